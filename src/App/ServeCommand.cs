@@ -24,7 +24,7 @@ public static class ServeCommand
     public static readonly Option<string?> Content = new("--content")
     {
         Description =
-            "Packed content folder the content service offers, as `dev.sh pack` writes it (default: \"packed\" in the data folder).",
+            "Packed content folder the content service offers, as `dev.sh pack` writes it (default: \"packed\" in the data folder once it holds a pack, else the game's own content, packed at the first request).",
     };
 
     public static readonly Option<int> ContentPort = new("--content-port")
@@ -140,6 +140,13 @@ public static class ServeCommand
             );
             return 2;
         }
+        if (content != null && !ContentService.HoldsPack(content))
+        {
+            Console.Error.WriteLine(
+                $"--content names a folder without packed content: {Path.GetFullPath(content)}. Write it first with `./dev.sh pack {content}`, or leave out --content to offer the game's own content."
+            );
+            return 2;
+        }
         var directory = data ?? DefaultDataDirectory();
         Directory.CreateDirectory(directory);
         if (LocalServices.TryRunning(directory, out var running, out _, out _))
@@ -164,10 +171,60 @@ public static class ServeCommand
         // A game that starts its own serve keeps that serve's log itself; a host's serve keeps its own, beside
         // what it prints.
         using var log = parent > 0 ? null : ServeLog.Open(directory);
-        return RunAsync(options, parent, packed, new Ports(contentPort, roomPort, chatPort), publicAddress)
+        return RunAsync(
+                options,
+                parent,
+                new Offer(packed, content == null ? Path.Combine(options.DataDirectory, OwnPackFolder) : null),
+                new Ports(contentPort, roomPort, chatPort),
+                publicAddress
+            )
             .GetAwaiter()
             .GetResult();
     }
+
+    /// <summary>
+    /// The folder in the data folder that the game's own content is packed into when no --content is named and
+    /// "packed" holds nothing; written afresh at each start, so it follows the content the game server reads.
+    /// </summary>
+    public const string OwnPackFolder = "own-content";
+
+    /// <summary>The server kind and version the own content is packed for: the kind `play --server` asks for.</summary>
+    private const string OwnPackKind = "Development";
+
+    /// <summary>What the content service offers: the packed folder, and where the own content goes when it is empty.</summary>
+    private readonly record struct Offer(string Packed, string? Own);
+
+    /// <summary>Packs the content the game server reads into a fresh folder, as `dev.sh pack` does.</summary>
+    private static ContentFallback OwnContent(string contentDirectory, string folder) =>
+        new(
+            folder,
+            target =>
+            {
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                try
+                {
+                    if (Directory.Exists(target))
+                        Directory.Delete(target, recursive: true);
+                    var written = XAssetBundle.BundlePacker.Pack(
+                        contentDirectory,
+                        target,
+                        OwnPackKind,
+                        1,
+                        encryptTables: true
+                    );
+                    Console.WriteLine(
+                        $"content service: packed the game's own content for the first game that asked ({written.bundles} bundles, {written.tables} tables, {watch.Elapsed.TotalSeconds:0.0} s)"
+                    );
+                }
+                catch (Exception fault)
+                {
+                    Console.Error.WriteLine(
+                        $"content service: the game's own content could not be packed ({fault.Message}); pack it with `./dev.sh pack DIR` and start serve with --content DIR."
+                    );
+                    throw;
+                }
+            }
+        );
 
     private readonly record struct Ports(int Content, int Room, int Chat);
 
@@ -187,7 +244,7 @@ public static class ServeCommand
     private static async Task<int> RunAsync(
         GameServerOptions options,
         int parent,
-        string packed,
+        Offer offer,
         Ports ports,
         string? publicAddress
     )
@@ -211,7 +268,7 @@ public static class ServeCommand
         Console.WriteLine($"{Now()} serve started for the data folder {options.DataDirectory}");
         try
         {
-            return await ServeAsync(options, parent, packed, ports, publicAddress, stop);
+            return await ServeAsync(options, parent, offer, ports, publicAddress, stop);
         }
         finally
         {
@@ -229,7 +286,7 @@ public static class ServeCommand
     private static async Task<int> ServeAsync(
         GameServerOptions options,
         int parent,
-        string packed,
+        Offer offer,
         Ports ports,
         string? publicAddress,
         CancellationTokenSource stop
@@ -298,7 +355,8 @@ public static class ServeCommand
             content = await ContentService.StartAsync(
                 new ContentServiceOptions
                 {
-                    Folder = packed,
+                    Folder = offer.Packed,
+                    Fallback = offer.Own == null ? null : OwnContent(server.ContentDirectory, offer.Own),
                     ListenAddress = address,
                     Port = ports.Content,
                     GamePort = server.Port,
@@ -317,14 +375,11 @@ public static class ServeCommand
             Path.Combine(options.DataDirectory, ContentService.PortFileName),
             contentService.Port.ToString()
         );
-        Console.WriteLine($"content service listening on {contentService.BaseUrl}, offering {packed}");
-        // A host's games fetch their connection settings from the content service: with nothing packed they cannot
-        // start here, and can only tell their players that the server cannot be reached. A game's own serve is not
-        // reached that way.
-        if (parent == 0 && !contentService.OffersContent)
-            Console.WriteLine(
-                $"serve: {packed} holds no packed content, so games cannot start on this serve: write it with `./dev.sh pack {packed}`, or name a packed folder with --content."
-            );
+        Console.WriteLine(
+            offer.Own == null || ContentService.HoldsPack(offer.Packed)
+                ? $"content service listening on {contentService.BaseUrl}, offering {offer.Packed}"
+                : $"content service listening on {contentService.BaseUrl}, offering the game's own content from {server.ContentDirectory} (a pack written to {offer.Packed} is offered instead)"
+        );
         if (parent > 0)
             WatchParent(parent, stop);
         try

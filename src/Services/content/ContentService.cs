@@ -36,7 +36,18 @@ public sealed class ContentServiceOptions
 
     /// <summary>The connections its clients may hold and how long they may idle or dawdle.</summary>
     public HttpLimits Http { get; init; } = new();
+
+    /// <summary>
+    /// What is offered while <see cref="Folder"/> holds no pack; null offers <see cref="Folder"/> as it stands.
+    /// </summary>
+    public ContentFallback? Fallback { get; init; }
 }
+
+/// <summary>
+/// Content packed on demand: <paramref name="Pack"/> writes it into <paramref name="Folder"/> once, before the first
+/// request that reads it.
+/// </summary>
+public sealed record ContentFallback(string Folder, Action<string> Pack);
 
 /// <summary>
 /// The content service: the connection configuration, the table archives and the bundles, over plain HTTP GET.
@@ -60,13 +71,25 @@ public sealed class ContentService : IAsyncDisposable
 
     private readonly WebApplication m_app;
     private readonly string m_root;
+    private readonly string? m_fallbackRoot;
+    private readonly Lazy<Task>? m_fallbackPacked;
+
+    /// <summary>Set once the folder holds a pack: a pack once written there is not taken away.</summary>
+    private volatile bool m_folderHoldsPack;
 
     private ContentService(WebApplication app, ContentServiceOptions options)
     {
         m_app = app;
         Options = options;
-        m_root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.Folder));
+        m_root = Root(options.Folder);
+        if (options.Fallback is { } fallback)
+        {
+            m_fallbackRoot = Root(fallback.Folder);
+            m_fallbackPacked = new Lazy<Task>(() => Task.Run(() => fallback.Pack(m_fallbackRoot)));
+        }
     }
+
+    private static string Root(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     public ContentServiceOptions Options { get; }
     public int Port { get; private set; }
@@ -101,14 +124,23 @@ public sealed class ContentService : IAsyncDisposable
             http.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
         }
-        var file = Resolve(relative);
+        var root = await OfferedRootAsync();
+        if (root == null)
+        {
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        var file = Resolve(root, relative);
         if (file != null && File.Exists(file))
         {
             http.Response.ContentType = "application/octet-stream";
             await http.Response.SendFileAsync(file);
             return;
         }
-        if (relative[0] == SettingsFolder && ConnectionConfig(relative, HostFor(http.Connection.LocalIpAddress)) is { } config)
+        if (
+            relative[0] == SettingsFolder
+            && ConnectionConfig(root, relative, HostFor(http.Connection.LocalIpAddress)) is { } config
+        )
         {
             http.Response.ContentType = "text/plain; charset=utf-8";
             await http.Response.WriteAsync(config);
@@ -136,45 +168,63 @@ public sealed class ContentService : IAsyncDisposable
         return relative;
     }
 
-    /// <summary>The full path of a relative request inside the packed folder; null if it would lead outside it.</summary>
-    private string? Resolve(string[] relative)
+    /// <summary>
+    /// The folder whose content is offered now: the packed folder once it holds a pack, else the fallback, packed
+    /// first; null when the fallback could not be packed (the packer has said why).
+    /// </summary>
+    private async Task<string?> OfferedRootAsync()
     {
-        var full = Path.GetFullPath(Path.Combine([m_root, .. relative]));
-        return full.StartsWith(m_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        if (m_folderHoldsPack || m_fallbackPacked == null)
+            return m_root;
+        if (HoldsPack(m_root))
+        {
+            m_folderHoldsPack = true;
+            return m_root;
+        }
+        try
+        {
+            await m_fallbackPacked.Value;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+        return m_fallbackRoot;
     }
 
-    /// <summary>
-    /// Whether anything packed stands in the folder: a numbered table or bundle version of any kind. Without one the
-    /// service answers no configuration, and a game that connects here cannot start.
-    /// </summary>
-    public bool OffersContent
+    /// <summary>Whether a folder holds packed tables or bundles of any server kind, as `dev.sh pack` writes them.</summary>
+    public static bool HoldsPack(string folder)
     {
-        get
-        {
-            var tables = Path.Combine(m_root, GameDataFolder);
-            if (Directory.Exists(tables) && Directory.GetDirectories(tables).Any(kind => NewestVersion(kind) > 0))
-                return true;
-            var bundles = Path.Combine(m_root, BundleFolder);
-            return Directory.Exists(bundles)
-                && Directory
-                    .GetDirectories(bundles)
-                    .SelectMany(Directory.GetDirectories)
-                    .Any(platform => NewestVersion(platform) > 0);
-        }
+        var gameData = Path.Combine(folder, GameDataFolder);
+        if (Directory.Exists(gameData) && Directory.GetDirectories(gameData).Any(kind => NewestVersion(kind) > 0))
+            return true;
+        var bundles = Path.Combine(folder, BundleFolder);
+        return Directory.Exists(bundles)
+            && Directory
+                .GetDirectories(bundles)
+                .SelectMany(Directory.GetDirectories)
+                .Any(platform => NewestVersion(platform) > 0);
+    }
+
+    /// <summary>The full path of a relative request inside a served folder; null if it would lead outside it.</summary>
+    private static string? Resolve(string root, string[] relative)
+    {
+        var full = Path.GetFullPath(Path.Combine([root, .. relative]));
+        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
     /// <summary>
     /// The configuration for "settings/KIND/NAME.config": the addresses of this machine's services and the newest
     /// packed table and bundle versions of that kind; null when nothing of the kind is packed.
     /// </summary>
-    private string? ConnectionConfig(string[] relative, string host)
+    private string? ConnectionConfig(string root, string[] relative, string host)
     {
         if (relative.Length != 3 || !relative[2].EndsWith(".config", StringComparison.Ordinal))
             return null;
         var kind = relative[1];
-        var gameData = NewestVersion(Path.Combine(m_root, GameDataFolder, kind));
+        var gameData = NewestVersion(Path.Combine(root, GameDataFolder, kind));
         var bundles = 0;
-        var platforms = Path.Combine(m_root, BundleFolder, kind);
+        var platforms = Path.Combine(root, BundleFolder, kind);
         if (Directory.Exists(platforms))
             foreach (var platform in Directory.GetDirectories(platforms))
                 bundles = Math.Max(bundles, NewestVersion(platform));

@@ -19,8 +19,8 @@ namespace Services;
 /// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
 /// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
 /// matchmaking made deals each matched player the team it gave him. The room holds no ratings: who goes to which side
-/// is not judged there, only how many, a party's room by its two rules, and the party the master stands in on team A
-/// where its rule deals it.
+/// is not judged there, only how many, a party's room by its two rules, and a party the master stood in while his
+/// start was on its way on team A where its rule deals it.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -52,15 +52,20 @@ public sealed partial class GameRoomPlugin
     private readonly HashSet<int> m_botsMade = [];
 
     /// <summary>
-    /// The map the room's games load, as its creator named it: every game enters the room on it, and a bot made off
-    /// its court stands on no board.
+    /// The map the room's games load, as its creator named it: every game enters the room on it and makes its bots at
+    /// the map's player spawn points.
     /// </summary>
     private int m_sector;
 
     /// <summary>
     /// Keeps a bot the master made as a room object for everyone in the room to build: made as his game makes one, of
-    /// heroes every game builds, on the court of the room's map.
+    /// heroes every game builds, at a player spawn point of the room's map.
     /// </summary>
+    /// <remarks>
+    /// Where a bot goes after it is made is not judged: every game takes a copy's reported place past the walls as the
+    /// court's nearest walkable point and moves it with its collisions, so no other board shows a bot off the court or
+    /// inside cover, and a bot's fall is its master's word wherever it stands.
+    /// </remarks>
     private void WitnessBotMade(ServiceRoom room, RoomActor sender, object? content, int[] receivers)
     {
         if (
@@ -72,7 +77,7 @@ public sealed partial class GameRoomPlugin
             || info.Data is not [string { Length: > 0 }, { } described, ..]
             || !Builds(described)
             || !(
-                matchContent?.OnCourt(m_sector, info.Position.X, info.Position.Y, info.Position.Z)
+                matchContent?.AtSpawnPoint(m_sector, info.Position.X, info.Position.Y, info.Position.Z)
                 ?? float.IsFinite(info.Position.X + info.Position.Y + info.Position.Z)
             )
         )
@@ -202,26 +207,34 @@ public sealed partial class GameRoomPlugin
         m_madeAs == RoomType.FriendParty && humans > 3 && bots == 0 ? ((humans + 1) / 2, humans / 2) : null;
 
     /// <summary>
-    /// In a deal of a party's numbers that the ratings do not give, the party the master stands in plays together on
-    /// team A, as the party's rule deals it: each member it holds, when it holds more than one and the room at least
-    /// twice as many. A member who left the party meanwhile may still stand in the master's, so only those who are in
-    /// it now are judged. Null when no member of it was dealt elsewhere.
+    /// The parties the master may have dealt by: each he stood in from a round trip before the start on, as his game
+    /// hears of a member who joins or leaves only a moment after the service. A master chooses none of them: each
+    /// was his party in that while, and one that does not explain the deal leaves it to the ratings.
     /// </summary>
-    private static string? PartyOffItsSide(
-        ServiceRoom room,
-        int humans,
-        List<(long Account, string Name, int Team)> dealt
-    )
+    private IReadOnlyList<IReadOnlyCollection<long>> MastersParties(ServiceRoom room) =>
+        room.Find(room.MasterClientId) is { } master && room.PartiesSince is { } since
+            ? since(master.Account, m_matchAt - RoundTrip)
+            : [];
+
+    /// <summary>
+    /// In a deal of a party's numbers that the ratings do not give, the party the master stood in plays together on
+    /// team A, as the party's rule deals it: each member it holds, when it holds more than one and the room at least
+    /// twice as many. Null when one of the parties he may have dealt by has no member dealt elsewhere; else why not.
+    /// </summary>
+    private string? PartyOffItsSide(ServiceRoom room, int humans, List<(long Account, string Name, int Team)> dealt)
     {
-        if (room.Find(room.MasterClientId) is not { } master || room.PartyOf?.Invoke(master.Account) is not { } party)
-            return null;
-        var members = dealt.FindAll(d => party.Contains(d.Account));
-        if (members.Count < 2 || humans < 2 * members.Count)
-            return null;
-        foreach (var (_, name, team) in members)
-            if (team != (int)XTeamEnum.ATeam)
-                return $"{name} of the master's party was dealt team {team}, not the party's side";
-        return null;
+        string? fault = null;
+        foreach (var party in MastersParties(room))
+        {
+            var members = dealt.FindAll(d => party.Contains(d.Account));
+            if (members.Count < 2 || humans < 2 * members.Count)
+                return null;
+            var off = members.Find(d => d.Team != (int)XTeamEnum.ATeam);
+            if (off.Name == null)
+                return null;
+            fault ??= $"{off.Name} of the master's party was dealt team {off.Team}, not the party's side";
+        }
+        return fault;
     }
 
     /// <summary>
@@ -246,14 +259,19 @@ public sealed partial class GameRoomPlugin
             || bots == 0
             || players <= 3
             || (onA, onB) != ((players + 1) / 2, players / 2)
-            || room.Find(room.MasterClientId) is not { } master
-            || room.PartyOf?.Invoke(master.Account) is not { } party
         )
             return false;
-        var members = dealt.FindAll(d => party.Contains(d.Account));
-        return members.Count >= 2
-            && players >= 2 * members.Count
-            && members.TrueForAll(d => d.Team == (int)XTeamEnum.ATeam);
+        foreach (var party in MastersParties(room))
+        {
+            var members = dealt.FindAll(d => party.Contains(d.Account));
+            if (
+                members.Count >= 2
+                && players >= 2 * members.Count
+                && members.TrueForAll(d => d.Team == (int)XTeamEnum.ATeam)
+            )
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

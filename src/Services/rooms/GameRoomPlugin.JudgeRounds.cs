@@ -95,9 +95,11 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private long FactAt()
     {
-        var now = Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1_000_000);
-        return m_lastFactAt = Math.Max(now, m_lastFactAt + 1);
+        return m_lastFactAt = Math.Max(Micros(), m_lastFactAt + 1);
     }
+
+    /// <summary>The machine's clock in microseconds, the one every fact the judges weigh is timed by.</summary>
+    internal static long Micros() => Stopwatch.GetTimestamp() / (Stopwatch.Frequency / 1_000_000);
 
     /// <summary>What a relayed call tells the judges: a team, a death, a round's start or result.</summary>
     private void KeepMatchFacts(ServiceRoom room, RoomActor sender, bool isMaster, string method, object?[] args)

@@ -22,7 +22,8 @@ namespace Services;
 /// <param name="passesTaggerRole">Whether the loot of a drop object of this character passes hide-and-seek's tagger
 /// role on, as the content says; without it every drop object the master put out may.</param>
 /// <param name="matchContent">The characters and maps of the content, by which a bot the master makes counts only
-/// when every game builds it where it was made; without it any bot that reads and stands somewhere counts.</param>
+/// when every game builds it and it was made at a player spawn point of the room's map, as every game makes its bots;
+/// without it any bot that reads and stands somewhere counts.</param>
 public sealed partial class GameRoomPlugin(
     IFinishReporter? reporter,
     Func<long, string?>? nameOf = null,

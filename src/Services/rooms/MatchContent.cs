@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using CS;
 using YamlDotNet.RepresentationModel;
 
@@ -5,46 +7,63 @@ namespace Services;
 
 /// <summary>
 /// What a room knows of the game's content to tell whether every game builds and plays what its master makes: the
-/// characters a hero description may name, and each map's court, the floor inside its outer walls where every
-/// actor stands and every bot is made at a spawn point.
+/// characters a hero description may name, and each map's player spawn points, where every game makes the bots it
+/// fills empty seats with.
 /// </summary>
-public sealed class MatchContent(Func<int, bool> isCharacter, IReadOnlyDictionary<int, MatchContent.Court> courts)
+public sealed class MatchContent(
+    Func<int, bool> isCharacter,
+    IReadOnlyDictionary<int, IReadOnlyList<Vector3>> spawnPoints
+)
 {
-    /// <summary>A map's floor: half its width along x and along z about the middle, its top at height 0.</summary>
-    public readonly record struct Court(float HalfX, float HalfZ);
-
     /// <summary>
-    /// How far under the floor's top an actor still stands on it before he counts as fallen through, and how far
-    /// above it one is made.
+    /// How far along the floor a bot may be made from a spawn point and still be made there: far less than a step,
+    /// and far less than any spawn point keeps from a wall or a cover block.
     /// </summary>
+    public const float SpawnReach = 0.25f;
+
+    /// <summary>How far above or below a spawn point a bot may be made and still stand on the floor there.</summary>
     public const float Height = 2f;
 
     public bool IsCharacter(int id) => isCharacter(id);
 
-    /// <summary>Whether the place lies on the court of the sector's map; false for a sector no game can load.</summary>
-    public bool OnCourt(int sector, float x, float y, float z) =>
-        courts.TryGetValue(sector, out var court)
-        && float.IsFinite(x + y + z)
-        && MathF.Abs(x) <= court.HalfX
-        && MathF.Abs(z) <= court.HalfZ
-        && MathF.Abs(y) <= Height;
+    /// <summary>The player spawn points of the sector's map; none for a sector no game can load.</summary>
+    public IReadOnlyList<Vector3> SpawnPoints(int sector) => spawnPoints.GetValueOrDefault(sector) ?? [];
 
     /// <summary>
-    /// The characters of the tables and the court of every sector whose map the content folder holds: a sector
-    /// names its map template, which names the built map whose floor it stands on.
+    /// Whether the place is one of the player spawn points of the sector's map: a bot made anywhere else, inside a
+    /// cover block, past the walls or under the floor, was made by no game's own rule.
+    /// </summary>
+    public bool AtSpawnPoint(int sector, float x, float y, float z)
+    {
+        if (!float.IsFinite(x + y + z))
+            return false;
+        foreach (var point in SpawnPoints(sector))
+            if (
+                MathF.Abs(x - point.X) <= SpawnReach
+                && MathF.Abs(z - point.Z) <= SpawnReach
+                && MathF.Abs(y - point.Y) <= Height
+            )
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The characters of the tables and the spawn points of every sector whose map the content folder holds: a
+    /// sector names its map template, which names the built map whose marks they are.
     /// </summary>
     public static MatchContent From(CSProtoInfoManagers tables, string contentDirectory)
     {
-        var courts = new Dictionary<int, Court>();
+        var points = new Dictionary<int, IReadOnlyList<Vector3>>();
         if (tables.Get(ProtoInfoTypes.Sector) is CSProtoInfoManager_Sector sectors)
             foreach (var sector in sectors.Values)
-                if (CourtOf(contentDirectory, sector.strPrefab) is { } court)
-                    courts[sector.nSectorID] = court;
+                if (SpawnPointsOf(contentDirectory, sector.strPrefab) is { Count: > 0 } found)
+                    points[sector.nSectorID] = found;
         var characters = tables.character;
-        return new MatchContent(id => characters?.ContainsKey(id) == true, courts);
+        return new MatchContent(id => characters?.ContainsKey(id) == true, points);
     }
 
-    private static Court? CourtOf(string contentDirectory, string prefab)
+    /// <summary>The map's free-for-all player spawn points, its "hero" marks, which every game's bots are made at.</summary>
+    private static List<Vector3>? SpawnPointsOf(string contentDirectory, string prefab)
     {
         if (string.IsNullOrEmpty(prefab))
             return null;
@@ -52,17 +71,23 @@ public sealed class MatchContent(Func<int, bool> isCharacter, IReadOnlyDictionar
         if (
             Child(Child(template, "XSectorProperty"), "mapArt") is not YamlScalarNode { Value: { Length: > 0 } art }
             || Read(Path.Combine(contentDirectory, art + ".yaml")) is not { } map
-            || Child(Child(map, "floor"), "size") is not YamlSequenceNode { Children.Count: 2 } size
+            || Child(Child(map, "spawns"), "hero") is not YamlSequenceNode marks
         )
             return null;
-        return
-            float.TryParse(Scalar(size[0]), System.Globalization.CultureInfo.InvariantCulture, out var x)
-            && float.TryParse(Scalar(size[1]), System.Globalization.CultureInfo.InvariantCulture, out var z)
-            ? new Court(x / 2f, z / 2f)
-            : null;
+        var points = new List<Vector3>();
+        foreach (var mark in marks.Children)
+            if (
+                mark is YamlSequenceNode { Children.Count: 3 } p
+                && Number(p[0]) is { } x
+                && Number(p[1]) is { } y
+                && Number(p[2]) is { } z
+            )
+                points.Add(new Vector3(x, y, z));
+        return points;
     }
 
-    private static string? Scalar(YamlNode node) => (node as YamlScalarNode)?.Value;
+    private static float? Number(YamlNode node) =>
+        float.TryParse((node as YamlScalarNode)?.Value, CultureInfo.InvariantCulture, out var value) ? value : null;
 
     private static YamlNode? Child(YamlNode? node, string key) =>
         node is YamlMappingNode map && map.Children.TryGetValue(new YamlScalarNode(key), out var child) ? child : null;

@@ -165,7 +165,7 @@ public sealed partial class RoomService
             MadeBy = peer.Account,
             MadeFrom = address,
             NameOf = m_sessions.NameOf,
-            PartyOf = FriendPartyOf,
+            PartiesSince = FriendPartiesSince,
         };
         if (reserved != null)
         {

@@ -235,6 +235,7 @@ public sealed partial class RoomService
         party.Members.Add((peer, member));
         m_parties[party.Key] = party;
         m_partyOf[peer] = party;
+        NotePartiesOf([peer.Account]);
         Reply(
             peer,
             XPartyOperationCode.CreateParty,
@@ -275,6 +276,7 @@ public sealed partial class RoomService
         LeaveParty(peer, reply: false);
         party.Members.Add((peer, Member(peer, block, ready: false)));
         m_partyOf[peer] = party;
+        NotePartiesOf(Touched(party, peer));
         var text = party.Text();
         Reply(
             peer,
@@ -306,6 +308,7 @@ public sealed partial class RoomService
             return;
         }
         party.Members.RemoveAll(m => m.Peer == peer);
+        var touched = Touched(party, peer);
         if (reply)
             Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
         if (peer.Account == party.Master || party.Members.Count == 0)
@@ -315,8 +318,10 @@ public sealed partial class RoomService
             foreach (var (member, _) in party.Members)
                 m_partyOf.Remove(member);
             party.Members.Clear();
+            NotePartiesOf(touched);
             return;
         }
+        NotePartiesOf(touched);
         Notify(
             party,
             XPartyOperationCode.LeavePartyNotify,

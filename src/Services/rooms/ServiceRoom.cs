@@ -32,8 +32,11 @@ public sealed class ServiceRoom
     /// <summary>A player's name as the game server knows him, for the host name of a room that shows one.</summary>
     internal Func<long, string?>? NameOf { get; init; }
 
-    /// <summary>The accounts of the friend party an account stands in now, as the service keeps it; null for none.</summary>
-    internal Func<long, IReadOnlyCollection<long>?>? PartyOf { get; init; }
+    /// <summary>
+    /// The accounts of every friend party an account stood in from a moment on, in microseconds of the judges' clock,
+    /// as the service kept them, the one of now included; empty for none.
+    /// </summary>
+    internal Func<long, long, IReadOnlyList<IReadOnlyCollection<long>>>? PartiesSince { get; init; }
 
     private readonly Action<Action> m_post;
 

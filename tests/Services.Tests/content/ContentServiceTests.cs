@@ -158,4 +158,98 @@ public sealed class ContentServiceTests : IDisposable
         Assert.Contains($"WebServerUrl=http://{named}:5100/\n", text);
         Assert.Contains($"PhotonServerUrl={named}:5200\n", text);
     }
+
+    private static async Task<string[]> ConfigAsync(HttpClient http, ContentService service, HttpStatusCode expected)
+    {
+        using var response = await http.GetAsync(service.BaseUrl + "/settings/Development/7_Asia.config");
+        Assert.Equal(expected, response.StatusCode);
+        return (await response.Content.ReadAsStringAsync()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [Fact]
+    public async Task An_empty_folder_offers_its_fallback_packed_once_until_a_pack_is_written_into_the_folder()
+    {
+        var empty = Path.Combine(m_top, "empty");
+        var packs = 0;
+        await using var service = await ContentService.StartAsync(
+            new ContentServiceOptions
+            {
+                Folder = empty,
+                GamePort = 5100,
+                RoomPort = 5200,
+                Fallback = new ContentFallback(
+                    Path.Combine(m_top, "own"),
+                    folder =>
+                    {
+                        Interlocked.Increment(ref packs);
+                        // Slow enough that the requests below all come while it packs.
+                        Thread.Sleep(300);
+                        var manifest = Path.Combine(folder, "gamedata", "Development", "4", "manifest.txt");
+                        Directory.CreateDirectory(Path.GetDirectoryName(manifest)!);
+                        File.WriteAllText(manifest, "own\n");
+                    }
+                ),
+            }
+        );
+        using var http = new HttpClient();
+        var configs = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(_ => ConfigAsync(http, service, HttpStatusCode.OK))
+        );
+        Assert.All(configs, lines => Assert.Contains("GameData=4", lines));
+        Assert.Equal("own\n", await http.GetStringAsync(service.BaseUrl + "/gamedata/Development/4/manifest.txt"));
+        Assert.Equal(1, packs);
+
+        // A pack written into the folder while the service runs is offered from then on.
+        var written = Path.Combine(empty, "gamedata", "Development", "9", "manifest.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(written)!);
+        File.WriteAllText(written, "written\n");
+        Assert.Contains("GameData=9", await ConfigAsync(http, service, HttpStatusCode.OK));
+        Assert.Equal("written\n", await http.GetStringAsync(service.BaseUrl + "/gamedata/Development/9/manifest.txt"));
+        var gone = await http.GetAsync(service.BaseUrl + "/gamedata/Development/4/manifest.txt");
+        Assert.Equal(HttpStatusCode.NotFound, gone.StatusCode);
+        Assert.Equal(1, packs);
+    }
+
+    [Fact]
+    public async Task A_fallback_that_cannot_be_packed_answers_unavailable_rather_than_a_missing_file()
+    {
+        var packs = 0;
+        await using var service = await ContentService.StartAsync(
+            new ContentServiceOptions
+            {
+                Folder = Path.Combine(m_top, "empty"),
+                GamePort = 5100,
+                RoomPort = 5200,
+                Fallback = new ContentFallback(
+                    Path.Combine(m_top, "own"),
+                    _ =>
+                    {
+                        Interlocked.Increment(ref packs);
+                        throw new IOException("disk full");
+                    }
+                ),
+            }
+        );
+        using var http = new HttpClient();
+        await ConfigAsync(http, service, HttpStatusCode.ServiceUnavailable);
+        var file = await http.GetAsync(service.BaseUrl + "/gamedata/Development/4/manifest.txt");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, file.StatusCode);
+        Assert.Equal(1, packs);
+    }
+
+    [Theory]
+    [InlineData("gamedata/Development/1/manifest.txt", true)]
+    [InlineData("assetbundle/Live/Desktop/3/hashlist.txt", true)]
+    [InlineData("gamedata/Development/latest/manifest.txt", false)]
+    [InlineData("assetbundle/Development/3/hashlist.txt", false)]
+    [InlineData("notes/1/readme.txt", false)]
+    public void A_folder_holds_a_pack_only_with_a_numbered_version_of_tables_or_bundles(string file, bool holds)
+    {
+        var folder = Path.Combine(m_top, "probe");
+        var path = Path.Combine(folder, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "x");
+        Assert.Equal(holds, ContentService.HoldsPack(folder));
+        Assert.False(ContentService.HoldsPack(Path.Combine(m_top, "no-such-folder")));
+    }
 }

@@ -132,29 +132,42 @@ public sealed class HostServeTests
     }
 
     [Fact]
-    public async Task A_host_serve_with_nothing_packed_to_offer_says_games_cannot_start_on_it()
+    public async Task A_serve_given_no_content_offers_the_games_own_and_one_named_without_a_pack_is_refused()
     {
-        await using (var bare = ServeProcess.Start("quorvane-host-", arguments: Ports.Free().Arguments))
+        var ports = Ports.Free();
+        await using (var serve = ServeProcess.Start("quorvane-host-", arguments: ports.Arguments))
         {
-            await bare.PortAsync(ContentService.PortFileName);
-            Assert.True(await bare.SaysAsync("holds no packed content"), bare.Output);
-            Assert.Contains("--content", bare.Output);
+            await ExpectPortsAsync(serve, ports);
+            using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{ports.Content}/") };
+            // What a game started with --server asks first, then what it patches from.
+            var config = await http.GetStringAsync("settings/Development/1_Asia.config");
+            Assert.Contains($"WebServerUrl=http://127.0.0.1:{ports.Game}/\n", config);
+            Assert.Contains("GameData=1\n", config);
+            Assert.Contains("Assetbundle=1\n", config);
+            var hashes = await http.GetStringAsync("assetbundle/Development/Desktop/1/hashlist.txt");
+            Assert.Contains("prefab/ui/lobby///", hashes);
+            var tables = await http.GetStringAsync("gamedata/Development/1/manifest.txt");
+            Assert.StartsWith("encrypt:true\n", tables);
+            Assert.True(await serve.SaysAsync("packed the game's own content"), serve.Output);
         }
-        var packed = Directory.CreateTempSubdirectory("quorvane-packed-").FullName;
+
+        var named = Directory.CreateTempSubdirectory("quorvane-unpacked-").FullName;
         try
         {
-            Directory.CreateDirectory(Path.Combine(packed, ContentService.GameDataFolder, "Development", "1"));
-            await using var served = ServeProcess.Start(
+            await using var refused = ServeProcess.Start(
                 "quorvane-host-",
-                arguments: [.. Ports.Free().Arguments, "--content", packed]
+                arguments: [.. Ports.Free().Arguments, "--content", named]
             );
-            await served.PortAsync(ContentService.PortFileName);
-            Assert.True(await served.SaysAsync("content service listening"), served.Output);
-            Assert.False(await served.SaysAsync("holds no packed content", 1_000), served.Output);
+            Assert.Equal(2, await refused.ExitAsync());
+            var line = Assert.Single(refused.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(named, line);
+            Assert.Contains($"./dev.sh pack {named}", line);
+            Assert.Contains("leave out --content", line);
+            Assert.Empty(Directory.GetFiles(refused.Folder, "*.port"));
         }
         finally
         {
-            Directory.Delete(packed, true);
+            Directory.Delete(named, recursive: true);
         }
     }
 

@@ -296,6 +296,11 @@ public sealed partial class PlayedMatchTests
     /// <summary>A spawn point of the stone court, where the master's game makes its bots.</summary>
     private static readonly System.Numerics.Vector3 BotSpawn = new(2.5f, 0, -12);
 
+    /// <summary>The stone court's player spawn points, as its map gives them.</summary>
+    private static readonly IReadOnlyList<System.Numerics.Vector3> StoneCourtSpawns = MatchContent
+        .From(ServerTables.Load(ServerTables.FindContentDirectory()), ServerTables.FindContentDirectory())
+        .SpawnPoints(StoneCourt);
+
     /// <summary>
     /// The master makes a bot for the room, as his game does for an empty seat; its number is the one the game deals
     /// and names it by, the object's view id negated.
@@ -392,6 +397,16 @@ public sealed partial class PlayedMatchTests
             // Bots no other game builds stand on no board, whatever the master's own shows.
             ("three-with-bots-off-the-court", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.OffCourt, false),
             ("three-with-bots-under-the-floor", [(rook, A), (vega, A), (nova, A)], [B], Bots.UnderFloor, false),
+            ("three-with-bots-inside-a-cover-block", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.InCover, false),
+            ("three-with-bots-a-stride-off-a-spawn-point", [(rook, A), (vega, A), (nova, A)], [B], Bots.Astray, false),
+            // Bots are made at any of the map's spawn points: one at each of the stone court's eight.
+            (
+                "three-with-bots-at-every-spawn-point",
+                [(rook, A), (vega, A), (nova, A)],
+                [B, B, B, B, B, B, B, B],
+                Bots.AtEverySpawn,
+                true
+            ),
             ("three-with-bots-of-no-known-hero", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.UnknownHero, false),
             ("three-with-bots-of-an-empty-list", [(rook, A), (vega, A), (nova, A)], [B], Bots.NoHeroes, false),
             ("three-with-bots-of-a-short-order", [(rook, A), (vega, A), (nova, A)], [B], Bots.ShortOrder, false),
@@ -456,41 +471,95 @@ public sealed partial class PlayedMatchTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
-    /// <summary>The first player makes a friend party and the others join it, as their lobbies do.</summary>
-    private void FormParty(Peer master, params Peer[] members)
+    /// <summary>The first player makes a friend party and the others join it, as their lobbies do; its key.</summary>
+    private long FormParty(Peer master, params Peer[] members)
     {
-        Hashtable Block(Peer p) =>
-            new()
-            {
-                [XPartyParameterCode.PlayerProperties] = new Hashtable
-                {
-                    [XPartyParameterCode.Nickname] = p.Name,
-                    [XPartyParameterCode.MatchPoint] = 1200,
-                    [XPartyParameterCode.PlayerReadyState] = true,
-                    [XPartyParameterCode.Mode] = (int)XGameModeType.TeamDeathMatch,
-                },
-            };
-        OperationResponse? Heard(Peer p, byte code)
-        {
-            lock (p.Responses)
-                return p
-                    .Responses.Where(r => r.Code == code && r.ReturnCode == ErrorCode.Ok)
-                    .Select(r => (OperationResponse?)r)
-                    .LastOrDefault();
-        }
-        Assert.True(master.Client.SendLobbyOperation(XPartyOperationCode.CreateParty, Block(master)));
-        Until(() => Heard(master, XPartyOperationCode.CreateParty) != null);
+        var created = Heard(master, XPartyOperationCode.CreateParty).Count;
+        Assert.True(master.Client.SendLobbyOperation(XPartyOperationCode.CreateParty, PartyBlock(master)));
+        Until(() => Heard(master, XPartyOperationCode.CreateParty).Count > created);
         var party = Newtonsoft.Json.Linq.JObject.Parse(
-            (string)Heard(master, XPartyOperationCode.CreateParty)!.Value.Parameters[XPartyParameterCode.PartyInfo]!
+            (string)Heard(master, XPartyOperationCode.CreateParty)[^1].Parameters[XPartyParameterCode.PartyInfo]!
         );
+        var key = (long)party["key"]!;
         foreach (var member in members)
+            JoinParty(member, key);
+        return key;
+    }
+
+    private void JoinParty(Peer member, long key)
+    {
+        var joined = Heard(member, XPartyOperationCode.JoinParty).Count;
+        var join = PartyBlock(member);
+        ((Hashtable)join[XPartyParameterCode.PlayerProperties]!)[XPartyParameterCode.PartyKey] = key;
+        Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, join));
+        Until(() => Heard(member, XPartyOperationCode.JoinParty).Count > joined);
+    }
+
+    private void LeaveParty(Peer member)
+    {
+        var left = Heard(member, XPartyOperationCode.LeaveParty).Count;
+        Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.LeaveParty, new Hashtable()));
+        Until(() => Heard(member, XPartyOperationCode.LeaveParty).Count > left);
+    }
+
+    private static Hashtable PartyBlock(Peer p) =>
+        new()
         {
-            var join = Block(member);
-            ((Hashtable)join[XPartyParameterCode.PlayerProperties]!)[XPartyParameterCode.PartyKey] = (long)
-                party["key"]!;
-            Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, join));
-            Until(() => Heard(member, XPartyOperationCode.JoinParty) != null);
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.Nickname] = p.Name,
+                [XPartyParameterCode.MatchPoint] = 1200,
+                [XPartyParameterCode.PlayerReadyState] = true,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.TeamDeathMatch,
+            },
+        };
+
+    private static List<OperationResponse> Heard(Peer p, byte code)
+    {
+        lock (p.Responses)
+            return [.. p.Responses.Where(r => r.Code == code && r.ReturnCode == ErrorCode.Ok)];
+    }
+
+    [Fact]
+    public async Task A_party_room_is_judged_by_any_party_its_master_stood_in_while_his_deal_was_on_its_way()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Peer[] all = [rook, vega, nova, wren];
+        void Soon() => For(200);
+        void Long() => For(GameRoomPlugin.RoundTripMs + 500);
+        // Each row: how the party changes, how long before the master's start, and his deal of the party he held
+        // then or now beside three bots: the party on team A with the lowest rated, a bot, filling half the room.
+        (Peer, int)[] byTwo = [(rook, A), (vega, A), (nova, B)];
+        int[] byTwoBots = [A, B, B];
+        (Peer, int)[] byThree = [(rook, A), (vega, A), (nova, A)];
+        int[] byThreeBots = [B, B, B];
+        var rows = new (string Name, Action<long> Change, Action Wait, (Peer, int)[] Deal, int[] Bots, bool Honest)[]
+        {
+            ("joined-as-he-dealt-by-the-old", key => JoinParty(nova, key), Soon, byTwo, byTwoBots, true),
+            ("joined-as-he-dealt-by-the-new", key => JoinParty(nova, key), Soon, byThree, byThreeBots, true),
+            ("left-as-he-dealt-by-the-old", _ => LeaveParty(vega), Soon, byTwo, byTwoBots, true),
+            // A party the master left long before the start is none he dealt by.
+            ("joined-long-before-dealt-by-the-old", key => JoinParty(nova, key), Long, byTwo, byTwoBots, false),
+            ("left-long-before-dealt-by-the-old", _ => LeaveParty(vega), Long, byTwo, byTwoBots, false),
+        };
+        var wrong = new List<string>();
+        foreach (var (name, change, wait, deal, botSides, honest) in rows)
+        {
+            var key = FormParty(rook, vega);
+            var properties = new Hashtable
+            {
+                [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+                [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+            };
+            Room(name, properties, rook, vega, nova);
+            var bots = botSides.Select((team, i) => (MakeBot(rook, $"Bot{i}"), team)).ToArray();
+            Long();
+            change(key);
+            wait();
+            await JudgeDealtDrawAsync(name, deal, StartWith(deal, bots), honest, wrong);
+            LeaveAll(all);
         }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     /// <summary>
@@ -563,6 +632,15 @@ public sealed partial class PlayedMatchTests
         /// <summary>He made it under the court's floor.</summary>
         UnderFloor,
 
+        /// <summary>He made it on the court inside a cover block, where no hero reaches it.</summary>
+        InCover,
+
+        /// <summary>He made it on open floor a stride from a spawn point.</summary>
+        Astray,
+
+        /// <summary>He made each at the next of the map's spawn points, as his game does.</summary>
+        AtEverySpawn,
+
         /// <summary>He made it of a hero the game has not.</summary>
         UnknownHero,
 
@@ -593,6 +671,10 @@ public sealed partial class PlayedMatchTests
                     {
                         Bots.OffCourt => new System.Numerics.Vector3(60, 0, 4),
                         Bots.UnderFloor => BotSpawn with { Y = -40 },
+                        // The stone court's cover block on the diagonal.
+                        Bots.InCover => new System.Numerics.Vector3(9, 0, 9),
+                        Bots.Astray => BotSpawn with { X = BotSpawn.X + 1.5f },
+                        Bots.AtEverySpawn => StoneCourtSpawns[number % StoneCourtSpawns.Count],
                         _ => BotSpawn,
                     },
                     System.Numerics.Quaternion.Identity,
@@ -602,7 +684,12 @@ public sealed partial class PlayedMatchTests
                         name,
                         kind switch
                         {
-                            Bots.Unseen or Bots.OffCourt or Bots.UnderFloor => BotDescription,
+                            Bots.Unseen
+                            or Bots.OffCourt
+                            or Bots.UnderFloor
+                            or Bots.InCover
+                            or Bots.Astray
+                            or Bots.AtEverySpawn => BotDescription,
                             Bots.Garbled => new CustomBlob(CS.DescriptionWire.DescriptionCode, [7]),
                             Bots.UnknownHero => Described([100000001, 999], [100000001, 999]),
                             Bots.NoHeroes => Described([], []),

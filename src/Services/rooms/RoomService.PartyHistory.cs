@@ -1,0 +1,82 @@
+namespace Services;
+
+/// <summary>
+/// The friend parties each account stood in lately, with when each began: a room's master deals by the party his
+/// game holds, which hears of a change only a moment after the service made it, so the room judges his deal by any
+/// party he stood in from a round trip before it on.
+/// </summary>
+public sealed partial class RoomService
+{
+    /// <summary>Each account's parties, oldest first: when it began to stand in it, and its members (none for no party).</summary>
+    private readonly Dictionary<long, List<(long At, long[]? Members)>> m_partiesHeld = [];
+
+    /// <summary>Bound on the parties kept for one account, far more than a round trip holds from honest play.</summary>
+    public const int PartiesKept = 16;
+
+    /// <summary>How long a party that has since changed is kept: well over any round trip a deal is judged by.</summary>
+    private const long PartyKeptMicros = 2L * GameRoomPlugin.RoundTripMs * 1000;
+
+    /// <summary>Notes the party each of the accounts stands in now, after a change to one.</summary>
+    private void NotePartiesOf(IEnumerable<long> accounts)
+    {
+        var now = GameRoomPlugin.Micros();
+        if (m_partiesHeld.Count >= SweptPast)
+            ForgetPartiesLeft(now);
+        foreach (var account in accounts)
+        {
+            var members = FriendPartyOf(account) is { } party ? party.ToArray() : null;
+            if (!m_partiesHeld.TryGetValue(account, out var held))
+            {
+                if (members == null)
+                    continue;
+                m_partiesHeld[account] = held = [];
+            }
+            // A party followed by another long ago can no longer be in any deal still to come.
+            while (held.Count >= 2 && held[1].At < now - PartyKeptMicros)
+                held.RemoveAt(0);
+            if (held.Count >= PartiesKept)
+                held.RemoveAt(0);
+            held.Add((now, members));
+            if (held.Count == 1 && members == null)
+                m_partiesHeld.Remove(account);
+        }
+    }
+
+    /// <summary>How many accounts' parties are kept before those who left theirs long ago are forgotten.</summary>
+    private const int SweptPast = 1024;
+
+    private void ForgetPartiesLeft(long now)
+    {
+        List<long>? gone = null;
+        foreach (var (account, held) in m_partiesHeld)
+            if (held[^1] is { Members: null } last && last.At < now - PartyKeptMicros)
+                (gone ??= []).Add(account);
+        foreach (var account in gone ?? [])
+            m_partiesHeld.Remove(account);
+    }
+
+    /// <summary>The accounts of every party a change to this one touches: its members and the one who came or went.</summary>
+    private static List<long> Touched(Party party, ServicePeer peer)
+    {
+        var accounts = new List<long>(party.Members.Count + 1) { peer.Account };
+        foreach (var (member, _) in party.Members)
+            accounts.Add(member.Account);
+        return accounts;
+    }
+
+    /// <summary>
+    /// Every friend party the account stood in at some time from the given moment on, in microseconds of the
+    /// judges' clock, the one of now included; an empty list for none.
+    /// </summary>
+    private IReadOnlyList<IReadOnlyCollection<long>> FriendPartiesSince(long account, long since)
+    {
+        var parties = new List<IReadOnlyCollection<long>>();
+        if (m_partiesHeld.TryGetValue(account, out var held))
+            for (var i = 0; i < held.Count; i++)
+                if ((i + 1 == held.Count || held[i + 1].At > since) && held[i].Members is { } members)
+                    parties.Add(members);
+        if (parties.Count == 0 && FriendPartyOf(account) is { } now)
+            parties.Add(now);
+        return parties;
+    }
+}
