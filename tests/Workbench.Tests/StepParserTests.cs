@@ -114,7 +114,7 @@ public class StepParserTests
         var steps = StepParser.Parse(
             "client B online/b.drive\nlag 150 5 7\ntell winner lblWinner\ntell ready\nheard ready 30\n"
                 + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\ntell names lblName sorted\n"
-                + "lag 300 5 11 resend\nforge picks\nultimates 3\nrefusals 1 skill\nrefusals 0\n",
+                + "lag 300 5 11 resend\nforge picks\nultimates 3\nrefusals 1 skill\nrefusals 0\nseen 2\ntag 30\n",
             "/s/main.drive",
             NoFiles
         );
@@ -136,6 +136,8 @@ public class StepParserTests
                 StepKind.Ultimates,
                 StepKind.Refusals,
                 StepKind.Refusals,
+                StepKind.Seen,
+                StepKind.Tag,
             ],
             steps.ConvertAll(s => s.kind)
         );
@@ -154,6 +156,7 @@ public class StepParserTests
         Assert.Empty(steps[1].values);
         Assert.Equal(3, steps[13].count);
         Assert.Equal([(1, "skill"), (0, "")], steps.GetRange(14, 2).ConvertAll(s => (s.count, s.text)));
+        Assert.Equal((2, 30.0), (steps[16].count, steps[17].seconds!.Value));
     }
 
     [Fact]
@@ -161,7 +164,8 @@ public class StepParserTests
     {
         var steps = StepParser.Parse(
             "fight 30\nfight 40 \"Every thief is arrested!\"\nfight 90 onResultButton\nwalkto strongbox 20\n"
-                + "fight 20 every\nfight 25 every onResultButton\nfight 5 \"every\"\nfight 60 untagged\n",
+                + "fight 20 every\nfight 25 every onResultButton\nfight 5 \"every\"\nfight 60 untagged\n"
+                + "fight 90 untagged ultimate\nfight 90 untagged \"ultimate\"\n",
             "/s/main.drive",
             NoFiles
         );
@@ -171,6 +175,8 @@ public class StepParserTests
                 StepKind.Fight,
                 StepKind.Fight,
                 StepKind.WalkTo,
+                StepKind.Fight,
+                StepKind.Fight,
                 StepKind.Fight,
                 StepKind.Fight,
                 StepKind.Fight,
@@ -188,12 +194,16 @@ public class StepParserTests
                 ["every"],
                 [],
                 ["untagged"],
+                ["untagged", "ultimate"],
+                ["untagged"],
             ],
             steps.ConvertAll(s => s.values)
         );
         Assert.Equal((20.0, null), (steps[4].seconds!.Value, steps[4].target.value));
         Assert.Equal(new StepTarget("onResultButton", false), steps[5].target);
         Assert.Equal(new StepTarget("every", true), steps[6].target);
+        // Only the bare word fights until the ultimate; quoted, it is a text to wait for.
+        Assert.Equal((null, new StepTarget("ultimate", true)), (steps[8].target.value, steps[9].target));
         Assert.Equal((30.0, null), (steps[0].seconds!.Value, steps[0].target.value));
         Assert.Equal(new StepTarget("Every thief is arrested!", true), steps[1].target);
         Assert.Equal(new StepTarget("onResultButton", false), steps[2].target);
@@ -348,7 +358,7 @@ public class StepParserTests
     [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail and SECONDS")]
     [InlineData("walkto \"jail\" 20", 1, "walkto wants one of")]
     [InlineData("walkto jail", 1, "takes 2 arguments")]
-    [InlineData("fight 10 a b", 1, "fight wants SECONDS [every|untagged] [WIDGET|\"text\"]")]
+    [InlineData("fight 10 a b", 1, "fight wants SECONDS [every|untagged] [WIDGET|\"text\"|ultimate]")]
     [InlineData("fight 10 every a b", 1, "takes 1 to 3 arguments")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED [resend], or off")]
     [InlineData("lag 150 5 7 again", 1, "lag wants DELAY_MS LOSS_PERCENT SEED [resend], or off")]

@@ -9,6 +9,8 @@ public sealed class TableComparisonTests : IDisposable
           <SKILL id="1" DamageType="physic" DamageRatio="1" />
           <SKILL id="2" DamageType="magic" DamageRatio="1.5" />
           <SKILL id="3" DamageType="magic" DamageRatio="0" />
+          <SKILL id="4" DamageType="physic" DamageRatio="1" ultimate_charge="4" />
+          <SKILL id="5" DamageType="physic" DamageRatio="2.2" />
           <SKILL id="7" desc="Ring the bell: lightning strikes everyone around." />
           <SKILL id="8" desc="A gust strikes the foes around." />
         </t1>
@@ -73,6 +75,28 @@ public sealed class TableComparisonTests : IDisposable
             [
                 "XML/character_xml.xml:3: hero 1 has no MagicalDamage, so its magic skill 2 (default_skill_id) hits for nothing",
                 "XML/character_xml.xml:6: hero 4 has no PhysicalDamage, so its physic skill 1 (default_skill_id) hits for nothing",
+            ],
+            faults
+        );
+    }
+
+    [Fact]
+    public void A_playable_hero_whose_ultimate_gauge_is_always_full_or_never_filled_by_its_skills_is_refused()
+    {
+        var ratings = (int n) => $"show_power=\"{n}\" show_defence=\"{n}\" show_support=\"{n}\" show_control=\"{n}\"";
+        var ultimate = (string gauge) =>
+            $"PhysicalDamage=\"80\" PlayableCharacter=\"TRUE\" {gauge} ultimate_skill=\"5\"";
+        var faults = Faults(
+            Hero(1, ratings(1), ultimate("UltimateMaxCharge=\"100\""), "4")
+                + Hero(2, ratings(2), ultimate(""), "4")
+                + Hero(3, ratings(3), ultimate("UltimateMaxCharge=\"100\""), "1")
+                + Hero(4, ratings(4), "PhysicalDamage=\"80\" ultimate_skill=\"5\"", "1")
+        );
+        Assert.Equal(
+            [
+                "XML/character_xml.xml:4: hero 2 has no UltimateMaxCharge, so its ultimate 5 is ready at every moment",
+                "XML/character_xml.xml:5: hero 3 has no skill with an ultimate_charge, so its own hits never fill its"
+                    + " ultimate's gauge",
             ],
             faults
         );

@@ -339,7 +339,12 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
             return;
         // A player's use that his cool time or gauge forbids, as this client follows them, is not played at all. A
         // stage resets and fills its players' own, unseen here, and a bot's uses come from the master.
-        if (!IsNetAI && !XHelper.IsPVE() && me.skill != null && me.skill.RefusesRemoteUse(nSkillID, cancelCurrent))
+        if (
+            !IsNetAI
+            && !XHelper.IsPVE()
+            && me.skill != null
+            && me.skill.RefusesRemoteUse(nSkillID, cancelCurrent, StampAge(info))
+        )
         {
             XRemoteRefusals.Note("skill " + nSkillID);
             return;
@@ -349,6 +354,12 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         SetDir(eulerDir);
         me.skill?.UseSkill(nSkillID, pos, m_SyncRotation, cancelCurrent, target, false, MetaPropertyCondition.None);
     }
+
+    /// <summary>Seconds since the sender stamped a call, on the room clock; NaN while this game's clock is not set.</summary>
+    static float StampAge(RpcInfo info) =>
+        XPhotonManager.PhotonNetworkWrapper.client is { Clock.IsSynced: true } client
+            ? (float)(client.ServerTime - info.SentServerTime)
+            : float.NaN;
 
     [RemoteCall]
     private void _UseRelicSkill(int nSkillID, Vector3 pos, float eulerDir, int targetViewId, RpcInfo info)

@@ -317,12 +317,14 @@ public static class MatchHandlers
     /// <summary>
     /// The host's line for a player the room reported as gone from the match before its finish: his side's result
     /// and what the room counted of him; he played no finish, so nothing paid him. One who was in it when the room
-    /// refused its finish is told so instead.
+    /// refused its finish is told so instead, unless the room took a later finish of it: that one ended the match, and
+    /// he had left it before then.
     /// </summary>
     public static string GoneLine(GameContext context, PlayedMatch match, PlayedResult gone)
     {
         var name = context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", gone.Account)) as string;
-        var refused = PlayedMatches.Refused(context, match.MatchId, gone.Account);
+        // A finish the room took names the match's players; a match the room gave up on names none.
+        var refused = match.Players.Count == 0 && PlayedMatches.Refused(context, match.MatchId, gone.Account);
         // Whoever leaves a free-for-all before its end is not the one who won it.
         var result =
             refused ? CSWinlose.None

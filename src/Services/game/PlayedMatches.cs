@@ -239,12 +239,18 @@ public static class PlayedMatches
         )
             is not null;
 
-    /// <summary>Whether the room refused the finish of the session's room match while the player was in it.</summary>
+    /// <summary>
+    /// Whether the room refused the finish of the session's room match while the player was in it, and took no
+    /// later finish or exit of his from it: those, not the refusal, ended the match for him.
+    /// </summary>
     public static bool Refused(GameContext context, CS.GameSession session) =>
         session.GameId is { Length: > 0 } room
         && context.Scalar(
             $"""
-            SELECT 1 FROM played_matches WHERE user_id = $u AND game_id = $g AND match_id LIKE 'refused:%' AND {Since}
+            SELECT 1 FROM played_matches AS mark WHERE user_id = $u AND game_id = $g AND match_id LIKE 'refused:%'
+                AND {Since} AND NOT EXISTS (
+                    SELECT 1 FROM played_matches AS own WHERE own.user_id = $u
+                    AND own.match_id = substr(mark.match_id, {RefusedPrefix.Length + 1}) AND own.left_early = 0)
             """,
             ("$u", context.UserId),
             ("$g", room),

@@ -369,6 +369,15 @@ public sealed partial class GameRoomPlugin
         room.Find(actorNumber) is not null
         || (m_leftAt.TryGetValue(name, out var left) && left > m_matchAt - RoundTrip);
 
+    /// <summary>The account a player joined the room under by the name his records go under; null for none.</summary>
+    private long? AccountNamed(string name)
+    {
+        foreach (var (account, known) in m_names)
+            if (known == name)
+                return account;
+        return null;
+    }
+
     /// <summary>
     /// A deal of the sides against the rule the room deals by and the picks relayed; the first fault is kept. The
     /// start's deal names every player the master holds; zombie tag's second deal at the count-down goes by ratings.
@@ -399,14 +408,21 @@ public sealed partial class GameRoomPlugin
                 }
                 continue;
             }
-            if (counted.Add(name))
+            var first = counted.Add(name);
+            if (first)
             {
                 humans++;
                 onA += team == (int)XTeamEnum.ATeam ? 1 : 0;
                 onB += team == (int)XTeamEnum.BTeam ? 1 : 0;
             }
             if (room.Find(actorNumber) is not { } present)
+            {
+                // One who left as the start was on its way is still in the master's roster, and so in the party his
+                // game deals together.
+                if (first && AccountNamed(name) is { } gone)
+                    dealtHere.Add((gone, name, team));
                 continue;
+            }
             dealtHere.Add((present.Account, name, team));
             var fault =
                 team is < (int)XTeamEnum.NA or > (int)XTeamEnum.BTeam

@@ -569,10 +569,19 @@ public sealed partial class GameRoomPlugin(
                 is { } why
         )
         {
-            Answer(room, sender, code, content, 1, RefusedStatus, everyone: true);
-            Refuse(room, sender, 10, why, "");
             s_log.Warning($"the finish of room {room.Name} is refused: {why}");
-            KeepRefused(room);
+            // The games hear the refusal once the game server has tried to keep its mark: whatever a game does on
+            // hearing it (its clear of the match, a sign-in after a crash) then finds the mark there.
+            _ = KeepRefused(room)
+                .ContinueWith(
+                    _ =>
+                        room.Later(() =>
+                        {
+                            Answer(room, sender, code, content, 1, RefusedStatus, everyone: true);
+                            Refuse(room, sender, 10, why, "");
+                        }),
+                    TaskScheduler.Default
+                );
             return false;
         }
         if (code == 20 && !m_exiting.Add(sender.Account))
@@ -645,8 +654,12 @@ public sealed partial class GameRoomPlugin(
             answered(new ReportAnswer(503));
             return;
         }
+        var after = m_tried;
         _ = Task.Run(async () =>
         {
+            // A report comes after what the room already told the game server of the match: a finish taken after a
+            // refused one is answered after the refusal.
+            await after;
             ReportAnswer answer;
             try
             {
@@ -777,7 +790,7 @@ public sealed partial class GameRoomPlugin(
             return;
         var gone = Gone(room, null);
         if (gone.Count > 0)
-            KeepUnpaid(Unfinished(room) with { Gone = gone });
+            _ = KeepUnpaid(Unfinished(room) with { Gone = gone });
     }
 
     /// <summary>
@@ -786,42 +799,77 @@ public sealed partial class GameRoomPlugin(
     /// A master may send refused finishes as fast as his link goes: each player is told of once, so they cost the game
     /// server no more than the first did.
     /// </summary>
-    private void KeepRefused(ServiceRoom room)
+    /// <remarks>
+    /// Answers when the marks, and everything the room told the game server before them, have been tried once.
+    /// While that is under way a sign-in that asks about the match waits, so that it too finds the marks.
+    /// </remarks>
+    private Task KeepRefused(ServiceRoom room)
     {
         var refused = new List<PlayedResult>();
         foreach (var actor in room.Actors)
             if (m_inMatch.Contains(actor.Account) && m_markedRefused.Add(actor.Account))
                 refused.Add(Result(actor.Account, NameOf(actor), CSWinlose.None));
-        if (refused.Count > 0)
-            KeepUnpaid(Unfinished(room) with { Refused = refused });
+        if (refused.Count == 0 || reporter == null)
+            return m_tried;
+        Interlocked.Increment(ref m_marking);
+        var tried = KeepUnpaid(Unfinished(room) with { Refused = refused });
+        _ = tried.ContinueWith(_ => Interlocked.Decrement(ref m_marking), TaskScheduler.Default);
+        return tried;
     }
 
-    /// <summary>Hands the game server a match that pays nobody, off the room thread, trying again while it cannot take it.</summary>
-    private void KeepUnpaid(PlayedMatch played)
+    /// <summary>Marks of a refused finish on their way to the game server, not yet tried once.</summary>
+    private int m_marking;
+
+    /// <summary>
+    /// What the room told the game server of matches nobody is paid for, kept one after the other in the order the
+    /// room gave it (the marks of a refused finish before the close of the room that follows them), tries included.
+    /// </summary>
+    private Task m_kept = Task.CompletedTask;
+
+    /// <summary>The latest of those tried once, and with it every one before.</summary>
+    private Task m_tried = Task.CompletedTask;
+
+    /// <summary>
+    /// Hands the game server a match that pays nobody, off the room thread, after whatever the room handed it before,
+    /// trying again while it cannot take it. Answers when it has been tried once.
+    /// </summary>
+    private Task KeepUnpaid(PlayedMatch played)
     {
         if (reporter is not { } to)
-            return;
-        _ = Task.Run(async () =>
+            return Task.CompletedTask;
+        var before = m_kept;
+        var tried = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        m_kept = Task.Run(async () =>
         {
-            for (var attempt = 1; ; attempt++)
+            try
             {
-                try
+                await before;
+                for (var attempt = 1; ; attempt++)
                 {
-                    await to.AbandonedAsync(played);
-                    return;
-                }
-                catch (Exception fault) when (attempt < AbandonedTries)
-                {
-                    s_log.Warning($"the end of an abandoned match waits to be kept: {fault.Message}");
-                    await Task.Delay(AbandonedRetryMs << (attempt - 1));
-                }
-                catch (Exception fault)
-                {
-                    s_log.Error($"the end of an abandoned match was not kept: {fault.Message}");
-                    return;
+                    try
+                    {
+                        await to.AbandonedAsync(played);
+                        return;
+                    }
+                    catch (Exception fault) when (attempt < AbandonedTries)
+                    {
+                        s_log.Warning($"the end of an abandoned match waits to be kept: {fault.Message}");
+                        tried.TrySetResult();
+                        await Task.Delay(AbandonedRetryMs << (attempt - 1));
+                    }
+                    catch (Exception fault)
+                    {
+                        s_log.Error($"the end of an abandoned match was not kept: {fault.Message}");
+                        return;
+                    }
                 }
             }
+            finally
+            {
+                tried.TrySetResult();
+            }
         });
+        return m_tried = tried.Task;
     }
 
     /// <summary>How often the end of an abandoned match is tried, the waits between doubling from the first.</summary>
@@ -841,6 +889,8 @@ public sealed partial class GameRoomPlugin(
     {
         if (m_finishing)
             return default;
+        if (Volatile.Read(ref m_marking) > 0)
+            return new RoomMatch(MatchStanding.Undecided);
         // One who never came into the match has none here to go back to, whatever room his session names.
         if (!m_started || m_finished || !m_inMatch.Contains(account) || !m_names.TryGetValue(account, out var name))
             return new RoomMatch(MatchStanding.Over);

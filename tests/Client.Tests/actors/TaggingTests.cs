@@ -143,6 +143,62 @@ public class TaggingTests : ActorTest
     }
 
     [Fact]
+    public void A_hero_tagged_out_flashing_tinted_and_dissolving_gives_the_next_user_of_its_model_its_templates_look()
+    {
+        Frames(2);
+        var actor = Pair();
+        var mesh = actor.me.mesh;
+        var model = mesh.goModel;
+        var asset = (GameObject)XAssetBundle.ResourceLoader.Load(model.name, false);
+        var made = Look(asset.transform);
+        mesh.ChangeMeshColor(Color.red);
+        mesh.SetDissolveMaterials();
+        mesh.SetDissolveWidth(0.5f);
+        var renderers = model.GetComponentsInChildren<Renderer>(true);
+        Assert.NotEmpty(renderers);
+        renderers[0].hitFlash = 1f;
+        renderers[^1].enabled = false;
+        Assert.NotEqual(made, Look(model.transform));
+
+        actor.TagWithoutTagSkill();
+        Assert.Equal(made, Look(model.transform));
+        // The stage's hero wears the colours its own model gives, not the last wearer's tint.
+        var shown = Objects.CreateResultPlayer(new Desc(false, "1", First, 0, 1, null, null, 0, true, 0));
+        Assert.Same(model, shown.mesh.goModel);
+        foreach (var r in model.GetComponentsInChildren<Renderer>(true))
+        {
+            Assert.Equal(0f, r.hitFlash);
+            foreach (var m in r.drawMaterials)
+                Assert.NotEqual(Color.red, m?.color ?? Color.white);
+        }
+    }
+
+    /// <summary>Every renderer's switch, flash and materials (shader, colour, dissolve), by its path.</summary>
+    static string Look(Transform root)
+    {
+        var lines = new List<string>();
+        void Walk(Transform t, string path)
+        {
+            if (t.gameObject.TryGetComponent<Renderer>(out var r))
+            {
+                lines.Add(FormattableString.Invariant($"{path} {r.enabled} {r.hitFlash:F2}"));
+                foreach (var m in r.drawMaterials)
+                    lines.Add(
+                        m == null
+                            ? path + " -"
+                            : FormattableString.Invariant(
+                                $"{path} {m.shader} {m.color} {m.GetFloat("_Dissolve"):F2} {m.GetColor("_RimColor")}"
+                            )
+                    );
+            }
+            for (var i = 0; i < t.childCount; i++)
+                Walk(t.GetChild(i), path + "/" + t.GetChild(i).name);
+        }
+        Walk(root, "");
+        return string.Join("\n", lines);
+    }
+
+    [Fact]
     public void A_pooled_effect_on_the_bone_of_a_hero_tagged_out_goes_back_to_its_pool_rather_than_waiting_forever()
     {
         Frames(2);

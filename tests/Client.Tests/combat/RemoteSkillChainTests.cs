@@ -30,12 +30,21 @@ public sealed class RemoteSkillChainTests : CombatTest
         public override void ChangeActorCharacterStatus() => announced.Add(new Announced(frame, 0, false, true));
     }
 
-    readonly record struct Announced(int Frame, int SkillId, bool Cancel, bool Tag);
+    readonly record struct Announced(int Frame, int SkillId, bool Cancel, bool Tag, bool Filled = false);
 
-    /// <summary>How late each message of a chain reaches a copy, in frames; the link keeps their order.</summary>
-    readonly record struct Link(int FirstLate, int LaterLate)
+    static void Fill(XModuleEntity me) =>
+        me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
+
+    /// <summary>
+    /// How late each message of a chain reaches a copy, in frames; the link keeps their order. The first message is
+    /// held the longer, and with a period every one of that many again, as each new loss holds it.
+    /// </summary>
+    readonly record struct Link(int FirstLate, int LaterLate, int Every = 0)
     {
-        public override string ToString() => $"{FirstLate * Frame:0.00}s/{LaterLate * Frame:0.00}s";
+        public int LateOf(int index) => index == 0 || Every > 0 && index % Every == 0 ? FirstLate : LaterLate;
+
+        public override string ToString() =>
+            $"{FirstLate * Frame:0.00}s/{LaterLate * Frame:0.00}s" + (Every > 0 ? $" every {Every}" : "");
     }
 
     /// <summary>
@@ -56,6 +65,23 @@ public sealed class RemoteSkillChainTests : CombatTest
         new(0, 18),
         new(33, 0),
         new(54, 0),
+    ];
+
+    /// <summary>
+    /// With the lag on both ends, each leg may lose a message again and again (up to four times running, 0.65 s a
+    /// resend, a leg's own time up to a third more): held back 1.33 s or 1.6 s, twice on both legs 2.9 s, four times
+    /// on both 6 s, once or again and again, the others 0.3-0.4 s behind. The minute of play on every key meets
+    /// these, each hold bunching a stretch of its uses, tags and cool times together; the chains of two buttons,
+    /// each settled to the end of its longest hold, play against the shorter ones.
+    /// </summary>
+    static readonly Link[] s_resentLinks =
+    [
+        new(80, 0),
+        new(96, 18),
+        new(174, 24),
+        new(360, 18),
+        new(80, 18, 7),
+        new(174, 24, 5),
     ];
 
     sealed class Copy(XModuleEntity me, Link link)
@@ -93,7 +119,7 @@ public sealed class RemoteSkillChainTests : CombatTest
                 -1
             );
 
-    static Run Build(int hero, int partner)
+    static Run Build(int hero, int partner, IEnumerable<Link> links)
     {
         var owner = new XObjectFactory_AIPlayer(DescOf(hero, partner), Vector3.zero, Vector3.zero).Run();
         owner.behavierTree?.SystemDisable();
@@ -102,7 +128,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         var announcer = owner.gameObject.AddComponent<Announcer>();
         owner.Set(new XModuleNetControl());
         var copies = new List<Copy>();
-        foreach (var link in s_links)
+        foreach (var link in links)
         {
             var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
             var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
@@ -122,18 +148,24 @@ public sealed class RemoteSkillChainTests : CombatTest
             while (copy.delivered < list.Count)
             {
                 var use = list[copy.delivered];
-                var late = copy.delivered == 0 ? copy.link.FirstLate : copy.link.LaterLate;
-                var arrival = Math.Max(use.Frame + late, copy.lastArrival);
+                var arrival = Math.Max(use.Frame + copy.link.LateOf(copy.delivered), copy.lastArrival);
                 if (arrival > run.announcer.frame)
                     break;
                 copy.lastArrival = arrival;
                 copy.delivered++;
+                if (use.Filled)
+                {
+                    Fill(copy.me);
+                    continue;
+                }
                 if (use.Tag)
                 {
                     copy.me.actor._ActorTag();
                     continue;
                 }
-                if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel))
+                // The owner's stamp, on a clock that agrees with this one: how long the use was on its way.
+                var stampAge = (float)((run.announcer.frame - use.Frame) * Frame);
+                if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
                 {
                     refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
                     continue;
@@ -276,7 +308,7 @@ public sealed class RemoteSkillChainTests : CombatTest
     public void No_copy_refuses_a_chain_its_owner_played(int hero)
     {
         var partner = hero == Knight ? 100000001 : Knight;
-        var run = Build(hero, partner);
+        var run = Build(hero, partner, s_links);
         foreach (var copy in run.copies)
             copy.me.skill.UltimateSkillCharger?.SetChargePointForce(copy.me.skill.UltimateSkillCharger.MaxCharge);
         Settle(run, [], "start");
@@ -307,17 +339,20 @@ public sealed class RemoteSkillChainTests : CombatTest
     public void No_copy_refuses_a_minute_of_hurried_play_on_every_key(int hero)
     {
         var partner = hero == Knight ? 100000001 : Knight;
-        var run = Build(hero, partner);
+        var run = Build(hero, partner, s_links.Concat(s_resentLinks));
         Settle(run, [], "start");
         var refused = new List<string>();
         var random = new Random(hero);
         var keys = Buttons.Append("tag").ToArray();
         for (var frame = 0; frame < 3600; frame++)
         {
-            // The gauge fills from hits, which this test lands on nobody: every copy sees it full when the owner does.
+            // The gauge fills from hits, which this test lands on nobody: every copy sees it full once the word of
+            // everything the owner did before reaches it, as the word of his hits would.
             if (frame % 600 == 0)
-                foreach (var me in run.copies.Select(c => c.me).Append(run.owner))
-                    me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
+            {
+                Fill(run.owner);
+                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
+            }
             var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
             if (random.Next(4) != 0)
                 Press(run.owner, key, random.Next(2) == 0);
@@ -325,7 +360,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         }
         while (run.copies.Exists(c => c.delivered < run.announcer.announced.Count))
             Step(run, refused, "after");
-        var played = run.announcer.announced.Count;
+        var played = run.announcer.announced.Count(a => !a.Filled);
         Assert.True(played >= 40, $"only {played} uses and tags played");
         Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused.Take(40)));
     }
@@ -388,14 +423,24 @@ public sealed class RemoteSkillChainTests : CombatTest
         Assert.Equal(refused, copy.skill.RefusesRemoteUse(ultimate, true));
     }
 
-    /// <summary>What a copy plays of a burst: each use taken as its network component takes it.</summary>
-    static int Burst(XModuleEntity copy, int skillId, bool cancel, int count, int framesApart)
+    /// <summary>
+    /// What a copy plays of a burst: each use taken as its network component takes it, stamped the given seconds
+    /// before its arrival (by the use's number; none when not given).
+    /// </summary>
+    static int Burst(
+        XModuleEntity copy,
+        int skillId,
+        bool cancel,
+        int count,
+        int framesApart,
+        Func<int, float> stampAge = null
+    )
     {
         var played = 0;
         for (var i = 0; i < count; i++)
         {
             if (
-                !copy.skill.RefusesRemoteUse(skillId, cancel)
+                !copy.skill.RefusesRemoteUse(skillId, cancel, stampAge?.Invoke(i) ?? float.NaN)
                 && copy.skill.UseSkill(
                     skillId,
                     copy.transform.position,
@@ -431,5 +476,59 @@ public sealed class RemoteSkillChainTests : CombatTest
         // Thirty basic attacks at once: the lag may have held back one or two honest ones, no more.
         var basic = Burst(copy, info.nDefaultSkillID, false, 30, 0);
         Assert.True(ultimates is >= 1 and <= 3 && basic is >= 1 and <= 3, $"{ultimates} ultimates, {basic} attacks");
+    }
+
+    /// <summary>A burst on a copy of its own, taken out of the scene afterwards so that the next one runs alone.</summary>
+    static int BurstOnFreshCopy(int hero, int skillId, int count, Func<int, float> stampAge = null)
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
+        copy.Notify_OnActorReady();
+        var gauge = copy.skill.UltimateSkillCharger;
+        gauge.Enable = true;
+        gauge.SetChargePointForce(gauge.MaxCharge);
+        var played = Burst(copy, skillId, false, count, 1, stampAge);
+        EngineObject.DestroyImmediate(copy.gameObject);
+        return played;
+    }
+
+    /// <summary>Stamps a hostile sender may put on his uses, in seconds before their arrival.</summary>
+    static readonly (string Name, Func<int, float> Age)[] s_forgedStamps =
+    [
+        ("far past", _ => 1e6f),
+        ("future", _ => -1e6f),
+        ("going backwards", i => 1e3f - i * 50f),
+        ("far past and on time by turns", i => i % 2 == 0 ? 1e6f : 0f),
+        ("not a number", _ => float.NaN),
+    ];
+
+    /// <summary>
+    /// A stamp places a use as far back as the longest honest hold, and never further: however a hostile sender
+    /// stamps them, a stream of uses on every key every frame plays no more of them than the owner's pace lets
+    /// through in the same time and that hold on top, once. Each of the first skills and the basic attack.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_forged_stamp_gains_no_more_than_the_longest_honest_hold(int hero)
+    {
+        const int Frames4s = 240;
+        var held = (int)Math.Ceiling(XModuleSkill.RemoteUseHeldSeconds / Frame);
+        var info = XGlobal.proto.character.GetCharacter(hero);
+        var faults = new List<string>();
+        foreach (var button in new[] { 0, 1, 2, 3 })
+        {
+            var id = info.GetSkillID(button);
+            if (XGlobal.proto.skill.GetInfo(id) == null)
+                continue;
+            // What no stamp at all lets through over the same 4 s with the longest hold on top.
+            var allowed = BurstOnFreshCopy(hero, id, Frames4s + held);
+            foreach (var (name, age) in s_forgedStamps)
+            {
+                var played = BurstOnFreshCopy(hero, id, Frames4s, age);
+                if (played > allowed)
+                    faults.Add($"skill {id} stamped {name}: {played} uses in 4 s, no more than {allowed} allowed");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -425,17 +425,22 @@ public class FriendTests
         }
 
         // Each recommendation is timed beside a ping of the same player, so that a machine busy with other work,
-        // which slows both, is not taken for a slow search.
+        // which slows both, is not taken for a slow search; and each player asks in a few rounds, each after the
+        // pause that makes his next ask a new search, so that the quickest is not one a busy moment slowed.
         var (fastest, fastestPing) = (double.MaxValue, double.MaxValue);
-        for (var i = 0; i < players.Count; i++)
+        for (var round = 0; round < 4; round++)
         {
-            var timer = System.Diagnostics.Stopwatch.StartNew();
-            await OkAsync(game, "api/game/ping", ("sid", players[i].Sid));
-            fastestPing = Math.Min(fastestPing, timer.Elapsed.TotalMilliseconds);
-            timer.Restart();
-            var list = Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", players[i].Sid)))["list"]!);
-            fastest = Math.Min(fastest, timer.Elapsed.TotalMilliseconds);
-            Assert.Equal(names.Where(n => n != names[i]).Reverse(), list);
+            clock.Pass(11);
+            for (var i = 0; i < players.Count; i++)
+            {
+                var timer = System.Diagnostics.Stopwatch.StartNew();
+                await OkAsync(game, "api/game/ping", ("sid", players[i].Sid));
+                fastestPing = Math.Min(fastestPing, timer.Elapsed.TotalMilliseconds);
+                timer.Restart();
+                var list = Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", players[i].Sid)))["list"]!);
+                fastest = Math.Min(fastest, timer.Elapsed.TotalMilliseconds);
+                Assert.Equal(names.Where(n => n != names[i]).Reverse(), list);
+            }
         }
         Assert.True(
             fastest < 20 + 2 * fastestPing,

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Services.Tests;
 
 /// <summary>
@@ -143,5 +145,101 @@ public sealed partial class PlayedMatchTests
         For(300);
         Assert.Equal((novaBefore + 1, vegaBefore + 1), (Closed("Nova"), Closed("Vega")));
         Assert.All(new[] { nova, vega }, p => Assert.DoesNotContain(Reported(p), row => row.Paid));
+    }
+
+    /// <summary>
+    /// Passes the room's word to the game server on, holding back the marks of a refused finish while asked to, as a
+    /// game server busy with other players would.
+    /// </summary>
+    private sealed class MarksHeldBack(IFinishReporter to, ManualResetEventSlim open) : IFinishReporter
+    {
+        public Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played) =>
+            to.ReportAsync(path, userId, parameters, played);
+
+        public async Task AbandonedAsync(PlayedMatch played)
+        {
+            if (played.Refused is { Count: > 0 })
+                await Task.Run(() => open.Wait(TimeSpan.FromSeconds(20)));
+            await to.AbandonedAsync(played);
+        }
+    }
+
+    [Fact]
+    public async Task A_refused_finish_is_what_closes_the_match_however_soon_the_close_comes_unless_a_later_finish_was_taken()
+    {
+        var host = new StringWriter();
+        using var open = new ManualResetEventSlim(true);
+        await StartAsync(hostOutput: TextWriter.Synchronized(host), reporter: to => new MarksHeldBack(to, open));
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        const XGameModeType Tdm = XGameModeType.TeamDeathMatch;
+        const string Lost = "left before the end (his connection was lost)";
+        string Said(string name) =>
+            string.Join(" | ", host.ToString().Split('\n').Where(l => l.Contains($"\"{name}\"")));
+
+        // The room closes while the game server is slow to take the refusal's marks: its close comes after them.
+        Room("slow-mark", Tdm, nova, vega);
+        await StartMatchAsync("slow-mark", Tdm, nova, (nova, A), (vega, B));
+        open.Reset();
+        Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        For(300);
+        LeaveAll(vega, nova);
+        For(300);
+        open.Set();
+        Until(
+            () => Lines(host, "Nova", "match finished") + Lines(host, "Vega", "match finished") == 2,
+            () => Said("Vega")
+        );
+        For(300);
+        Assert.Equal(
+            (1, 1),
+            (Lines(host, "Nova", MatchHandlers.RefusedByRoom), Lines(host, "Vega", MatchHandlers.RefusedByRoom))
+        );
+        Assert.Equal(0, Lines(host, "Vega", Lost) + Lines(host, "Nova", Lost));
+
+        // A game closes the match as soon as it hears the refusal: it hears it once the marks are there.
+        Room("quick-close", Tdm, nova, vega);
+        await StartMatchAsync("quick-close", Tdm, nova, (nova, A), (vega, B));
+        open.Reset();
+        var answered = nova.Count(WebHttp, 10);
+        Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        _ = Task.Delay(500).ContinueWith(_ => open.Set());
+        Until(() => nova.Count(WebHttp, 10) > answered);
+        GameServerFixture.Expect(0, await CloseByGameAsync(nova));
+        Assert.Equal(2, Lines(host, "Nova", MatchHandlers.RefusedByRoom));
+        LeaveAll(vega, nova);
+        Until(() => Lines(host, "Vega", MatchHandlers.RefusedByRoom) == 2, () => Said("Vega"));
+
+        // Refused, then taken once Vega's connection was lost: the taken finish ended the match, which she had left
+        // before it, and Nova's game closed it without completing.
+        Room("taken-later", Tdm, nova, vega);
+        await StartMatchAsync("taken-later", Tdm, nova, (nova, A), (vega, B));
+        Assert.True(FinishRefused(nova, Tdm, A, (A, [nova]), (B, [vega])));
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        Assert.False(FinishRefused(nova, Tdm, A, (A, [nova]), (B, [vega])));
+        Until(() => Lines(host, "Vega", Lost) == 1, () => Said("Vega"));
+        GameServerFixture.Expect(0, await CloseByGameAsync(nova));
+        Assert.Equal(1, Lines(host, "Nova", "no completion (his game closed the match)"));
+        For(300);
+        Assert.Equal(
+            (2, 2),
+            (Lines(host, "Nova", MatchHandlers.RefusedByRoom), Lines(host, "Vega", MatchHandlers.RefusedByRoom))
+        );
+        LeaveAll(nova);
+
+        // Nova's game dies while the game server is slow to take the marks, Vega gone before: his sign-in, which ends
+        // the match for its last player, waits for them.
+        Room("crashed", Tdm, nova, vega);
+        await StartMatchAsync("crashed", Tdm, nova, (nova, A), (vega, B));
+        open.Reset();
+        Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        For(300);
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        _ = Task.Delay(500).ContinueWith(_ => open.Set());
+        Assert.Equal("", (await SignInAgainAsync("nova")).Return);
+        Until(() => Lines(host, "Nova", MatchHandlers.RefusedByRoom) == 3, () => Said("Nova"));
+        Assert.Equal(0, Lines(host, "Nova", Lost));
     }
 }

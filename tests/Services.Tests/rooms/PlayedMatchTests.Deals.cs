@@ -562,6 +562,38 @@ public sealed partial class PlayedMatchTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    [Fact]
+    public async Task A_party_member_who_left_the_room_as_the_master_dealt_still_takes_the_party_side_beside_bots()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        FormParty(rook, vega);
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+        };
+        Room("party-member-gone", properties, rook, vega, nova);
+        (int, int)[] bots = [(MakeBot(rook, "Bot0"), A), (MakeBot(rook, "Bot1"), B), (MakeBot(rook, "Bot2"), B)];
+        For(GameRoomPlugin.RoundTripMs + 500);
+        foreach (var p in new[] { rook, nova })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "party-member-gone", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        // Vega goes just before the start, which the master's roster has not heard yet: he deals her with his party
+        // on team A with the lowest rated, a bot, against the stranger and two bots.
+        var start = StartWith([(rook, A), (vega, A), (nova, B)], bots);
+        Assert.True(vega.Client.LeaveRoom());
+        For(200);
+        var started = nova.Count(InGame, 16);
+        Raise(rook, 16, start);
+        Until(() => nova.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook]), (B, [nova])));
+        LeaveAll(rook, vega, nova, wren);
+    }
+
     /// <summary>
     /// Starts the room's team death match with the master's division, plays it a moment and has him report a draw
     /// between the deal's sides; each way the room's word, what it stored or what a player heard differs from a deal

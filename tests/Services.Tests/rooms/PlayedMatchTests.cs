@@ -118,9 +118,13 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
     private GameServerFixture m_game = null!;
     private RoomService m_rooms = null!;
 
-    private async Task StartAsync(TimeProvider? clock = null, TextWriter? hostOutput = null)
+    private async Task StartAsync(
+        TimeProvider? clock = null,
+        TextWriter? hostOutput = null,
+        Func<IFinishReporter, IFinishReporter>? reporter = null
+    )
     {
-        m_host = await MatchHost.StartAsync(clock, hostOutput);
+        m_host = await MatchHost.StartAsync(clock, hostOutput, reporter);
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 

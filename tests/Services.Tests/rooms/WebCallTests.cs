@@ -12,6 +12,11 @@ public class WebCallTests
         public readonly List<WebRpcResponse> All = [];
 
         public void OnWebRpcResponse(WebRpcResponse response) => All.Add(response);
+
+        /// <summary>Why the connection ended, if it did.</summary>
+        public DisconnectCause? Lost;
+
+        public void OnDisconnected(DisconnectCause cause) => Lost = cause;
     }
 
     /// <summary>Connects many clients of one account at once, each answered or timed out together.</summary>
@@ -22,21 +27,55 @@ public class WebCallTests
         int count
     )
     {
-        var clients = new List<(RealtimeClient Client, Answers Answers)>();
-        for (var i = 0; i < count; i++)
+        (RealtimeClient, Answers) Start()
         {
             var client = new RealtimeClient();
             var answers = new Answers();
             client.AddCallbackTarget(answers);
             client.Connect("127.0.0.1", rooms.Port, account, sid);
-            clients.Add((client, answers));
+            return (client, answers);
+        }
+        var clients = new List<(RealtimeClient Client, Answers Answers)>();
+        var tries = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            clients.Add(Start());
+            tries[i] = 1;
         }
         var deadline = Environment.TickCount64 + 30_000;
         while (clients.Any(c => c.Client.State != ClientState.JoinedLobby))
         {
-            Assert.True(Environment.TickCount64 < deadline, "not every client reached the lobby");
-            foreach (var (client, _) in clients)
+            if (Environment.TickCount64 >= deadline)
+                Assert.Fail(
+                    "not every client reached the lobby: "
+                        + string.Join(
+                            ", ",
+                            clients
+                                .GroupBy(c => c.Answers.Lost is { } lost ? $"ended {lost}" : $"{c.Client.State}")
+                                .Select(g => $"{g.Count()} {g.Key}")
+                        )
+                        + $"; {tries.Sum() - count} tried again"
+                );
+            for (var i = 0; i < clients.Count; i++)
+            {
+                var (client, answers) = clients[i];
                 client.Service();
+                // A host on a starved machine may miss a connection's request, or end one it has just taken as if its
+                // first packets came from a stranger: a fresh client tries again, as the other room tests' do. A
+                // refusal is not tried again.
+                if (
+                    answers.Lost
+                        is DisconnectCause.ConnectFailed
+                            or DisconnectCause.Timeout
+                            or DisconnectCause.ServerClosed
+                    && tries[i] < 3
+                )
+                {
+                    client.Dispose();
+                    clients[i] = Start();
+                    tries[i]++;
+                }
+            }
             Thread.Sleep(1);
         }
         return clients;

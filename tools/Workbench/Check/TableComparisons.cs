@@ -5,7 +5,7 @@ namespace Workbench;
 /// <summary>
 /// Faults of table values that load well and still mislead a player: a column that screens set side by side for the
 /// player to compare, holding one value on every row, and a hero whose skills deal a kind of damage it has no attack
-/// for, so that they hit for nothing; a relic whose own description repeats its skill's word for word, where the relic
+/// for, so that they hit for nothing, or an ultimate whose gauge is always full or filled by none of its skills; a relic whose own description repeats its skill's word for word, where the relic
 /// screens print the two one under the other; a gear set whose bonus for more pieces is the bonus for fewer, so that the
 /// set block promises nothing for wearing more of it. Each fault names the table file and the row's line.
 /// </summary>
@@ -62,6 +62,7 @@ public static class TableComparisons
         foreach (var compared in Columns)
             SameEverywhere(contentRoot, compared, add);
         DamageWithoutAttack(contentRoot, add);
+        UltimateWithoutGauge(contentRoot, add);
         RelicRepeatsItsSkill(contentRoot, add);
         SetTierGainsNothing(contentRoot, add);
     }
@@ -159,6 +160,41 @@ public static class TableComparisons
                         break;
                     }
             }
+        }
+    }
+
+    /// <summary>
+    /// A playable hero whose ultimate gauge has no maximum is full from the first moment, so its ultimate goes off
+    /// whenever the player likes; one whose cast skills give the gauge nothing fills it only from hits taken, at most
+    /// a twentieth of it a hit.
+    /// </summary>
+    static void UltimateWithoutGauge(string contentRoot, Action<string> add)
+    {
+        var skills = new Dictionary<string, Row>(StringComparer.Ordinal);
+        foreach (var row in Rows(contentRoot, SkillTable))
+            skills.TryAdd(row.Get("id"), row);
+        foreach (var hero in Rows(contentRoot, CharacterTable))
+        {
+            if (
+                hero.Get("char_type") != "hero"
+                || !string.Equals(hero.Get("PlayableCharacter"), "TRUE", StringComparison.OrdinalIgnoreCase)
+                || !skills.ContainsKey(hero.Get("ultimate_skill"))
+            )
+                continue;
+            if (Number(hero.Get("UltimateMaxCharge")) <= 0)
+                add(
+                    $"{CharacterTable}:{hero.line}: hero {hero.Get("id")} has no UltimateMaxCharge, so its ultimate"
+                        + $" {hero.Get("ultimate_skill")} is ready at every moment"
+                );
+            if (
+                !s_castSlots.Any(slot =>
+                    skills.TryGetValue(hero.Get(slot), out var skill) && Number(skill.Get("ultimate_charge")) > 0
+                )
+            )
+                add(
+                    $"{CharacterTable}:{hero.line}: hero {hero.Get("id")} has no skill with an ultimate_charge, so its"
+                        + " own hits never fill its ultimate's gauge"
+                );
         }
     }
 

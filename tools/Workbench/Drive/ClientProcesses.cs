@@ -15,6 +15,9 @@ public sealed class ClientProcesses(
     string self
 ) : IDisposable
 {
+    /// <summary>The run's --set values: every client's script reads them as the first one's does.</summary>
+    public string[] set { get; init; } = [];
+
     /// <summary>The name the first client of a run goes by in notes and failures.</summary>
     public const string MainName = "main";
 
@@ -33,8 +36,8 @@ public sealed class ClientProcesses(
     readonly Dictionary<string, Child> m_children = new(StringComparer.Ordinal);
 
     /// <summary>A run that plays alone: its notes stay in its own data folder.</summary>
-    public static ClientProcesses Alone(string dataPath, string outFolder) =>
-        new(dataPath, dataPath, outFolder, System.IO.Path.Combine(dataPath, "notes"), MainName);
+    public static ClientProcesses Alone(string dataPath, string outFolder, string[] set) =>
+        new(dataPath, dataPath, outFolder, System.IO.Path.Combine(dataPath, "notes"), MainName) { set = set };
 
     /// <summary>This client's name among the run's.</summary>
     public string selfName => self;
@@ -80,6 +83,11 @@ public sealed class ClientProcesses(
             }
         )
             start.ArgumentList.Add(arg);
+        foreach (var pair in set)
+        {
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add(pair);
+        }
         var process = Process.Start(start) ?? throw new DriveFailure($"client {name} could not be started");
         var writer = TextWriter.Synchronized(new StreamWriter(log, append: false) { AutoFlush = true });
         process.OutputDataReceived += (_, e) => Write(writer, e.Data);

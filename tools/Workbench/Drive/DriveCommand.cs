@@ -138,8 +138,12 @@ static class DriveCommand
             // Several clients follow one clock, the real one: each frame counts the time that went by. A run that
             // asks for the clock alone gets it too, and with it the game server's own match-length rule.
             var shared = further.isFurther || steps.Exists(s => s.kind is StepKind.Client or StepKind.RealTime);
-            // A scenario that grants contents or moves the clock plays against a development server.
-            var development = steps.Exists(s => s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock);
+            // A scenario that grants contents, heroes for a party among them, or moves the clock plays against a
+            // development server.
+            var development = steps.Exists(s =>
+                s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock
+                || s.kind == StepKind.Account && s.target.value == Driver.PartyField
+            );
             var modeRows = ShortensMatches(steps);
             using var game = DriveGame.Start(
                 window && !further.isFurther,
@@ -158,7 +162,10 @@ static class DriveCommand
             }
             using var clients = further.isFurther
                 ? new ClientProcesses(folder.path, further.services!, outFolder, further.notes!, further.name!)
-                : ClientProcesses.Alone(folder.path, outFolder);
+                {
+                    set = set,
+                }
+                : ClientProcesses.Alone(folder.path, outFolder, set);
             var driver = new Driver(game, outFolder, Console.Out, errors, clients);
             var code = driver.Run(steps, from);
             if (code != 0 || driver.restartAt is not { } at)

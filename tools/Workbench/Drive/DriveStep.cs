@@ -51,6 +51,8 @@ public enum StepKind
     /// <summary>This game, as the room's master, deals the others the side each of them did not pick.</summary>
     Forge,
     Ultimates,
+    Seen,
+    Tag,
     Refusals,
     Damage,
     File,

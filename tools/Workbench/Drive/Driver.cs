@@ -21,7 +21,7 @@ public sealed partial class Driver(
     /// <summary>How long an await, a heard or an agree waits without a time of its own: a match or two.</summary>
     public const double DefaultAwaitSeconds = 300;
 
-    readonly ClientProcesses m_clients = clients ?? ClientProcesses.Alone(game.dataPath, outFolder);
+    readonly ClientProcesses m_clients = clients ?? ClientProcesses.Alone(game.dataPath, outFolder, []);
 
     // Real seconds the network may keep time standing still before the run gives up on it.
     const double RequestPatienceSeconds = 60;
@@ -192,6 +192,9 @@ public sealed partial class Driver(
             case StepKind.Dump:
                 ScreenWidgets.Dump(log);
                 break;
+            case StepKind.Account when step.target.value == PartyField:
+                SetParty(step.text);
+                break;
             case StepKind.Account:
                 // A further client's account lives in the first client's database, under its own account id; so
                 // does the first client's once it started others, who may have signed in before it.
@@ -234,6 +237,12 @@ public sealed partial class Driver(
                 break;
             case StepKind.Ultimates:
                 ExpectUltimates(step.count);
+                break;
+            case StepKind.Seen:
+                ExpectSeen(step.count);
+                break;
+            case StepKind.Tag:
+                TagNext(step.seconds ?? DefaultWaitSeconds);
                 break;
             case StepKind.Refusals:
                 ExpectRefusals(step.count, step.text);
@@ -304,8 +313,9 @@ public sealed partial class Driver(
                 Fight(
                     step.seconds ?? 0,
                     step.target,
-                    step.values is ["every"] or ["untagged"],
-                    step.values is ["untagged"]
+                    step.values is ["every"] or ["untagged", ..],
+                    step.values is ["untagged", ..],
+                    step.values is [_, "ultimate"]
                 );
                 break;
             case StepKind.WalkTo:
@@ -409,17 +419,18 @@ public sealed partial class Driver(
     /// Fights as a player would, and says what the room service sent this client meanwhile (bytes and packets a second). With a widget or text
     /// to wait for, the fight ends as soon as it shows and fails when it does not within the seconds.
     /// </summary>
-    void Fight(double seconds, StepTarget until, bool everyKey, bool untagged = false)
+    void Fight(double seconds, StepTarget until, bool everyKey, bool untagged = false, bool untilUltimate = false)
     {
         var refusedBefore = Client.XRemoteRefusals.Total;
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
         var before = traffic?.BytesIn ?? 0;
         var packetsBefore = traffic?.PacketsIn ?? 0;
         var clock = Stopwatch.StartNew();
-        Func<bool>? done = until.value is { Length: > 0 }
-            ? () => ScreenWidgets.Find(until, anyLine: true) != null
-            : null;
         var steering = new FightSteering(everyKey, tags: !untagged);
+        Func<bool>? done =
+            untilUltimate ? () => steering.Ultimates.Count > 0 && !UltimateRunning()
+            : until.value is { Length: > 0 } ? () => ScreenWidgets.Find(until, anyLine: true) != null
+            : null;
         var ended = steering.Run(seconds, Frame, done);
         foreach (var (hero, count) in steering.Ultimates)
             m_ultimates[hero] = m_ultimates.GetValueOrDefault(hero) + count;
@@ -437,6 +448,11 @@ public sealed partial class Driver(
             log.WriteLine(
                 "  ultimates: "
                     + string.Join(", ", steering.Ultimates.OrderBy(e => e.Key).Select(e => $"hero {e.Key} x{e.Value}"))
+                    + (untilUltimate ? FormattableString.Invariant($", after {clock.Elapsed.TotalSeconds:0.0} s") : "")
+            );
+        if (untilUltimate && !ended)
+            throw new DriveFailure(
+                $"the hero in play did not play his ultimate within {seconds:0.##} s of fighting ({HeroState()})"
             );
         if (done != null && !ended)
             throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");
@@ -450,6 +466,132 @@ public sealed partial class Driver(
             log.WriteLine(
                 $"  refused_remote: {Client.XRemoteRefusals.Total - refusedBefore} ({Client.XRemoteRefusals.Summary()})"
             );
+    }
+
+    /// <summary>What may keep the hero in play from his ultimate: his life, a motion on him, his gauge, his skill.</summary>
+    static string HeroState()
+    {
+        if (Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is not { } me)
+            return "no hero in play";
+        var ult = me.actor?.CharacterInfo?.m_UltimateSkillInfo?.nID ?? 0;
+        return FormattableString.Invariant(
+            $"hero {me.actor?.CharID ?? 0}: dead {me.action?.IsDead}, under a motion {me.action?.HasMotionFactor}, gauge {me.skill?.UltimateSkillCharger}, enabled {me.skill?.UltimateSkillCharger?.Enable}, ultimate {ult} usable {me.skill?.CanUseCharacterSkill(ult)}, playing {me.skill?.CurrentSkill?.SkillInfo?.nID ?? 0}"
+        );
+    }
+
+    /// <summary>Whether this client's hero in play is still playing his ultimate, so that its last hits land first.</summary>
+    static bool UltimateRunning() =>
+        Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is { skill: { } skill }
+        && skill.CurrentSkill?.SkillInfo is { } info
+        && skill.IsUlt(info.nID);
+
+    /// <summary>
+    /// `seen HEROES`: this client's copies of the others played the ultimate of at least that many of their heroes:
+    /// it started on the copy here, and its hit or buff came onto someone here or it ran its course here to the end.
+    /// </summary>
+    void ExpectSeen(int heroes)
+    {
+        log.WriteLine($"  copies' ultimates seen: {m_copies.Summary()}");
+        if (m_copies.HeroesSeen < heroes)
+            throw new DriveFailure(
+                $"this client saw the ultimate of {m_copies.HeroesSeen} copied heroes take effect, not {heroes}: {m_copies.Summary()}"
+            );
+    }
+
+    readonly CopyWatch m_copies = new();
+
+    /// <summary>
+    /// `tag SECONDS`: taps the tag key, as a player does again while his hero lies dead or the tag cools down, until
+    /// the next hero of the party is in play.
+    /// </summary>
+    void TagNext(double seconds)
+    {
+        static int InPlay() => Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME()?.actor?.CharID ?? 0;
+        var before = InPlay();
+        if (before == 0)
+            throw new DriveFailure("there is no hero in play to tag out");
+        var elapsed = 0.0;
+        while (InPlay() is var now && (now == before || now == 0))
+        {
+            if (elapsed >= seconds)
+                throw new DriveFailure($"hero {before} was still in play after {seconds:0.##} s of tagging");
+            AwaitKeysTaken();
+            InputFeed.Press(KeyCode.LeftShift);
+            elapsed += Frame();
+            InputFeed.Release(KeyCode.LeftShift);
+            elapsed += Frame();
+            var until = elapsed + TagAgainAfter;
+            while (elapsed < until && InPlay() == before)
+                elapsed += Frame();
+        }
+        log.WriteLine(
+            FormattableString.Invariant($"  hero {InPlay()} in play after hero {before}, {elapsed:0.0} s of tagging")
+        );
+    }
+
+    const double TagAgainAfter = 0.5;
+
+    /// <summary>`account party HERO,HERO,HERO`: the account's party in use, each hero by his name or id.</summary>
+    public const string PartyField = "party";
+
+    /// <summary>
+    /// `account party HERO[,HERO[,HERO]]`: the heroes the account does not own yet are given by the game server's
+    /// developer console, and the party in use is saved as the lobby saves it, the first hero its leader. The game
+    /// server checks every member is owned, as it does for any player.
+    /// </summary>
+    void SetParty(string heroes)
+    {
+        var me = Client.XGlobal.MyInfo ?? throw new DriveFailure("the party needs a signed-in player");
+        var table = Client.XGlobal.proto?.character ?? throw new DriveFailure("the party needs the content loaded");
+        var names = heroes.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (names.Length is 0 or > CS.CSConst.MAX_CHARACTER_PARTY_MEMBER)
+            throw new DriveFailure(
+                $"a party holds one to {CS.CSConst.MAX_CHARACTER_PARTY_MEMBER} heroes, not \"{heroes}\""
+            );
+        var members = new List<string>();
+        foreach (var name in names)
+        {
+            var hero =
+                table.Values.FirstOrDefault(info =>
+                    info.PlayableCharacter
+                    && (
+                        string.Equals(info.strName, name, StringComparison.OrdinalIgnoreCase)
+                        || info.nID.ToString(System.Globalization.CultureInfo.InvariantCulture) == name
+                    )
+                ) ?? throw new DriveFailure($"the content has no playable hero \"{name}\"");
+            if (me.GetChar(hero.nID) == null)
+                ServerConsole($"addchar {hero.nID}");
+            var owned =
+                me.GetChar(hero.nID)
+                ?? throw new DriveFailure($"the game server gave hero {hero.nID}, but the game does not show it owned");
+            if (members.Contains(owned.UID))
+                throw new DriveFailure($"hero \"{name}\" is in the party twice");
+            members.Add(owned.UID);
+        }
+        var party = me.m_SelCharParty ?? throw new DriveFailure("the account has no parties yet");
+        party.SetCurrentParty(members);
+        var answered = false;
+        var code = CS.ApiReturnCode.None;
+        Client.XNetworkManager.Instance?.processor?.ScheduleProcess<Client.XNetProcess_SelectCharPartyMember>(
+            new CS.CSNetParameters
+            {
+                ["party1_member"] = party.GetParty(CS.CharPartyId.Party1).ToArray(),
+                ["party2_member"] = party.GetParty(CS.CharPartyId.Party2).ToArray(),
+                ["party3_member"] = party.GetParty(CS.CharPartyId.Party3).ToArray(),
+            },
+            null,
+            (errno, _, _) =>
+            {
+                answered = true;
+                code = errno;
+            }
+        );
+        if (!RunUntil(() => answered, DefaultWaitSeconds))
+            throw new DriveFailure($"the game server did not answer the party within {DefaultWaitSeconds:0.##} s");
+        if (code != CS.ApiReturnCode.Success)
+            throw new DriveFailure($"the game server refused the party {heroes}: {code}");
+        party.Sync();
+        log.WriteLine($"  party: {string.Join(", ", names)}");
     }
 
     /// <summary>The ultimates this client's heroes played in its fights, by hero id.</summary>
@@ -824,6 +966,7 @@ public sealed partial class Driver(
         ServicePeers();
         ThrowOnLoggedError();
         m_clients.ThrowOnFailure();
+        m_copies.Follow();
         if (m_lag != default || m_lagged != null)
             ApplyLag();
         m_modes.Apply();

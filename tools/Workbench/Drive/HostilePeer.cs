@@ -33,7 +33,8 @@ namespace Workbench;
 /// with the skill BESIDE still running beside it when it starts</item>
 /// <item>`peer NAME keys PLAYER COUNT`: the game's record of that player counts that many police-mode keys</item>
 /// <item>`peer NAME frames SECONDS [LONGEST]`: runs the game that long and prints its frames' mean and longest wall
-/// time; with LONGEST, fails when a frame took more milliseconds than that</item>
+/// time; with LONGEST, fails when a frame took more milliseconds than that, less the time the game's thread stood
+/// ready to run while the machine's processors were taken by other programs</item>
 /// <item>`peer NAME state PLAYER STATE`: tells that player's match state (in-game event 180) to everyone; the game's
 /// record of him must not take it</item>
 /// <item>`peer NAME roomprop KEY ARG`: sets a property of the room; the game's copy of the room must not take it</item>
@@ -449,28 +450,65 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                 Words(words, 1, 2);
                 var clock = System.Diagnostics.Stopwatch.StartNew();
                 var last = 0.0;
+                var lastWaited = 0.0;
                 var longest = 0.0;
+                var longestOwn = 0.0;
+                var longestWaited = 0.0;
                 var frames = 0;
                 runUntil(
                     () =>
                     {
                         var now = clock.Elapsed.TotalMilliseconds;
+                        var waited = ProcessorWaitMs();
                         if (frames++ > 0)
+                        {
                             longest = Math.Max(longest, now - last);
-                        last = now;
+                            // A frame's own time: what the game took, blocked or working, less what it stood ready
+                            // while the machine was busy with other work, which no game can help.
+                            var own = now - last - (waited - lastWaited);
+                            if (own > longestOwn)
+                                (longestOwn, longestWaited) = (own, waited - lastWaited);
+                        }
+                        (last, lastWaited) = (now, waited);
                         return false;
                     },
                     Float(words[0])
                 );
                 var mean = frames > 1 ? last / (frames - 1) : 0;
-                log.WriteLine($"  frames: {frames - 1}, mean {mean:0.0} ms, longest {longest:0.0} ms");
-                if (words.Length > 1 && longest > Float(words[1]))
-                    throw new DriveFailure($"a frame of the game took {longest:0.0} ms, more than {words[1]} ms");
+                log.WriteLine(
+                    $"  frames: {frames - 1}, mean {mean:0.0} ms, longest {longest:0.0} ms; "
+                        + $"longest less the wait for a processor {longestOwn:0.0} ms (+{longestWaited:0.0} ms waited)"
+                );
+                if (words.Length > 1 && longestOwn > Float(words[1]))
+                    throw new DriveFailure(
+                        $"a frame of the game took {longestOwn:0.0} ms of its own, more than {words[1]} ms"
+                    );
                 break;
             case "leave":
                 m_client.LeaveRoom();
                 runUntil(() => !m_client.InRoom, JoinSeconds);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// How long the calling thread has stood ready to run, waiting for a processor, as the system counts it; 0 where
+    /// the system does not tell, so that a frame is then timed by the wall clock alone.
+    /// </summary>
+    static double ProcessorWaitMs()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
+            return fields.Length >= 2 && long.TryParse(fields[1], out var ns) ? ns / 1e6 : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return 0;
         }
     }
 

@@ -427,13 +427,23 @@ public static class StepParser
                 var hand = words.Count >= 3 && !words[2].quoted ? words[2].value : "";
                 var everyKey = hand is "every" or "untagged";
                 if (words.Count == 4 && !everyKey)
-                    throw new ScenarioException(file, line, "fight wants SECONDS [every|untagged] [WIDGET|\"text\"]");
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        "fight wants SECONDS [every|untagged] [WIDGET|\"text\"|ultimate]"
+                    );
+                // `untagged ultimate`: until the hero in play has played his ultimate through.
+                var untilUltimate =
+                    hand == "untagged" && words.Count == 4 && !words[3].quoted && words[3].value == "ultimate";
                 return at with
                 {
                     kind = StepKind.Fight,
                     seconds = Seconds(words[1], file, line),
-                    target = words.Count == (everyKey ? 4 : 3) ? Target(words[^1]) : default,
-                    values = everyKey ? [hand] : [],
+                    target = words.Count == (everyKey ? 4 : 3) && !untilUltimate ? Target(words[^1]) : default,
+                    values =
+                        untilUltimate ? [hand, "ultimate"]
+                        : everyKey ? [hand]
+                        : [],
                 };
             case "walkto":
                 Expect(words, 3, 3, file, line);
@@ -495,6 +505,12 @@ public static class StepParser
             case "ultimates":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Ultimates, count = Count(words[1], file, line) };
+            case "tag":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Tag, seconds = Seconds(words[1], file, line) };
+            case "seen":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Seen, count = Count(words[1], file, line) };
             case "refusals":
                 Expect(words, 2, 3, file, line);
                 return at with

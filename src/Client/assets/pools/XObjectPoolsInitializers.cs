@@ -66,10 +66,12 @@ public sealed class XObjectPoolsInitializers : Behaviour
     }
 
     /// <summary>
-    /// A model given back waits in the pose it was made in: its clips stop, every part takes its template's place
-    /// again, and whatever the match hung on it (a skill's or a buff's effect on a bone) is taken off: a timed effect
-    /// goes back to its own pool, anything else is put away switched off for its owner to give back. A hero tagged out mid-roll or a body fallen thus never lends its pose to the
-    /// next user of the model, whose clips need not move every part the last one's did.
+    /// A model given back waits in the pose and the look it was made in: its clips stop, every part takes its
+    /// template's place again, every renderer its template's materials, flash and switch, and whatever the match hung
+    /// on it (a skill's or a buff's effect on a bone) is taken off: a timed effect goes back to its own pool, anything
+    /// else is put away switched off for its owner to give back. A hero tagged out mid-roll, in a hit's flash, under a
+    /// buff's tint or dissolving thus never lends his pose or his colours to the next user of the model, whose clips
+    /// and looks need not touch everything the last one's did.
     /// </summary>
     public static void RestCharacter(GameObject model, GameObject template, Transform idle)
     {
@@ -77,8 +79,25 @@ public sealed class XObjectPoolsInitializers : Behaviour
             return;
         if (model.TryGetComponent<Animation>(out var animation))
             animation.Stop();
-        if (template != null)
-            Rest(model.transform, template.transform, idle);
+        if (template == null)
+            return;
+        RestLook(model.transform, template.transform);
+        Rest(model.transform, template.transform, idle);
+    }
+
+    /// <summary>
+    /// The template's own materials go back on, not the worn copies: a tint, a flash colour or a dissolve written
+    /// into those copies leaves with them, and the next user makes fresh copies of its own.
+    /// </summary>
+    static void RestLook(Transform part, Transform original)
+    {
+        if (!part.gameObject.TryGetComponent<Renderer>(out var worn))
+            return;
+        if (!original.gameObject.TryGetComponent<Renderer>(out var own))
+            return;
+        worn.sharedMaterials = own.sharedMaterials;
+        worn.hitFlash = own.hitFlash;
+        worn.enabled = own.enabled;
     }
 
     static void Rest(Transform part, Transform original, Transform idle)
@@ -105,6 +124,7 @@ public sealed class XObjectPoolsInitializers : Behaviour
             child.localPosition = own.localPosition;
             child.localRotation = own.localRotation;
             child.localScale = own.localScale;
+            RestLook(child, own);
             Rest(child, own, idle);
         }
     }

@@ -74,6 +74,16 @@ public partial class XModuleSkill
     /// </summary>
     public const float RemoteUseLagSeconds = 1f;
 
+    /// <summary>
+    /// The longest an honest use can be on its way: a reliable message lost four times running on both legs of a
+    /// link 0.3 s behind each way (each leg up to a third more, each resend a round trip and 50 ms later: 3 s a
+    /// leg), and some for the frames that pass it on. A sender's own stamp places his use no further back than this.
+    /// </summary>
+    public const float RemoteUseHeldSeconds = 6.5f;
+
+    /// <summary>What the sender's room clock and this one's may disagree by.</summary>
+    public const float RemoteClockSlackSeconds = 0.25f;
+
     /// <summary>And a quarter of the cool time on top, for cuts and speeds this copy did not see.</summary>
     public const float RemoteUseCoolTimeShare = 0.25f;
 
@@ -95,26 +105,57 @@ public partial class XModuleSkill
     float m_remoteUseEarliest = float.NegativeInfinity;
     uint m_remoteUseSkillUid;
 
+    // How long the use being taken was on its way by its sender's stamp, bounded; NaN when it came with none.
+    float m_remoteUseHeld = float.NaN;
+
+    // When each skill's cool time ended for the owner, as this copy placed it, for a use that comes after the
+    // table's entry is gone: a use held back on the way may have been made before that end.
+    readonly Dictionary<int, float> m_remoteCoolEnds = [];
+
+    /// <summary>
+    /// How long a remote use was on its way, from the seconds between its sender's stamp and this room clock: a
+    /// stamp from the future counts as made on arrival, one from further back than any honest hold as that hold.
+    /// </summary>
+    public static float RemoteUseHeld(float stampAge) =>
+        float.IsFinite(stampAge)
+            ? Mathf.Clamp(stampAge + RemoteClockSlackSeconds, 0f, RemoteUseHeldSeconds)
+            : float.NaN;
+
+    // The owner's make time is bounded from at least the lag allowance back; with a stamp, as far back as it says.
+    float PaceHeld =>
+        float.IsNaN(m_remoteUseHeld) ? RemoteUseLagSeconds : Mathf.Max(RemoteUseLagSeconds, m_remoteUseHeld);
+
+    // His cool time started when he made the use: as long before its arrival as the stamp says.
+    float CoolHeld => float.IsNaN(m_remoteUseHeld) ? 0f : m_remoteUseHeld;
+
     /// <summary>
     /// A use announced for this remote copy that its owner could not have made, as this client follows him: the
     /// skill's cool time runs on well past the lag; or the ultimate's gauge is far from full; or it comes sooner
     /// after his last use than his own controls let the next one in (the running skill's cancel window for that
     /// kind of skill, or the end of its clip), more than the lag explains. It is not played, so nothing of it lands
-    /// on anyone here. A locally decided actor checks its own uses on the way in.
+    /// on anyone here. A locally decided actor checks its own uses on the way in. The stamp's age is the seconds
+    /// between the sender's room clock when he sent the use and this one now (NaN: none); a use played after this
+    /// check is placed by it.
     /// </summary>
-    public bool RefusesRemoteUse(int skillId, bool cancelCurrent)
+    public bool RefusesRemoteUse(int skillId, bool cancelCurrent, float stampAge = float.NaN)
     {
+        m_remoteUseHeld = RemoteUseHeld(stampAge);
         if (me == null || me.control != null || FindSkill(skillId) is not { } info)
             return false;
-        if (CoolsPastTheLag(info, false))
-            return true;
         if (
-            IsUlt(skillId)
-            && m_ultimateSkillCharger is { } charger
-            && charger.ChargePercent < RemoteUltimateChargeShare
+            CoolsPastTheLag(info, false, CoolHeld)
+            || IsUlt(skillId)
+                && m_ultimateSkillCharger is { } charger
+                && charger.ChargePercent < RemoteUltimateChargeShare
         )
+        {
+            m_remoteUseHeld = float.NaN;
             return true;
-        return EarliestRemoteUse(info) > XTimeHelper.NowTime;
+        }
+        if (EarliestRemoteUse(info) <= XTimeHelper.NowTime)
+            return false;
+        m_remoteUseHeld = float.NaN;
+        return true;
     }
 
     /// <summary>
@@ -125,7 +166,7 @@ public partial class XModuleSkill
     /// </summary>
     float EarliestRemoteUse(CSSkillInfo info)
     {
-        var earliest = Mathf.Max(XTimeHelper.NowTime - RemoteUseLagSeconds, m_remoteUseEarliest);
+        var earliest = Mathf.Max(XTimeHelper.NowTime - PaceHeld, m_remoteUseEarliest);
         var current = m_CurrentSkill;
         if (info.IsUseOverlapped || current == null || current.UID != m_remoteUseSkillUid || IsHitFollowUp(info.nID))
             return earliest;
@@ -137,12 +178,20 @@ public partial class XModuleSkill
         return Mathf.Max(earliest, m_remoteUseEarliest + wait);
     }
 
-    /// <summary>A remote use this copy plays: the owner's pace is followed from it.</summary>
+    /// <summary>A remote use this copy plays: the owner's pace is followed from it, his cool time from its making.</summary>
     void NoteRemoteUse(float earliest, XSkill skill)
     {
         m_remoteUseEarliest = earliest;
         if (!skill.SkillInfo.IsUseOverlapped)
             m_remoteUseSkillUid = skill.UID;
+        var held = CoolHeld;
+        m_remoteUseHeld = float.NaN;
+        var id = skill.SkillInfo.nID;
+        if (coolTimes.TryGetValue(id, out var entry))
+        {
+            entry.remain -= held;
+            m_remoteCoolEnds[id] = XTimeHelper.NowTime + entry.remain;
+        }
     }
 
     /// <summary>A skill that a hit, a wall or a dodge of a running skill sets off, whenever that comes.</summary>
@@ -189,11 +238,24 @@ public partial class XModuleSkill
 
     /// <summary>A remote copy's relic or passive use that its cool time here forbids, lag allowed for.</summary>
     public bool RefusesRemoteRelicOrPassiveUse(CSSkillInfo info) =>
-        me != null && me.control == null && info != null && CoolsPastTheLag(info, true);
+        me != null && me.control == null && info != null && CoolsPastTheLag(info, true, 0f);
 
-    bool CoolsPastTheLag(CSSkillInfo info, bool isRelicSkill) =>
-        coolTimes.TryGetValue(info.nID, out var entry)
-        && entry.remain > RemoteUseLagSeconds + GetCooltime(me.actor, info, isRelicSkill) * RemoteUseCoolTimeShare;
+    /// <summary>
+    /// Whether the cool time still ran, when the owner made this use (held seconds before its arrival), well past
+    /// the lag: the last use's cool time counted from its own making, so that however the link held either back,
+    /// two uses are as far apart here as he made them.
+    /// </summary>
+    bool CoolsPastTheLag(CSSkillInfo info, bool isRelicSkill, float held)
+    {
+        float remain;
+        if (coolTimes.TryGetValue(info.nID, out var entry))
+            remain = entry.remain;
+        else if (m_remoteCoolEnds.TryGetValue(info.nID, out var end))
+            remain = Mathf.Min(0f, end - XTimeHelper.NowTime);
+        else
+            return false;
+        return remain + held > RemoteUseLagSeconds + GetCooltime(me.actor, info, isRelicSkill) * RemoteUseCoolTimeShare;
+    }
 
     public bool IsCooldown(int id) => coolTimes.ContainsKey(id);
 
@@ -207,6 +269,8 @@ public partial class XModuleSkill
 
     public void AdjustCooltime(int nSkillID, float delta_cooltime)
     {
+        if (m_remoteCoolEnds.TryGetValue(nSkillID, out var end))
+            m_remoteCoolEnds[nSkillID] = end + delta_cooltime;
         if (coolTimes.TryGetValue(nSkillID, out var entry))
         {
             entry.remain += delta_cooltime;
@@ -221,7 +285,11 @@ public partial class XModuleSkill
             coolTimes.Add(nSkillID, new CoolTimeEntry(delta_cooltime));
     }
 
-    public void ResetAllCooltime() => coolTimes.Clear();
+    public void ResetAllCooltime()
+    {
+        coolTimes.Clear();
+        m_remoteCoolEnds.Clear();
+    }
 
     public Dictionary<int, CoolTimeEntry> GetCoolTimes() => coolTimes;
 

@@ -2,15 +2,33 @@ namespace Client;
 
 public partial class XPanel_GameResult
 {
+    float m_lastHurryPress = float.NegativeInfinity;
+
     public void OnClickSkip()
     {
         if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)
         {
+            m_lastHurryPress = Time.realtimeSinceStartup;
             m_directions.Skip();
             return;
         }
         if (m_finalPlayRecord != null && IsPVPGameModeType(m_finalPlayRecord.type) && m_isTouchExit)
             OnExitButtonClick();
+    }
+
+    /// <summary>
+    /// The way back to the lobby stands where Skip and Open Boxes stood. A press on it as soon after a press that
+    /// hurried the presentation on is that hurry's repeat and leaves nothing, as on the match result; so is the next
+    /// one as soon after it, while the hurried presses go on.
+    /// </summary>
+    public void OnClickGoHome()
+    {
+        if (Time.realtimeSinceStartup - m_lastHurryPress < XPanel_GameResultPVP.HurriedRepeatSeconds)
+        {
+            m_lastHurryPress = Time.realtimeSinceStartup;
+            return;
+        }
+        OnExitButtonClick();
     }
 
     public void OnClickOpenBox()
@@ -37,7 +55,7 @@ public partial class XPanel_GameResult
         else if (IsShown(btnOpenBox))
             OnClickOpenBox();
         else if (m_directions.IsFinished())
-            OnExitButtonClick();
+            OnClickGoHome();
         return false;
     }
 

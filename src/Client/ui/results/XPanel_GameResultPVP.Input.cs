@@ -13,12 +13,29 @@ public partial class XPanel_GameResultPVP
         return false;
     }
 
+    /// <summary>
+    /// Continue stands where Skip and Open Boxes stood. A press on it this soon after a press that hurried the
+    /// presentation on is that hurry's repeat, as a double press on Skip is, and does not leave the result the
+    /// player has not yet seen whole; so is the next one as soon after it, while the hurried presses go on.
+    /// </summary>
+    public const float HurriedRepeatSeconds = 0.4f;
+
+    float m_lastHurryPress = float.NegativeInfinity;
+
+    bool IsHurriedRepeat() => Time.realtimeSinceStartup - m_lastHurryPress < HurriedRepeatSeconds;
+
+    void Hurry()
+    {
+        m_lastHurryPress = Time.realtimeSinceStartup;
+        m_directions.Skip();
+    }
+
     /// <summary>One step per touch; once the presentation has ended, back to the final score board.</summary>
     public void OnClickSkip()
     {
         if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)
         {
-            m_directions.Skip();
+            Hurry();
             return;
         }
         if (IsPVPGameModeType(m_finalPlayRecord?.type ?? XGameData.GameModeType))
@@ -48,11 +65,16 @@ public partial class XPanel_GameResultPVP
             return;
         }
         if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)
-            m_directions.Skip();
+            Hurry();
     }
 
     public void OnPVPExitButtonClick()
     {
+        if (IsHurriedRepeat())
+        {
+            m_lastHurryPress = Time.realtimeSinceStartup;
+            return;
+        }
         if (!IsLadder)
         {
             OnExitButtonClick();

@@ -134,6 +134,40 @@ public class ScoreBoardTests : UIFixture
         Assert.NotEqual("Icon/crown", hostRow.sprHost.spriteName);
     }
 
+    /// <summary>
+    /// A full death match board, the local player last: every row and the frame round his row stand clear above
+    /// Continue, and the button inside the board's window.
+    /// </summary>
+    [Fact]
+    public void A_full_death_match_board_keeps_its_last_row_clear_of_continue()
+    {
+        board.Init(new DeathMatchUISetter());
+        for (var i = 0; i < 5; i++)
+            Add("p" + i, 600 - 100 * i, 5 - i);
+        Add("me", 10, 0).mine = true;
+        board.SetLayout(true, roster);
+        board.Show();
+        board.ShowGoResultButtons();
+        board.BuildRecordPanels(roster, true);
+        Frames(2);
+        var rows = Shown(board.grid_DefaultRecords);
+        Assert.Equal(6, rows.Count);
+        Assert.Equal("me", rows[^1].PlayerNick);
+        var button = Drawn(board.onResultButton.GetComponent<UIWidget>());
+        var window = Drawn(ScreenAreas.Find(board.gameObject, "goRoot/Window"));
+        Assert.True(window.yMin <= button.yMin && button.yMax <= window.yMax, $"Continue {button} outside {window}");
+        foreach (var part in rows.SelectMany(r => new UIWidget[] { r.sprBG, r.sprMine }))
+        {
+            if (!part.gameObject.activeInHierarchy)
+                continue;
+            var area = Drawn(part);
+            Assert.True(area.yMin >= button.yMax + 4, $"{part.transform.parent.name} {area} against Continue {button}");
+        }
+    }
+
+    static Rect Drawn(UIWidget widget) =>
+        (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget.name} is not drawn")).rootRect;
+
     [Theory]
     [InlineData(XTeamEnum.ATeam, true, "Kit/Select")]
     [InlineData(XTeamEnum.BTeam, true, "Kit/Select02")]
@@ -152,6 +186,34 @@ public class ScoreBoardTests : UIFixture
         var row = Shown(grid).First(r => r.PlayerNick == "me");
         Assert.True(row.sprMine.gameObject.activeSelf);
         Assert.Equal(frame, row.sprMine.spriteName);
+    }
+
+    [Fact]
+    public void The_final_boards_button_stands_on_the_board_in_every_frame_of_its_slide()
+    {
+        board.Init(new DeathMatchUISetter());
+        Add("Rook", 300, 3);
+        Add("Mira", 900, 9);
+        // The controller's order for the final board.
+        board.SetLayout(true, roster);
+        board.Show();
+        board.ShowGoResultButtons();
+        board.SetBackgroundCollider(true);
+        board.BuildRecordPanels(roster, true);
+        board.StartTweenPos();
+        var window = ScreenAreas.Find(board.gameObject, "goRoot/Window");
+        var button = ScreenAreas.Find(board.gameObject, "onResultButton");
+        // The frame the board is shown in may draw it before its slide has moved at all.
+        for (var frame = 0; frame <= 30; frame++)
+        {
+            Frames(1, frame == 0 ? 0 : 1.0 / 60);
+            var w = ScreenAreas.Drawn(window)!.Value.rootRect;
+            var b = ScreenAreas.Drawn(button)!.Value.rootRect;
+            Assert.True(
+                w.xMin <= b.xMin && b.xMax <= w.xMax && w.yMin <= b.yMin && b.yMax <= w.yMax,
+                $"frame {frame}: the button at {b.xMin}..{b.xMax} stands off the board at {w.xMin}..{w.xMax}"
+            );
+        }
     }
 
     [Fact]

@@ -156,6 +156,38 @@ public class ResultSequenceTests : UIFixture
     }
 
     [Fact]
+    public void A_hurried_repeat_of_the_last_skip_does_not_leave_by_the_continue_that_took_its_place()
+    {
+        var panel = Panel();
+        var (roster, answer) = WonTeamMatch();
+        panel.Show(answer, roster);
+        Frames(1);
+        var presses = 0;
+        while (panel.btnSkip.activeSelf && presses++ < 100)
+            panel.OnClickSkip();
+        Assert.True(panel.btnExit.activeSelf);
+
+        // The second half of a double press on Skip, by pointer or by the back key, lands on Continue.
+        XGameData.Current.isGameEvaluateShow = true;
+        Frames(1, 0.15);
+        panel.OnPVPExitButtonClick();
+        panel.Back();
+        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by a hurried repeat of Skip");
+        Assert.True(panel.btnExit.activeSelf);
+
+        // Presses that go on as quickly are the same hurry; one after a beat's pause leaves.
+        for (var press = 0; press < 10; press++)
+        {
+            Frames(1, 0.15);
+            panel.OnPVPExitButtonClick();
+        }
+        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by hurried presses going on");
+        Frames(1, 0.5);
+        panel.OnPVPExitButtonClick();
+        Assert.False(XGameData.Current.isGameEvaluateShow);
+    }
+
+    [Fact]
     public void Skipping_after_the_end_returns_to_the_final_score_board_in_player_matches()
     {
         var panel = Panel();
@@ -364,6 +396,45 @@ public class ResultSequenceTests : UIFixture
             XGlobal.ui = null;
             XGlobal.GameManager = null;
             XGlobal.PVPLogic = null;
+            XGameData.Current.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_hurried_repeat_of_the_last_skip_does_not_leave_a_stage_result_by_the_lobby_button_in_its_place()
+    {
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        var panel = Make<XPanel_GameResult>("pnlGameResult");
+        panel.panelRoot = Child(panel.transform, "panelRoot");
+        panel.btnSkip = Child(panel.panelRoot.transform, "btnSkip");
+        panel.btnOpenBox = Child(panel.panelRoot.transform, "btnOpenBox");
+        panel.goButtonRoot = Child(panel.panelRoot.transform, "goButtonRoot");
+        try
+        {
+            panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
+            Frames(1);
+            var presses = 0;
+            while (panel.btnSkip.activeSelf && presses++ < 100)
+                panel.OnClickSkip();
+            Assert.True(panel.goButtonRoot.activeSelf);
+
+            // The second half of a double press on Skip, by the back key or by pointer, lands on the lobby button.
+            XGameData.Current.isGameEvaluateShow = true;
+            Frames(1, 0.15);
+            panel.Back();
+            panel.OnClickGoHome();
+            Assert.True(XGameData.Current.isGameEvaluateShow, "the stage result was left by a hurried repeat of Skip");
+
+            // One press after a beat's pause leaves, by the back key as by the button.
+            Frames(1, 0.5);
+            panel.Back();
+            Assert.False(XGameData.Current.isGameEvaluateShow);
+        }
+        finally
+        {
             XGameData.Current.Clear();
         }
     }
