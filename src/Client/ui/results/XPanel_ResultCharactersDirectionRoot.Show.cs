@@ -50,10 +50,45 @@ public partial class XPanel_ResultCharactersDirectionRoot
     {
         if (lblGameResult == null)
             return;
-        var term = ResultTerm(m_gameMode, roster?.Winlose ?? CSWinlose.None);
+        var result = roster?.Winlose ?? CSWinlose.None;
+        var term = ResultTerm(m_gameMode, result);
         lblGameResult.text = string.IsNullOrEmpty(term) ? string.Empty : LocalizeHelper.Get(term);
+        PaintResultText(lblGameResult, term, result);
         lblGameResult.gameObject.SetActive(false);
     }
+
+    [NonSerialized]
+    private (Color top, Color bottom, Color outline)? m_templateLook;
+
+    /// <summary>
+    /// The template's gold is a winner's: a defeat or a draw reads in the cool colours the final board gives it, and
+    /// a win or a finish keeps the template's own.
+    /// </summary>
+    private void PaintResultText(UILabel label, string term, CSWinlose result)
+    {
+        m_templateLook ??= (label.gradientTop, label.gradientBottom, label.effectColor);
+        var cool = term is "Glossary/GLOSSARY_INGAME_MESSAGE_DEFEAT" or "Glossary/GLOSSARY_INGAME_MESSAGE_DRAW"
+            ? ResultTextLook(result)
+            : null;
+        (label.gradientTop, label.gradientBottom, label.effectColor) = cool ?? m_templateLook.Value;
+    }
+
+    /// <summary>The gradient and outline of a defeat's or a draw's result text; null for any other result.</summary>
+    public static (Color top, Color bottom, Color outline)? ResultTextLook(CSWinlose result) =>
+        result switch
+        {
+            CSWinlose.Lose => (
+                Color.white,
+                new Color32(156, 196, 255, 255),
+                XPanel_GameRecords.TitleColors(result).outline
+            ),
+            CSWinlose.Draw => (
+                Color.white,
+                new Color32(201, 190, 242, 255),
+                XPanel_GameRecords.TitleColors(result).outline
+            ),
+            _ => null,
+        };
 
     private void StartRenderTextureMove()
     {

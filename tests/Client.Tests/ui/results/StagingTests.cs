@@ -201,6 +201,42 @@ public class StagingTests : UIFixture
         );
     }
 
+    /// <summary>The stage's result text once drew a defeat in the winner's gold; the same panel shows each in turn.</summary>
+    [Fact]
+    public void A_defeat_or_a_draw_on_the_stage_reads_in_cool_colours_and_a_win_keeps_the_gold()
+    {
+        var staging = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!)
+            .GetComponent<XPanel_ResultCharactersDirectionRoot>()!;
+        var label = staging.lblGameResult!;
+        var gold = (label.gradientTop, label.gradientBottom, label.effectColor);
+        var roster = ResultFixtures.Roster(XGameModeType.TeamDeathMatch, XTeamEnum.ATeam, ("b1", XTeamEnum.BTeam));
+        staging.CreatePlayerCharacterObject(roster, [], () => { });
+        foreach (
+            var (winner, result) in new[]
+            {
+                (XTeamEnum.BTeam, CSWinlose.Lose),
+                (XTeamEnum.ATeam, CSWinlose.Win),
+                (XTeamEnum.MonsterTeam, CSWinlose.Draw),
+                (XTeamEnum.ATeam, CSWinlose.Win),
+            }
+        )
+        {
+            roster.WinningTeam = winner;
+            Assert.Equal(result, roster.Winlose);
+            staging.Show(roster, null!);
+            var drawn = (label.gradientTop, label.gradientBottom, label.effectColor);
+            if (result == CSWinlose.Win)
+                Assert.Equal(gold, drawn);
+            else
+            {
+                Assert.Equal(XPanel_ResultCharactersDirectionRoot.ResultTextLook(result), drawn);
+                Assert.Equal(XPanel_GameRecords.TitleColors(result).outline, label.effectColor);
+                Assert.NotEqual(gold.gradientBottom, label.gradientBottom);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(XGameModeType.DeathMatch, CSWinlose.Lose, "Glossary/GLOSSARY_INGAME_MESSAGE_FINISH")]
     [InlineData(XGameModeType.TeamDeathMatch, CSWinlose.Draw, "Glossary/GLOSSARY_INGAME_MESSAGE_DRAW")]
