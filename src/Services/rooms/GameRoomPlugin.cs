@@ -143,6 +143,9 @@ public sealed partial class GameRoomPlugin(
     /// <summary>The finish is with the game server, waiting for its answer.</summary>
     private bool m_finishing;
 
+    /// <summary>A refused finish is waiting for its marks to be tried before the games are told.</summary>
+    private bool m_refusing;
+
     /// <summary>The players whose exit is with the game server.</summary>
     private readonly HashSet<long> m_exiting = [];
     private long m_startedAt;
@@ -569,6 +572,11 @@ public sealed partial class GameRoomPlugin(
                 is { } why
         )
         {
+            // One refusal on its way answers every game: another sent meanwhile is not held to be answered again, so
+            // a master who sends them in a loop while the game server is slow piles nothing up in the room.
+            if (m_refusing)
+                return false;
+            m_refusing = true;
             s_log.Warning($"the finish of room {room.Name} is refused: {why}");
             // The games hear the refusal once the game server has tried to keep its mark: whatever a game does on
             // hearing it (its clear of the match, a sign-in after a crash) then finds the mark there.
@@ -577,6 +585,7 @@ public sealed partial class GameRoomPlugin(
                     _ =>
                         room.Later(() =>
                         {
+                            m_refusing = false;
                             Answer(room, sender, code, content, 1, RefusedStatus, everyone: true);
                             Refuse(room, sender, 10, why, "");
                         }),

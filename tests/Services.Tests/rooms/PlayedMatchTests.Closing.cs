@@ -242,4 +242,36 @@ public sealed partial class PlayedMatchTests
         Until(() => Lines(host, "Nova", MatchHandlers.RefusedByRoom) == 3, () => Said("Nova"));
         Assert.Equal(0, Lines(host, "Nova", Lost));
     }
+
+    [Fact]
+    public async Task A_master_who_sends_refused_finishes_while_the_marks_wait_has_them_answered_once()
+    {
+        using var open = new ManualResetEventSlim(true);
+        await StartAsync(reporter: to => new MarksHeldBack(to, open));
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        const XGameModeType Tdm = XGameModeType.TeamDeathMatch;
+        Room("flood", Tdm, nova, vega);
+        await StartMatchAsync("flood", Tdm, nova, (nova, A), (vega, B));
+        var (novaBefore, vegaBefore) = (nova.Count(WebHttp, 10), vega.Count(WebHttp, 10));
+        var refusedBefore = nova.Count(Refused, 10);
+
+        // While the game server is slow to take the marks, every finish he sends again waits on the same answer: the
+        // room holds none of them, and the games hear the refusal once when it comes.
+        open.Reset();
+        for (var i = 0; i < 40; i++)
+            Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        For(500);
+        open.Set();
+        Until(() => nova.Count(WebHttp, 10) > novaBefore && vega.Count(WebHttp, 10) > vegaBefore);
+        For(500);
+        Assert.Equal(
+            (novaBefore + 1, vegaBefore + 1, refusedBefore + 1),
+            (nova.Count(WebHttp, 10), vega.Count(WebHttp, 10), nova.Count(Refused, 10))
+        );
+
+        // Once answered, a finish sent again is answered again, as a master who was told the room refused it asks.
+        Assert.True(FinishRefused(nova, Tdm, A, (A, [nova]), (B, [vega])));
+        Assert.Equal(vegaBefore + 2, vega.Count(WebHttp, 10));
+    }
 }
