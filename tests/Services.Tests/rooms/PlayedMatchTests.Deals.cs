@@ -563,6 +563,62 @@ public sealed partial class PlayedMatchTests
     }
 
     [Fact]
+    public async Task A_member_who_joins_and_leaves_over_and_over_as_the_master_deals_cannot_get_his_deal_refused()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Peer[] all = [rook, vega, nova, wren];
+        var key = FormParty(rook, vega);
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+        };
+        Room("party-flood", properties, rook, vega, nova);
+        (Peer, int)[] deal = [(rook, A), (vega, A), (nova, B)];
+        var bots = new int[] { A, B, B }
+            .Select((team, i) => (MakeBot(rook, $"Bot{i}"), team))
+            .ToArray();
+        For(GameRoomPlugin.RoundTripMs + 500);
+        // The master deals by the party of Vega and him; then Nova joins, and Vega leaves and joins again twenty
+        // times before his game has heard of any of it: none of the parties that leaves him explains the deal.
+        JoinParty(nova, key);
+        var refused = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            LeaveParty(vega);
+            refused += TryJoinParty(vega, key) ? 0 : 1;
+        }
+        For(200);
+        var wrong = new List<string>();
+        await JudgeDealtDrawAsync("party-flood", deal, StartWith(deal, bots), true, wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        // Past the bound his joins failed; his first join, into the party the master dealt by, may count too.
+        Assert.InRange(refused, 20 - RoomService.ChangesKept, 21 - RoomService.ChangesKept);
+        // The bound holds only a while: once it is over the same member joins as any player does.
+        LeaveAll(all);
+        For(2 * GameRoomPlugin.RoundTripMs + 200);
+        Assert.True(TryJoinParty(vega, FormParty(rook)));
+        LeaveAll(all);
+    }
+
+    /// <summary>Asks to join the party and waits for the answer: whether it was a join.</summary>
+    private bool TryJoinParty(Peer member, long key)
+    {
+        int Answers()
+        {
+            lock (member.Responses)
+                return member.Responses.Count(r => r.Code == XPartyOperationCode.JoinParty);
+        }
+        var answered = Answers();
+        var joined = Heard(member, XPartyOperationCode.JoinParty).Count;
+        var join = PartyBlock(member);
+        ((Hashtable)join[XPartyParameterCode.PlayerProperties]!)[XPartyParameterCode.PartyKey] = key;
+        Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, join));
+        Until(() => Answers() > answered);
+        return Heard(member, XPartyOperationCode.JoinParty).Count > joined;
+    }
+
+    [Fact]
     public async Task A_party_member_who_left_the_room_as_the_master_dealt_still_takes_the_party_side_beside_bots()
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
