@@ -601,6 +601,41 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
     }
 
+    [Fact]
+    public async Task Members_who_take_turns_joining_and_leaving_a_party_cannot_grow_its_master_s_parties_past_the_bound()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Peer[] all = [rook, vega, nova, wren];
+        var key = FormParty(rook, vega, nova);
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+        };
+        Room("party-turns", properties, rook, vega, nova);
+        (Peer, int)[] deal = [(rook, A), (vega, A), (nova, A)];
+        var bots = new int[] { B, B, B }
+            .Select((team, i) => (MakeBot(rook, $"Bot{i}"), team))
+            .ToArray();
+        For(GameRoomPlugin.RoundTripMs + 500);
+        // Three accounts that hold the key take turns, one leaving and another joining, each far below the bound of
+        // one account: only the bound on the master's own parties stops them.
+        Peer[] turns = [vega, nova, wren];
+        var joined = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            LeaveParty(turns[i % 3]);
+            joined += TryJoinParty(turns[(i + 2) % 3], key) ? 1 : 0;
+        }
+        Assert.InRange(joined, RoomService.PartiesHeldBound / 2 - 4, RoomService.PartiesHeldBound / 2);
+        // The party the master dealt by, from before the turns, is still his to be judged by.
+        For(200);
+        var wrong = new List<string>();
+        await JudgeDealtDrawAsync("party-turns", deal, StartWith(deal, bots), true, wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        LeaveAll(all);
+    }
+
     /// <summary>Asks to join the party and waits for the answer: whether it was a join.</summary>
     private bool TryJoinParty(Peer member, long key)
     {
