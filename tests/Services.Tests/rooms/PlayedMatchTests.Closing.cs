@@ -281,5 +281,24 @@ public sealed partial class PlayedMatchTests
         // Once answered, a finish sent again is answered again, as a master who was told the room refused it asks.
         Assert.True(FinishRefused(nova, Tdm, A, (A, [nova]), (B, [vega])));
         Assert.Equal(vegaBefore + 2, vega.Count(WebHttp, 10));
+
+        // A finish the room takes, sent while a refused one's answer is on its way, is not dropped with the refused
+        // ones: the master hears the refusal, then the match ends as played.
+        LeaveAll(nova, vega);
+        Room("retaken", Tdm, nova, vega);
+        await StartMatchAsync("retaken", Tdm, nova, (nova, A), (vega, B));
+        var (answered, refused) = (nova.Count(WebHttp, 10), nova.Count(Refused, 10));
+        open.Reset();
+        Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        For(300);
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        For(300);
+        Assert.Equal(answered, nova.Count(WebHttp, 10));
+        open.Set();
+        Until(() => nova.Count(WebHttp, 10) == answered + 2);
+        For(300);
+        Assert.Equal((answered + 2, refused + 1), (nova.Count(WebHttp, 10), nova.Count(Refused, 10)));
     }
 }
