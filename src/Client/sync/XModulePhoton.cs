@@ -356,7 +356,7 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
     }
 
     /// <summary>Seconds since the sender stamped a call, on the room clock; NaN while this game's clock is not set.</summary>
-    static float StampAge(RpcInfo info) =>
+    protected static float StampAge(RpcInfo info) =>
         XPhotonManager.PhotonNetworkWrapper.client is { Clock.IsSynced: true } client
             ? (float)(client.ServerTime - info.SentServerTime)
             : float.NaN;

@@ -135,8 +135,13 @@ public partial class XModulePhotonForPlayer : XModulePhoton
     private void _ChangeActorCharacterStatus(RpcInfo info)
     {
         Log("_ChangeActorCharacterStatus", false);
-        if (!IsInvalidState(info) && me.actor != null)
+        if (IsInvalidState(info) || me.actor == null)
+            return;
+        // A tag sooner than the owner's tag cool time lets him is not played; a stage resets his, unseen here.
+        if (XHelper.IsPVE())
             me.actor._ActorTag();
+        else
+            me.actor.TakeRemoteTag(StampAge(info));
     }
 
     public override void ActorTagWithoutTagSkill()

@@ -2,8 +2,8 @@ namespace Client;
 
 /// <summary>
 /// What this client's copies of other players refused to play of what their owners told: uses their pace, cool
-/// time or gauge forbids, relic and passive uses their cool time forbids, respawns sooner than the mode lets a
-/// player come back, and calls with places off the map. Each is counted by its kind, so that a run can tell an
+/// time or gauge forbids, relic and passive uses their cool time forbids, tags sooner than the tag cool time lets
+/// a player tag again, respawns sooner than the mode lets a player come back, and calls with places off the map. Each is counted by its kind, so that a run can tell an
 /// honest player's play that a guard threw away.
 /// </summary>
 public static class XRemoteRefusals

@@ -158,13 +158,14 @@ public sealed class RemoteSkillChainTests : CombatTest
                     Fill(copy.me);
                     continue;
                 }
-                if (use.Tag)
-                {
-                    copy.me.actor._ActorTag();
-                    continue;
-                }
                 // The owner's stamp, on a clock that agrees with this one: how long the use was on its way.
                 var stampAge = (float)((run.announcer.frame - use.Frame) * Frame);
+                if (use.Tag)
+                {
+                    if (!copy.me.actor.TakeRemoteTag(stampAge))
+                        refused.Add($"{chain} {copy.link}: tag refused");
+                    continue;
+                }
                 if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
                 {
                     refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
@@ -202,6 +203,7 @@ public sealed class RemoteSkillChainTests : CombatTest
             me.skill.CancelReserveSkill();
             me.skill.ResetAllCooltime();
             me.actor.m_tagCoolTime = 0f;
+            me.actor.m_remoteTagEarliest = float.NegativeInfinity;
             var gauge = me.skill.UltimateSkillCharger;
             gauge?.SetChargePointForce(gauge.MaxCharge);
         }
@@ -567,12 +569,13 @@ public sealed class RemoteSkillChainTests : CombatTest
                     )
                 );
                 Frames(30);
-                copy.actor._ActorTag();
+                Assert.True(copy.actor.TakeRemoteTag(0.3f));
                 Frames((int)Math.Round(away / Frame));
                 // The tag back in and the use it made come together, both held back on the way.
                 Frames((int)Math.Round(held / Frame));
-                copy.actor._ActorTag();
-                if (copy.skill.RefusesRemoteUse(id, false, held))
+                if (!copy.actor.TakeRemoteTag(held))
+                    faults.Add($"tag back after {away} s, held {held} s: refused");
+                else if (copy.skill.RefusesRemoteUse(id, false, held))
                     faults.Add($"skill {id} back after {away} s, held {held} s: refused");
             }
             EngineObject.DestroyImmediate(copy.gameObject);
@@ -635,5 +638,140 @@ public sealed class RemoteSkillChainTests : CombatTest
         var allowed = Stream(Frames12s + longest, float.NaN);
         var forged = Stream(Frames12s, 1e6f);
         Assert.True(forged <= allowed, $"stamped far back: {forged} uses in 12 s, no more than {allowed} allowed");
+    }
+
+    static XModuleEntity TagCopy(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
+        copy.Notify_OnActorReady();
+        return copy;
+    }
+
+    /// <summary>
+    /// A hostile sender tags out and back in every frame, each tag stamped as he likes, and sends the first skill of
+    /// both heroes behind each: a tag clears the copy's cool times, so tags no owner could make would free the skills
+    /// every frame. The copy plays no more of them than an owner who tags as soon as the shortest tag cool time lets
+    /// him, in the same time and the longest honest hold on top.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_tag_flood_frees_no_cool_time_sooner_than_the_tag_cool_time(int hero)
+    {
+        const int Frames12s = 720;
+        var longest = (int)Math.Ceiling(XModuleSkill.RemoteUseHeldSeconds / Frame);
+        var tagEvery = (int)Math.Ceiling(XModuleActor.ShortestTagCool / Frame);
+        Assert.True(tagEvery > 60, $"a tag cool time of {XModuleActor.ShortestTagCool} s at the most cut");
+        int Stream(int frames, int framesPerTag, Func<int, float> stampAge)
+        {
+            var copy = TagCopy(hero);
+            var skills = copy
+                .actor.m_CharacterInfoMaster.List.Values.Select(c => c.m_CharacterInfo.GetSkillID(1))
+                .ToArray();
+            var played = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                var age = stampAge(i);
+                if (i % framesPerTag == 0)
+                    copy.actor.TakeRemoteTag(age);
+                foreach (var id in skills)
+                    if (
+                        !copy.skill.RefusesRemoteUse(id, true, age)
+                        && copy.skill.UseSkill(
+                            id,
+                            copy.transform.position,
+                            Quaternion.identity,
+                            true,
+                            null,
+                            false,
+                            MetaPropertyCondition.None
+                        )
+                    )
+                        played++;
+                Frames(1);
+            }
+            EngineObject.DestroyImmediate(copy.gameObject);
+            return played;
+        }
+        var allowed = Stream(Frames12s + longest, tagEvery, _ => float.NaN);
+        var faults = new List<string>();
+        foreach (var (name, age) in s_forgedStamps.Append(("on time", _ => 0f)))
+        {
+            var played = Stream(Frames12s, 1, age);
+            if (played > allowed)
+                faults.Add($"tags every frame stamped {name}: {played} uses in 12 s, no more than {allowed} allowed");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// How two tags in a row reach a copy when the owner makes the second as soon as the shortest tag cool time
+    /// lets him: each held back on the way (seconds), and what its stamp says of that hold, on a clock that may be
+    /// a little off this one. NaN: sent before the clocks agreed, no stamp.
+    /// </summary>
+    static readonly (float FirstHeld, float NextHeld, float StampError)[] s_tagShapes =
+    [
+        (0f, 0f, 0f),
+        (0.3f, 0.3f, 0f),
+        (0.9f, 0f, 0f),
+        (1.33f, 0.3f, -0.2f),
+        (2.9f, 0.4f, 0.2f),
+        (6f, 0.3f, -0.2f),
+        (6f, 0f, 0.2f),
+        (0.3f, 6f, -0.2f),
+        (0.9f, 0f, float.NaN),
+        (0f, 0.9f, float.NaN),
+    ];
+
+    /// <summary>
+    /// Honest tags on every hero: the first one a copy hears, whatever came before it joined (a late join's hello or
+    /// the room's start gives the hero it starts with); after a new hero order, which switches without the tag
+    /// skill; and tags as soon as the shortest tag cool time lets the owner, over the link's shapes, again and
+    /// again. None is refused.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void Honest_tags_are_all_played(int hero)
+    {
+        var cool = XModuleActor.ShortestTagCool;
+        var faults = new List<string>();
+        var copy = TagCopy(hero);
+        if (!copy.actor.TakeRemoteTag(0.3f))
+            faults.Add("the first tag after the copy was made: refused");
+        // The new order restarts his tag cool time; he tags again once it ends.
+        var coolFrames = (int)Math.Round(cool / Frame);
+        Frames(coolFrames);
+        var order = copy.actor.m_CharacterInfoMaster.List.Keys.Reverse().ToList();
+        copy.actor.m_CharacterInfoMaster.SetOrderList(order, 0);
+        copy.actor.ActorTagWithoutTagSkill();
+        Frames(coolFrames);
+        if (!copy.actor.TakeRemoteTag(0.3f))
+            faults.Add("a tag as soon as the cool time after a new hero order ends: refused");
+        EngineObject.DestroyImmediate(copy.gameObject);
+
+        foreach (var (first, next, error) in s_tagShapes)
+        {
+            copy = TagCopy(hero);
+            float Stamp(float held) => float.IsNaN(error) ? float.NaN : held + error;
+            var shape = $"held {first} s then {next} s, stamp off by {error} s";
+            // Five tags, each made the shortest cool time after the last; the odd ones held as the first, the others
+            // as the next.
+            Frames((int)Math.Round(first / Frame));
+            var heroes = new List<int>();
+            for (var i = 0; i < 5; i++)
+            {
+                var held = i % 2 == 0 ? first : next;
+                if (!copy.actor.TakeRemoteTag(Stamp(held)))
+                    faults.Add($"{shape}: tag {i + 1} refused");
+                heroes.Add(copy.actor.CharacterInfo.nID);
+                var after = i % 2 == 0 ? next : first;
+                Frames((int)Math.Round((cool - held + after) / Frame));
+            }
+            if (heroes.Distinct().Count() != 2)
+                faults.Add($"{shape}: the copy shows {string.Join(", ", heroes)}");
+            EngineObject.DestroyImmediate(copy.gameObject);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -52,6 +52,58 @@ public partial class XModuleActor
         me.control.UseSkill(skillId);
     }
 
+    /// <summary>
+    /// On a remote copy, the earliest moment its owner can have made the last tag of his played here: his next one
+    /// comes no sooner than the shortest tag cool time after it.
+    /// </summary>
+    public float m_remoteTagEarliest = float.NegativeInfinity;
+
+    /// <summary>
+    /// The shortest tag cool time any player can have: the constant, cut by the most the tables let a hero's stats
+    /// cut it. 0 without the constant, as a tag is then free.
+    /// </summary>
+    public static float ShortestTagCool
+    {
+        get
+        {
+            if (Consts == null || !Consts.TryGetValue(Constant.key.tag_cooltime, out float cool))
+                return 0f;
+            return Math.Max(0f, cool - cool * Consts.maxTagCooltimeReduction);
+        }
+    }
+
+    /// <summary>
+    /// A tag announced for this remote copy that its owner could not have made: sooner after his last tag played
+    /// here than the shortest tag cool time allows, more than the link held either back. The owner's make time is
+    /// placed as a skill use's is, as far back as his stamp says (the seconds between his room clock when he sent
+    /// it and this one now; NaN: none), no further than the longest honest hold, never before the lag allowance. A
+    /// tag clears the copy's cool times, so a tag no owner could make would free every skill again. A tag let
+    /// through is counted from its earliest making; a locally decided actor checks its own tags.
+    /// </summary>
+    public bool RefusesRemoteTag(float stampAge = float.NaN)
+    {
+        if (me == null || me.control != null)
+            return false;
+        var now = XTimeHelper.NowTime;
+        var earliest = Math.Max(now - XModuleSkill.RemotePaceHeld(stampAge), m_remoteTagEarliest + ShortestTagCool);
+        if (earliest > now)
+            return true;
+        m_remoteTagEarliest = earliest;
+        return false;
+    }
+
+    /// <summary>The owner's tag, told to this copy: played unless no owner could have made it (then counted).</summary>
+    public bool TakeRemoteTag(float stampAge)
+    {
+        if (RefusesRemoteTag(stampAge))
+        {
+            XRemoteRefusals.Note("tag");
+            return false;
+        }
+        _ActorTag();
+        return true;
+    }
+
     public void ActorTagWithoutTagSkill()
     {
         if (SwitchToNext() && me.netControl != null)

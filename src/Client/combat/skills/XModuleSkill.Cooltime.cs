@@ -122,8 +122,16 @@ public partial class XModuleSkill
             : float.NaN;
 
     // The owner's make time is bounded from at least the lag allowance back; with a stamp, as far back as it says.
-    float PaceHeld =>
-        float.IsNaN(m_remoteUseHeld) ? RemoteUseLagSeconds : Mathf.Max(RemoteUseLagSeconds, m_remoteUseHeld);
+    float PaceHeld => PaceHeldOf(m_remoteUseHeld);
+
+    static float PaceHeldOf(float held) =>
+        float.IsNaN(held) ? RemoteUseLagSeconds : Mathf.Max(RemoteUseLagSeconds, held);
+
+    /// <summary>
+    /// How far before its arrival a remote action's owner can have made it, from its stamp's age (NaN: none): the
+    /// lag allowance at least, the stamp's hold where that is longer, never more than the longest honest hold.
+    /// </summary>
+    public static float RemotePaceHeld(float stampAge) => PaceHeldOf(RemoteUseHeld(stampAge));
 
     // His cool time started when he made the use: as long before its arrival as the stamp says.
     float CoolHeld => float.IsNaN(m_remoteUseHeld) ? 0f : m_remoteUseHeld;
