@@ -183,12 +183,21 @@ public sealed class ChatClient : IDisposable
             LoseLink($"silent for {peer.TimeSinceLastPacket:0} ms");
             return;
         }
-        if (m_unacknowledged.Count == 0)
-            return;
-        var oldest = m_unacknowledged.Values.Min();
-        var waited = m_clock.ElapsedMilliseconds - oldest;
-        if (waited > PatienceMs && peer.TimeSinceLastPacket >= waited)
-            LoseLink($"a request not taken in for {waited} ms");
+        // Any request past its patience with nothing heard since it went out tells, not only the oldest: an older
+        // one whose acknowledgement was lost as the service went down is followed by what the service sent before
+        // it went, and would hide a later line sent into the dead link until the silence.
+        var now = m_clock.ElapsedMilliseconds;
+        var patience = PatienceMs;
+        var silent = peer.TimeSinceLastPacket;
+        foreach (var at in m_unacknowledged.Values)
+        {
+            var waited = now - at;
+            if (waited > patience && silent >= waited)
+            {
+                LoseLink($"a request not taken in for {waited} ms");
+                return;
+            }
+        }
     }
 
     /// <summary>The start of the debug line that tells how a link not asked to end was found gone.</summary>

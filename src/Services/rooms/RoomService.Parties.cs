@@ -223,6 +223,11 @@ public sealed partial class RoomService
 
     private void CreateParty(ServicePeer peer, Hashtable block)
     {
+        if (!MayChangeParty(peer.Account, null))
+        {
+            Reply(peer, XPartyOperationCode.CreateParty, XPartyErrorCode.CanNotJoinParty, []);
+            return;
+        }
         LeaveParty(peer, reply: false);
         var member = Member(peer, block, ready: true);
         var party = new Party(
@@ -267,8 +272,13 @@ public sealed partial class RoomService
             );
             return;
         }
-        // A party holds an account once, however many connections it has.
-        if (party.Members.Count >= MaxPartyMembers || party.Members.Exists(m => m.Peer.Account == peer.Account))
+        // A party holds an account once, however many connections it has, and takes none who changes parties faster
+        // than any player's hands.
+        if (
+            party.Members.Count >= MaxPartyMembers
+            || party.Members.Exists(m => m.Peer.Account == peer.Account)
+            || !MayChangeParty(peer.Account, party)
+        )
         {
             Reply(peer, XPartyOperationCode.JoinParty, XPartyErrorCode.CanNotJoinParty, []);
             return;

@@ -3,15 +3,29 @@ namespace Services;
 /// <summary>
 /// The friend parties each account stood in lately, with when each began: a room's master deals by the party his
 /// game holds, which hears of a change only a moment after the service made it, so the room judges his deal by any
-/// party he stood in from a round trip before it on.
+/// party he stood in from a round trip before it on. Every party begun in that while is kept, so no member who
+/// joins and leaves over and over can push out the one the master dealt by; a bound on how often an account makes
+/// or joins a party keeps the list short.
 /// </summary>
 public sealed partial class RoomService
 {
     /// <summary>Each account's parties, oldest first: when it began to stand in it, and its members (none for no party).</summary>
     private readonly Dictionary<long, List<(long At, long[]? Members)>> m_partiesHeld = [];
 
-    /// <summary>Bound on the parties kept for one account, far more than a round trip holds from honest play.</summary>
-    public const int PartiesKept = 16;
+    /// <summary>
+    /// How many parties one account may make or join while a party is kept, far more than any player's hands reach;
+    /// one more is a failed join.
+    /// </summary>
+    public const int ChangesKept = 16;
+
+    /// <summary>
+    /// Bound on the parties one account's list holds from that while, for the changes of many accounts to his party
+    /// together; a join that would pass it fails.
+    /// </summary>
+    public const int PartiesHeldBound = 4 * ChangesKept;
+
+    /// <summary>When each account made or joined a party of late, oldest first.</summary>
+    private readonly Dictionary<long, Queue<long>> m_changesMade = [];
 
     /// <summary>How long a party that has since changed is kept: well over any round trip a deal is judged by.</summary>
     private const long PartyKeptMicros = 2L * GameRoomPlugin.RoundTripMs * 1000;
@@ -22,6 +36,8 @@ public sealed partial class RoomService
         var now = GameRoomPlugin.Micros();
         if (m_partiesHeld.Count >= SweptPast)
             ForgetPartiesLeft(now);
+        if (m_changesMade.Count >= SweptPast)
+            ForgetChangesMade(now);
         foreach (var account in accounts)
         {
             var members = FriendPartyOf(account) is { } party ? party.ToArray() : null;
@@ -34,12 +50,47 @@ public sealed partial class RoomService
             // A party followed by another long ago can no longer be in any deal still to come.
             while (held.Count >= 2 && held[1].At < now - PartyKeptMicros)
                 held.RemoveAt(0);
-            if (held.Count >= PartiesKept)
-                held.RemoveAt(0);
             held.Add((now, members));
             if (held.Count == 1 && members == null)
                 m_partiesHeld.Remove(account);
         }
+    }
+
+    /// <summary>
+    /// Whether the account may make or join a party now: it has not done so too often of late, and no list the join
+    /// adds to, of the party's members or his own, is full. One who may is counted.
+    /// </summary>
+    private bool MayChangeParty(long account, Party? joined)
+    {
+        var now = GameRoomPlugin.Micros();
+        if (m_changesMade.TryGetValue(account, out var made))
+        {
+            while (made.Count > 0 && made.Peek() < now - PartyKeptMicros)
+                made.Dequeue();
+            if (made.Count >= ChangesKept)
+                return false;
+        }
+        if (joined != null && (Full(account) || joined.Members.Exists(m => Full(m.Peer.Account))))
+            return false;
+        if (made == null)
+            m_changesMade[account] = made = new Queue<long>(ChangesKept);
+        made.Enqueue(now);
+        return true;
+
+        bool Full(long member) =>
+            m_partiesHeld.TryGetValue(member, out var held)
+            && held.Count >= PartiesHeldBound
+            && held[held.Count - PartiesHeldBound].At >= now - PartyKeptMicros;
+    }
+
+    private void ForgetChangesMade(long now)
+    {
+        List<long>? gone = null;
+        foreach (var (account, made) in m_changesMade)
+            if (made.Count == 0 || made.Last() < now - PartyKeptMicros)
+                (gone ??= []).Add(account);
+        foreach (var account in gone ?? [])
+            m_changesMade.Remove(account);
     }
 
     /// <summary>How many accounts' parties are kept before those who left theirs long ago are forgotten.</summary>

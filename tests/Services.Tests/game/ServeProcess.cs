@@ -105,11 +105,16 @@ public sealed class ServeProcess : IAsyncDisposable
         return true;
     }
 
-    /// <summary>The port a service of the server wrote to its file, once it did.</summary>
+    /// <summary>
+    /// The port a service of the server wrote to its file, once it did. The server starts in under a second on an idle
+    /// machine; on one loaded many times over it has taken more than half a minute, so the wait is long, and ends as
+    /// soon as the server has exited.
+    /// </summary>
     public async Task<int> PortAsync(string fileName)
     {
         var file = Path.Combine(Folder, fileName);
-        for (var i = 0; i < 600 && !Process.HasExited; i++)
+        var end = Environment.TickCount64 + 120_000;
+        while (Environment.TickCount64 < end && !Process.HasExited)
         {
             if (File.Exists(file) && int.TryParse(await File.ReadAllTextAsync(file), out var port) && port > 0)
                 return port;

@@ -47,32 +47,42 @@ public sealed class ChatLinkTests
         friend.Subscribe([Lobby]);
         clients.Until(() => writerHeard.Lines.Contains("subscribed") && friendHeard.Lines.Contains("subscribed"));
         writer.PublishMessage(Lobby, "before");
-        clients.Until(() => friendHeard.Lines.Contains("linkwriter: before"));
+        // Both have it: nothing the live serve sent the writer is still on its way after the kill.
+        clients.Until(() =>
+            friendHeard.Lines.Contains("linkwriter: before") && writerHeard.Lines.Contains("linkwriter: before")
+        );
 
         // Killed outright, and the links watched from that moment on; the wait for the process to be gone comes
         // after, since nothing services the games while it waits, and a link first looked at once it was long silent
-        // shows its quiet and its loss at the same moment.
+        // shows its quiet and its loss at the same moment. The games were last serviced as the line was read: the kill
+        // itself may hold this thread a while on a loaded machine.
+        var sinceServiced = Stopwatch.StartNew();
         first.Process.Kill(entireProcessTree: true);
         var watch = Stopwatch.StartNew();
         var friendNoticed = -1L;
         var friendQuiet = -1L;
+        // Whether the friend's link was seen live and not yet quiet after the kill: the kill itself may hold this
+        // thread past the link's silence, and then its quiet and its loss are first seen at the same moment.
+        var friendSeenAwake = false;
         // The client cannot know yet: the line goes out as on a live link.
         Assert.True(writer.PublishMessage(Lobby, "typed just after"));
         bool Watch()
         {
+            if (friend.CanChat && !friend.IsQuiet)
+                friendSeenAwake = true;
             if (friend.IsQuiet && friendQuiet < 0)
                 friendQuiet = watch.ElapsedMilliseconds;
             if (friendHeard.Lost && friendNoticed < 0)
                 friendNoticed = watch.ElapsedMilliseconds;
             return friendHeard.Lost;
         }
-        // The longest the games went unserviced while the writer's loss was awaited.
+        // The longest the games went unserviced while the writer's loss was awaited, the kill's hold among it.
         var serviced = 0L;
         var longestGap = 0L;
         clients.Until(() =>
         {
-            longestGap = Math.Max(longestGap, watch.ElapsedMilliseconds - serviced);
-            serviced = watch.ElapsedMilliseconds;
+            longestGap = Math.Max(longestGap, sinceServiced.ElapsedMilliseconds - serviced);
+            serviced = sinceServiced.ElapsedMilliseconds;
             Watch();
             return writerHeard.Lost;
         });
@@ -81,7 +91,8 @@ public sealed class ChatLinkTests
         Assert.True(noticed < 4_000, $"the lost link was noticed after {noticed} ms");
         Assert.Equal(ChatState.Disconnected, writer.State);
         // Serviced often enough, the line not taken in ends the link a second or more before its silence would: a
-        // client that counted the line as sent would only find the loss by the silence.
+        // client that counted the line as sent would only find the loss by the silence. Held long, as by the kill on
+        // a loaded machine, the link was silent a while when the line went out, and the silence may come first.
         var writerHow = Assert.Single(
             writerHeard.Debug,
             l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal)
@@ -99,9 +110,10 @@ public sealed class ChatLinkTests
             $"the friend who sent nothing noticed the lost link after {friendNoticed} ms"
         );
         // Found by the silence, the link read as quiet a while before: a line he had sent then would have read as not
-        // sent at once. The dead port may as well answer one of his pings with an error, which ends the link sooner.
+        // sent at once (asked of a link seen live after the kill). The dead port may as well answer one of his pings
+        // with an error, which ends the link sooner.
         var how = Assert.Single(friendHeard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
-        if (how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal))
+        if (how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal) && friendSeenAwake)
             Assert.True(
                 friendQuiet >= 0 && friendQuiet <= friendNoticed - 500,
                 $"{how}: read as quiet at {friendQuiet} ms, given up at {friendNoticed} ms"
@@ -140,19 +152,35 @@ public sealed class ChatLinkTests
         /// <summary>Everything is dropped both ways, as when the host's machine is gone from the network.</summary>
         public volatile bool Silent;
 
+        /// <summary>What the game sends, or what the service sends, is dropped.</summary>
+        public volatile bool DropUp,
+            DropDown;
+
         public Relay(int servicePort, int delayMs)
         {
             m_to = new IPEndPoint(IPAddress.Loopback, servicePort);
             m_delayMs = delayMs;
-            m_up = new Thread(() => Pump(m_game, m_service, () => m_to, from => m_from = from)) { IsBackground = true };
-            m_down = new Thread(() => Pump(m_service, m_game, () => m_from, _ => { })) { IsBackground = true };
+            m_up = new Thread(() => Pump(m_game, m_service, () => m_to, from => m_from = from, () => DropUp))
+            {
+                IsBackground = true,
+            };
+            m_down = new Thread(() => Pump(m_service, m_game, () => m_from, _ => { }, () => DropDown))
+            {
+                IsBackground = true,
+            };
             m_up.Start();
             m_down.Start();
         }
 
         public int Port => ((IPEndPoint)m_game.Client.LocalEndPoint!).Port;
 
-        private void Pump(UdpClient from, UdpClient to, Func<IPEndPoint?> target, Action<IPEndPoint> heard)
+        private void Pump(
+            UdpClient from,
+            UdpClient to,
+            Func<IPEndPoint?> target,
+            Action<IPEndPoint> heard,
+            Func<bool> dropped
+        )
         {
             while (m_running)
             {
@@ -171,7 +199,7 @@ public sealed class ChatLinkTests
                     return;
                 }
                 heard(sender!);
-                if (Silent || target() is not { } address)
+                if (Silent || dropped() || target() is not { } address)
                     continue;
                 _ = Task.Delay(m_delayMs)
                     .ContinueWith(_ =>
@@ -276,6 +304,47 @@ public sealed class ChatLinkTests
         Assert.True(
             listenerQuiet >= 0 && listenerQuiet <= listenerLost - 500,
             $"{how}: read as quiet at {listenerQuiet} ms, given up at {listenerLost} ms"
+        );
+    }
+
+    [Fact]
+    public void A_line_sent_into_a_dead_link_ends_it_on_its_own_patience_though_an_earlier_line_was_never_acknowledged()
+    {
+        var port = FreeUdpPort();
+        using var service = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
+        service.Start(IPAddress.Loopback, port);
+        using var relay = new Relay(port, 0);
+        using var clients = new ChatClients();
+        var (client, heard) = clients.Connect(relay.Port, "1");
+        Assert.True(heard.Connected);
+        client.Subscribe([Lobby]);
+        clients.Until(() => heard.Lines.Contains("subscribed"));
+
+        // The service takes the first line in, but its acknowledgement is lost, and so is everything the game sends
+        // after; what the service sends still comes, its line among it. Then the host is gone altogether.
+        void Pause(int ms)
+        {
+            var until = Environment.TickCount64 + ms;
+            clients.Until(() => Environment.TickCount64 >= until);
+        }
+        relay.DropDown = true;
+        Assert.True(client.PublishMessage(Lobby, "acknowledged never"));
+        Pause(200);
+        relay.DropUp = true;
+        // The acknowledgements of the line's resends go out, and are lost, before what the service sends comes again.
+        Pause(300);
+        relay.DropDown = false;
+        clients.Until(() => heard.Lines.Contains("p1: acknowledged never"));
+        relay.Silent = true;
+
+        var watch = Stopwatch.StartNew();
+        Assert.True(client.PublishMessage(Lobby, "into the dead link"));
+        var patience = client.PatienceMs;
+        clients.Until(() => heard.Lost);
+        var how = Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        Assert.False(
+            how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal),
+            $"{how} after {watch.ElapsedMilliseconds} ms, the line's patience {patience} ms"
         );
     }
 }

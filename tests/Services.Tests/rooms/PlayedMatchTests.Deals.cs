@@ -563,6 +563,97 @@ public sealed partial class PlayedMatchTests
     }
 
     [Fact]
+    public async Task A_member_who_joins_and_leaves_over_and_over_as_the_master_deals_cannot_get_his_deal_refused()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Peer[] all = [rook, vega, nova, wren];
+        var key = FormParty(rook, vega);
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+        };
+        Room("party-flood", properties, rook, vega, nova);
+        (Peer, int)[] deal = [(rook, A), (vega, A), (nova, B)];
+        var bots = new int[] { A, B, B }
+            .Select((team, i) => (MakeBot(rook, $"Bot{i}"), team))
+            .ToArray();
+        For(GameRoomPlugin.RoundTripMs + 500);
+        // The master deals by the party of Vega and him; then Nova joins, and Vega leaves and joins again twenty
+        // times before his game has heard of any of it: none of the parties that leaves him explains the deal.
+        JoinParty(nova, key);
+        var refused = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            LeaveParty(vega);
+            refused += TryJoinParty(vega, key) ? 0 : 1;
+        }
+        For(200);
+        var wrong = new List<string>();
+        await JudgeDealtDrawAsync("party-flood", deal, StartWith(deal, bots), true, wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        // Past the bound his joins failed; his first join, into the party the master dealt by, may count too.
+        Assert.InRange(refused, 20 - RoomService.ChangesKept, 21 - RoomService.ChangesKept);
+        // The bound holds only a while: once it is over the same member joins as any player does.
+        LeaveAll(all);
+        For(2 * GameRoomPlugin.RoundTripMs + 200);
+        Assert.True(TryJoinParty(vega, FormParty(rook)));
+        LeaveAll(all);
+    }
+
+    [Fact]
+    public async Task Members_who_take_turns_joining_and_leaving_a_party_cannot_grow_its_master_s_parties_past_the_bound()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Peer[] all = [rook, vega, nova, wren];
+        var key = FormParty(rook, vega, nova);
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+        };
+        Room("party-turns", properties, rook, vega, nova);
+        (Peer, int)[] deal = [(rook, A), (vega, A), (nova, A)];
+        var bots = new int[] { B, B, B }
+            .Select((team, i) => (MakeBot(rook, $"Bot{i}"), team))
+            .ToArray();
+        For(GameRoomPlugin.RoundTripMs + 500);
+        // Three accounts that hold the key take turns, one leaving and another joining, each far below the bound of
+        // one account: only the bound on the master's own parties stops them.
+        Peer[] turns = [vega, nova, wren];
+        var joined = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            LeaveParty(turns[i % 3]);
+            joined += TryJoinParty(turns[(i + 2) % 3], key) ? 1 : 0;
+        }
+        Assert.InRange(joined, RoomService.PartiesHeldBound / 2 - 4, RoomService.PartiesHeldBound / 2);
+        // The party the master dealt by, from before the turns, is still his to be judged by.
+        For(200);
+        var wrong = new List<string>();
+        await JudgeDealtDrawAsync("party-turns", deal, StartWith(deal, bots), true, wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        LeaveAll(all);
+    }
+
+    /// <summary>Asks to join the party and waits for the answer: whether it was a join.</summary>
+    private bool TryJoinParty(Peer member, long key)
+    {
+        int Answers()
+        {
+            lock (member.Responses)
+                return member.Responses.Count(r => r.Code == XPartyOperationCode.JoinParty);
+        }
+        var answered = Answers();
+        var joined = Heard(member, XPartyOperationCode.JoinParty).Count;
+        var join = PartyBlock(member);
+        ((Hashtable)join[XPartyParameterCode.PlayerProperties]!)[XPartyParameterCode.PartyKey] = key;
+        Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, join));
+        Until(() => Answers() > answered);
+        return Heard(member, XPartyOperationCode.JoinParty).Count > joined;
+    }
+
+    [Fact]
     public async Task A_party_member_who_left_the_room_as_the_master_dealt_still_takes_the_party_side_beside_bots()
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
