@@ -13,10 +13,16 @@ public sealed class RemoteSkillOwnerTests : CombatTest
 {
     const int Other = 100000001;
 
-    static XModuleEntity Copy(int heroId, int relicId = -1)
+    static XModuleEntity Copy(int heroId, int relicId = -1, int tagsTo = 0)
     {
         var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-        var copy = new XObjectFactory_NetPlayer(go, new Desc(heroId, 10) { relicId = relicId }).Run();
+        var desc = new Desc(heroId, 10) { relicId = relicId };
+        if (tagsTo != 0)
+        {
+            desc.List[tagsTo] = new Desc.CharDesc(desc.List[heroId]) { charId = tagsTo };
+            desc.orderCharIDList.Add(tagsTo);
+        }
+        var copy = new XObjectFactory_NetPlayer(go, desc).Run();
         copy.Notify_OnActorReady();
         return copy;
     }
@@ -62,6 +68,12 @@ public sealed class RemoteSkillOwnerTests : CombatTest
                 $"own passive {entry.SkillInfo.nID}"
             );
         EngineObject.DestroyImmediate(knight.gameObject);
+
+        // A tag is told apart from the new hero's first skill: a hero of his line-up is his, whichever stands.
+        var pair = Copy(Knight, tagsTo: Other);
+        foreach (var id in ForeignButtons(pair))
+            Assert.False(pair.skill.RefusesRemoteUse(id, false, 0.1f), $"{id} of the hero he tags to");
+        EngineObject.DestroyImmediate(pair.gameObject);
     }
 
     [Fact]

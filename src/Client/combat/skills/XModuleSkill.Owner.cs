@@ -3,8 +3,8 @@ namespace Client;
 /// <summary>
 /// Whose skill a remote copy is told to play. A hero's set is his buttons, his dodge, his passives and his combo
 /// steps; what he may play is that and every skill his own skills name (follow-ups, combo steps, skills a hit sets
-/// off, the skill a row refers to). A copy refuses only a skill that is in another hero's set and not in what its
-/// own hero may play, and as a relic only a skill that no relic gives, or that the relic its owner chose does not:
+/// off, the skill a row refers to). A copy refuses only a skill that is in another hero's set and not in what any
+/// hero of its owner's line-up, or a transformation over him, may play, and as a relic only a skill that no relic gives, or that the relic its owner chose does not:
 /// anything else (talents, items, pets, a skill no hero's set holds) may come from honest play and is let through.
 /// </summary>
 public partial class XModuleSkill
@@ -22,14 +22,23 @@ public partial class XModuleSkill
     /// </summary>
     public bool RefusesForeignSkill(int skillId, bool asPassive = false)
     {
-        var hero = CharacterInfo;
-        if (me == null || me.control != null || hero == null || hero.nCharType != CharType.Hero)
+        var actor = me?.actor;
+        if (me == null || me.control != null || actor?.OriginalStatus?.Info is not { nCharType: CharType.Hero })
             return false;
         lock (s_heroPlays)
         {
             Refresh();
-            var foreign = asPassive ? s_heroActiveSkills : s_heroSetSkills;
-            return foreign.Contains(skillId) && !PlaysOf(hero).Contains(skillId);
+            if (!(asPassive ? s_heroActiveSkills : s_heroSetSkills).Contains(skillId))
+                return false;
+            // Any hero of his line-up (a tag may be told after the new hero's first skill), and the model or skills
+            // a transformation lays over him.
+            foreach (var hero in (CSCharacterInfo[])[actor.CharacterInfo, actor.SkillInfo, actor.ChangeModelStatusInfo])
+                if (hero != null && PlaysOf(hero).Contains(skillId))
+                    return false;
+            foreach (var (_, status) in actor.InfoMaster.List)
+                if (status?.Info is { } hero && PlaysOf(hero).Contains(skillId))
+                    return false;
+            return true;
         }
     }
 
