@@ -898,10 +898,13 @@ public sealed partial class GameRoomPlugin(
     {
         if (m_finishing)
             return default;
+        // One who never came into the match has none here to go back to, whatever room his session names, and the
+        // marks of a refused finish on their way are none of his to wait for.
+        if (!m_inMatch.Contains(account) || !m_names.TryGetValue(account, out var name))
+            return new RoomMatch(MatchStanding.Over);
         if (Volatile.Read(ref m_marking) > 0)
             return new RoomMatch(MatchStanding.Undecided);
-        // One who never came into the match has none here to go back to, whatever room his session names.
-        if (!m_started || m_finished || !m_inMatch.Contains(account) || !m_names.TryGetValue(account, out var name))
+        if (!m_started || m_finished)
             return new RoomMatch(MatchStanding.Over);
         if (!closed)
         {

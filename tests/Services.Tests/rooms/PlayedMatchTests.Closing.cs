@@ -250,9 +250,11 @@ public sealed partial class PlayedMatchTests
         await StartAsync(reporter: to => new MarksHeldBack(to, open));
         var nova = await PlayerAsync("Nova");
         var vega = await PlayerAsync("Vega");
+        var lone = await PlayerAsync("Lone");
         const XGameModeType Tdm = XGameModeType.TeamDeathMatch;
         Room("flood", Tdm, nova, vega);
         await StartMatchAsync("flood", Tdm, nova, (nova, A), (vega, B));
+        GameServerFixture.Expect(0, await StartGameAsync(lone, "flood", CS.MatchType.Normal, Tdm));
         var (novaBefore, vegaBefore) = (nova.Count(WebHttp, 10), vega.Count(WebHttp, 10));
         var refusedBefore = nova.Count(Refused, 10);
 
@@ -262,6 +264,12 @@ public sealed partial class PlayedMatchTests
         for (var i = 0; i < 40; i++)
             Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
         For(500);
+
+        // Meanwhile one whose session names the room but who never played in it signs in without waiting for the
+        // marks: they are not his, and he has no match there to go back to.
+        var signIn = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal("", (await SignInAgainAsync("lone")).Return);
+        Assert.True(signIn.ElapsedMilliseconds < 3_000, $"Lone's sign-in took {signIn.ElapsedMilliseconds} ms");
         open.Set();
         Until(() => nova.Count(WebHttp, 10) > novaBefore && vega.Count(WebHttp, 10) > vegaBefore);
         For(500);
@@ -273,5 +281,24 @@ public sealed partial class PlayedMatchTests
         // Once answered, a finish sent again is answered again, as a master who was told the room refused it asks.
         Assert.True(FinishRefused(nova, Tdm, A, (A, [nova]), (B, [vega])));
         Assert.Equal(vegaBefore + 2, vega.Count(WebHttp, 10));
+
+        // A finish the room takes, sent while a refused one's answer is on its way, is not dropped with the refused
+        // ones: the master hears the refusal, then the match ends as played.
+        LeaveAll(nova, vega);
+        Room("retaken", Tdm, nova, vega);
+        await StartMatchAsync("retaken", Tdm, nova, (nova, A), (vega, B));
+        var (answered, refused) = (nova.Count(WebHttp, 10), nova.Count(Refused, 10));
+        open.Reset();
+        Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        For(300);
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
+        For(300);
+        Assert.Equal(answered, nova.Count(WebHttp, 10));
+        open.Set();
+        Until(() => nova.Count(WebHttp, 10) == answered + 2);
+        For(300);
+        Assert.Equal((answered + 2, refused + 1), (nova.Count(WebHttp, 10), nova.Count(Refused, 10)));
     }
 }

@@ -54,6 +54,9 @@ public partial class XPanel_GameResultPVP
     {
         if (!m_isClickOpenBox)
         {
+            // Open Boxes is the start of a hurry as Skip is: a second press as quick lands on the Continue the
+            // opened boxes bring, before the player has seen what they held.
+            m_lastHurryPress = Time.realtimeSinceStartup;
             m_isClickOpenBox = true;
             m_directions.Reset();
             m_directions.Add(new SystemActionDirectionElement(() => SetActive(lblOpenBox, false)));
