@@ -337,7 +337,8 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         Recv("_UseSkill", [nSkillID, pos, eulerDir, targetViewId, cancelCurrent]);
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UseSkill", pos, eulerDir))
             return;
-        // A player's use that his cool time or gauge forbids, as this client follows them, is not played at all. A
+        // A player's use that his cool time or gauge forbids, as this client follows them, or another hero's skill, is
+        // not played at all. A
         // stage resets and fills its players' own, unseen here, and a bot's uses come from the master.
         if (
             !IsNetAI
@@ -369,7 +370,7 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
             return;
         var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
         var stampAge = StampAge(info);
-        if (skill == null || RefusedByCoolTime(skill, stampAge))
+        if (skill == null || RefusedByCoolTime(skill, stampAge, true))
             return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
@@ -395,10 +396,13 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
             NoteStampedUse(skill, stampAge);
     }
 
-    /// <summary>A player's relic or passive use that its cool time here forbids; a bot's come from the master.</summary>
-    private bool RefusedByCoolTime(CSSkillInfo skill, float stampAge)
+    /// <summary>
+    /// A player's relic or passive use that its cool time here forbids, or that is not his to send; a bot's come from
+    /// the master.
+    /// </summary>
+    private bool RefusedByCoolTime(CSSkillInfo skill, float stampAge, bool asRelic = false)
     {
-        if (!GuardsRelicOrPassive || !me.skill.RefusesRemoteRelicOrPassiveUse(skill, stampAge))
+        if (!GuardsRelicOrPassive || !me.skill.RefusesRemoteRelicOrPassiveUse(skill, stampAge, asRelic))
             return false;
         XRemoteRefusals.Note("relic or passive " + skill.nID);
         return true;

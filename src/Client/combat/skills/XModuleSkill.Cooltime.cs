@@ -138,7 +138,7 @@ public partial class XModuleSkill
 
     /// <summary>
     /// A use announced for this remote copy that its owner could not have made, as this client follows him: the
-    /// skill's cool time runs on well past the lag; or the ultimate's gauge is far from full; or it comes sooner
+    /// skill is another hero's and not one his own hero plays; the skill's cool time runs on well past the lag; or the ultimate's gauge is far from full; or it comes sooner
     /// after his last use than his own controls let the next one in (the running skill's cancel window for that
     /// kind of skill, or the end of its clip), more than the lag explains. It is not played, so nothing of it lands
     /// on anyone here. A locally decided actor checks its own uses on the way in. The stamp's age is the seconds
@@ -151,7 +151,8 @@ public partial class XModuleSkill
         if (me == null || me.control != null || FindSkill(skillId) is not { } info)
             return false;
         if (
-            CoolsPastTheLag(info, false, CoolHeld)
+            RefusesForeignSkill(skillId)
+            || CoolsPastTheLag(info, false, CoolHeld)
             || IsUlt(skillId)
                 && m_ultimateSkillCharger is { } charger
                 && charger.ChargePercent < RemoteUltimateChargeShare
@@ -241,10 +242,17 @@ public partial class XModuleSkill
 
     /// <summary>
     /// A remote copy's relic or passive use that its cool time here forbids, lag allowed for, when its owner made it:
-    /// as long before now as its sender's stamp says (NaN: none, made on arrival).
+    /// as long before now as its sender's stamp says (NaN: none, made on arrival); or one no honest owner of this
+    /// copy sends (a relic no relic of his gives, a passive that is another hero's active skill).
     /// </summary>
-    public bool RefusesRemoteRelicOrPassiveUse(CSSkillInfo info, float stampAge = float.NaN) =>
-        me != null && me.control == null && info != null && CoolsPastTheLag(info, true, HeldOrNone(stampAge));
+    public bool RefusesRemoteRelicOrPassiveUse(CSSkillInfo info, float stampAge = float.NaN, bool asRelic = false) =>
+        me != null
+        && me.control == null
+        && info != null
+        && (
+            (asRelic ? RefusesForeignRelic(info.nID) : RefusesForeignSkill(info.nID, asPassive: true))
+            || CoolsPastTheLag(info, true, HeldOrNone(stampAge))
+        );
 
     /// <summary>A remote relic or passive use this copy plays: its cool time runs from its making.</summary>
     public void NoteRemoteRelicOrPassiveUse(CSSkillInfo info, float stampAge) =>

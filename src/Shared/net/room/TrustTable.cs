@@ -286,10 +286,17 @@ public static class TrustTable
         ["_Warp"] = Owner("his hero's pose", "finite values on the map"),
         ["_UseSkill"] = Owner(
             "a skill of his hero, its pose, target and whether it cancels the running one",
-            "the skill is the hero's own and its use passes the remote skill guard (XModuleSkill.RefusesRemoteUse)"
+            "the skill is no other hero's that his hero cannot play and its use passes the remote skill guard "
+                + "(XModuleSkill.RefusesRemoteUse)"
         ),
-        ["_UseRelicSkill"] = Owner("his relic's skill", "the skill exists and its cool time is out"),
-        ["_UsePassiveSkill"] = Owner("a passive skill", "its cool time is out"),
+        ["_UseRelicSkill"] = Owner(
+            "his relic's skill",
+            "the skill is a relic's, of his chosen relic where it is known, and its cool time is out"
+        ),
+        ["_UsePassiveSkill"] = Owner(
+            "a passive skill",
+            "it is no other hero's active skill that his hero cannot play, and its cool time is out"
+        ),
         ["_DoHitDamage"] = Owner(
             "a hit his own client rolled on his own hero",
             "the attacker's copy reaches the hit window"
