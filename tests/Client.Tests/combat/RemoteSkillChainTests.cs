@@ -774,4 +774,27 @@ public sealed class RemoteSkillChainTests : CombatTest
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// The owner tags again as soon as his tag cool time lets him while this client's frames stall (a frame longer
+    /// than the engine lets game time follow, so its game clock falls behind the owner's and the room's): the tag is
+    /// still played, and the copy shows the hero he switched to.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1.5)]
+    [InlineData(1, 3.0)]
+    [InlineData(8, 0.5)]
+    public void A_tag_after_this_clients_frames_stalled_is_played(int stalls, double stallSeconds)
+    {
+        var cool = XModuleActor.ShortestTagCool;
+        var copy = TagCopy(Knight);
+        Assert.True(copy.actor.TakeRemoteTag(0.1f));
+        var tagged = copy.actor.CharacterInfo.nID;
+        for (var i = 0; i < stalls; i++)
+            Frames(1, stallSeconds);
+        Frames((int)Math.Round((cool - stalls * stallSeconds) / Frame));
+        Assert.True(copy.actor.TakeRemoteTag(0.1f), $"{stalls} stalls of {stallSeconds} s: tag refused");
+        Assert.NotEqual(tagged, copy.actor.CharacterInfo.nID);
+        EngineObject.DestroyImmediate(copy.gameObject);
+    }
 }

@@ -78,13 +78,15 @@ public partial class XModuleActor
     /// placed as a skill use's is, as far back as his stamp says (the seconds between his room clock when he sent
     /// it and this one now; NaN: none), no further than the longest honest hold, never before the lag allowance. A
     /// tag clears the copy's cool times, so a tag no owner could make would free every skill again. A tag let
-    /// through is counted from its earliest making; a locally decided actor checks its own tags.
+    /// through is counted from its earliest making; a locally decided actor checks its own tags. Counted on this
+    /// client's real clock, as the stamps are: the owner's cool time runs on his game time, which never outruns real
+    /// time, while this client's game time falls behind it whenever its frames stall.
     /// </summary>
     public bool RefusesRemoteTag(float stampAge = float.NaN)
     {
         if (me == null || me.control != null)
             return false;
-        var now = XTimeHelper.NowTime;
+        var now = Time.unscaledTime;
         var earliest = Math.Max(now - XModuleSkill.RemotePaceHeld(stampAge), m_remoteTagEarliest + ShortestTagCool);
         if (earliest > now)
             return true;
