@@ -436,7 +436,13 @@ public class GamePluginTests
 
         for (var i = 0; i < 20; i++)
             a.RaiseEvent(190, Web(10, "http://elsewhere.invalid/finish"), All);
-        net.Until(() => ra.Events.Count(e => e.Code == 190) >= 20);
+        // Those sent while the first refusal's answer waits for its marks are dropped; one sent after that answer
+        // arrived is answered again, and its answer shows the room has judged every finish before it.
+        net.Until(() => ra.Events.Exists(e => e.Code == 190));
+        net.For(300);
+        var answered = ra.Events.Count(e => e.Code == 190);
+        a.RaiseEvent(190, Web(10, "http://elsewhere.invalid/finish"), All);
+        net.Until(() => ra.Events.Count(e => e.Code == 190) > answered);
         net.For(300);
         lock (reporter.Calls)
         {

@@ -474,8 +474,32 @@ public sealed class HostServeTests
             if (i % 20 == 0)
                 Until(() => true);
         }
-        // The last of them has been judged by the time the room answers it.
-        Until(() => rook.Heard.Events.Count(e => e.Code == 190) >= Finishes * 9 / 10);
+        // Refused finishes sent while a refusal's answer is on its way are dropped, so fewer are answered; once the
+        // answers stop, one more finish is answered, and its answer shows the room has judged every one before it.
+        Until(() => rook.Heard.Events.Any(e => e.Code == 190));
+        var answered = -1;
+        while (answered != rook.Heard.Events.Count(e => e.Code == 190))
+        {
+            answered = rook.Heard.Events.Count(e => e.Code == 190);
+            var quiet = Environment.TickCount64 + 1_000;
+            Until(() => Environment.TickCount64 >= quiet);
+        }
+        var last = new DTOPhoton.DTOGameSession
+        {
+            winTeam = 1,
+            matchType = CS.MatchType.Normal,
+            gameMode = XGameModeType.TeamDeathMatch,
+        };
+        last.AddTeamPlayer(1, "last");
+        last.AddTeamPlayer(2, "last");
+        Assert.True(
+            rook.Client.RaiseEvent(
+                190,
+                PlayedMatchTests.FinishContent(rook.Sid, last),
+                new RaiseEventOptions { Receivers = ReceiverGroup.All }
+            )
+        );
+        Until(() => rook.Heard.Events.Count(e => e.Code == 190) > answered);
         foreach (var peer in peers)
             peer.Client.Dispose();
         Assert.Equal(0, await serve.StopAsync());
