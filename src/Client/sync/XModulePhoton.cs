@@ -338,8 +338,8 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UseSkill", pos, eulerDir))
             return;
         // A player's use that his cool time or gauge forbids, as this client follows them, or another hero's skill, is
-        // not played at all. A
-        // stage resets and fills its players' own, unseen here, and a bot's uses come from the master.
+        // not played at all. A stage resets and fills its players' own, unseen here, and a bot's uses come from the
+        // master.
         if (
             !IsNetAI
             && !XHelper.IsPVE()
