@@ -615,6 +615,24 @@ public class GamePluginTests
         Assert.Empty(RecordAnswers(ra));
     }
 
+    /// <summary>The calls a client hears on the given views, in the order they come.</summary>
+    private static List<string> CallsHeard(RealtimeClient client, params int[] views)
+    {
+        var heard = new List<string>();
+        foreach (var id in views)
+            client.RegisterView(
+                new NetworkView(id)
+                {
+                    Fallback = (call, _, _) =>
+                    {
+                        heard.Add(call);
+                        return true;
+                    },
+                }
+            );
+        return heard;
+    }
+
     private static void Call(RealtimeClient from, int view, string method, params object?[] args) =>
         from.RaiseEvent(
             RealtimeClient.RpcEventCode,
@@ -691,20 +709,9 @@ public class GamePluginTests
     {
         using var net = new Loopback(() => new GameRoomPlugin(null));
         var ((a, _), (b, _)) = Room(net);
-        var heard = new List<string>();
         const int hub = 1;
         var heroOfA = a.LocalActorNumber * NetworkView.IdsPerActor + 1;
-        foreach (var id in new[] { hub, heroOfA })
-            a.RegisterView(
-                new NetworkView(id)
-                {
-                    Fallback = (call, _, _) =>
-                    {
-                        heard.Add(call);
-                        return true;
-                    },
-                }
-            );
+        var heard = CallsHeard(a, hub, heroOfA);
         string[] asks = ["_RequestHello", "_C_ReqRoomInfo", "_CheckMyTeamToMasterClient"];
         void AskAll(int times)
         {
@@ -863,20 +870,9 @@ public class GamePluginTests
     {
         using var net = new Loopback(() => new GameRoomPlugin(null));
         var ((a, ra), (b, _)) = Room(net);
-        var heard = new List<string>();
         const int hub = 1;
         var heroOfA = a.LocalActorNumber * NetworkView.IdsPerActor + 1;
-        foreach (var id in new[] { hub, heroOfA })
-            a.RegisterView(
-                new NetworkView(id)
-                {
-                    Fallback = (call, _, _) =>
-                    {
-                        heard.Add(call);
-                        return true;
-                    },
-                }
-            );
+        var heard = CallsHeard(a, hub, heroOfA);
         object OfA(TrustSubject kind) => kind == TrustSubject.ActorNumber ? a.LocalActorNumber : a.LocalPlayer!.UserId;
         var sent = new List<string>();
         foreach (var (name, rule) in TrustTable.Calls)

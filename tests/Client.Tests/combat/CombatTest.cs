@@ -27,6 +27,13 @@ public abstract class CombatTest : ActorTest
         return me;
     }
 
+    /// <summary>
+    /// A use straight through the actor's skill module, as a copy replays its owner's: facing ahead, at no target and
+    /// not as another skill's follow-up. False when the module does not start it.
+    /// </summary>
+    protected static bool UseSkill(XModuleEntity actor, int skillId, Vector3 at, bool cancel = false) =>
+        actor.skill.UseSkill(skillId, at, Quaternion.identity, cancel, null, false, MetaPropertyCondition.None);
+
     readonly List<(Action<string, string> set, string path, string name)> m_borrowed = [];
 
     /// <summary>Heroes without a model of their own stand in the knight's, for this test only.</summary>

@@ -171,15 +171,7 @@ public sealed class RemoteSkillChainTests : CombatTest
                     refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
                     continue;
                 }
-                copy.me.skill.UseSkill(
-                    use.SkillId,
-                    copy.me.transform.position,
-                    Quaternion.identity,
-                    use.Cancel,
-                    null,
-                    false,
-                    MetaPropertyCondition.None
-                );
+                UseSkill(copy.me, use.SkillId, copy.me.transform.position, use.Cancel);
             }
         }
         EngineLoop.Frame(Frame);
@@ -443,15 +435,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         {
             if (
                 !copy.skill.RefusesRemoteUse(skillId, cancel, stampAge?.Invoke(i) ?? float.NaN)
-                && copy.skill.UseSkill(
-                    skillId,
-                    copy.transform.position,
-                    Quaternion.identity,
-                    cancel,
-                    null,
-                    false,
-                    MetaPropertyCondition.None
-                )
+                && UseSkill(copy, skillId, copy.transform.position, cancel)
             )
                 played++;
             Frames(framesApart);
@@ -557,17 +541,7 @@ public sealed class RemoteSkillChainTests : CombatTest
             if (XGlobal.proto.skill.GetInfo(id) != null)
             {
                 Assert.False(copy.skill.RefusesRemoteUse(id, false, 0.3f));
-                Assert.True(
-                    copy.skill.UseSkill(
-                        id,
-                        Vector3.zero,
-                        Quaternion.identity,
-                        false,
-                        null,
-                        false,
-                        MetaPropertyCondition.None
-                    )
-                );
+                Assert.True(UseSkill(copy, id, Vector3.zero));
                 Frames(30);
                 Assert.True(copy.actor.TakeRemoteTag(0.3f));
                 Frames((int)Math.Round(away / Frame));
@@ -677,16 +651,7 @@ public sealed class RemoteSkillChainTests : CombatTest
                     copy.actor.TakeRemoteTag(age);
                 foreach (var id in skills)
                     if (
-                        !copy.skill.RefusesRemoteUse(id, true, age)
-                        && copy.skill.UseSkill(
-                            id,
-                            copy.transform.position,
-                            Quaternion.identity,
-                            true,
-                            null,
-                            false,
-                            MetaPropertyCondition.None
-                        )
+                        !copy.skill.RefusesRemoteUse(id, true, age) && UseSkill(copy, id, copy.transform.position, true)
                     )
                         played++;
                 Frames(1);

@@ -41,17 +41,7 @@ public class SkillRoadTests : CombatTest
         var attacker = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
         var info = attacker.actor.CharacterInfo;
         Assert.True(attacker.control.UseSkillWithOutReserve(info.nDefaultSkillID));
-        Assert.False(
-            attacker.skill.UseSkill(
-                info.nSkill_1,
-                Vector3.zero,
-                Quaternion.identity,
-                false,
-                null,
-                false,
-                MetaPropertyCondition.None
-            )
-        );
+        Assert.False(UseSkill(attacker, info.nSkill_1, Vector3.zero));
         Assert.Equal(info.nDefaultSkillID, attacker.skill.CurrentSkillID);
     }
 
@@ -86,17 +76,7 @@ public class SkillRoadTests : CombatTest
         Assert.NotEqual(0, skill);
 
         Assert.False(copy.skill.RefusesRemoteUse(skill, true));
-        Assert.True(
-            copy.skill.UseSkill(
-                skill,
-                Vector3.zero,
-                Quaternion.identity,
-                false,
-                null,
-                false,
-                MetaPropertyCondition.None
-            )
-        );
+        Assert.True(UseSkill(copy, skill, Vector3.zero));
         Assert.True(copy.skill.RefusesRemoteUse(skill, true));
         // Nearly through its cool time here, a use sent just after the owner's ended is taken.
         Frames((int)((full * (1f - XModuleSkill.RemoteUseCoolTimeShare) - XModuleSkill.RemoteUseLagSeconds) * 60) + 6);
@@ -107,15 +87,7 @@ public class SkillRoadTests : CombatTest
         var basic = info.nDefaultSkillID;
         var taken = 0;
         for (; taken < 5 && !copy.skill.RefusesRemoteUse(basic, false); taken++)
-            copy.skill.UseSkill(
-                basic,
-                Vector3.zero,
-                Quaternion.identity,
-                false,
-                null,
-                false,
-                MetaPropertyCondition.None
-            );
+            UseSkill(copy, basic, Vector3.zero);
         Assert.InRange(taken, 1, 2);
         // Nor does cancelling help: the basic attack lets nothing cut it short.
         Assert.True(copy.skill.RefusesRemoteUse(basic, true));
@@ -148,29 +120,9 @@ public class SkillRoadTests : CombatTest
         Assert.InRange(running.CancelableTimeByDodge, 0f, XModuleSkill.RemoteUseLagSeconds);
         // A basic attack comes first, and the skill right behind it, as a link that held the attack back brings
         // them: the lag this copy forgives is spent on the attack.
-        Assert.True(
-            copy.skill.UseSkill(
-                info.nDefaultSkillID,
-                Vector3.zero,
-                Quaternion.identity,
-                false,
-                null,
-                false,
-                MetaPropertyCondition.None
-            )
-        );
+        Assert.True(UseSkill(copy, info.nDefaultSkillID, Vector3.zero));
         Assert.False(copy.skill.RefusesRemoteUse(info.nSkill_1, false));
-        Assert.True(
-            copy.skill.UseSkill(
-                info.nSkill_1,
-                Vector3.zero,
-                Quaternion.identity,
-                false,
-                null,
-                false,
-                MetaPropertyCondition.None
-            )
-        );
+        Assert.True(UseSkill(copy, info.nSkill_1, Vector3.zero));
 
         Assert.True(copy.skill.RefusesRemoteUse(info.nDefaultSkillID, true));
         Assert.False(copy.skill.RefusesRemoteUse(info.nDodgeSkill, true));

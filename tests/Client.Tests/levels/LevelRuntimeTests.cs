@@ -41,6 +41,10 @@ public class LevelRuntimeTests : IDisposable
             team = team,
         };
 
+    /// <summary>A level of one area, "area", holding the given triggers.</summary>
+    private static LevelData OneArea(params LevelDataEntity[] triggers) =>
+        new() { areas = [new AreaData { name = "area", children = triggers }] };
+
     private XLevelLoader Run(LevelData data)
     {
         var loader = new XLevelLoader(
@@ -121,43 +125,28 @@ public class LevelRuntimeTests : IDisposable
                 actorTag = "escort",
                 delay = delay,
             };
-        var data = new LevelData
-        {
-            areas =
-            [
-                new AreaData
-                {
-                    name = "area",
-                    children =
-                    [
-                        new TimeTriggerData { name = "arrive", children = [escort] },
-                        new TimeTriggerData
-                        {
-                            name = "script",
-                            delay = 1f,
-                            children =
-                            [
-                                new LevelGroupEntityData
-                                {
-                                    name = "steps",
-                                    children =
-                                    [
-                                        Act("walk", ActionType.FollowWayPoint),
-                                        Act("calm", ActionType.ToggleTendency, 2f),
-                                    ],
-                                },
-                            ],
-                        },
-                        new ActionEntityTriggerData
-                        {
-                            name = "after",
-                            targetActionEntity = "steps",
-                            children = [Monster("ambush")],
-                        },
-                    ],
-                },
-            ],
-        };
+        var data = OneArea(
+            new TimeTriggerData { name = "arrive", children = [escort] },
+            new TimeTriggerData
+            {
+                name = "script",
+                delay = 1f,
+                children =
+                [
+                    new LevelGroupEntityData
+                    {
+                        name = "steps",
+                        children = [Act("walk", ActionType.FollowWayPoint), Act("calm", ActionType.ToggleTendency, 2f)],
+                    },
+                ],
+            },
+            new ActionEntityTriggerData
+            {
+                name = "after",
+                targetActionEntity = "steps",
+                children = [Monster("ambush")],
+            }
+        );
         var loader = Run(data);
         Step(loader, 1f);
         Assert.True(spawned["escort"].followWayPoint);
@@ -197,26 +186,15 @@ public class LevelRuntimeTests : IDisposable
             name = "pack",
             children = [Monster("m1"), Monster("m2"), Monster("m3"), Monster("ally", XTeamEnum.ATeam)],
         };
-        var data = new LevelData
-        {
-            areas =
-            [
-                new AreaData
-                {
-                    name = "area",
-                    children =
-                    [
-                        new TimeTriggerData { name = "start", children = [group] },
-                        new KillGroupTriggerData
-                        {
-                            name = "avenge",
-                            targetEntity = "pack",
-                            children = [Monster("boss")],
-                        },
-                    ],
-                },
-            ],
-        };
+        var data = OneArea(
+            new TimeTriggerData { name = "start", children = [group] },
+            new KillGroupTriggerData
+            {
+                name = "avenge",
+                targetEntity = "pack",
+                children = [Monster("boss")],
+            }
+        );
         Run(data);
         Kill("ally");
         Kill("m1");
@@ -228,25 +206,10 @@ public class LevelRuntimeTests : IDisposable
     [Fact]
     public void The_monster_cap_holds_spawns_back_in_order_until_a_monster_dies()
     {
-        var data = new LevelData
-        {
-            areaMaxMonsterCount = 2,
-            areas =
-            [
-                new AreaData
-                {
-                    name = "area",
-                    children =
-                    [
-                        new TimeTriggerData
-                        {
-                            name = "wave",
-                            children = [Monster("a"), Monster("b"), Monster("c"), Monster("d")],
-                        },
-                    ],
-                },
-            ],
-        };
+        var data = OneArea(
+            new TimeTriggerData { name = "wave", children = [Monster("a"), Monster("b"), Monster("c"), Monster("d")] }
+        );
+        data.areaMaxMonsterCount = 2;
         Run(data);
         Assert.Equal(["spawn a", "spawn b"], log);
         Kill("a");
@@ -261,25 +224,14 @@ public class LevelRuntimeTests : IDisposable
     [Fact]
     public void A_fallen_actor_of_another_team_frees_its_place_under_the_cap()
     {
-        var data = new LevelData
-        {
-            areaMaxMonsterCount = 2,
-            areas =
-            [
-                new AreaData
-                {
-                    name = "area",
-                    children =
-                    [
-                        new TimeTriggerData
-                        {
-                            name = "wave",
-                            children = [Monster("guard", XTeamEnum.BTeam), Monster("a"), Monster("b")],
-                        },
-                    ],
-                },
-            ],
-        };
+        var data = OneArea(
+            new TimeTriggerData
+            {
+                name = "wave",
+                children = [Monster("guard", XTeamEnum.BTeam), Monster("a"), Monster("b")],
+            }
+        );
+        data.areaMaxMonsterCount = 2;
         Run(data);
         Assert.Equal(["spawn guard", "spawn a"], log);
         Kill("guard");
@@ -292,33 +244,22 @@ public class LevelRuntimeTests : IDisposable
     [Fact]
     public void An_empty_field_brings_the_nearest_waiting_trigger_forward()
     {
-        var data = new LevelData
-        {
-            areas =
-            [
-                new AreaData
-                {
-                    name = "area",
-                    children =
-                    [
-                        new TimeTriggerData
-                        {
-                            name = "t10",
-                            delay = 10.5f,
-                            spawnWhenNoMonster = true,
-                            children = [Monster("x")],
-                        },
-                        new TimeTriggerData
-                        {
-                            name = "t15",
-                            delay = 15.5f,
-                            spawnWhenNoMonster = true,
-                            children = [Monster("y")],
-                        },
-                    ],
-                },
-            ],
-        };
+        var data = OneArea(
+            new TimeTriggerData
+            {
+                name = "t10",
+                delay = 10.5f,
+                spawnWhenNoMonster = true,
+                children = [Monster("x")],
+            },
+            new TimeTriggerData
+            {
+                name = "t15",
+                delay = 15.5f,
+                spawnWhenNoMonster = true,
+                children = [Monster("y")],
+            }
+        );
         var loader = Run(data);
         Assert.Equal(["spawn x"], log);
         Kill("x");
@@ -434,27 +375,16 @@ public class LevelRuntimeTests : IDisposable
     {
         var boss = Monster("boss");
         boss.actionEntitiyTag = "boss";
-        var data = new LevelData
-        {
-            areas =
-            [
-                new AreaData
-                {
-                    name = "area",
-                    children =
-                    [
-                        new TimeTriggerData { name = "start", children = [boss] },
-                        new CheckHPTriggerData
-                        {
-                            name = "rage",
-                            targetTag = "boss",
-                            hp = 50,
-                            children = [Monster("imp")],
-                        },
-                    ],
-                },
-            ],
-        };
+        var data = OneArea(
+            new TimeTriggerData { name = "start", children = [boss] },
+            new CheckHPTriggerData
+            {
+                name = "rage",
+                targetTag = "boss",
+                hp = 50,
+                children = [Monster("imp")],
+            }
+        );
         var loader = Run(data);
         // Killed outright, as the console's kill does: no hit reaches the area first.
         Kill("boss");
@@ -476,7 +406,7 @@ public class LevelRuntimeTests : IDisposable
             colliders = [new BoxColliderData { size = new XVector(4, 4, 4) }],
             children = [Monster("ambush")],
         };
-        var loader = Run(new LevelData { areas = [new AreaData { name = "area", children = [trigger] }] });
+        var loader = Run(OneArea(trigger));
         var player = new GameObject("hero") { tag = "player" };
         player.AddComponent<BoxCollider>().size = Vector3.one;
         player.AddComponent<Rigidbody>().isKinematic = true;

@@ -1,4 +1,5 @@
 using Client;
+using Client.Tests.net;
 using CS;
 using Newtonsoft.Json.Linq;
 using MatchType = CS.MatchType;
@@ -7,33 +8,7 @@ namespace Client.Tests;
 
 public class StarterTests : ActorTest
 {
-    /// <summary>A job queue that keeps what was asked of the game server and answers when the test says so.</summary>
-    sealed class Captured : INetProcessor
-    {
-        public readonly List<(string job, CSNetParameters parameters, NetCallback callback)> jobs = [];
-
-        public void Init(CSNetworkManager networkMgr) { }
-
-        public void Clear() => jobs.Clear();
-
-        public void ScheduleProcess<T>(CSNetParameters param, JObject postBody, NetCallback callback)
-            where T : CSNetProcessBase, new() => jobs.Add((typeof(T).Name, param, callback));
-
-        public void ScheduleProcess(
-            CSNetProcessBase process,
-            CSNetParameters param,
-            JObject postBody,
-            NetCallback callback
-        ) => jobs.Add((process.GetType().Name, param, callback));
-
-        public CSNetProcessBase GetFirstProcess() => null;
-
-        public void Update(float deltaTime) { }
-
-        public int GetProcessCount() => jobs.Count;
-    }
-
-    readonly Captured m_jobs = new();
+    readonly RecordingJobs m_jobs = new();
     readonly List<string> m_seen = [];
     readonly (XUIManager ui, XMyInfo me, XGameData data) m_previous = (XGlobal.ui, XGlobal.MyInfo, XGlobal.GameData);
     readonly string m_language = Engine.TermStore.Language;
@@ -74,7 +49,7 @@ public class StarterTests : ActorTest
     {
         var starter = new XPVPGameStarter(Instance(2), 1001, false);
         Assert.False(starter.PVPGameStart(Fail, false));
-        Assert.Empty(m_jobs.jobs);
+        Assert.Empty(m_jobs.asked);
         Assert.Equal(2, m_seen.Count);
         Assert.Contains("Reconnecting", m_seen[0]);
         Assert.Equal("fail", m_seen[1]);
@@ -87,7 +62,7 @@ public class StarterTests : ActorTest
         Assert.True(XGameData.AIMode);
         Assert.Equal(MatchType.AI, XGameData.MatchType);
         Assert.True(starter.PVPGameStart(Fail, false));
-        var (job, parameters, _) = Assert.Single(m_jobs.jobs);
+        var (job, parameters, _) = Assert.Single(m_jobs.asked);
         Assert.Equal(nameof(XNetProcess_EnterDungeon), job);
         Assert.Equal((int)MatchType.AI, parameters["matchtype"]);
         Assert.Equal((int)XGameModeType.TeamDeathMatch, parameters["gamemode"]);
@@ -105,7 +80,7 @@ public class StarterTests : ActorTest
     {
         var starter = new XPVPGameStarter(Instance(192), 1001, true);
         starter.PVPGameStart(Fail, false);
-        m_jobs.jobs[0].callback((ApiReturnCode)code, "", new JObject());
+        m_jobs.asked[0].callback((ApiReturnCode)code, "", new JObject());
         Assert.Equal("fail", m_seen[0]);
         Assert.Equal(2, m_seen.Count);
         Assert.StartsWith("box ", m_seen[1]);
@@ -119,7 +94,7 @@ public class StarterTests : ActorTest
     {
         var starter = new XPVPGameStarter(Instance(192), 1001, true);
         starter.PVPGameStart(Fail, false);
-        m_jobs.jobs[0].callback(ApiReturnCode.Success, "", new JObject());
+        m_jobs.asked[0].callback(ApiReturnCode.Success, "", new JObject());
         Assert.Equal(XGlobal.proto.Sector.GetSectorInfo(1001).strSceneName, XGlobal.GameManager.GetSceneName());
         Assert.Empty(m_seen);
     }
@@ -153,7 +128,7 @@ public class StarterTests : ActorTest
         var starter = new XPVPGameStarter(Instance(192), 1001, true);
         var started = 0;
         Assert.True(starter.PartyGameStart(2001, XGameModeType.TeamDeathMatch, MatchType.AI, () => started++, Fail));
-        var (_, parameters, callback) = Assert.Single(m_jobs.jobs);
+        var (_, parameters, callback) = Assert.Single(m_jobs.asked);
         Assert.Equal(0, parameters["char_party_id"]);
         Assert.Equal(false, parameters["friendly_match"]);
         callback(ApiReturnCode.Success, "", new JObject());
@@ -182,6 +157,6 @@ public class StarterTests : ActorTest
         var starter = new XPVEGameStarter(XGameModeType.Special);
         log.Expect(Engine.LogType.Error, "find current dungeoninfo");
         Assert.False(starter.StartSpecial(Fail));
-        Assert.Empty(m_jobs.jobs);
+        Assert.Empty(m_jobs.asked);
     }
 }

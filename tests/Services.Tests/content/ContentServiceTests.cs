@@ -166,31 +166,32 @@ public sealed class ContentServiceTests : IDisposable
         return (await response.Content.ReadAsStringAsync()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
+    /// <summary>A service on the empty folder "empty", offering the game's own content packed by <paramref name="pack"/>.</summary>
+    private Task<ContentService> StartWithFallbackAsync(Action<string> pack) =>
+        ContentService.StartAsync(
+            new ContentServiceOptions
+            {
+                Folder = Path.Combine(m_top, "empty"),
+                GamePort = 5100,
+                RoomPort = 5200,
+                Fallback = new ContentFallback(Path.Combine(m_top, "own"), pack),
+            }
+        );
+
     [Fact]
     public async Task An_empty_folder_offers_its_fallback_packed_once_until_a_pack_is_written_into_the_folder()
     {
         var empty = Path.Combine(m_top, "empty");
         var packs = 0;
-        await using var service = await ContentService.StartAsync(
-            new ContentServiceOptions
-            {
-                Folder = empty,
-                GamePort = 5100,
-                RoomPort = 5200,
-                Fallback = new ContentFallback(
-                    Path.Combine(m_top, "own"),
-                    folder =>
-                    {
-                        Interlocked.Increment(ref packs);
-                        // Slow enough that the requests below all come while it packs.
-                        Thread.Sleep(300);
-                        var manifest = Path.Combine(folder, "gamedata", "Development", "4", "manifest.txt");
-                        Directory.CreateDirectory(Path.GetDirectoryName(manifest)!);
-                        File.WriteAllText(manifest, "own\n");
-                    }
-                ),
-            }
-        );
+        await using var service = await StartWithFallbackAsync(folder =>
+        {
+            Interlocked.Increment(ref packs);
+            // Slow enough that the requests below all come while it packs.
+            Thread.Sleep(300);
+            var manifest = Path.Combine(folder, "gamedata", "Development", "4", "manifest.txt");
+            Directory.CreateDirectory(Path.GetDirectoryName(manifest)!);
+            File.WriteAllText(manifest, "own\n");
+        });
         using var http = new HttpClient();
         var configs = await Task.WhenAll(
             Enumerable.Range(0, 8).Select(_ => ConfigAsync(http, service, HttpStatusCode.OK))
@@ -214,22 +215,11 @@ public sealed class ContentServiceTests : IDisposable
     public async Task A_fallback_that_cannot_be_packed_answers_unavailable_rather_than_a_missing_file()
     {
         var packs = 0;
-        await using var service = await ContentService.StartAsync(
-            new ContentServiceOptions
-            {
-                Folder = Path.Combine(m_top, "empty"),
-                GamePort = 5100,
-                RoomPort = 5200,
-                Fallback = new ContentFallback(
-                    Path.Combine(m_top, "own"),
-                    _ =>
-                    {
-                        Interlocked.Increment(ref packs);
-                        throw new IOException("disk full");
-                    }
-                ),
-            }
-        );
+        await using var service = await StartWithFallbackAsync(_ =>
+        {
+            Interlocked.Increment(ref packs);
+            throw new IOException("disk full");
+        });
         using var http = new HttpClient();
         await ConfigAsync(http, service, HttpStatusCode.ServiceUnavailable);
         var file = await http.GetAsync(service.BaseUrl + "/gamedata/Development/4/manifest.txt");

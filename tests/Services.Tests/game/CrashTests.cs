@@ -241,14 +241,13 @@ public class CrashTests
                 )
             );
             await Task.Delay(3_500);
-            var session = new DTOPhoton.DTOGameSession
-            {
-                winTeam = 1,
-                matchType = CS.MatchType.Normal,
-                gameMode = XGameModeType.TeamDeathMatch,
-            };
-            session.AddTeamPlayer(1, "nova");
-            session.AddTeamPlayer(2, "vega");
+            var session = PlayedMatchTests.Session(
+                1,
+                CS.MatchType.Normal,
+                XGameModeType.TeamDeathMatch,
+                (1, "nova"),
+                (2, "vega")
+            );
             Assert.True(master.Client.RaiseEvent(190, PlayedMatchTests.FinishContent(novaSid, session), everyone));
             // The room answers the finish once the game server has kept the report.
             net.Until(() => other.Heard.Events.Any(e => e.Code == 190));

@@ -456,14 +456,13 @@ public sealed class HostServeTests
         for (var i = 0; i < Finishes; i++)
         {
             var name = $"\u001b]2;owned\u0007{new string('x', 3_000)}{i}";
-            var session = new DTOPhoton.DTOGameSession
-            {
-                winTeam = 1,
-                matchType = CS.MatchType.Normal,
-                gameMode = XGameModeType.TeamDeathMatch,
-            };
-            session.AddTeamPlayer(1, name);
-            session.AddTeamPlayer(2, name);
+            var session = PlayedMatchTests.Session(
+                1,
+                CS.MatchType.Normal,
+                XGameModeType.TeamDeathMatch,
+                (1, name),
+                (2, name)
+            );
             Assert.True(
                 rook.Client.RaiseEvent(
                     190,
@@ -484,14 +483,13 @@ public sealed class HostServeTests
             var quiet = Environment.TickCount64 + 1_000;
             Until(() => Environment.TickCount64 >= quiet);
         }
-        var last = new DTOPhoton.DTOGameSession
-        {
-            winTeam = 1,
-            matchType = CS.MatchType.Normal,
-            gameMode = XGameModeType.TeamDeathMatch,
-        };
-        last.AddTeamPlayer(1, "last");
-        last.AddTeamPlayer(2, "last");
+        var last = PlayedMatchTests.Session(
+            1,
+            CS.MatchType.Normal,
+            XGameModeType.TeamDeathMatch,
+            (1, "last"),
+            (2, "last")
+        );
         Assert.True(
             rook.Client.RaiseEvent(
                 190,

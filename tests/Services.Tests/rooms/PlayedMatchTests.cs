@@ -236,12 +236,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         params (byte Team, Peer[] Players)[] teams
     )
     {
-        var session = new DTOPhoton.DTOGameSession
-        {
-            winTeam = winTeam,
-            matchType = match,
-            gameMode = mode,
-        };
+        var session = Session(winTeam, match, mode);
         foreach (var (team, players) in teams)
         foreach (var player in players)
         {
@@ -249,6 +244,25 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             session.PlayerAccountID[player.Name] = player.Id.ToString();
         }
         Assert.True(master.Client.RaiseEvent(WebHttp, FinishContent(master.Sid, session), ToAll));
+    }
+
+    /// <summary>The master's session record of a finished match: who won, the kind of match, each player's team.</summary>
+    public static DTOPhoton.DTOGameSession Session(
+        byte winTeam,
+        CS.MatchType match,
+        XGameModeType mode,
+        params (byte Team, string Name)[] players
+    )
+    {
+        var session = new DTOPhoton.DTOGameSession
+        {
+            winTeam = winTeam,
+            matchType = match,
+            gameMode = mode,
+        };
+        foreach (var (team, name) in players)
+            session.AddTeamPlayer(team, name);
+        return session;
     }
 
     /// <summary>The content of the master's finish event (190), as the client raises it to everyone.</summary>
@@ -1222,16 +1236,15 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Raise(nova, 1, new Hashtable { [1] = "Bot B", [2] = "Bot A" });
         Until(() => vega.Count(InGame, 1) == 3);
         For(3_300);
-        var session = new DTOPhoton.DTOGameSession
-        {
-            winTeam = 2,
-            matchType = CS.MatchType.Normal,
-            gameMode = XGameModeType.TeamDeathMatch,
-        };
-        session.AddTeamPlayer(1, "Nova");
-        session.AddTeamPlayer(1, "Bot A");
-        session.AddTeamPlayer(2, "Vega");
-        session.AddTeamPlayer(2, "Bot B");
+        var session = Session(
+            2,
+            CS.MatchType.Normal,
+            XGameModeType.TeamDeathMatch,
+            (1, "Nova"),
+            (1, "Bot A"),
+            (2, "Vega"),
+            (2, "Bot B")
+        );
         foreach (var p in new[] { nova, vega })
             session.PlayerAccountID[p.Name] = p.Id.ToString();
         Assert.True(nova.Client.RaiseEvent(WebHttp, FinishContent(nova.Sid, session), ToAll));

@@ -1019,14 +1019,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Until(() => nova.InGameCount(16) == 1);
         var duel = m_game.Server.Tables.gameMode[XGameModeType.Duel];
         Thread.Sleep((int)((MatchHandlers.ShortestMatchSeconds(duel, againstBots: true) + 0.5) * 1000));
-        var session = new DTOPhoton.DTOGameSession
-        {
-            winTeam = 1,
-            matchType = CS.MatchType.Rank,
-            gameMode = XGameModeType.Duel,
-        };
-        session.AddTeamPlayer(1, "Nova");
-        session.AddTeamPlayer(2, "Bot");
+        var session = PlayedMatchTests.Session(1, CS.MatchType.Rank, XGameModeType.Duel, (1, "Nova"), (2, "Bot"));
         session.PlayerAccountID["Nova"] = nova.Id.ToString();
         Assert.True(nova.Client.RaiseEvent(190, PlayedMatchTests.FinishContent(nova.Sid, session), toAll));
         Until(() => nova.Events.Exists(e => e.Code == 190));

@@ -1,3 +1,4 @@
+using Client.Tests.net;
 using CS;
 using Engine;
 using static Client.Tests.progression.tutorial.TutorialTables;
@@ -309,36 +310,6 @@ public class TutorialEngineTests : TutorialFixture
         Assert.Equal(101, Record.GetResumeNeedTutorialID());
     }
 
-    /// <summary>Keeps the save points sent so that the test answers them.</summary>
-    sealed class SavePoints : INetProcessor
-    {
-        public readonly List<(CSNetParameters param, NetCallback callback)> sent = [];
-
-        public void Init(CSNetworkManager networkMgr) { }
-
-        public void Clear() => sent.Clear();
-
-        public void ScheduleProcess<T>(
-            CSNetParameters param,
-            Newtonsoft.Json.Linq.JObject postBody,
-            NetCallback callback
-        )
-            where T : CSNetProcessBase, new() => sent.Add((param, callback));
-
-        public void ScheduleProcess(
-            CSNetProcessBase process,
-            CSNetParameters param,
-            Newtonsoft.Json.Linq.JObject postBody,
-            NetCallback callback
-        ) => sent.Add((param, callback));
-
-        public CSNetProcessBase GetFirstProcess() => null;
-
-        public void Update(float deltaTime) { }
-
-        public int GetProcessCount() => sent.Count;
-    }
-
     /// <summary>
     /// The welcome tour is skipped; its end reward's follow-up resumes a tutorial interrupted before, but one that a
     /// team level-up reserved while the end save point was on its way is left to the level-up popup's confirm, and
@@ -351,7 +322,7 @@ public class TutorialEngineTests : TutorialFixture
         bool reservedByLevelUp
     )
     {
-        var server = new SavePoints();
+        var server = new RecordingJobs();
         XNetworkManager.Instance.Init(server);
         try
         {
@@ -367,7 +338,7 @@ public class TutorialEngineTests : TutorialFixture
             server.Clear();
 
             manager.EndTutorial(true);
-            var end = Assert.Single(server.sent);
+            var end = Assert.Single(server.asked);
             Assert.Equal(true, end.param[ApiParamKeys.IsTutorialComplete]);
             XGlobal.MyInfo.Level = 5;
             if (reservedByLevelUp)
@@ -393,7 +364,7 @@ public class TutorialEngineTests : TutorialFixture
     [Fact]
     public void An_end_reply_after_the_last_step_was_acknowledged_runs_no_follow_up()
     {
-        var server = new SavePoints();
+        var server = new RecordingJobs();
         XNetworkManager.Instance.Init(server);
         try
         {
@@ -407,7 +378,7 @@ public class TutorialEngineTests : TutorialFixture
             server.Clear();
 
             manager.EndTutorial(false);
-            var end = Assert.Single(server.sent);
+            var end = Assert.Single(server.asked);
             manager.NextTutorial(); // the player taps the last step away
             Assert.False(XTutorialManager.Progress);
             XGlobal.MyInfo.Level = 5;

@@ -1,3 +1,4 @@
+using Client.Tests.net;
 using CS;
 using Engine;
 using Newtonsoft.Json.Linq;
@@ -7,33 +8,7 @@ namespace Client.Tests.ui.inventory;
 /// <summary>The inventory fixture with the lobby's actor services, owned and not-owned pets, and recorded requests.</summary>
 public abstract class PetFixture : InventoryFixture
 {
-    /// <summary>Keeps the jobs asked of the game server so a test can answer them.</summary>
-    protected sealed class Jobs : INetProcessor
-    {
-        public readonly List<(string job, CSNetParameters param, NetCallback callback)> asked = [];
-
-        public void Init(CSNetworkManager networkMgr) { }
-
-        public void Clear() => asked.Clear();
-
-        public void ScheduleProcess<T>(CSNetParameters param, JObject postBody, NetCallback callback)
-            where T : CSNetProcessBase, new() => asked.Add((typeof(T).Name, param, callback));
-
-        public void ScheduleProcess(
-            CSNetProcessBase process,
-            CSNetParameters param,
-            JObject postBody,
-            NetCallback callback
-        ) => asked.Add((process.GetType().Name, param, callback));
-
-        public CSNetProcessBase GetFirstProcess() => null;
-
-        public void Update(float deltaTime) { }
-
-        public int GetProcessCount() => asked.Count;
-    }
-
-    protected readonly Jobs jobs = new();
+    protected readonly RecordingJobs jobs = new();
     readonly XGameManager m_previousGame = XGlobal.GameManager;
     readonly XInstanceManager m_previousInstances = XGlobal.InstanceManager;
 
