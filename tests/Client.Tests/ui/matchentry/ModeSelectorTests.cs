@@ -7,6 +7,8 @@ public class ModeSelectorTests : EntryFixture
 {
     readonly List<(int id, string text, bool locked)> reports = [];
 
+    static XGameModeType Mode(int id) => XGlobal.proto.gameModeInstance.GetInfo(id)?.gameModeType ?? XGameModeType.NA;
+
     XWidget_PVPReadyView View()
     {
         var view = Make<XWidget_PVPReadyView>("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVPInfo");
@@ -88,5 +90,38 @@ public class ModeSelectorTests : EntryFixture
             open.LoadFromLocalFile(new CSFileLoader_RawString("open.xml", "<t1></t1>"));
             open.Cooking(XGlobal.proto);
         }
+    }
+
+    /// <summary>
+    /// A practice mode above the team level (capture point opens at 4) tells the level it needs on its picture, and
+    /// the lock stands over the picture, not behind the strip that clips it.
+    /// </summary>
+    [Fact]
+    public void A_locked_page_shows_its_level_over_the_picture()
+    {
+        XGlobal.MyInfo.Level = 1;
+        var view = View();
+        view.transform.SetParent(root.transform, false);
+        view.BuildAlMode();
+        var selector = view.modeSelector;
+        var index = selector.modeInfos.FindIndex(m => m.gameModeType == XGameModeType.CapturePointA);
+        Assert.True(index >= 0);
+        Frames(2);
+        // As the strip reports the page that came to rest.
+        selector.BuildMode(index);
+        Frames(1);
+        Assert.Equal(XGameModeType.CapturePointA, Mode(reports[^1].id));
+        Assert.True(reports[^1].locked);
+        Assert.True(selector.goUnlock.activeInHierarchy);
+        Assert.Equal(LocalizeHelper.Get("Glossary/RequireLev") + " : 4", selector.lblUnlockLv.text);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var label = entries.FindIndex(e => e.widget == selector.lblUnlockLv);
+        var pictures = entries.FindLastIndex(e => e.widget.transform.IsChildOf(selector.modeImageSwiper.transform));
+        Assert.True(label >= 0 && pictures >= 0, $"label {label}, pictures {pictures}");
+        Assert.True(
+            label > pictures,
+            $"the lock's text is drawn at {label}, under the strip's pictures up to {pictures}"
+        );
     }
 }
