@@ -76,6 +76,8 @@ public class ModeSelectorTests : EntryFixture
             var view = View();
             view.BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false));
             Assert.Equal((LocalizeHelper.Get("Code/NOT_OPEN_GAME_MODE"), true), (reports[^1].text, reports[^1].locked));
+            view.transform.SetParent(root.transform, false);
+            AssertInsideTheLock(view.modeSelector);
 
             reports.Clear();
             view.Hide();
@@ -122,6 +124,21 @@ public class ModeSelectorTests : EntryFixture
         Assert.True(
             label > pictures,
             $"the lock's text is drawn at {label}, under the strip's pictures up to {pictures}"
+        );
+        AssertInsideTheLock(selector);
+    }
+
+    /// <summary>What the lock says stands inside its circle, the closed mode's longer sentence too.</summary>
+    static void AssertInsideTheLock(XWidget_ModeSelector selector)
+    {
+        Frames(1);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var circle = entries.Find(e => e.widget.gameObject == selector.goUnlock).rootRect;
+        var drawn = selector.lblUnlockLv.printedSize;
+        Assert.True(
+            drawn.x <= circle.width * 0.9f && drawn.y <= circle.height / 2f,
+            $"\"{selector.lblUnlockLv.text}\" is drawn {drawn.x} by {drawn.y} in a lock of {circle.width}"
         );
     }
 }
