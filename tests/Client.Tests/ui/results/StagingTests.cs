@@ -109,7 +109,7 @@ public class StagingTests : UIFixture
         // A name as wide as its place (a long one shrinks to it) keeps clear of its colour's ends.
         static bool Under(UIWidget bar, UILabel name) =>
             bar.gameObject.activeSelf
-            && MathF.Abs(name.transform.localPosition.x - bar.transform.localPosition.x) + name.width / 2f + 8f
+            && MathF.Abs(name.transform.localPosition.x - bar.transform.localPosition.x) + name.width / 2f + 12f
                 <= bar.width / 2f;
         var named = 0;
         foreach (var label in staging.lblNameArray)
