@@ -17,6 +17,7 @@ static class ResultSubjects
             new("result-board-zombie", () => Board(XGameModeType.Zombie, new ZombieVirusUISetter(), true)),
             new("result-board-duel", () => Board(XGameModeType.Duel, new DuelRecordUISetter(), true)),
             new("hud-scoreboard", () => Board(XGameModeType.TeamDeathMatch, new TeamRecordUISetter(), false)),
+            new("result-stage-names", StageNames),
             new("result-expression", () => Expression(CSWinlose.Win)),
             new("result-expression-defeat", () => Expression(CSWinlose.Lose)),
             new("result-expression-draw", () => Expression(CSWinlose.Draw)),
@@ -319,6 +320,37 @@ static class ResultSubjects
                 if (grid != null && grid.GetComponentInChildren<XWidget_PlayerRecord>() is { } top)
                     top.OnClick_UserInfo();
         XGameData.AIMode = false;
+    }
+
+    /// <summary>
+    /// The result stage's team bar as the camera has come in, with the longest bot names of the content on it, so a
+    /// long name can be seen against the ends of its side's colour.
+    /// </summary>
+    static void StageNames()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var roster = new XPlayerManager { type = XGameModeType.TeamDeathMatch, WinningTeam = XTeamEnum.ATeam };
+        string[] names = ["Glimmerstone", "Quillfeather", "Thistledown", "Juniperhawk", "Pebblestorm", "Vesperlight"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var player = new XPlayer
+            {
+                nickname = names[i],
+                aid = names[i],
+                id = i + 1,
+                mine = i == 0,
+                IsReady = true,
+            };
+            player.PlayerRecord.team = i < 3 ? XTeamEnum.ATeam : XTeamEnum.BTeam;
+            player.PlayerRecord.totalScore = 600 - 100 * i;
+            roster[names[i]] = player;
+        }
+        var staging = Place("Prefab/UI/Game/pnlGameResultCharactersDirection", screen)
+            .GetComponent<XPanel_ResultCharactersDirectionRoot>()!;
+        staging.CreatePlayerCharacterObject(roster, [], null);
+        staging.Event_RenderTextureTween();
+        staging.StopAllCoroutines();
     }
 
     static void Expression(CSWinlose result)

@@ -14,11 +14,17 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnDisconnectedFromPhoton() { }
 
-    /// <summary>Outside the title the lobby asks at once to be connected again; a failed attempt is made again later.</summary>
+    /// <summary>
+    /// Outside the title the lobby asks at once to be connected again; a failed attempt is made again later. The
+    /// friends' online states came over the lost link and are forgotten, so no screen shows them from before.
+    /// </summary>
     public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause)
     {
-        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
-            XPhotonManager.instance?.TryConnectToMasterServer();
+        if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)
+            return;
+        XGlobal.Friend?.FriendManager.ForgetStatuses();
+        XPanel_Friend.Shown?.ForgetFriendPresence();
+        XPhotonManager.instance?.TryConnectToMasterServer();
     }
 
     /// <summary>The lobby's later attempts to reach the room service again.</summary>

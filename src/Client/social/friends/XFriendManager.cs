@@ -16,6 +16,9 @@ public class XFriendManager
 
     public bool IsExistData() => DicFriendByAID.Count > 0;
 
+    /// <summary>The real-time service's online states, forgotten once the link to it is lost and they go stale.</summary>
+    public void ForgetStatuses() => DicFriendInfoByAID.Clear();
+
     public void SetFriendList(List<Friend> liFriend)
     {
         DicFriendByName.Clear();

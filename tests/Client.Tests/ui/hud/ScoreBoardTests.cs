@@ -156,6 +156,15 @@ public class ScoreBoardTests : UIFixture
         var button = Drawn(board.onResultButton.GetComponent<UIWidget>());
         var window = Drawn(ScreenAreas.Find(board.gameObject, "goRoot/Window"));
         Assert.True(window.yMin <= button.yMin && button.yMax <= window.yMax, $"Continue {button} outside {window}");
+        // What shows of the board ends its shadow's width inside its frame, and what shows of the button its own
+        // shadow's width inside: the button stands about as far off the board's lower rim as off the last row.
+        var last = Drawn(rows[^1].sprBG);
+        var below = button.yMin + ButtonShadow - (window.yMin + PanelShadow);
+        var above = last.yMin - (button.yMax - ButtonShadow);
+        Assert.True(
+            below >= MinButtonMargin && above >= MinButtonMargin && Math.Abs(below - above) <= 4,
+            $"Continue {button}: {below} over the board's rim, {above} under the last row"
+        );
         foreach (var part in rows.SelectMany(r => new UIWidget[] { r.sprBG, r.sprMine }))
         {
             if (!part.gameObject.activeInHierarchy)
@@ -164,6 +173,13 @@ public class ScoreBoardTests : UIFixture
             Assert.True(area.yMin >= button.yMax + 4, $"{part.transform.parent.name} {area} against Continue {button}");
         }
     }
+
+    /// <summary>Less than this between the button and what it stands beside reads as touching.</summary>
+    const float MinButtonMargin = 12f;
+
+    /// <summary>The kit's panel and main button are drawn with their shadows inside their frames.</summary>
+    const float PanelShadow = 10f;
+    const float ButtonShadow = 4f;
 
     static Rect Drawn(UIWidget widget) =>
         (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget.name} is not drawn")).rootRect;

@@ -7,6 +7,8 @@ public class ModeSelectorTests : EntryFixture
 {
     readonly List<(int id, string text, bool locked)> reports = [];
 
+    static XGameModeType Mode(int id) => XGlobal.proto.gameModeInstance.GetInfo(id)?.gameModeType ?? XGameModeType.NA;
+
     XWidget_PVPReadyView View()
     {
         var view = Make<XWidget_PVPReadyView>("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVPInfo");
@@ -74,6 +76,8 @@ public class ModeSelectorTests : EntryFixture
             var view = View();
             view.BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false));
             Assert.Equal((LocalizeHelper.Get("Code/NOT_OPEN_GAME_MODE"), true), (reports[^1].text, reports[^1].locked));
+            view.transform.SetParent(root.transform, false);
+            AssertInsideTheLock(view.modeSelector);
 
             reports.Clear();
             view.Hide();
@@ -88,5 +92,53 @@ public class ModeSelectorTests : EntryFixture
             open.LoadFromLocalFile(new CSFileLoader_RawString("open.xml", "<t1></t1>"));
             open.Cooking(XGlobal.proto);
         }
+    }
+
+    /// <summary>
+    /// A practice mode above the team level (capture point opens at 4) tells the level it needs on its picture, and
+    /// the lock stands over the picture, not behind the strip that clips it.
+    /// </summary>
+    [Fact]
+    public void A_locked_page_shows_its_level_over_the_picture()
+    {
+        XGlobal.MyInfo.Level = 1;
+        var view = View();
+        view.transform.SetParent(root.transform, false);
+        view.BuildAlMode();
+        var selector = view.modeSelector;
+        var index = selector.modeInfos.FindIndex(m => m.gameModeType == XGameModeType.CapturePointA);
+        Assert.True(index >= 0);
+        Frames(2);
+        // As the strip reports the page that came to rest.
+        selector.BuildMode(index);
+        Frames(1);
+        Assert.Equal(XGameModeType.CapturePointA, Mode(reports[^1].id));
+        Assert.True(reports[^1].locked);
+        Assert.True(selector.goUnlock.activeInHierarchy);
+        Assert.Equal(LocalizeHelper.Get("Glossary/RequireLev") + " : 4", selector.lblUnlockLv.text);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var label = entries.FindIndex(e => e.widget == selector.lblUnlockLv);
+        var pictures = entries.FindLastIndex(e => e.widget.transform.IsChildOf(selector.modeImageSwiper.transform));
+        Assert.True(label >= 0 && pictures >= 0, $"label {label}, pictures {pictures}");
+        Assert.True(
+            label > pictures,
+            $"the lock's text is drawn at {label}, under the strip's pictures up to {pictures}"
+        );
+        AssertInsideTheLock(selector);
+    }
+
+    /// <summary>What the lock says stands inside its circle, the closed mode's longer sentence too.</summary>
+    static void AssertInsideTheLock(XWidget_ModeSelector selector)
+    {
+        Frames(1);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var circle = entries.Find(e => e.widget.gameObject == selector.goUnlock).rootRect;
+        var drawn = selector.lblUnlockLv.printedSize;
+        Assert.True(
+            drawn.x <= circle.width * 0.9f && drawn.y <= circle.height / 2f,
+            $"\"{selector.lblUnlockLv.text}\" is drawn {drawn.x} by {drawn.y} in a lock of {circle.width}"
+        );
     }
 }

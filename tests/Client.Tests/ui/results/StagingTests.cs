@@ -72,7 +72,8 @@ public class StagingTests : UIFixture
 
     /// <summary>
     /// Uneven sides put the row of names off the middle (one against two fills labels 1 to 3), while the bar's colours
-    /// met in the middle: a player of the larger side stood on the other side's colour. Each name stands on its own.
+    /// met in the middle: a player of the larger side stood on the other side's colour. Each name stands on its own,
+    /// and a long one no longer runs to the end of its colour.
     /// </summary>
     [Theory]
     [InlineData(1, 2)]
@@ -105,9 +106,10 @@ public class StagingTests : UIFixture
             [XTeamEnum.ATeam] = staging.sprTeamBarA,
             [XTeamEnum.BTeam] = staging.sprTeamBarB,
         };
+        // A name as wide as its place (a long one shrinks to it) keeps clear of its colour's ends.
         static bool Under(UIWidget bar, UILabel name) =>
             bar.gameObject.activeSelf
-            && MathF.Abs(name.transform.localPosition.x - bar.transform.localPosition.x) + name.width / 2f
+            && MathF.Abs(name.transform.localPosition.x - bar.transform.localPosition.x) + name.width / 2f + 12f
                 <= bar.width / 2f;
         var named = 0;
         foreach (var label in staging.lblNameArray)

@@ -132,4 +132,46 @@ public class FriendScreenTests : EntryFixture
         Assert.Single(m_jobs.Of<XNetProcess_RecommandedFriend_List>());
         Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
     }
+
+    /// <summary>
+    /// The lobby's link to the services is lost while a friend stands on the screen as online: the state came over
+    /// that link and goes with it, so his row shows when he was last seen, and the list is asked for again once the
+    /// link is back.
+    /// </summary>
+    [Fact]
+    public void A_lost_link_takes_the_online_marks_from_before_off_the_screen()
+    {
+        var friends = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            var link = ConnectOutGameProcessor.Instance;
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            var vega = new Friend
+            {
+                AccountId = "a-vega",
+                Name = "Vega",
+                Level = 3,
+            };
+            XGlobal.Friend.FriendManager.SetFriendList([vega]);
+            XGlobal.Friend.FriendManager.MergeFriendInfoStatus([new FriendInfo { UserId = "a-vega", IsOnline = true }]);
+            var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+            m_jobs.Of<XNetProcess_Friend_List>()[0].callback(ApiReturnCode.Success, "", one);
+            Assert.True(Assert.Single(panel.m_friendList.Rows).IsOnline);
+
+            link.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            Assert.False(Assert.Single(panel.m_friendList.Rows).IsOnline);
+            Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            Assert.False(XGlobal.Friend.IsOnlineFriend("Vega"));
+
+            link.OnConnectedToPhoton();
+            Assert.Equal(2, m_jobs.Of<XNetProcess_Friend_List>().Count);
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+        }
+    }
 }

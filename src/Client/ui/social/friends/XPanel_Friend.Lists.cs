@@ -17,7 +17,9 @@ public partial class XPanel_Friend
         if (m_cacheFriendData is { Count: > 0 })
         {
             UpdateFriendScollView(keep);
-            return;
+            // Rows kept over a lost link are asked for again, their online states with them.
+            if (!m_friendListMissed)
+                return;
         }
         if (m_cacheFriendData == null)
         {
@@ -66,6 +68,22 @@ public partial class XPanel_Friend
         }
         if (m_blockedMissed && gameBlockFriend != null && gameBlockFriend.activeSelf)
             RefreshBlockUserList(false);
+    }
+
+    /// <summary>
+    /// This game lost its link to the services, and with it the friends' online states it had: the rows show when
+    /// each friend was last seen instead of "Online" from before, and the list is asked for again once the link is
+    /// back, when the states can be asked for too.
+    /// </summary>
+    public void ForgetFriendPresence()
+    {
+        if (!gameObject.activeInHierarchy || m_cacheFriendData == null)
+            return;
+        m_friendListMissed = true;
+        if (Friends?.FriendManager.IsExistData() != true)
+            return;
+        m_cacheFriendData = Friends.FriendManager.GetCombindFriendDataList();
+        UpdateFriendScollView(true);
     }
 
     /// <summary>
