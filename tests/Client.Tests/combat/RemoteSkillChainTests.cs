@@ -153,37 +153,42 @@ public sealed class RemoteSkillChainTests : CombatTest
                     break;
                 copy.lastArrival = arrival;
                 copy.delivered++;
-                if (use.Filled)
-                {
-                    Fill(copy.me);
-                    continue;
-                }
                 // The owner's stamp, on a clock that agrees with this one: how long the use was on its way.
-                var stampAge = (float)((run.announcer.frame - use.Frame) * Frame);
-                if (use.Tag)
-                {
-                    if (!copy.me.actor.TakeRemoteTag(stampAge))
-                        refused.Add($"{chain} {copy.link}: tag refused");
-                    continue;
-                }
-                if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
-                {
-                    refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
-                    continue;
-                }
-                copy.me.skill.UseSkill(
-                    use.SkillId,
-                    copy.me.transform.position,
-                    Quaternion.identity,
-                    use.Cancel,
-                    null,
-                    false,
-                    MetaPropertyCondition.None
-                );
+                Take(copy, use, (float)((run.announcer.frame - use.Frame) * Frame), refused, chain);
             }
         }
         EngineLoop.Frame(Frame);
         run.announcer.frame++;
+    }
+
+    /// <summary>A copy takes one announced use, tag or gauge, as its network component does.</summary>
+    static void Take(Copy copy, Announced use, float stampAge, List<string> refused, string chain)
+    {
+        if (use.Filled)
+        {
+            Fill(copy.me);
+            return;
+        }
+        if (use.Tag)
+        {
+            if (!copy.me.actor.TakeRemoteTag(stampAge))
+                refused.Add($"{chain} {copy.link}: tag refused");
+            return;
+        }
+        if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
+        {
+            refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
+            return;
+        }
+        copy.me.skill.UseSkill(
+            use.SkillId,
+            copy.me.transform.position,
+            Quaternion.identity,
+            use.Cancel,
+            null,
+            false,
+            MetaPropertyCondition.None
+        );
     }
 
     /// <summary>Everything that ran ends, cool times and gauges are as at the start, and no copy has news pending.</summary>
@@ -364,6 +369,85 @@ public sealed class RemoteSkillChainTests : CombatTest
             Step(run, refused, "after");
         var played = run.announcer.announced.Count(a => !a.Filled);
         Assert.True(played >= 40, $"only {played} uses and tags played");
+        Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused.Take(40)));
+    }
+
+    /// <summary>
+    /// The same minute of hurried play, watched by a game whose frames stall now and then (once or several times in
+    /// a row, half a second to three seconds, longer than the engine lets game time follow, so that its game clock
+    /// falls behind the owner's and the room's): what came in meanwhile arrives all at once after the stall, stamped
+    /// as it was sent. None of it may be refused on any link.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void No_copy_refuses_honest_play_while_the_watchers_frames_stall(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var run = Build(hero, partner, []);
+        Settle(run, [], "start");
+        var random = new Random(hero);
+        var keys = Buttons.Append("tag").ToArray();
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            if (frame % 600 == 0)
+            {
+                Fill(run.owner);
+                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
+            }
+            var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
+            if (random.Next(4) != 0)
+                Press(run.owner, key, random.Next(2) == 0);
+            Step(run, [], "owner");
+        }
+        // The owner's game is done: a press he kept for later must not play on the watcher's stalled clock.
+        EngineObject.DestroyImmediate(run.owner.gameObject);
+        var uses = run.announcer.announced;
+        var first = uses[0].Frame;
+        var copies = new[] { new Link(0, 0), new Link(18, 18), new Link(54, 0), new Link(80, 18, 7) }
+            .Select(link =>
+            {
+                var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+                var me = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
+                me.Notify_OnActorReady();
+                me.transform.position = new Vector3(0, 0, 40);
+                return new Copy(me, link);
+            })
+            .ToList();
+        var lastArrival = new double[copies.Count];
+        var refused = new List<string>();
+        var stalls = new Random(hero + 1);
+        double[] stallSeconds = [0.5, 0.5, 0.5, 0.5, 1.5, 3.0];
+        var start = Time.unscaledTimeAsDouble;
+        var nextStall = 1.0;
+        var stalled = 0.0;
+        while (copies.Exists(c => c.delivered < uses.Count))
+        {
+            var now = Time.unscaledTimeAsDouble - start;
+            for (var c = 0; c < copies.Count; c++)
+            for (var copy = copies[c]; copy.delivered < uses.Count; copy.delivered++)
+            {
+                var use = uses[copy.delivered];
+                var made = (use.Frame - first) * Frame;
+                // The link keeps their order: none comes before the one ahead of it.
+                var arrival = Math.Max(made + copy.link.LateOf(copy.delivered) * Frame, lastArrival[c]);
+                if (arrival > now)
+                    break;
+                lastArrival[c] = arrival;
+                Take(copy, use, (float)(now - made), refused, $"{hero} made at {made:0.00}s taken at {now:0.00}s");
+            }
+            var step = Frame;
+            if (now >= nextStall)
+            {
+                step = stallSeconds[stalls.Next(stallSeconds.Length)];
+                stalled += step;
+                // Now and then several stalls close together, as a busy machine gives them.
+                nextStall = now + step + (stalls.Next(3) == 0 ? 0.1 : 1.0 + stalls.NextDouble() * 2.0);
+            }
+            EngineLoop.Frame(step);
+        }
+        foreach (var copy in copies)
+            EngineObject.DestroyImmediate(copy.me.gameObject);
+        Assert.True(stalled >= 10.0, $"the watcher stalled only {stalled:0.0} s");
         Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused.Take(40)));
     }
 
