@@ -565,7 +565,13 @@ public sealed class RemoteSkillChainTests : CombatTest
     }
 
     /// <summary>A burst on a copy of its own, taken out of the scene afterwards so that the next one runs alone.</summary>
-    static int BurstOnFreshCopy(int hero, int skillId, int count, Func<int, float> stampAge = null)
+    static int BurstOnFreshCopy(
+        int hero,
+        int skillId,
+        int count,
+        Func<int, float> stampAge = null,
+        (double Seconds, bool Stalled) pause = default
+    )
     {
         var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
         var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
@@ -573,7 +579,23 @@ public sealed class RemoteSkillChainTests : CombatTest
         var gauge = copy.skill.UltimateSkillCharger;
         gauge.Enable = true;
         gauge.SetChargePointForce(gauge.MaxCharge);
-        var played = Burst(copy, skillId, false, count, 1, stampAge);
+        var played = Burst(copy, skillId, false, pause.Seconds > 0 ? count / 2 : count, 1, stampAge);
+        if (pause.Seconds > 0)
+        {
+            // Halfway: the seconds go by in one frame of this client's, or in steady frames.
+            if (pause.Stalled)
+                Frames(1, pause.Seconds);
+            else
+                Frames((int)Math.Round(pause.Seconds / Frame), Frame);
+            played += Burst(
+                copy,
+                skillId,
+                false,
+                count - count / 2,
+                0,
+                i => stampAge?.Invoke(count / 2 + i) ?? float.NaN
+            );
+        }
         EngineObject.DestroyImmediate(copy.gameObject);
         return played;
     }
@@ -613,6 +635,34 @@ public sealed class RemoteSkillChainTests : CombatTest
                 var played = BurstOnFreshCopy(hero, id, Frames4s, age);
                 if (played > allowed)
                     faults.Add($"skill {id} stamped {name}: {played} uses in 4 s, no more than {allowed} allowed");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A stall of this client's frames halfway through a burst on every key every frame, however it is stamped, lets
+    /// through no more uses than the same three seconds of real time on steady frames: what came meanwhile arrives
+    /// at once, and the stall is counted as the time it was, no more. Each of the first skills and the basic attack.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_stall_halfway_through_a_burst_lets_no_more_through_than_steady_frames(int hero)
+    {
+        const double Pause = 3.0;
+        var info = XGlobal.proto.character.GetCharacter(hero);
+        var faults = new List<string>();
+        foreach (var button in new[] { 0, 1, 2, 3 })
+        {
+            var id = info.GetSkillID(button);
+            if (XGlobal.proto.skill.GetInfo(id) == null)
+                continue;
+            foreach (var (name, age) in s_forgedStamps.Append(("unstamped", null)))
+            {
+                var steady = BurstOnFreshCopy(hero, id, 120, age, (Pause, false));
+                var stalled = BurstOnFreshCopy(hero, id, 120, age, (Pause, true));
+                if (stalled > steady)
+                    faults.Add($"skill {id} stamped {name}: {stalled} uses with a stall, {steady} on steady frames");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
