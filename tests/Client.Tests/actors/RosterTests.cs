@@ -185,7 +185,9 @@ public class RosterTests : ActorTest
 
         var blank = m_roster.AddEntryStandByPlayer(m_room.Join(6, "q", "Quinn"));
         Assert.Equal(0, blank.charId);
-        Assert.True(log.Contains(LogType.Warning, "published no hero"));
+        Assert.True(
+            log.Contains(LogType.Warning, "Room player Quinn (#6, account q) joined without publishing a hero")
+        );
     }
 
     [Fact]

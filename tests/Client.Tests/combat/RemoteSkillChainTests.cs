@@ -153,29 +153,34 @@ public sealed class RemoteSkillChainTests : CombatTest
                     break;
                 copy.lastArrival = arrival;
                 copy.delivered++;
-                if (use.Filled)
-                {
-                    Fill(copy.me);
-                    continue;
-                }
                 // The owner's stamp, on a clock that agrees with this one: how long the use was on its way.
-                var stampAge = (float)((run.announcer.frame - use.Frame) * Frame);
-                if (use.Tag)
-                {
-                    if (!copy.me.actor.TakeRemoteTag(stampAge))
-                        refused.Add($"{chain} {copy.link}: tag refused");
-                    continue;
-                }
-                if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
-                {
-                    refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
-                    continue;
-                }
-                UseSkill(copy.me, use.SkillId, copy.me.transform.position, use.Cancel);
+                Take(copy, use, (float)((run.announcer.frame - use.Frame) * Frame), refused, chain);
             }
         }
         EngineLoop.Frame(Frame);
         run.announcer.frame++;
+    }
+
+    /// <summary>A copy takes one announced use, tag or gauge, as its network component does.</summary>
+    static void Take(Copy copy, Announced use, float stampAge, List<string> refused, string chain)
+    {
+        if (use.Filled)
+        {
+            Fill(copy.me);
+            return;
+        }
+        if (use.Tag)
+        {
+            if (!copy.me.actor.TakeRemoteTag(stampAge))
+                refused.Add($"{chain} {copy.link}: tag refused");
+            return;
+        }
+        if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
+        {
+            refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
+            return;
+        }
+        UseSkill(copy.me, use.SkillId, copy.me.transform.position, use.Cancel);
     }
 
     /// <summary>Everything that ran ends, cool times and gauges are as at the start, and no copy has news pending.</summary>
@@ -360,6 +365,85 @@ public sealed class RemoteSkillChainTests : CombatTest
     }
 
     /// <summary>
+    /// The same minute of hurried play, watched by a game whose frames stall now and then (once or several times in
+    /// a row, half a second to three seconds, longer than the engine lets game time follow, so that its game clock
+    /// falls behind the owner's and the room's): what came in meanwhile arrives all at once after the stall, stamped
+    /// as it was sent. None of it may be refused on any link.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void No_copy_refuses_honest_play_while_the_watchers_frames_stall(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var run = Build(hero, partner, []);
+        Settle(run, [], "start");
+        var random = new Random(hero);
+        var keys = Buttons.Append("tag").ToArray();
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            if (frame % 600 == 0)
+            {
+                Fill(run.owner);
+                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
+            }
+            var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
+            if (random.Next(4) != 0)
+                Press(run.owner, key, random.Next(2) == 0);
+            Step(run, [], "owner");
+        }
+        // The owner's game is done: a press he kept for later must not play on the watcher's stalled clock.
+        EngineObject.DestroyImmediate(run.owner.gameObject);
+        var uses = run.announcer.announced;
+        var first = uses[0].Frame;
+        var copies = new[] { new Link(0, 0), new Link(18, 18), new Link(54, 0), new Link(80, 18, 7) }
+            .Select(link =>
+            {
+                var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+                var me = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
+                me.Notify_OnActorReady();
+                me.transform.position = new Vector3(0, 0, 40);
+                return new Copy(me, link);
+            })
+            .ToList();
+        var lastArrival = new double[copies.Count];
+        var refused = new List<string>();
+        var stalls = new Random(hero + 1);
+        double[] stallSeconds = [0.5, 0.5, 0.5, 0.5, 1.5, 3.0];
+        var start = Time.unscaledTimeAsDouble;
+        var nextStall = 1.0;
+        var stalled = 0.0;
+        while (copies.Exists(c => c.delivered < uses.Count))
+        {
+            var now = Time.unscaledTimeAsDouble - start;
+            for (var c = 0; c < copies.Count; c++)
+            for (var copy = copies[c]; copy.delivered < uses.Count; copy.delivered++)
+            {
+                var use = uses[copy.delivered];
+                var made = (use.Frame - first) * Frame;
+                // The link keeps their order: none comes before the one ahead of it.
+                var arrival = Math.Max(made + copy.link.LateOf(copy.delivered) * Frame, lastArrival[c]);
+                if (arrival > now)
+                    break;
+                lastArrival[c] = arrival;
+                Take(copy, use, (float)(now - made), refused, $"{hero} made at {made:0.00}s taken at {now:0.00}s");
+            }
+            var step = Frame;
+            if (now >= nextStall)
+            {
+                step = stallSeconds[stalls.Next(stallSeconds.Length)];
+                stalled += step;
+                // Now and then several stalls close together, as a busy machine gives them.
+                nextStall = now + step + (stalls.Next(3) == 0 ? 0.1 : 1.0 + stalls.NextDouble() * 2.0);
+            }
+            EngineLoop.Frame(step);
+        }
+        foreach (var copy in copies)
+            EngineObject.DestroyImmediate(copy.me.gameObject);
+        Assert.True(stalled >= 10.0, $"the watcher stalled only {stalled:0.0} s");
+        Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused.Take(40)));
+    }
+
+    /// <summary>
     /// The owner lands hits in bursts of four; each comes back to him after his own swing, while on the copy the word
     /// of the hit may come before the owner's word of the swing that landed it (his message held back and sent again),
     /// for the given number of each burst's hits. Once his gauge is full, his ultimate is honest, however many came
@@ -465,7 +549,13 @@ public sealed class RemoteSkillChainTests : CombatTest
     }
 
     /// <summary>A burst on a copy of its own, taken out of the scene afterwards so that the next one runs alone.</summary>
-    static int BurstOnFreshCopy(int hero, int skillId, int count, Func<int, float> stampAge = null)
+    static int BurstOnFreshCopy(
+        int hero,
+        int skillId,
+        int count,
+        Func<int, float> stampAge = null,
+        (double Seconds, bool Stalled) pause = default
+    )
     {
         var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
         var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
@@ -473,7 +563,23 @@ public sealed class RemoteSkillChainTests : CombatTest
         var gauge = copy.skill.UltimateSkillCharger;
         gauge.Enable = true;
         gauge.SetChargePointForce(gauge.MaxCharge);
-        var played = Burst(copy, skillId, false, count, 1, stampAge);
+        var played = Burst(copy, skillId, false, pause.Seconds > 0 ? count / 2 : count, 1, stampAge);
+        if (pause.Seconds > 0)
+        {
+            // Halfway: the seconds go by in one frame of this client's, or in steady frames.
+            if (pause.Stalled)
+                Frames(1, pause.Seconds);
+            else
+                Frames((int)Math.Round(pause.Seconds / Frame), Frame);
+            played += Burst(
+                copy,
+                skillId,
+                false,
+                count - count / 2,
+                0,
+                i => stampAge?.Invoke(count / 2 + i) ?? float.NaN
+            );
+        }
         EngineObject.DestroyImmediate(copy.gameObject);
         return played;
     }
@@ -513,6 +619,34 @@ public sealed class RemoteSkillChainTests : CombatTest
                 var played = BurstOnFreshCopy(hero, id, Frames4s, age);
                 if (played > allowed)
                     faults.Add($"skill {id} stamped {name}: {played} uses in 4 s, no more than {allowed} allowed");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A stall of this client's frames halfway through a burst on every key every frame, however it is stamped, lets
+    /// through no more uses than the same three seconds of real time on steady frames: what came meanwhile arrives
+    /// at once, and the stall is counted as the time it was, no more. Each of the first skills and the basic attack.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_stall_halfway_through_a_burst_lets_no_more_through_than_steady_frames(int hero)
+    {
+        const double Pause = 3.0;
+        var info = XGlobal.proto.character.GetCharacter(hero);
+        var faults = new List<string>();
+        foreach (var button in new[] { 0, 1, 2, 3 })
+        {
+            var id = info.GetSkillID(button);
+            if (XGlobal.proto.skill.GetInfo(id) == null)
+                continue;
+            foreach (var (name, age) in s_forgedStamps.Append(("unstamped", null)))
+            {
+                var steady = BurstOnFreshCopy(hero, id, 120, age, (Pause, false));
+                var stalled = BurstOnFreshCopy(hero, id, 120, age, (Pause, true));
+                if (stalled > steady)
+                    faults.Add($"skill {id} stamped {name}: {stalled} uses with a stall, {steady} on steady frames");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -427,8 +427,22 @@ public sealed partial class Driver(
         var packetsBefore = traffic?.PacketsIn ?? 0;
         var clock = Stopwatch.StartNew();
         var steering = new FightSteering(everyKey, tags: !untagged);
+        // The ultimate ended here is not yet played on the other games: a link that held it back and sent it again
+        // hands it over with what came after it, and a tag right behind would cut it short there before it struck.
+        var ultimateEndedAt = double.NaN;
+        bool UltimatePlayedOut()
+        {
+            if (steering.Ultimates.Count == 0 || UltimateRunning())
+            {
+                ultimateEndedAt = double.NaN;
+                return false;
+            }
+            if (double.IsNaN(ultimateEndedAt))
+                ultimateEndedAt = clock.Elapsed.TotalSeconds;
+            return clock.Elapsed.TotalSeconds - ultimateEndedAt >= UltimateSettleSeconds;
+        }
         Func<bool>? done =
-            untilUltimate ? () => steering.Ultimates.Count > 0 && !UltimateRunning()
+            untilUltimate ? UltimatePlayedOut
             : until.value is { Length: > 0 } ? () => ScreenWidgets.Find(until, anyLine: true) != null
             : null;
         var ended = steering.Run(seconds, Frame, done);
@@ -450,7 +464,8 @@ public sealed partial class Driver(
                     + string.Join(", ", steering.Ultimates.OrderBy(e => e.Key).Select(e => $"hero {e.Key} x{e.Value}"))
                     + (untilUltimate ? FormattableString.Invariant($", after {clock.Elapsed.TotalSeconds:0.0} s") : "")
             );
-        if (untilUltimate && !ended)
+        // One that ended with the fight's last seconds, its settling cut short, still counts.
+        if (untilUltimate && !ended && (steering.Ultimates.Count == 0 || UltimateRunning()))
             throw new DriveFailure(
                 $"the hero in play did not play his ultimate within {seconds:0.##} s of fighting ({HeroState()})"
             );
@@ -468,6 +483,12 @@ public sealed partial class Driver(
             );
     }
 
+    /// <summary>
+    /// How long a fight until the ultimate goes on once it ended here: a reliable message lost once on a link 0.3 s
+    /// behind each way comes about a round trip and the sender's wait later.
+    /// </summary>
+    const double UltimateSettleSeconds = 1.5;
+
     /// <summary>What may keep the hero in play from his ultimate: his life, a motion on him, his gauge, his skill.</summary>
     static string HeroState()
     {
@@ -479,11 +500,21 @@ public sealed partial class Driver(
         );
     }
 
-    /// <summary>Whether this client's hero in play is still playing his ultimate, so that its last hits land first.</summary>
-    static bool UltimateRunning() =>
-        Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is { skill: { } skill }
-        && skill.CurrentSkill?.SkillInfo is { } info
-        && skill.IsUlt(info.nID);
+    /// <summary>
+    /// Whether this client's hero in play is still playing his ultimate, so that its last hits land first: as his
+    /// current skill, or beside it (a part of it that goes on while he moves on to another skill).
+    /// </summary>
+    static bool UltimateRunning()
+    {
+        if (Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is not { skill: { } skill })
+            return false;
+        if (skill.CurrentSkill?.SkillInfo is { } current && skill.IsUlt(current.nID))
+            return true;
+        foreach (var running in skill.ActiveSkills)
+            if (running?.SkillInfo is { } beside && skill.IsUlt(beside.nID))
+                return true;
+        return false;
+    }
 
     /// <summary>
     /// `seen HEROES`: this client's copies of the others played the ultimate of at least that many of their heroes:

@@ -86,7 +86,7 @@ public partial class XModuleActor
     {
         if (me == null || me.control != null)
             return false;
-        var now = Time.unscaledTime;
+        var now = XModuleSkill.RemoteNow;
         var earliest = Math.Max(now - XModuleSkill.RemotePaceHeld(stampAge), m_remoteTagEarliest + ShortestTagCool);
         if (earliest > now)
             return true;

@@ -143,7 +143,8 @@ public partial class XPlayerManager
 
     /// <summary>
     /// The entry of a room player who joined but has not said hello yet, read from its published description.
-    /// A description that is missing, unreadable or without a hero leaves the heroes empty and is logged.
+    /// A description that is missing, unreadable or without a hero (a client that is not one of our games) leaves the
+    /// heroes empty and is logged.
     /// </summary>
     public XPlayer AddEntryStandByPlayer(Realtime.RealtimePlayer roomPlayer)
     {
@@ -167,7 +168,11 @@ public partial class XPlayerManager
             player.relicLevel = desc.relicLevel;
         }
         else
-            Debug.LogWarning($"Room player {roomPlayer.NickName} published no hero");
+            // Every game of ours publishes its heroes before it joins, so this is a client that does not.
+            Debug.LogWarning(
+                $"Room player {player.nickname} (#{roomPlayer.ActorNumber}, account {roomPlayer.NickName}) joined"
+                    + " without publishing a hero: his entry shows none until his hello"
+            );
         player.IsReady = false;
         player.isPlacementTest = false;
         if (desc?.petDesc != null)

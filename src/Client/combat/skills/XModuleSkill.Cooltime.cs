@@ -99,6 +99,13 @@ public partial class XModuleSkill
     /// <summary>The most hits a remote copy keeps waiting for their swings: more than a held-back link bunches.</summary>
     public const int RemoteChargesKeptAside = 16;
 
+    /// <summary>
+    /// The clock a remote copy follows its owner's pace and cool times on: this client's real time, as the stamps
+    /// are. The owner's cool times run on his game time, which never outruns real time, while this client's game
+    /// time falls behind it whenever its own frames stall longer than the engine lets game time follow.
+    /// </summary>
+    public static float RemoteNow => Time.unscaledTime;
+
     // The owner's pace as this copy can bound it: the earliest moment he can have made the last use played here,
     // and the skill that use made current. Lag may bunch his uses together; it cannot make them come faster than
     // he can make them, beyond what it held back once.
@@ -161,7 +168,7 @@ public partial class XModuleSkill
             m_remoteUseHeld = float.NaN;
             return true;
         }
-        if (EarliestRemoteUse(info) <= XTimeHelper.NowTime)
+        if (EarliestRemoteUse(info) <= RemoteNow)
             return false;
         m_remoteUseHeld = float.NaN;
         return true;
@@ -175,7 +182,7 @@ public partial class XModuleSkill
     /// </summary>
     float EarliestRemoteUse(CSSkillInfo info)
     {
-        var earliest = Mathf.Max(XTimeHelper.NowTime - PaceHeld, m_remoteUseEarliest);
+        var earliest = Mathf.Max(RemoteNow - PaceHeld, m_remoteUseEarliest);
         var current = m_CurrentSkill;
         if (info.IsUseOverlapped || current == null || current.UID != m_remoteUseSkillUid || IsHitFollowUp(info.nID))
             return earliest;
@@ -267,7 +274,7 @@ public partial class XModuleSkill
         if (!coolTimes.TryGetValue(id, out var entry))
             return;
         entry.remain -= held;
-        m_remoteCoolEnds[id] = XTimeHelper.NowTime + entry.remain;
+        m_remoteCoolEnds[id] = RemoteNow + entry.remain;
     }
 
     /// <summary>
@@ -281,7 +288,7 @@ public partial class XModuleSkill
         if (coolTimes.TryGetValue(info.nID, out var entry))
             remain = entry.remain;
         else if (m_remoteCoolEnds.TryGetValue(info.nID, out var end))
-            remain = Mathf.Min(0f, end - XTimeHelper.NowTime);
+            remain = Mathf.Min(0f, end - RemoteNow);
         else
             return false;
         return remain + held > RemoteUseLagSeconds + GetCooltime(me.actor, info, isRelicSkill) * RemoteUseCoolTimeShare;
@@ -327,6 +334,9 @@ public partial class XModuleSkill
 
     void UpdateCooltimes(float dt)
     {
+        // A copy's table stands for its owner's cool times, which run on with this client's frames stalled or paused.
+        if (me != null && me.control == null)
+            dt = Time.unscaledDeltaTime;
         removableCoolTime.Clear();
         foreach (var (id, entry) in coolTimes)
         {
