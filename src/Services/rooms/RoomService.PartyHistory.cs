@@ -20,12 +20,14 @@ public sealed partial class RoomService
 
     /// <summary>
     /// Bound on the parties one account's list holds from that while, for the changes of many accounts to his party
-    /// together; a join that would pass it fails.
+    /// together; past it a join fails from one who joined the same party in that while, the only kind that can
+    /// come again and again. One who comes for the first time, as an invited friend does, still joins: each account
+    /// comes so once a party, so the lists stay bounded by the accounts that reach the party.
     /// </summary>
     public const int PartiesHeldBound = 4 * ChangesKept;
 
-    /// <summary>When each account made or joined a party of late, oldest first.</summary>
-    private readonly Dictionary<long, Queue<long>> m_changesMade = [];
+    /// <summary>When each account made or joined a party of late, and which party (0 for one he made), oldest first.</summary>
+    private readonly Dictionary<long, Queue<(long At, long Party)>> m_changesMade = [];
 
     /// <summary>How long a party that has since changed is kept: well over any round trip a deal is judged by.</summary>
     private const long PartyKeptMicros = 2L * GameRoomPlugin.RoundTripMs * 1000;
@@ -57,24 +59,30 @@ public sealed partial class RoomService
     }
 
     /// <summary>
-    /// Whether the account may make or join a party now: it has not done so too often of late, and no list the join
-    /// adds to, of the party's members or his own, is full. One who may is counted.
+    /// Whether the account may make or join a party now: it has not done so too often of late, and, when he joined
+    /// this party of late already, no list the join adds to, of the party's members or his own, is full. One who may
+    /// is counted.
     /// </summary>
     private bool MayChangeParty(long account, Party? joined)
     {
         var now = GameRoomPlugin.Micros();
         if (m_changesMade.TryGetValue(account, out var made))
         {
-            while (made.Count > 0 && made.Peek() < now - PartyKeptMicros)
+            while (made.Count > 0 && made.Peek().At < now - PartyKeptMicros)
                 made.Dequeue();
             if (made.Count >= ChangesKept)
                 return false;
         }
-        if (joined != null && (Full(account) || joined.Members.Exists(m => Full(m.Peer.Account))))
+        if (
+            joined != null
+            && made != null
+            && made.Any(change => change.Party == joined.Key)
+            && (Full(account) || joined.Members.Exists(m => Full(m.Peer.Account)))
+        )
             return false;
         if (made == null)
-            m_changesMade[account] = made = new Queue<long>(ChangesKept);
-        made.Enqueue(now);
+            m_changesMade[account] = made = new Queue<(long, long)>(ChangesKept);
+        made.Enqueue((now, joined?.Key ?? 0));
         return true;
 
         bool Full(long member) =>
@@ -87,7 +95,7 @@ public sealed partial class RoomService
     {
         List<long>? gone = null;
         foreach (var (account, made) in m_changesMade)
-            if (made.Count == 0 || made.Last() < now - PartyKeptMicros)
+            if (made.Count == 0 || made.Last().At < now - PartyKeptMicros)
                 (gone ??= []).Add(account);
         foreach (var account in gone ?? [])
             m_changesMade.Remove(account);

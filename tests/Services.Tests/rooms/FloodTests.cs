@@ -290,7 +290,9 @@ public sealed class FloodTests
     [Fact]
     public void A_room_list_longer_than_may_wait_for_a_player_reaches_him_whole_as_he_takes_it_in()
     {
-        using var rooms = new RoomService(new AnySession());
+        // The rooms' players all come from loopback here, where on a host they come from many addresses: the service
+        // lists as many from it.
+        using var rooms = new RoomService(new AnySession(), limits: new ConnectionLimits(ListedRoomsPerAddress: 200));
         rooms.Start(IPAddress.Loopback, 0);
         using var net = new RoomClients();
         // Two hundred standing rooms with 7 KB listed each, made by players who never look at the lobby, each as many
