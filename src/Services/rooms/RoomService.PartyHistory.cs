@@ -21,10 +21,16 @@ public sealed partial class RoomService
     /// <summary>
     /// Bound on the parties one account's list holds from that while, for the changes of many accounts to his party
     /// together; past it a join fails from one who joined the same party in that while, the only kind that can
-    /// come again and again. One who comes for the first time, as an invited friend does, still joins: each account
-    /// comes so once a party, so the lists stay bounded by the accounts that reach the party.
+    /// come again and again. One who comes for the first time, as an invited friend does, still joins, up to
+    /// <see cref="PartiesHeldCeiling"/>.
     /// </summary>
     public const int PartiesHeldBound = 4 * ChangesKept;
+
+    /// <summary>
+    /// Bound on the parties one account's list holds from that while, first joins and all: a crowd of accounts that
+    /// each join once could grow it too, and past this even a first join fails.
+    /// </summary>
+    public const int PartiesHeldCeiling = 2 * PartiesHeldBound;
 
     /// <summary>When each account made or joined a party of late, and which party (0 for one he made), oldest first.</summary>
     private readonly Dictionary<long, Queue<(long At, long Party)>> m_changesMade = [];
@@ -59,9 +65,9 @@ public sealed partial class RoomService
     }
 
     /// <summary>
-    /// Whether the account may make or join a party now: it has not done so too often of late, and, when he joined
-    /// this party of late already, no list the join adds to, of the party's members or his own, is full. One who may
-    /// is counted.
+    /// Whether the account may make or join a party now: it has not done so too often of late, and no list the join
+    /// adds to, of the party's members or his own, is full: past its bound for one who joined this party of late
+    /// already, past its ceiling for a first join. One who may is counted.
     /// </summary>
     private bool MayChangeParty(long account, Party? joined)
     {
@@ -73,22 +79,22 @@ public sealed partial class RoomService
             if (made.Count >= ChangesKept)
                 return false;
         }
-        if (
-            joined != null
-            && made != null
-            && made.Any(change => change.Party == joined.Key)
-            && (Full(account) || joined.Members.Exists(m => Full(m.Peer.Account)))
-        )
-            return false;
+        if (joined != null)
+        {
+            var again = made != null && made.Any(change => change.Party == joined.Key);
+            var bound = again ? PartiesHeldBound : PartiesHeldCeiling;
+            if (Full(account, bound) || joined.Members.Exists(m => Full(m.Peer.Account, bound)))
+                return false;
+        }
         if (made == null)
             m_changesMade[account] = made = new Queue<(long, long)>(ChangesKept);
         made.Enqueue((now, joined?.Key ?? 0));
         return true;
 
-        bool Full(long member) =>
+        bool Full(long member, int bound) =>
             m_partiesHeld.TryGetValue(member, out var held)
-            && held.Count >= PartiesHeldBound
-            && held[held.Count - PartiesHeldBound].At >= now - PartyKeptMicros;
+            && held.Count >= bound
+            && held[held.Count - bound].At >= now - PartyKeptMicros;
     }
 
     private void ForgetChangesMade(long now)
