@@ -7,12 +7,15 @@ namespace Services;
 /// client keeps one to each, and one more for a while after a dropped link; a household or a café behind one address
 /// has a few players. Past either bound a new connection is turned away, so that one player cannot make the host keep
 /// connections without end. The rooms standing that were made from one address are bounded too, since one address
-/// can make many accounts, and so is the time an empty room is kept.
+/// can make many accounts, and so is the time an empty room is kept. So are the rooms listed that were made from one
+/// address: a game's lobby list keeps only so many rooms, and one player's many accounts, each listing its own
+/// share, would otherwise fill it and hide every room made after theirs from every other player.
 /// </summary>
 public sealed record ConnectionLimits(
     int PerAccount = 3,
     int PerAddress = 32,
     int OpenRoomsPerAddress = 1000,
+    int ListedRoomsPerAddress = 128,
     int EmptyRoomTtl = RoomLimits.MaxEmptyRoomTtl
 )
 {

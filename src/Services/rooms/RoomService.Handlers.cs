@@ -79,15 +79,11 @@ public sealed partial class RoomService
                     return;
                 if (packet.Args.Length > 0 && packet.Args[0] is bool open)
                     room.Options.IsOpen = open;
-                // A room is listed again only while its maker's listed rooms leave room for it.
+                // A room is listed again only while its maker's listed rooms, and his address's, leave room for it.
                 if (
                     packet.Args.Length > 1
                     && packet.Args[1] is bool visible
-                    && (
-                        !visible
-                        || room.Options.IsVisible
-                        || ListedRoomsMadeBy(room.MadeBy) < RoomLimits.MaxListedRoomsPerAccount
-                    )
+                    && (!visible || room.Options.IsVisible || MayList(room.MadeBy, room.MadeFrom) == null)
                 )
                     room.Options.IsVisible = visible;
                 room.Broadcast(Op.RoomFlags, [room.Options.IsOpen, room.Options.IsVisible], null);
@@ -147,9 +143,9 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "Too many rooms are open from your address."]);
             return;
         }
-        if (options.IsVisible && ListedRoomsMadeBy(peer.Account) >= RoomLimits.MaxListedRoomsPerAccount)
+        if (options.IsVisible && MayList(peer.Account, address) is { } notListed)
         {
-            peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms listed."]);
+            peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, notListed]);
             return;
         }
         options.EmptyRoomTtl = Math.Min(options.EmptyRoomTtl, m_limits.EmptyRoomTtl);
@@ -243,14 +239,27 @@ public sealed partial class RoomService
         return count;
     }
 
-    /// <summary>The rooms this account made that the lobby lists.</summary>
-    private int ListedRoomsMadeBy(long account)
+    /// <summary>
+    /// Why one more room made by this account from this address may not be listed, or null when it may: the rooms
+    /// the lobby lists of one account, and of one address whichever accounts made them, are bounded.
+    /// </summary>
+    private string? MayList(long account, string? address)
     {
-        var count = 0;
+        int ofAccount = 0,
+            ofAddress = 0;
         foreach (var room in m_rooms.Values)
-            if (room.MadeBy == account && room.Options.IsVisible)
-                count++;
-        return count;
+            if (room.Options.IsVisible)
+            {
+                if (room.MadeBy == account)
+                    ofAccount++;
+                if (address != null && room.MadeFrom == address)
+                    ofAddress++;
+            }
+        if (ofAccount >= RoomLimits.MaxListedRoomsPerAccount)
+            return "You have too many rooms listed.";
+        if (ofAddress >= m_limits.ListedRoomsPerAddress)
+            return "Too many rooms are listed from your address.";
+        return null;
     }
 
     private static string? PlayerPropertiesRefusal(Hashtable properties) =>

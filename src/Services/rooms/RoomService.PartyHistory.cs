@@ -20,12 +20,20 @@ public sealed partial class RoomService
 
     /// <summary>
     /// Bound on the parties one account's list holds from that while, for the changes of many accounts to his party
-    /// together; a join that would pass it fails.
+    /// together; past it a join fails from one who joined the same party in that while, the only kind that can
+    /// come again and again. One who comes for the first time, as an invited friend does, still joins, up to
+    /// <see cref="PartiesHeldCeiling"/>.
     /// </summary>
     public const int PartiesHeldBound = 4 * ChangesKept;
 
-    /// <summary>When each account made or joined a party of late, oldest first.</summary>
-    private readonly Dictionary<long, Queue<long>> m_changesMade = [];
+    /// <summary>
+    /// Bound on the parties one account's list holds from that while, first joins and all: a crowd of accounts that
+    /// each join once could grow it too, and past this even a first join fails.
+    /// </summary>
+    public const int PartiesHeldCeiling = 2 * PartiesHeldBound;
+
+    /// <summary>When each account made or joined a party of late, and which party (0 for one he made), oldest first.</summary>
+    private readonly Dictionary<long, Queue<(long At, long Party)>> m_changesMade = [];
 
     /// <summary>How long a party that has since changed is kept: well over any round trip a deal is judged by.</summary>
     private const long PartyKeptMicros = 2L * GameRoomPlugin.RoundTripMs * 1000;
@@ -58,36 +66,42 @@ public sealed partial class RoomService
 
     /// <summary>
     /// Whether the account may make or join a party now: it has not done so too often of late, and no list the join
-    /// adds to, of the party's members or his own, is full. One who may is counted.
+    /// adds to, of the party's members or his own, is full: past its bound for one who joined this party of late
+    /// already, past its ceiling for a first join. One who may is counted.
     /// </summary>
     private bool MayChangeParty(long account, Party? joined)
     {
         var now = GameRoomPlugin.Micros();
         if (m_changesMade.TryGetValue(account, out var made))
         {
-            while (made.Count > 0 && made.Peek() < now - PartyKeptMicros)
+            while (made.Count > 0 && made.Peek().At < now - PartyKeptMicros)
                 made.Dequeue();
             if (made.Count >= ChangesKept)
                 return false;
         }
-        if (joined != null && (Full(account) || joined.Members.Exists(m => Full(m.Peer.Account))))
-            return false;
+        if (joined != null)
+        {
+            var again = made != null && made.Any(change => change.Party == joined.Key);
+            var bound = again ? PartiesHeldBound : PartiesHeldCeiling;
+            if (Full(account, bound) || joined.Members.Exists(m => Full(m.Peer.Account, bound)))
+                return false;
+        }
         if (made == null)
-            m_changesMade[account] = made = new Queue<long>(ChangesKept);
-        made.Enqueue(now);
+            m_changesMade[account] = made = new Queue<(long, long)>(ChangesKept);
+        made.Enqueue((now, joined?.Key ?? 0));
         return true;
 
-        bool Full(long member) =>
+        bool Full(long member, int bound) =>
             m_partiesHeld.TryGetValue(member, out var held)
-            && held.Count >= PartiesHeldBound
-            && held[held.Count - PartiesHeldBound].At >= now - PartyKeptMicros;
+            && held.Count >= bound
+            && held[held.Count - bound].At >= now - PartyKeptMicros;
     }
 
     private void ForgetChangesMade(long now)
     {
         List<long>? gone = null;
         foreach (var (account, made) in m_changesMade)
-            if (made.Count == 0 || made.Last() < now - PartyKeptMicros)
+            if (made.Count == 0 || made.Last().At < now - PartyKeptMicros)
                 (gone ??= []).Add(account);
         foreach (var account in gone ?? [])
             m_changesMade.Remove(account);

@@ -290,7 +290,9 @@ public sealed class FloodTests
     [Fact]
     public void A_room_list_longer_than_may_wait_for_a_player_reaches_him_whole_as_he_takes_it_in()
     {
-        using var rooms = new RoomService(new AnySession());
+        // The rooms' players all come from loopback here, where on a host they come from many addresses: the service
+        // lists as many from it.
+        using var rooms = new RoomService(new AnySession(), limits: new ConnectionLimits(ListedRoomsPerAddress: 200));
         rooms.Start(IPAddress.Loopback, 0);
         using var net = new RoomClients();
         // Two hundred standing rooms with 7 KB listed each, made by players who never look at the lobby, each as many
@@ -336,5 +338,49 @@ public sealed class FloodTests
         Assert.Equal(0, rooms.Overrun);
         foreach (var maker in makers)
             maker.Dispose();
+    }
+
+    [Fact]
+    public void Many_accounts_holding_a_partys_key_each_joining_it_once_keep_its_masters_parties_bounded()
+    {
+        using var rooms = new RoomService(new AnySession(), limits: new ConnectionLimits(PerAddress: 500));
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var crowd = Enumerable.Range(2, 160).Select(a => net.Connect(rooms.Port, $"{a}", "t")).ToList();
+        Hashtable Block(long key) =>
+            new()
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] = "x",
+                    [XPartyParameterCode.PartyKey] = key,
+                },
+            };
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block(0)));
+        net.Until(() => masterHeard.Responses.Any(r => r.Code == XPartyOperationCode.CreateParty));
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse(
+                (string)
+                    masterHeard.Responses.First(r => r.Code == XPartyOperationCode.CreateParty).Parameters[
+                        XPartyParameterCode.PartyInfo
+                    ]!
+            )["key"]!;
+
+        // Each account of the crowd joins once and leaves at once, one after another, well within the while a
+        // party is kept: each is a first join, yet past a ceiling the master's list takes no more of them.
+        var taken = 0;
+        foreach (var (client, heard) in crowd)
+        {
+            Assert.True(client.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
+            net.Until(() => heard.Responses.Any(r => r.Code == XPartyOperationCode.JoinParty));
+            if (heard.Responses.First(r => r.Code == XPartyOperationCode.JoinParty).ReturnCode == ErrorCode.Ok)
+            {
+                taken++;
+                Assert.True(client.SendLobbyOperation(XPartyOperationCode.LeaveParty, new Hashtable()));
+                net.Until(() => heard.Responses.Any(r => r.Code == XPartyOperationCode.LeaveParty));
+            }
+        }
+        Assert.InRange(taken, RoomService.PartiesHeldBound / 2, RoomService.PartiesHeldBound);
     }
 }

@@ -636,6 +636,32 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
     }
 
+    [Fact]
+    public async Task An_invited_friend_joins_a_party_that_members_holding_its_key_flood_and_they_stay_bounded()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        var key = FormParty(rook);
+        // Two accounts that hold the key join and leave as fast as the service answers them, until their joins fail:
+        // together they fill the master's list of parties.
+        var taken = 0;
+        for (var i = 0; i < 2 * RoomService.ChangesKept + 8; i++)
+        {
+            var flooder = i % 2 == 0 ? vega : nova;
+            if (TryJoinParty(flooder, key))
+            {
+                taken++;
+                LeaveParty(flooder);
+            }
+        }
+        Assert.InRange(taken, RoomService.PartiesHeldBound / 2 - 2, 2 * RoomService.ChangesKept);
+        // The friend the master invited, coming for the first time, joins the party of one all the same; the
+        // flooders' next joins still fail.
+        Assert.True(TryJoinParty(wren, key), "the invited friend's first join failed");
+        Assert.False(TryJoinParty(vega, key));
+        Assert.False(TryJoinParty(nova, key));
+        LeaveAll(rook, vega, nova, wren);
+    }
+
     /// <summary>Asks to join the party and waits for the answer: whether it was a join.</summary>
     private bool TryJoinParty(Peer member, long key)
     {

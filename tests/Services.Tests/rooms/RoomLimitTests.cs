@@ -319,4 +319,52 @@ public sealed class RoomLimitTests : IDisposable
         Assert.Equal(RoomLimits.MaxListedRoomsPerAccount + 1, c.RoomList.Count);
         Assert.DoesNotContain(c.RoomList, r => r.Name == "unlisted");
     }
+
+    [Fact]
+    public void Rooms_many_accounts_of_one_address_leave_listed_fill_no_more_of_the_lobby_than_the_addresss_bound()
+    {
+        // One player's accounts, each making and leaving as many listed rooms as one account may list, together more
+        // than one address may; the service's own limits.
+        var bound = ConnectionLimits.Default.ListedRoomsPerAddress;
+        var accounts = bound / RoomLimits.MaxListedRoomsPerAccount + 1;
+        var players = Enumerable.Range(1, accounts).Select(Player).ToList();
+        var tried = new int[accounts];
+        m_net.Until(
+            () =>
+            {
+                for (var i = 0; i < accounts; i++)
+                {
+                    var client = players[i].Client;
+                    if (client.InRoom)
+                        client.LeaveRoom();
+                    else if (client.State == ClientState.JoinedLobby && tried[i] < RoomLimits.MaxListedRoomsPerAccount)
+                    {
+                        var options = new RoomOptions { EmptyRoomTtl = 3_600_000 };
+                        Assert.True(client.CreateRoom($"left-{i}-{tried[i]++}", options));
+                    }
+                }
+                return players.All(p => p.Client.State == ClientState.JoinedLobby)
+                    && tried.All(t => t == RoomLimits.MaxListedRoomsPerAccount);
+            },
+            120_000
+        );
+        var refused = players.SelectMany(p => p.Heard.Failures).ToList();
+        Assert.Equal(accounts * RoomLimits.MaxListedRoomsPerAccount - bound, refused.Count);
+        Assert.All(
+            refused,
+            f => Assert.Equal((ErrorCode.OperationNotAllowed, "Too many rooms are listed from your address."), f)
+        );
+
+        // An unlisted room of the address is still made, and listing it later is not taken; a newcomer lists no more
+        // of the address's rooms than its bound.
+        var (quiet, _) = Player(accounts + 1);
+        m_net.Create(quiet, "unlisted", new RoomOptions { IsVisible = false });
+        quiet.SetRoomFlags(null, true);
+        var (newcomer, _) = Player(accounts + 2);
+        m_net.Until(() => newcomer.RoomList.Count >= bound);
+        var settled = Environment.TickCount64 + 2 * RoomService.LobbyTurnMs;
+        m_net.Until(() => Environment.TickCount64 > settled);
+        Assert.Equal(bound, newcomer.RoomList.Count);
+        Assert.DoesNotContain(newcomer.RoomList, r => r.Name == "unlisted");
+    }
 }
