@@ -313,7 +313,8 @@ public static class ServeCommand
                     new GameServerFinishReporter(server),
                     sessions.NameOf,
                     GameRoomPlugin.RolePassingDrops(server.Tables),
-                    matchContent
+                    matchContent,
+                    sessions.RatingOf
                 ),
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)

@@ -18,9 +18,9 @@ namespace Services;
 /// trip before it may be missing. The humans a deal by ratings is judged by are those it names, the master's own
 /// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
 /// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
-/// matchmaking made deals each matched player the team it gave him. The room holds no ratings: who goes to which side
-/// is not judged there, only how many, a party's room by its two rules, and a party the master stood in while his
-/// start was on its way on team A where its rule deals it.
+/// matchmaking made deals each matched player the team it gave him. Where the ratings deal, the numbers a side are
+/// judged here, a party's room by its two rules, and a party the master stood in while his start was on its way on
+/// team A where its rule deals it; who of them goes to which side, by the ratings the game server keeps.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -390,6 +390,8 @@ public sealed partial class GameRoomPlugin
         var counted = new HashSet<string>(StringComparer.Ordinal);
         var botsDealt = new HashSet<int>();
         var dealtHere = new List<(long Account, string Name, int Team)>();
+        var humansDealt = new List<(long? Account, string Name, int Team)>();
+        var botTeams = new List<int>();
         var (humans, bots, onA, onB, botsOnA, botsOnB) = (0, 0, 0, 0, 0, 0);
         foreach (var (actorNumber, team) in deal)
         {
@@ -403,6 +405,7 @@ public sealed partial class GameRoomPlugin
                     if (team is < (int)XTeamEnum.NA or > (int)XTeamEnum.BTeam)
                         m_dealFault ??= $"bot {actorNumber} was dealt team {team}, no side of a match";
                     bots++;
+                    botTeams.Add(team);
                     botsOnA += team == (int)XTeamEnum.ATeam ? 1 : 0;
                     botsOnB += team == (int)XTeamEnum.BTeam ? 1 : 0;
                 }
@@ -411,6 +414,7 @@ public sealed partial class GameRoomPlugin
             var first = counted.Add(name);
             if (first)
             {
+                humansDealt.Add((room.Find(actorNumber)?.Account ?? AccountNamed(name), name, team));
                 humans++;
                 onA += team == (int)XTeamEnum.ATeam ? 1 : 0;
                 onB += team == (int)XTeamEnum.BTeam ? 1 : 0;
@@ -441,6 +445,7 @@ public sealed partial class GameRoomPlugin
             m_dealFault ??= fault;
             dealt[name] = team;
         }
+        var ratedRoom = byRatings;
         // A party's deal at the start that counts the bots explains numbers the ratings would not give.
         if (byRatings && !again && PartyDealtWithBots(room, humans, bots, onA + botsOnA, onB + botsOnB, dealtHere))
             byRatings = false;
@@ -468,6 +473,9 @@ public sealed partial class GameRoomPlugin
         if (byRatings && RatedBotSides(humans, bots) is { } botSides && !botSides.Fits(botsOnA, botsOnB))
             m_dealFault ??=
                 $"{humans} players and {bots} bots were dealt {botsOnA} and {botsOnB} bots a side, not {botSides}";
+        // The numbers a side hold; who stands on which side follows from the ratings, or from the party's fill.
+        if (ratedRoom)
+            m_dealFault ??= RatingsFault(room, humansDealt, botTeams, again);
         // One who came in a round trip before the start or earlier was in the master's roster; one who came later
         // may not be yet, and is given his side as one who joins the match.
         if (!again && DealsEveryone(room))

@@ -177,6 +177,10 @@ public sealed partial class GameRoomPlugin
     private void KeepStart(ServiceRoom room, object? json)
     {
         m_matchAt = FactAt();
+        // The ratings as they stand now beside those read at each join: one may have changed a moment before.
+        foreach (var actor in room.Actors)
+            if (actor.IsActive)
+                ReadRating(room, actor);
         try
         {
             // A division that does not read gives nobody a team, as on every client: it deals nobody.

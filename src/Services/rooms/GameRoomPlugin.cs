@@ -28,7 +28,8 @@ public sealed partial class GameRoomPlugin(
     IFinishReporter? reporter,
     Func<long, string?>? nameOf = null,
     Func<int, bool>? passesTaggerRole = null,
-    MatchContent? matchContent = null
+    MatchContent? matchContent = null,
+    Func<long, CS.MatchType, XGameModeType, (int Counted, int Stored)?>? ratingOf = null
 ) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
@@ -158,6 +159,7 @@ public sealed partial class GameRoomPlugin(
                 ? (XGameModeType)mode
                 : XGameModeType.NA;
         m_madeAs = TypeOf(room);
+        m_matchType = room.Properties[RoomPropertyKeys.MatchType] is int type ? (CS.MatchType)type : CS.MatchType.NA;
         m_sector = room.Properties[RoomPropertyKeys.SectorID] is int sector ? sector : 0;
         OnJoined(room, creator);
     }
@@ -184,6 +186,7 @@ public sealed partial class GameRoomPlugin(
         if (m_names.TryGetValue(actor.Account, out var known))
         {
             m_actorNames[actor.ActorNumber] = known;
+            ReadRating(room, actor);
             if (m_started)
                 WitnessLateJoin(known);
             return;
@@ -195,6 +198,7 @@ public sealed partial class GameRoomPlugin(
         m_names[actor.Account] = name;
         m_playerNames.Add(name);
         m_actorNames[actor.ActorNumber] = name;
+        ReadRating(room, actor);
         if (m_started)
             WitnessLateJoin(name);
     }

@@ -111,6 +111,31 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         );
     }
 
+    public (int Counted, int Stored)? RatingOf(long account, CS.MatchType matchType, XGameModeType mode)
+    {
+        if (account <= 0 || matchType == CS.MatchType.Event)
+            return null;
+        return server.Read<(int Counted, int Stored)?>(
+            account,
+            context =>
+            {
+                UserDataBase user;
+                try
+                {
+                    user = context.User;
+                }
+                catch (GameException)
+                {
+                    return null;
+                }
+                var rankType = CSGameHelper.GetRankType(matchType, mode);
+                if (user.Elo == null || !user.Elo.TryGetValue(rankType, out var record) || record == null)
+                    return (context.Tables.gameConst.DefaultELO, context.Tables.gameConst.DefaultELO);
+                return (record.ScoreIn(RankingHandlers.CurrentSeason(context)), record.Score);
+            }
+        );
+    }
+
     public ClanIdentity? ClanOf(long account)
     {
         if (account <= 0)

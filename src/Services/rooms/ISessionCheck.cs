@@ -18,6 +18,13 @@ public interface ISessionCheck
     /// </summary>
     HeldDescription? HoldingsOf(long account) => null;
 
+    /// <summary>
+    /// The rating the player is dealt by in a match of this type and mode, as the game server keeps it: the score as
+    /// the current season counts it, and as it is stored, which differ only once a season turned; null when the seam
+    /// cannot tell, as for an event's run, whose rating follows the run his own game chose.
+    /// </summary>
+    (int Counted, int Stored)? RatingOf(long account, CS.MatchType matchType, XGameModeType mode) => null;
+
     /// <summary>The clan the player belongs to as the game server keeps it, or null when he has none or it cannot tell.</summary>
     ClanIdentity? ClanOf(long account) => null;
 

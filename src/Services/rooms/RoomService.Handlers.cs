@@ -344,6 +344,18 @@ public sealed partial class RoomService
                 levels[hero] = level;
             playerProperties[TrustTable.HeldHeroesProperty] = levels;
         }
+        // So is the rating his master deals him by, whatever rating his own card claims.
+        playerProperties.Remove(TrustTable.HeldRatingProperty);
+        if (
+            room.Properties[RoomPropertyKeys.Mode] is int mode
+            && m_sessions.RatingOf(
+                peer.Account,
+                room.Properties[RoomPropertyKeys.MatchType] is int type ? (CS.MatchType)type : CS.MatchType.NA,
+                (XGameModeType)mode
+            )
+                is { } rating
+        )
+            playerProperties[TrustTable.HeldRatingProperty] = rating.Counted;
         var actor = room.Add(peer, playerProperties);
         actor.Held = held;
         peer.Room = room;
@@ -452,6 +464,7 @@ public sealed partial class RoomService
         if (
             target != sender.ActorNumber
             || changes.ContainsKey(TrustTable.HeldHeroesProperty)
+            || changes.ContainsKey(TrustTable.HeldRatingProperty)
             || (
                 changes.ContainsKey(NicknameProperty)
                 && m_sessions.NameOf(sender.Account) is { } name

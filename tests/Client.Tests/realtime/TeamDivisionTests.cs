@@ -60,6 +60,32 @@ public class TeamDivisionTests
     }
 
     [Fact]
+    public void A_player_is_dealt_by_the_rating_the_room_told_of_him_not_the_one_his_card_claims()
+    {
+        // Every card claims the same rating, and "a" claims far more than the game server keeps for him; the room
+        // told each human's own at his join. The bot has no room player and keeps its card's.
+        var roster = Roster("a:2500 b:1000 c:1000 d:1000 e:1000*".Split(' '));
+        var room = new FakeRoom();
+        new XPhotonManager().Init(room);
+        foreach (var (name, rating) in new[] { ("a", 1100), ("b", 1400), ("c", 1300), ("d", 1200) })
+        {
+            var player = roster[name];
+            room.Join(player.id, name, name).CustomProperties[TrustTable.HeldRatingProperty] = rating;
+        }
+        try
+        {
+            // Four humans by the room's ratings b, c, d, a: B, A, A, B; the one bot on A.
+            Assert.Equal("c,d,e|a,b", Teams(roster, new XTeamDivider().GetDivideTeamFromClientMaster(roster)));
+            Assert.Equal(1000, XTeamDivider.EloOf(roster["e"]));
+            Assert.Equal(1100, XTeamDivider.EloOf(roster["a"]));
+        }
+        finally
+        {
+            new XPhotonManager().Init(null);
+        }
+    }
+
+    [Fact]
     public void A_seventh_human_keeps_the_team_he_had()
     {
         var roster = Roster("a:7 b:6 c:5 d:4 e:3 f:2 g:1".Split(' '));

@@ -58,7 +58,8 @@ public sealed class MatchHost : IAsyncDisposable
                         : reporter(new GameServerFinishReporter(game.Server)),
                     sessions.NameOf,
                     item => item == RolePassingItem || GameRoomPlugin.RolePassingDrops(game.Server.Tables)(item),
-                    content
+                    content,
+                    sessions.RatingOf
                 )
         );
         host = new MatchHost(game, rooms);

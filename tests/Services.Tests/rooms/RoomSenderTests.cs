@@ -234,6 +234,42 @@ public sealed class RoomSenderTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_player_brings_the_rating_his_account_holds_and_cannot_claim_another()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        m_game.Server.Transact(
+            rook.Id,
+            c => c.User.Elo.SetSeasonELO(RankType.None, CSLogic_ELO.CreateSeasonELO(0, RankType.None, 1234))
+        );
+        var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch };
+        nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
+        Until(() => nova.Client.InRoom);
+        // Rook comes in claiming a higher rating, then tries again once inside.
+        rook.Client.LocalPlayerProperties[TrustTable.HeldRatingProperty] = 2500;
+        rook.Client.JoinRoom("hall");
+        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
+        var rookActor = rook.Client.LocalActorNumber;
+        object? Rating() =>
+            nova.Client.CurrentRoom!.GetPlayer(rookActor)!.CustomProperties[TrustTable.HeldRatingProperty];
+        Assert.Equal(1234, Rating());
+        Assert.True(
+            rook.Client.SetPlayerProperties(rook.Client.LocalPlayer, new() { [TrustTable.HeldRatingProperty] = 2500 })
+        );
+        Until(() => rook.Responses.Any(r => r.ReturnCode == ErrorCode.OperationNotAllowed));
+        Thread.Sleep(200);
+        Assert.Equal(1234, Rating());
+        // The maker's own is told too, the ordinary rating every new account starts with.
+        Assert.Equal(
+            1000,
+            nova.Client.CurrentRoom!.GetPlayer(nova.Client.LocalActorNumber)!.CustomProperties[
+                TrustTable.HeldRatingProperty
+            ]
+        );
+    }
+
+    [Fact]
     public async Task A_player_brings_the_heroes_his_account_holds_and_cannot_describe_them_stronger()
     {
         await StartAsync();

@@ -24,7 +24,7 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
     const int FirstOfflineUID = 999;
     const int BotNameTermCount = 2847;
     const float ReviveExtraSeconds = 2f;
-    const int NetAIElo = 1000;
+    const int NetAIElo = MatchConst.NET_AI_ELO;
 
     /// <summary>The heroes bots may play, in draw order, with their draw weights.</summary>
     public static readonly (int heroId, int weight)[] charList =

@@ -27,7 +27,7 @@ public class XZombieTagState_CountDown : XRoundModeState_CountDown
         if (XGameData.IsUseMatchServer || XGameData.AIMode || Roster == null)
             return;
         var entries = new List<KeyValuePair<string, XPlayer>>(Roster);
-        entries.Sort(static (a, b) => b.Value.PlayerRecord.elo.CompareTo(a.Value.PlayerRecord.elo));
+        entries.Sort(static (a, b) => XTeamDivider.EloOf(b.Value).CompareTo(XTeamDivider.EloOf(a.Value)));
         DivideTeamNew(ref entries);
     }
 }

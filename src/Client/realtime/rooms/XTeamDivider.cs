@@ -161,6 +161,22 @@ public class XTeamDivider
         return teams;
     }
 
+    /// <summary>
+    /// The rating a player is dealt by: the one the room told of him at his join, as the game server keeps it, where
+    /// it told one; else the one on his card. A bot's is its card's.
+    /// </summary>
+    public static int EloOf(XPlayer player)
+    {
+        if (
+            player is { isNetAI: false }
+            && XPhotonManager.instance?.Find(player.id) is { } roomPlayer
+            && roomPlayer.TryGetProperty<object>(TrustTable.HeldRatingProperty, out var held)
+            && held is int rating
+        )
+            return rating;
+        return player?.PlayerRecord.elo ?? 0;
+    }
+
     /// <summary>The roster's entries by ELO, highest first; equal ELOs keep roster order.</summary>
     public static List<KeyValuePair<string, XPlayer>> ByElo(XPlayerManager roster)
     {
@@ -176,7 +192,7 @@ public class XTeamDivider
         entries.Sort(
             (a, b) =>
             {
-                var byElo = b.Value.PlayerRecord.elo.CompareTo(a.Value.PlayerRecord.elo);
+                var byElo = EloOf(b.Value).CompareTo(EloOf(a.Value));
                 return byElo != 0 ? byElo : position[a.Key].CompareTo(position[b.Key]);
             }
         );

@@ -98,6 +98,13 @@ public static class TrustTable
     public const string HeldHeroesProperty = "held";
 
     /// <summary>
+    /// The player property the room sets at a player's join with the rating the game server keeps for him in a match
+    /// of the room's type and mode, the one the master deals the sides by; a player never sets it himself, and a room
+    /// that cannot tell it sets none.
+    /// </summary>
+    public const string HeldRatingProperty = "rating";
+
+    /// <summary>
     /// The level a hero described by its player may take: at most the level his account holds it at, as the room
     /// told it; a hero his account does not hold (today's free hero) is played at the first level. The described
     /// level where the room told none.
@@ -163,7 +170,7 @@ public static class TrustTable
                 + Sender
                 + "; his name from the room; his team from the master's _SetTeam and _DivideTeam; his round results "
                 + "from the master's _SendRoundResult; his kills, deaths, assists and scores from the room's records; "
-                + "his rating from what the others already hold",
+                + "his rating, where the sides are dealt by it, from the room's rating property set at his join",
             "the sender has a place in the roster"
         ),
         ["_SetTeam"] = Master(
@@ -420,7 +427,9 @@ public static class TrustTable
             TrustSender.Master,
             "the start, the players and their teams",
             Check: "once a match; a player is dealt no team, team 1 or team 2, team 1 in the modes that start "
-                + "everyone on it, and in a friendly room of two teams a side he picked within a round trip of it",
+                + "everyone on it, in a friendly room of two teams a side he picked within a round trip of it, and "
+                + "where the ratings deal, a side some order of the players by the game server's ratings gives him "
+                + "(or a party's fill by the lowest rated)",
             MaxText: 16_384
         ),
         [17] = new(

@@ -11,6 +11,9 @@ public static class MatchConst
     public const int EXPAND_MAX_ELO_TEAM = 700;
     public const int EXPAND_ELO_GENERAL = 2000;
     public const int MIN_ELO = 0;
+
+    /// <summary>The rating every network AI player is dealt by, beside the players' own.</summary>
+    public const int NET_AI_ELO = 1000;
     public const int MAX_ELO = 9000;
     public const int TIME_OUT_SEC = 60;
     public const int TIME_ELAPSE_EXPAND_ELO = 100;

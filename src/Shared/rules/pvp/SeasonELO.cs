@@ -19,15 +19,15 @@ public class SeasonELO
     /// <summary>A new season pulls the score into 600..1800; within a season only negatives are lifted to 0.</summary>
     public short ProcessScore(int TargetSeason)
     {
+        Score = ScoreIn(TargetSeason);
         if (Season < TargetSeason)
-        {
-            Score = Math.Max(Math.Min(Score, SeasonInitMaxScore), SeasonInitMinScore);
             Season = TargetSeason;
-            return Score;
-        }
-        Score = Math.Max(Score, (short)0);
         return Score;
     }
+
+    /// <summary>The score this record has in the season given, as <see cref="ProcessScore"/> makes it, unchanged.</summary>
+    public short ScoreIn(int season) =>
+        Season < season ? Math.Max(Math.Min(Score, SeasonInitMaxScore), SeasonInitMinScore) : Math.Max(Score, (short)0);
 
     public void UpdateSeason(int season)
     {
