@@ -105,6 +105,20 @@ public partial class XModuleSkill
     float m_remoteUseEarliest = float.NegativeInfinity;
     uint m_remoteUseSkillUid;
 
+    // The owner's skill that a switch of hero freeing nothing cut short here, and its clip's length then (the next
+    // hero's model plays none of it): his next use is paced as though it still ran.
+    CSSkillInfo m_remoteCutByFreeSwitch;
+    float m_remoteCutClip;
+
+    /// <summary>
+    /// A remote copy follows its owner's pace and cool times on this client's real clock, as the stamps are: his run
+    /// on his game time, which never outruns real time, while this client's falls behind it whenever its frames
+    /// stall or its time is slowed.
+    /// </summary>
+    bool FollowsOnRealTime => me != null && me.control == null;
+
+    static float RemoteNow => Time.unscaledTime;
+
     // How long the use being taken was on its way by its sender's stamp, bounded; NaN when it came with none.
     float m_remoteUseHeld = float.NaN;
 
@@ -161,7 +175,7 @@ public partial class XModuleSkill
             m_remoteUseHeld = float.NaN;
             return true;
         }
-        if (EarliestRemoteUse(info) <= XTimeHelper.NowTime)
+        if (EarliestRemoteUse(info) <= RemoteNow)
             return false;
         m_remoteUseHeld = float.NaN;
         return true;
@@ -175,13 +189,20 @@ public partial class XModuleSkill
     /// </summary>
     float EarliestRemoteUse(CSSkillInfo info)
     {
-        var earliest = Mathf.Max(XTimeHelper.NowTime - PaceHeld, m_remoteUseEarliest);
+        var earliest = Mathf.Max(RemoteNow - PaceHeld, m_remoteUseEarliest);
         var current = m_CurrentSkill;
-        if (info.IsUseOverlapped || current == null || current.UID != m_remoteUseSkillUid || IsHitFollowUp(info.nID))
+        CSSkillInfo running;
+        float wait;
+        if (current != null && current.UID == m_remoteUseSkillUid)
+            (running, wait) = (current.SkillInfo, current.UseAnimationTime);
+        else if (current == null && m_remoteCutByFreeSwitch != null)
+            (running, wait) = (m_remoteCutByFreeSwitch, m_remoteCutClip);
+        else
+            return earliest;
+        if (info.IsUseOverlapped || IsHitFollowUp(info.nID))
             return earliest;
         // His slot frees at the end of the clip, whatever the table time; or sooner, where this kind of skill cuts in.
-        var wait = current.UseAnimationTime;
-        var cut = current.CancelableAfter(OwnSkillType(info.nID));
+        var cut = XSkill.CancelableAfter(running, OwnSkillType(info.nID));
         if (cut >= 0f)
             wait = Mathf.Min(wait, cut);
         return Mathf.Max(earliest, m_remoteUseEarliest + wait);
@@ -192,7 +213,10 @@ public partial class XModuleSkill
     {
         m_remoteUseEarliest = earliest;
         if (!skill.SkillInfo.IsUseOverlapped)
+        {
             m_remoteUseSkillUid = skill.UID;
+            m_remoteCutByFreeSwitch = null;
+        }
         var held = CoolHeld;
         m_remoteUseHeld = float.NaN;
         CoolsFromMaking(skill.SkillInfo.nID, held);
@@ -267,7 +291,7 @@ public partial class XModuleSkill
         if (!coolTimes.TryGetValue(id, out var entry))
             return;
         entry.remain -= held;
-        m_remoteCoolEnds[id] = XTimeHelper.NowTime + entry.remain;
+        m_remoteCoolEnds[id] = RemoteNow + entry.remain;
     }
 
     /// <summary>
@@ -281,7 +305,7 @@ public partial class XModuleSkill
         if (coolTimes.TryGetValue(info.nID, out var entry))
             remain = entry.remain;
         else if (m_remoteCoolEnds.TryGetValue(info.nID, out var end))
-            remain = Mathf.Min(0f, end - XTimeHelper.NowTime);
+            remain = Mathf.Min(0f, end - RemoteNow);
         else
             return false;
         return remain + held > RemoteUseLagSeconds + GetCooltime(me.actor, info, isRelicSkill) * RemoteUseCoolTimeShare;
@@ -319,6 +343,28 @@ public partial class XModuleSkill
     {
         coolTimes.Clear();
         m_remoteCoolEnds.Clear();
+        m_remoteCutByFreeSwitch = null;
+    }
+
+    /// <summary>
+    /// Before a switch of hero, while the hero who plays the running skill is still current: the skill will stop
+    /// as on any switch. On a remote copy whose switch frees nothing (kept: one sooner than its owner can tag), his
+    /// next use is paced as though it ran on; any other switch lets it go.
+    /// </summary>
+    public void KeepRemotePaceOverSwitch(bool keep)
+    {
+        if (!keep)
+            m_remoteCutByFreeSwitch = null;
+        else if (
+            me != null
+            && me.control == null
+            && m_CurrentSkill is { } current
+            && current.UID == m_remoteUseSkillUid
+        )
+        {
+            m_remoteCutByFreeSwitch = current.SkillInfo;
+            m_remoteCutClip = current.UseAnimationTime;
+        }
     }
 
     public Dictionary<int, CoolTimeEntry> GetCoolTimes() => coolTimes;
@@ -327,6 +373,8 @@ public partial class XModuleSkill
 
     void UpdateCooltimes(float dt)
     {
+        if (FollowsOnRealTime)
+            dt = Time.unscaledDeltaTime;
         removableCoolTime.Clear();
         foreach (var (id, entry) in coolTimes)
         {
