@@ -157,7 +157,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
     {
         Log("_ActorTagWithoutTagSkill", false);
         if (!IsInvalidState(info) && me.actor != null)
-            me.actor.ActorTagWithoutTagSkill();
+            me.actor.TakeRemoteTagWithoutTagSkill(StampAge(info));
     }
 
     public override void SetOrderList(List<int> orderList, int orderIndex)

@@ -28,9 +28,27 @@ public sealed class RemoteSkillChainTests : CombatTest
             announced.Add(new Announced(frame, nSkillID, cancel, false));
 
         public override void ChangeActorCharacterStatus() => announced.Add(new Announced(frame, 0, false, true));
+
+        public override void ActorTagWithoutTagSkill() =>
+            announced.Add(new Announced(frame, 0, false, false, Switch: true));
+
+        public override void SetOrderList(List<int> orderList, int orderIndex) =>
+            announced.Add(new Announced(frame, orderIndex, false, false, Order: [.. orderList]));
     }
 
-    readonly record struct Announced(int Frame, int SkillId, bool Cancel, bool Tag, bool Filled = false);
+    /// <summary>
+    /// One message of the owner's: a use, a tag, a switch without the tag skill, a new hero order (its index in the
+    /// skill's place), or the word that his gauge is full.
+    /// </summary>
+    readonly record struct Announced(
+        int Frame,
+        int SkillId,
+        bool Cancel,
+        bool Tag,
+        bool Filled = false,
+        bool Switch = false,
+        List<int> Order = null
+    );
 
     static void Fill(XModuleEntity me) =>
         me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
@@ -175,6 +193,16 @@ public sealed class RemoteSkillChainTests : CombatTest
                 refused.Add($"{chain} {copy.link}: tag refused");
             return;
         }
+        if (use.Switch)
+        {
+            copy.me.actor.TakeRemoteTagWithoutTagSkill(stampAge);
+            return;
+        }
+        if (use.Order != null)
+        {
+            copy.me.actor.m_CharacterInfoMaster.SetOrderList(use.Order, use.SkillId);
+            return;
+        }
         if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
         {
             refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
@@ -201,6 +229,7 @@ public sealed class RemoteSkillChainTests : CombatTest
             me.skill.ResetAllCooltime();
             me.actor.m_tagCoolTime = 0f;
             me.actor.m_remoteTagEarliest = float.NegativeInfinity;
+            me.actor.m_remoteSwitchEarliest = float.NegativeInfinity;
             var gauge = me.skill.UltimateSkillCharger;
             gauge?.SetChargePointForce(gauge.MaxCharge);
         }
@@ -231,6 +260,17 @@ public sealed class RemoteSkillChainTests : CombatTest
         if (button == "tag")
         {
             owner.actor.Tag();
+            return AnnouncedCount(owner) > count;
+        }
+        // A relay round's loser comes back with his next hero; the relay's order selector gives a new order.
+        if (button == "relay")
+        {
+            owner.actor.TagWithoutTagSkill();
+            return AnnouncedCount(owner) > count;
+        }
+        if (button == "order")
+        {
+            owner.actor.SetOrderList(owner.actor.m_CharacterInfoMaster.List.Keys.Reverse().ToList(), 0);
             return AnnouncedCount(owner) > count;
         }
         var id = owner.actor.CharacterInfo.GetSkillID(Array.IndexOf(Buttons, button));
@@ -331,7 +371,9 @@ public sealed class RemoteSkillChainTests : CombatTest
     /// A minute of a hurried hand on the whole set: each key in turn held for a second and a half, tapped in most
     /// frames (some presses kept for when the running skill lets them in, the others not), with a stray press of any
     /// other key now and then, so that the basic attack's chain, skills pressed again and again in their windows,
-    /// tags between them and the ultimate on a full gauge all come up.
+    /// tags between them and the ultimate on a full gauge all come up; and among them the relay's switches without
+    /// the tag skill, a new order at the start and a round's loser's next hero every 15 s, whatever runs then. Every
+    /// copy ends showing the hero the owner plays.
     /// </summary>
     [Theory]
     [MemberData(nameof(PlayableHeroes))]
@@ -345,6 +387,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         var keys = Buttons.Append("tag").ToArray();
         for (var frame = 0; frame < 3600; frame++)
         {
+            if (frame % 900 == 0)
+                Press(run.owner, frame == 0 ? "order" : "relay", false);
             // The gauge fills from hits, which this test lands on nobody: every copy sees it full once the word of
             // everything the owner did before reaches it, as the word of his hits would.
             if (frame % 600 == 0)
@@ -362,6 +406,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         var played = run.announcer.announced.Count(a => !a.Filled);
         Assert.True(played >= 40, $"only {played} uses and tags played");
         Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused.Take(40)));
+        var shown = run.copies.Select(c => c.me.actor.CharacterInfo.nID).Distinct();
+        Assert.Equal([run.owner.actor.CharacterInfo.nID], shown);
     }
 
     /// <summary>
@@ -761,7 +807,8 @@ public sealed class RemoteSkillChainTests : CombatTest
     /// A hostile sender tags out and back in every frame, each tag stamped as he likes, and sends the first skill of
     /// both heroes behind each: a tag clears the copy's cool times, so tags no owner could make would free the skills
     /// every frame. The copy plays no more of them than an owner who tags as soon as the shortest tag cool time lets
-    /// him, in the same time and the longest honest hold on top.
+    /// him, in the same time and the longest honest hold on top; and when a switch without the tag skill, which no
+    /// cool time paces, comes every frame beside them, no more than that owner switching between his tags as well.
     /// </summary>
     [Theory]
     [MemberData(nameof(PlayableHeroes))]
@@ -771,7 +818,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         var longest = (int)Math.Ceiling(XModuleSkill.RemoteUseHeldSeconds / Frame);
         var tagEvery = (int)Math.Ceiling(XModuleActor.ShortestTagCool / Frame);
         Assert.True(tagEvery > 60, $"a tag cool time of {XModuleActor.ShortestTagCool} s at the most cut");
-        int Stream(int frames, int framesPerTag, Func<int, float> stampAge)
+        // Switches (none for 0) come between the tags, half their period after each.
+        int Stream(int frames, int framesPerTag, Func<int, float> stampAge, int framesPerSwitch = 0)
         {
             var copy = TagCopy(hero);
             var skills = copy
@@ -783,6 +831,8 @@ public sealed class RemoteSkillChainTests : CombatTest
                 var age = stampAge(i);
                 if (i % framesPerTag == 0)
                     copy.actor.TakeRemoteTag(age);
+                if (framesPerSwitch > 0 && i % framesPerSwitch == framesPerSwitch / 2)
+                    copy.actor.TakeRemoteTagWithoutTagSkill(age);
                 foreach (var id in skills)
                     if (
                         !copy.skill.RefusesRemoteUse(id, true, age) && UseSkill(copy, id, copy.transform.position, true)
@@ -794,12 +844,18 @@ public sealed class RemoteSkillChainTests : CombatTest
             return played;
         }
         var allowed = Stream(Frames12s + longest, tagEvery, _ => float.NaN);
+        // A switch cuts the running skill short too, so that his next use may come at once: as often as he can tag.
+        var allowedWithSwitches = Stream(Frames12s + longest, tagEvery, _ => float.NaN, tagEvery);
         var faults = new List<string>();
         foreach (var (name, age) in s_forgedStamps.Append(("on time", _ => 0f)))
+        foreach (var switches in new[] { false, true })
         {
-            var played = Stream(Frames12s, 1, age);
-            if (played > allowed)
-                faults.Add($"tags every frame stamped {name}: {played} uses in 12 s, no more than {allowed} allowed");
+            var played = Stream(Frames12s, 1, age, switches ? 1 : 0);
+            if (played > (switches ? allowedWithSwitches : allowed))
+                faults.Add(
+                    $"tags{(switches ? " and switches" : "")} every frame stamped {name}: "
+                        + $"{played} uses in 12 s, no more than {(switches ? allowedWithSwitches : allowed)} allowed"
+                );
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -843,7 +899,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         Frames(coolFrames);
         var order = copy.actor.m_CharacterInfoMaster.List.Keys.Reverse().ToList();
         copy.actor.m_CharacterInfoMaster.SetOrderList(order, 0);
-        copy.actor.ActorTagWithoutTagSkill();
+        copy.actor.TakeRemoteTagWithoutTagSkill(0.3f);
         Frames(coolFrames);
         if (!copy.actor.TakeRemoteTag(0.3f))
             faults.Add("a tag as soon as the cool time after a new hero order ends: refused");
@@ -895,5 +951,89 @@ public sealed class RemoteSkillChainTests : CombatTest
         Assert.True(copy.actor.TakeRemoteTag(0.1f), $"{stalls} stalls of {stallSeconds} s: tag refused");
         Assert.NotEqual(tagged, copy.actor.CharacterInfo.nID);
         EngineObject.DestroyImmediate(copy.gameObject);
+    }
+
+    /// <summary>
+    /// The developer option that starts no tag cool time lets its player tag as fast as he presses: a copy frees
+    /// none of his cool times for tags sooner than the shortest tag cool time, yet goes on showing the hero he plays
+    /// after each one, on a link 0.3 s behind and on one that held the first tag back 0.9 s.
+    /// </summary>
+    [Fact]
+    public void Tags_sooner_than_any_tag_cool_time_still_switch_the_copy()
+    {
+        var run = Build(Knight, 100000001, [new Link(18, 18), new Link(54, 0)]);
+        Settle(run, [], "start");
+        var option = XGlobal.Option;
+        XGlobal.Option = new XOption { God = true };
+        try
+        {
+            var faults = new List<string>();
+            for (var i = 0; i < 6; i++)
+            {
+                Assert.True(Press(run.owner, "tag", false), $"tag {i + 1} not made");
+                // His tags are refused their cool times and the uses behind them their cool times: only the heroes count.
+                for (var frame = 0; frame < 60; frame++)
+                    Step(run, [], $"tag {i + 1}");
+                foreach (var copy in run.copies)
+                    if (copy.me.actor.CharacterInfo.nID != run.owner.actor.CharacterInfo.nID)
+                        faults.Add($"after tag {i + 1} {copy.link}: {copy.me.actor.CharacterInfo.nID} shown");
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            XGlobal.Option = option;
+        }
+    }
+
+    /// <summary>
+    /// A relay round's loser comes back with his next hero, and with the first again after the next round, his
+    /// first skill used before: once its cool time has run out on his side, the use is played, however this
+    /// client's frames stalled meanwhile and however the link held the switch and the use back. A copy keeps the
+    /// cool times it knew over such a switch, so they must not run slow after a stall.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.0, 0.3f)]
+    [InlineData(1, 1.5, 0.3f)]
+    [InlineData(1, 3.0, 6f)]
+    [InlineData(8, 0.5, 0.3f)]
+    public void A_use_after_a_relay_rounds_switches_is_played(int stalls, double stallSeconds, float held)
+    {
+        var faults = new List<string>();
+        foreach (var hero in ContentTables.Load().character.Values.Where(c => c.PlayableCharacter).Select(c => c.nID))
+        {
+            var copy = TagCopy(hero);
+            var id = copy.actor.CharacterInfo.GetSkillID(1);
+            var info = XGlobal.proto.skill.GetInfo(id);
+            if (info != null)
+            {
+                Assert.False(copy.skill.RefusesRemoteUse(id, false, 0.1f));
+                Assert.True(
+                    copy.skill.UseSkill(
+                        id,
+                        Vector3.zero,
+                        Quaternion.identity,
+                        false,
+                        null,
+                        false,
+                        MetaPropertyCondition.None
+                    )
+                );
+                var cool = copy.skill.GetRemainCooltime(id);
+                copy.actor.TakeRemoteTagWithoutTagSkill();
+                for (var i = 0; i < stalls; i++)
+                    Frames(1, stallSeconds);
+                // His side: the cool time ran out on his real clock; the second switch and the use come held back.
+                var rest = Math.Max(0.0, cool - stalls * stallSeconds);
+                Frames((int)Math.Ceiling(rest / Frame) + 1 + (int)Math.Round(held / Frame));
+                copy.actor.TakeRemoteTagWithoutTagSkill();
+                if (copy.actor.CharacterInfo.nID != hero)
+                    faults.Add($"{hero}: back to {copy.actor.CharacterInfo.nID}, not to him");
+                else if (copy.skill.RefusesRemoteUse(id, false, held))
+                    faults.Add($"{hero}: skill {id} ({cool:0.0} s) after {stalls} stalls of {stallSeconds} s: refused");
+            }
+            EngineObject.DestroyImmediate(copy.gameObject);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -22,11 +22,16 @@ public partial class XModuleActor
             ActorTagWithoutTagSkill();
     }
 
-    /// <summary>The switch every client runs on its copy; false when there is no hero to switch to.</summary>
-    bool SwitchToNext()
+    /// <summary>
+    /// The switch every client runs on its copy; false when there is no hero to switch to or the actor is not
+    /// simulated here. A copy forgets the cool times it knew, unless told to keep them, and the pace of the skill it
+    /// cuts, unless told to keep that.
+    /// </summary>
+    bool SwitchToNext(bool keepCoolTimes = false, bool keepPace = false)
     {
         if (m_CharacterInfoMaster?.Next == null)
             return false;
+        me.skill?.KeepRemotePaceOverSwitch(keepPace);
         m_CharacterInfoMaster.SetNextToCurrent();
         me.skill?.CancelCurrentSkill();
         if (me.collision != null && me.buff != null && me.buff.HasBuff(SprintBuffID))
@@ -35,7 +40,8 @@ public partial class XModuleActor
         if (XGlobal.GameManager?.ObjectManager.IsLocalObject(me) == true)
             return true;
         // The owner's tag cuts cool times this copy does not see: it forgets all it knew of them, their ends too.
-        me.skill?.ResetAllCooltime();
+        if (!keepCoolTimes)
+            me.skill?.ResetAllCooltime();
         return false;
     }
 
@@ -82,24 +88,40 @@ public partial class XModuleActor
     /// client's real clock, as the stamps are: the owner's cool time runs on his game time, which never outruns real
     /// time, while this client's game time falls behind it whenever its frames stall.
     /// </summary>
-    public bool RefusesRemoteTag(float stampAge = float.NaN)
+    public bool RefusesRemoteTag(float stampAge = float.NaN) => SoonerThanTagCool(ref m_remoteTagEarliest, stampAge);
+
+    /// <summary>
+    /// On a remote copy, the earliest moment its owner can have made the last switch without the tag skill that cut
+    /// his running skill short here, counted as a tag's.
+    /// </summary>
+    public float m_remoteSwitchEarliest = float.NegativeInfinity;
+
+    // Whether a remote copy's tag or switch comes sooner after the last one let through (its earliest making in
+    // the field) than the shortest tag cool time allows, more than the link held either back; one let through moves
+    // the field on.
+    bool SoonerThanTagCool(ref float lastEarliest, float stampAge)
     {
         if (me == null || me.control != null)
             return false;
         var now = XModuleSkill.RemoteNow;
-        var earliest = Math.Max(now - XModuleSkill.RemotePaceHeld(stampAge), m_remoteTagEarliest + ShortestTagCool);
+        var earliest = Math.Max(now - XModuleSkill.RemotePaceHeld(stampAge), lastEarliest + ShortestTagCool);
         if (earliest > now)
             return true;
-        m_remoteTagEarliest = earliest;
+        lastEarliest = earliest;
         return false;
     }
 
-    /// <summary>The owner's tag, told to this copy: played unless no owner could have made it (then counted).</summary>
+    /// <summary>
+    /// The owner's tag, told to this copy. One no owner could have made this soon (counted) frees none of his cool
+    /// times here, yet the copy still switches, so that it goes on showing the hero he plays: the developer option
+    /// that starts no tag cool time tags as fast as he presses. False when the cool times were kept.
+    /// </summary>
     public bool TakeRemoteTag(float stampAge)
     {
         if (RefusesRemoteTag(stampAge))
         {
             XRemoteRefusals.Note("tag");
+            SwitchToNext(keepCoolTimes: true, keepPace: true);
             return false;
         }
         _ActorTag();
@@ -110,6 +132,24 @@ public partial class XModuleActor
     {
         if (SwitchToNext() && me.netControl != null)
             me.GetComponent<XModulePhoton>()?.ActorTagWithoutTagSkill();
+    }
+
+    /// <summary>
+    /// The owner's switch without the tag skill, told to this copy: a relay round's loser coming back with his next
+    /// hero at the round's start, or a new hero order before the first. It uses no skill and cuts none of his cool
+    /// times, and no cool time paces it, so a copy keeps the cool times it follows him by. It cuts his running skill,
+    /// so that he may use the next at once: a copy lets it do so as often as he can tag (the relay's switches come a
+    /// round apart), and paces his next use as though the skill ran on when one comes sooner. A stream of them thus
+    /// frees nothing a tag could not. A stage, whose own resets this copy does not see, forgets them as on any tag.
+    /// The stamp's age is the seconds between his room clock when he sent it and this one now (NaN: none).
+    /// </summary>
+    public void TakeRemoteTagWithoutTagSkill(float stampAge = float.NaN)
+    {
+        var guarded = me.control == null && !XHelper.IsPVE();
+        SwitchToNext(
+            keepCoolTimes: guarded,
+            keepPace: guarded && SoonerThanTagCool(ref m_remoteSwitchEarliest, stampAge)
+        );
     }
 
     /// <summary>A new hero order, then a switch so the hero after the given position is current.</summary>

@@ -112,6 +112,14 @@ public partial class XModuleSkill
     float m_remoteUseEarliest = float.NegativeInfinity;
     uint m_remoteUseSkillUid;
 
+    // The owner's skill that a switch of hero freeing nothing cut short here, and its clip's length then (the next
+    // hero's model plays none of it): his next use is paced as though it still ran.
+    CSSkillInfo m_remoteCutByFreeSwitch;
+    float m_remoteCutClip;
+
+    // A remote copy follows its owner's pace and cool times on this client's real clock (RemoteNow).
+    bool FollowsOnRealTime => me != null && me.control == null;
+
     // How long the use being taken was on its way by its sender's stamp, bounded; NaN when it came with none.
     float m_remoteUseHeld = float.NaN;
 
@@ -184,11 +192,18 @@ public partial class XModuleSkill
     {
         var earliest = Mathf.Max(RemoteNow - PaceHeld, m_remoteUseEarliest);
         var current = m_CurrentSkill;
-        if (info.IsUseOverlapped || current == null || current.UID != m_remoteUseSkillUid || IsHitFollowUp(info.nID))
+        CSSkillInfo running;
+        float wait;
+        if (current != null && current.UID == m_remoteUseSkillUid)
+            (running, wait) = (current.SkillInfo, current.UseAnimationTime);
+        else if (current == null && m_remoteCutByFreeSwitch != null)
+            (running, wait) = (m_remoteCutByFreeSwitch, m_remoteCutClip);
+        else
+            return earliest;
+        if (info.IsUseOverlapped || IsHitFollowUp(info.nID))
             return earliest;
         // His slot frees at the end of the clip, whatever the table time; or sooner, where this kind of skill cuts in.
-        var wait = current.UseAnimationTime;
-        var cut = current.CancelableAfter(OwnSkillType(info.nID));
+        var cut = XSkill.CancelableAfter(running, OwnSkillType(info.nID));
         if (cut >= 0f)
             wait = Mathf.Min(wait, cut);
         return Mathf.Max(earliest, m_remoteUseEarliest + wait);
@@ -199,7 +214,10 @@ public partial class XModuleSkill
     {
         m_remoteUseEarliest = earliest;
         if (!skill.SkillInfo.IsUseOverlapped)
+        {
             m_remoteUseSkillUid = skill.UID;
+            m_remoteCutByFreeSwitch = null;
+        }
         var held = CoolHeld;
         m_remoteUseHeld = float.NaN;
         CoolsFromMaking(skill.SkillInfo.nID, held);
@@ -326,6 +344,28 @@ public partial class XModuleSkill
     {
         coolTimes.Clear();
         m_remoteCoolEnds.Clear();
+        m_remoteCutByFreeSwitch = null;
+    }
+
+    /// <summary>
+    /// Before a switch of hero, while the hero who plays the running skill is still current: the skill will stop
+    /// as on any switch. On a remote copy whose switch frees nothing (kept: one sooner than its owner can tag), his
+    /// next use is paced as though it ran on; any other switch lets it go.
+    /// </summary>
+    public void KeepRemotePaceOverSwitch(bool keep)
+    {
+        if (!keep)
+            m_remoteCutByFreeSwitch = null;
+        else if (
+            me != null
+            && me.control == null
+            && m_CurrentSkill is { } current
+            && current.UID == m_remoteUseSkillUid
+        )
+        {
+            m_remoteCutByFreeSwitch = current.SkillInfo;
+            m_remoteCutClip = current.UseAnimationTime;
+        }
     }
 
     public Dictionary<int, CoolTimeEntry> GetCoolTimes() => coolTimes;
@@ -335,7 +375,7 @@ public partial class XModuleSkill
     void UpdateCooltimes(float dt)
     {
         // A copy's table stands for its owner's cool times, which run on with this client's frames stalled or paused.
-        if (me != null && me.control == null)
+        if (FollowsOnRealTime)
             dt = Time.unscaledDeltaTime;
         removableCoolTime.Clear();
         foreach (var (id, entry) in coolTimes)

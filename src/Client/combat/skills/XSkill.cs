@@ -162,15 +162,18 @@ public sealed class XSkill : CSPoolEntry, IDisposable
         CancelableAfter(type) is var threshold && threshold >= 0f && m_elapsedTime >= threshold;
 
     /// <summary>Seconds into this skill from which a skill of that type may cut it; negative for never.</summary>
-    public float CancelableAfter(CSCharacterSkillInfo.SkillType type) =>
+    public float CancelableAfter(CSCharacterSkillInfo.SkillType type) => CancelableAfter(m_SkillInfo, type);
+
+    /// <summary>When a skill of the row lets the given kind of skill cut in, in seconds from its start; -1: never.</summary>
+    public static float CancelableAfter(CSSkillInfo info, CSCharacterSkillInfo.SkillType type) =>
         type switch
         {
-            CSCharacterSkillInfo.SkillType.Default_Skill => m_SkillInfo.CancelableTimeByDefaultSkill,
+            CSCharacterSkillInfo.SkillType.Default_Skill => info.CancelableTimeByDefaultSkill,
             CSCharacterSkillInfo.SkillType.Skill_1
             or CSCharacterSkillInfo.SkillType.Skill_2
             or CSCharacterSkillInfo.SkillType.Skill_3
-            or CSCharacterSkillInfo.SkillType.Ultimate_Skill => m_SkillInfo.SkillCancelableTimeBySkill,
-            CSCharacterSkillInfo.SkillType.Dodge_Skill => m_SkillInfo.CancelableTimeByDodge,
+            or CSCharacterSkillInfo.SkillType.Ultimate_Skill => info.SkillCancelableTimeBySkill,
+            CSCharacterSkillInfo.SkillType.Dodge_Skill => info.CancelableTimeByDodge,
             _ => -1f,
         };
 

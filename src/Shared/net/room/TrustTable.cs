@@ -332,8 +332,14 @@ public static class TrustTable
         ["_ReviveTargetPlayer"] = Owner("a revive by his hero", "the revived player is a spectator of his team"),
         // Players.
         ["_CaughtByTheTagger"] = Owner("that his hero was caught", "only the master takes it"),
-        ["_ChangeActorCharacterStatus"] = Owner("his tag to the next hero"),
-        ["_ActorTagWithoutTagSkill"] = Owner("his tag to the next hero"),
+        ["_ChangeActorCharacterStatus"] = Owner(
+            "his tag to the next hero",
+            "one sooner than the shortest tag cool time frees neither his cool times nor his running skill's pace"
+        ),
+        ["_ActorTagWithoutTagSkill"] = Owner(
+            "his switch to the next hero without the tag skill",
+            "it frees none of his cool times, and his running skill's pace no sooner than he can tag"
+        ),
         ["_SetOrderList"] = Owner("his party's order"),
         ["_ShowPet"] = Owner("his pet hidden"),
         ["_RequestHello"] = Ask("a request for the owner's hello") with { ToOwner = true },
