@@ -174,6 +174,35 @@ public class ScoreBoardTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// A team board with the local player framed in each column: the frames stand off the board's visible sides at
+    /// least as far as the two columns' frames stand off each other, so neither reads as touching the board's rim.
+    /// </summary>
+    [Theory]
+    [InlineData(XTeamEnum.ATeam)]
+    [InlineData(XTeamEnum.BTeam)]
+    public void A_team_boards_framed_row_keeps_clear_of_the_boards_side(XTeamEnum team)
+    {
+        board.Init(new TeamRecordUISetter());
+        Add("me", 100, 1, team).mine = true;
+        Add("other", 50, 0, team == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam).mine = true;
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        Frames(2);
+        var left = Shown(board.grid_ATeamRecords).Single().sprMine;
+        var right = Shown(board.grid_BTeamRecords).Single().sprMine;
+        Assert.True(left.gameObject.activeInHierarchy && right.gameObject.activeInHierarchy);
+        var window = Drawn(ScreenAreas.Find(board.gameObject, "goRoot/Window"));
+        var (l, r) = (Drawn(left), Drawn(right));
+        var between = r.xMin - l.xMax;
+        var outerLeft = l.xMin - (window.xMin + PanelShadow);
+        var outerRight = window.xMax - PanelShadow - r.xMax;
+        Assert.True(
+            outerLeft >= between && outerRight >= between,
+            $"frames {l} and {r} are {between} apart but {outerLeft} and {outerRight} off the board's sides {window}"
+        );
+    }
+
     /// <summary>Less than this between the button and what it stands beside reads as touching.</summary>
     const float MinButtonMargin = 12f;
 
