@@ -466,8 +466,9 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// Heroes walk behind the team column and the mini-map; their name tags and bars, the numbers of the hits they
-    /// take, critical ones too, and the emotes over their heads pass under those panels instead of over them.
+    /// Heroes walk behind the team column, the mini-map, the movement stick and the mode's strip; their name tags and
+    /// bars, the numbers of the hits they take, critical ones too, and the emotes over their heads pass under those
+    /// panels instead of over them.
     /// </summary>
     [Theory]
     [InlineData("Prefab/UI/Game/InterfacePlayer", "healthBarRoot")]
@@ -482,6 +483,8 @@ public class OverlayLayoutTests : EntryFixture
     [InlineData("Prefab/UI/Game/Emote/2_4", "headBalloonRoot")]
     public void World_tags_and_hit_numbers_draw_under_the_battle_huds_panels(string template, string parent)
     {
+        var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick");
+        var strip = Show("Prefab/UI/Game/pnlTeamDeath");
         var hud = Show("Prefab/UI/Game/pnlGameCommon");
         var under =
             parent == null ? hud.transform : hud.GetComponentsInChildren<Transform>(true).First(t => t.name == parent);
@@ -502,9 +505,13 @@ public class OverlayLayoutTests : EntryFixture
         var entries = new List<UIEntry>();
         UITree.Collect(entries);
         var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
-        var firstRow = entries.FindIndex(e => e.widget.transform.IsChildOf(row.transform));
-        Assert.True(lastTag >= 0 && firstRow >= 0, $"tag {lastTag} row {firstRow}");
-        Assert.True(lastTag < firstRow, $"a widget of {template} at {lastTag} draws over the team row from {firstRow}");
+        Assert.True(lastTag >= 0, $"{template} draws nothing");
+        foreach (var (what, over) in new[] { ("team row", row), ("stick", stick), ("strip", strip) })
+        {
+            var first = entries.FindIndex(e => e.widget.transform.IsChildOf(over.transform));
+            Assert.True(first >= 0, $"the {what} draws nothing");
+            Assert.True(lastTag < first, $"a widget of {template} at {lastTag} draws over the {what} from {first}");
+        }
     }
 
     /// <summary>

@@ -217,13 +217,13 @@ public class TopOfScreenLayoutTests : UIFixture
     }
 
     /// <summary>
-    /// A hero walking behind the movement stick or the mode's strip keeps his name and bar readable over their plates,
-    /// while the team column, the mini-map and the buttons still stand over it; the strip's scores, clock, counts, icons
-    /// and gauges stand over his tag in turn, so neither hides the other's figures.
+    /// The HUD stands over the heroes' name tags: a hero walking behind the movement stick or the mode's strip passes
+    /// under all of it, plates and figures alike, and the plates are opaque, so his tag is cut off cleanly at their
+    /// edge instead of showing through them faint.
     /// </summary>
     [Theory]
     [MemberData(nameof(StickAndStripPanels))]
-    public void Name_tags_draw_over_the_plates_and_under_the_figures_of_the_stick_and_the_strip(string panel)
+    public void Name_tags_pass_under_the_whole_stick_and_strip_whose_plates_hide_them_whole(string panel)
     {
         m_hud = Show(Hud, root.transform);
         var under = Show("Prefab/UI/Game/" + panel, root.transform);
@@ -239,29 +239,31 @@ public class TopOfScreenLayoutTests : UIFixture
         Frames(2);
         var entries = new List<UIEntry>();
         UITree.Collect(entries);
-        var firstTag = entries.FindIndex(e => e.widget.transform.IsChildOf(tag.transform));
         var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
         var plates = 0;
-        var figures = 0;
+        var drawn = 0;
         for (var i = 0; i < entries.Count; i++)
         {
             var w = entries[i].widget;
             if (!w.transform.IsChildOf(under.transform) || w.GetType() == typeof(UIWidget))
                 continue;
-            // The stick is a control, not a read-out: all of it stays under the tags.
-            if (panel == "pnlVirtualJoyStick" || Plates.Contains(w.name))
-            {
-                plates++;
-                Assert.True(i < firstTag, $"{panel}'s {Path(w.transform)} draws over the name tag");
-            }
-            else
-            {
-                figures++;
-                Assert.True(i > lastTag, $"the name tag draws over {panel}'s {Path(w.transform)}");
-            }
+            drawn++;
+            Assert.True(i > lastTag, $"the name tag draws over {panel}'s {Path(w.transform)}");
+            if (!Plates.Contains(w.name))
+                continue;
+            plates++;
+            var alpha = w.color.a * entries[i].alpha * CentreAlpha((UISprite)w);
+            Assert.True(alpha > 0.99f, $"{panel}'s {Path(w.transform)} lets a tag show through at {1 - alpha:0.00}");
         }
-        Assert.True(firstTag >= 0 && plates > 0, $"tag {firstTag}, {panel} plates {plates}");
-        Assert.True(panel == "pnlVirtualJoyStick" || figures > 0, $"{panel} shows no figure");
+        Assert.True(lastTag >= 0 && drawn > 0 && plates > 0, $"tag {lastTag}, {panel} drawn {drawn} plates {plates}");
+    }
+
+    /// <summary>How opaque a sprite's own picture is at its middle, before its colour.</summary>
+    static float CentreAlpha(UISprite sprite)
+    {
+        var picture = KitSprites.Find(sprite.spriteName)!;
+        return picture.texture!.bitmap.GetPixel(picture.x + picture.width / 2, picture.y + picture.height / 2).Alpha
+            / 255f;
     }
 
     /// <summary>
@@ -322,14 +324,8 @@ public class TopOfScreenLayoutTests : UIFixture
         return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
     }
 
-    /// <summary>What the strips lay their figures on: a plate and the team lights that wash over it.</summary>
-    static readonly HashSet<string> Plates =
-    [
-        "Plate",
-        "sprPlate",
-        "sprScoreBoardLight_ATeam",
-        "sprScoreBoardLight_BTeam",
-    ];
+    /// <summary>What the strips lay their figures on, and the stick's base.</summary>
+    static readonly HashSet<string> Plates = ["Plate", "sprPlate", "sprJoystickBackground"];
 
     static readonly (string grid, string element)[] Grids =
     [
