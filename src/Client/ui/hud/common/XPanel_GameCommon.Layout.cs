@@ -35,8 +35,11 @@ public partial class XPanel_GameCommon
         SetModeUI();
         BuildGameRecordsButton(btnGameRecord, onClickRecord, XGlobal.Option?.IngamePlayRecord ?? true);
         BuildGameRecordsButton(btnTopGameRecord, onClickRecord, true);
+        // A new HUD shows the pause button's plain mark. The HUD is built again during a match too (after an
+        // ultimate's cinema, or when a player comes back into a match that went on), after the button's rule has
+        // hidden that mark; the dimmed one then stays, or the button would be an empty square.
         if (sprPauseButtonDisable != null)
-            sprPauseButtonDisable.SetActive(false);
+            sprPauseButtonDisable.SetActive(sprPauseButtonActive != null && !sprPauseButtonActive.activeSelf);
     }
 
     /// <summary>What stands in the brackets for a room's password: players see that the room is locked, never the password.</summary>
