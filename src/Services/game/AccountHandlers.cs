@@ -65,10 +65,11 @@ public static class AccountHandlers
             throw new GameException(ApiReturnCode.AlreadyRegisterUserLoginAccount, "account exists");
         context.TakeAccountCreation(ApiReturnCode.Account_TooMany_Certification);
         context.Execute(
-            "INSERT INTO accounts (login, password_hash, created) VALUES ($l, $h, $t)",
+            "INSERT INTO accounts (login, password_hash, created, created_from) VALUES ($l, $h, $t, $f)",
             ("$l", login),
             ("$h", context.NewPasswordHash(password)),
-            ("$t", context.Now.Ticks)
+            ("$t", context.Now.Ticks),
+            ("$f", context.CreatedFrom)
         );
     }
 

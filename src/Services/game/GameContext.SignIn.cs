@@ -47,6 +47,9 @@ public sealed partial class GameContext
     public string NewPasswordHash(string secret) =>
         SignIn is { NewHash: { } hash } check && check.Secret == secret ? hash : PasswordHash.Create(secret);
 
+    /// <summary>The address a new account is made from, as it is kept with the account: a digest, empty for none known.</summary>
+    public string CreatedFrom => ClientAddress is { } address ? SignInGuard.Digest(address) : "";
+
     /// <summary>Takes one new account from the address's allowance, or refuses the command with the code given.</summary>
     public void TakeAccountCreation(ApiReturnCode refusal)
     {

@@ -192,6 +192,14 @@ public sealed class GameDatabase
         command.ExecuteNonQuery();
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
+        // Where each account was made from, in the same digest as its trusted address: the accounts an address made
+        // lately count against it after a restart too.
+        AddColumn(connection, "accounts", "created_from", "TEXT NOT NULL DEFAULT ''");
+        using (var index = connection.CreateCommand())
+        {
+            index.CommandText = "CREATE INDEX IF NOT EXISTS accounts_created ON accounts (created)";
+            index.ExecuteNonQuery();
+        }
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         AddColumn(connection, "played_matches", "counts", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "left_early", "INTEGER NOT NULL DEFAULT 0");

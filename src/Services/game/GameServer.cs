@@ -48,12 +48,31 @@ public sealed class GameServer : IAsyncDisposable
         m_connection = m_database.Open();
         m_reader = m_database.OpenReadOnly();
         m_guard = new SignInGuard(options);
+        CountAccountsMadeLately();
         Log = new HostLog(options.HostOutput, options.Clock);
         m_recommendations = new RecentRecommendations(options.Clock);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
         m_startedAt = options.Clock.GetTimestamp();
         m_startedUtcTicks = options.Clock.GetUtcNow().UtcTicks;
+    }
+
+    /// <summary>
+    /// Gives the sign-in guard the accounts each address made within the while its allowance takes to grow back, so
+    /// that a restart gives no address its new accounts back.
+    /// </summary>
+    private void CountAccountsMadeLately()
+    {
+        // Accounts keep when they were made on the local clock, the guard counts on the universal one.
+        var local = Options.Clock.GetLocalNow().DateTime;
+        var utc = Options.Clock.GetUtcNow().UtcDateTime;
+        using var command = m_connection.CreateCommand();
+        command.CommandText =
+            "SELECT created_from, created FROM accounts WHERE created >= $t AND created_from != '' ORDER BY created";
+        command.Parameters.AddWithValue("$t", (local - Options.AccountsRefill).Ticks);
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+            m_guard.MadeBefore(rows.GetString(0), utc - (local - new DateTime(rows.GetInt64(1))));
     }
 
     private readonly long m_startedAt;

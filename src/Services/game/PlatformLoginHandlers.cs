@@ -88,10 +88,11 @@ public static class PlatformLoginHandlers
     {
         context.TakeAccountCreation(ApiReturnCode.LoginError_VertificationFail);
         context.Execute(
-            "INSERT INTO accounts (login, password_hash, created) VALUES ($l, $h, $t)",
+            "INSERT INTO accounts (login, password_hash, created, created_from) VALUES ($l, $h, $t, $f)",
             ("$l", login),
             ("$h", context.NewPasswordHash(key)),
-            ("$t", context.Now.Ticks)
+            ("$t", context.Now.Ticks),
+            ("$f", context.CreatedFrom)
         );
         var userId = (long)context.Scalar("SELECT user_id FROM accounts WHERE login = $l", ("$l", login))!;
         NewAccount.Create(context, userId);

@@ -8,7 +8,8 @@ namespace Services;
 /// for a while that doubles with each further failure, and only there: an address that never failed for the login
 /// is not held, nor is the address the account last signed in from, which the account keeps across restarts. An
 /// address that failed too often, or made too many accounts, waits until its allowance grows back. A held sign-in
-/// is refused before its password is hashed.
+/// is refused before its password is hashed. The accounts an address made lately are counted again at a start, from
+/// the address each account keeps, so that a restart gives none back.
 /// Addresses are counted as they connect (IPv6 by its /64 network, which one machine or home usually holds).
 /// </summary>
 public sealed class SignInGuard(GameServerOptions options)
@@ -209,7 +210,7 @@ public sealed class SignInGuard(GameServerOptions options)
             return true;
         var now = Now;
         lock (m_lock)
-            return !m_creations.TryGetValue(address, out var allowance)
+            return !m_creations.TryGetValue(Digest(address), out var allowance)
                 || allowance.Left(options.AccountsPerAddress, options.AccountsRefill, now) >= 1;
     }
 
@@ -222,11 +223,26 @@ public sealed class SignInGuard(GameServerOptions options)
         lock (m_lock)
         {
             var ceiling = options.AccountsPerAddress;
-            var allowance = Find(m_creations, address, ceiling, now);
+            var allowance = Find(m_creations, Digest(address), ceiling, now);
             if (allowance.Left(ceiling, options.AccountsRefill, now) < 1)
                 return false;
             allowance.Take();
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Counts an account made before this start, from the address kept with it in digest form, at the time it was
+    /// made; oldest first. The new accounts of an address are counted by the digest, so they add up with these.
+    /// </summary>
+    public void MadeBefore(string addressDigest, DateTime at)
+    {
+        lock (m_lock)
+        {
+            var ceiling = options.AccountsPerAddress;
+            var allowance = Find(m_creations, addressDigest, ceiling, at);
+            allowance.Left(ceiling, options.AccountsRefill, at);
+            allowance.Take();
         }
     }
 

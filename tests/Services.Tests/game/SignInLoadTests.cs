@@ -448,6 +448,46 @@ public class SignInLoadTests
         Assert.Equal(5, accounts());
     }
 
+    [Fact]
+    public async Task The_accounts_an_address_made_this_hour_still_count_after_a_restart()
+    {
+        var clock = new MovableClock();
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        GameServerOptions Options(string data) =>
+            new()
+            {
+                DataDirectory = data,
+                Clock = clock,
+                AccountsPerAddress = 3,
+                AccountsRefill = TimeSpan.FromHours(3),
+            };
+        await using (var first = await GameServerFixture.StartAsync(folder: folder, options: Options))
+        {
+            using var home = new From(first, "127.0.0.1");
+            Assert.Equal(10007, Errno(await home.DeviceAsync("one", "key")));
+            Assert.Equal(0, Errno(await home.GetAsync("api/user/create_login_account", ("uid", "two"), ("upw", "pw"))));
+        }
+        clock.Now += TimeSpan.FromMinutes(10);
+        await using (var second = await GameServerFixture.StartAsync(folder: folder, options: Options))
+        {
+            using var home = new From(second, "127.0.0.1");
+            using var party = new From(second, "127.0.0.3");
+            // Two of three were made before the restart: one more, then none; another address is not counted.
+            Assert.Equal(10007, Errno(await home.DeviceAsync("three", "key")));
+            Assert.Equal(1100, Errno(await home.DeviceAsync("four", "key")));
+            Assert.Equal(10007, Errno(await party.DeviceAsync("four", "key")));
+            // Signing in to the accounts made takes nothing.
+            Assert.Equal(10007, Errno(await home.DeviceAsync("one", "key")));
+        }
+        // Accounts made longer ago than the allowance takes to grow back count no more.
+        clock.Now += TimeSpan.FromHours(3.01);
+        await using (var third = await GameServerFixture.StartAsync(folder: folder, options: Options))
+        {
+            using var home = new From(third, "127.0.0.1");
+            Assert.Equal(10007, Errno(await home.DeviceAsync("five", "key")));
+        }
+    }
+
     /// <summary>A login id as the game sends it: enciphered under the deployment's pass phrase, and escaped.</summary>
     private static string Enciphered(string id) => CSNetHelper.Encode(Encryptor.Encrypt(id, CSConst.EncryptPWD));
 
