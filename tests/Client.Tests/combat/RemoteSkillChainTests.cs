@@ -655,7 +655,8 @@ public sealed class RemoteSkillChainTests : CombatTest
     /// <summary>
     /// This client's own time paused or slowed (a pause, a slow motion) while its owner plays on: the owner's use,
     /// made as soon as his cool time let him, plays; and a use stream every frame meanwhile plays no more than the
-    /// same real seconds at full speed let through. Each skill with a cool time, under a pause and a quarter speed.
+    /// same real seconds at full speed let through; a hero this client drives keeps his cool times on its game time.
+    /// Each of the first skills and the basic attack, under a pause and a quarter speed.
     /// </summary>
     [Theory]
     [MemberData(nameof(PlayableHeroes))]
@@ -703,20 +704,29 @@ public sealed class RemoteSkillChainTests : CombatTest
                 var copy = Fresh();
                 var cool = copy.skill.GetCooltime(copy.actor, skill, false);
                 var first = !copy.skill.RefusesRemoteUse(id, false, 0.05f) && UseSkill(copy, id, Vector3.zero);
+                // A hero this client drives keeps its own cool times on its game time.
+                var own = new XObjectFactory_AIPlayer(new Desc(hero, 10), Vector3.zero, Vector3.zero).Run();
+                own.behavierTree?.SystemDisable();
+                own.Notify_OnActorReady();
+                var ownUsed = UseSkill(own, id, Vector3.zero);
                 Time.timeScale = scale;
                 try
                 {
                     // His next use, made as his cool time ended (and his clip, 3 s at most), comes 0.05 s later.
-                    Frames((int)Math.Ceiling((Math.Max(cool, 3.0) + 0.05) / Step), Step);
+                    var seconds = Math.Max(cool, 3.0) + 0.05;
+                    Frames((int)Math.Ceiling(seconds / Step), Step);
                     if (first && copy.skill.RefusesRemoteUse(id, false, 0.05f))
                         faults.Add(
                             $"skill {id} at time scale {scale}: the use after its {cool:0.0} s cool time refused"
                         );
+                    if (ownUsed && cool > seconds * scale + 0.5 && !own.skill.IsCooldown(id))
+                        faults.Add($"skill {id} at time scale {scale}: the driven hero's {cool:0.0} s cool time ended");
                 }
                 finally
                 {
                     Time.timeScale = 1f;
                     EngineObject.DestroyImmediate(copy.gameObject);
+                    EngineObject.DestroyImmediate(own.gameObject);
                 }
                 var span = Math.Min(6.0, cool * 2 + 1);
                 foreach (var age in new[] { float.NaN, 1e6f })
