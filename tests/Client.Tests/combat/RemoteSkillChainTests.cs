@@ -699,6 +699,97 @@ public sealed class RemoteSkillChainTests : CombatTest
     }
 
     /// <summary>
+    /// This client's own time paused or slowed (a pause, a slow motion) while its owner plays on: the owner's use,
+    /// made as soon as his cool time let him, plays; and a use stream every frame meanwhile plays no more than the
+    /// same real seconds at full speed let through; a hero this client drives keeps his cool times on its game time.
+    /// Each of the first skills and the basic attack, under a pause and a quarter speed.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_copy_follows_its_owners_cool_times_while_this_clients_time_is_paused_or_slowed(int hero)
+    {
+        const double Step = 0.05;
+        var info = XGlobal.proto.character.GetCharacter(hero);
+        var faults = new List<string>();
+        XModuleEntity Fresh()
+        {
+            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+            var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
+            copy.Notify_OnActorReady();
+            return copy;
+        }
+        // Uses every frame for the given real seconds at the given time scale; how many played.
+        int Stream(int id, float scale, double seconds, float stampAge)
+        {
+            var copy = Fresh();
+            var played = 0;
+            Time.timeScale = scale;
+            try
+            {
+                for (var t = 0.0; t < seconds; t += Step)
+                {
+                    if (!copy.skill.RefusesRemoteUse(id, false, stampAge) && UseSkill(copy, id, Vector3.zero))
+                        played++;
+                    Frames(1, Step);
+                }
+            }
+            finally
+            {
+                Time.timeScale = 1f;
+                EngineObject.DestroyImmediate(copy.gameObject);
+            }
+            return played;
+        }
+        foreach (var button in new[] { 0, 1, 2, 3 })
+        {
+            var id = info.GetSkillID(button);
+            if (XGlobal.proto.skill.GetInfo(id) is not { } skill)
+                continue;
+            foreach (var scale in new[] { 0f, 0.25f })
+            {
+                var copy = Fresh();
+                var cool = copy.skill.GetCooltime(copy.actor, skill, false);
+                var first = !copy.skill.RefusesRemoteUse(id, false, 0.05f) && UseSkill(copy, id, Vector3.zero);
+                // A hero this client drives keeps its own cool times on its game time.
+                var own = new XObjectFactory_AIPlayer(new Desc(hero, 10), Vector3.zero, Vector3.zero).Run();
+                own.behavierTree?.SystemDisable();
+                own.Notify_OnActorReady();
+                var ownUsed = UseSkill(own, id, Vector3.zero);
+                Time.timeScale = scale;
+                try
+                {
+                    // His next use, made as his cool time ended (and his clip, 3 s at most), comes 0.05 s later.
+                    var seconds = Math.Max(cool, 3.0) + 0.05;
+                    Frames((int)Math.Ceiling(seconds / Step), Step);
+                    if (first && copy.skill.RefusesRemoteUse(id, false, 0.05f))
+                        faults.Add(
+                            $"skill {id} at time scale {scale}: the use after its {cool:0.0} s cool time refused"
+                        );
+                    if (ownUsed && cool > seconds * scale + 0.5 && !own.skill.IsCooldown(id))
+                        faults.Add($"skill {id} at time scale {scale}: the driven hero's {cool:0.0} s cool time ended");
+                }
+                finally
+                {
+                    Time.timeScale = 1f;
+                    EngineObject.DestroyImmediate(copy.gameObject);
+                    EngineObject.DestroyImmediate(own.gameObject);
+                }
+                var span = Math.Min(6.0, cool * 2 + 1);
+                foreach (var age in new[] { float.NaN, 1e6f })
+                {
+                    var steady = Stream(id, 1f, span, age);
+                    var slowed = Stream(id, scale, span, age);
+                    if (slowed > steady)
+                        faults.Add(
+                            $"skill {id} at time scale {scale}: {slowed} uses in {span:0.0} s, {steady} at full speed"
+                        );
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A tag cuts the cool time of the skill it uses on the owner's side, unseen here: a copy forgets what it knew of
     /// his cool times when he tags, and the use he comes back in with plays however long the link held it. Any
     /// skill may be the one the player sets for his tag; he may come back as soon as his tag cool time, halved at
