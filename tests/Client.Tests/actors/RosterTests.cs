@@ -439,4 +439,37 @@ public class RosterTests : ActorTest
             client.Dispose();
         }
     }
+
+    [Fact]
+    public void A_player_who_left_after_the_start_is_dealt_again_by_the_rating_the_room_told_not_his_card()
+    {
+        // The room told each human's rating at his join; "d" claims far more on his card than the room told of him.
+        (string Aid, int Told, int Card)[] players =
+        [
+            ("a", 1400, 1000),
+            ("b", 1300, 1000),
+            ("c", 1200, 1000),
+            ("d", 1100, 2500),
+        ];
+        for (var i = 0; i < players.Length; i++)
+        {
+            var (aid, told, card) = players[i];
+            m_room.Join(i + 1, aid, aid + "_name").CustomProperties[TrustTable.HeldRatingProperty] = told;
+            m_roster.AddPlayerInRoom(i + 1, Info(aid + "_name", XTeamEnum.NA, card));
+        }
+        string Deal()
+        {
+            var ordered = XTeamDivider.ByElo(m_roster);
+            XTeamDivider.SetDivideTeamByOrder(ref ordered);
+            return string.Join(",", ordered.Select(e => $"{e.Key}:{(int)e.Value.PlayerRecord.team}"));
+        }
+        // Four humans by the room's ratings a, b, c, d: B, A, A, B.
+        Assert.Equal("a:2,b:1,c:1,d:2", Deal());
+        // He leaves once the match is under way: the roster keeps him and the count-down deals him again, as the room
+        // judges that deal, by the rating it told.
+        m_roster.SetPlayerDisconnect("d");
+        m_room.players.RemoveAll(p => p.NickName == "d");
+        Assert.Equal("a:2,b:1,c:1,d:2", Deal());
+        Assert.Equal(1100, XTeamDivider.EloOf(new XPlayer(m_roster.FindFromAID("d"))));
+    }
 }

@@ -26,6 +26,9 @@ public partial class XPlayer
     public int clanMarkId;
     public int clanColorId;
     public int petId;
+
+    /// <summary>The rating the room told of him while he was in it, kept for a deal after he left.</summary>
+    public int? heldRating;
     XPlayerRecord m_PlayerRecord = new();
 
     /// <summary>Present and loaded; set by the roster's full entry.</summary>
@@ -64,6 +67,7 @@ public partial class XPlayer
         characterName = other.characterName;
         countryCode = other.countryCode;
         isPlacementTest = other.isPlacementTest;
+        heldRating = other.heldRating;
         var from = other.PlayerRecord;
         var to = m_PlayerRecord;
         to.hitCount = from.hitCount;

@@ -97,6 +97,8 @@ public partial class XPlayerManager
         player.isNetAI = isNetAI;
         player.aid = aid;
         player.id = id;
+        if (!isNetAI && XPhotonManager.instance?.Find(id) is { } roomPlayer)
+            player.heldRating = XTeamDivider.HeldRatingOf(roomPlayer);
         player.PlayerRecord.host = isMaster;
         player.mine = isLocal;
         if (isMaster)
@@ -150,6 +152,7 @@ public partial class XPlayerManager
     {
         var player = TakeOrCreate(roomPlayer.NickName);
         player.id = roomPlayer.ActorNumber;
+        player.heldRating = XTeamDivider.HeldRatingOf(roomPlayer);
         player.aid = roomPlayer.NickName;
         player.nickname = RoomNickname(roomPlayer);
         var desc = ReadDescription(roomPlayer);

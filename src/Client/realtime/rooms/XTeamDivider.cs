@@ -163,19 +163,27 @@ public class XTeamDivider
 
     /// <summary>
     /// The rating a player is dealt by: the one the room told of him at his join, as the game server keeps it, where
-    /// it told one; else the one on his card. A bot's is its card's.
+    /// it told one; else the one on his card. A bot's is its card's. One who has left the room since is dealt by the
+    /// rating the room told while he was in it, as the room itself deals him.
     /// </summary>
     public static int EloOf(XPlayer player)
     {
-        if (
-            player is { isNetAI: false }
-            && XPhotonManager.instance?.Find(player.id) is { } roomPlayer
-            && roomPlayer.TryGetProperty<object>(TrustTable.HeldRatingProperty, out var held)
-            && held is int rating
-        )
+        if (player == null)
+            return 0;
+        if (player.isNetAI)
+            return player.PlayerRecord.elo;
+        if (HeldRatingOf(XPhotonManager.instance?.Find(player.id)) is { } rating)
             return rating;
-        return player?.PlayerRecord.elo ?? 0;
+        return player.heldRating ?? player.PlayerRecord.elo;
     }
+
+    /// <summary>The rating the room set on a room player at his join; none where it set none.</summary>
+    public static int? HeldRatingOf(Realtime.RealtimePlayer roomPlayer) =>
+        roomPlayer != null
+        && roomPlayer.TryGetProperty<object>(TrustTable.HeldRatingProperty, out var held)
+        && held is int rating
+            ? rating
+            : null;
 
     /// <summary>The roster's entries by ELO, highest first; equal ELOs keep roster order.</summary>
     public static List<KeyValuePair<string, XPlayer>> ByElo(XPlayerManager roster)
