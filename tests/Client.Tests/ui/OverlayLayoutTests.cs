@@ -466,9 +466,9 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// Heroes walk behind the team column, the mini-map, the movement stick and the mode's strip; their name tags and
-    /// bars, the numbers of the hits they take, critical ones too, and the emotes over their heads pass under those
-    /// panels instead of over them.
+    /// Heroes walk behind the team column, the mini-map, the movement stick, the mode's strip and the message bar;
+    /// their name tags and bars, the numbers of the hits they take, critical ones too, and the emotes over their heads
+    /// pass under those panels instead of over them, the gold flash behind a line about the player's own kill too.
     /// </summary>
     [Theory]
     [InlineData("Prefab/UI/Game/InterfacePlayer", "healthBarRoot")]
@@ -485,6 +485,15 @@ public class OverlayLayoutTests : EntryFixture
     {
         var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick");
         var strip = Show("Prefab/UI/Game/pnlTeamDeath");
+        // The flash as it stands at its brightest, before its fade.
+        var flash = Show(
+            "Prefab/UI/Game/common/XUIMessageBarKillEffect",
+            c =>
+            {
+                foreach (var tween in c.GetComponentsInChildren<UITweener>(true))
+                    tween.enabled = false;
+            }
+        );
         var hud = Show("Prefab/UI/Game/pnlGameCommon");
         var under =
             parent == null ? hud.transform : hud.GetComponentsInChildren<Transform>(true).First(t => t.name == parent);
@@ -506,7 +515,9 @@ public class OverlayLayoutTests : EntryFixture
         UITree.Collect(entries);
         var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
         Assert.True(lastTag >= 0, $"{template} draws nothing");
-        foreach (var (what, over) in new[] { ("team row", row), ("stick", stick), ("strip", strip) })
+        foreach (
+            var (what, over) in new[] { ("team row", row), ("stick", stick), ("strip", strip), ("kill flash", flash) }
+        )
         {
             var first = entries.FindIndex(e => e.widget.transform.IsChildOf(over.transform));
             Assert.True(first >= 0, $"the {what} draws nothing");
