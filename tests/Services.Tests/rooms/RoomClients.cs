@@ -235,7 +235,7 @@ public sealed class ChatClients : IDisposable
         }
     }
 
-    /// <summary>What each client went through, for a failure's message: its link, its last lines and its debug output.</summary>
+    /// <summary>What each client went through, for a failure to say: its link, its last lines, its debug output.</summary>
     private string Story() =>
         string.Join(
             "; ",
