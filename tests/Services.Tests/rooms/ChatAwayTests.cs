@@ -488,6 +488,28 @@ public sealed class ChatAwayTests
     }
 
     /// <summary>
+    /// A host that stands still a moment longer than the client's patience, right after a line went out, has the
+    /// client give its link up; the line the service took is his all the same once his chat is back and he subscribes
+    /// again, as the lobby's keep-alive does, whether or not the line was on its way back when the link was given up.
+    /// </summary>
+    [Fact]
+    public void A_writer_whose_link_was_given_up_as_the_host_stood_still_has_his_line_once_he_is_back()
+    {
+        var port = FreePort();
+        using var chat = Serve(port);
+        using var link = new LagShim(port, TimeSpan.Zero, int.MaxValue, int.MaxValue);
+        using var clients = new ChatClients();
+        var (client, heard) = clients.Connect(link.Port, "1");
+        client.Subscribe([Lobby]);
+        clients.Until(() => heard.Lines.Contains("subscribed"));
+        link.Stall(TimeSpan.FromMilliseconds(ChatClient.MinPatienceMs * 2));
+        client.PublishMessage(Lobby, "as it stood still");
+        clients.UntilHeard(client, heard, link.Port, "1", Lobby, "p1: as it stood still");
+        Assert.Contains(heard.Debug, d => d.StartsWith(ChatClient.LostLine));
+        Assert.Single(heard.Lines, "p1: as it stood still");
+    }
+
+    /// <summary>
     /// Accounts that wrote a line and went are not kept for the service's whole run: one address can make many, and
     /// each would be. What a player is allowed to write is still counted while it matters: past the rate his lines
     /// are refused, leaving and coming back or not.
@@ -512,7 +534,9 @@ public sealed class ChatAwayTests
             client.Subscribe([Lobby]);
             clients.Until(() => heard.Lines.Contains("subscribed"));
             client.PublishMessage(Lobby, "hello");
-            clients.Until(() => heard.Lines.Contains($"p{i}: hello"));
+            // On a starved machine the service may stand still past the client's patience, and the client give its
+            // link up: it comes back as the lobby does, and the line with it.
+            clients.UntilHeard(client, heard, port, $"{i}", Lobby, $"p{i}: hello");
             client.Disconnect();
         }
         Assert.True(

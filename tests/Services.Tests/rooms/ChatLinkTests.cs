@@ -313,38 +313,51 @@ public sealed class ChatLinkTests
         var port = FreeUdpPort();
         using var service = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
         service.Start(IPAddress.Loopback, port);
-        using var relay = new Relay(port, 0);
-        using var clients = new ChatClients();
-        var (client, heard) = clients.Connect(relay.Port, "1");
-        Assert.True(heard.Connected);
-        client.Subscribe([Lobby]);
-        clients.Until(() => heard.Lines.Contains("subscribed"));
-
-        // The service takes the first line in, but its acknowledgement is lost, and so is everything the game sends
-        // after; what the service sends still comes, its line among it. Then the host is gone altogether.
-        void Pause(int ms)
+        for (var attempt = 1; ; attempt++)
         {
-            var until = Environment.TickCount64 + ms;
-            clients.Until(() => Environment.TickCount64 >= until);
-        }
-        relay.DropDown = true;
-        Assert.True(client.PublishMessage(Lobby, "acknowledged never"));
-        Pause(200);
-        relay.DropUp = true;
-        // The acknowledgements of the line's resends go out, and are lost, before what the service sends comes again.
-        Pause(300);
-        relay.DropDown = false;
-        clients.Until(() => heard.Lines.Contains("p1: acknowledged never"));
-        relay.Silent = true;
+            using var relay = new Relay(port, 0);
+            using var clients = new ChatClients();
+            var (client, heard) = clients.Connect(relay.Port, "1");
+            Assert.True(heard.Connected);
+            client.Subscribe([Lobby]);
+            clients.Until(() => heard.Lines.Contains("subscribed"));
 
-        var watch = Stopwatch.StartNew();
-        Assert.True(client.PublishMessage(Lobby, "into the dead link"));
-        var patience = client.PatienceMs;
-        clients.Until(() => heard.Lost);
-        var how = Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
-        Assert.False(
-            how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal),
-            $"{how} after {watch.ElapsedMilliseconds} ms, the line's patience {patience} ms"
-        );
+            // The service takes the first line in, but its acknowledgement is lost, and so is everything the game
+            // sends after; what the service sends still comes, its line among it. Then the host is gone altogether.
+            void Pause(int ms)
+            {
+                var until = Environment.TickCount64 + ms;
+                clients.Until(() => Environment.TickCount64 >= until);
+            }
+            relay.DropDown = true;
+            Assert.True(client.PublishMessage(Lobby, "acknowledged never"));
+            Pause(200);
+            relay.DropUp = true;
+            // The acknowledgements of the line's resends go out, and are lost, before what the service sends comes
+            // again.
+            Pause(300);
+            relay.DropDown = false;
+            // Nothing came back for two thirds of the client's least patience: a starved machine that holds this
+            // thread a while longer has the client give the link up before the line is back, rightly. That is no
+            // start for what is tested here; a fresh client begins again.
+            clients.Until(() => heard.Lines.Contains("p1: acknowledged never") || heard.Lost);
+            if (!heard.Lines.Contains("p1: acknowledged never"))
+            {
+                Assert.True(attempt < 3, $"the link was given up before its first line came back {attempt} times");
+                continue;
+            }
+            relay.Silent = true;
+
+            var watch = Stopwatch.StartNew();
+            Assert.True(client.PublishMessage(Lobby, "into the dead link"));
+            var patience = client.PatienceMs;
+            clients.Until(() => heard.Lost);
+            var how = Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+            Assert.False(
+                how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal),
+                $"{how} after {watch.ElapsedMilliseconds} ms, the line's patience {patience} ms"
+            );
+            return;
+        }
     }
 }

@@ -28,6 +28,16 @@ internal sealed class LagShim : IDisposable
 
     public int Port => ((IPEndPoint)m_front.LocalEndPoint!).Port;
 
+    /// <summary>Until when nothing goes on either way; what comes meanwhile goes on, in order, at its end.</summary>
+    private long m_stalledUntil;
+
+    /// <summary>
+    /// Holds every datagram either way for the next <paramref name="span"/>, then lets all of it go on: as a host, or
+    /// a whole process with both ends in it, that stands still for a moment on a starved machine and then goes on.
+    /// </summary>
+    public void Stall(TimeSpan span) =>
+        Interlocked.Exchange(ref m_stalledUntil, Environment.TickCount64 + (long)span.TotalMilliseconds);
+
     /// <summary>What waits in each way and how long ago each last sent on, for a failure to say.</summary>
     public string State => $"to the service {m_up.State}, to the clients {m_down.State}";
 
@@ -130,7 +140,10 @@ internal sealed class LagShim : IDisposable
         {
             lock (m_lock)
             {
-                var due = Environment.TickCount64 + (long)m_shim.m_delay.TotalMilliseconds;
+                var due = Math.Max(
+                    Environment.TickCount64 + (long)m_shim.m_delay.TotalMilliseconds,
+                    Interlocked.Read(ref m_shim.m_stalledUntil)
+                );
                 m_count++;
                 if (m_held == null && m_count % m_shim.m_swapEvery == 0)
                 {

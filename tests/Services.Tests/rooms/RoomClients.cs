@@ -160,6 +160,7 @@ public sealed class RoomClients : IDisposable
 public sealed class ChatClients : IDisposable
 {
     private readonly List<ChatClient> m_clients = [];
+    private readonly List<(string Account, ChatHeard Heard)> m_heard = [];
 
     /// <summary>A client signed in as the account with the token, once the service took it.</summary>
     public (ChatClient Client, ChatHeard Heard) Connect(int port, string account, string token = "t")
@@ -167,6 +168,7 @@ public sealed class ChatClients : IDisposable
         var heard = new ChatHeard();
         var client = new ChatClient(heard);
         m_clients.Add(client);
+        m_heard.Add((account, heard));
         Start(client, port, account, token);
         Until(() => heard.Connected || heard.Lost);
         return (client, heard);
@@ -194,17 +196,56 @@ public sealed class ChatClients : IDisposable
         Until(() => heard.Connected);
     }
 
+    /// <summary>
+    /// Waits until the client hears the line on the channel. A link its client gave up meanwhile, as it does when the
+    /// service answers nothing past the client's patience (a host that stood still on a starved machine), is connected
+    /// again and the channel subscribed again, as the lobby's keep-alive does; the line comes with what was missed.
+    /// </summary>
+    public void UntilHeard(
+        ChatClient client,
+        ChatHeard heard,
+        int port,
+        string account,
+        string channel,
+        string line,
+        string token = "t"
+    )
+    {
+        for (var returns = 0; ; returns++)
+        {
+            Until(() => heard.Lines.Contains(line) || heard.Lost);
+            if (heard.Lines.Contains(line))
+                return;
+            Assert.True(returns < 3, $"the link was given up {returns + 1} times before \"{line}\" came; {Story()}");
+            heard.Lost = false;
+            Reconnect(client, heard, port, account, token);
+            client.Subscribe([channel]);
+        }
+    }
+
     public void Until(Func<bool> condition)
     {
         var deadline = Environment.TickCount64 + 60_000;
         while (!condition())
         {
-            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            Assert.True(Environment.TickCount64 < deadline, $"condition not met in time; {Story()}");
             foreach (var client in m_clients)
                 client.Service();
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>What each client went through, for a failure to say: its link, its last lines, its debug output.</summary>
+    private string Story() =>
+        string.Join(
+            "; ",
+            m_heard.Select(h =>
+                $"account {h.Account}: {(h.Heard.Lost ? "lost" : h.Heard.Connected ? "connected" : "never connected")}"
+                + $", lines [{string.Join(" | ", h.Heard.Lines.TakeLast(4))}]"
+                + $", refused [{string.Join(" | ", h.Heard.Refused)}]"
+                + $", debug [{string.Join(" | ", h.Heard.Debug.TakeLast(4))}]"
+            )
+        );
 
     public void Dispose()
     {
