@@ -24,6 +24,31 @@ public partial class XTutorialManager
         return row != null && CheckCondition(row);
     }
 
+    /// <summary>
+    /// Another road has taken the lobby to a screen of its own (an accepted party invite opens the party's set-up):
+    /// the step on screen points at a screen no longer shown, and its layer would take every press meant for the
+    /// new one. The tutorial stops there without being cleared; its save points keep it, and the next lobby load
+    /// takes it up again at the group after its last saved one. Tutorials of a match are left alone.
+    /// </summary>
+    public static void InterruptLobbyTutorial()
+    {
+        var manager = Instance;
+        if (manager == null || !manager.progress || IsInGameScene())
+            return;
+        manager.curTutorialIdx = -1;
+        manager.m_tutoGroup = null;
+        manager.TutorialReserved = false;
+        manager.m_delayTime = 0f;
+        manager.m_elaspedDelayTime = 0f;
+        manager.m_hideCallBack = null;
+        manager.m_lastTutoEndCallback = null;
+        manager.CurrentScriptType = TutorialScriptType.None;
+        manager.progress = false;
+        SetTutorialTimeScaleZero(false);
+        PermitInput((XKeyEnum)(-1));
+        manager.UIHide();
+    }
+
     public bool RestartTutorial(bool reserve)
     {
         if (!TryGetExistResumeTutorial(out var id))

@@ -281,6 +281,8 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
     public void OnJoinParty(DTPartyInfo partyInfo)
     {
         UpdatePartyData(partyInfo);
+        // The party's set-up replaces whatever screen a lobby tour pointed at.
+        XTutorialManager.InterruptLobbyTutorial();
         XGlobal.ui?.lobby?.ShowGroupReadyView();
     }
 

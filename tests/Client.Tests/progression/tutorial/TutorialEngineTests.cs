@@ -248,6 +248,43 @@ public class TutorialEngineTests : TutorialFixture
     }
 
     [Fact]
+    public void An_accepted_party_invite_stops_the_lobby_tour_so_the_set_up_takes_its_presses_and_the_tour_waits()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        Use(Intro, Row(1, 1, "Dialog") + Row(2, 1, "Explain", "gameObjectName='button_quest'") + Row(3, 1, "Dialog"));
+        manager.InitHolder();
+        var friends = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            Tap();
+            Assert.Equal(TutorialScriptType.Explain, manager.CurrentScriptType);
+            Assert.True(manager.pnlTutorial.tutorialExplain.gameObject.activeSelf);
+
+            XGlobal.Friend.Party.OnJoinParty(new DTPartyInfo { PartyKey = 7, MasterName = "Arden" });
+
+            // Nothing of the tour is left over the set-up, and a press goes to the set-up, not to the tour.
+            Assert.False(XTutorialManager.Progress);
+            Assert.Equal(TutorialScriptType.None, manager.CurrentScriptType);
+            Assert.False(manager.pnlTutorial.tutorialExplain.gameObject.activeSelf);
+            Assert.False(manager.pnlTutorial.IsInputDisabled);
+            Tap();
+            Assert.False(XTutorialManager.Progress);
+            // The tour is not cleared: the next lobby load takes it up again.
+            Assert.False(Record.IsCompleteTutorial(1));
+            Assert.True(manager.ForceRestartTutorial(true));
+            manager.ReserveTutorialStart();
+            Assert.True(XTutorialManager.Progress);
+            Assert.Equal(1, XTutorialManager.GetCurOrder());
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+        }
+    }
+
+    [Fact]
     public void An_interrupted_tutorial_resumes_reserved_at_the_group_after_its_last_saved_one()
     {
         Use(
