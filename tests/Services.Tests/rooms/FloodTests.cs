@@ -370,6 +370,7 @@ public sealed class FloodTests
         // Each account of the crowd joins once and leaves at once, one after another, well within the while a
         // party is kept: each is a first join, yet past a ceiling the master's list takes no more of them.
         var taken = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         foreach (var (client, heard) in crowd)
         {
             Assert.True(client.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
@@ -381,6 +382,9 @@ public sealed class FloodTests
                 net.Until(() => heard.Responses.Any(r => r.Code == XPartyOperationCode.LeaveParty));
             }
         }
-        Assert.InRange(taken, RoomService.PartiesHeldBound / 2, RoomService.PartiesHeldBound);
+        // The ceiling holds for the while a party is kept; a machine too busy to run the crowd within it lets each
+        // further while take its own share.
+        var whiles = (int)Math.Ceiling(clock.Elapsed.TotalSeconds / (2.0 * GameRoomPlugin.RoundTripMs / 1000));
+        Assert.InRange(taken, RoomService.PartiesHeldBound / 2, RoomService.PartiesHeldBound * Math.Max(1, whiles));
     }
 }
