@@ -1,4 +1,5 @@
 using CS;
+using Engine;
 
 namespace Client.Tests.match;
 
@@ -158,6 +159,54 @@ public class RelayRuleTests : MatchTest
         Tick(1.2f);
         ToNextRoundOrEnd();
         Assert.Equal(2101112, play.GetWinnerBuffID());
+    }
+
+    const int First = 100000000;
+    const int Second = 100000001;
+
+    /// <summary>
+    /// The local hero of a party of the given heroes, wounded, with the selected party as large. A tag costs the
+    /// content's cool time, so that any switch leaves a mark.
+    /// </summary>
+    XModuleEntity MyHero(params int[] heroes)
+    {
+        UseContentCharacters(First, Second);
+        tables.gameConst[Constant.key.tag_cooltime] = "10";
+        var party = new OrderedDictionary<int, XModuleActor.CreationDesc.CharDesc>();
+        foreach (var id in heroes)
+            party[id] = new() { charId = id, level = 1 };
+        var desc = new XModuleActor.CreationDesc(false, true, -1, 1, null, party, [.. heroes], 0, -1);
+        var objects = XGlobal.GameManager.ObjectManager;
+        objects.AddSpawnPlayerTeam(new Vector3(-4, 0, 0), Vector3.forward, XTeamEnum.ATeam);
+        objects.AddSpawnPlayerTeam(new Vector3(4, 0, 0), Vector3.back, XTeamEnum.BTeam);
+        objects.SpawnMyPlayerLocal(desc, Vector3.zero, Vector3.forward);
+        XGlobal.MyInfo.m_SelCharParty.SetCurrentParty([.. heroes.Select(id => "uid" + id)]);
+        var me = objects.GetMyPlayerME();
+        me.actor.HP = me.actor.FinalMaxHP / 4f;
+        return me;
+    }
+
+    [Theory]
+    [InlineData(new[] { First }, First, false)]
+    [InlineData(new[] { First, Second }, Second, true)]
+    public void A_lost_round_brings_the_next_hero_of_the_party_and_a_party_of_one_comes_back_as_he_was(
+        int[] heroes,
+        int next,
+        bool tagged
+    )
+    {
+        Start();
+        var me = MyHero(heroes);
+        PlayRound('L');
+        ToNextRoundOrEnd();
+        Tick(1f);
+        Assert.Equal(2, play.CurrentRound);
+        Assert.Equal(next, me.actor.CharID);
+        // A switch starts the tag cool time, so a hero who only came back may tag at once in his new round.
+        Assert.Equal(tagged, me.actor.TagRemainCoolTime > 0f);
+        Assert.Equal(me.actor.FinalMaxHP, me.actor.HP);
+        // Moved to his side's point; the test's court has no floor to stand him on.
+        Assert.Equal((-4f, 0f), (me.transform.position.x, me.transform.position.z));
     }
 
     [Fact]

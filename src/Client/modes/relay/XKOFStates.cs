@@ -252,7 +252,10 @@ public class XKOFState_Play : XPVPGameModeState_Play, IRoundPlayState
         );
     }
 
-    /// <summary>The winner stays as he is, with his buffs; anyone else comes back with his next hero.</summary>
+    /// <summary>
+    /// The winner stays as he is, with his buffs; anyone else comes back with his next hero, or as he was when his
+    /// party has no other.
+    /// </summary>
     IEnumerator RelayMyPlayer(float delay, XTeamEnum team, int index)
     {
         if (delay > 0f)
@@ -267,7 +270,9 @@ public class XKOFState_Play : XPVPGameModeState_Play, IRoundPlayState
         else
         {
             XGlobal.GameModeManager?.RespawnMyPlayer();
-            me?.actor?.TagWithoutTagSkill();
+            // Through the game manager, which switches only a party of more than one: a lone hero would tag in
+            // himself, with the tag's cool time, passives and message, and so comes back as he was.
+            XGlobal.GameManager?.TagWithoutTagSkill();
         }
         XGlobal.GameManager?.ObjectManager?.RepositionMyPlayer(team, index);
     }
