@@ -13,12 +13,16 @@ public partial class XUIMgr_Lobby
     public XPanel_GroupInviteMessagePopup GroupInviteMessagePopup =>
         Lookup(ref m_groupInviteMessagePopup, "pnlGroupInviteMessagePopup");
 
-    /// <summary>Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage.</summary>
+    /// <summary>
+    /// Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage, and nothing
+    /// when the lobby opens on a sign-in rather than on the return from a match.
+    /// </summary>
     public void ReserveGoToState()
     {
         if (XGameData.StageInfo is { modeType: CSStageType.Tutorial } || XTutorialManager.Progress)
             return;
-        ReserveReturnPath();
+        if (XGameData.MatchEnteredSinceTitle)
+            ReserveReturnPath();
         if (XGlobal.MyInfo is { failure_mission_game: true })
             ShowMissionFailPopup();
     }
