@@ -217,10 +217,13 @@ public class LobbyStackTests : UIFixture
             XGameData.InitForGame(false);
             Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
 
-            // Settings -> Account -> Sign out, then a sign-in: the run still holds the last match's selection.
+            // Settings -> Account -> Sign out, then a sign-in: the run still holds the last match's selection,
+            // and a friendly flag the return would have cleared is cleared all the same.
+            XGameData.Current.SelectFriendlyMatch(true);
             XGameManager.LoadTitleScene();
             Assert.Same(teamDeathMatch, XGameData.GameModeInstanceInfo);
             Assert.Equal(["Main"], LobbyOpens());
+            Assert.False(XGameData.FriendlyMatch);
 
             XGameData.InitForGame(false);
             Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());

@@ -23,8 +23,22 @@ public partial class XUIMgr_Lobby
             return;
         if (XGameData.MatchEnteredSinceTitle)
             ReserveReturnPath();
+        else
+            ForgetReturnPath();
         if (XGlobal.MyInfo is { failure_mission_game: true })
             ShowMissionFailPopup();
+    }
+
+    /// <summary>The flags a return path would have used up are cleared all the same, so no later entry reads them.</summary>
+    private void ForgetReturnPath()
+    {
+        if (XGameData.FriendlyMatch)
+        {
+            XGameData.Current.SelectFriendlyMatch(false);
+            XGameData.IsSpectatorMode = false;
+        }
+        XGameData.IsCustomGame = false;
+        showMissionDetail = false;
     }
 
     private void ReserveReturnPath()
