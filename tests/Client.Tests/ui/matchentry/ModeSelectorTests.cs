@@ -32,6 +32,31 @@ public class ModeSelectorTests : EntryFixture
         Assert.Equal(0, view.modeSelector.modeImageSwiper.Index);
     }
 
+    /// <summary>
+    /// The tag under a practice card's name says only who fights whom: a free-for-all against bots is no ranked
+    /// match, so its tag must not read as the ranked duel's.
+    /// </summary>
+    [Fact]
+    public void A_practice_cards_team_tag_names_its_sides_and_never_a_ranking()
+    {
+        var view = View();
+        view.transform.SetParent(root.transform, false);
+        view.BuildAlMode();
+        var tags = new Dictionary<XTeamMode, string>();
+        foreach (var mode in view.modeSelector.modeInfos)
+        {
+            view.modeInfo.Build(mode, mode.gameName);
+            tags[XGlobal.proto.gameMode[mode.gameModeType].m_nTeamMode] = view.modeInfo.lblTeamMode.text;
+        }
+        Assert.Contains(XTeamMode.FreeForAll, tags.Keys);
+        Assert.Contains(XTeamMode.TwoTeam, tags.Keys);
+        foreach (var (teamMode, tag) in tags)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(tag), $"{teamMode}: no tag");
+            Assert.DoesNotContain("rank", tag, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
     [Fact]
     public void AI_modes_are_ordered_by_order_then_id()
     {
