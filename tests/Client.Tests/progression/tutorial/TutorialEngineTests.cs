@@ -284,6 +284,51 @@ public class TutorialEngineTests : TutorialFixture
         }
     }
 
+    /// <summary>
+    /// A tour stopped by a party invite in its second group has saved only its first: it sends no end, so nothing
+    /// is paid yet, the next lobby load replays the whole second group, and its end, still to come, is sent once.
+    /// </summary>
+    [Fact]
+    public void A_tour_stopped_by_an_invite_keeps_its_saved_group_and_its_end_is_still_paid_once()
+    {
+        var server = new RecordingJobs();
+        XNetworkManager.Instance.Init(server);
+        var friends = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            Use(Intro, Row(1, 1, "Dialog") + Row(2, 1, "Dialog") + Row(3, 2, "Dialog") + Row(4, 2, "Dialog"));
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            Tap();
+            Tap();
+            Assert.Equal(3, XTutorialManager.GetCurOrder());
+
+            XGlobal.Friend.Party.OnJoinParty(new DTPartyInfo { PartyKey = 7, MasterName = "Arden" });
+            Assert.False(XTutorialManager.Progress);
+            var saves = server.Of<XNetProcess_SetTutorialGroup>();
+            Assert.DoesNotContain(saves, s => (bool)s.param[ApiParamKeys.IsTutorialComplete]);
+            Assert.Equal(1, Record.GetCompletedGroup(1));
+            Assert.False(Record.IsCompleteTutorial(1));
+
+            server.Clear();
+            Assert.True(manager.ForceRestartTutorial(true));
+            manager.ReserveTutorialStart();
+            Assert.Equal(3, XTutorialManager.GetCurOrder());
+            Tap();
+            var end = Assert.Single(
+                server.Of<XNetProcess_SetTutorialGroup>(),
+                s => (bool)s.param[ApiParamKeys.IsTutorialComplete]
+            );
+            Assert.Equal(2, end.param[ApiParamKeys.TutorialGroupId]);
+            Assert.True(Record.IsCompleteTutorial(1));
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+            XNetworkManager.Instance.Init(new XNetProcessor());
+        }
+    }
+
     [Fact]
     public void An_interrupted_tutorial_resumes_reserved_at_the_group_after_its_last_saved_one()
     {
