@@ -329,6 +329,49 @@ public class TutorialEngineTests : TutorialFixture
         }
     }
 
+    sealed class LobbyFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Lobby;
+    }
+
+    /// <summary>
+    /// A level-up has reserved the level-2 tour, and the player accepts a party invite before he confirms the
+    /// level-up box: the confirm must not start the tour over the party's set-up. The tour keeps its started save
+    /// point, so the next lobby load takes it up.
+    /// </summary>
+    [Fact]
+    public void A_tour_a_level_up_reserved_does_not_start_over_a_party_joined_before_the_confirm()
+    {
+        var flow = XGlobal.GameFlow;
+        var friends = XGlobal.Friend;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            Use(
+                "<tutoCondition id='101' type='quest' start_condition='level_2' teamlevel='9'/>",
+                Row(1, 1, "Dialog", id: 101) + Row(2, 1, "Dialog", id: 101)
+            );
+            XGlobal.MyInfo.Level = 2;
+            Assert.True(XTutorialManager.LevelUpStartTutorialReserve(2));
+
+            XGlobal.Friend.Party.OnJoinParty(new DTPartyInfo { PartyKey = 7, MasterName = "Arden" });
+            Assert.False(XTutorialManager.StartReserveTutorial());
+            Assert.False(XTutorialManager.Progress);
+
+            Assert.True(Record.HasStarted(101));
+            Assert.True(manager.ForceRestartTutorial(true));
+            manager.ReserveTutorialStart();
+            Assert.Equal(1, XTutorialManager.GetCurOrder());
+        }
+        finally
+        {
+            XGlobal.GameFlow = flow;
+            XGlobal.Friend = friends;
+        }
+    }
+
     [Fact]
     public void An_interrupted_tutorial_resumes_reserved_at_the_group_after_its_last_saved_one()
     {
