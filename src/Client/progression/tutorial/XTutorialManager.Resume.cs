@@ -28,12 +28,17 @@ public partial class XTutorialManager
     /// Another road has taken the lobby to a screen of its own (an accepted party invite opens the party's set-up):
     /// the step on screen points at a screen no longer shown, and its layer would take every press meant for the
     /// new one. The tutorial stops there without being cleared; its save points keep it, and the next lobby load
-    /// takes it up again at the group after its last saved one. Tutorials of a match are left alone.
+    /// takes it up again at the group after its last saved one. A tutorial that a team level-up has only reserved
+    /// would start over the new screen when the player confirms the level-up box; it is let go too, and as it has
+    /// its started save point, the next lobby load takes it up. Tutorials of a match are left alone.
     /// </summary>
     public static void InterruptLobbyTutorial()
     {
         var manager = Instance;
-        if (manager == null || !manager.progress || IsInGameScene())
+        if (manager == null || IsInGameScene())
+            return;
+        manager.m_reserveTutoCondition = null;
+        if (!manager.progress)
             return;
         manager.curTutorialIdx = -1;
         manager.m_tutoGroup = null;

@@ -284,6 +284,94 @@ public class TutorialEngineTests : TutorialFixture
         }
     }
 
+    /// <summary>
+    /// A tour stopped by a party invite in its second group has saved only its first: it sends no end, so nothing
+    /// is paid yet, the next lobby load replays the whole second group, and its end, still to come, is sent once.
+    /// </summary>
+    [Fact]
+    public void A_tour_stopped_by_an_invite_keeps_its_saved_group_and_its_end_is_still_paid_once()
+    {
+        var server = new RecordingJobs();
+        XNetworkManager.Instance.Init(server);
+        var friends = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            Use(Intro, Row(1, 1, "Dialog") + Row(2, 1, "Dialog") + Row(3, 2, "Dialog") + Row(4, 2, "Dialog"));
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            Tap();
+            Tap();
+            Assert.Equal(3, XTutorialManager.GetCurOrder());
+
+            XGlobal.Friend.Party.OnJoinParty(new DTPartyInfo { PartyKey = 7, MasterName = "Arden" });
+            Assert.False(XTutorialManager.Progress);
+            var saves = server.Of<XNetProcess_SetTutorialGroup>();
+            Assert.DoesNotContain(saves, s => (bool)s.param[ApiParamKeys.IsTutorialComplete]);
+            Assert.Equal(1, Record.GetCompletedGroup(1));
+            Assert.False(Record.IsCompleteTutorial(1));
+
+            server.Clear();
+            Assert.True(manager.ForceRestartTutorial(true));
+            manager.ReserveTutorialStart();
+            Assert.Equal(3, XTutorialManager.GetCurOrder());
+            Tap();
+            var end = Assert.Single(
+                server.Of<XNetProcess_SetTutorialGroup>(),
+                s => (bool)s.param[ApiParamKeys.IsTutorialComplete]
+            );
+            Assert.Equal(2, end.param[ApiParamKeys.TutorialGroupId]);
+            Assert.True(Record.IsCompleteTutorial(1));
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+            XNetworkManager.Instance.Init(new XNetProcessor());
+        }
+    }
+
+    sealed class LobbyFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Lobby;
+    }
+
+    /// <summary>
+    /// A level-up has reserved the level-2 tour, and the player accepts a party invite before he confirms the
+    /// level-up box: the confirm must not start the tour over the party's set-up. The tour keeps its started save
+    /// point, so the next lobby load takes it up.
+    /// </summary>
+    [Fact]
+    public void A_tour_a_level_up_reserved_does_not_start_over_a_party_joined_before_the_confirm()
+    {
+        var flow = XGlobal.GameFlow;
+        var friends = XGlobal.Friend;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            Use(
+                "<tutoCondition id='101' type='quest' start_condition='level_2' teamlevel='9'/>",
+                Row(1, 1, "Dialog", id: 101) + Row(2, 1, "Dialog", id: 101)
+            );
+            XGlobal.MyInfo.Level = 2;
+            Assert.True(XTutorialManager.LevelUpStartTutorialReserve(2));
+
+            XGlobal.Friend.Party.OnJoinParty(new DTPartyInfo { PartyKey = 7, MasterName = "Arden" });
+            Assert.False(XTutorialManager.StartReserveTutorial());
+            Assert.False(XTutorialManager.Progress);
+
+            Assert.True(Record.HasStarted(101));
+            Assert.True(manager.ForceRestartTutorial(true));
+            manager.ReserveTutorialStart();
+            Assert.Equal(1, XTutorialManager.GetCurOrder());
+        }
+        finally
+        {
+            XGlobal.GameFlow = flow;
+            XGlobal.Friend = friends;
+        }
+    }
+
     [Fact]
     public void An_interrupted_tutorial_resumes_reserved_at_the_group_after_its_last_saved_one()
     {
