@@ -20,6 +20,9 @@ public sealed partial class GameRoomPlugin
     /// <summary>The ratings the game server gave each player, by his name, the lowest and highest read.</summary>
     private readonly Dictionary<string, (int Low, int High)> m_ratings = new(StringComparer.Ordinal);
 
+    /// <summary>The accounts whose rating this room failed to read, each logged once.</summary>
+    private readonly HashSet<long> m_unreadRatings = [];
+
     /// <summary>The match type the room was made for, which with its mode names the rating its players deal by.</summary>
     private CS.MatchType m_matchType;
 
@@ -35,7 +38,25 @@ public sealed partial class GameRoomPlugin
         if (ratingOf == null || !(DealtByRatings(room) || DealsAgainByRatings(room)))
             return;
         var name = NameOf(actor);
-        if (name.Length == 0 || ratingOf(actor.Account, m_matchType, m_playedMode) is not { } read)
+        if (name.Length == 0)
+            return;
+        (int Counted, int Stored)? rating;
+        try
+        {
+            rating = ratingOf(actor.Account, m_matchType, m_playedMode);
+        }
+        catch (GameException fault)
+        {
+            // A fault of the game server's data is no fault of the player's: what was read of him before still
+            // counts, and nothing read leaves him free to stand on either side.
+            if (m_unreadRatings.Add(actor.Account))
+                Console.Error.WriteLine(
+                    $"room service: the rating of {name} in room {room.Name} could not be read ({fault.Message}); "
+                        + (m_ratings.ContainsKey(name) ? "the one read before counts" : "he counts as unrated")
+                );
+            return;
+        }
+        if (rating is not { } read)
             return;
         var (low, high) = (Math.Min(read.Counted, read.Stored), Math.Max(read.Counted, read.Stored));
         m_ratings[name] = m_ratings.TryGetValue(name, out var known)

@@ -191,7 +191,16 @@ public sealed partial class GameRoomPlugin(
                 WitnessLateJoin(known);
             return;
         }
-        var name = nameOf?.Invoke(actor.Account);
+        string? name;
+        try
+        {
+            name = nameOf?.Invoke(actor.Account);
+        }
+        catch (GameException)
+        {
+            // The room service set his nickname to the game server's name as he came in, a moment ago.
+            name = null;
+        }
         if (string.IsNullOrEmpty(name))
             name = actor.Properties[NicknameProperty] as string;
         name = string.IsNullOrEmpty(name) ? actor.UserId : name;

@@ -148,13 +148,12 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, notListed]);
             return;
         }
+        if (!TryReadEntry(peer, out var known, out var held))
+            return;
         options.EmptyRoomTtl = Math.Min(options.EmptyRoomTtl, m_limits.EmptyRoomTtl);
         options.PlayerTtl = Math.Min(options.PlayerTtl, RoomLimits.MaxPlayerTtl);
         // A room that names its master names its maker, as the game server knows him.
-        if (
-            options.CustomRoomProperties?.ContainsKey(ServiceRoom.HostNameProperty) == true
-            && m_sessions.NameOf(peer.Account) is { } master
-        )
+        if (options.CustomRoomProperties?.ContainsKey(ServiceRoom.HostNameProperty) == true && known is { } master)
             options.CustomRoomProperties[ServiceRoom.HostNameProperty] = master;
         var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue)
         {
@@ -170,7 +169,7 @@ public sealed partial class RoomService
         }
         m_rooms[name] = room;
         MarkMatched(room, peer.UserId);
-        var actor = Enter(peer, room, playerProperties, created: true);
+        var actor = Enter(peer, room, playerProperties, known, held, created: true);
         room.Plugin.OnCreated(room, actor);
     }
 
@@ -216,7 +215,9 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.TooLarge, tooLarge]);
             return;
         }
-        var actor = Enter(peer, room, playerProperties, created: false);
+        if (!TryReadEntry(peer, out var known, out var held))
+            return;
+        var actor = Enter(peer, room, playerProperties, known, held, created: false);
         room.Plugin.OnJoined(room, actor);
     }
 
@@ -313,7 +314,9 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.NoRandomMatchFound, "No match found."]);
             return;
         }
-        var actor = Enter(peer, best, playerProperties, created: false);
+        if (!TryReadEntry(peer, out var known, out var held))
+            return;
+        var actor = Enter(peer, best, playerProperties, known, held, created: false);
         best.Plugin.OnJoined(best, actor);
     }
 
@@ -328,15 +331,74 @@ public sealed partial class RoomService
             _ => null,
         };
 
-    private RoomActor Enter(ServicePeer peer, ServiceRoom room, Hashtable playerProperties, bool created)
+    /// <summary>Told a player whose name or heroes the game server could not read as he came in; he may try again.</summary>
+    public const string EntryUnreadText =
+        "Your account could not be read from the game server just now. Please try again in a moment.";
+
+    /// <summary>
+    /// Reads the name the player goes by and what his account holds, which every description of his heroes in the
+    /// room is brought down to. A room can guard neither without them, so a failed read turns his entry away with a
+    /// word he can act on; he stays where he was, in the lobby.
+    /// </summary>
+    private bool TryReadEntry(ServicePeer peer, out string? name, out HeldDescription? held)
+    {
+        try
+        {
+            name = m_sessions.NameOf(peer.Account);
+            held = m_sessions.HoldingsOf(peer.Account);
+            return true;
+        }
+        catch (GameException fault)
+        {
+            Console.Error.WriteLine(
+                $"room service: account {peer.UserId} could not be read as he came in ({fault.Message}); his entry was turned away"
+            );
+            peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, EntryUnreadText]);
+            (name, held) = (null, null);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The rating a player is dealt by in this room, as the game server keeps it; null where it cannot tell or its
+    /// read failed, and the room then lets him stand on any side.
+    /// </summary>
+    private (int Counted, int Stored)? RatingAtEntry(ServicePeer peer, ServiceRoom room)
+    {
+        if (room.Properties[RoomPropertyKeys.Mode] is not int mode)
+            return null;
+        try
+        {
+            return m_sessions.RatingOf(
+                peer.Account,
+                room.Properties[RoomPropertyKeys.MatchType] is int type ? (CS.MatchType)type : CS.MatchType.NA,
+                (XGameModeType)mode
+            );
+        }
+        catch (GameException fault)
+        {
+            Console.Error.WriteLine(
+                $"room service: the rating of account {peer.UserId} could not be read as he came in ({fault.Message}); he counts as unrated"
+            );
+            return null;
+        }
+    }
+
+    private RoomActor Enter(
+        ServicePeer peer,
+        ServiceRoom room,
+        Hashtable playerProperties,
+        string? name,
+        HeldDescription? held,
+        bool created
+    )
     {
         // A player goes by the name the game server keeps for him, whatever nickname he brings: the others tell
         // whose kill, state or vote an event names by it.
-        if (m_sessions.NameOf(peer.Account) is { } name)
+        if (name != null)
             playerProperties[NicknameProperty] = name;
         // The heroes he holds, as the game server keeps them, go with him; nothing he sends changes them.
         playerProperties.Remove(TrustTable.HeldHeroesProperty);
-        var held = m_sessions.HoldingsOf(peer.Account);
         if (held != null)
         {
             var levels = new Hashtable();
@@ -346,15 +408,7 @@ public sealed partial class RoomService
         }
         // So is the rating his master deals him by, whatever rating his own card claims.
         playerProperties.Remove(TrustTable.HeldRatingProperty);
-        if (
-            room.Properties[RoomPropertyKeys.Mode] is int mode
-            && m_sessions.RatingOf(
-                peer.Account,
-                room.Properties[RoomPropertyKeys.MatchType] is int type ? (CS.MatchType)type : CS.MatchType.NA,
-                (XGameModeType)mode
-            )
-                is { } rating
-        )
+        if (RatingAtEntry(peer, room) is { } rating)
             playerProperties[TrustTable.HeldRatingProperty] = rating.Counted;
         var actor = room.Add(peer, playerProperties);
         actor.Held = held;

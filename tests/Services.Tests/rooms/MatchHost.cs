@@ -29,10 +29,12 @@ public sealed class MatchHost : IAsyncDisposable
 
     /// <param name="hostOutput">Where the game server writes the host's lines; the standard output without one.</param>
     /// <param name="reporter">Wraps each room's reporter to the game server, for a test that watches its reports.</param>
+    /// <param name="sessionsAs">Wraps the room service's reads of the game server, for a test that makes them fail.</param>
     public static async Task<MatchHost> StartAsync(
         TimeProvider? clock = null,
         TextWriter? hostOutput = null,
-        Func<IFinishReporter, IFinishReporter>? reporter = null
+        Func<IFinishReporter, IFinishReporter>? reporter = null,
+        Func<ISessionCheck, ISessionCheck>? sessionsAs = null
     )
     {
         var game = await GameServerFixture.StartAsync(
@@ -46,7 +48,8 @@ public sealed class MatchHost : IAsyncDisposable
                     HostOutput = hostOutput,
                 }
         );
-        var sessions = new GameSessionCheck(game.Server);
+        ISessionCheck sessions = new GameSessionCheck(game.Server);
+        sessions = sessionsAs?.Invoke(sessions) ?? sessions;
         var content = MatchContent.From(game.Server.Tables, game.Server.ContentDirectory);
         MatchHost? host = null;
         var rooms = new RoomService(

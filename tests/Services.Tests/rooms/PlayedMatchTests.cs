@@ -29,6 +29,13 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
 
         public void OnDisconnected(DisconnectCause cause) => Ended = cause;
 
+        /// <summary>The refusals of his joins and of the rooms he made, with their words.</summary>
+        public List<(short Code, string Message)> JoinsRefused { get; } = [];
+
+        public void OnJoinRoomFailed(short code, string message) => JoinsRefused.Add((code, message));
+
+        public void OnCreateRoomFailed(short code, string message) => JoinsRefused.Add((code, message));
+
         public List<OperationResponse> Responses { get; } = [];
 
         public void OnOperationResponse(OperationResponse response)
@@ -121,10 +128,11 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
     private async Task StartAsync(
         TimeProvider? clock = null,
         TextWriter? hostOutput = null,
-        Func<IFinishReporter, IFinishReporter>? reporter = null
+        Func<IFinishReporter, IFinishReporter>? reporter = null,
+        Func<ISessionCheck, ISessionCheck>? sessionsAs = null
     )
     {
-        m_host = await MatchHost.StartAsync(clock, hostOutput, reporter);
+        m_host = await MatchHost.StartAsync(clock, hostOutput, reporter, sessionsAs);
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
