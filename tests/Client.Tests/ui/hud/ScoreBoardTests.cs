@@ -175,6 +175,35 @@ public class ScoreBoardTests : UIFixture
     }
 
     /// <summary>
+    /// The room master's house mark on a final board row, beside the MVP star and the tag partner's thumbnail: it
+    /// keeps a gap to the name's first letter and overlaps none of them.
+    /// </summary>
+    [Fact]
+    public void A_hosts_mark_stands_clear_of_the_name_the_mvp_star_and_the_thumbnails()
+    {
+        board.Init(new DeathMatchUISetter());
+        var me = Add("Thornvale", 201, 6);
+        me.mine = true;
+        me.PlayerRecord.host = true;
+        me.charId = 100000000;
+        me.charId2 = 100000001;
+        me.PlayerRecord.rank = 1;
+        board.SetLayout(true, roster);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        Frames(2);
+        var row = Shown(board.grid_DefaultRecords).Single();
+        var host = Drawn(row.sprHost);
+        var name = Drawn(row.lblUserNickName);
+        Assert.True(name.xMin - host.xMax >= 2, $"the house mark {host} against the name {name}");
+        var others = new[] { row.sprMVP, Part(row, "Heroes/Hero1"), Part(row, "Heroes/Hero2") };
+        foreach (var other in others)
+            Assert.False(host.Overlaps(Drawn(other)), $"the house mark {host} over {other.name} {Drawn(other)}");
+    }
+
+    static UIWidget Part(XWidget_PlayerRecord row, string path) => row.transform.Find(path).GetComponent<UIWidget>();
+
+    /// <summary>
     /// A team board with the local player framed in each column: the frames stand off the board's visible sides at
     /// least as far as the two columns' frames stand off each other, so neither reads as touching the board's rim.
     /// </summary>
