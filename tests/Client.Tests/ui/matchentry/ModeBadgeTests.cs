@@ -10,11 +10,11 @@ public class ModeBadgeTests : EntryFixture
     /// once used the red count-badge sprite, so the tint darkened the blue to near black.
     /// </summary>
     [Theory]
-    [InlineData(XGameModeType.TeamDeathMatch, false)]
-    [InlineData(XGameModeType.DeathMatch, false)]
-    public void A_mode_cards_team_badge_draws_its_own_colour(XGameModeType type, bool ai)
+    [InlineData(XGameModeType.TeamDeathMatch)]
+    [InlineData(XGameModeType.DeathMatch)]
+    public void A_mode_cards_team_badge_draws_its_own_colour(XGameModeType type)
     {
-        var mode = XGlobal.proto.gameModeInstance.GetInfo(type, false, ai);
+        var mode = XGlobal.proto.gameModeInstance.GetInfo(type, false, false);
         Assert.NotNull(mode);
         var info = Make<XWidget_ModeInfo>("Prefab/UI/Lobby/GameReadyView/ModeInfo");
         info.Build(mode, "mode");
