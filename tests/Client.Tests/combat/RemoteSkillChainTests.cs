@@ -595,6 +595,10 @@ public sealed class RemoteSkillChainTests : CombatTest
     }
 
     /// <summary>A burst on a copy of its own, taken out of the scene afterwards so that the next one runs alone.</summary>
+    /// <summary>The basic attack and the first three skills of a hero, those the content has.</summary>
+    static IEnumerable<int> FirstSkillsOf(CSCharacterInfo info) =>
+        new[] { 0, 1, 2, 3 }.Select(info.GetSkillID).Where(id => XGlobal.proto.skill.GetInfo(id) != null);
+
     static int BurstOnFreshCopy(
         int hero,
         int skillId,
@@ -653,11 +657,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         var held = (int)Math.Ceiling(XModuleSkill.RemoteUseHeldSeconds / Frame);
         var info = XGlobal.proto.character.GetCharacter(hero);
         var faults = new List<string>();
-        foreach (var button in new[] { 0, 1, 2, 3 })
+        foreach (var id in FirstSkillsOf(info))
         {
-            var id = info.GetSkillID(button);
-            if (XGlobal.proto.skill.GetInfo(id) == null)
-                continue;
             // What no stamp at all lets through over the same 4 s with the longest hold on top.
             var allowed = BurstOnFreshCopy(hero, id, Frames4s + held);
             foreach (var (name, age) in s_forgedStamps)
@@ -682,11 +683,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         const double Pause = 3.0;
         var info = XGlobal.proto.character.GetCharacter(hero);
         var faults = new List<string>();
-        foreach (var button in new[] { 0, 1, 2, 3 })
+        foreach (var id in FirstSkillsOf(info))
         {
-            var id = info.GetSkillID(button);
-            if (XGlobal.proto.skill.GetInfo(id) == null)
-                continue;
             foreach (var (name, age) in s_forgedStamps.Append(("unstamped", null)))
             {
                 var steady = BurstOnFreshCopy(hero, id, 120, age, (Pause, false));
@@ -740,11 +738,9 @@ public sealed class RemoteSkillChainTests : CombatTest
             }
             return played;
         }
-        foreach (var button in new[] { 0, 1, 2, 3 })
+        foreach (var id in FirstSkillsOf(info))
         {
-            var id = info.GetSkillID(button);
-            if (XGlobal.proto.skill.GetInfo(id) is not { } skill)
-                continue;
+            var skill = XGlobal.proto.skill.GetInfo(id);
             foreach (var scale in new[] { 0f, 0.25f })
             {
                 var copy = Fresh();
