@@ -102,7 +102,14 @@ public sealed partial class PlayedMatchTests
                 )
             )
         );
-        Assert.DoesNotContain(lines, l => l.Contains("fault serving", StringComparison.Ordinal));
+        // Other classes run beside this one and write to the same standard error while it is swapped: one that
+        // provokes a fault on purpose must not fail this test, so only this test's own players are looked for.
+        Assert.DoesNotContain(
+            lines,
+            l =>
+                l.Contains($"fault serving account {rook.Id}:", StringComparison.Ordinal)
+                || l.Contains($"fault serving account {vega.Id}:", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
