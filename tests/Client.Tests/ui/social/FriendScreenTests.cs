@@ -174,4 +174,74 @@ public class FriendScreenTests : EntryFixture
             XGlobal.Friend = friends;
         }
     }
+
+    sealed class LobbyFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Lobby;
+    }
+
+    /// <summary>A room service that takes every presence lookup and never answers it.</summary>
+    sealed class Finder : XPhotonManager.PhotonNetworkOffline, XPhotonManager.IPhotonNetwork
+    {
+        public new bool FindFriends(string[] accountIds) => true;
+    }
+
+    /// <summary>
+    /// A list opened while the services are away fills in once the link is back, however the asking went: a list
+    /// whose states were asked over a link lost before they came, and one whose states could not be asked at all,
+    /// are both asked for again when the link is back, and the answer with its states fills the rows.
+    /// </summary>
+    [Fact]
+    public void A_list_opened_while_the_link_is_away_is_asked_again_until_it_has_its_states()
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        try
+        {
+            var link = ConnectOutGameProcessor.Instance;
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            var jobs = m_jobs.Of<XNetProcess_Friend_List>();
+            var vega = new Friend
+            {
+                AccountId = "a-vega",
+                Name = "Vega",
+                Level = 3,
+            };
+            var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+            jobs[0].callback(ApiReturnCode.LocalNetworkError, "", null);
+            Assert.Equal("", panel.lblFriendCount.text);
+
+            // Back, then lost again before the states came: nothing answers, so the list is asked for once more.
+            new XPhotonManager().Init(new Finder());
+            link.OnConnectedToPhoton();
+            Assert.Equal(2, m_jobs.Of<XNetProcess_Friend_List>().Count);
+            m_jobs.Of<XNetProcess_Friend_List>()[1].callback(ApiReturnCode.Success, "", one);
+            link.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            link.OnConnectedToPhoton();
+            Assert.Equal(3, m_jobs.Of<XNetProcess_Friend_List>().Count);
+
+            // Its answer came while the states could not be asked: last seen for now, asked again once back.
+            new XPhotonManager().Init(null);
+            m_jobs.Of<XNetProcess_Friend_List>()[2].callback(ApiReturnCode.Success, "", one);
+            Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            Assert.False(Assert.Single(panel.m_friendList.Rows).IsOnline);
+            new XPhotonManager().Init(new Finder());
+            link.OnConnectedToPhoton();
+            Assert.Equal(4, m_jobs.Of<XNetProcess_Friend_List>().Count);
+            m_jobs.Of<XNetProcess_Friend_List>()[3].callback(ApiReturnCode.Success, "", one);
+            XGlobal.Friend.OnRefreshFriendStatus([new FriendInfo { UserId = "a-vega", IsOnline = true }]);
+            Assert.True(Assert.Single(panel.m_friendList.Rows).IsOnline);
+            link.OnConnectedToPhoton();
+            Assert.Equal(4, m_jobs.Of<XNetProcess_Friend_List>().Count);
+        }
+        finally
+        {
+            new XPhotonManager().Init(null);
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
 }

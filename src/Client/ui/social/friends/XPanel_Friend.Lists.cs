@@ -42,8 +42,12 @@ public partial class XPanel_Friend
                     m_cacheFriendData = Friends?.FriendManager.GetCombindFriendDataList() ?? [];
                     UpdateFriendScollView(keep);
                 }
-                if (Friends == null || !Friends.BuildFriend(friends, Update))
-                    Update();
+                if (Friends != null && Friends.BuildFriend(friends, Update))
+                    return;
+                Update();
+                // The online states could not be asked for (the lobby's link is away): the rows show when each
+                // friend was last seen, and the list is asked for again, states and all, once the link is back.
+                m_friendListMissed = friends.Count > 0;
             }
         );
     }
@@ -77,10 +81,12 @@ public partial class XPanel_Friend
     /// </summary>
     public void ForgetFriendPresence()
     {
-        if (!gameObject.activeInHierarchy || m_cacheFriendData == null)
+        if (!gameObject.activeInHierarchy)
             return;
+        // A list still waiting for its friends' states asked for them over the lost link: no answer comes, so it too
+        // is asked for again.
         m_friendListMissed = true;
-        if (Friends?.FriendManager.IsExistData() != true)
+        if (m_cacheFriendData == null || Friends?.FriendManager.IsExistData() != true)
             return;
         m_cacheFriendData = Friends.FriendManager.GetCombindFriendDataList();
         UpdateFriendScollView(true);
