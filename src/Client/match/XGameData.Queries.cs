@@ -66,16 +66,6 @@ public partial class XGameData
         set => Current.SetGameStartProcessingValue(value);
     }
 
-    /// <summary>
-    /// A match was entered since the last title return, so the next lobby is a return from it; a sign-in's lobby
-    /// is not, whatever selection the run still holds from an earlier account or sign-in.
-    /// </summary>
-    public static bool MatchEnteredSinceTitle
-    {
-        get => Current.m_matchEnteredSinceTitle;
-        set => Current.m_matchEnteredSinceTitle = value;
-    }
-
     public static bool IsCustomGame
     {
         get => Current.m_IsCustomGame;

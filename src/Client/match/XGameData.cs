@@ -32,7 +32,6 @@ public partial class XGameData
     XGameModeType m_LastSelectedGameMode;
     bool m_LastSelectedRandomMode;
     bool m_IsCustomGame;
-    bool m_matchEnteredSinceTitle;
     int m_prevAttackPower;
     int m_HideAndSeekModeTaggerID;
 
@@ -44,7 +43,6 @@ public partial class XGameData
     {
         isGameEvaluateShow = false;
         bInGame = false;
-        m_matchEnteredSinceTitle = true;
         var local = XGlobal.LocalGameData;
         if (previous_game_continue)
             m_nInstantRespawnCount = local?.InstantRespawnCount ?? 0;

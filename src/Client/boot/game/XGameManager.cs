@@ -92,7 +92,6 @@ public partial class XGameManager
         XGameData.LastSelectedRandomMode = false;
         XGlobal.GameData?.Clear();
         XGameData.IsCustomGame = false;
-        XGameData.MatchEnteredSinceTitle = false;
         if (XGlobal.GameFlow != null)
             XGlobal.GameFlow.LoadScene(XGameFlowManager.TitleSceneName, false);
         else

@@ -190,52 +190,6 @@ public class LobbyStackTests : UIFixture
     }
 
     [Fact]
-    public void Only_the_return_from_a_match_reopens_its_modes_screen_and_a_sign_in_after_the_title_opens_the_home()
-    {
-        var previousData = XGlobal.GameData;
-        var previousFlow = XGlobal.GameFlow;
-        XGlobal.GameData = new XGameData();
-        XGlobal.GameFlow = new XGameFlowManager();
-        try
-        {
-            var teamDeathMatch = new CS.GameModeInstanceInfo
-            {
-                nID = 5,
-                matchType = CS.MatchType.Normal,
-                gameModeType = CS.XGameModeType.TeamDeathMatch,
-            };
-            string[] LobbyOpens()
-            {
-                lobby.PopAllState();
-                lobby.ReserveState(XLobbyStateTypes.Main, null);
-                lobby.ReserveGoToState();
-                lobby.ShowCurrentState();
-                return Open();
-            }
-
-            XGameData.Current.SelectGameModeInstanceInfo(teamDeathMatch);
-            XGameData.InitForGame(false);
-            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
-
-            // Settings -> Account -> Sign out, then a sign-in: the run still holds the last match's selection,
-            // and a friendly flag the return would have cleared is cleared all the same.
-            XGameData.Current.SelectFriendlyMatch(true);
-            XGameManager.LoadTitleScene();
-            Assert.Same(teamDeathMatch, XGameData.GameModeInstanceInfo);
-            Assert.Equal(["Main"], LobbyOpens());
-            Assert.False(XGameData.FriendlyMatch);
-
-            XGameData.InitForGame(false);
-            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
-        }
-        finally
-        {
-            XGlobal.GameData = previousData;
-            XGlobal.GameFlow = previousFlow;
-        }
-    }
-
-    [Fact]
     public void The_return_from_a_match_shows_the_lobby_backdrop_under_the_reserved_top()
     {
         lobby.Init();

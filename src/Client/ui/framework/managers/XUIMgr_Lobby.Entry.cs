@@ -13,32 +13,14 @@ public partial class XUIMgr_Lobby
     public XPanel_GroupInviteMessagePopup GroupInviteMessagePopup =>
         Lookup(ref m_groupInviteMessagePopup, "pnlGroupInviteMessagePopup");
 
-    /// <summary>
-    /// Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage, and nothing
-    /// when the lobby opens on a sign-in rather than on the return from a match.
-    /// </summary>
+    /// <summary>Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage.</summary>
     public void ReserveGoToState()
     {
         if (XGameData.StageInfo is { modeType: CSStageType.Tutorial } || XTutorialManager.Progress)
             return;
-        if (XGameData.MatchEnteredSinceTitle)
-            ReserveReturnPath();
-        else
-            ForgetReturnPath();
+        ReserveReturnPath();
         if (XGlobal.MyInfo is { failure_mission_game: true })
             ShowMissionFailPopup();
-    }
-
-    /// <summary>The flags a return path would have used up are cleared all the same, so no later entry reads them.</summary>
-    private void ForgetReturnPath()
-    {
-        if (XGameData.FriendlyMatch)
-        {
-            XGameData.Current.SelectFriendlyMatch(false);
-            XGameData.IsSpectatorMode = false;
-        }
-        XGameData.IsCustomGame = false;
-        showMissionDetail = false;
     }
 
     private void ReserveReturnPath()
