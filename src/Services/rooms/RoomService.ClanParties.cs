@@ -64,6 +64,7 @@ public sealed partial class RoomService
             Reply(peer, XPartyOperationCode.CreateClanParty, XPartyErrorCode.InternalError, [], "not your clan");
             return;
         }
+        LetGoOfOlderConnections(peer);
         LeaveParty(peer, reply: false);
         var member = Member(peer, block, ready: true);
         var party = new Party(
@@ -103,18 +104,28 @@ public sealed partial class RoomService
             Reply(peer, XPartyOperationCode.JoinClanParty, ErrorCode.Ok, PartyTable(party));
             return;
         }
+        // As in a friend party, a newer connection of a member takes the place his older one still holds.
+        var own = party.Members.FindIndex(m => m.Peer.Account == peer.Account);
+        var takesOwnPlace = own >= 0 && party.Members[own].Peer.Accepted < peer.Accepted;
         if (
             SenderClan(peer, block) != party.ClanId
-            || party.Members.Count >= MaxPartyMembers
-            || party.Members.Exists(m => m.Peer.Account == peer.Account)
+            || party.Members.Count - (takesOwnPlace ? 1 : 0) >= MaxPartyMembers
+            || (own >= 0 && !takesOwnPlace)
             || FindUnit(party) != null
         )
         {
             Reply(peer, XPartyOperationCode.JoinClanParty, XPartyErrorCode.CanNotJoinParty, []);
             return;
         }
+        var older = takesOwnPlace ? party.Members[own].Peer : null;
+        if (older != null)
+            m_partyOf.Remove(older);
         LeaveParty(peer, reply: false);
-        party.Members.Add((peer, Member(peer, block, ready: true)));
+        LetGoOfOlderConnections(peer);
+        if (older != null)
+            party.Members[own] = (peer, Member(peer, block, ready: true));
+        else
+            party.Members.Add((peer, Member(peer, block, ready: true)));
         party.Changed = DateTime.UtcNow.Ticks;
         m_partyOf[peer] = party;
         Reply(peer, XPartyOperationCode.JoinClanParty, ErrorCode.Ok, PartyTable(party));

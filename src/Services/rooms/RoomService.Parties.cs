@@ -228,6 +228,7 @@ public sealed partial class RoomService
             Reply(peer, XPartyOperationCode.CreateParty, XPartyErrorCode.CanNotJoinParty, []);
             return;
         }
+        LetGoOfOlderConnections(peer);
         LeaveParty(peer, reply: false);
         var member = Member(peer, block, ready: true);
         var party = new Party(
@@ -273,18 +274,33 @@ public sealed partial class RoomService
             return;
         }
         // A party holds an account once, however many connections it has, and takes none who changes parties faster
-        // than any player's hands.
+        // than any player's hands. The place of an older connection of his own is his to take: a game that crashed
+        // and came straight back finds its old link still counted for a few seconds.
+        var own = party.Members.FindIndex(m => m.Peer.Account == peer.Account);
+        var takesOwnPlace = own >= 0 && party.Members[own].Peer.Accepted < peer.Accepted;
         if (
-            party.Members.Count >= MaxPartyMembers
-            || party.Members.Exists(m => m.Peer.Account == peer.Account)
+            party.Members.Count - (takesOwnPlace ? 1 : 0) >= MaxPartyMembers
+            || (own >= 0 && !takesOwnPlace)
             || !MayChangeParty(peer.Account, party)
         )
         {
             Reply(peer, XPartyOperationCode.JoinParty, XPartyErrorCode.CanNotJoinParty, []);
             return;
         }
+        var older = takesOwnPlace ? party.Members[own].Peer : null;
+        if (older != null)
+            m_partyOf.Remove(older);
         LeaveParty(peer, reply: false);
-        party.Members.Add((peer, Member(peer, block, ready: false)));
+        LetGoOfOlderConnections(peer);
+        var member = Member(peer, block, ready: false);
+        if (older != null)
+        {
+            // In his old place, so that the party keeps its order and its master, and nobody hears of a leave.
+            party.Members[own] = (peer, member);
+            Reply(older, XPartyOperationCode.BreakPartyNotify, ErrorCode.Ok, []);
+        }
+        else
+            party.Members.Add((peer, member));
         m_partyOf[peer] = party;
         NotePartiesOf(Touched(party, peer));
         var text = party.Text();
@@ -300,6 +316,28 @@ public sealed partial class RoomService
             new Hashtable { [XPartyParameterCode.PartyInfo] = text },
             peer
         );
+    }
+
+    /// <summary>
+    /// Takes the account's older connections out of their parties, as if they had left, when a newer one makes or
+    /// joins a party: an account stands in one party, and the newest connection is the game the player holds now. An
+    /// older link still alive hears that its party is over for it.
+    /// </summary>
+    private void LetGoOfOlderConnections(ServicePeer peer)
+    {
+        List<ServicePeer>? older = null;
+        foreach (var (other, _) in m_partyOf)
+            if (other.Account == peer.Account && other.Accepted < peer.Accepted)
+                (older ??= []).Add(other);
+        foreach (var other in older ?? [])
+        {
+            if (!m_partyOf.TryGetValue(other, out var party))
+                continue;
+            var wasFriendParty = !party.IsClan;
+            LeaveParty(other, reply: false);
+            if (wasFriendParty)
+                Reply(other, XPartyOperationCode.BreakPartyNotify, ErrorCode.Ok, []);
+        }
     }
 
     private void LeaveParty(ServicePeer peer, bool reply)

@@ -36,9 +36,12 @@ public partial class XPanel_GameReadyView
             PartyMasterLeave();
             return true;
         }
+        // The master's leave breaks the party up for everyone; the question says so before he confirms.
         XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
-            LocalizeHelper.Get("Code/GAME_EXITOR_DO_YOU_QUIT"),
+            LocalizeHelper.Get(
+                party.IsMaster(XGlobal.MyInfo?.Name) ? "Code/PartyLeave_Master" : "Code/PartyLeave_Member"
+            ),
             XMessageBoxButtons.OKCancel,
             () =>
             {

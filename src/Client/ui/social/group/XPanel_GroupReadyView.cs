@@ -140,9 +140,10 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
             return false;
         if (Party is not { IsExistPartyData: true })
             return true;
+        // A member's leave takes only him out: the master and the others go on as a party.
         XGlobal.ui?.common?.ShowMessageBox(
             LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
-            LocalizeHelper.Get("Code/GAME_EXITOR_DO_YOU_QUIT"),
+            LocalizeHelper.Get("Code/PartyLeave_Member"),
             XMessageBoxButtons.OKCancel,
             () =>
             {
