@@ -130,4 +130,45 @@ public class SkillButtonTests : CombatTest
         button.Hide();
         Assert.False(button.IsAutoFiring);
     }
+
+    /// <summary>A wall clock set by the user: it jumps while the monotonic seconds only move on.</summary>
+    sealed class SetClock(IClock inner) : IClock
+    {
+        public TimeSpan Set;
+        public DateTime Now => inner.Now + Set;
+        public DateTime UtcNow => inner.UtcNow + Set;
+        public double Seconds => inner.Seconds;
+        public long Ticks => inner.Ticks;
+        public long TicksPerSecond => inner.TicksPerSecond;
+    }
+
+    [Theory]
+    [InlineData(3600)]
+    [InlineData(-3600)]
+    [InlineData(0)]
+    public void A_rejoined_hero_takes_over_his_cool_times_less_the_time_that_passed_whatever_the_wall_clock_did(
+        int wallJump
+    )
+    {
+        var before = Clock.Current;
+        var manual = new ManualClock();
+        var clock = new SetClock(manual);
+        Clock.Current = clock;
+        try
+        {
+            var button = Button(false);
+            button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+            Cooling(5f);
+            button.UpdateSkill();
+            manual.Advance(2);
+            clock.Set = TimeSpan.FromSeconds(wallJump);
+            var back = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+            button.ReLinkModule(back.actor, Skill1);
+            Assert.Equal(3f, back.skill.GetRemainCooltime(Skill1), 3);
+        }
+        finally
+        {
+            Clock.Current = before;
+        }
+    }
 }
