@@ -131,17 +131,6 @@ public class SkillButtonTests : CombatTest
         Assert.False(button.IsAutoFiring);
     }
 
-    /// <summary>A wall clock set by the user: it jumps while the monotonic seconds only move on.</summary>
-    sealed class SetClock(IClock inner) : IClock
-    {
-        public TimeSpan Set;
-        public DateTime Now => inner.Now + Set;
-        public DateTime UtcNow => inner.UtcNow + Set;
-        public double Seconds => inner.Seconds;
-        public long Ticks => inner.Ticks;
-        public long TicksPerSecond => inner.TicksPerSecond;
-    }
-
     [Theory]
     [InlineData(3600)]
     [InlineData(-3600)]
@@ -150,25 +139,15 @@ public class SkillButtonTests : CombatTest
         int wallJump
     )
     {
-        var before = Clock.Current;
-        var manual = new ManualClock();
-        var clock = new SetClock(manual);
-        Clock.Current = clock;
-        try
-        {
-            var button = Button(false);
-            button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
-            Cooling(5f);
-            button.UpdateSkill();
-            manual.Advance(2);
-            clock.Set = TimeSpan.FromSeconds(wallJump);
-            var back = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-            button.ReLinkModule(back.actor, Skill1);
-            Assert.Equal(3f, back.skill.GetRemainCooltime(Skill1), 3);
-        }
-        finally
-        {
-            Clock.Current = before;
-        }
+        using var _ = SetWallClock.Use(out var clock);
+        var button = Button(false);
+        button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Cooling(5f);
+        button.UpdateSkill();
+        clock.Inner.Advance(2);
+        clock.Set = TimeSpan.FromSeconds(wallJump);
+        var back = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        button.ReLinkModule(back.actor, Skill1);
+        Assert.Equal(3f, back.skill.GetRemainCooltime(Skill1), 3);
     }
 }
