@@ -123,6 +123,27 @@ public class LocalControlTests : HeroFixture
         Assert.Equal(new Vector3(5, 1, 5), me.transform.position);
         Assert.Equal(new Vector3(0, 120, 0), me.transform.eulerAngles, new Vector3Comparer(0.01f));
     }
+
+    /// <summary>
+    /// At most one turn message a second, counted on the time truly passed: a wall clock set back an hour kept every
+    /// turn from the others for that hour, and one set forward let a second turn out at once.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3600)]
+    [InlineData(3600)]
+    public void Turns_go_out_at_most_once_a_second_of_time_truly_passed_whatever_the_wall_clock_does(int wallJump)
+    {
+        var me = Hero(new Vector3(0, 0.05f, 0));
+        using var _ = SetWallClock.Use(out var clock);
+        clock.Inner.Advance(10);
+        Assert.True(me.control.IsUpdateSyncTurn());
+        clock.Set = TimeSpan.FromSeconds(wallJump);
+        clock.Inner.Advance(0.5);
+        Assert.False(me.control.IsUpdateSyncTurn());
+        clock.Inner.Advance(0.6);
+        Assert.True(me.control.IsUpdateSyncTurn());
+    }
 }
 
 sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

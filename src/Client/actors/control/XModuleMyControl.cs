@@ -24,6 +24,7 @@ public abstract partial class XModuleMyControl : XModuleBase
     protected Vector3 m_PreDir;
     protected Vector3 m_CurrentDir;
     protected long m_LastSyncTurnTime;
+    bool m_hasSyncedTurn;
     protected Vector3 m_moveFromStick;
     protected bool m_hasMoveTo;
     protected Vector3 m_moveTo;
@@ -161,13 +162,18 @@ public abstract partial class XModuleMyControl : XModuleBase
         me?.characterController?.SyncStop();
     }
 
-    /// <summary>At most one turn message a second.</summary>
+    /// <summary>
+    /// At most one turn message a second, counted in ticks of 100 ns on the monotonic clock: on the wall clock a time
+    /// set back by the user kept every turn from the others until it caught up again.
+    /// </summary>
     public bool IsUpdateSyncTurn()
     {
-        var now = Clock.Current.UtcNow.Ticks;
-        if (now - m_LastSyncTurnTime < SyncTurnInterval)
+        var clock = Clock.Current;
+        var now = (long)(clock.Ticks * (double)TimeSpan.TicksPerSecond / clock.TicksPerSecond);
+        if (m_hasSyncedTurn && now - m_LastSyncTurnTime < SyncTurnInterval)
             return false;
         m_LastSyncTurnTime = now;
+        m_hasSyncedTurn = true;
         return true;
     }
 

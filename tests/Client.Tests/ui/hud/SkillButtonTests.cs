@@ -130,4 +130,24 @@ public class SkillButtonTests : CombatTest
         button.Hide();
         Assert.False(button.IsAutoFiring);
     }
+
+    [Theory]
+    [InlineData(3600)]
+    [InlineData(-3600)]
+    [InlineData(0)]
+    public void A_rejoined_hero_takes_over_his_cool_times_less_the_time_that_passed_whatever_the_wall_clock_did(
+        int wallJump
+    )
+    {
+        using var _ = SetWallClock.Use(out var clock);
+        var button = Button(false);
+        button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Cooling(5f);
+        button.UpdateSkill();
+        clock.Inner.Advance(2);
+        clock.Set = TimeSpan.FromSeconds(wallJump);
+        var back = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        button.ReLinkModule(back.actor, Skill1);
+        Assert.Equal(3f, back.skill.GetRemainCooltime(Skill1), 3);
+    }
 }

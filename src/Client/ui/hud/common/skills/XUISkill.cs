@@ -29,6 +29,12 @@ public partial class XUISkill : Behaviour
     public GameObject onSkillReadyEffect;
     public ParticleSystem[] onSkillReadyEffectPSS;
     public DateTime lastUpdateSkillTime;
+
+    /// <summary>
+    /// The monotonic seconds of the last refresh. The time a rejoin takes off the kept cool times is measured on it,
+    /// so a wall clock set by the user or a change of summer time in that gap moves no cool time.
+    /// </summary>
+    private double m_lastUpdateSkillSeconds;
     public bool m_isUIActive = true;
     public float startTime;
     public bool click;
@@ -158,7 +164,7 @@ public partial class XUISkill : Behaviour
     {
         if (m_skillCoolTimes == null || !m_skillCoolTimes.TryGetValue(_skillID, out var entry))
             return;
-        entry.UpdateDelta((float)CSTimeHelper.DifferenceSecs(lastUpdateSkillTime, Clock.Current.Now));
+        entry.UpdateDelta((float)(Clock.Current.Seconds - m_lastUpdateSkillSeconds));
         m_moduleSkill?.SetCoolTimes(m_skillCoolTimes);
     }
 
@@ -176,6 +182,7 @@ public partial class XUISkill : Behaviour
             return;
         m_skillCoolTimes = m_moduleSkill.GetCoolTimes();
         lastUpdateSkillTime = Clock.Current.Now;
+        m_lastUpdateSkillSeconds = Clock.Current.Seconds;
         var id = m_SkillInfo.nID;
         if (m_isComboSkill)
         {
