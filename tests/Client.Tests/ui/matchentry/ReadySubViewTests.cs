@@ -233,6 +233,86 @@ public class DragDropPartyViewerTests : EntryFixture
         }
     }
 
+    // The models stood as one picture over all three cards, so a held-out shield or a raised staff reached past its
+    // card's frame.
+    [Fact]
+    public void The_ready_partys_models_show_on_each_card_only_inside_that_cards_frame_where_the_whole_picture_stands()
+    {
+        var viewer = Make<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer");
+        var zone = viewer.modelPreviewDragZone;
+        var whole = Area(zone.GetComponent<Engine.UIWidget>(), viewer.transform);
+        var drawn = new List<Engine.UITexture>(zone.pieces);
+        if (zone.texture != null)
+            drawn.Add(zone.texture);
+        // A card's frame is drawn 6 units inside its rectangle; the rest of the rectangle is its shadow.
+        var frames = Array.ConvertAll(
+            viewer.dropAreas,
+            card =>
+            {
+                var area = Area(card.GetComponent<Engine.UIWidget>(), viewer.transform);
+                return new Engine.Rect(area.x + 6f, area.y + 6f, area.width - 12f, area.height - 12f);
+            }
+        );
+        foreach (var picture in drawn)
+        {
+            Assert.Equal(whole, Area(picture, viewer.transform));
+            var shown = Shown(picture, viewer.transform);
+            Assert.True(
+                Array.Exists(frames, frame => Inside(shown, frame)),
+                $"{picture.name} shows {shown}, inside none of the cards {string.Join(", ", frames)}"
+            );
+        }
+        foreach (var card in viewer.dropAreas)
+            Assert.Single(drawn, picture => picture.transform.IsChildOf(card.transform));
+    }
+
+    static bool Inside(Engine.Rect inner, Engine.Rect outer) =>
+        inner.xMin >= outer.xMin - 0.01f
+        && inner.xMax <= outer.xMax + 0.01f
+        && inner.yMin >= outer.yMin - 0.01f
+        && inner.yMax <= outer.yMax + 0.01f;
+
+    /// <summary>A widget's rectangle in the units of an object it stands under.</summary>
+    static Engine.Rect Area(Engine.UIWidget widget, Engine.Transform view)
+    {
+        var local = widget.localRect;
+        var a = view.InverseTransformPoint(
+            widget.transform.TransformPoint(new Engine.Vector3(local.xMin, local.yMin, 0))
+        );
+        var b = view.InverseTransformPoint(
+            widget.transform.TransformPoint(new Engine.Vector3(local.xMax, local.yMax, 0))
+        );
+        return Engine.Rect.MinMaxRect(
+            MathF.Min(a.x, b.x),
+            MathF.Min(a.y, b.y),
+            MathF.Max(a.x, b.x),
+            MathF.Max(a.y, b.y)
+        );
+    }
+
+    /// <summary>What of a widget the clipping panels above it leave on the screen, in the units of <paramref name="view"/>.</summary>
+    static Engine.Rect Shown(Engine.UIWidget widget, Engine.Transform view)
+    {
+        var shown = Area(widget, view);
+        for (var t = widget.transform; t != null; t = t.parent)
+        {
+            if (t.GetComponent<Engine.UIPanel>() is not { hasClipping: true } panel)
+                continue;
+            var clip = panel.clipRect;
+            var a = view.InverseTransformPoint(t.TransformPoint(new Engine.Vector3(clip.xMin, clip.yMin, 0)));
+            var b = view.InverseTransformPoint(t.TransformPoint(new Engine.Vector3(clip.xMax, clip.yMax, 0)));
+            shown = Engine.Rect.MinMaxRect(
+                MathF.Max(shown.xMin, MathF.Min(a.x, b.x)),
+                MathF.Max(shown.yMin, MathF.Min(a.y, b.y)),
+                MathF.Min(shown.xMax, MathF.Max(a.x, b.x)),
+                MathF.Min(shown.yMax, MathF.Max(a.y, b.y))
+            );
+            if (t == view)
+                break;
+        }
+        return shown;
+    }
+
     static string SlotOf(XWidget_DragDropPartyViewer viewer, XModuleActor actor) =>
         Array.Find(viewer.dropAreas, d => d.Actor == actor)?.name;
 

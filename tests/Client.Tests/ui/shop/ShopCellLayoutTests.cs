@@ -21,6 +21,61 @@ public class ShopCellLayoutTests : EntryFixture
         Assert.False(soldOut.Overlaps(Area(item.lblName)), $"{cell}: sold-out line {soldOut} on the name");
     }
 
+    // "Adventurer Chest x10" wrapped to two lines whose top stood 4 units under the card's top edge.
+    [Theory]
+    [InlineData("TotalShop_RecommendItem", "recommend")]
+    [InlineData("TotalShop_HeroItem", "hero")]
+    [InlineData("TotalShop_EquipItem", "equip")]
+    [InlineData("TotalShop_GoodsItem", "goods")]
+    [InlineData("TotalShop_GoldItem", "gold")]
+    [InlineData("TotalShop_CrystalItem", "package")]
+    public void Every_goods_name_stands_readable_between_the_cards_top_edge_and_what_lies_under_it(
+        string cell,
+        string tab
+    )
+    {
+        var item = Make<XUITotalShop_BaseItem>("Prefab/UI/Lobby/TotalShop/" + cell);
+        var edge = item.GetComponent<UISprite>().height / 2f - 8f;
+        // The highest of what stands under the name: the picture, and a hero's role line.
+        var under = Area(item.sprIcon).yMax;
+        if (item.transform.Find("Extra/lblHeroType")?.GetComponent<UIWidget>() is { } role)
+            under = Math.Max(under, InView(role, item.transform).yMax);
+        var names = ShownNames(tab);
+        Assert.NotEmpty(names);
+        var label = item.lblName;
+        foreach (var name in names)
+        {
+            label.text = name;
+            var centre = Area(label).center.y;
+            var half = label.printedSize.y / 2f;
+            var shown = $"{cell}: \"{name}\" at {label.layout.fontSize} in {label.layout.lineCount} lines";
+            Assert.True(label.layout.lineCount <= 2 && label.layout.fontSize >= 16 && !label.layout.clamped, shown);
+            Assert.True(centre + half <= edge, $"{shown} reaches {centre + half}, past {edge} under the edge");
+            Assert.True(centre - half >= under, $"{shown} comes down to {centre - half}, into what stands at {under}");
+        }
+        if (tab == "recommend")
+            Assert.Contains("Adventurer Chest x10", names);
+    }
+
+    /// <summary>The names the shop shows on one tab's cards.</summary>
+    static List<string> ShownNames(string tab)
+    {
+        var names = new List<string>();
+        void Add(string key)
+        {
+            if (LocalizeHelper.Get(key) is { Length: > 0 } name && !names.Contains(name))
+                names.Add(name);
+        }
+        if (tab == "package")
+            foreach (var pack in XGlobal.proto.PackageShop.dataList)
+                Add($"XML/PACKAGESHOP_NAME_{pack.nProductID}");
+        else
+            foreach (var good in XGlobal.proto.shop.dataList)
+                if (good.nCategory1.ToString().Equals(tab, StringComparison.OrdinalIgnoreCase))
+                    Add($"XML/SHOP_NAME_{good.nProductID}");
+        return names;
+    }
+
     // A held pass's "Pass active" mark was drawn across its "100 a day for 30 days" line.
     [Fact]
     public void A_pack_card_gives_its_VIP_points_crystals_daily_line_and_mark_rows_of_their_own()

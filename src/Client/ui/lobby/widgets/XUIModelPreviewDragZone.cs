@@ -5,6 +5,12 @@ public class XUIModelPreviewDragZone : Behaviour
 {
     public UITexture texture;
 
+    /// <summary>
+    /// The same picture drawn again in parts, each at the picture's place and clipped by a frame of its own, so that
+    /// a model standing over a card shows only inside that card.
+    /// </summary>
+    public UITexture[] pieces = [];
+
     /// <summary>Shows the selected party rather than only its leader; the home uses it.</summary>
     public bool showWholeParty;
 
@@ -57,15 +63,23 @@ public class XUIModelPreviewDragZone : Behaviour
 
     public void InitRenderTexture()
     {
-        if (texture != null && Preview != null)
-            texture.mainTexture = Preview.GetRenderTexture();
+        if (Preview != null)
+            SetPicture(Preview.GetRenderTexture());
     }
 
     public void ReleaseRenderTexture()
     {
         Preview?.ReleaseRenderTexture();
+        SetPicture(null);
+    }
+
+    void SetPicture(Texture picture)
+    {
         if (texture != null)
-            texture.mainTexture = null;
+            texture.mainTexture = picture;
+        foreach (var piece in pieces)
+            if (piece != null)
+                piece.mainTexture = picture;
     }
 
     public void HideModelPreview()
