@@ -435,25 +435,30 @@ public sealed class GameServer : IAsyncDisposable
     {
         lock (m_readLock)
         {
-            using var transaction = m_reader.BeginTransaction(deferred: true);
-            var context = new GameContext(Options, m_reader, transaction, new Dictionary<string, string[]>(), new())
-            {
-                UserId = userId,
-                Tables = Tables,
-            };
+            // A fault of the database is refused like anything else the game server cannot confirm, wherever it
+            // comes: as the transaction begins, while reading or as it ends, so that a caller has one failure to
+            // handle.
             try
             {
-                return read(context);
+                using var transaction = m_reader.BeginTransaction(deferred: true);
+                var context = new GameContext(Options, m_reader, transaction, new Dictionary<string, string[]>(), new())
+                {
+                    UserId = userId,
+                    Tables = Tables,
+                };
+                try
+                {
+                    return read(context);
+                }
+                finally
+                {
+                    transaction.Rollback();
+                }
             }
             catch (Exception fault) when (fault is not GameException)
             {
-                // A fault of the database is refused like anything else the game server cannot confirm.
                 Console.Error.WriteLine($"game server: a read failed: {fault.GetType().Name}: {fault.Message}");
                 throw new GameException(ApiReturnCode.InternalServerLogicError, "the read failed");
-            }
-            finally
-            {
-                transaction.Rollback();
             }
         }
     }

@@ -47,21 +47,28 @@ public sealed partial class RoomService
 
     /// <summary>
     /// The clan the sender may speak for: the one he names, when the game server keeps him as its member. A player
-    /// of no clan, or one the game server cannot tell, speaks for none.
+    /// of no clan, or one the game server cannot tell or cannot be read for just now, speaks for none.
     /// </summary>
-    private string? SenderClan(ServicePeer peer, Hashtable block)
+    private string? SenderClan(ServicePeer peer, Hashtable block, out bool unread)
     {
         var claimed = block[XPartyParameterCode.ClanID] as string ?? "";
-        return m_sessions.ClanOf(peer.Account) is { } known && known.ClanId == claimed ? claimed : null;
+        return
+            ClanOrNone(peer, "his clan-war party step was refused", out unread) is { } known && known.ClanId == claimed
+            ? claimed
+            : null;
     }
+
+    /// <summary>Why a clan step was refused, for the reply: the clan he named is not his, or his could not be read.</summary>
+    private static string NotYourClan(bool unread) =>
+        unread ? "your clan could not be read from the game server just now" : "not your clan";
 
     private static Hashtable PartyTable(Party party) => new() { [XPartyParameterCode.PartyInfo] = party.Text() };
 
     private void CreateClanParty(ServicePeer peer, Hashtable block)
     {
-        if (SenderClan(peer, block) is not { } clanId)
+        if (SenderClan(peer, block, out var unread) is not { } clanId)
         {
-            Reply(peer, XPartyOperationCode.CreateClanParty, XPartyErrorCode.InternalError, [], "not your clan");
+            Reply(peer, XPartyOperationCode.CreateClanParty, XPartyErrorCode.InternalError, [], NotYourClan(unread));
             return;
         }
         LetGoOfOlderConnections(peer);
@@ -108,7 +115,7 @@ public sealed partial class RoomService
         var own = party.Members.FindIndex(m => m.Peer.Account == peer.Account);
         var takesOwnPlace = own >= 0 && party.Members[own].Peer.Accepted < peer.Accepted;
         if (
-            SenderClan(peer, block) != party.ClanId
+            SenderClan(peer, block, out _) != party.ClanId
             || party.Members.Count - (takesOwnPlace ? 1 : 0) >= MaxPartyMembers
             || (own >= 0 && !takesOwnPlace)
             || FindUnit(party) != null
@@ -185,9 +192,9 @@ public sealed partial class RoomService
     /// <summary>The clan's parties changed since the caller's stamp, and the keys of those gone since; 0 asks for all.</summary>
     private void GetClanPartyList(ServicePeer peer, Hashtable block)
     {
-        if (SenderClan(peer, block) is not { } clanId)
+        if (SenderClan(peer, block, out var unread) is not { } clanId)
         {
-            Reply(peer, XPartyOperationCode.GetClanPartyList, XPartyErrorCode.InternalError, [], "not your clan");
+            Reply(peer, XPartyOperationCode.GetClanPartyList, XPartyErrorCode.InternalError, [], NotYourClan(unread));
             return;
         }
         var since = block[XPartyParameterCode.TimeStamp] is long stamp ? stamp : 0L;

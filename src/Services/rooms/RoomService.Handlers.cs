@@ -519,11 +519,7 @@ public sealed partial class RoomService
             target != sender.ActorNumber
             || changes.ContainsKey(TrustTable.HeldHeroesProperty)
             || changes.ContainsKey(TrustTable.HeldRatingProperty)
-            || (
-                changes.ContainsKey(NicknameProperty)
-                && m_sessions.NameOf(sender.Account) is { } name
-                && changes[NicknameProperty] as string != name
-            )
+            || (changes.ContainsKey(NicknameProperty) && !KeepsOwnName(sender, changes[NicknameProperty]))
         )
         {
             room.Reply(
@@ -559,6 +555,25 @@ public sealed partial class RoomService
         }
         Realtime.Properties.Merge(actor.Properties, changes);
         room.Broadcast(Op.PlayerProperties, [target, changes, sender.ActorNumber], null);
+    }
+
+    /// <summary>
+    /// Whether a name a player sets on himself is his own: the one the game server keeps, or, while it cannot be read,
+    /// the one he goes by in the room, which the game server gave him as he came in.
+    /// </summary>
+    private bool KeepsOwnName(RoomActor sender, object? name)
+    {
+        string? own;
+        try
+        {
+            own = m_sessions.NameOf(sender.Account);
+        }
+        catch (GameException fault)
+        {
+            own = sender.Properties[NicknameProperty] as string;
+            ReadFailed($"the name of account {sender.UserId}", fault, "his name stays the one he came in under");
+        }
+        return own == null || name as string == own;
     }
 
     /// <summary>

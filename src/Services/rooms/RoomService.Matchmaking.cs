@@ -133,7 +133,12 @@ public sealed partial class RoomService
             Notify(
                 unit.Party,
                 XPartyOperationCode.OnClanMatchCancelNotify,
-                new Hashtable { [XPartyParameterCode.Nickname] = m_sessions.NameOf(peer.Account) ?? NameIn(unit, peer) }
+                new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] =
+                        NameOrNone(peer, "the notice of his cancel names him as his party record does")
+                        ?? NameIn(unit, peer),
+                }
             );
     }
 
@@ -264,16 +269,22 @@ public sealed partial class RoomService
             );
     }
 
-    /// <summary>A matched player's table, under the name and clan the game server keeps for the sender.</summary>
+    /// <summary>
+    /// A matched player's table, under the name and clan the game server keeps for the sender; where they cannot be
+    /// read just now, under those his game named in its registration, as for a party's member. The match goes ahead:
+    /// its players are already out of the queue, and the room they meet in reads each of them again.
+    /// </summary>
     private Hashtable Player(ServicePeer peer, Hashtable block, int team)
     {
-        var clan = m_sessions.ClanOf(peer.Account);
+        var clan = ClanOrNone(peer, "his match went ahead without a clan", out _);
         return new Hashtable
         {
             [XPartyParameterCode.AccountId] = peer.UserId,
             [XPartyParameterCode.MatchPoint] = Int(block[XPartyParameterCode.MatchPoint]),
             [XPartyParameterCode.Nickname] =
-                m_sessions.NameOf(peer.Account) ?? block[XPartyParameterCode.Nickname] as string ?? "",
+                NameOrNone(peer, "his match goes under the name his game registered")
+                ?? block[XPartyParameterCode.Nickname] as string
+                ?? "",
             [XPartyParameterCode.CharactersInfo] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
             [XPartyParameterCode.RelicID] = Int(block[XPartyParameterCode.RelicID]),
             [XPartyParameterCode.RelicLevel] = Int(block[XPartyParameterCode.RelicLevel]),

@@ -188,16 +188,17 @@ public sealed partial class RoomService
 
     /// <summary>
     /// The member record of the request, under the name the game server knows the sender by; the clan block is the
-    /// game server's too, when it can tell.
+    /// game server's too, when it can tell. Where it cannot be read just now, the party takes him as his own game
+    /// names him: an honest game names him as the game server does, and the room his party enters reads him again.
     /// </summary>
     private JObject Member(ServicePeer peer, Hashtable block, bool ready)
     {
         var claimed = block[XPartyParameterCode.Nickname] as string ?? "";
-        var clan = m_sessions.ClanOf(peer.Account);
+        var clan = ClanOrNone(peer, "his party record went with the clan his game named", out _);
         return new JObject
         {
             ["elo"] = Int(block[XPartyParameterCode.MatchPoint]),
-            ["name"] = m_sessions.NameOf(peer.Account) ?? claimed,
+            ["name"] = NameOrNone(peer, "his party record takes the name his game gave") ?? claimed,
             ["cinfo"] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
             ["rlid"] = Int(block[XPartyParameterCode.RelicID]),
             ["rllv"] = Int(block[XPartyParameterCode.RelicLevel]),

@@ -56,7 +56,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     public const string MatchedRoomPrefix = "match_";
 
     /// <summary>The player property that carries a player's name in a room.</summary>
-    private const string NicknameProperty = "nickname";
+    internal const string NicknameProperty = "nickname";
 
     public const string PartyRoomPrefix = "party_";
 

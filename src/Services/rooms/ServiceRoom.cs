@@ -258,16 +258,28 @@ public sealed class ServiceRoom
 
     /// <summary>
     /// A room that shows its host names the player who is its master now: once the master passes, the lists and
-    /// the players in it name the one who took over, not a player who may have left long ago.
+    /// the players in it name the one who took over, not a player who may have left long ago. Where the game server
+    /// cannot be read just now, the name he came in under stands in: the hand-over itself never waits for it.
     /// </summary>
     private void NameHost(bool tell = true)
     {
-        if (
-            !Properties.ContainsKey(HostNameProperty)
-            || Find(MasterClientId) is not { } master
-            || NameOf?.Invoke(master.Account) is not { } name
-            || Equals(Properties[HostNameProperty], name)
-        )
+        if (!Properties.ContainsKey(HostNameProperty) || Find(MasterClientId) is not { } master)
+            return;
+        string? name;
+        try
+        {
+            name = NameOf?.Invoke(master.Account);
+        }
+        catch (GameException fault)
+        {
+            name = master.Properties[RoomService.NicknameProperty] as string;
+            RoomService.ReadFailed(
+                $"the name of account {master.UserId}",
+                fault,
+                $"room {Name} names its new master by the name he came in under"
+            );
+        }
+        if (string.IsNullOrEmpty(name) || Equals(Properties[HostNameProperty], name))
             return;
         Properties[HostNameProperty] = name;
         if (tell)

@@ -12,22 +12,27 @@ public sealed partial class PlayedMatchTests
     private sealed class FailingReads(ISessionCheck real) : ISessionCheck
     {
         public volatile bool Ratings;
+
+        /// <summary>What a player's entry reads: his name and his holdings.</summary>
         public volatile bool Entry;
+
+        /// <summary>Every read beside the entry's and the rating: names, clans and relations.</summary>
+        public volatile bool Others;
 
         private static GameException Fault() => new(CS.ApiReturnCode.InternalServerLogicError, "the read failed");
 
         public bool IsValid(long account, string token) => real.IsValid(account, token);
 
-        public string? NameOf(long account) => Entry ? throw Fault() : real.NameOf(account);
+        public string? NameOf(long account) => Entry || Others ? throw Fault() : real.NameOf(account);
 
         public HeldDescription? HoldingsOf(long account) => Entry ? throw Fault() : real.HoldingsOf(account);
 
         public (int Counted, int Stored)? RatingOf(long account, CS.MatchType matchType, XGameModeType mode) =>
             Ratings ? throw Fault() : real.RatingOf(account, matchType, mode);
 
-        public ClanIdentity? ClanOf(long account) => real.ClanOf(account);
+        public ClanIdentity? ClanOf(long account) => Others ? throw Fault() : real.ClanOf(account);
 
-        public IReadOnlySet<string> RelationsOf(long account) => real.RelationsOf(account);
+        public IReadOnlySet<string> RelationsOf(long account) => Others ? throw Fault() : real.RelationsOf(account);
     }
 
     [Fact]
@@ -157,5 +162,171 @@ public sealed partial class PlayedMatchTests
         reads.Entry = false;
         vega.Client.JoinRoom("hall");
         Until(() => vega.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 2);
+    }
+
+    [Fact]
+    public async Task Reads_that_only_add_to_a_step_let_it_go_on_and_put_nobody_out_while_they_fail()
+    {
+        FailingReads? reads = null;
+        await StartAsync(sessionsAs: real => reads = new FailingReads(real));
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var clan = await ClanOfAsync(rook, "Keepers");
+        object? HostNameOn(Peer p) => p.Client.CurrentRoom?.CustomProperties["master_name"];
+        string State() =>
+            string.Join(", ", new[] { rook, vega, nova }.Select(p => $"{p.Name} {p.Client.State} {p.Ended}"))
+            + $"; host {HostNameOn(vega)}; faults {m_rooms.Faults}";
+        var kept = new RoomOptions
+        {
+            MaxPlayers = 6,
+            PlayerTtl = 60_000,
+            EmptyRoomTtl = 60_000,
+            CustomRoomProperties = new Hashtable
+            {
+                [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+                ["master_name"] = "",
+            },
+        };
+        rook.Client.CreateRoom("hall", kept);
+        Until(() => rook.Client.InRoom);
+        vega.Client.JoinRoom("hall");
+        nova.Client.CreateRoom("alone", kept);
+        Until(() => vega.Client.InRoom && nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 2);
+        reads!.Others = true;
+
+        // The master's link drops: the room passes to Vega, named by the name she came in under.
+        m_rooms.DisconnectUser(rook.Id.ToString());
+        Until(() => rook.Client.State == ClientState.Disconnected && vega.Client.IsMasterClient, State);
+        Until(() => HostNameOn(vega) is "Vega", State);
+        Assert.True(rook.Client.ReconnectAndRejoin());
+        Until(() => rook.Client.InRoom && vega.Client.CurrentRoom!.PlayerCount == 2, State);
+        // She hands the room back to him, and he leaves it to her again.
+        Assert.True(vega.Client.SetMasterClient(vega.Client.CurrentRoom!.GetPlayer(rook.Client.LocalActorNumber)!));
+        Until(() => rook.Client.IsMasterClient && HostNameOn(vega) is "Rook", State);
+        rook.Client.LeaveRoom();
+        Until(() => rook.Client.State == ClientState.JoinedLobby && HostNameOn(vega) is "Vega", State);
+        // Nova, alone in her room, loses her link and comes back to it as its master.
+        m_rooms.DisconnectUser(nova.Id.ToString());
+        Until(() => nova.Client.State == ClientState.Disconnected, State);
+        Assert.True(nova.Client.ReconnectAndRejoin());
+        Until(() => nova.Client.IsMasterClient && HostNameOn(nova) is "Nova", State);
+        nova.Client.LeaveRoom();
+
+        // Vega may set her own name again, beside another property; another's she may not.
+        var mine = vega.Client.CurrentRoom!.GetPlayer(vega.Client.LocalActorNumber)!.CustomProperties;
+        Assert.True(
+            vega.Client.SetPlayerProperties(vega.Client.LocalPlayer, new() { ["nickname"] = "Vega", ["desc"] = 1 })
+        );
+        Assert.True(vega.Client.SetPlayerProperties(vega.Client.LocalPlayer, new() { ["nickname"] = "Rook" }));
+        Until(() => vega.Responses.Any(r => r.Code == (byte)Op.SetPlayerProperties), State);
+        For(200);
+        Assert.Equal((1, "Vega"), (mine["desc"], mine["nickname"]));
+        vega.Client.LeaveRoom();
+        Until(() => nova.Client.State == ClientState.JoinedLobby && vega.Client.State == ClientState.JoinedLobby);
+
+        // A friend party forms under the names the players' games give them.
+        FormParty(rook, nova);
+        var party = Newtonsoft.Json.Linq.JObject.Parse(
+            (string)Heard(nova, XPartyOperationCode.JoinParty)[^1].Parameters[XPartyParameterCode.PartyInfo]!
+        );
+        Assert.Equal(["Rook", "Nova"], party["meminfo"]!.Select(m => m["name"]!.ToString()));
+        LeaveParty(rook);
+        // A duel ladder's two players are matched as their games registered them.
+        foreach (var p in new[] { rook, nova })
+            Assert.True(p.Client.SendLobbyOperation(XPartyOperationCode.JoinMatch, DuelEntry(p)));
+        Until(() => Heard(nova, XPartyOperationCode.MatchMakingSuccess).Count > 0, State);
+        var matched = (Hashtable)
+            Heard(nova, XPartyOperationCode.MatchMakingSuccess)[0].Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        Assert.Equal("Nova", ((Hashtable)matched[nova.Id.ToString()]!)[XPartyParameterCode.Nickname]);
+        // A clan-war party needs the clan its master speaks for: it waits until the clan can be read.
+        var refused = AnswerTo(rook, XPartyOperationCode.CreateClanParty, ClanPartyEntry(clan));
+        Assert.Equal(XPartyErrorCode.InternalError, refused.ReturnCode);
+        reads.Others = false;
+        Assert.Equal(0, AnswerTo(rook, XPartyOperationCode.CreateClanParty, ClanPartyEntry(clan)).ReturnCode);
+
+        Assert.All(new[] { rook, vega, nova }, p => Assert.Equal(ClientState.JoinedLobby, p.Client.State));
+        Assert.Equal(0, m_rooms.Expelled);
+        Assert.Equal(0, m_rooms.Faults);
+    }
+
+    [Fact]
+    public async Task A_read_that_cannot_even_begin_is_the_game_servers_refusal_and_the_player_stays_in_the_lobby()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        Room("hall", XGameModeType.TeamDeathMatch, rook);
+        // The game server's database closes under the room service, which goes on: no read of it can begin.
+        await m_game.Server.DisposeAsync();
+        Assert.Throws<GameException>(() => new GameSessionCheck(m_game.Server).NameOf(vega.Id));
+        vega.Client.JoinRoom("hall");
+        Until(() => vega.JoinsRefused.Count > 0 || vega.Ended != null, () => $"link ended: {vega.Ended}");
+        Assert.Null(vega.Ended);
+        Assert.Equal([(ErrorCode.OperationNotAllowed, RoomService.EntryUnreadText)], vega.JoinsRefused);
+        For(200);
+        Assert.Equal(ClientState.JoinedLobby, vega.Client.State);
+        Assert.Equal(0, m_rooms.Expelled);
+        Assert.Equal(0, m_rooms.Faults);
+    }
+
+    /// <summary>A clan the player founds, as the clan screen does; its id.</summary>
+    private async Task<string> ClanOfAsync(Peer founder, string name)
+    {
+        m_game.Server.Transact(founder.Id, c => c.User.Level = 10);
+        var created = await m_game.GetAsync(
+            "api/clan/create",
+            ("sid", founder.Sid),
+            ("name", name),
+            ("join_type", "Immediately"),
+            ("intro", "we play"),
+            ("need_lv", "5"),
+            ("mark", "2"),
+            ("color", "3")
+        );
+        GameServerFixture.Expect(0, created);
+        return (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+    }
+
+    private static Hashtable DuelEntry(Peer p) =>
+        new()
+        {
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.GameModeID] = 103,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.Duel,
+                [XPartyParameterCode.MatchType] = (int)CS.MatchType.Rank,
+                [XPartyParameterCode.MatchPoint] = 1000,
+                [XPartyParameterCode.Nickname] = p.Name,
+            },
+        };
+
+    private static Hashtable ClanPartyEntry(string clan) =>
+        new()
+        {
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.GameModeID] = 112,
+                [XPartyParameterCode.MatchType] = (int)CS.MatchType.Clan,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.TeamDeathMatch,
+                [XPartyParameterCode.ClanID] = clan,
+                [XPartyParameterCode.Nickname] = "Rook",
+            },
+        };
+
+    /// <summary>The service's next answer to this player's request, whatever its code.</summary>
+    private OperationResponse AnswerTo(Peer p, byte code, Hashtable request)
+    {
+        int Count()
+        {
+            lock (p.Responses)
+                return p.Responses.Count(r => r.Code == code);
+        }
+        var before = Count();
+        Assert.True(p.Client.SendLobbyOperation(code, request));
+        Until(() => Count() > before || p.Client.State == ClientState.Disconnected, () => $"{p.Name} {p.Client.State}");
+        Assert.True(Count() > before, $"{p.Name} was not answered: his link ended ({p.Ended})");
+        lock (p.Responses)
+            return p.Responses.FindLast(r => r.Code == code);
     }
 }

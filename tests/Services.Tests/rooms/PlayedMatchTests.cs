@@ -44,6 +44,11 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
                 Responses.Add(response);
         }
 
+        /// <summary>The players whose leave this one heard, each with how many starts of play he had heard by then.</summary>
+        public List<(string UserId, int StartsHeard)> LeavesHeard { get; } = [];
+
+        public void OnPlayerLeftRoom(RealtimePlayer player) => LeavesHeard.Add((player.UserId, Count(180, 16)));
+
         public void OnEvent(EventData data)
         {
             lock (Events)
