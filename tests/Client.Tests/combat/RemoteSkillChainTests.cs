@@ -254,6 +254,29 @@ public sealed class RemoteSkillChainTests : CombatTest
 
     static readonly string[] Buttons = ["basic", "skill1", "skill2", "skill3", "dodge", "ultimate"];
 
+    static readonly string[] s_hurriedKeys = [.. Buttons, "tag"];
+
+    /// <summary>
+    /// One frame of a player in a hurry, on every key and the tag: three frames in four he presses, mostly the key
+    /// of the moment (each in turn for 1.5 s), now and then any, reserving half the time; every 10 s his gauge is
+    /// full. Answers the key of the frame.
+    /// </summary>
+    static string PressHurriedly(Run run, Random random, int frame)
+    {
+        // The gauge fills from hits, which these tests land on nobody: every copy sees it full once the word of
+        // everything the owner did before reaches it, as the word of his hits would.
+        if (frame % 600 == 0)
+        {
+            Fill(run.owner);
+            run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
+        }
+        var keys = s_hurriedKeys;
+        var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
+        if (random.Next(4) != 0)
+            Press(run.owner, key, random.Next(2) == 0);
+        return key;
+    }
+
     static bool Press(XModuleEntity owner, string button, bool reserve)
     {
         var count = AnnouncedCount(owner);
@@ -384,21 +407,11 @@ public sealed class RemoteSkillChainTests : CombatTest
         Settle(run, [], "start");
         var refused = new List<string>();
         var random = new Random(hero);
-        var keys = Buttons.Append("tag").ToArray();
         for (var frame = 0; frame < 3600; frame++)
         {
             if (frame % 900 == 0)
                 Press(run.owner, frame == 0 ? "order" : "relay", false);
-            // The gauge fills from hits, which this test lands on nobody: every copy sees it full once the word of
-            // everything the owner did before reaches it, as the word of his hits would.
-            if (frame % 600 == 0)
-            {
-                Fill(run.owner);
-                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
-            }
-            var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
-            if (random.Next(4) != 0)
-                Press(run.owner, key, random.Next(2) == 0);
+            var key = PressHurriedly(run, random, frame);
             Step(run, refused, $"{hero} at {frame * Frame:0.00}s {key}");
         }
         while (run.copies.Exists(c => c.delivered < run.announcer.announced.Count))
@@ -424,17 +437,9 @@ public sealed class RemoteSkillChainTests : CombatTest
         var run = Build(hero, partner, []);
         Settle(run, [], "start");
         var random = new Random(hero);
-        var keys = Buttons.Append("tag").ToArray();
         for (var frame = 0; frame < 3600; frame++)
         {
-            if (frame % 600 == 0)
-            {
-                Fill(run.owner);
-                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
-            }
-            var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
-            if (random.Next(4) != 0)
-                Press(run.owner, key, random.Next(2) == 0);
+            PressHurriedly(run, random, frame);
             Step(run, [], "owner");
         }
         // The owner's game is done: a press he kept for later must not play on the watcher's stalled clock.
