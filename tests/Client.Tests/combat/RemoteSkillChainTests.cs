@@ -254,6 +254,29 @@ public sealed class RemoteSkillChainTests : CombatTest
 
     static readonly string[] Buttons = ["basic", "skill1", "skill2", "skill3", "dodge", "ultimate"];
 
+    static readonly string[] s_hurriedKeys = [.. Buttons, "tag"];
+
+    /// <summary>
+    /// One frame of a player in a hurry, on every key and the tag: three frames in four he presses, mostly the key
+    /// of the moment (each in turn for 1.5 s), now and then any, reserving half the time; every 10 s his gauge is
+    /// full. Answers the key of the frame.
+    /// </summary>
+    static string PressHurriedly(Run run, Random random, int frame)
+    {
+        // The gauge fills from hits, which these tests land on nobody: every copy sees it full once the word of
+        // everything the owner did before reaches it, as the word of his hits would.
+        if (frame % 600 == 0)
+        {
+            Fill(run.owner);
+            run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
+        }
+        var keys = s_hurriedKeys;
+        var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
+        if (random.Next(4) != 0)
+            Press(run.owner, key, random.Next(2) == 0);
+        return key;
+    }
+
     static bool Press(XModuleEntity owner, string button, bool reserve)
     {
         var count = AnnouncedCount(owner);
@@ -384,21 +407,11 @@ public sealed class RemoteSkillChainTests : CombatTest
         Settle(run, [], "start");
         var refused = new List<string>();
         var random = new Random(hero);
-        var keys = Buttons.Append("tag").ToArray();
         for (var frame = 0; frame < 3600; frame++)
         {
             if (frame % 900 == 0)
                 Press(run.owner, frame == 0 ? "order" : "relay", false);
-            // The gauge fills from hits, which this test lands on nobody: every copy sees it full once the word of
-            // everything the owner did before reaches it, as the word of his hits would.
-            if (frame % 600 == 0)
-            {
-                Fill(run.owner);
-                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
-            }
-            var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
-            if (random.Next(4) != 0)
-                Press(run.owner, key, random.Next(2) == 0);
+            var key = PressHurriedly(run, random, frame);
             Step(run, refused, $"{hero} at {frame * Frame:0.00}s {key}");
         }
         while (run.copies.Exists(c => c.delivered < run.announcer.announced.Count))
@@ -424,17 +437,9 @@ public sealed class RemoteSkillChainTests : CombatTest
         var run = Build(hero, partner, []);
         Settle(run, [], "start");
         var random = new Random(hero);
-        var keys = Buttons.Append("tag").ToArray();
         for (var frame = 0; frame < 3600; frame++)
         {
-            if (frame % 600 == 0)
-            {
-                Fill(run.owner);
-                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
-            }
-            var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
-            if (random.Next(4) != 0)
-                Press(run.owner, key, random.Next(2) == 0);
+            PressHurriedly(run, random, frame);
             Step(run, [], "owner");
         }
         // The owner's game is done: a press he kept for later must not play on the watcher's stalled clock.
@@ -594,11 +599,11 @@ public sealed class RemoteSkillChainTests : CombatTest
         Assert.True(ultimates is >= 1 and <= 3 && basic is >= 1 and <= 3, $"{ultimates} ultimates, {basic} attacks");
     }
 
-    /// <summary>A burst on a copy of its own, taken out of the scene afterwards so that the next one runs alone.</summary>
     /// <summary>The basic attack and the first three skills of a hero, those the content has.</summary>
     static IEnumerable<int> FirstSkillsOf(CSCharacterInfo info) =>
         new[] { 0, 1, 2, 3 }.Select(info.GetSkillID).Where(id => XGlobal.proto.skill.GetInfo(id) != null);
 
+    /// <summary>A burst on a copy of its own, taken out of the scene afterwards so that the next one runs alone.</summary>
     static int BurstOnFreshCopy(
         int hero,
         int skillId,
@@ -645,6 +650,34 @@ public sealed class RemoteSkillChainTests : CombatTest
     ];
 
     /// <summary>
+    /// Each of the hero's first skills under each stamp: the uses it plays, against the most allowed under that
+    /// stamp (from a bound the skill measures once, before its stamps); every skill and stamp on which more played
+    /// fails, as "skill {id} stamped {name}: " and what <paramref name="told"/> says of the two counts.
+    /// </summary>
+    static void AssertNoStampPlaysMore(
+        int hero,
+        IEnumerable<(string Name, Func<int, float> Age)> stamps,
+        Func<int, Func<Func<int, float>, int>> allowedFor,
+        Func<int, Func<int, float>, int> played,
+        Func<int, int, string> told
+    )
+    {
+        var faults = new List<string>();
+        foreach (var id in FirstSkillsOf(XGlobal.proto.character.GetCharacter(hero)))
+        {
+            var allowed = allowedFor(id);
+            foreach (var (name, age) in stamps)
+            {
+                var most = allowed(age);
+                var count = played(id, age);
+                if (count > most)
+                    faults.Add($"skill {id} stamped {name}: {told(count, most)}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A stamp places a use as far back as the longest honest hold, and never further: however a hostile sender
     /// stamps them, a stream of uses on every key every frame plays no more of them than the owner's pace lets
     /// through in the same time and that hold on top, once. Each of the first skills and the basic attack.
@@ -655,20 +688,18 @@ public sealed class RemoteSkillChainTests : CombatTest
     {
         const int Frames4s = 240;
         var held = (int)Math.Ceiling(XModuleSkill.RemoteUseHeldSeconds / Frame);
-        var info = XGlobal.proto.character.GetCharacter(hero);
-        var faults = new List<string>();
-        foreach (var id in FirstSkillsOf(info))
-        {
-            // What no stamp at all lets through over the same 4 s with the longest hold on top.
-            var allowed = BurstOnFreshCopy(hero, id, Frames4s + held);
-            foreach (var (name, age) in s_forgedStamps)
+        AssertNoStampPlaysMore(
+            hero,
+            s_forgedStamps,
+            id =>
             {
-                var played = BurstOnFreshCopy(hero, id, Frames4s, age);
-                if (played > allowed)
-                    faults.Add($"skill {id} stamped {name}: {played} uses in 4 s, no more than {allowed} allowed");
-            }
-        }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+                // What no stamp at all lets through over the same 4 s with the longest hold on top.
+                var allowed = BurstOnFreshCopy(hero, id, Frames4s + held);
+                return _ => allowed;
+            },
+            (id, age) => BurstOnFreshCopy(hero, id, Frames4s, age),
+            (played, allowed) => $"{played} uses in 4 s, no more than {allowed} allowed"
+        );
     }
 
     /// <summary>
@@ -681,19 +712,13 @@ public sealed class RemoteSkillChainTests : CombatTest
     public void A_stall_halfway_through_a_burst_lets_no_more_through_than_steady_frames(int hero)
     {
         const double Pause = 3.0;
-        var info = XGlobal.proto.character.GetCharacter(hero);
-        var faults = new List<string>();
-        foreach (var id in FirstSkillsOf(info))
-        {
-            foreach (var (name, age) in s_forgedStamps.Append(("unstamped", null)))
-            {
-                var steady = BurstOnFreshCopy(hero, id, 120, age, (Pause, false));
-                var stalled = BurstOnFreshCopy(hero, id, 120, age, (Pause, true));
-                if (stalled > steady)
-                    faults.Add($"skill {id} stamped {name}: {stalled} uses with a stall, {steady} on steady frames");
-            }
-        }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        AssertNoStampPlaysMore(
+            hero,
+            s_forgedStamps.Append(("unstamped", null)),
+            id => age => BurstOnFreshCopy(hero, id, 120, age, (Pause, false)),
+            (id, age) => BurstOnFreshCopy(hero, id, 120, age, (Pause, true)),
+            (stalled, steady) => $"{stalled} uses with a stall, {steady} on steady frames"
+        );
     }
 
     /// <summary>

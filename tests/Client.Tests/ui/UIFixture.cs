@@ -47,6 +47,23 @@ public abstract class UIFixture : IDisposable, CSLoggerInterface
             EngineLoop.Frame(seconds);
     }
 
+    /// <summary>
+    /// A tinted kit sprite draws its own tint at its plate's middle, within 24 of 255 a channel: a dark plate under
+    /// the tint would draw it near black. The failure names the sprite as <paramref name="what"/>.
+    /// </summary>
+    protected static void AssertDrawsItsTint(UISprite sprite, object what)
+    {
+        var plate = KitSprites.Find(sprite.spriteName)!;
+        var centre = plate.texture!.bitmap.GetPixel(plate.x + plate.width / 2, plate.y + plate.height / 2);
+        var tint = sprite.color;
+        var drawn = (R: centre.Red * tint.r, G: centre.Green * tint.g, B: centre.Blue * tint.b);
+        var want = (R: tint.r * 255, G: tint.g * 255, B: tint.b * 255);
+        Assert.True(
+            Math.Abs(drawn.R - want.R) < 24 && Math.Abs(drawn.G - want.G) < 24 && Math.Abs(drawn.B - want.B) < 24,
+            $"{what} draws ({drawn.R:0}, {drawn.G:0}, {drawn.B:0}) for ({want.R:0}, {want.G:0}, {want.B:0})"
+        );
+    }
+
     /// <summary>A new object under <paramref name="parent"/> (the UI root when none) carrying a component.</summary>
     protected T Make<T>(string name, Transform parent = null)
         where T : Component

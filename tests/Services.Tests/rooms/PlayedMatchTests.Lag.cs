@@ -153,25 +153,7 @@ public sealed partial class PlayedMatchTests
 
         // A room of three filled by bots: the master makes them as the seats stay empty and starts at once, the
         // three humans together against them, every creation still on its way to the others.
-        rook.Client.CreateRoom(
-            "lag-bots",
-            new RoomOptions
-            {
-                MaxPlayers = 6,
-                CustomRoomProperties = new Hashtable
-                {
-                    [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
-                    [RoomPropertyKeys.SectorID] = StoneCourt,
-                },
-            }
-        );
-        Until(() => rook.Client.InRoom);
-        foreach (var other in new[] { vega, nova })
-        {
-            other.Client.JoinRoom("lag-bots");
-            Until(() => other.Client.InRoom);
-        }
-        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+        Room("lag-bots", XGameModeType.TeamDeathMatch, rook, vega, nova);
         Heard(nova, rook);
         For(GameRoomPlugin.RoundTripMs);
         foreach (var p in new[] { rook, vega, nova })

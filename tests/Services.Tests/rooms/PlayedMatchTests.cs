@@ -210,10 +210,10 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             peer.Client.Service();
     }
 
-    /// <summary>A room made for a mode, as every game makes its match rooms, and joined by the others.</summary>
     /// <summary>The stone court's sector, where the rooms here are played.</summary>
     private const int StoneCourt = 1001;
 
+    /// <summary>A room made for a mode, as every game makes its match rooms, and joined by the others.</summary>
     private void Room(string name, XGameModeType mode, Peer master, params Peer[] others) =>
         Room(name, new Hashtable { [RoomPropertyKeys.Mode] = (int)mode }, master, others);
 

@@ -16,8 +16,8 @@ public partial class PVPLogic
         ) => null;
     }
 
-    /// <summary>Modes where everyone plays for themselves.</summary>
-    public class SinglesMode(Tables t) : Mode(t)
+    /// <summary>Modes that reward by the player's place in the match: its points and its boxes.</summary>
+    public abstract class RankedMode(Tables t) : Mode(t)
     {
         public override bool GetRewardTeamExp(
             int userLevel,
@@ -45,36 +45,12 @@ public partial class PVPLogic
             int vipLevel
         ) => GetContentsRewards(userLevel, modeInstanceID, ranking, fatigue, vipLevel);
     }
+
+    /// <summary>Modes where everyone plays for themselves.</summary>
+    public class SinglesMode(Tables t) : RankedMode(t);
 
     /// <summary>Modes played in teams; they reward exactly as single modes do.</summary>
-    public class TeamMode(Tables t) : Mode(t)
-    {
-        public override bool GetRewardTeamExp(
-            int userLevel,
-            int modeInstanceID,
-            CSWinlose winlose,
-            int ranking,
-            ref PvpReward reward,
-            int fatigue,
-            int vipLevel
-        )
-        {
-            if (!base.GetRewardTeamExp(userLevel, modeInstanceID, winlose, ranking, ref reward, fatigue, vipLevel))
-                return false;
-            UpdatePVPReward(modeInstanceID, ranking, reward);
-            return true;
-        }
-
-        public override CSContent[] GetContentsRewards(
-            int userLevel,
-            int modeInstanceID,
-            CSWinlose winlose,
-            int ranking,
-            DateTime dateNowTime,
-            int fatigue,
-            int vipLevel
-        ) => GetContentsRewards(userLevel, modeInstanceID, ranking, fatigue, vipLevel);
-    }
+    public class TeamMode(Tables t) : RankedMode(t);
 
     public class DeathMatch(Tables t) : SinglesMode(t)
     {

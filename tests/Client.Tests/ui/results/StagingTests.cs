@@ -192,15 +192,7 @@ public class StagingTests : UIFixture
     public void The_team_name_bars_draw_their_teams_colour(string side)
     {
         var staging = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!);
-        var bar = staging.transform.Find("TeamlModeNameBarObject/" + side)!.GetComponent<UISprite>()!;
-        var plate = KitSprites.Find(bar.spriteName)!;
-        var centre = plate.texture!.bitmap.GetPixel(plate.x + plate.width / 2, plate.y + plate.height / 2);
-        var drawn = (R: centre.Red * bar.color.r, G: centre.Green * bar.color.g, B: centre.Blue * bar.color.b);
-        var want = (R: bar.color.r * 255, G: bar.color.g * 255, B: bar.color.b * 255);
-        Assert.True(
-            Math.Abs(drawn.R - want.R) < 24 && Math.Abs(drawn.G - want.G) < 24 && Math.Abs(drawn.B - want.B) < 24,
-            $"{side} draws ({drawn.R:0}, {drawn.G:0}, {drawn.B:0}) for ({want.R:0}, {want.G:0}, {want.B:0})"
-        );
+        AssertDrawsItsTint(staging.transform.Find("TeamlModeNameBarObject/" + side)!.GetComponent<UISprite>()!, side);
     }
 
     /// <summary>The stage's result text once drew a defeat in the winner's gold; the same panel shows each in turn.</summary>

@@ -22,6 +22,18 @@ public class FriendScreenTests : EntryFixture
 
     static JObject Empty() => new() { ["list"] = new JArray() };
 
+    /// <summary>Vega, the friend these screens show, at level 3.</summary>
+    static Friend Vega() =>
+        new()
+        {
+            AccountId = "a-vega",
+            Name = "Vega",
+            Level = 3,
+        };
+
+    /// <summary>A list answer of one friend, as the server sends it.</summary>
+    static JObject ListOf(Friend friend) => new() { ["list"] = new JArray(JObject.FromObject(friend)) };
+
     /// <summary>
     /// Opened while the server is away, the lists say nothing of how many friends or requests the player has; only a
     /// list that came in says "none", and a later showing that cannot load says nothing again.
@@ -68,17 +80,12 @@ public class FriendScreenTests : EntryFixture
         var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
         panel.Build();
         panel.Show();
-        var vega = new Friend
-        {
-            AccountId = "a-vega",
-            Name = "Vega",
-            Level = 3,
-        };
+        var vega = Vega();
         panel.BuildFriendList([new XFriendData(vega, null)]);
         Assert.Equal(1, panel.m_friendList.InfoListCount);
         Assert.Equal("1 / 50", panel.lblFriendCount.text);
         panel.ShowGameFriendSocialize();
-        var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+        var one = ListOf(vega);
         m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.Success, "", one);
         Assert.Equal(1, panel.m_requestList.InfoListCount);
 
@@ -120,8 +127,7 @@ public class FriendScreenTests : EntryFixture
         Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
         Assert.Single(m_jobs.Of<XNetProcess_RecommandedFriend_List>());
         Assert.Equal(2, m_jobs.Of<XNetProcess_Friend_List>().Count);
-        var vega = new Friend { AccountId = "a-vega", Name = "Vega" };
-        var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+        var one = ListOf(new Friend { AccountId = "a-vega", Name = "Vega" });
         m_jobs.Of<XNetProcess_GetWatingFriend_List>()[1].callback(ApiReturnCode.Success, "", one);
         Assert.Equal(1, panel.m_requestList.InfoListCount);
         Assert.Equal("1 / 50", panel.lblRequestCount.text);
@@ -149,15 +155,10 @@ public class FriendScreenTests : EntryFixture
             var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
             panel.Build();
             panel.Show();
-            var vega = new Friend
-            {
-                AccountId = "a-vega",
-                Name = "Vega",
-                Level = 3,
-            };
+            var vega = Vega();
             XGlobal.Friend.FriendManager.SetFriendList([vega]);
             XGlobal.Friend.FriendManager.MergeFriendInfoStatus([new FriendInfo { UserId = "a-vega", IsOnline = true }]);
-            var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+            var one = ListOf(vega);
             m_jobs.Of<XNetProcess_Friend_List>()[0].callback(ApiReturnCode.Success, "", one);
             Assert.True(Assert.Single(panel.m_friendList.Rows).IsOnline);
 
@@ -205,13 +206,7 @@ public class FriendScreenTests : EntryFixture
             panel.Build();
             panel.Show();
             var jobs = m_jobs.Of<XNetProcess_Friend_List>();
-            var vega = new Friend
-            {
-                AccountId = "a-vega",
-                Name = "Vega",
-                Level = 3,
-            };
-            var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+            var one = ListOf(Vega());
             jobs[0].callback(ApiReturnCode.LocalNetworkError, "", null);
             Assert.Equal("", panel.lblFriendCount.text);
 
