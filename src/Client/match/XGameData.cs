@@ -91,6 +91,16 @@ public partial class XGameData
         m_EventGameModeInfo = prevData.m_EventGameModeInfo;
     }
 
+    /// <summary>
+    /// Forgets what was chosen to play, as a fresh start has it. A sign-out ends the sign-in the choice was made
+    /// under, so the next sign-in's lobby opens on its home rather than on the last match's screens.
+    /// </summary>
+    public void ForgetSelection()
+    {
+        SetGameDataForLobby(new XGameData());
+        m_IsCustomGame = false;
+    }
+
     static GameModeInfo FindMode(XGameModeType type) => XGlobal.proto?.gameMode?.GetValueOrDefault(type);
 
     public void SelectGameMode(GameModeInfo gameModeInfo, bool AIMode)

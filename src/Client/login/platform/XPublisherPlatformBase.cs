@@ -43,7 +43,15 @@ public abstract class XPublisherPlatformBase : IPublisherPlatform
         LoadTitleScene();
     }
 
-    public void LoadTitleScene() => XGameManager.LoadTitleScene();
+    /// <summary>
+    /// The sign-out's way to the title: unlike a title return that keeps the sign-in (a lost link, a language
+    /// change), it also forgets the match selection, so the next sign-in starts at the lobby's home.
+    /// </summary>
+    public void LoadTitleScene()
+    {
+        XGameData.Current.ForgetSelection();
+        XGameManager.LoadTitleScene();
+    }
 
     public string GetPlatformID() => DeploymentSettings.Get("publisher_platform_id", "Zfhchnd_WanvVA");
 

@@ -53,7 +53,13 @@ public partial class XTutorialManager
             !startNext && TryGetExistResumeTutorial(out var resumeID) && resumeID != (m_reserveTutoCondition?.id ?? -1);
         void FollowUp(System.Action continuation)
         {
-            if (startNext)
+            if (m_rewardOwedAfterInterrupt)
+            {
+                // The tour was stopped for another screen: what follows waits for the next lobby load.
+                m_rewardOwedAfterInterrupt = false;
+                continuation?.Invoke();
+            }
+            else if (startNext)
                 EnterLobbyStateStartTutorial(top, false);
             else if (resume)
                 RestartTutorial(false);
@@ -93,6 +99,21 @@ public partial class XTutorialManager
         // run already) and the next tutorial build clears it.
         if (isSkip)
             NextTutorial();
+        else if (m_rewardOwedAfterInterrupt)
+            ShowRewardOwedAfterInterrupt();
+    }
+
+    /// <summary>
+    /// The reward box of a tour stopped after its end was sent, as the acknowledged last step would have shown it;
+    /// when the end's answer has not come yet, the answer shows it.
+    /// </summary>
+    void ShowRewardOwedAfterInterrupt()
+    {
+        var reward = m_delayShowTutorialReward;
+        if (reward == null)
+            return;
+        m_delayShowTutorialReward = null;
+        reward(ShowEventNotification);
     }
 
     /// <summary>The started save point, for a tutorial that has no completed group yet.</summary>
@@ -118,6 +139,7 @@ public partial class XTutorialManager
         manager.progress = false;
         manager.m_tutoGroup = null;
         manager.m_delayShowTutorialReward = null;
+        manager.m_rewardOwedAfterInterrupt = false;
         manager.m_hideCallBack = null;
         manager.EndTutorial(false);
     }

@@ -30,7 +30,9 @@ public partial class XTutorialManager
     /// new one. The tutorial stops there without being cleared; its save points keep it, and the next lobby load
     /// takes it up again at the group after its last saved one. A tutorial that a team level-up has only reserved
     /// would start over the new screen when the player confirms the level-up box; it is let go too, and as it has
-    /// its started save point, the next lobby load takes it up. Tutorials of a match are left alone.
+    /// its started save point, the next lobby load takes it up. A tour stopped on its last step has sent its end and
+    /// been paid already: its reward box is shown now, as the last step's acknowledgement would have shown it.
+    /// Tutorials of a match are left alone.
     /// </summary>
     public static void InterruptLobbyTutorial()
     {
@@ -40,6 +42,7 @@ public partial class XTutorialManager
         manager.m_reserveTutoCondition = null;
         if (!manager.progress)
             return;
+        var ended = manager.m_tutoCondition is { } row && manager.tutoLocalData.IsCompleteTutorial(row.id);
         manager.curTutorialIdx = -1;
         manager.m_tutoGroup = null;
         manager.TutorialReserved = false;
@@ -52,6 +55,10 @@ public partial class XTutorialManager
         SetTutorialTimeScaleZero(false);
         PermitInput((XKeyEnum)(-1));
         manager.UIHide();
+        if (!ended)
+            return;
+        manager.m_rewardOwedAfterInterrupt = true;
+        manager.ShowRewardOwedAfterInterrupt();
     }
 
     public bool RestartTutorial(bool reserve)

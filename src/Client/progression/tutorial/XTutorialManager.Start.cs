@@ -298,6 +298,7 @@ public partial class XTutorialManager
             SetStartGroup(group.id);
         CSLog.Debug("Set Group : " + curGroupID + " / startIdx : " + startIdx);
         m_delayShowTutorialReward = null;
+        m_rewardOwedAfterInterrupt = false;
         m_hideCallBack = null;
         CurrentScriptType = TutorialScriptType.None;
         SetRightTutorialReward(group, curGroupID, curTutorialIdx);

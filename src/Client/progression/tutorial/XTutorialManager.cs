@@ -49,6 +49,10 @@ public partial class XTutorialManager
     public bool TutorialReserved;
     Action<System.Action> m_delayShowTutorialReward;
 
+    // A lobby tour stopped after its end was sent (and paid) still owes the player its reward box: it is shown on
+    // its own, with nothing started or resumed after it over the screen that stopped the tour.
+    bool m_rewardOwedAfterInterrupt;
+
     public TutorialScriptType CurrentScriptType { get; private set; } = TutorialScriptType.None;
 
     static XTutorialManager Instance => XGlobal.tutoManager;

@@ -329,6 +329,83 @@ public class TutorialEngineTests : TutorialFixture
         }
     }
 
+    /// <summary>
+    /// A party invite accepted on the level-2 tour's last step: the end has been sent and the crystals paid, so the
+    /// reward box the acknowledged step would have shown comes up over the set-up, whether the end's answer came
+    /// before the invite or after it, and confirming it starts nothing over the set-up.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tour_stopped_on_its_last_step_still_shows_the_reward_it_paid(bool answeredBeforeTheInvite)
+    {
+        var server = new RecordingJobs();
+        XNetworkManager.Instance.Init(server);
+        var friends = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.ui = new XUIManager();
+        var holder = new XGameObjectHolder("Prefab/UI/Lobby/", null, false);
+        typeof(XUIMgrBase)
+            .GetField("m_goHolder", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .SetValue(XGlobal.ui.lobby, holder);
+        var box = new GameObject("pnlGachaConfirm", typeof(XPanel_GachaConfirm)).GetComponent<XPanel_GachaConfirm>();
+        holder.GOS["pnlGachaConfirm"] = box.gameObject;
+        try
+        {
+            Use(
+                Intro
+                    + "<tutoCondition id='101' type='quest' start_condition='level_2' condition='ingamecontrol'"
+                    + " teamlevel='99' rewardType='crystal' rewardAmount='20'/>"
+                    + "<tutoCondition id='111' type='attendance' start_condition='click_attendance'"
+                    + " condition='ingamecontrol' teamlevel='99'/>",
+                Row(1, 1, "Dialog", id: 101)
+                    + Row(2, 1, "Dialog", id: 101)
+                    + Row(3, 1, "Dialog", id: 101)
+                    + Row(1, 1, "Dialog", id: 111)
+            );
+            // Another tour waits to be resumed: the reward's usual follow-up would start it over the set-up.
+            Record.SetServerData(new Dictionary<int, int> { [1] = 1, [111] = 0 }, [1]);
+            XGlobal.MyInfo.Level = 2;
+            Assert.True(manager.StartTutorial(101, 1, false));
+            Tap();
+            Tap();
+            var end = Assert.Single(
+                server.Of<XNetProcess_SetTutorialGroup>(),
+                s => (bool)s.param[ApiParamKeys.IsTutorialComplete]
+            );
+            Assert.True(Record.IsCompleteTutorial(101));
+            if (answeredBeforeTheInvite)
+                end.callback(ApiReturnCode.Success, "", null);
+
+            XGlobal.Friend.Party.OnJoinParty(new DTPartyInfo { PartyKey = 7, MasterName = "Arden" });
+            Assert.False(XTutorialManager.Progress);
+            if (!answeredBeforeTheInvite)
+            {
+                Assert.False(box.gameObject.activeSelf);
+                end.callback(ApiReturnCode.Success, "", null);
+            }
+
+            Assert.True(box.gameObject.activeSelf);
+            Assert.NotNull(box.m_onClick);
+            box.m_onClick();
+            Assert.False(XTutorialManager.Progress);
+            // The waiting tour is the next lobby load's to take up.
+            Assert.True(manager.ForceRestartTutorial(true));
+            Assert.Equal(111, manager.CurrentTutorialID);
+            // Paid once: the invite sent no second end.
+            Assert.Single(
+                server.Of<XNetProcess_SetTutorialGroup>(),
+                s => (bool)s.param[ApiParamKeys.IsTutorialComplete]
+            );
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGlobal.Friend = friends;
+            XNetworkManager.Instance.Init(new XNetProcessor());
+        }
+    }
+
     sealed class LobbyFlow : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => GameFlowTypes.Lobby;

@@ -190,6 +190,58 @@ public class LobbyStackTests : UIFixture
     }
 
     [Fact]
+    public void A_title_return_keeps_the_way_back_to_the_last_match_but_a_sign_out_leaves_the_next_lobby_at_home()
+    {
+        var previousData = XGlobal.GameData;
+        var previousFlow = XGlobal.GameFlow;
+        using var saves = new TempSaveFolder();
+        XGlobal.GameData = new XGameData();
+        XGlobal.GameFlow = new XGameFlowManager();
+        try
+        {
+            var teamDeathMatch = new CS.GameModeInstanceInfo
+            {
+                nID = 5,
+                matchType = CS.MatchType.Normal,
+                gameModeType = CS.XGameModeType.TeamDeathMatch,
+            };
+            string[] LobbyOpens()
+            {
+                lobby.PopAllState();
+                lobby.ReserveState(XLobbyStateTypes.Main, null);
+                lobby.ReserveGoToState();
+                lobby.ShowCurrentState();
+                return Open();
+            }
+            void PlayTeamDeathMatch()
+            {
+                XGameData.Current.SelectGameModeInstanceInfo(teamDeathMatch);
+                XGameData.Current.SelectGameMode(CS.XGameModeType.TeamDeathMatch, true);
+                XGameData.InitForGame(false);
+            }
+
+            PlayTeamDeathMatch();
+            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+
+            // A match lost to a dropped link goes to the title under the same sign-in: its sign-in comes back there.
+            XGameManager.LoadTitleScene();
+            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+
+            // Settings -> Account -> Sign out: whoever signs in next starts at the home.
+            new LocalPlatform().Logout();
+            Assert.Equal(["Main"], LobbyOpens());
+
+            PlayTeamDeathMatch();
+            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+        }
+        finally
+        {
+            XGlobal.GameData = previousData;
+            XGlobal.GameFlow = previousFlow;
+        }
+    }
+
+    [Fact]
     public void The_return_from_a_match_shows_the_lobby_backdrop_under_the_reserved_top()
     {
         lobby.Init();
