@@ -22,6 +22,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     {
         if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)
             return;
+        m_linkLost = true;
         XGlobal.Friend?.FriendManager.ForgetStatuses();
         XPanel_Friend.Shown?.ForgetFriendPresence();
         XPhotonManager.instance?.TryConnectToMasterServer();
@@ -48,6 +49,26 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     /// <summary>When the player was last told the room service cannot be reached; NaN while he was not.</summary>
     private double m_toldAt = double.NaN;
 
+    /// <summary>The link was lost, or could not be made, since the last connection.</summary>
+    private bool m_linkLost;
+
+    /// <summary>When the link came back after it was lost; NaN while it has not.</summary>
+    private double m_backAt = double.NaN;
+
+    /// <summary>
+    /// Seconds after this game's link to the room service came back within which the friends' games may still be on
+    /// their way back: each looks the services up again on its own waits, at most
+    /// <see cref="RoomServiceRedial.LongestWait"/> apart, so a friend who was signed in through the outage may be
+    /// linked again that much later than this game.
+    /// </summary>
+    public const double FriendsBackWithin = 2 * RoomServiceRedial.LongestWait;
+
+    /// <summary>
+    /// This game's link came back after it was lost less than <see cref="FriendsBackWithin"/> seconds before
+    /// <paramref name="now"/>: a friend read offline may only not be linked again yet.
+    /// </summary>
+    public bool FriendsMayBeComingBack(double now) => now - m_backAt < FriendsBackWithin;
+
     /// <summary>The lobby screen he was last told on.</summary>
     private XLobbyStateTypes m_toldOn = XLobbyStateTypes.NA;
 
@@ -66,6 +87,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             return false;
         }
         var first = Redial.Failures == 0;
+        m_linkLost = true;
         Redial.Failed(now);
         if (first)
             (m_toldAt, m_toldOn) = (now, Screen);
@@ -118,6 +140,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     private void Forget()
     {
+        (m_linkLost, m_backAt) = (false, double.NaN);
         Redial.Reset();
         m_toldAt = double.NaN;
         m_toldOn = XLobbyStateTypes.NA;
@@ -130,13 +153,18 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     /// <summary>
     /// Connected: a player who was told the service could not be reached hears that it is back, a reload of his
     /// data owed since a lost answer goes out, and an open friend screen asks again for the lists it could not load.
+    /// A connection after a lost one marks the time, for the friend screen to ask for the states of friends whose
+    /// games are still on their way back.
     /// </summary>
     public void OnConnectedToPhoton()
     {
         var told = !double.IsNaN(m_toldAt);
+        var lost = m_linkLost;
         Forget();
         if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)
             return;
+        if (lost)
+            m_backAt = Time.realtimeSinceStartupAsDouble;
         if (told)
             Notify("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
         XResyncWhenBack.OnServerBack();

@@ -176,9 +176,127 @@ public class FriendScreenTests : EntryFixture
         }
     }
 
+    /// <summary>A room service that counts the presence lookups it takes and answers none by itself.</summary>
+    sealed class CountingFinder : XPhotonManager.PhotonNetworkOffline, XPhotonManager.IPhotonNetwork
+    {
+        public int Asked;
+
+        public new bool FindFriends(string[] accountIds)
+        {
+            Asked++;
+            return true;
+        }
+    }
+
+    static string Shown(XPanel_Friend panel, string name) =>
+        Array
+            .Find(panel.m_friendList.GetComponentsInChildren<XUIFriendItem>(), r => r.lblName.text == name)
+            ?.lblLastTime.text;
+
+    /// <summary>
+    /// This game's link comes back before a friend's, who was signed in through the outage: the states it is given
+    /// then read him offline. For a while the open list asks again every few seconds, on any tab, while a friend the
+    /// game server has signed in reads offline, and shows him online once the answer says so, on the next visit of
+    /// the tab too. A friend who is signed out, a list whose friends all read online, a link that was never lost and
+    /// a while that has run out ask nothing.
+    /// </summary>
+    [Fact]
+    public void A_friend_linked_again_after_this_game_shows_online_on_the_open_list()
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        var finder = new CountingFinder();
+        try
+        {
+            // Signed in afresh: nothing of an earlier outage is left.
+            var link = ConnectOutGameProcessor.Instance;
+            XGlobal.GameFlow.SetFlow(new TitleFlow());
+            link.OnConnectedToPhoton();
+            XGlobal.GameFlow.SetFlow(new LobbyFlow());
+            new XPhotonManager().Init(finder);
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            var vega = new Friend
+            {
+                AccountId = "a-vega",
+                Name = "Vega",
+                Level = 3,
+                IsLogin = true,
+            };
+            var rigel = new Friend
+            {
+                AccountId = "a-rigel",
+                Name = "Rigel",
+                Level = 2,
+                LastLogoutTime = DateTime.Now.AddHours(-2),
+            };
+            var list = new JObject { ["list"] = new JArray(JObject.FromObject(vega), JObject.FromObject(rigel)) };
+            var offline = new List<FriendInfo>
+            {
+                new() { UserId = "a-vega", IsOnline = false },
+                new() { UserId = "a-rigel", IsOnline = false },
+            };
+            var vegaOnline = new List<FriendInfo>
+            {
+                new() { UserId = "a-vega", IsOnline = true },
+            };
+
+            // A link that was never lost: the first states stand.
+            link.OnConnectedToPhoton();
+            var now = Time.realtimeSinceStartupAsDouble;
+            m_jobs.Of<XNetProcess_Friend_List>()[^1].callback(ApiReturnCode.Success, "", list);
+            XGlobal.Friend.OnRefreshFriendStatus(offline);
+            Assert.Equal(1, finder.Asked);
+            panel.AskStatesOfFriendsComingBack(now + 5);
+            Assert.Equal(1, finder.Asked);
+
+            // The link is lost and comes back; the list is asked for again and its states read Vega offline.
+            link.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            link.OnConnectedToPhoton();
+            now = Time.realtimeSinceStartupAsDouble;
+            m_jobs.Of<XNetProcess_Friend_List>()[^1].callback(ApiReturnCode.Success, "", list);
+            XGlobal.Friend.OnRefreshFriendStatus(offline);
+            Assert.Equal(2, finder.Asked);
+            Assert.NotEqual("Online", Shown(panel, "Vega"));
+
+            panel.AskStatesOfFriendsComingBack(now);
+            Assert.Equal(3, finder.Asked);
+            panel.AskStatesOfFriendsComingBack(now + 1);
+            Assert.Equal(3, finder.Asked);
+            XGlobal.Friend.OnRefreshFriendStatus(offline);
+            panel.ShowGameFriendSocialize();
+            panel.AskStatesOfFriendsComingBack(now + XPanel_Friend.StatesAskEvery);
+            Assert.Equal(4, finder.Asked);
+            XGlobal.Friend.OnRefreshFriendStatus(vegaOnline);
+            panel.ShowGameFriend();
+            Assert.Equal("Online", Shown(panel, "Vega"));
+            Assert.NotEqual("Online", Shown(panel, "Rigel"));
+            Assert.Equal(2, m_jobs.Of<XNetProcess_Friend_List>().Count);
+            panel.AskStatesOfFriendsComingBack(now + 2 * XPanel_Friend.StatesAskEvery);
+            Assert.Equal(4, finder.Asked);
+
+            // Once the while is over a friend read offline is left as he reads.
+            XGlobal.Friend.OnRefreshFriendStatus([new FriendInfo { UserId = "a-vega", IsOnline = false }]);
+            panel.AskStatesOfFriendsComingBack(now + ConnectOutGameProcessor.FriendsBackWithin);
+            Assert.Equal(4, finder.Asked);
+        }
+        finally
+        {
+            new XPhotonManager().Init(null);
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
+
     sealed class LobbyFlow : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => GameFlowTypes.Lobby;
+    }
+
+    sealed class TitleFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Title;
     }
 
     /// <summary>A room service that takes every presence lookup and never answers it.</summary>

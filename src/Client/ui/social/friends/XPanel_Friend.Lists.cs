@@ -74,6 +74,32 @@ public partial class XPanel_Friend
             RefreshBlockUserList(false);
     }
 
+    /// <summary>Seconds between two askings for the states of friends whose games are on their way back.</summary>
+    public const double StatesAskEvery = 3;
+
+    protected override void Update() => AskStatesOfFriendsComingBack(Time.realtimeSinceStartupAsDouble);
+
+    /// <summary>
+    /// After an outage every game finds the services again on its own waits, so the states this list was given
+    /// when this game's link came back may read a friend offline whose game is only not linked again yet. For a
+    /// while after that, a friend whom the game server has signed in but who reads offline has the states asked for
+    /// again every few seconds, whichever tab is in view, and the rows take the answer: the list shows him online
+    /// once he is, and so does the next visit of the tab.
+    /// </summary>
+    public void AskStatesOfFriendsComingBack(double now)
+    {
+        if (now < m_nextStatesAsk || !ConnectOutGameProcessor.Instance.FriendsMayBeComingBack(now))
+            return;
+        if (m_cacheFriendData == null || !m_cacheFriendData.Exists(f => f.Data is { IsLogin: true } && !f.IsOnline))
+            return;
+        m_nextStatesAsk = now + StatesAskEvery;
+        Friends?.RefreshFriendStatus(() =>
+        {
+            m_cacheFriendData = Friends?.FriendManager.GetCombindFriendDataList() ?? [];
+            UpdateFriendScollView(true);
+        });
+    }
+
     /// <summary>
     /// This game lost its link to the services, and with it the friends' online states it had: the rows show when
     /// each friend was last seen instead of "Online" from before, and the list is asked for again once the link is

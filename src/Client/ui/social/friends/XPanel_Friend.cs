@@ -73,6 +73,10 @@ public partial class XPanel_Friend : XUIBasePanel
         m_recommendedMissed,
         m_blockedMissed;
 
+    /// <summary>When the friends' states may next be asked for again while friends' games come back.</summary>
+    [NonSerialized]
+    private double m_nextStatesAsk;
+
     [NonSerialized]
     private bool sendAllPoint;
 
@@ -131,6 +135,7 @@ public partial class XPanel_Friend : XUIBasePanel
         if (ReferenceEquals(Shown, this))
             Shown = null;
         (m_friendListMissed, m_requestsMissed, m_recommendedMissed, m_blockedMissed) = (false, false, false, false);
+        m_nextStatesAsk = 0;
         m_cacheFriendData = null;
         m_cacheWaitFriendData = null;
         m_cacheRecommandedFriendData = null;
