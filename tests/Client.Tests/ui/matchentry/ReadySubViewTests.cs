@@ -168,7 +168,11 @@ public class DragDropPartyViewerTests : EntryFixture
         base.Dispose();
     }
 
-    XWidget_DragDropPartyViewer Viewer()
+    XWidget_DragDropPartyViewer Viewer() =>
+        Viewer<XWidget_DragDropPartyViewer>("Prefab/UI/Lobby/CharMain/DragDropPartyViewer", "a", "b");
+
+    T Viewer<T>(string template, params string[] party)
+        where T : XWidget_PartyViewer
     {
         var heroes = new Newtonsoft.Json.Linq.JArray();
         var ids = new[] { "a", "b", "c", "d" };
@@ -185,8 +189,8 @@ public class DragDropPartyViewerTests : EntryFixture
                 )
             );
         XGlobal.MyInfo.CharacterInventory.UpdateCharacterListFromServer(heroes);
-        SetParty("a", "b");
-        var viewer = Make<XWidget_DragDropPartyViewer>("Prefab/UI/Lobby/CharMain/DragDropPartyViewer");
+        SetParty(party);
+        var viewer = Make<T>(template);
         viewer.BuildParty(CharPartyId.Party1);
         return viewer;
     }
@@ -264,6 +268,32 @@ public class DragDropPartyViewerTests : EntryFixture
         }
         foreach (var card in viewer.dropAreas)
             Assert.Single(drawn, picture => picture.transform.IsChildOf(card.transform));
+    }
+
+    // The models' picture over the ready cards took every press there and turned no one, as nothing had chosen whom a
+    // drag turns: a press on a card, over its hero's head, body or name, is the card's, which makes its hero the one.
+    [Fact]
+    public void A_press_anywhere_on_a_ready_card_reaches_that_cards_slot_whose_hero_a_drag_then_turns()
+    {
+        var viewer = Viewer<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer", "a", "b", "c");
+        viewer.transform.SetParent(root.transform, false);
+        var hits = new List<Engine.UIEntry>();
+        Engine.UITree.Collect(hits, hitsOnly: true);
+        foreach (var card in viewer.dropAreas)
+        {
+            Assert.NotNull(card.Actor);
+            foreach (var y in new[] { 120f, 40f, -70f, -120f })
+            {
+                var at = root.transform.InverseTransformPoint(
+                    card.transform.TransformPoint(new Engine.Vector3(0, y, 0))
+                );
+                var hit = Engine.UITree.HitTest(hits, new Engine.Vector2(at.x, at.y));
+                Assert.True(
+                    hit != null && hit.transform == card.transform,
+                    $"a press on {card.name} at {y} reached {hit?.name ?? "nothing"}"
+                );
+            }
+        }
     }
 
     static bool Inside(Engine.Rect inner, Engine.Rect outer) =>

@@ -57,6 +57,20 @@ public class ShopCellLayoutTests : EntryFixture
             Assert.Contains("Adventurer Chest x10", names);
     }
 
+    // A hero's portrait came down 19 units over his power rating, its backdrop across the rating's name and pips.
+    [Fact]
+    public void A_heros_portrait_keeps_between_his_role_line_and_his_ratings()
+    {
+        var item = Make<XUITotalShop_HeroItem>("Prefab/UI/Lobby/TotalShop/TotalShop_HeroItem");
+        var picture = Area(item.sprIcon);
+        var rows = new List<(string name, Rect area)> { ("role line", InView(item.lblHeroType, item.transform)) };
+        foreach (var rating in item.statInfos)
+            rows.Add((rating.name, InView(rating.GetComponent<UIWidget>(), item.transform)));
+        Assert.Equal(5, rows.Count);
+        foreach (var (name, area) in rows)
+            Assert.False(picture.Overlaps(area), $"the portrait {picture} over the {name} {area}");
+    }
+
     /// <summary>The names the shop shows on one tab's cards.</summary>
     static List<string> ShownNames(string tab)
     {
