@@ -64,6 +64,11 @@ public sealed partial class RoomService
             Reply(peer, XPartyOperationCode.CreateClanParty, XPartyErrorCode.InternalError, [], "not your clan");
             return;
         }
+        if (Superseded(peer))
+        {
+            Reply(peer, XPartyOperationCode.CreateClanParty, XPartyErrorCode.CanNotJoinParty, []);
+            return;
+        }
         LetGoOfOlderConnections(peer);
         LeaveParty(peer, reply: false);
         var member = Member(peer, block, ready: true);
@@ -111,6 +116,7 @@ public sealed partial class RoomService
             SenderClan(peer, block) != party.ClanId
             || party.Members.Count - (takesOwnPlace ? 1 : 0) >= MaxPartyMembers
             || (own >= 0 && !takesOwnPlace)
+            || Superseded(peer)
             || FindUnit(party) != null
         )
         {
