@@ -71,6 +71,11 @@ public sealed partial class RoomService
             Reply(peer, XPartyOperationCode.CreateClanParty, XPartyErrorCode.InternalError, [], NotYourClan(unread));
             return;
         }
+        if (Superseded(peer))
+        {
+            Reply(peer, XPartyOperationCode.CreateClanParty, XPartyErrorCode.CanNotJoinParty, []);
+            return;
+        }
         LetGoOfOlderConnections(peer);
         LeaveParty(peer, reply: false);
         var member = Member(peer, block, ready: true);
@@ -118,6 +123,7 @@ public sealed partial class RoomService
             SenderClan(peer, block, out _) != party.ClanId
             || party.Members.Count - (takesOwnPlace ? 1 : 0) >= MaxPartyMembers
             || (own >= 0 && !takesOwnPlace)
+            || Superseded(peer)
             || FindUnit(party) != null
         )
         {

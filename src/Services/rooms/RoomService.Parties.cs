@@ -224,7 +224,7 @@ public sealed partial class RoomService
 
     private void CreateParty(ServicePeer peer, Hashtable block)
     {
-        if (!MayChangeParty(peer.Account, null))
+        if (Superseded(peer) || !MayChangeParty(peer.Account, null))
         {
             Reply(peer, XPartyOperationCode.CreateParty, XPartyErrorCode.CanNotJoinParty, []);
             return;
@@ -282,6 +282,7 @@ public sealed partial class RoomService
         if (
             party.Members.Count - (takesOwnPlace ? 1 : 0) >= MaxPartyMembers
             || (own >= 0 && !takesOwnPlace)
+            || Superseded(peer)
             || !MayChangeParty(peer.Account, party)
         )
         {
@@ -317,6 +318,18 @@ public sealed partial class RoomService
             new Hashtable { [XPartyParameterCode.PartyInfo] = text },
             peer
         );
+    }
+
+    /// <summary>
+    /// Whether a newer connection of the same account stands: the game the player holds now is that one, and an older
+    /// link, a game left running elsewhere or a dead one not yet given up, makes and joins no party beside it.
+    /// </summary>
+    private bool Superseded(ServicePeer peer)
+    {
+        foreach (var other in m_peers.Values)
+            if (other.Account == peer.Account && other.Accepted > peer.Accepted)
+                return true;
+        return false;
     }
 
     /// <summary>

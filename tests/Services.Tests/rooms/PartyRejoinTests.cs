@@ -106,6 +106,62 @@ public sealed class PartyRejoinTests
         Assert.Equal(XPartyErrorCode.CanNotJoinParty, Join(net, stranger, strangerHeard, key));
     }
 
+    /// <summary>
+    /// A game left running on an account whose newer game took its place (a second machine, a client that keeps its
+    /// old link) stands in no party beside the newer one's: it can neither make one nor join another, and the place
+    /// stays with the newer game.
+    /// </summary>
+    [Fact]
+    public void An_older_connection_whose_place_was_taken_makes_and_joins_no_second_party()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (bo, boHeard) = net.Connect(rooms.Port, "2", "t");
+        var (other, otherHeard) = net.Connect(rooms.Port, "3", "t");
+        var key = Made(net, master, masterHeard);
+        var otherKey = Made(net, other, otherHeard);
+        Assert.Equal(ErrorCode.Ok, Join(net, bo, boHeard, key));
+        var (boAgain, boAgainHeard) = net.Connect(rooms.Port, "2", "t");
+        Assert.Equal(ErrorCode.Ok, Join(net, boAgain, boAgainHeard, key));
+        net.Until(() => Answers(boHeard, XPartyOperationCode.BreakPartyNotify).Count == 1);
+
+        // The old game, still listening, tries a party of its own and then another master's.
+        Assert.True(bo.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
+        net.Until(() => Answers(boHeard, XPartyOperationCode.CreateParty).Count == 1);
+        Assert.Equal(XPartyErrorCode.CanNotJoinParty, Answers(boHeard, XPartyOperationCode.CreateParty)[0].ReturnCode);
+        Assert.Equal(XPartyErrorCode.CanNotJoinParty, Join(net, bo, boHeard, otherKey));
+        Assert.Empty(Answers(otherHeard, XPartyOperationCode.UpdatePartyNotify));
+
+        // The newer game still holds the place: its ready mark reaches the master.
+        Assert.True(
+            boAgain.SendLobbyOperation(
+                XPartyOperationCode.ChangeReadyState,
+                new Hashtable
+                {
+                    [XPartyParameterCode.PlayerProperties] = new Hashtable
+                    {
+                        [XPartyParameterCode.PlayerReadyState] = true,
+                    },
+                }
+            )
+        );
+        net.Until(() => Answers(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
+        Assert.Empty(Answers(masterHeard, XPartyOperationCode.LeavePartyNotify));
+    }
+
+    /// <summary>Makes a party and gives its key.</summary>
+    private static long Made(RoomClients net, RealtimeClient client, Heard heard)
+    {
+        Assert.True(client.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
+        net.Until(() => Answers(heard, XPartyOperationCode.CreateParty).Count == 1);
+        return (long)
+            JObject.Parse(
+                (string)Answers(heard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
+            )["key"]!;
+    }
+
     [Fact]
     public void A_master_back_from_a_crash_who_makes_a_new_party_frees_his_members_of_the_old_one_at_once()
     {

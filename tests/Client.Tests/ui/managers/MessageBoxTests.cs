@@ -162,6 +162,32 @@ public class MessageBoxTests : UIFixture
         Assert.Equal(460, common.messageBox.lblMessage.width);
     }
 
+    /// <summary>
+    /// The leave questions, in the content's own words, break their lines in the common box only between sentences:
+    /// a question whose second sentence starts on the first line and ends alone on the next reads as two broken ones.
+    /// </summary>
+    [Theory]
+    [InlineData("Code/PartyLeave_Master")]
+    [InlineData("Code/PartyLeave_Member")]
+    [InlineData("Code/GAME_EXITOR_DO_YOU_QUIT")]
+    public void A_leave_question_breaks_its_lines_only_between_sentences(string key)
+    {
+        TermStore.Load("en-US");
+        var question = LocalizeHelper.Get(key);
+        Assert.NotEqual(key, question);
+        common.ShowMessageBox(LocalizeHelper.Get("Code/MessageBox_Noti_Title"), question, XMessageBoxButtons.OKCancel);
+        var label = common.messageBox.lblMessage;
+        var printed = label.processedText;
+        foreach (var line in label.layout.glyphs.GroupBy(g => g.line))
+        {
+            var shown = printed[line.Min(g => g.index)..(line.Max(g => g.index) + 1)].Trim();
+            Assert.True(
+                shown.EndsWith('?') || shown.EndsWith('.') || shown.EndsWith('!'),
+                $"\"{question}\" breaks after \"{shown}\" in a message {label.width} wide"
+            );
+        }
+    }
+
     [Fact]
     public void The_flat_cost_box_ends_its_message_with_two_line_breaks()
     {
