@@ -131,9 +131,27 @@ public class UICamera : Behaviour
     {
         var window = windowWidth > 0 ? (windowWidth, windowHeight) : UIRoot.WindowSize();
         UITree.Collect(s_entries, hitsOnly: true);
-        var hit = UITree.HitTest(s_entries, UIRoot.PixelToUnits(pixel, window));
-        lastHit = hit != null ? hit.gameObject : null;
+        s_point = UIRoot.PixelToUnits(pixel, window);
+        s_hitIndex = UITree.HitIndex(s_entries, s_point);
+        lastHit = s_hitIndex >= 0 ? s_entries[s_hitIndex].widget.gameObject : null;
         return lastHit;
+    }
+
+    /// <summary>The last hit test's point in root units and the place of its widget among the hit entries (-1: none).</summary>
+    static Vector2 s_point;
+    static int s_hitIndex = -1;
+
+    /// <summary>
+    /// A button drawn smaller while held (its press scale) draws its edge in from under a pointer that pressed near
+    /// it: a release there, inside the area the button had when pressed and with nothing drawn above it taking the
+    /// pointer, is still over the pressed button.
+    /// </summary>
+    static bool StillOverPressed(UITouch touch, GameObject pressed)
+    {
+        if (touch.pressArea is not { } area || !pressed.activeInHierarchy || area.widget.gameObject != pressed)
+            return false;
+        var now = s_entries.FindIndex(e => e.widget == area.widget);
+        return now >= 0 && now >= s_hitIndex && UITree.Takes(area, s_point);
     }
 
     static (int width, int height) s_window = (UIRoot.DesignWidth, UIRoot.DesignHeight);
@@ -233,6 +251,7 @@ public class UICamera : Behaviour
             touch.totalDelta = Vector2.zero;
             touch.delta = Vector2.zero;
             touch.pressTime = Time.unscaledTime;
+            touch.pressArea = hit && s_hitIndex >= 0 ? s_entries[s_hitIndex] : null;
             if (hit)
             {
                 Notify(hit!, "OnPress", true);
@@ -281,7 +300,7 @@ public class UICamera : Behaviour
             }
             if (click && touch.touchId == -1)
                 onClick?.Invoke(hit);
-            if (click && hit == pressed)
+            if (click && (hit == pressed || StillOverPressed(touch, pressed!)))
             {
                 Notify(pressed!, "OnClick", null);
                 if (s_lastClicked == pressed && Time.unscaledTime - s_lastClickTime < doubleClickTime)

@@ -21,5 +21,8 @@ public sealed class UITouch
     public bool isPressed;
     public float pressTime;
 
+    /// <summary>Where the pressed widget stood when pressed, for its release; none when the press hit nothing.</summary>
+    public UIEntry? pressArea;
+
     public UITouch(int id) => touchId = id;
 }

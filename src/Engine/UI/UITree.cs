@@ -130,22 +130,32 @@ public static class UITree
     /// </summary>
     public static UIWidget? HitTest(List<UIEntry> entries, Vector2 point)
     {
+        var at = HitIndex(entries, point);
+        return at >= 0 ? entries[at].widget : null;
+    }
+
+    /// <summary>The place in <paramref name="entries"/> of the top widget that takes hits under the point, or -1.</summary>
+    public static int HitIndex(List<UIEntry> entries, Vector2 point)
+    {
         for (int i = entries.Count - 1; i >= 0; i--)
-        {
-            var e = entries[i];
-            var box = e.widget.GetComponent<BoxCollider>();
-            bool byBox = box != null && box.enabled;
-            if (!e.widget.hit && !byBox)
-                continue;
-            if (e.clipped && !e.clip.Contains(point))
-                continue;
-            var local = e.FromRoot(point);
-            if (float.IsNaN(local.x))
-                continue;
-            if ((byBox ? InBox(box!, local) : e.widget.Contains(local)) && UICamera.TakesPointer(e.widget.transform))
-                return e.widget;
-        }
-        return null;
+            if (Takes(entries[i], point))
+                return i;
+        return -1;
+    }
+
+    /// <summary>Whether the widget, where the entry places it, takes a hit at a point in root units.</summary>
+    public static bool Takes(UIEntry e, Vector2 point)
+    {
+        var box = e.widget.GetComponent<BoxCollider>();
+        bool byBox = box != null && box.enabled;
+        if (!e.widget.hit && !byBox)
+            return false;
+        if (e.clipped && !e.clip.Contains(point))
+            return false;
+        var local = e.FromRoot(point);
+        if (float.IsNaN(local.x))
+            return false;
+        return (byBox ? InBox(box!, local) : e.widget.Contains(local)) && UICamera.TakesPointer(e.widget.transform);
     }
 
     static bool InBox(BoxCollider box, Vector2 p) =>

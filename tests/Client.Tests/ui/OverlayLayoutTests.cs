@@ -755,6 +755,37 @@ public class OverlayLayoutTests : EntryFixture
         Assert.True(notice.yMax <= 360f && notice.xMin >= -640f && notice.xMax <= 640f, $"notice {notice} off screen");
     }
 
+    /// <summary>
+    /// The tour asks whether to go on with its two buttons inside the talk box, and the box's "more" chevron shows as
+    /// well once the question is typed out: the buttons stand as far over the box's lower rim as the lone Skip of
+    /// the other lines does, and clear of the chevron along the whole of its bob.
+    /// </summary>
+    [Fact]
+    public void The_tours_go_on_or_skip_buttons_keep_off_the_talk_boxs_rim_and_its_chevron()
+    {
+        var tour = Show(Tutorial);
+        var box = Area(tour, "tutorialDialog/Box");
+        var rim = box.yMin + PanelShadow;
+        var skip = Area(tour, "btnSkip");
+        var chevron = Area(tour, "Box/goNext");
+        // The chevron bobs 8 units down and back; the shot may have caught it anywhere on the way.
+        var bob = new Rect(chevron.xMin, chevron.yMin - 8f, chevron.width, chevron.height + 16f);
+        foreach (var name in new[] { "goSkipBtns/btnEnd", "goSkipBtns/btnContinue" })
+        {
+            var button = Area(tour, name);
+            Assert.True(
+                button.yMin + ButtonShadow - rim >= skip.yMin + ButtonShadow - rim,
+                $"{name} {button} stands {button.yMin + ButtonShadow - rim} over the talk box's rim, Skip {skip} "
+                    + $"{skip.yMin + ButtonShadow - rim}"
+            );
+            Assert.False(button.Overlaps(bob), $"{name} {button} over the chevron {bob}");
+        }
+    }
+
+    /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>
+    const float PanelShadow = 10f;
+    const float ButtonShadow = 4f;
+
     GameObject m_last;
 
     /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>

@@ -139,6 +139,37 @@ public class UIEventTests : UITest
         Assert.Equal(clicks, EventLog.Seen.Contains("row:Click"));
     }
 
+    /// <summary>
+    /// A button that shrinks while held pulls its edge in from under a pointer pressed just inside it: the release
+    /// there is still its click, unless something drawn above it came to take the pointer meanwhile or the pointer
+    /// left the area the button had when pressed.
+    /// </summary>
+    [Theory]
+    [InlineData(49f, false, true)]
+    [InlineData(49f, true, false)]
+    [InlineData(56f, false, false)]
+    public void A_click_near_the_edge_of_a_button_that_shrinks_while_held_is_its_click(
+        float releaseY,
+        bool covered,
+        bool clicks
+    )
+    {
+        Widget<UIWidget>("backdrop", root.transform, 400, 400, depth: -1).hit = true;
+        var button = Target("btn");
+        button.AddComponent<EventLog>();
+        button.AddComponent<UIButtonScale>();
+        UICamera.Process(At(0, 49));
+        UICamera.Process(At(0, 49, true));
+        // Held as a hand holds a click, about 100 ms: the press scale has taken the button's top edge below 49.
+        Frames(6);
+        Assert.True(button.transform.localScale.y < 0.97f, $"held at {button.transform.localScale}");
+        if (covered)
+            Widget<UIWidget>("popup", root.transform, 200, 200, depth: 5).hit = true;
+        UICamera.Process(At(0, releaseY, true));
+        UICamera.Process(At(0, releaseY));
+        Assert.Equal(clicks, EventLog.Seen.Contains("btn:Click"));
+    }
+
     [Fact]
     public void A_handler_that_reparents_its_object_mid_click_does_not_stop_the_others()
     {
