@@ -400,8 +400,15 @@ public sealed class ChatService : IDisposable
                     || !MaySend(peer, name)
                 )
                     return;
-                // A player who has left his clan since subscribing loses its channels at his next word there.
-                if (IsClanChannel(name) && !MayEnter(peer, name))
+                // A player who has left his clan since subscribing loses its channels at his next word there. While
+                // his clan cannot be read he keeps them, and hears that this line went nowhere.
+                var entry = IsClanChannel(name) ? ClanEntry(peer, name, "his line there went nowhere") : Entry.Open;
+                if (entry == Entry.Unread)
+                {
+                    peer.Send(ChatOp.Refused, [name]);
+                    return;
+                }
+                if (entry == Entry.Closed)
                 {
                     peer.Channels.Remove(name);
                     Leave(peer, name);
@@ -486,7 +493,7 @@ public sealed class ChatService : IDisposable
             var allowed =
                 name.Length is > 0 and <= 128
                 && (peer.Channels.Contains(name) || peer.Channels.Count < MaxChannelsPerUser)
-                && MayEnter(peer, name);
+                && ClanEntry(peer, name, "his subscription to it was refused") == Entry.Open;
             if (allowed && peer.Channels.Add(name))
             {
                 if (!m_channels.TryGetValue(name, out var members))
@@ -567,11 +574,26 @@ public sealed class ChatService : IDisposable
         name.StartsWith(ClanPrefix, StringComparison.OrdinalIgnoreCase)
         || name.StartsWith(ClanInvitePrefix, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>Whether a player may be on a channel: open to him, closed, or not known while his clan cannot be read.</summary>
+    private enum Entry
+    {
+        Open,
+        Closed,
+        Unread,
+    }
+
+    /// <summary>
+    /// The lines of clan reads that failed: a player can ask for a clan channel as often as he likes while the
+    /// database fails, so they are written at a bounded rate.
+    /// </summary>
+    private static readonly ServerLog s_readLog = new(source: "chat service");
+
     /// <summary>
     /// A clan's channels take its members only, and only under the names their clients build for it; every other
-    /// channel is open.
+    /// channel is open. A clan the game server cannot read just now lets him on none of its channels, and his link
+    /// stays: the read failing is no fault of his.
     /// </summary>
-    private bool MayEnter(Peer peer, string name)
+    private Entry ClanEntry(Peer peer, string name, string instead)
     {
         var prefix =
             name.StartsWith(ClanInvitePrefix, StringComparison.OrdinalIgnoreCase)
@@ -579,9 +601,20 @@ public sealed class ChatService : IDisposable
             : name.StartsWith(ClanPrefix, StringComparison.OrdinalIgnoreCase) ? CSStringHelper.ClanChannelPrefix
             : null;
         if (prefix == null)
-            return true;
-        var clan = m_identity.ClanOf(peer.Account);
-        return clan != null && CSStringHelper.IsClanChannelOf(name, prefix, clan);
+            return Entry.Open;
+        string? clan;
+        try
+        {
+            clan = m_identity.ClanOf(peer.Account);
+        }
+        catch (GameException fault)
+        {
+            s_readLog.Warning(
+                $"the clan of account {peer.Account} could not be read from the game server ({fault.Message}); {instead}"
+            );
+            return Entry.Unread;
+        }
+        return clan != null && CSStringHelper.IsClanChannelOf(name, prefix, clan) ? Entry.Open : Entry.Closed;
     }
 
     private void Leave(Peer peer, string name)

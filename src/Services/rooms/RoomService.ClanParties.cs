@@ -52,10 +52,9 @@ public sealed partial class RoomService
     private string? SenderClan(ServicePeer peer, Hashtable block, out bool unread)
     {
         var claimed = block[XPartyParameterCode.ClanID] as string ?? "";
-        return
-            ClanOrNone(peer, "his clan-war party step was refused", out unread) is { } known && known.ClanId == claimed
-            ? claimed
-            : null;
+        // A clan last read stands in for what a player is shown with, never for what he may speak for.
+        var known = ClanOrNone(peer, "his clan-war party step was refused", out unread);
+        return !unread && known != null && known.ClanId == claimed ? claimed : null;
     }
 
     /// <summary>Why a clan step was refused, for the reply: the clan he named is not his, or his could not be read.</summary>

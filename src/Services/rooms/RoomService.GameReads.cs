@@ -20,38 +20,74 @@ public sealed partial class RoomService
         s_readLog.Warning($"{what} could not be read from the game server ({fault.Message}); {instead}");
 
     /// <summary>
-    /// The player's name as the game server keeps it; null when it cannot tell, or cannot be read now, and the
-    /// caller's stand-in goes as <paramref name="instead"/> tells the host.
+    /// Each account's name and clan as the game server last gave them while this service runs, over all his
+    /// connections: they stand in while it cannot be read, so that nothing shows a player under a name or clan of his
+    /// own choosing. One entry an account that ever signed in; room thread only.
     /// </summary>
-    private string? NameOrNone(ServicePeer peer, string instead)
+    private readonly Dictionary<long, string> m_namesRead = [];
+
+    private readonly Dictionary<long, ClanIdentity?> m_clansRead = [];
+
+    private void NameRead(long account, string? name)
+    {
+        if (name != null)
+            m_namesRead[account] = name;
+    }
+
+    /// <summary>
+    /// Reads the name of a connection just taken, whose session was proved a moment before, so that a failed read
+    /// later has it to stand in.
+    /// </summary>
+    private void ReadNameAtSignIn(long account)
     {
         try
         {
-            return m_sessions.NameOf(peer.Account);
+            NameRead(account, m_sessions.NameOf(account));
         }
         catch (GameException fault)
         {
-            ReadFailed($"the name of account {peer.UserId}", fault, instead);
-            return null;
+            ReadFailed($"the name of account {account}", fault, "the name last read stands in for it");
         }
     }
 
     /// <summary>
-    /// The player's clan as the game server keeps it, and whether it could be read: null when he has none, or when
-    /// it cannot be read now.
+    /// The player's name as the game server keeps it; null when it cannot tell. While it cannot be read, the name it
+    /// last gave stands in, else his account number: never a name his own game sends, which
+    /// may be another player's.
+    /// </summary>
+    private string? NameOrNone(ServicePeer peer)
+    {
+        try
+        {
+            var name = m_sessions.NameOf(peer.Account);
+            NameRead(peer.Account, name);
+            return name;
+        }
+        catch (GameException fault)
+        {
+            var instead = m_namesRead.GetValueOrDefault(peer.Account) ?? peer.UserId;
+            ReadFailed($"the name of account {peer.UserId}", fault, $"he goes by \"{instead}\", as it was last read");
+            return instead;
+        }
+    }
+
+    /// <summary>
+    /// The player's clan as the game server keeps it, and whether it could be read: null when he has none. While it
+    /// cannot be read, the clan last read stands in for what he is shown with, never one his
+    /// own game names.
     /// </summary>
     private ClanIdentity? ClanOrNone(ServicePeer peer, string instead, out bool unread)
     {
         unread = false;
         try
         {
-            return m_sessions.ClanOf(peer.Account);
+            return m_clansRead[peer.Account] = m_sessions.ClanOf(peer.Account);
         }
         catch (GameException fault)
         {
             ReadFailed($"the clan of account {peer.UserId}", fault, instead);
             unread = true;
-            return null;
+            return m_clansRead.GetValueOrDefault(peer.Account);
         }
     }
 }

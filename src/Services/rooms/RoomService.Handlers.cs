@@ -346,6 +346,7 @@ public sealed partial class RoomService
         {
             name = m_sessions.NameOf(peer.Account);
             held = m_sessions.HoldingsOf(peer.Account);
+            NameRead(peer.Account, name);
             return true;
         }
         catch (GameException fault)

@@ -133,12 +133,7 @@ public sealed partial class RoomService
             Notify(
                 unit.Party,
                 XPartyOperationCode.OnClanMatchCancelNotify,
-                new Hashtable
-                {
-                    [XPartyParameterCode.Nickname] =
-                        NameOrNone(peer, "the notice of his cancel names him as his party record does")
-                        ?? NameIn(unit, peer),
-                }
+                new Hashtable { [XPartyParameterCode.Nickname] = NameOrNone(peer) ?? NameIn(unit, peer) }
             );
     }
 
@@ -271,20 +266,17 @@ public sealed partial class RoomService
 
     /// <summary>
     /// A matched player's table, under the name and clan the game server keeps for the sender; where they cannot be
-    /// read just now, under those his game named in its registration, as for a party's member. The match goes ahead:
-    /// its players are already out of the queue, and the room they meet in reads each of them again.
+    /// read just now, under those last read, as for a party's member. The match goes ahead: its players are already
+    /// out of the queue, and the room they meet in reads each of them again.
     /// </summary>
     private Hashtable Player(ServicePeer peer, Hashtable block, int team)
     {
-        var clan = ClanOrNone(peer, "his match went ahead without a clan", out _);
+        var clan = ClanOrNone(peer, "his match went ahead with the clan last read", out _);
         return new Hashtable
         {
             [XPartyParameterCode.AccountId] = peer.UserId,
             [XPartyParameterCode.MatchPoint] = Int(block[XPartyParameterCode.MatchPoint]),
-            [XPartyParameterCode.Nickname] =
-                NameOrNone(peer, "his match goes under the name his game registered")
-                ?? block[XPartyParameterCode.Nickname] as string
-                ?? "",
+            [XPartyParameterCode.Nickname] = NameOrNone(peer) ?? block[XPartyParameterCode.Nickname] as string ?? "",
             [XPartyParameterCode.CharactersInfo] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
             [XPartyParameterCode.RelicID] = Int(block[XPartyParameterCode.RelicID]),
             [XPartyParameterCode.RelicLevel] = Int(block[XPartyParameterCode.RelicLevel]),

@@ -187,18 +187,18 @@ public sealed partial class RoomService
     }
 
     /// <summary>
-    /// The member record of the request, under the name the game server knows the sender by; the clan block is the
-    /// game server's too, when it can tell. Where it cannot be read just now, the party takes him as his own game
-    /// names him: an honest game names him as the game server does, and the room his party enters reads him again.
+    /// The member record of the request, under the name the game server knows the sender by, and with the clan it
+    /// keeps him in, none when he has none: the others in his party, and those he is matched against, see both.
+    /// Where they cannot be read just now, those last read stand in; the room his party enters reads him again.
     /// </summary>
     private JObject Member(ServicePeer peer, Hashtable block, bool ready)
     {
         var claimed = block[XPartyParameterCode.Nickname] as string ?? "";
-        var clan = ClanOrNone(peer, "his party record went with the clan his game named", out _);
+        var clan = ClanOrNone(peer, "his party record went with the clan last read", out _);
         return new JObject
         {
             ["elo"] = Int(block[XPartyParameterCode.MatchPoint]),
-            ["name"] = NameOrNone(peer, "his party record takes the name his game gave") ?? claimed,
+            ["name"] = NameOrNone(peer) ?? claimed,
             ["cinfo"] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
             ["rlid"] = Int(block[XPartyParameterCode.RelicID]),
             ["rllv"] = Int(block[XPartyParameterCode.RelicLevel]),
@@ -206,9 +206,9 @@ public sealed partial class RoomService
             ["ispt"] = block[XPartyParameterCode.IsPlacementTest] is true,
             ["iconid"] = Int(block[XPartyParameterCode.ProfileIconId]),
             ["titleid"] = Int(block[XPartyParameterCode.TitleID]),
-            ["clanname"] = clan?.Name ?? block[XPartyParameterCode.ClanName] as string ?? "",
-            ["clanmark"] = clan?.MarkId ?? Int(block[XPartyParameterCode.ClanMarkId]),
-            ["clancolor"] = clan?.ColorId ?? Int(block[XPartyParameterCode.ClanColorId]),
+            ["clanname"] = clan?.Name ?? "",
+            ["clanmark"] = clan?.MarkId ?? 0,
+            ["clancolor"] = clan?.ColorId ?? 0,
         };
     }
 

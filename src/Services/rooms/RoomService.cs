@@ -179,6 +179,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 {
                     var peer = request.Accept();
                     m_peers[peer.Id] = new ServicePeer(peer, account, session);
+                    ReadNameAtSignIn(account);
                     return;
                 }
             }

@@ -38,4 +38,65 @@ public class ChatFaultTests
         Until(() => ann.Lines.Contains("Ann: still here"));
         Assert.False(ann.Lost);
     }
+
+    [Fact]
+    public async Task A_clan_that_cannot_be_read_refuses_its_channels_and_keeps_the_players_link()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("ann", name: "Ann");
+        var ann = game.LastUserId;
+        game.Server.Transact(ann, c => c.User.Level = 10);
+        var created = await game.GetAsync(
+            "api/clan/create",
+            ("sid", sid),
+            ("name", "Keepers"),
+            ("join_type", "Immediately"),
+            ("intro", "we play"),
+            ("need_lv", "5"),
+            ("mark", "2"),
+            ("color", "3")
+        );
+        GameServerFixture.Expect(0, created);
+        var clanId = (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+        string Channel(string prefix) =>
+            CSStringHelper.MakeClanChannelName(
+                prefix,
+                ConnectEnum.RegionType.Asia,
+                clanId,
+                ConnectEnum.ServerType.Local
+            );
+        var clan = Channel(CSStringHelper.ClanChannelPrefix);
+        var invite = Channel(CSStringHelper.ClanInviteChannelPrefix);
+
+        using var chat = new ChatService(new GameChatIdentity(game.Server));
+        chat.Start(IPAddress.Loopback, 0);
+        using var clients = new ChatClients();
+        var (client, heard) = clients.Connect(chat.Port, ann.ToString(), sid);
+        Assert.True(heard.Connected);
+        client.Subscribe(["lobby", clan]);
+        clients.Until(() => heard.Subscriptions.Count == 2);
+        Assert.Equal([("lobby", true), (clan, true)], heard.Subscriptions);
+        client.PublishMessage(clan, """{"type":0,"msg":"before"}""");
+        clients.Until(() => heard.Lines.Exists(l => l.Contains("before")) || heard.Lost);
+
+        // The game server's database closes under the chat service, which goes on: no clan can be read.
+        await game.Server.DisposeAsync();
+        Assert.Throws<GameException>(() => new GameChatIdentity(game.Server).ClanOf(ann));
+
+        // His clan's other channel is refused in the answer he waits for; his line on the clan channel he holds
+        // goes nowhere and he is told so; he keeps both channels and his link.
+        client.Subscribe([invite]);
+        clients.Until(() => heard.Subscriptions.Count == 3 || heard.Lost);
+        Assert.False(heard.Lost);
+        Assert.Equal((invite, false), heard.Subscriptions[2]);
+        var envelope = """{"type":0,"msg":"hold on"}""";
+        client.PublishMessage(clan, envelope);
+        clients.Until(() => heard.Refused.Count > 0 || heard.Lost);
+        Assert.False(heard.Lost);
+        Assert.Equal([clan], heard.Refused);
+        client.PublishMessage("lobby", "still here");
+        clients.Until(() => heard.Lines.Contains("Ann: still here") || heard.Lost);
+        Assert.False(heard.Lost);
+        Assert.DoesNotContain(heard.Lines, l => l.Contains("hold on"));
+    }
 }

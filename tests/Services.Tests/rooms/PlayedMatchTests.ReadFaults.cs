@@ -225,14 +225,14 @@ public sealed partial class PlayedMatchTests
         vega.Client.LeaveRoom();
         Until(() => nova.Client.State == ClientState.JoinedLobby && vega.Client.State == ClientState.JoinedLobby);
 
-        // A friend party forms under the names the players' games give them.
+        // A friend party forms under the names last read of them, though both came back while reads failed.
         FormParty(rook, nova);
         var party = Newtonsoft.Json.Linq.JObject.Parse(
             (string)Heard(nova, XPartyOperationCode.JoinParty)[^1].Parameters[XPartyParameterCode.PartyInfo]!
         );
         Assert.Equal(["Rook", "Nova"], party["meminfo"]!.Select(m => m["name"]!.ToString()));
         LeaveParty(rook);
-        // A duel ladder's two players are matched as their games registered them.
+        // A duel ladder's two players are matched under those names too.
         foreach (var p in new[] { rook, nova })
             Assert.True(p.Client.SendLobbyOperation(XPartyOperationCode.JoinMatch, DuelEntry(p)));
         Until(() => Heard(nova, XPartyOperationCode.MatchMakingSuccess).Count > 0, State);
@@ -247,6 +247,67 @@ public sealed partial class PlayedMatchTests
 
         Assert.All(new[] { rook, vega, nova }, p => Assert.Equal(ClientState.JoinedLobby, p.Client.State));
         Assert.Equal(0, m_rooms.Expelled);
+        Assert.Equal(0, m_rooms.Faults);
+    }
+
+    [Fact]
+    public async Task A_party_or_a_match_shows_nobody_under_a_name_or_clan_his_own_game_claims_while_reads_fail()
+    {
+        FailingReads? reads = null;
+        await StartAsync(sessionsAs: real => reads = new FailingReads(real));
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var clan = await ClanOfAsync(rook, "Keepers");
+        // Vega, of no clan, names herself as Rook of the Keepers in everything her game sends.
+        Hashtable Forged(Hashtable entry)
+        {
+            var block = (Hashtable)entry[XPartyParameterCode.PlayerProperties]!;
+            block[XPartyParameterCode.Nickname] = "Rook";
+            block[XPartyParameterCode.ClanName] = "Keepers";
+            block[XPartyParameterCode.ClanMarkId] = 2;
+            block[XPartyParameterCode.ClanColorId] = 3;
+            return entry;
+        }
+        (string, string, int) Record(Peer p, Hashtable request)
+        {
+            var answer = AnswerTo(p, XPartyOperationCode.CreateParty, request);
+            Assert.Equal(0, answer.ReturnCode);
+            var party = Newtonsoft.Json.Linq.JObject.Parse((string)answer.Parameters[XPartyParameterCode.PartyInfo]!);
+            var member = party["meminfo"]![0]!;
+            Assert.Equal((string)member["name"]!, (string)party["mname"]!);
+            return ((string)member["name"]!, (string)member["clanname"]!, (int)member["clanmark"]!);
+        }
+        var rooks = PartyBlock(rook);
+        ((Hashtable)rooks[XPartyParameterCode.PlayerProperties]!)[XPartyParameterCode.ClanName] = "Keepers";
+        var cases = new (string Name, bool Failing, Peer Who, Hashtable Request, (string, string, int) Shown)[]
+        {
+            ("a forged clan, reads working", false, vega, Forged(PartyBlock(vega)), ("Vega", "", 0)),
+            ("an honest clan member, reads working", false, rook, rooks, ("Rook", "Keepers", 2)),
+            ("a forged name and clan, reads failing", true, vega, Forged(PartyBlock(vega)), ("Vega", "", 0)),
+            ("an honest clan member, reads failing", true, rook, rooks, ("Rook", "Keepers", 2)),
+        };
+        foreach (var (name, failing, who, request, shown) in cases)
+        {
+            reads!.Others = failing;
+            var record = Record(who, request);
+            Assert.True(shown == record, $"{name}: shown as {record}");
+            LeaveParty(who);
+        }
+
+        // Matched while reads fail, she meets Nova under her own name and no clan.
+        foreach (var p in new[] { vega, nova })
+            Assert.True(
+                p.Client.SendLobbyOperation(
+                    XPartyOperationCode.JoinMatch,
+                    p == vega ? Forged(DuelEntry(p)) : DuelEntry(p)
+                )
+            );
+        Until(() => Heard(nova, XPartyOperationCode.MatchMakingSuccess).Count > 0);
+        var matched = (Hashtable)
+            Heard(nova, XPartyOperationCode.MatchMakingSuccess)[0].Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        var her = (Hashtable)matched[vega.Id.ToString()]!;
+        Assert.Equal(("Vega", ""), (her[XPartyParameterCode.Nickname], her[XPartyParameterCode.ClanName]));
         Assert.Equal(0, m_rooms.Faults);
     }
 
