@@ -33,6 +33,9 @@ public partial class XGameData
     bool m_LastSelectedRandomMode;
     bool m_IsCustomGame;
     int m_prevAttackPower;
+
+    // The account whose lobby this selection was last made in; none before the first lobby of the run.
+    string m_lobbyAccount;
     int m_HideAndSeekModeTaggerID;
 
     /// <summary>The global selection; made on first use when the services have not made it yet.</summary>
@@ -92,13 +95,30 @@ public partial class XGameData
     }
 
     /// <summary>
-    /// Forgets what was chosen to play, as a fresh start has it. A sign-out ends the sign-in the choice was made
-    /// under, so the next sign-in's lobby opens on its home rather than on the last match's screens.
+    /// Forgets what was chosen to play, as a fresh start has it, with the figures kept for the account's own
+    /// notices (the rating prompt it earned, the attack power its next toast counts from). A sign-out ends the
+    /// sign-in the choice was made under, so the next sign-in's lobby opens on its home rather than on the last
+    /// match's screens.
     /// </summary>
     public void ForgetSelection()
     {
         SetGameDataForLobby(new XGameData());
         m_IsCustomGame = false;
+        isGameEvaluateShow = false;
+        m_prevAttackPower = 0;
+    }
+
+    /// <summary>
+    /// The lobby's entry under a sign-in: when it is another account than the one the selection was made under
+    /// (a sign-in to a second account from the title without signing out), nothing of the first account's
+    /// screens or figures is carried over to it.
+    /// </summary>
+    public void EnterLobbyAs(string account)
+    {
+        account ??= "";
+        if (m_lobbyAccount != null && m_lobbyAccount != account)
+            ForgetSelection();
+        m_lobbyAccount = account;
     }
 
     static GameModeInfo FindMode(XGameModeType type) => XGlobal.proto?.gameMode?.GetValueOrDefault(type);

@@ -87,6 +87,26 @@ public class PartyCommandTests : SocialFixture
     }
 
     [Fact]
+    public void A_lost_link_tells_the_partys_screens_but_the_games_own_close_at_a_title_return_does_not()
+    {
+        var listener = new Listener();
+        Party.AttachListener(listener);
+        Party.OnJoinParty(PartyOf("Bo", "Bo", "Ann"));
+        listener.Heard.Clear();
+
+        // A sign-out closes the link itself: Ann left, Bo's party goes on, nothing says it broke up.
+        Party.OnDisconnectedFromPhoton();
+        Assert.Empty(listener.Heard);
+        Assert.Null(Party.PartyData);
+
+        Party.OnJoinParty(PartyOf("Bo", "Bo", "Ann"));
+        listener.Heard.Clear();
+        Party.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+        Assert.Equal(["disconnect"], listener.Heard);
+        Assert.Null(Party.PartyData);
+    }
+
+    [Fact]
     public void Only_the_master_of_the_players_own_party_names_the_room_to_join()
     {
         Party.UpdatePartyData(PartyOf("Bo", "Bo", "Ann"));

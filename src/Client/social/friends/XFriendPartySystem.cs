@@ -331,13 +331,19 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
 
     public void OnChangePartyInfoState() { }
 
-    public void OnDisconnectedFromPhoton()
+    /// <summary>
+    /// The link closed by this game itself, as a return to the title closes it (a sign-out among them): the player
+    /// left the party by his own step, and for a member the party goes on without him, so its screens are not told
+    /// of a lost link and no "party has broken up" notice follows him to the title.
+    /// </summary>
+    public void OnDisconnectedFromPhoton() => Clear();
+
+    /// <summary>A lost link: the party is gone for this game, and its screens say so.</summary>
+    public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause)
     {
         Clear();
         Tell(l => l.OnDisconnectFromPhoton());
     }
-
-    public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause) => OnDisconnectedFromPhoton();
 
     public void OnPhotonPlayerConnected(Realtime.RealtimePlayer player) { }
 

@@ -233,6 +233,27 @@ public class LobbyStackTests : UIFixture
 
             PlayTeamDeathMatch();
             Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+
+            // A title return under this sign-in, then the title's Account box signs in to another account without
+            // a sign-out: the other account's lobby opens at its home, with no prompt the first one earned.
+            var previousAccount = XLoginInfo.AID;
+            try
+            {
+                XGameData.Current.isGameEvaluateShow = true;
+                XGameManager.LoadTitleScene();
+                XLoginInfo.AID = previousAccount + "8";
+                Assert.Equal(["Main"], LobbyOpens());
+                Assert.False(XGameData.Current.isGameEvaluateShow);
+
+                PlayTeamDeathMatch();
+                Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+                XLoginInfo.AID = previousAccount;
+                Assert.Equal(["Main"], LobbyOpens());
+            }
+            finally
+            {
+                XLoginInfo.AID = previousAccount;
+            }
         }
         finally
         {

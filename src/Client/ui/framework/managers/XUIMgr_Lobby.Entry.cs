@@ -13,9 +13,13 @@ public partial class XUIMgr_Lobby
     public XPanel_GroupInviteMessagePopup GroupInviteMessagePopup =>
         Lookup(ref m_groupInviteMessagePopup, "pnlGroupInviteMessagePopup");
 
-    /// <summary>Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage.</summary>
+    /// <summary>
+    /// Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage, and nothing of
+    /// another account's choice when a different account signed in since.
+    /// </summary>
     public void ReserveGoToState()
     {
+        XGameData.Current.EnterLobbyAs(XLoginInfo.AID);
         if (XGameData.StageInfo is { modeType: CSStageType.Tutorial } || XTutorialManager.Progress)
             return;
         ReserveReturnPath();
