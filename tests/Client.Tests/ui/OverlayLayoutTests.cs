@@ -438,17 +438,52 @@ public class OverlayLayoutTests : EntryFixture
 
     /// <summary>
     /// The final board's friend buttons open inside their own row, clear of the button that closes them: at the row's
-    /// right end they reached over the other team's column and its first name.
+    /// right end they reached over the other team's column and its first name. They open in the votes' place, so the
+    /// row's name, counters and score, even at four digits and double-digit counts, stay in sight beside them.
     /// </summary>
-    [Fact]
-    public void A_score_rows_friend_buttons_stay_inside_the_row_and_off_their_own_toggle()
+    [Theory]
+    [InlineData("164", "3", "2", "6")]
+    [InlineData("9,999", "28", "19", "37")]
+    public void A_score_rows_friend_buttons_stay_inside_the_row_and_off_its_record_and_their_own_toggle(
+        string score,
+        string kills,
+        string deaths,
+        string assists
+    )
     {
-        var row = Show("Prefab/UI/Game/common/PlayerRecordRow");
+        var row = Show(
+            "Prefab/UI/Game/common/PlayerRecordRow",
+            r =>
+            {
+                foreach (
+                    var (name, text) in new[]
+                    {
+                        ("lblTotalScore", score),
+                        ("lblKill", kills),
+                        ("lblDeath", deaths),
+                        ("lblAssist", assists),
+                    }
+                )
+                    r.GetComponentsInChildren<UILabel>(true).First(l => l.name == name).text = text;
+            }
+        );
         var popup = Area(row, "UserInfo");
         var own = Area(row, "sprBG");
         Assert.True(popup.xMin >= own.xMin && popup.xMax <= own.xMax, $"UserInfo {popup} leaves the row {own}");
-        Assert.False(popup.Overlaps(Area(row, "UserInfoBtn")), $"UserInfo {popup} covers its toggle");
-        Assert.False(popup.Overlaps(Area(row, "lblUserNickName")), $"UserInfo {popup} covers the row's name");
+        foreach (
+            var other in new[]
+            {
+                "UserInfoBtn",
+                "lblUserNickName",
+                "goKDA/lblKill",
+                "goKDA/lblDeath",
+                "goKDA/lblAssist",
+                "scoreAligin/lblTotalScore",
+            }
+        )
+            Assert.False(popup.Overlaps(Area(row, other)), $"UserInfo {popup} covers {other} {Area(row, other)}");
+        var total = Area(row, "scoreAligin/lblTotalScore");
+        Assert.False(total.Overlaps(Area(row, "MannerBtn/Up")), $"score {total} runs under the good-manner vote");
     }
 
     /// <summary>

@@ -281,6 +281,8 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
     public void OnJoinParty(DTPartyInfo partyInfo)
     {
         UpdatePartyData(partyInfo);
+        // A box still telling of the last party's break-up would stand over the new party's set-up.
+        XGlobal.ui?.common?.HideMessageBoxShowing(LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_CANCEL"));
         // The party's set-up replaces whatever screen a lobby tour pointed at.
         XTutorialManager.InterruptLobbyTutorial();
         XGlobal.ui?.lobby?.ShowGroupReadyView();

@@ -41,6 +41,18 @@ public partial class XUIMgr_Common
         return box;
     }
 
+    /// <summary>
+    /// Closes the message box, without its OK or back action, when it still stands open with this very message; a
+    /// box that shows anything else is left alone.
+    /// </summary>
+    public void HideMessageBoxShowing(string strMessage)
+    {
+        var box = m_messageBox;
+        if (box == null || !box.IsActive() || box.lblMessage == null || box.lblMessage.text != strMessage)
+            return;
+        box.Hide(false);
+    }
+
     public virtual IUIBackbutton ShowMessageBox(
         Currency costCurrency,
         int cost,

@@ -1,0 +1,58 @@
+using Client.Tests.ui;
+using Client.Tests.ui.managers;
+using Engine;
+
+namespace Client.Tests.social;
+
+/// <summary>The lobby's message box over a party's set-up, with the real common and lobby managers.</summary>
+public class PartyBoxTests : UIFixture
+{
+    readonly XUIManager ui = new();
+    readonly XFriendSystem m_friend = XGlobal.Friend;
+    readonly XMyInfo m_me = XGlobal.MyInfo;
+
+    public PartyBoxTests()
+    {
+        XGlobal.ui = ui;
+        XGlobal.MyInfo = new XMyInfo { Name = "Vega" };
+        XGlobal.Friend = new XFriendSystem();
+        ui.common.Init();
+        ui.lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        ui.lobby.PushState(XLobbyStateTypes.Main);
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.ui = null;
+        XGlobal.Friend = m_friend;
+        XGlobal.MyInfo = m_me;
+        base.Dispose();
+    }
+
+    /// <summary>
+    /// A member told that his party broke up, who leaves that box open and accepts the master's next invitation,
+    /// finds the new party's set-up without the old party's box over it; a box about anything else stays for him.
+    /// </summary>
+    [Theory]
+    [InlineData("UI/UI_QXC_GROUP_PLAY_CANCEL", false)]
+    [InlineData("UI/UI_QXC_GROUP_PLAY_GROUP_FULL", true)]
+    public void Joining_a_new_party_closes_only_the_box_that_told_of_the_last_ones_break_up(string text, bool stays)
+    {
+        ui.common.ShowMessageBox(
+            LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+            LocalizeHelper.Get(text),
+            XMessageBoxButtons.OK
+        );
+        Assert.True(ui.common.IsMessageBoxVisible());
+
+        var party = new DTPartyInfo { PartyKey = 43, MasterName = "Nova" };
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Nova" });
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Vega" });
+        XGlobal.Friend.Party.OnJoinParty(party);
+
+        Assert.Equal(XLobbyStateTypes.GroupMemberReadyView, ui.lobby.GetLastStateType());
+        Assert.Equal(stays, ui.common.IsMessageBoxVisible());
+        if (stays)
+            Assert.Equal(LocalizeHelper.Get(text), ui.common.messageBox.lblMessage.text);
+    }
+}
