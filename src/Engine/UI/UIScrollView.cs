@@ -182,7 +182,15 @@ public class UIScrollView : Behaviour
     public void SetDragAmount(float x, float y)
     {
         var b = bounds;
-        var clip = panel.clipRect;
+        // The same window the content is later kept in: inside the soft edges, where nothing is faded.
+        var soft = panel.clipSoftness;
+        var whole = panel.clipRect;
+        var clip = new Rect(
+            whole.xMin + soft.x,
+            whole.yMin + soft.y,
+            MathF.Max(0, whole.width - 2 * soft.x),
+            MathF.Max(0, whole.height - 2 * soft.y)
+        );
         float rangeX = MathF.Max(0, b.size.x - clip.width);
         float rangeY = MathF.Max(0, b.size.y - clip.height);
         // Content smaller than the window has no range: it sits at the content pivot's side instead.

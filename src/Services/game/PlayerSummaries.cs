@@ -5,6 +5,12 @@ namespace Services;
 /// <summary>How other players are shown to a player: name, level, icon, title and whether they are signed in.</summary>
 public static class PlayerSummaries
 {
+    /// <summary>
+    /// How recent a session's last noted use is while its game still runs: a game in the lobby pings every half
+    /// minute and a use is noted at most once a minute.
+    /// </summary>
+    public static readonly TimeSpan StillPlaying = TimeSpan.FromMinutes(2);
+
     /// <summary>The summary of an account, or null when it has no user document.</summary>
     public static Friend? Of(GameContext context, long userId)
     {
@@ -25,14 +31,19 @@ public static class PlayerSummaries
         var user = JsonConvert.DeserializeObject<UserDataBase>(reader.GetString(0), GameContext.DocumentSettings)!;
         var lastLogin = reader.IsDBNull(2) ? DateTime.MinValue : new DateTime(reader.GetInt64(2));
         var online = reader.GetInt64(3) > 0;
-        // Lists read the last logout as when the player was last seen: now for one signed in, else his last command.
+        // Lists read the last logout as when the player was last seen: now while his game still talks to us, else
+        // his last command. A session stays signed in long after its game was closed or crashed, so being signed in
+        // alone says nothing of when he was last seen.
+        var lastUsed = reader.IsDBNull(4) ? (long?)null : reader.GetInt64(4);
         var lastSeen =
-            online ? context.Now
-            : reader.IsDBNull(4) ? lastLogin
-            : TimeZoneInfo.ConvertTimeFromUtc(
-                new DateTime(reader.GetInt64(4), DateTimeKind.Utc),
-                context.Options.Clock.LocalTimeZone
-            );
+            online && lastUsed is { } used && context.Options.Clock.GetUtcNow().UtcTicks - used <= StillPlaying.Ticks
+                ? context.Now
+            : lastUsed is { } last
+                ? TimeZoneInfo.ConvertTimeFromUtc(
+                    new DateTime(last, DateTimeKind.Utc),
+                    context.Options.Clock.LocalTimeZone
+                )
+            : lastLogin;
         return new Friend
         {
             AccountId = userId.ToString(),

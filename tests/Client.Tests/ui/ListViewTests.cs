@@ -74,10 +74,13 @@ public class ListViewTests : UIFixture
         Assert.Equal(6, list.transform.GetComponentsInChildren<BoxCollider>(true).Length);
     }
 
-    /// <summary>A reversed list grows from its end: its few rows sit at the bottom of the window, not the top.</summary>
+    /// <summary>
+    /// A reversed list grows from its end: its few rows sit at the bottom of the window, not the top, inside the
+    /// window's soft edge (4) where a press lets them come to rest.
+    /// </summary>
     [Theory]
-    [InlineData(false, 100f)]
-    [InlineData(true, -100f)]
+    [InlineData(false, 96f)]
+    [InlineData(true, -96f)]
     public void A_short_list_sits_at_its_start_side(bool reverse, float expectedEdge)
     {
         list.reverse = reverse;
@@ -89,6 +92,7 @@ public class ListViewTests : UIFixture
         var b = view.bounds;
         var edge = view.transform.localPosition.y + (reverse ? b.min.y : b.max.y);
         Assert.Equal(expectedEdge, edge, 0);
+        Assert.False(view.RestrictWithinBounds(true));
     }
 
     [Fact]

@@ -382,6 +382,35 @@ public class FriendTests
         Assert.True(await FinOnline());
     }
 
+    /// <summary>
+    /// A game closed or crashed leaves its session signed in for a while; its player is last seen at his last
+    /// command, not "now", while his game is silent. The one still playing reads now.
+    /// </summary>
+    [Fact]
+    public async Task A_player_whose_game_went_silent_is_last_seen_at_his_last_command_though_still_signed_in()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var eve = await JoinAsync(game, "Eve");
+        var fin = await JoinAsync(game, "Fin");
+        clock.Pass(5 * 60);
+        await OkAsync(game, "api/game/ping", ("sid", fin.Sid));
+        var finSeen = clock.Now;
+        // Fin's game is closed; Eve's pings every half minute for eleven minutes.
+        for (var ping = 0; ping < 22; ping++)
+        {
+            clock.Pass(30);
+            await OkAsync(game, "api/game/ping", ("sid", eve.Sid));
+        }
+
+        foreach (var (name, seen) in new[] { ("eve", clock.Now), ("fin", finSeen) })
+        {
+            var found = (await OkAsync(game, "api/friend/search", ("sid", eve.Sid), ("username", name)))["list"]![0]!;
+            Assert.True((bool)found["login"]!, name);
+            Assert.Equal(seen.UtcDateTime, ((DateTime)found["last_logout_time"]!).ToUniversalTime());
+        }
+    }
+
     [Fact]
     public async Task Recommendations_stay_quick_among_a_hundred_thousand_players_and_a_repeat_gets_the_same_players()
     {

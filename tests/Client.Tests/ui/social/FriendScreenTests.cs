@@ -176,6 +176,50 @@ public class FriendScreenTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// A press on a row (the gift, the profile) lets the list come to rest inside its soft edges; the list must be
+    /// placed there from the start, or every first press drops its rows by the softness.
+    /// </summary>
+    [Fact]
+    public void A_gift_leaves_the_friend_row_where_the_list_placed_it()
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        new XPhotonManager().Init(new Finder());
+        try
+        {
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            m_jobs.Of<XNetProcess_Friend_List>()[0].callback(ApiReturnCode.Success, "", ListOf(Vega()));
+            XGlobal.Friend.OnRefreshFriendStatus([new FriendInfo { UserId = "a-vega", IsOnline = true }]);
+            var row = Assert.Single(panel.m_friendList.GetComponentsInChildren<XUIFriendItem>());
+            var view = panel.m_friendList.ScrollView;
+            var placed = row.transform.position;
+
+            view.Press(true);
+            row.btnPoint.OnClick();
+            view.Press(false);
+            m_jobs
+                .Of<XNetProcess_FriendPoint>()[^1]
+                .callback(ApiReturnCode.Success, "", new JObject { ["after_fp"] = 10 });
+            view.RestrictWithinBounds(true);
+            Assert.True(row.btnPoint.IsDisable);
+            Assert.Equal(placed, row.transform.position);
+
+            panel.ShowGameFriendSocialize();
+            panel.ShowGameFriend();
+            Assert.Equal(placed, row.transform.position);
+        }
+        finally
+        {
+            new XPhotonManager().Init(null);
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
+
     /// <summary>A room service that counts the presence lookups it takes and answers none by itself.</summary>
     sealed class CountingFinder : XPhotonManager.PhotonNetworkOffline, XPhotonManager.IPhotonNetwork
     {
