@@ -144,14 +144,28 @@ public class UICamera : Behaviour
     /// <summary>
     /// A button drawn smaller while held (its press scale) draws its edge in from under a pointer that pressed near
     /// it: a release there, inside the area the button had when pressed and with nothing drawn above it taking the
-    /// pointer, is still over the pressed button.
+    /// pointer, is still over the pressed button. Only while the button stands within that area: one that went
+    /// elsewhere meanwhile (its screen slid away, its list moved another row to where it stood) is not under the
+    /// pointer any more, whatever now is.
     /// </summary>
     static bool StillOverPressed(UITouch touch, GameObject pressed)
     {
         if (touch.pressArea is not { } area || !pressed.activeInHierarchy || area.widget.gameObject != pressed)
             return false;
         var now = s_entries.FindIndex(e => e.widget == area.widget);
-        return now >= 0 && now >= s_hitIndex && UITree.Takes(area, s_point);
+        return now >= 0
+            && now >= s_hitIndex
+            && Within(s_entries[now].rootRect, area.rootRect)
+            && UITree.Takes(area, s_point);
+    }
+
+    static bool Within(Rect inner, Rect outer)
+    {
+        const float slack = 0.01f;
+        return inner.xMin >= outer.xMin - slack
+            && inner.xMax <= outer.xMax + slack
+            && inner.yMin >= outer.yMin - slack
+            && inner.yMax <= outer.yMax + slack;
     }
 
     static (int width, int height) s_window = (UIRoot.DesignWidth, UIRoot.DesignHeight);

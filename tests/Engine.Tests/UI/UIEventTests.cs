@@ -141,33 +141,59 @@ public class UIEventTests : UITest
 
     /// <summary>
     /// A button that shrinks while held pulls its edge in from under a pointer pressed just inside it: the release
-    /// there is still its click, unless something drawn above it came to take the pointer meanwhile or the pointer
-    /// left the area the button had when pressed.
+    /// there is still its click, unless something drawn above it came to take the pointer meanwhile, the pointer left
+    /// the area the button had when pressed, or the button itself went elsewhere (its screen slid away, its list put
+    /// another row where it stood): then the release is over something else, and nothing is clicked.
     /// </summary>
     [Theory]
-    [InlineData(49f, false, true)]
-    [InlineData(49f, true, false)]
-    [InlineData(56f, false, false)]
+    [InlineData(49f, "held", true)]
+    [InlineData(49f, "covered", false)]
+    [InlineData(56f, "held", false)]
+    [InlineData(49f, "slid away", false)]
+    [InlineData(0f, "slid away", false)]
+    [InlineData(49f, "row put in its place", false)]
     public void A_click_near_the_edge_of_a_button_that_shrinks_while_held_is_its_click(
         float releaseY,
-        bool covered,
+        string meanwhile,
         bool clicks
     )
     {
         Widget<UIWidget>("backdrop", root.transform, 400, 400, depth: -1).hit = true;
-        var button = Target("btn");
+        var screen = new GameObject("screen");
+        screen.transform.SetParent(root.transform, false);
+        // A row drawn before the button, as an earlier row of the same list is.
+        var earlier = Widget<UIWidget>("earlier", screen.transform, 100, 100, x: 300);
+        earlier.hit = true;
+        earlier.gameObject.AddComponent<EventLog>();
+        var button = Widget<UIWidget>("btn", screen.transform, 100, 100).gameObject;
+        button.GetComponent<UIWidget>()!.hit = true;
         button.AddComponent<EventLog>();
         button.AddComponent<UIButtonScale>();
-        UICamera.Process(At(0, 49));
-        UICamera.Process(At(0, 49, true));
+        UICamera.Process(At(0, releaseY == 0f ? 0f : 49f));
+        UICamera.Process(At(0, releaseY == 0f ? 0f : 49f, true));
         // Held as a hand holds a click, about 100 ms: the press scale has taken the button's top edge below 49.
         Frames(6);
         Assert.True(button.transform.localScale.y < 0.97f, $"held at {button.transform.localScale}");
-        if (covered)
-            Widget<UIWidget>("popup", root.transform, 200, 200, depth: 5).hit = true;
+        switch (meanwhile)
+        {
+            case "covered":
+                Widget<UIWidget>("popup", root.transform, 200, 200, depth: 5).hit = true;
+                break;
+            case "slid away":
+                screen.transform.localPosition = new Vector3(-500, 0, 0);
+                break;
+            case "row put in its place":
+                button.transform.localPosition = new Vector3(0, -110, 0);
+                earlier.transform.localPosition = Vector3.zero;
+                break;
+        }
         UICamera.Process(At(0, releaseY, true));
         UICamera.Process(At(0, releaseY));
-        Assert.Equal(clicks, EventLog.Seen.Contains("btn:Click"));
+        Assert.True(
+            EventLog.Seen.Contains("btn:Click") == clicks,
+            $"{meanwhile}, released at {releaseY}: {string.Join(", ", EventLog.Seen)}"
+        );
+        Assert.DoesNotContain("earlier:Click", EventLog.Seen);
     }
 
     [Fact]

@@ -163,19 +163,29 @@ public class MessageBoxTests : UIFixture
     }
 
     /// <summary>
-    /// The leave questions, in the content's own words, break their lines in the common box only between sentences:
-    /// a question whose second sentence starts on the first line and ends alone on the next reads as two broken ones.
+    /// The leave questions and the notice that takes a player back into his unfinished match, in the content's own
+    /// words and shown as the game shows them (the notice has no title and only OK), break their lines in the common
+    /// box only between sentences: a message whose second sentence starts on the first line and ends alone on the next
+    /// reads as two broken ones.
     /// </summary>
     [Theory]
-    [InlineData("Code/PartyLeave_Master")]
-    [InlineData("Code/PartyLeave_Member")]
-    [InlineData("Code/GAME_EXITOR_DO_YOU_QUIT")]
-    public void A_leave_question_breaks_its_lines_only_between_sentences(string key)
+    [InlineData("Code/PartyLeave_Master", true)]
+    [InlineData("Code/PartyLeave_Member", true)]
+    [InlineData("Code/GAME_EXITOR_DO_YOU_QUIT", true)]
+    [InlineData("Code/GAMEFLOW_GAMECONTINUE", false)]
+    public void A_leave_question_or_the_return_notice_breaks_its_lines_only_between_sentences(string key, bool question)
     {
         TermStore.Load("en-US");
-        var question = LocalizeHelper.Get(key);
-        Assert.NotEqual(key, question);
-        common.ShowMessageBox(LocalizeHelper.Get("Code/MessageBox_Noti_Title"), question, XMessageBoxButtons.OKCancel);
+        var message = LocalizeHelper.Get(key);
+        Assert.NotEqual(key, message);
+        if (question)
+            common.ShowMessageBox(
+                LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+                message,
+                XMessageBoxButtons.OKCancel
+            );
+        else
+            common.ShowMessageBox("", message, XMessageBoxButtons.OK);
         var label = common.messageBox.lblMessage;
         var printed = label.processedText;
         foreach (var line in label.layout.glyphs.GroupBy(g => g.line))
@@ -183,7 +193,7 @@ public class MessageBoxTests : UIFixture
             var shown = printed[line.Min(g => g.index)..(line.Max(g => g.index) + 1)].Trim();
             Assert.True(
                 shown.EndsWith('?') || shown.EndsWith('.') || shown.EndsWith('!'),
-                $"\"{question}\" breaks after \"{shown}\" in a message {label.width} wide"
+                $"\"{message}\" breaks after \"{shown}\" in a message {label.width} wide"
             );
         }
     }
