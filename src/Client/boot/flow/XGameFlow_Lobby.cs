@@ -83,14 +83,25 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
         AndroidManager.instance.LogInWithPlatform(XGlobal.MyInfo?.Name ?? "", source.GetLoginID() ?? "");
     }
 
+    /// <summary>
+    /// The screens this lobby opens on: the way back to the last chosen mode, or none when it goes straight back to
+    /// a match that is still going on. Either way the lobby is this account's from here on, so that the match it
+    /// goes back to, and the lobby after it, are not taken for another account's.
+    /// </summary>
+    public static void ReserveEntry(XUIMgr_Lobby lobby)
+    {
+        XGameData.Current.EnterLobbyAs(XLoginInfo.AID);
+        if (!(XGlobal.MyInfo?.IsExistPreviousGame() ?? false))
+            lobby?.ReserveGoToState();
+    }
+
     private void PrepareLobby()
     {
         var tutorial = XGlobal.tutoManager;
         if (tutorial?.tutoLocalData != null && tutorial.tutoLocalData.IsCompleteTutorial(1))
             XGlobal.sound?.PlayBGM_Lobby();
         XGlobal.ui?.lobby.Init();
-        if (!(XGlobal.MyInfo?.IsExistPreviousGame() ?? false))
-            XGlobal.ui?.lobby.ReserveGoToState();
+        ReserveEntry(XGlobal.ui?.lobby);
         BuildChat();
         var invite = XGlobal.ui?.lobby.GroupInviteMessagePopup;
         if (invite != null)

@@ -237,6 +237,7 @@ public class LobbyStackTests : UIFixture
             // A title return under this sign-in, then the title's Account box signs in to another account without
             // a sign-out: the other account's lobby opens at its home, with no prompt the first one earned.
             var previousAccount = XLoginInfo.AID;
+            var previousMe = XGlobal.MyInfo;
             try
             {
                 XGameData.Current.isGameEvaluateShow = true;
@@ -249,10 +250,29 @@ public class LobbyStackTests : UIFixture
                 Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
                 XLoginInfo.AID = previousAccount;
                 Assert.Equal(["Main"], LobbyOpens());
+
+                // Back to the other account, whose match still goes on: its lobby goes straight back to the match,
+                // and the lobby after that match is its own, with the way back and the rating prompt it earned.
+                XGameManager.LoadTitleScene();
+                XLoginInfo.AID = previousAccount + "8";
+                XGlobal.MyInfo = new XMyInfo();
+                XGlobal.MyInfo.GameSession = new CS.GameSession
+                {
+                    GameId = "match_1",
+                    Mode = CS.XGameModeType.TeamDeathMatch,
+                };
+                lobby.PopAllState();
+                XGameFlow_Lobby.ReserveEntry(lobby);
+                PlayTeamDeathMatch();
+                XGameData.Current.isGameEvaluateShow = true;
+                XGlobal.MyInfo.GameSession = null;
+                Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+                Assert.True(XGameData.Current.isGameEvaluateShow);
             }
             finally
             {
                 XLoginInfo.AID = previousAccount;
+                XGlobal.MyInfo = previousMe;
             }
         }
         finally
