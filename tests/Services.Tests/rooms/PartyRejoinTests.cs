@@ -37,6 +37,17 @@ public sealed class PartyRejoinTests
             .Select(m => (string)m["name"]!)
             .ToArray();
 
+    /// <summary>Makes a party and gives its key.</summary>
+    private static long Made(RoomClients net, RealtimeClient client, Heard heard)
+    {
+        Assert.True(client.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
+        net.Until(() => Answers(heard, XPartyOperationCode.CreateParty).Count == 1);
+        return (long)
+            JObject.Parse(
+                (string)Answers(heard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
+            )["key"]!;
+    }
+
     /// <summary>Asks to join and waits for the answer: its return code.</summary>
     private static short Join(RoomClients net, RealtimeClient client, Heard heard, long key)
     {
@@ -56,13 +67,7 @@ public sealed class PartyRejoinTests
         var (bo, boHeard) = net.Connect(rooms.Port, "2", "t");
         var (cy, cyHeard) = net.Connect(rooms.Port, "3", "t");
         var (stranger, strangerHeard) = net.Connect(rooms.Port, "4", "t");
-        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
-        net.Until(() => Answers(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
-        var key = (long)
-            JObject.Parse(
-                (string)
-                    Answers(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
-            )["key"]!;
+        var key = Made(net, master, masterHeard);
         Assert.Equal(ErrorCode.Ok, Join(net, bo, boHeard, key));
         Assert.Equal(ErrorCode.Ok, Join(net, cy, cyHeard, key));
 
@@ -151,17 +156,6 @@ public sealed class PartyRejoinTests
         Assert.Empty(Answers(masterHeard, XPartyOperationCode.LeavePartyNotify));
     }
 
-    /// <summary>Makes a party and gives its key.</summary>
-    private static long Made(RoomClients net, RealtimeClient client, Heard heard)
-    {
-        Assert.True(client.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
-        net.Until(() => Answers(heard, XPartyOperationCode.CreateParty).Count == 1);
-        return (long)
-            JObject.Parse(
-                (string)Answers(heard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
-            )["key"]!;
-    }
-
     [Fact]
     public void A_master_back_from_a_crash_who_makes_a_new_party_frees_his_members_of_the_old_one_at_once()
     {
@@ -170,13 +164,7 @@ public sealed class PartyRejoinTests
         using var net = new RoomClients();
         var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
         var (bo, boHeard) = net.Connect(rooms.Port, "2", "t");
-        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
-        net.Until(() => Answers(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
-        var key = (long)
-            JObject.Parse(
-                (string)
-                    Answers(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
-            )["key"]!;
+        var key = Made(net, master, masterHeard);
         Assert.Equal(ErrorCode.Ok, Join(net, bo, boHeard, key));
 
         // The master's game dies; back in, he makes a party again to invite his friend, who must be free to accept.

@@ -167,12 +167,7 @@ public sealed partial class PlayedMatchTests
     [Fact]
     public async Task Reads_that_only_add_to_a_step_let_it_go_on_and_put_nobody_out_while_they_fail()
     {
-        FailingReads? reads = null;
-        await StartAsync(sessionsAs: real => reads = new FailingReads(real));
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var clan = await ClanOfAsync(rook, "Keepers");
+        var (reads, rook, vega, nova, clan) = await KeepersWithFailingReadsAsync();
         object? HostNameOn(Peer p) => p.Client.CurrentRoom?.CustomProperties["master_name"];
         string State() =>
             string.Join(", ", new[] { rook, vega, nova }.Select(p => $"{p.Name} {p.Client.State} {p.Ended}"))
@@ -235,9 +230,7 @@ public sealed partial class PlayedMatchTests
         // A duel ladder's two players are matched under those names too.
         foreach (var p in new[] { rook, nova })
             Assert.True(p.Client.SendLobbyOperation(XPartyOperationCode.JoinMatch, DuelEntry(p)));
-        Until(() => Heard(nova, XPartyOperationCode.MatchMakingSuccess).Count > 0, State);
-        var matched = (Hashtable)
-            Heard(nova, XPartyOperationCode.MatchMakingSuccess)[0].Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        var matched = MatchedOn(nova, State);
         Assert.Equal("Nova", ((Hashtable)matched[nova.Id.ToString()]!)[XPartyParameterCode.Nickname]);
         // A clan-war party needs the clan its master speaks for: it waits until the clan can be read.
         var refused = AnswerTo(rook, XPartyOperationCode.CreateClanParty, ClanPartyEntry(clan));
@@ -253,12 +246,7 @@ public sealed partial class PlayedMatchTests
     [Fact]
     public async Task A_party_or_a_match_shows_nobody_under_a_name_or_clan_his_own_game_claims_while_reads_fail()
     {
-        FailingReads? reads = null;
-        await StartAsync(sessionsAs: real => reads = new FailingReads(real));
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var clan = await ClanOfAsync(rook, "Keepers");
+        var (reads, rook, vega, nova, clan) = await KeepersWithFailingReadsAsync();
         // Vega, of no clan, names herself as Rook of the Keepers in everything her game sends.
         Hashtable Forged(Hashtable entry)
         {
@@ -303,9 +291,7 @@ public sealed partial class PlayedMatchTests
                     p == vega ? Forged(DuelEntry(p)) : DuelEntry(p)
                 )
             );
-        Until(() => Heard(nova, XPartyOperationCode.MatchMakingSuccess).Count > 0);
-        var matched = (Hashtable)
-            Heard(nova, XPartyOperationCode.MatchMakingSuccess)[0].Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        var matched = MatchedOn(nova);
         var her = (Hashtable)matched[vega.Id.ToString()]!;
         Assert.Equal(("Vega", ""), (her[XPartyParameterCode.Nickname], her[XPartyParameterCode.ClanName]));
         Assert.Equal(0, m_rooms.Faults);
@@ -332,6 +318,35 @@ public sealed partial class PlayedMatchTests
     }
 
     /// <summary>A clan the player founds, as the clan screen does; its id.</summary>
+    /// <summary>
+    /// Rook, Vega and Nova signed in to services whose reads of accounts can be made to fail, and Rook's clan of
+    /// Keepers founded.
+    /// </summary>
+    private async Task<(
+        FailingReads Reads,
+        Peer Rook,
+        Peer Vega,
+        Peer Nova,
+        string Clan
+    )> KeepersWithFailingReadsAsync()
+    {
+        FailingReads? reads = null;
+        await StartAsync(sessionsAs: real => reads = new FailingReads(real));
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var clan = await ClanOfAsync(rook, "Keepers");
+        return (reads!, rook, vega, nova, clan);
+    }
+
+    /// <summary>Waits for the peer's first match and gives the players it was matched with.</summary>
+    private Hashtable MatchedOn(Peer p, Func<string>? state = null)
+    {
+        Until(() => Heard(p, XPartyOperationCode.MatchMakingSuccess).Count > 0, state);
+        return (Hashtable)
+            Heard(p, XPartyOperationCode.MatchMakingSuccess)[0].Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+    }
+
     private async Task<string> ClanOfAsync(Peer founder, string name)
     {
         m_game.Server.Transact(founder.Id, c => c.User.Level = 10);
