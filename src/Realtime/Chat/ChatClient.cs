@@ -356,7 +356,10 @@ public sealed class ChatClient : IDisposable
                 );
                 break;
             case ChatOp.Refused:
-                m_listener.OnRefused(p.Arg<string>(0));
+                if (p.Args.Length > 1 && p.Args[1] is true)
+                    m_listener.OnNotSentNow(p.Arg<string>(0));
+                else
+                    m_listener.OnRefused(p.Arg<string>(0));
                 break;
             default:
                 throw new WireException($"{p.Op} is not a chat reply");

@@ -15,6 +15,9 @@ public enum ChatOp : byte
     Messages = 104,
     PrivateMessage = 105,
 
-    /// <summary>A line or private message of the player's was not passed on: he sends faster than the service takes.</summary>
+    /// <summary>
+    /// A line or private message of the player's was not passed on: he sends faster than the service takes, or, when
+    /// the packet's second argument is true, the service could not check just now that he may speak there.
+    /// </summary>
     Refused = 106,
 }

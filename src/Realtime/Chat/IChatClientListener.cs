@@ -27,4 +27,10 @@ public interface IChatClientListener
     /// takes; told once until a line of his goes through again.
     /// </summary>
     void OnRefused(string channelOrTarget) { }
+
+    /// <summary>
+    /// The service did not pass on a line to this channel, for it could not check just now that the player may speak
+    /// there (his clan could not be read); nothing he did, and a line sent a moment later may go through.
+    /// </summary>
+    void OnNotSentNow(string channel) => OnRefused(channel);
 }

@@ -405,7 +405,7 @@ public sealed class ChatService : IDisposable
                 var entry = IsClanChannel(name) ? ClanEntry(peer, name, "his line there went nowhere") : Entry.Open;
                 if (entry == Entry.Unread)
                 {
-                    peer.Send(ChatOp.Refused, [name]);
+                    peer.Send(ChatOp.Refused, [name, true]);
                     return;
                 }
                 if (entry == Entry.Closed)

@@ -22,16 +22,59 @@ public sealed partial class RoomService
     /// <summary>
     /// Each account's name and clan as the game server last gave them while this service runs, over all his
     /// connections: they stand in while it cannot be read, so that nothing shows a player under a name or clan of his
-    /// own choosing. One entry an account that ever signed in; room thread only.
+    /// own choosing. Room thread only.
     /// </summary>
     private readonly Dictionary<long, string> m_namesRead = [];
 
     private readonly Dictionary<long, ClanIdentity?> m_clansRead = [];
 
+    /// <summary>
+    /// How many accounts' names and clans are kept before those of accounts with no connection left are let go: one
+    /// address can make many accounts, and each that ever signed in would otherwise be kept for the service's whole
+    /// run. An account coming back is read again as he comes in.
+    /// </summary>
+    public const int KeptReads = 256;
+
+    /// <summary>The kept reads past which those of accounts gone are let go next.</summary>
+    private int m_readsBound = KeptReads;
+
+    private int m_readsKept;
+
+    /// <summary>The names and clans kept now, counted apart; readable from any thread.</summary>
+    public int ReadsKept => Volatile.Read(ref m_readsKept);
+
     private void NameRead(long account, string? name)
     {
-        if (name != null)
-            m_namesRead[account] = name;
+        if (name == null)
+            return;
+        m_namesRead[account] = name;
+        ForgetReadsOfAccountsGone();
+        Volatile.Write(ref m_readsKept, m_namesRead.Count + m_clansRead.Count);
+    }
+
+    private void ClanRead(long account, ClanIdentity? clan)
+    {
+        m_clansRead[account] = clan;
+        ForgetReadsOfAccountsGone();
+        Volatile.Write(ref m_readsKept, m_namesRead.Count + m_clansRead.Count);
+    }
+
+    /// <summary>
+    /// Past the bound, lets go of the reads of every account that holds no connection now; the bound then doubles
+    /// what is left, so that many accounts online at once are not walked at every sign-in.
+    /// </summary>
+    private void ForgetReadsOfAccountsGone()
+    {
+        if (m_namesRead.Count + m_clansRead.Count <= m_readsBound)
+            return;
+        var online = new HashSet<long>();
+        foreach (var peer in m_peers.Values)
+            online.Add(peer.Account);
+        foreach (var account in m_namesRead.Keys.Where(a => !online.Contains(a)).ToList())
+            m_namesRead.Remove(account);
+        foreach (var account in m_clansRead.Keys.Where(a => !online.Contains(a)).ToList())
+            m_clansRead.Remove(account);
+        m_readsBound = Math.Max(KeptReads, 2 * (m_namesRead.Count + m_clansRead.Count));
     }
 
     /// <summary>
@@ -81,7 +124,9 @@ public sealed partial class RoomService
         unread = false;
         try
         {
-            return m_clansRead[peer.Account] = m_sessions.ClanOf(peer.Account);
+            var clan = m_sessions.ClanOf(peer.Account);
+            ClanRead(peer.Account, clan);
+            return clan;
         }
         catch (GameException fault)
         {

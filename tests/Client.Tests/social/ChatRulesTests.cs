@@ -105,6 +105,19 @@ public class ChatRulesTests : SocialFixture
         Assert.Equal(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE"), line.Message);
     }
 
+    /// <summary>A clan line the service could not check just now tells the player it was not sent, not that he hurried.</summary>
+    [Fact]
+    public void A_line_the_chat_service_could_not_check_reads_as_not_sent_now()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        XGlobal.PhotonChatManager.OnNotSentNow("Clan_Asia_L_000000007");
+        var line = Assert.Single(window.Added);
+        Assert.Equal(ChatMessage.SenderType.System, line.ChatSenderType);
+        Assert.Equal(LocalizeHelper.Get("Code/CHAT_NOT_SENT_NOW"), line.Message);
+        Assert.NotEqual(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE"), line.Message);
+    }
+
     /// <summary>
     /// While the chat is away the player reads so once, every line he writes then reads as not sent yet, and the
     /// chat's return is told before the waiting lines go out; the lines stay in the channel's list for the window.

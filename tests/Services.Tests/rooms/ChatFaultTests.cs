@@ -91,9 +91,11 @@ public class ChatFaultTests
         Assert.Equal((invite, false), heard.Subscriptions[2]);
         var envelope = """{"type":0,"msg":"hold on"}""";
         client.PublishMessage(clan, envelope);
-        clients.Until(() => heard.Refused.Count > 0 || heard.Lost);
+        clients.Until(() => heard.Refused.Count + heard.NotSentNow.Count > 0 || heard.Lost);
         Assert.False(heard.Lost);
-        Assert.Equal([clan], heard.Refused);
+        // He is told the line could not be sent just now, not that he wrote too fast.
+        Assert.Equal([clan], heard.NotSentNow);
+        Assert.Empty(heard.Refused);
         client.PublishMessage("lobby", "still here");
         clients.Until(() => heard.Lines.Contains("Ann: still here") || heard.Lost);
         Assert.False(heard.Lost);

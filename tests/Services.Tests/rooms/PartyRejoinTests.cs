@@ -156,6 +156,46 @@ public sealed class PartyRejoinTests
         Assert.Empty(Answers(masterHeard, XPartyOperationCode.LeavePartyNotify));
     }
 
+    /// <summary>The game server's names, which can be made to fail as its database does.</summary>
+    private sealed class FlakyNames : ISessionCheck
+    {
+        public volatile bool Failing;
+
+        public bool IsValid(long account, string token) => token == "t";
+
+        public string? NameOf(long account) =>
+            Failing
+                ? throw new GameException(CS.ApiReturnCode.InternalServerLogicError, "the read failed")
+                : $"p{account}";
+    }
+
+    /// <summary>
+    /// The names kept to stand in while reads fail are not kept for every account that ever signed in: one address
+    /// can make many. Those of accounts still online stay, and stand in as before.
+    /// </summary>
+    [Fact]
+    public void Names_of_accounts_that_came_and_went_are_let_go_and_an_online_players_still_stands_in()
+    {
+        var names = new FlakyNames();
+        using var rooms = new RoomService(names, limits: new ConnectionLimits(PerAddress: 1_000));
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        const int accounts = RoomService.KeptReads + 80;
+        for (var i = 2; i <= accounts; i++)
+        {
+            var (client, _) = net.Connect(rooms.Port, $"{i}", "t");
+            client.Disconnect();
+        }
+        Assert.True(rooms.ReadsKept <= RoomService.KeptReads, $"{rooms.ReadsKept} names kept for {accounts} accounts");
+
+        names.Failing = true;
+        Made(net, master, masterHeard);
+        var made = Answers(masterHeard, XPartyOperationCode.CreateParty)[0];
+        Assert.Equal(["p1"], Names(made));
+        Assert.Equal(0, rooms.Faults);
+    }
+
     [Fact]
     public void A_master_back_from_a_crash_who_makes_a_new_party_frees_his_members_of_the_old_one_at_once()
     {

@@ -74,6 +74,11 @@ public sealed class ChatHeard : IChatClientListener
     public readonly List<string> Refused = [];
 
     public void OnRefused(string channelOrTarget) => Refused.Add(channelOrTarget);
+
+    /// <summary>The channels the service said it passed nothing on to because it could not check him just now.</summary>
+    public readonly List<string> NotSentNow = [];
+
+    public void OnNotSentNow(string channel) => NotSentNow.Add(channel);
 }
 
 /// <summary>Room clients of one test on loopback, serviced together until a condition holds, all ended on dispose.</summary>

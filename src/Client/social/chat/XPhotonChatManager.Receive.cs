@@ -45,7 +45,15 @@ public partial class XPhotonChatManager
     /// The chat service let a line of the player's go nowhere, for he wrote faster than it takes: he reads the same
     /// wait line as when his own client holds one back.
     /// </summary>
-    public void OnRefused(string channelOrTarget)
+    public void OnRefused(string channelOrTarget) => NotPassedOn(channelOrTarget, "Code/CHAT_WAIT_SEND_MESSAGE");
+
+    /// <summary>
+    /// The chat service could not check just now that the player may speak on the channel (his clan's): the line
+    /// went nowhere, for no fault of his, and he reads that it was not sent.
+    /// </summary>
+    public void OnNotSentNow(string channel) => NotPassedOn(channel, "Code/CHAT_NOT_SENT_NOW");
+
+    private void NotPassedOn(string channelOrTarget, string why)
     {
         // Lines come back, or are refused, in the order they were sent: the refused one is the oldest still out on
         // that channel. It went nowhere and is not sent again.
@@ -53,7 +61,7 @@ public partial class XPhotonChatManager
         if (refused >= 0)
             m_liUnconfirmed.RemoveAt(refused);
         var chat = XGlobal.ChatManager;
-        chat?.AddChatMessage(chat.NewSystemMessage(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE")));
+        chat?.AddChatMessage(chat.NewSystemMessage(LocalizeHelper.Get(why)));
     }
 
     private void SubscribeDefaultChannels()
