@@ -245,7 +245,8 @@ public class StepParserTests
         var steps = StepParser.Parse(
             "damage saves/login.key cut 5\ndamage qvdata/x.data flip 64\ndamage saves/option.save write \"null\"\n"
                 + "file saves/device_key.save\nfile saves/a.save none\nfile saves/a.save \"\"\n"
-                + "file saves/option.save has \"\\\"bgm_vol\\\":1.0\"\nfile saves/b.save as saves/device_key.save\n",
+                + "file saves/option.save has \"\\\"bgm_vol\\\":1.0\"\nfile saves/b.save as saves/device_key.save\n"
+                + "file serve.log lacks \"refused \"\n",
             "f.drive",
             NoFiles
         );
@@ -255,8 +256,14 @@ public class StepParserTests
         );
         Assert.Empty(steps[3].values);
         Assert.Equal(
-            [("none", ""), ("text", ""), ("has", "\"bgm_vol\":1.0"), ("as", "saves/device_key.save")],
-            steps.GetRange(4, 4).ConvertAll(s => (s.values[0], s.values[1]))
+            [
+                ("none", ""),
+                ("text", ""),
+                ("has", "\"bgm_vol\":1.0"),
+                ("as", "saves/device_key.save"),
+                ("lacks", "refused "),
+            ],
+            steps.GetRange(4, 5).ConvertAll(s => (s.values[0], s.values[1]))
         );
     }
 

@@ -43,7 +43,7 @@ static class FileDamage
 
     /// <summary>
     /// Without an expectation (<paramref name="how"/> null) the file must be there and is noted, so that a later `file
-    /// OTHER as PATH` can compare after a restart; "none" wants it gone, "text" wants exactly the text and "has" the text somewhere in it.
+    /// OTHER as PATH` can compare after a restart; "none" wants it gone, "text" wants exactly the text, "has" the text somewhere in it and "lacks" it nowhere in it.
     /// </summary>
     public static void Expect(string dataPath, string relative, string? how, string? value, TextWriter log)
     {
@@ -78,6 +78,17 @@ static class FileDamage
                 var holds = System.Text.Encoding.UTF8.GetString(bytes);
                 if (!holds.Contains(value!, StringComparison.Ordinal))
                     throw new DriveFailure($"{relative} holds \"{Cut(holds)}\", without \"{value}\"");
+                return;
+            case "lacks":
+                var all = System.Text.Encoding.UTF8.GetString(bytes);
+                var at = all.IndexOf(value!, StringComparison.Ordinal);
+                if (at >= 0)
+                {
+                    var lineStart = all.LastIndexOf('\n', at) + 1;
+                    var lineEnd = all.IndexOf('\n', at);
+                    var line = all[lineStart..(lineEnd < 0 ? all.Length : lineEnd)];
+                    throw new DriveFailure($"{relative} holds \"{value}\": {Cut(line)}");
+                }
                 return;
             default:
                 var text = System.Text.Encoding.UTF8.GetString(bytes);

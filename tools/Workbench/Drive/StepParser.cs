@@ -245,13 +245,13 @@ public static class StepParser
             case "file":
                 Expect(words, 2, 4, file, line);
                 if (
-                    words.Count == 4 && (words[2].quoted || words[2].value is not ("as" or "has"))
+                    words.Count == 4 && (words[2].quoted || words[2].value is not ("as" or "has" or "lacks"))
                     || words.Count == 3 && !words[2].quoted && words[2].value != "none"
                 )
                     throw new ScenarioException(
                         file,
                         line,
-                        "file wants PATH, PATH none, PATH \"TEXT\", PATH has \"TEXT\" or PATH as NOTED"
+                        "file wants PATH, PATH none, PATH \"TEXT\", PATH has \"TEXT\", PATH lacks \"TEXT\" or PATH as NOTED"
                     );
                 return at with
                 {
