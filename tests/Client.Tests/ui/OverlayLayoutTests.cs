@@ -791,6 +791,44 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The same notice over the title: it is drawn over the account box's dimmed backdrop and over the title's logo
+    /// behind it, so it reads white on its own pill, not grey under the dim with the logo's tile across it.
+    /// </summary>
+    [Fact]
+    public void A_refused_sign_ins_notice_is_drawn_over_the_title_and_the_account_boxs_backdrop()
+    {
+        var title = Show("Prefab/UI/Title/pnlTitle");
+        var box = Show("Prefab/UI/Common/LoginInputBox");
+        var pill = Show("Prefab/UI/Common/pnlNotification");
+        pill.GetComponent<XWidget_Notification>()
+            .Show(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_NONE_ACCOUNT"), 3f, XNetProcessLoginBase.AboveAccountBoxY);
+        Frames(2);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var firstOfPill = entries.FindIndex(e => e.widget.transform.IsChildOf(pill.transform));
+        Assert.True(firstOfPill >= 0, "the notice draws nothing");
+        var notice = Area(pill, "Bg");
+        // The pill lets a little of what lies under it show through, and fades in and out: the logo's tile behind it
+        // would cross the line.
+        foreach (var part in new[] { "LogoIcon", "LogoText" })
+            Assert.False(
+                notice.Overlaps(Area(title, part)),
+                $"notice {notice} over the title's {part} {Area(title, part)}"
+            );
+        foreach (var (what, screen) in new[] { ("title", title), ("account box", box) })
+        {
+            var last = entries.FindLastIndex(e =>
+                e.widget.transform.IsChildOf(screen.transform) && e.rootRect.Overlaps(notice)
+            );
+            Assert.True(last >= 0, $"nothing of the {what} lies under the notice {notice}");
+            Assert.True(
+                last < firstOfPill,
+                $"{entries[last].widget.name} of the {what} at {last} draws over the notice from {firstOfPill}"
+            );
+        }
+    }
+
+    /// <summary>
     /// The tour asks whether to go on with its two buttons inside the talk box, and the box's "more" chevron shows as
     /// well once the question is typed out: the buttons stand as far over the box's lower rim as the lone Skip of
     /// the other lines does, and clear of the chevron along the whole of its bob.

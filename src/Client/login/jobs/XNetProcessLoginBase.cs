@@ -198,9 +198,10 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
 
     /// <summary>
     /// Height of a refused sign-in's notice, which comes up together with the account box: above the box, so it fades
-    /// out over neither field while the player types again.
+    /// out over neither field while the player types again, and above the title's logo tile too, which would show
+    /// through the pill across the line while it fades.
     /// </summary>
-    public const float AboveAccountBoxY = 230f;
+    public const float AboveAccountBoxY = 296f;
 
     /// <summary>The three-second notice of a refused sign-in, above the account box opened with it.</summary>
     protected static void NotifyOverAccountBox(string term) =>

@@ -238,25 +238,21 @@ public class DragDropPartyViewerTests : EntryFixture
     }
 
     // The models stood as one picture over all three cards, so a held-out shield or a raised staff reached past its
-    // card's frame.
-    [Fact]
-    public void The_ready_partys_models_show_on_each_card_only_inside_that_cards_frame_where_the_whole_picture_stands()
+    // card's frame: on the ready view's cards, and on the Heroes screen's party slots.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/PartyViewer")]
+    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
+    public void The_partys_models_show_on_each_card_only_inside_that_cards_frame_where_the_whole_picture_stands(
+        string template
+    )
     {
-        var viewer = Make<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer");
+        var viewer = Make<XWidget_PartyViewer>(template);
         var zone = viewer.modelPreviewDragZone;
         var whole = Area(zone.GetComponent<Engine.UIWidget>(), viewer.transform);
         var drawn = new List<Engine.UITexture>(zone.pieces);
         if (zone.texture != null)
             drawn.Add(zone.texture);
-        // A card's frame is drawn 6 units inside its rectangle; the rest of the rectangle is its shadow.
-        var frames = Array.ConvertAll(
-            viewer.dropAreas,
-            card =>
-            {
-                var area = Area(card.GetComponent<Engine.UIWidget>(), viewer.transform);
-                return new Engine.Rect(area.x + 6f, area.y + 6f, area.width - 12f, area.height - 12f);
-            }
-        );
+        var frames = Array.ConvertAll(viewer.dropAreas, card => Frame(card, viewer.transform));
         foreach (var picture in drawn)
         {
             Assert.Equal(whole, Area(picture, viewer.transform));
@@ -272,10 +268,12 @@ public class DragDropPartyViewerTests : EntryFixture
 
     // The models' picture over the ready cards took every press there and turned no one, as nothing had chosen whom a
     // drag turns: a press on a card, over its hero's head, body or name, is the card's, which makes its hero the one.
-    [Fact]
-    public void A_press_anywhere_on_a_ready_card_reaches_that_cards_slot_whose_hero_a_drag_then_turns()
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/PartyViewer")]
+    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
+    public void A_press_anywhere_on_a_party_card_reaches_that_cards_slot_whose_hero_a_drag_then_turns(string template)
     {
-        var viewer = Viewer<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer", "a", "b", "c");
+        var viewer = Viewer<XWidget_PartyViewer>(template, "a", "b", "c");
         viewer.transform.SetParent(root.transform, false);
         var hits = new List<Engine.UIEntry>();
         Engine.UITree.Collect(hits, hitsOnly: true);
@@ -294,6 +292,18 @@ public class DragDropPartyViewerTests : EntryFixture
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// The line a card's frame draws: a ready card's is 6 units inside its rectangle, the rest being its shadow; a
+    /// party slot's is its base's edge, and next slots' bases overlap, so a model keeps 2 units clear of its own.
+    /// </summary>
+    static Engine.Rect Frame(XWidget_CharacterDropArea card, Engine.Transform view)
+    {
+        var frameBase = card.transform.Find("Base")?.GetComponent<Engine.UIWidget>();
+        var inset = frameBase == null ? 6f : 2f;
+        var area = Area(frameBase ?? card.GetComponent<Engine.UIWidget>(), view);
+        return new Engine.Rect(area.x + inset, area.y + inset, area.width - 2 * inset, area.height - 2 * inset);
     }
 
     static bool Inside(Engine.Rect inner, Engine.Rect outer) =>
