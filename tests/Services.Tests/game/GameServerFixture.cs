@@ -187,6 +187,24 @@ public sealed class GameServerFixture : IAsyncDisposable
         Assert.Equal(200, status);
     }
 
+    /// <summary>The player founds a clan that lets anyone in at once (raised to the level founding asks) and gives its id.</summary>
+    public async Task<string> FoundClanAsync(long founder, string sid, string name)
+    {
+        Server.Transact(founder, c => c.User.Level = 10);
+        var created = await GetAsync(
+            "api/clan/create",
+            ("sid", sid),
+            ("name", name),
+            ("join_type", "Immediately"),
+            ("intro", "we play"),
+            ("need_lv", "5"),
+            ("mark", "2"),
+            ("color", "3")
+        );
+        Expect(0, created);
+        return (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+    }
+
     public static void Expect(int errno, JObject reply) =>
         Assert.True((int)reply["errno"]! == errno, $"expected errno {errno}, got {reply}");
 

@@ -45,19 +45,7 @@ public class ChatFaultTests
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("ann", name: "Ann");
         var ann = game.LastUserId;
-        game.Server.Transact(ann, c => c.User.Level = 10);
-        var created = await game.GetAsync(
-            "api/clan/create",
-            ("sid", sid),
-            ("name", "Keepers"),
-            ("join_type", "Immediately"),
-            ("intro", "we play"),
-            ("need_lv", "5"),
-            ("mark", "2"),
-            ("color", "3")
-        );
-        GameServerFixture.Expect(0, created);
-        var clanId = (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+        var clanId = await game.FoundClanAsync(ann, sid, "Keepers");
         string Channel(string prefix) =>
             CSStringHelper.MakeClanChannelName(
                 prefix,

@@ -347,22 +347,7 @@ public sealed partial class PlayedMatchTests
             Heard(p, XPartyOperationCode.MatchMakingSuccess)[0].Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
     }
 
-    private async Task<string> ClanOfAsync(Peer founder, string name)
-    {
-        m_game.Server.Transact(founder.Id, c => c.User.Level = 10);
-        var created = await m_game.GetAsync(
-            "api/clan/create",
-            ("sid", founder.Sid),
-            ("name", name),
-            ("join_type", "Immediately"),
-            ("intro", "we play"),
-            ("need_lv", "5"),
-            ("mark", "2"),
-            ("color", "3")
-        );
-        GameServerFixture.Expect(0, created);
-        return (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
-    }
+    private Task<string> ClanOfAsync(Peer founder, string name) => m_game.FoundClanAsync(founder.Id, founder.Sid, name);
 
     private static Hashtable DuelEntry(Peer p) =>
         new()

@@ -820,19 +820,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var ann = await PlayerAsync("Ann");
         var annId = m_game.LastUserId;
         var rook = await PlayerAsync("Rook");
-        m_game.Server.Transact(annId, c => c.User.Level = 10);
-        var created = await m_game.GetAsync(
-            "api/clan/create",
-            ("sid", m_sids["Ann"]),
-            ("name", "Keepers"),
-            ("join_type", "Immediately"),
-            ("intro", "we play"),
-            ("need_lv", "5"),
-            ("mark", "2"),
-            ("color", "3")
-        );
-        GameServerFixture.Expect(0, created);
-        var clanId = (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+        var clanId = await m_game.FoundClanAsync(annId, m_sids["Ann"], "Keepers");
         var party = Answer(ann, XPartyOperationCode.CreateClanParty, ClanRequest(clanId));
         Assert.Equal(0, party.ReturnCode);
         var key = (long)
