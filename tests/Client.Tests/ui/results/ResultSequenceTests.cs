@@ -190,26 +190,12 @@ public class ResultSequenceTests : UIFixture
     [Fact]
     public void Hurried_presses_from_open_boxes_on_do_not_leave_before_the_boxes_are_seen()
     {
-        var panel = Panel();
-        var (roster, answer) = WonTeamMatch();
-        var stone = new CSContent(CSContentType.item, 100020, 2);
-        answer.lotteryRewards.Add(new CSContentReward { beforeReward = stone, actualReward = stone });
-        panel.Show(answer, roster);
+        // A player presses on where Open Boxes stood, as quickly as he can, whatever button stands there now.
+        var (panel, Press) = BoxResult();
         for (var frame = 0; frame < 600 && !panel.Directions.IsFinished(); frame++)
             EngineLoop.Frame(1.0 / 60);
         Assert.True(panel.btnOpenBox.activeSelf);
-        XGameData.Current.isGameEvaluateShow = true;
 
-        // A player presses on where Open Boxes stood, as quickly as he can, whatever button stands there now.
-        void Press()
-        {
-            if (panel.btnSkip.activeSelf)
-                panel.OnClickSkip();
-            else if (panel.btnOpenBox.activeSelf)
-                panel.OnClickOpenBox();
-            else if (panel.btnExit.activeSelf)
-                panel.OnPVPExitButtonClick();
-        }
         Press();
         for (var press = 0; press < 10; press++)
         {
