@@ -17,15 +17,26 @@ public sealed partial class PlayedMatchTests
     private void MasterHeardDeaths(Peer master, int before, int deaths) =>
         Until(() => master.Count(InGame, 1) >= before + deaths);
 
-    [Fact]
-    public async Task Over_a_lagged_link_the_judges_take_every_honest_finish_and_refuse_the_forged()
+    /// <summary>
+    /// The services with the four players of the lagged tests, each of whom reaches the room service through 0.3 s of
+    /// lag each way, every 7th datagram sent twice and every 11th swapped with the next.
+    /// </summary>
+    private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Tam)> LaggedPlayersAsync()
     {
         await StartAsync();
         m_link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var tam = await PlayerAsync("Tam");
+        return (
+            await PlayerAsync("Rook"),
+            await PlayerAsync("Vega"),
+            await PlayerAsync("Nova"),
+            await PlayerAsync("Tam")
+        );
+    }
+
+    [Fact]
+    public async Task Over_a_lagged_link_the_judges_take_every_honest_finish_and_refuse_the_forged()
+    {
+        var (rook, vega, nova, tam) = await LaggedPlayersAsync();
         var all = new[] { rook, vega, nova, tam };
         Room("lag-measure", XGameModeType.TeamDeathMatch, rook, vega);
         var sent = Environment.TickCount64;
@@ -170,6 +181,7 @@ public sealed partial class PlayedMatchTests
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook, vega, nova]), (B, [])));
         LeaveAll(all);
 
-        Assert.True(m_link.Resent > 0 && m_link.Swapped > 0, $"resent {m_link.Resent}, swapped {m_link.Swapped}");
+        var link = m_link!;
+        Assert.True(link.Resent > 0 && link.Swapped > 0, $"resent {link.Resent}, swapped {link.Swapped}");
     }
 }

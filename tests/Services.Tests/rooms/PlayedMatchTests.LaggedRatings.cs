@@ -35,12 +35,7 @@ public sealed partial class PlayedMatchTests
     [Fact]
     public async Task Over_a_lagged_link_every_deal_by_the_ratings_that_reached_the_master_is_taken()
     {
-        await StartAsync();
-        m_link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var tam = await PlayerAsync("Tam");
+        var (rook, vega, nova, tam) = await LaggedPlayersAsync();
         Peer[] all = [rook, vega, nova, tam];
         // Highest first as the players come in: Tam, Nova, Rook, Vega.
         Rate(tam, 1900);

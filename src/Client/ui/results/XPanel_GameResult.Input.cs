@@ -2,13 +2,14 @@ namespace Client;
 
 public partial class XPanel_GameResult
 {
-    float m_lastHurryPress = float.NegativeInfinity;
+    /// <summary>The way back to the lobby stands where Skip and Open Boxes stood, as on the match result.</summary>
+    ResultExitGuard m_exitGuard = new();
 
     public void OnClickSkip()
     {
         if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)
         {
-            m_lastHurryPress = Time.realtimeSinceStartup;
+            m_exitGuard.Skipped();
             m_directions.Skip();
             return;
         }
@@ -16,18 +17,10 @@ public partial class XPanel_GameResult
             OnExitButtonClick();
     }
 
-    /// <summary>
-    /// The way back to the lobby stands where Skip and Open Boxes stood. A press on it as soon after a press that
-    /// hurried the presentation on is that hurry's repeat and leaves nothing, as on the match result; so is the next
-    /// one as soon after it, while the hurried presses go on.
-    /// </summary>
     public void OnClickGoHome()
     {
-        if (Time.realtimeSinceStartup - m_lastHurryPress < XPanel_GameResultPVP.HurriedRepeatSeconds)
-        {
-            m_lastHurryPress = Time.realtimeSinceStartup;
+        if (m_exitGuard.Refuses())
             return;
-        }
         OnExitButtonClick();
     }
 
@@ -38,6 +31,7 @@ public partial class XPanel_GameResult
             OnClickSkip();
             return;
         }
+        m_exitGuard.Started();
         m_isClickOpenBox = true;
         m_directions.Reset();
         m_directions.Add(new SystemActionDirectionElement(() => SetActive(lblOpenBox, false)));

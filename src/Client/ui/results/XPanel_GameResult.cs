@@ -321,6 +321,7 @@ public partial class XPanel_GameResult : CommonGameResult
                 }
                 SetActive(btnOpenBox, false);
                 SetActive(btnSkip, false);
+                m_exitGuard.Shown();
             })
         );
 

@@ -13,20 +13,12 @@ public partial class XPanel_GameResultPVP
         return false;
     }
 
-    /// <summary>
-    /// Continue stands where Skip and Open Boxes stood. A press on it this soon after a press that hurried the
-    /// presentation on is that hurry's repeat, as a double press on Skip is, and does not leave the result the
-    /// player has not yet seen whole; so is the next one as soon after it, while the hurried presses go on.
-    /// </summary>
-    public const float HurriedRepeatSeconds = 0.4f;
-
-    float m_lastHurryPress = float.NegativeInfinity;
-
-    bool IsHurriedRepeat() => Time.realtimeSinceStartup - m_lastHurryPress < HurriedRepeatSeconds;
+    /// <summary>Continue stands where Skip and Open Boxes stood: the presses that hurried the result on do not leave by it.</summary>
+    ResultExitGuard m_exitGuard = new();
 
     void Hurry()
     {
-        m_lastHurryPress = Time.realtimeSinceStartup;
+        m_exitGuard.Skipped();
         m_directions.Skip();
     }
 
@@ -56,7 +48,7 @@ public partial class XPanel_GameResultPVP
         {
             // Open Boxes is the start of a hurry as Skip is: a second press as quick lands on the Continue the
             // opened boxes bring, before the player has seen what they held.
-            m_lastHurryPress = Time.realtimeSinceStartup;
+            m_exitGuard.Started();
             m_isClickOpenBox = true;
             m_directions.Reset();
             m_directions.Add(new SystemActionDirectionElement(() => SetActive(lblOpenBox, false)));
@@ -73,11 +65,8 @@ public partial class XPanel_GameResultPVP
 
     public void OnPVPExitButtonClick()
     {
-        if (IsHurriedRepeat())
-        {
-            m_lastHurryPress = Time.realtimeSinceStartup;
+        if (m_exitGuard.Refuses())
             return;
-        }
         if (!IsLadder)
         {
             OnExitButtonClick();

@@ -100,6 +100,7 @@ public partial class XPanel_GameResultPVP : CommonGameResult
     {
         result ??= new Netdata_CompleteGame();
         m_result = result;
+        m_exitGuard = new ResultExitGuard();
         m_liPlacementTest = result.liPlacementTest ?? [];
         beforeClanScore = result.beforeClanScore;
         getClanWarPoint = result.getClanWarPoint;
@@ -369,6 +370,7 @@ public partial class XPanel_GameResultPVP : CommonGameResult
                 SetActive(btnSkip, false);
                 SetActive(btnOpenBox, false);
                 SetActive(btnExit, true);
+                m_exitGuard.Shown();
             })
         );
         m_directions.Add(

@@ -190,26 +190,12 @@ public class ResultSequenceTests : UIFixture
     [Fact]
     public void Hurried_presses_from_open_boxes_on_do_not_leave_before_the_boxes_are_seen()
     {
-        var panel = Panel();
-        var (roster, answer) = WonTeamMatch();
-        var stone = new CSContent(CSContentType.item, 100020, 2);
-        answer.lotteryRewards.Add(new CSContentReward { beforeReward = stone, actualReward = stone });
-        panel.Show(answer, roster);
+        // A player presses on where Open Boxes stood, as quickly as he can, whatever button stands there now.
+        var (panel, Press) = BoxResult();
         for (var frame = 0; frame < 600 && !panel.Directions.IsFinished(); frame++)
             EngineLoop.Frame(1.0 / 60);
         Assert.True(panel.btnOpenBox.activeSelf);
-        XGameData.Current.isGameEvaluateShow = true;
 
-        // A player presses on where Open Boxes stood, as quickly as he can, whatever button stands there now.
-        void Press()
-        {
-            if (panel.btnSkip.activeSelf)
-                panel.OnClickSkip();
-            else if (panel.btnOpenBox.activeSelf)
-                panel.OnClickOpenBox();
-            else if (panel.btnExit.activeSelf)
-                panel.OnPVPExitButtonClick();
-        }
         Press();
         for (var press = 0; press < 10; press++)
         {
@@ -221,6 +207,104 @@ public class ResultSequenceTests : UIFixture
         Frames(1, 0.5);
         Press();
         Assert.False(XGameData.Current.isGameEvaluateShow);
+    }
+
+    /// <summary>A match that paid a box to open, on a panel whose presses go wherever Skip, Open Boxes and Continue stand.</summary>
+    private (XPanel_GameResultPVP Panel, Action Press) BoxResult()
+    {
+        var panel = Panel();
+        var (roster, answer) = WonTeamMatch();
+        var stone = new CSContent(CSContentType.item, 100020, 2);
+        answer.lotteryRewards.Add(new CSContentReward { beforeReward = stone, actualReward = stone });
+        panel.Show(answer, roster);
+        XGameData.Current.isGameEvaluateShow = true;
+        void Press()
+        {
+            if (panel.btnSkip.activeSelf)
+                panel.OnClickSkip();
+            else if (panel.btnOpenBox.activeSelf)
+                panel.OnClickOpenBox();
+            else if (panel.btnExit.activeSelf)
+                panel.OnPVPExitButtonClick();
+        }
+        return (panel, Press);
+    }
+
+    /// <summary>
+    /// A player who presses on at a steady pace from the first frame, slower than a double press, reaches Continue
+    /// at any moment of his beat: what the opened boxes held stands a second before his presses leave it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.45)]
+    [InlineData(0.5)]
+    [InlineData(0.6)]
+    [InlineData(0.8)]
+    [InlineData(0.95)]
+    public void A_steady_hurry_sees_what_the_boxes_held_before_it_leaves(double pace)
+    {
+        const double frame = 1.0 / 60;
+        var (panel, press) = BoxResult();
+        double now = 0,
+            nextPress = 0,
+            shownAt = -1;
+        while (XGameData.Current.isGameEvaluateShow && now < 30)
+        {
+            if (now >= nextPress)
+            {
+                press();
+                nextPress += pace;
+            }
+            Frames(1, frame);
+            now += frame;
+            if (shownAt < 0 && panel.btnExit.activeSelf)
+            {
+                shownAt = now;
+                Assert.True(panel.BoxesOpened, "Continue showed before the boxes were open");
+            }
+        }
+        Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s never left the result");
+        var seen = now - shownAt;
+        Assert.True(
+            seen >= ResultExitGuard.HurriedViewSeconds - frame,
+            $"presses every {pace}s left what the boxes held after {seen:0.00}s"
+        );
+    }
+
+    /// <summary>
+    /// A player who lets the presentation play out answers Continue when it shows, however quickly a hand can: his
+    /// press leaves at once, with the boxes opened for him or with none to open.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_who_watched_the_result_leaves_with_his_first_press_on_continue(bool boxes)
+    {
+        XPanel_GameResultPVP panel;
+        if (boxes)
+        {
+            (panel, var press) = BoxResult();
+            for (var frame = 0; frame < 600 && !panel.btnOpenBox.activeSelf; frame++)
+                Frames(1);
+            press();
+        }
+        else
+        {
+            panel = Panel();
+            var (roster, answer) = WonTeamMatch();
+            panel.Show(answer, roster);
+            XGameData.Current.isGameEvaluateShow = true;
+        }
+        for (var frame = 0; frame < 600 && !panel.btnExit.activeSelf; frame++)
+            Frames(1);
+        Assert.True(panel.btnExit.activeSelf);
+        // This panel's boxes open without their glow, so Continue shows at once and the press waits out the
+        // double-press span of Open Boxes; on the game's own panel the glow alone lasts longer.
+        Frames(1, 0.45);
+        panel.OnPVPExitButtonClick();
+        Assert.False(
+            XGameData.Current.isGameEvaluateShow,
+            "a watched result kept its player past his press on Continue"
+        );
     }
 
     [Fact]
@@ -464,7 +548,14 @@ public class ResultSequenceTests : UIFixture
             panel.OnClickGoHome();
             Assert.True(XGameData.Current.isGameEvaluateShow, "the stage result was left by a hurried repeat of Skip");
 
-            // One press after a beat's pause leaves, by the back key as by the button.
+            // The hurry reached the end, so what was paid stands a second; then one press after a beat's pause
+            // leaves, by the back key as by the button.
+            Frames(1, 0.5);
+            panel.Back();
+            Assert.True(
+                XGameData.Current.isGameEvaluateShow,
+                "the stage result was left 0.65 s after a hurry ended it"
+            );
             Frames(1, 0.5);
             panel.Back();
             Assert.False(XGameData.Current.isGameEvaluateShow);

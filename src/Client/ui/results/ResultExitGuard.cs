@@ -1,0 +1,59 @@
+namespace Client;
+
+/// <summary>
+/// Keeps a result's way out from being taken by the presses that hurried the result to its end. The way out stands
+/// where Skip and Open Boxes stood, so a player pressing on through the presentation lands on it as soon as it shows.
+/// A press on it is the hurry's own, and leaves nothing, when it comes
+/// <list type="bullet">
+/// <item>within <see cref="RepeatSeconds"/> of a press that hurried the presentation or of one refused here: presses
+/// that go on as quickly are the same hurry;</item>
+/// <item>sooner than <see cref="HurriedViewSeconds"/> after the way out showed, when the player was pressing through
+/// the presentation within that span before its end: what he was paid stands that long before his presses take him
+/// away from it, at whatever pace they come. A press whose button gave way to the next one while it was held is lost
+/// to the screen, so the presses that do arrive may stand twice the player's pace apart; pressing through is skipping
+/// a step, or opening the boxes that soon after a skip.</item>
+/// </list>
+/// A player who let the presentation end by itself leaves with his first press on what he has seen.
+/// </summary>
+public sealed class ResultExitGuard
+{
+    public const float RepeatSeconds = 0.4f;
+    public const float HurriedViewSeconds = 1f;
+
+    float m_lastHurry = float.NegativeInfinity;
+    float m_lastPressedThrough = float.NegativeInfinity;
+    float m_shownAt = float.NegativeInfinity;
+    bool m_hurriedToEnd;
+
+    static float Now => Time.realtimeSinceStartup;
+
+    /// <summary>A press skipped a step of the presentation.</summary>
+    public void Skipped() => m_lastHurry = m_lastPressedThrough = Now;
+
+    /// <summary>A press started a part of the presentation, as Open Boxes does: a press as quick after it is its hurry.</summary>
+    public void Started()
+    {
+        var now = Now;
+        m_lastHurry = now;
+        if (now - m_lastPressedThrough < HurriedViewSeconds)
+            m_lastPressedThrough = now;
+    }
+
+    /// <summary>The way out shows: the presentation has ended.</summary>
+    public void Shown()
+    {
+        m_shownAt = Now;
+        m_hurriedToEnd = m_shownAt - m_lastPressedThrough < HurriedViewSeconds;
+    }
+
+    /// <summary>Whether a press on the way out now is the hurry's own; a refused press counts as one more of it.</summary>
+    public bool Refuses()
+    {
+        var now = Now;
+        var shownFor = now - m_shownAt;
+        var refused = now - m_lastHurry < RepeatSeconds || (m_hurriedToEnd && shownFor < HurriedViewSeconds);
+        if (refused)
+            m_lastHurry = now;
+        return refused;
+    }
+}
