@@ -17,6 +17,9 @@ public sealed partial class RoomService
     /// <summary>The shortest time between two presence notices to one connection; changes meanwhile go in the next.</summary>
     public const int PresenceNoticeGapMs = 1_000;
 
+    /// <summary>How long the game server's word on a watcher's relations serves the notices he is sent.</summary>
+    private const int NoticeRelationsFreshMs = 30_000;
+
     /// <summary>Accounts whose presence changed since the watchers were last looked over.</summary>
     private readonly HashSet<string> m_presenceChanged = new(StringComparer.Ordinal);
 
@@ -72,8 +75,14 @@ public sealed partial class RoomService
                     names.Add(id);
             watcher.PresenceToldAt = now;
             (told ??= []).Add(watcher);
-            if (names.Count > 0)
+            if (names.Count == 0)
+                continue;
+            // Relations read long ago are read again before he is told: a friend who has since removed him is told
+            // to him as offline.
+            if (now - watcher.RelationsAt < NoticeRelationsFreshMs)
                 TellPresence(watcher, [.. names], relations);
+            else
+                FindFriends(watcher, [.. names]);
         }
         if (told != null)
             foreach (var watcher in told)
