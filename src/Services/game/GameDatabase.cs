@@ -192,6 +192,7 @@ public sealed class GameDatabase
         command.ExecuteNonQuery();
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
+        AddColumn(connection, "accounts", "last_seen", "INTEGER NOT NULL DEFAULT 0");
         // Where each account was made from, in the same digest as its trusted address: the accounts an address made
         // lately count against it after a restart too.
         AddColumn(connection, "accounts", "created_from", "TEXT NOT NULL DEFAULT ''");

@@ -32,6 +32,7 @@ public static class GameSessions
             ("$t", context.Now.Ticks),
             ("$n", now)
         );
+        Seen(context, userId, now);
         return sid;
     }
 
@@ -65,12 +66,30 @@ public static class GameSessions
         if (now - lastUsed > context.Options.SessionIdleLifetime.Ticks)
             throw new GameException(ApiReturnCode.Account_NotLogged, "the session expired");
         if (noteUse && now - lastUsed > NotedUse.Ticks)
+        {
             context.Execute("UPDATE sessions SET last_used = $n WHERE digest = $d", ("$n", now), ("$d", digest));
+            Seen(context, userId, now);
+        }
         return userId;
     }
 
-    public static void End(GameContext context) =>
+    /// <summary>A sign-out ends every session of the account; when he was last seen stays with the account.</summary>
+    public static void End(GameContext context)
+    {
+        Seen(context, context.UserId, Now(context));
         context.Execute("DELETE FROM sessions WHERE user_id = $u", ("$u", context.UserId));
+    }
+
+    /// <summary>
+    /// Notes on the account when its player was last seen (UTC ticks): sessions go at a sign-out, a new sign-in and
+    /// once long idle, and with them what they knew of his last command.
+    /// </summary>
+    private static void Seen(GameContext context, long userId, long utcTicks) =>
+        context.Execute(
+            "UPDATE accounts SET last_seen = MAX(last_seen, $n) WHERE user_id = $u",
+            ("$n", utcTicks),
+            ("$u", userId)
+        );
 
     /// <summary>Whether the account holds a session that is neither ended nor gone quiet.</summary>
     public const string LiveSql = "s.ended = 0 AND s.last_used >= $live";

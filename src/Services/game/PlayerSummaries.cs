@@ -19,8 +19,10 @@ public static class PlayerSummaries
             SELECT u.doc, n.name,
                 (SELECT MAX(created) FROM sessions s WHERE s.user_id = u.user_id),
                 (SELECT COUNT(*) FROM sessions s WHERE s.user_id = u.user_id AND {GameSessions.LiveSql}),
-                (SELECT MAX(last_used) FROM sessions s WHERE s.user_id = u.user_id)
-            FROM users u LEFT JOIN names n ON n.user_id = u.user_id WHERE u.user_id = $u
+                MAX(IFNULL((SELECT MAX(last_used) FROM sessions s WHERE s.user_id = u.user_id), 0),
+                    IFNULL(a.last_seen, 0))
+            FROM users u LEFT JOIN names n ON n.user_id = u.user_id LEFT JOIN accounts a ON a.user_id = u.user_id
+            WHERE u.user_id = $u
             """,
             ("$u", userId),
             ("$live", GameSessions.LiveSince(context))
@@ -34,7 +36,7 @@ public static class PlayerSummaries
         // Lists read the last logout as when the player was last seen: now while his game still talks to us, else
         // his last command. A session stays signed in long after its game was closed or crashed, so being signed in
         // alone says nothing of when he was last seen.
-        var lastUsed = reader.IsDBNull(4) ? (long?)null : reader.GetInt64(4);
+        var lastUsed = reader.IsDBNull(4) || reader.GetInt64(4) <= 0 ? (long?)null : reader.GetInt64(4);
         var lastSeen =
             online && lastUsed is { } used && context.Options.Clock.GetUtcNow().UtcTicks - used <= StillPlaying.Ticks
                 ? context.Now

@@ -82,10 +82,11 @@ public sealed partial class RoomService
     /// </summary>
     private void FindFriends(ServicePeer peer, object?[] ids)
     {
-        var count = Math.Min(ids.Length, 200);
+        var count = Math.Min(ids.Length, MaxLookup);
         var names = new object?[count];
         for (var i = 0; i < count; i++)
             names[i] = ids[i] as string ?? "";
+        Watch(peer, names);
         if (peer.Relations is { } known && Now - peer.RelationsAt < RelationsFreshMs)
         {
             TellPresence(peer, names, known);

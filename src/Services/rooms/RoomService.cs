@@ -178,7 +178,9 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 )
                 {
                     var peer = request.Accept();
-                    m_peers[peer.Id] = new ServicePeer(peer, account, session);
+                    var proven = new ServicePeer(peer, account, session, PresenceMoved);
+                    m_peers[peer.Id] = proven;
+                    PresenceMoved(proven);
                     ReadNameAtSignIn(account);
                     return;
                 }
@@ -271,6 +273,8 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         m_matchQueue.RemoveAll(u => u.Solo == peer);
         LeaveParty(peer, reply: false);
         LeaveRoom(peer, keepSlot);
+        m_presenceDue.Remove(peer);
+        PresenceMoved(peer);
     }
 
     private void Tick()
@@ -324,6 +328,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
             }
         TellLobby();
         SendListParts();
+        TellPresenceChanges(now);
     }
 
     private void ListChanged(ServiceRoom room) => m_listChanged.Add(room.Name);

@@ -7,7 +7,8 @@ namespace Services;
 /// One proven connection. Its account and game session come from the connection request, checked once; the
 /// session is kept only to act for the player in his web calls and is never sent or logged.
 /// </summary>
-internal sealed class ServicePeer(NetPeer peer, long account, string session) : IQueuedPeer
+internal sealed class ServicePeer(NetPeer peer, long account, string session, Action<ServicePeer>? moved = null)
+    : IQueuedPeer
 {
     public NetPeer Net { get; } = peer;
 
@@ -35,7 +36,19 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session) : 
 
     /// <summary>Fell too far behind the lobby's changes: once his parts are out, he gets the whole list again.</summary>
     public bool ListBehind { get; set; }
-    public ServiceRoom? Room { get; set; }
+
+    /// <summary>The room he is in; a change is told to those who look up his presence.</summary>
+    public ServiceRoom? Room
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            moved?.Invoke(this);
+        }
+    }
     public RoomActor? Actor { get; set; }
 
     /// <summary>The last of his web calls, so that the next waits for it; touched only on the room thread.</summary>
@@ -48,6 +61,12 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session) : 
 
     /// <summary>Presence lookups waiting for the game server's answer about his relations.</summary>
     public List<object?[]> PresenceQuestions { get; } = [];
+
+    /// <summary>The players his lookups named, whose coming, going and rooms he is told of without asking again.</summary>
+    public HashSet<string> Watched { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>When he was last told of a change in the presence of those he watches.</summary>
+    public int PresenceToldAt { get; set; } = int.MinValue / 2;
 
     public void Send(Op op, object?[] args, bool reliable = true) =>
         Send(new Packet(op, args).Encode(), reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);

@@ -411,6 +411,52 @@ public class FriendTests
         }
     }
 
+    /// <summary>
+    /// A player's sessions go when he signs out, when he signs in again and once long idle, and with them what they
+    /// knew of his last command: when he was last seen stays with his account, across a restart of the server too.
+    /// </summary>
+    [Fact]
+    public async Task A_player_is_last_seen_at_his_last_command_or_sign_out_once_his_sessions_are_gone_and_after_a_restart()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        GameServerOptions Options(string f) => new() { DataDirectory = f, Clock = clock };
+        Player fin,
+            gus;
+        DateTimeOffset finOut,
+            gusSeen;
+        await using (var game = await GameServerFixture.StartAsync(folder: folder, options: Options))
+        {
+            fin = await JoinAsync(game, "Fin");
+            gus = await JoinAsync(game, "Gus");
+            clock.Pass(5 * 60);
+            await OkAsync(game, "api/game/ping", ("sid", gus.Sid));
+            gusSeen = clock.Now;
+            clock.Pass(60);
+            await OkAsync(game, "api/user/logout", ("sid", fin.Sid));
+            finOut = clock.Now;
+        }
+        // The server stops for a while; Gus's game was closed and his session goes idle past its life, so the next
+        // sign-in of anyone clears it.
+        clock.Pass(5 * 60 * 60);
+        await using (var game = await GameServerFixture.StartAsync(folder: folder, options: Options))
+        {
+            var ivy = await JoinAsync(game, "Ivy");
+            foreach (var (name, seen) in new[] { ("fin", finOut), ("gus", gusSeen) })
+            {
+                clock.Pass(3);
+                var found = (await OkAsync(game, "api/friend/search", ("sid", ivy.Sid), ("username", name)))["list"]![
+                    0
+                ]!;
+                Assert.False((bool)found["login"]!, name);
+                Assert.Equal(
+                    (name, seen.UtcDateTime),
+                    (name, ((DateTime)found["last_logout_time"]!).ToUniversalTime())
+                );
+            }
+        }
+    }
+
     [Fact]
     public async Task Recommendations_stay_quick_among_a_hundred_thousand_players_and_a_repeat_gets_the_same_players()
     {

@@ -238,6 +238,82 @@ public class FriendScreenTests : EntryFixture
             ?.lblLastTime.text;
 
     /// <summary>
+    /// The room service tells a friend's coming back, or his going into a match, to whoever looked him up, unasked and
+    /// whenever it happens: the open friend list and the party's invite list both take it, the friend list keeping its
+    /// rows in the order shown. An answer that changes no state redraws nothing.
+    /// </summary>
+    [Fact]
+    public void States_told_unasked_reach_the_open_friend_list_and_the_invite_list()
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        var finder = new CountingFinder();
+        new XPhotonManager().Init(finder);
+        try
+        {
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            var rigel = new Friend
+            {
+                AccountId = "a-rigel",
+                Name = "Rigel",
+                Level = 3,
+                LastLogoutTime = DateTime.Now.AddHours(-2),
+            };
+            var list = new JObject { ["list"] = new JArray(JObject.FromObject(Vega()), JObject.FromObject(rigel)) };
+            m_jobs.Of<XNetProcess_Friend_List>()[^1].callback(ApiReturnCode.Success, "", list);
+            XGlobal.Friend.OnRefreshFriendStatus([
+                new FriendInfo { UserId = "a-vega" },
+                new FriendInfo { UserId = "a-rigel" },
+            ]);
+            Assert.NotEqual("Online", Shown(panel, "Vega"));
+            var order = Names(panel);
+            var invite = Make<XPanel_GroupInviteListPopup>("Prefab/UI/Lobby/GroupPlay/pnlGroupInviteListPopup");
+            invite.Show();
+            XGlobal.Friend.OnRefreshFriendStatus([
+                new FriendInfo { UserId = "a-vega" },
+                new FriendInfo { UserId = "a-rigel" },
+            ]);
+            Assert.Empty(invite.friendData);
+            var asked = finder.Asked;
+
+            XGlobal.Friend.OnRefreshFriendStatus([
+                new FriendInfo { UserId = "a-vega", IsOnline = true },
+                new FriendInfo { UserId = "a-rigel" },
+            ]);
+            Assert.Equal("Online", Shown(panel, "Vega"));
+            Assert.Equal(order, Names(panel));
+            Assert.Equal("Vega", Assert.Single(invite.friendData).Data.Name);
+
+            XGlobal.Friend.OnRefreshFriendStatus([
+                new FriendInfo
+                {
+                    UserId = "a-vega",
+                    IsOnline = true,
+                    Room = "match_1",
+                },
+                new FriendInfo { UserId = "a-rigel" },
+            ]);
+            Assert.NotEqual("Online", Shown(panel, "Vega"));
+            Assert.True(Assert.Single(invite.friendData).IsInRoom);
+            // Nothing here asked again for any of it.
+            Assert.Equal(asked, finder.Asked);
+            Assert.Single(m_jobs.Of<XNetProcess_Friend_List>());
+        }
+        finally
+        {
+            new XPhotonManager().Init(null);
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
+
+    static List<string> Names(XPanel_Friend panel) =>
+        [.. Array.ConvertAll(panel.m_friendList.GetComponentsInChildren<XUIFriendItem>(), r => r.lblName.text)];
+
+    /// <summary>
     /// This game's link comes back before a friend's, who was signed in through the outage: the states it is given
     /// then read him offline. For a while the open list asks again every few seconds, on any tab, while a friend the
     /// game server has signed in reads offline, and shows him online once the answer says so, on the next visit of

@@ -101,6 +101,37 @@ public partial class XPanel_Friend
     }
 
     /// <summary>
+    /// Friends' states the room service tells as they change (a friend's game comes back, goes, or enters a match),
+    /// also when nobody here asked: the rows loaded take them where they stand, in the order shown. Answers this
+    /// screen asked for itself have already been drawn by then and change nothing more.
+    /// </summary>
+    public void OnUpdateFriendList(List<XFriendData> liFriendData)
+    {
+        if (m_cacheFriendData is not { Count: > 0 } shown || liFriendData == null)
+            return;
+        var fresh = new Dictionary<string, XFriendData>(StringComparer.Ordinal);
+        foreach (var friend in liFriendData)
+            if (friend?.Data?.AccountId is { } id)
+                fresh[id] = friend;
+        var changed = false;
+        var rows = new List<XFriendData>(shown.Count);
+        foreach (var row in shown)
+        {
+            if (row?.Data?.AccountId is { } id && fresh.TryGetValue(id, out var now))
+            {
+                changed |= now.IsOnline != row.IsOnline || now.Room != row.Room;
+                rows.Add(now);
+            }
+            else
+                rows.Add(row);
+        }
+        if (!changed)
+            return;
+        m_cacheFriendData = rows;
+        UpdateFriendScollView(true);
+    }
+
+    /// <summary>
     /// This game lost its link to the services, and with it the friends' online states it had: the rows show when
     /// each friend was last seen instead of "Online" from before, and the list is asked for again once the link is
     /// back, when the states can be asked for too.

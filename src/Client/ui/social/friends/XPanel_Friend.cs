@@ -4,7 +4,7 @@ namespace Client;
 /// The friend screen: the friend list, the socialize view (requests, recommendations, search by name) and the
 /// blocked players. Rows ask it to act by messages sent up with an account id; each request has its own guard.
 /// </summary>
-public partial class XPanel_Friend : XUIBasePanel
+public partial class XPanel_Friend : XUIBasePanel, IFriendListener
 {
     public enum FriendTabType
     {
@@ -128,6 +128,7 @@ public partial class XPanel_Friend : XUIBasePanel
         ShowGameFriend();
         RefreshNewBadge();
         Friends?.AttachBlockUserRefreshFunc(RefreshBlockUserList);
+        Friends?.AttachListener(this);
     }
 
     public override void Hide()
@@ -143,6 +144,7 @@ public partial class XPanel_Friend : XUIBasePanel
         if (XPanel_SnsFriendInvite.Instance is { } sns && sns.gameObject.activeSelf)
             sns.gameObject.SetActive(false);
         Friends?.ClearBlockFriendRefreshFunc();
+        Friends?.DetachListener(this);
         gameObject.SetActive(false);
     }
 
@@ -151,6 +153,7 @@ public partial class XPanel_Friend : XUIBasePanel
         if (ReferenceEquals(Shown, this))
             Shown = null;
         Friends?.ClearActionUIUpdate();
+        Friends?.DetachListener(this);
         base.OnDestroy();
     }
 
