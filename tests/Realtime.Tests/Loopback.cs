@@ -76,7 +76,7 @@ public sealed class Loopback : IDisposable
         while (!condition())
         {
             if (Environment.TickCount64 > deadline)
-                Assert.Fail("condition not met in time");
+                Assert.Fail($"condition not met in time; {Story()}");
             Pump();
             Thread.Sleep(1);
         }
@@ -92,6 +92,15 @@ public sealed class Loopback : IDisposable
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>Where each client stands, for a failure to say.</summary>
+    private string Story() =>
+        string.Join(
+            "; ",
+            m_clients.Select(c =>
+                $"{c.Client.UserId}: {c.Client.State}, heard [{string.Join(" ", c.Recorder.Responses.TakeLast(4).Select(r => $"{r.Code}:{r.ReturnCode}"))}]"
+            )
+        );
 
     private void Pump()
     {

@@ -45,7 +45,24 @@ public sealed class ChatClient : IDisposable
     /// trip known from the first request on, before the connection's own measure has its first sample.
     /// </summary>
     private long m_lastTakenMs;
-    private readonly System.Diagnostics.Stopwatch m_clock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>The monotonic clock the client's waits are counted on, the same as the game's own line stamps.</summary>
+    private static long Now => Environment.TickCount64;
+
+    /// <summary>
+    /// A gap between two services longer than this means the client itself stood still (its thread, or its whole
+    /// process, held by a busy machine or a long frame): what the service sent meanwhile may still wait to be taken
+    /// in, so nothing is judged of the link until the client runs again.
+    /// </summary>
+    public const int HeldMs = 500;
+
+    /// <summary>When the client was last serviced (0 before its first service), and since when the link's silence and
+    /// waits count.</summary>
+    private long m_servicedAt;
+    private long m_countsFrom;
+
+    /// <summary>Whether the client stands still now: serviced before, but not for a while.</summary>
+    private bool StandsStill(long now) => m_servicedAt != 0 && now - m_servicedAt > HeldMs;
 
     /// <summary>The shortest wait for the service to take a request before the link counts as dead.</summary>
     public const int MinPatienceMs = 750;
@@ -65,7 +82,7 @@ public sealed class ChatClient : IDisposable
         m_events.DeliveryEvent += (_, sent) =>
         {
             if (sent is long number && m_unacknowledged.Remove(number, out var at))
-                m_lastTakenMs = m_clock.ElapsedMilliseconds - at;
+                m_lastTakenMs = Now - at;
         };
     }
 
@@ -90,8 +107,21 @@ public sealed class ChatClient : IDisposable
     /// Nothing came from the service for longer than a ping interval and the least patience: a ping is overdue, and
     /// what is sent now is most likely not taken in. The link is not given up for that alone.
     /// </summary>
-    public bool IsQuiet =>
-        m_peer is { } peer && CanChat && peer.TimeSinceLastPacket > m_net.PingInterval + MinPatienceMs;
+    public bool IsQuiet => m_peer is { } peer && CanChat && Silent(peer) > m_net.PingInterval + MinPatienceMs;
+
+    /// <summary>
+    /// How long what was sent at the given moment (on <see cref="Environment.TickCount64"/>) has waited on the link,
+    /// counting only while the client ran: the time it stood still is no time the service had to answer in, and
+    /// while it stands still now nothing counts.
+    /// </summary>
+    public long WaitedMs(long sentAt)
+    {
+        var now = Now;
+        return StandsStill(now) ? 0 : now - Math.Max(sentAt, m_countsFrom);
+    }
+
+    /// <summary>How long nothing came from the service, counting only while the client ran.</summary>
+    private long Silent(NetPeer peer) => Math.Min((long)peer.TimeSinceLastPacket, WaitedMs(long.MinValue));
 
     public ChatState State
     {
@@ -174,24 +204,29 @@ public sealed class ChatClient : IDisposable
     /// </summary>
     public void Service()
     {
+        // After the client stood still, the silence and the waits count again from now: a live link's packets of
+        // the meantime are taken in over the next moments, a dead one is still found by its silence after that.
+        var now = Now;
+        if (StandsStill(now))
+            m_countsFrom = now;
+        m_servicedAt = now;
         m_net.PollEvents();
         if (m_peer is not { } peer || State != ChatState.ConnectedToFrontEnd)
             return;
         // A link silent past its pings is gone, whether or not the player sent anything since.
-        if (peer.TimeSinceLastPacket > SilenceMs)
+        var silent = Silent(peer);
+        if (silent > SilenceMs)
         {
-            LoseLink($"silent for {peer.TimeSinceLastPacket:0} ms");
+            LoseLink($"silent for {silent} ms");
             return;
         }
         // Any request past its patience with nothing heard since it went out tells, not only the oldest: an older
         // one whose acknowledgement was lost as the service went down is followed by what the service sent before
         // it went, and would hide a later line sent into the dead link until the silence.
-        var now = m_clock.ElapsedMilliseconds;
         var patience = PatienceMs;
-        var silent = peer.TimeSinceLastPacket;
         foreach (var at in m_unacknowledged.Values)
         {
-            var waited = now - at;
+            var waited = WaitedMs(at);
             if (waited > patience && silent >= waited)
             {
                 LoseLink($"a request not taken in for {waited} ms");
@@ -243,7 +278,7 @@ public sealed class ChatClient : IDisposable
         if (m_peer == null || !CanChat)
             return false;
         var number = ++m_sent;
-        m_unacknowledged[number] = m_clock.ElapsedMilliseconds;
+        m_unacknowledged[number] = Now;
         m_peer.SendWithDeliveryEvent(new ChatPacket(op, args).Encode(), DeliveryMethod.ReliableOrdered, number);
         return true;
     }

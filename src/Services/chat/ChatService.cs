@@ -47,7 +47,9 @@ public sealed class ChatService : IDisposable
     private readonly IChatIdentity m_identity;
     private readonly ConnectionLimits m_limits;
     private readonly LineRate m_lineRate;
-    private readonly System.Diagnostics.Stopwatch m_clock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>The service's clock in milliseconds: what lines and allowances are counted on.</summary>
+    private readonly Func<long> m_now;
 
     /// <summary>
     /// A sender's lines: a game client sends at most three in three seconds, and a party's notices a few at once.
@@ -98,16 +100,20 @@ public sealed class ChatService : IDisposable
     /// The key under which the places games are given are proven; the same key after a restart lets a game that was
     /// away through it be given what it missed. A fresh key of its own when none is given.
     /// </param>
+    /// <param name="clock">The clock in milliseconds, a monotonic one of its own when none is given.</param>
     public ChatService(
         IChatIdentity identity,
         ConnectionLimits? limits = null,
         LineRate? lines = null,
         LineRate? announcements = null,
         HeldLines.Bounds? held = null,
-        byte[]? placeKey = null
+        byte[]? placeKey = null,
+        Func<long>? clock = null
     )
     {
-        m_held = new HeldLines(held ?? HeldLines.Bounds.Default, () => m_clock.ElapsedMilliseconds, placeKey);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        m_now = clock ?? (() => watch.ElapsedMilliseconds);
+        m_held = new HeldLines(held ?? HeldLines.Bounds.Default, m_now, placeKey);
         m_identity = identity;
         m_limits = limits ?? ConnectionLimits.Default;
         m_lineRate = lines ?? LineRate.Default;
@@ -302,7 +308,7 @@ public sealed class ChatService : IDisposable
         LineRate rate
     )
     {
-        var now = m_clock.ElapsedMilliseconds;
+        var now = m_now();
         if (allowances.Count >= KeptAllowances && now - m_forgotAt >= 1000 && !allowances.ContainsKey(peer.Account))
         {
             m_forgotAt = now;
@@ -529,7 +535,7 @@ public sealed class ChatService : IDisposable
     /// </summary>
     private List<HeldLines.Line> Missed(Peer peer, string channel, long instance, long after)
     {
-        var now = m_clock.ElapsedMilliseconds;
+        var now = m_now();
         var address = peer.Net.Address.ToString();
         var left = Math.Min(
             peer.ResumeLeft,

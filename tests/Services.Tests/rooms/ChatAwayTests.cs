@@ -518,11 +518,15 @@ public sealed class ChatAwayTests
     public void Accounts_that_wrote_and_went_are_let_go_once_their_allowance_is_full_again()
     {
         var port = FreePort();
+        // The service's clock is the test's: a tenth of a second passes between one account and the next, none while
+        // the lines of one are counted, however busy the machine.
+        var clock = 0L;
         using var chat = new ChatService(
             new AnyName(),
             limits: new ConnectionLimits(PerAddress: 1_000),
             lines: new ChatService.LineRate(2, 20),
-            placeKey: Key
+            placeKey: Key,
+            clock: () => Interlocked.Read(ref clock)
         );
         chat.Start(IPAddress.Loopback, port);
         const int accounts = ChatService.KeptAllowances + 80;
@@ -538,6 +542,7 @@ public sealed class ChatAwayTests
             // link up: it comes back as the lobby does, and the line with it.
             clients.UntilHeard(client, heard, port, $"{i}", Lobby, $"p{i}: hello");
             client.Disconnect();
+            Interlocked.Add(ref clock, 100);
         }
         Assert.True(
             chat.AllowancesKept < ChatService.KeptAllowances + 60,

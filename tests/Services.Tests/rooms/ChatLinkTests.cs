@@ -137,7 +137,11 @@ public sealed class ChatLinkTests
         Assert.Single(writerHeard.Lines, l => l == "linkwriter: typed just after");
     }
 
-    /// <summary>A link between a game and the service that holds every packet a while each way, or drops them all.</summary>
+    /// <summary>
+    /// A link between a game and the service that holds every packet a while each way, or drops them all. Packets
+    /// are let go by a thread of the relay's own, on time whatever else the machine runs: a busy thread pool would
+    /// make the link slower than it says.
+    /// </summary>
     private sealed class Relay : IDisposable
     {
         private readonly UdpClient m_game = new(new IPEndPoint(IPAddress.Loopback, 0));
@@ -148,6 +152,10 @@ public sealed class ChatLinkTests
         private volatile bool m_running = true;
         private readonly Thread m_up;
         private readonly Thread m_down;
+        private readonly Thread m_out;
+
+        /// <summary>The packets on their way, in the order they came, each with when it is due.</summary>
+        private readonly Queue<(long Due, UdpClient To, byte[] Data, IPEndPoint Address)> m_onTheWay = new();
 
         /// <summary>Everything is dropped both ways, as when the host's machine is gone from the network.</summary>
         public volatile bool Silent;
@@ -155,6 +163,9 @@ public sealed class ChatLinkTests
         /// <summary>What the game sends, or what the service sends, is dropped.</summary>
         public volatile bool DropUp,
             DropDown;
+
+        /// <summary>Nothing is let go while set; what came meanwhile goes on at once when it is cleared.</summary>
+        public volatile bool Held;
 
         public Relay(int servicePort, int delayMs)
         {
@@ -168,8 +179,10 @@ public sealed class ChatLinkTests
             {
                 IsBackground = true,
             };
+            m_out = new Thread(LetGo) { IsBackground = true };
             m_up.Start();
             m_down.Start();
+            m_out.Start();
         }
 
         public int Port => ((IPEndPoint)m_game.Client.LocalEndPoint!).Port;
@@ -201,16 +214,32 @@ public sealed class ChatLinkTests
                 heard(sender!);
                 if (Silent || dropped() || target() is not { } address)
                     continue;
-                _ = Task.Delay(m_delayMs)
-                    .ContinueWith(_ =>
-                    {
-                        try
-                        {
-                            if (!Silent)
-                                to.Send(data, data.Length, address);
-                        }
-                        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
-                    });
+                lock (m_onTheWay)
+                    m_onTheWay.Enqueue((Environment.TickCount64 + m_delayMs, to, data, address));
+            }
+        }
+
+        private void LetGo()
+        {
+            while (m_running)
+            {
+                (long Due, UdpClient To, byte[] Data, IPEndPoint Address) next;
+                lock (m_onTheWay)
+                    if (Held || !m_onTheWay.TryPeek(out next) || next.Due > Environment.TickCount64)
+                        next = default;
+                    else
+                        m_onTheWay.Dequeue();
+                if (next.Data == null)
+                {
+                    Thread.Sleep(1);
+                    continue;
+                }
+                try
+                {
+                    if (!Silent)
+                        next.To!.Send(next.Data, next.Data.Length, next.Address);
+                }
+                catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
             }
         }
 
@@ -258,10 +287,9 @@ public sealed class ChatLinkTests
         var late = new List<string>();
         bool Check()
         {
-            var now = Environment.TickCount64;
             var back = heard.Lines.Count(l => l != "subscribed");
             for (var i = back; i < sent.Count; i++)
-                if (now - sent[i].At > sent[i].Patience && !late.Contains($"line {i}"))
+                if (client.WaitedMs(sent[i].At) > sent[i].Patience && !late.Contains($"line {i}"))
                     late.Add($"line {i}");
             return heard.Lost;
         }
@@ -280,31 +308,92 @@ public sealed class ChatLinkTests
 
         relay.Silent = true;
         listenerRelay.Silent = true;
+        // Times are counted while the games ran: the time they stood still (a loaded machine holding this thread)
+        // is no time in which they could hear anything, and they count none of it.
         var watch = Stopwatch.StartNew();
+        var stoodStill = 0L;
+        var lastLook = 0L;
+        long Ran() => watch.ElapsedMilliseconds - stoodStill;
         Assert.True(client.PublishMessage(Lobby, "into the silence"));
         var noticed = -1L;
         var listenerQuiet = -1L;
         var listenerLost = -1L;
         clients.Until(() =>
         {
+            var at = watch.ElapsedMilliseconds;
+            if (at - lastLook > ChatClient.HeldMs)
+                stoodStill += at - lastLook;
+            lastLook = at;
             if (heard.Lost && noticed < 0)
-                noticed = watch.ElapsedMilliseconds;
+                noticed = Ran();
             if (listener.IsQuiet && listenerQuiet < 0)
-                listenerQuiet = watch.ElapsedMilliseconds;
+                listenerQuiet = Ran();
             if (listenerHeard.Lost && listenerLost < 0)
-                listenerLost = watch.ElapsedMilliseconds;
+                listenerLost = Ran();
             return heard.Lost && listenerHeard.Lost;
         });
-        Assert.True(noticed < 5_000, $"the silent link was given up after {noticed} ms");
+        Assert.True(noticed < 5_000, $"the silent link was given up after {noticed} ms of running");
         Assert.DoesNotContain("p1: into the silence", heard.Lines);
         // The one who sent nothing finds his link gone by its silence, and a while before that it read as quiet: a
-        // line he had sent then would have read as not sent at once.
+        // line he had sent then would have read as not sent at once. Held a long while, the connection's own timeout,
+        // which counts every moment, may come first.
         var how = Assert.Single(listenerHeard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        if (stoodStill > 0)
+            return;
         Assert.StartsWith(ChatClient.LostBySilence, how);
         Assert.True(
             listenerQuiet >= 0 && listenerQuiet <= listenerLost - 500,
             $"{how}: read as quiet at {listenerQuiet} ms, given up at {listenerLost} ms"
         );
+    }
+
+    /// <summary>
+    /// A game that stood still longer than its link may be silent (a long frame, a machine too busy to run it) finds
+    /// a live link up once it runs again, though what the service sent meanwhile is only now on its way in; a link that
+    /// died meanwhile is still found dead by its silence, counted from then, long before the connection's own timeout.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_game_that_stood_still_keeps_its_live_link_and_still_finds_a_dead_one(bool live)
+    {
+        var port = FreeUdpPort();
+        using var service = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
+        service.Start(IPAddress.Loopback, port);
+        using var relay = new Relay(port, 50);
+        using var clients = new ChatClients();
+        var (client, heard) = clients.Connect(relay.Port, "1");
+        Assert.True(heard.Connected);
+        client.Subscribe([Lobby]);
+        clients.Until(() => heard.Lines.Contains("subscribed"));
+        Assert.True(client.PublishMessage(Lobby, "before"));
+        clients.Until(() => heard.Lines.Contains("p1: before") || heard.Lost);
+        Assert.False(heard.Lost);
+
+        // The game stands still with a line on its way, and what came meanwhile is not taken in yet as it runs again.
+        Assert.True(client.PublishMessage(Lobby, "as it stood still"));
+        var sentAt = Environment.TickCount64;
+        var patience = client.PatienceMs;
+        relay.Held = live;
+        relay.Silent = !live;
+        Thread.Sleep(client.SilenceMs + 1_000);
+        client.Service();
+        var afterwards = Stopwatch.StartNew();
+        Assert.False(heard.Lost, string.Join(" | ", heard.Debug));
+        Assert.True(client.WaitedMs(sentAt) <= patience, $"the line waited {client.WaitedMs(sentAt)} ms");
+        relay.Held = false;
+        if (live)
+        {
+            var until = Environment.TickCount64 + client.SilenceMs + 1_000;
+            clients.Until(() => heard.Lost || Environment.TickCount64 >= until);
+            Assert.False(heard.Lost, string.Join(" | ", heard.Debug));
+            Assert.Contains("p1: as it stood still", heard.Lines);
+            return;
+        }
+        clients.Until(() => heard.Lost);
+        Assert.True(afterwards.ElapsedMilliseconds < 5_000, $"found dead {afterwards.ElapsedMilliseconds} ms later");
+        Assert.DoesNotContain("p1: as it stood still", heard.Lines);
+        Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
     }
 
     [Fact]

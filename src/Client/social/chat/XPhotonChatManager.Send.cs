@@ -138,13 +138,13 @@ public partial class XPhotonChatManager
 
     /// <summary>
     /// A line the channel has not brought back within the link's patience reads as not sent yet, at once, whether or
-    /// not the link is found dead by then; it shows as sent when it comes back.
+    /// not the link is found dead by then; it shows as sent when it comes back. The time the game stood still does
+    /// not count: what came back meanwhile is still being taken in.
     /// </summary>
     private void TellLateUnconfirmed()
     {
-        var now = Environment.TickCount64;
         foreach (var command in m_liUnconfirmed)
-            if (now - command.publishedAt > m_ChatClient.PatienceMs)
+            if (m_ChatClient.WaitedMs(command.publishedAt) > m_ChatClient.PatienceMs)
                 TellWaiting(command);
     }
 
