@@ -471,6 +471,8 @@ public class OverlayLayoutTests : EntryFixture
         var popup = Area(row, "UserInfo");
         var own = Area(row, "sprBG");
         Assert.True(popup.xMin >= own.xMin && popup.xMax <= own.xMax, $"UserInfo {popup} leaves the row {own}");
+        // It starts inside its own row, so that it is not read as the row's above.
+        Assert.True(popup.yMin < own.yMax, $"UserInfo {popup} stands wholly above its row {own}");
         foreach (
             var other in new[]
             {
