@@ -258,3 +258,33 @@ public class ButtonTests : UIFixture
         Assert.Equal(Color.white, label.color);
     }
 }
+
+public class KitButtonHoverTests : UIFixture
+{
+    // The shop's first chest stands where the lobby's Shop button was, so the pointer rests on its buy button when the
+    // shop opens: the hover tint drew that gold plate duller than its neighbour's, as a button that cannot be pressed.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/TotalShop/TotalShop_RecommendItem", "BtnBuy")]
+    [InlineData("Kit/OtherButton", null)]
+    [InlineData("Kit/DangerButton", null)]
+    public void A_kit_button_under_the_pointer_keeps_its_colour_and_grows_a_little(string template, string path)
+    {
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>(template), root.transform);
+        copy.SetActive(true);
+        var button = path == null ? copy.transform : copy.transform.Find(path);
+        var face = button.GetComponent<UISprite>();
+        Frames(2);
+        var plain = face.color;
+        var at = root.transform.InverseTransformPoint(button.position);
+
+        UICamera.Process(At(at.x, at.y));
+        Frames(30);
+
+        Assert.Equal(plain, face.color);
+        Assert.True(button.localScale.x > 1.01f, $"{template} hovered stands at {button.localScale}");
+        UICamera.Process(At(600, 340));
+        Frames(30);
+        Assert.Equal(plain, face.color);
+        Assert.Equal(1f, button.localScale.x, 3);
+    }
+}

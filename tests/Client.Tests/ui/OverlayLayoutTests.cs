@@ -437,9 +437,10 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// The final board's friend buttons open inside their own row, clear of the button that closes them: at the row's
-    /// right end they reached over the other team's column and its first name. They open in the votes' place, so the
-    /// row's name, counters and score, even at four digits and double-digit counts, stay in sight beside them.
+    /// The final board's friend buttons open within their own row's width, clear of the button that closes them: at
+    /// the row's right end they reached over the other team's column and its first name. Opened in the votes' place
+    /// they hid the two votes while open; now they stand above their toggle, so the row's name, counters, score (even
+    /// at four digits and double-digit counts) and votes all stay in sight beside them.
     /// </summary>
     [Theory]
     [InlineData("164", "3", "2", "6")]
@@ -470,10 +471,14 @@ public class OverlayLayoutTests : EntryFixture
         var popup = Area(row, "UserInfo");
         var own = Area(row, "sprBG");
         Assert.True(popup.xMin >= own.xMin && popup.xMax <= own.xMax, $"UserInfo {popup} leaves the row {own}");
+        // It starts inside its own row, so that it is not read as the row's above.
+        Assert.True(popup.yMin < own.yMax, $"UserInfo {popup} stands wholly above its row {own}");
         foreach (
             var other in new[]
             {
                 "UserInfoBtn",
+                "MannerBtn/Up",
+                "MannerBtn/Down",
                 "lblUserNickName",
                 "goKDA/lblKill",
                 "goKDA/lblDeath",

@@ -15,6 +15,7 @@ static class HeroSubjects
             new("hero-skills", Skills),
             new("hero-skins", Skins, ModelSeconds),
             new("hero-talents", Talents),
+            new("team-level-up", TeamLevelUp),
             new("team-profile", () => Team(XPanel_TeamManagement.ManagementTabType.Profile)),
             new("team-records", () => Team(XPanel_TeamManagement.ManagementTabType.BattleRecord)),
             new("team-titles", () => Team(XPanel_TeamManagement.ManagementTabType.Title)),
@@ -138,6 +139,15 @@ static class HeroSubjects
         var panel = Place("Prefab/UI/Lobby/pnlSkin", screen).GetComponent<XPanel_Skin>()!;
         panel.SetSelectCharacter(First().CharID, First().UID);
         panel.Build(true, _ => { }, 0);
+    }
+
+    /// <summary>The team level-up box of a player who reached level 5, where the first talent point comes.</summary>
+    static void TeamLevelUp()
+    {
+        var screen = Screen();
+        var popup = Place("Prefab/UI/Etc/widgetTeamLevUPPopup", screen).GetComponent<XWidget_TeamLevleUpPopup>()!;
+        popup.Init();
+        popup.Show(4, 5, 0);
     }
 
     static void Talents()

@@ -260,7 +260,8 @@ static class ResultSubjects
     static void Board(XGameModeType mode, IRecordUISetter setter, bool final, bool openFriendButtons = false)
     {
         var screen = Screen();
-        XGameData.AIMode = true;
+        // With the friend buttons open the board is that of a match against people, whose rows carry the votes too.
+        XGameData.AIMode = !openFriendButtons;
         var roster = new XPlayerManager { type = mode, WinningTeam = XTeamEnum.ATeam };
         (string name, XTeamEnum team, int kills, int deaths, int assists, int score)[] rows =
             mode == XGameModeType.Duel
@@ -314,11 +315,18 @@ static class ResultSubjects
             board.ShowIngameButtons();
         board.SetBackgroundCollider(final);
         board.BuildRecordPanels(roster, final);
-        // The friend buttons of the top row of each column, opened as a press on the row's profile button does.
+        // The friend buttons of the first row of one column and of the second row of the other, opened as a press on
+        // the row's profile button does: they open above their row, under the heading or over the row above.
         if (openFriendButtons)
-            foreach (var grid in new[] { board.grid_ATeamRecords, board.grid_BTeamRecords })
-                if (grid != null && grid.GetComponentInChildren<XWidget_PlayerRecord>() is { } top)
-                    top.OnClick_UserInfo();
+            foreach (var (grid, place) in new[] { (board.grid_ATeamRecords, 0), (board.grid_BTeamRecords, 1) })
+                if (
+                    grid
+                        ?.GetComponentsInChildren<XWidget_PlayerRecord>()
+                        .OrderByDescending(row => row.transform.localPosition.y)
+                        .ElementAtOrDefault(place) is
+                    { } row
+                )
+                    row.OnClick_UserInfo();
         XGameData.AIMode = false;
     }
 

@@ -66,6 +66,34 @@ public class TeamLevelUpTests : EntryFixture
         Assert.Equal("Talent page 1", pages[0].lblFirst.text);
     }
 
+    // "Talent points 0 -> 0" read as the points the player holds: the two figures are what the level before and the
+    // level after each give, so the caption says so, whole and clear of the first figure and inside the box.
+    [Fact]
+    public void The_level_ups_talent_figures_are_captioned_as_what_a_level_gives()
+    {
+        var popup = Make<XWidget_TeamLevleUpPopup>("Prefab/UI/Etc/widgetTeamLevUPPopup");
+        popup.Init();
+        popup.Show(4, 5, 0);
+        var points = popup.lblBeforeTalentPoint.transform.parent;
+        var caption = points.Find("Caption").GetComponent<Engine.UILabel>();
+
+        Assert.Equal("Talent points per level", caption.text);
+        Assert.Equal(("0", "1"), (popup.lblBeforeTalentPoint.text, popup.lblAfterTalentPoint.text));
+        var shown = InPoints(caption);
+        var figure = InPoints(popup.lblBeforeTalentPoint);
+        Assert.True(shown.xMax < figure.xMin, $"caption {shown} runs into the figure {figure}");
+        var inner = points.parent.GetComponent<Engine.UIWidget>();
+        var left = inner.localRect.xMin - points.localPosition.x;
+        Assert.True(shown.xMin >= left, $"caption {shown} starts left of the box's body at {left}");
+    }
+
+    static Engine.Rect InPoints(Engine.UILabel label)
+    {
+        var local = label.localRect;
+        var at = label.transform.localPosition;
+        return new Engine.Rect(at.x + local.x, at.y + local.y, local.width, local.height);
+    }
+
     // From level 10 to 12 the popup said "Now open:" over an empty list: a mode our content plays nowhere has an
     // opening level but no name, and it took a line that showed nothing.
     [Theory]

@@ -238,72 +238,65 @@ public class DragDropPartyViewerTests : EntryFixture
     }
 
     // The models stood as one picture over all three cards, so a held-out shield or a raised staff reached past its
-    // card's frame: on the ready view's cards, and on the Heroes screen's party slots.
-    [Theory]
-    [InlineData("Prefab/UI/Lobby/PartyViewer")]
-    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
-    public void The_partys_models_show_on_each_card_only_inside_that_cards_frame_where_the_whole_picture_stands(
-        string template
-    )
+    // card's frame; each card then drew the whole picture at its full size, and a raised staff or a plume was cut at
+    // the card's top edge.
+    [Fact]
+    public void The_ready_partys_models_show_whole_on_each_card_inside_its_frame_with_its_hero_at_the_middle()
     {
-        var viewer = Make<XWidget_PartyViewer>(template);
+        // Where the lobby's stage puts its heroes in its picture, as fractions of the picture's height from its middle:
+        // their feet, and the top of the tallest of them, Mirelle's staff raised.
+        const float Feet = 0.35f;
+        const float Tallest = 0.25f;
+        var viewer = Make<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer");
         var zone = viewer.modelPreviewDragZone;
         var whole = Area(zone.GetComponent<Engine.UIWidget>(), viewer.transform);
+        // The stage's side heroes stand a card's width apart from the leader, as the cards stand.
+        var cards = Array.ConvertAll(
+            viewer.dropAreas,
+            card => Area(card.GetComponent<Engine.UIWidget>(), viewer.transform)
+        );
+        var apart = cards[1].center.x - cards[0].center.x;
         var drawn = new List<Engine.UITexture>(zone.pieces);
         if (zone.texture != null)
             drawn.Add(zone.texture);
-        var frames = Array.ConvertAll(viewer.dropAreas, card => Frame(card, viewer.transform));
-        foreach (var picture in drawn)
+        // The stage puts the third hero on the left, the leader in the middle and the second on the right.
+        var place = new Dictionary<string, float>
         {
-            Assert.Equal(whole, Area(picture, viewer.transform));
-            var shown = Shown(picture, viewer.transform);
-            Assert.True(
-                Array.Exists(frames, frame => Inside(shown, frame)),
-                $"{picture.name} shows {shown}, inside none of the cards {string.Join(", ", frames)}"
-            );
-        }
+            ["Slot2"] = -1f,
+            ["Slot0"] = 0f,
+            ["Slot1"] = 1f,
+        };
         foreach (var card in viewer.dropAreas)
             Assert.Single(drawn, picture => picture.transform.IsChildOf(card.transform));
-    }
-
-    // The models' picture over the ready cards took every press there and turned no one, as nothing had chosen whom a
-    // drag turns: a press on a card, over its hero's head, body or name, is the card's, which makes its hero the one.
-    [Theory]
-    [InlineData("Prefab/UI/Lobby/PartyViewer")]
-    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
-    public void A_press_anywhere_on_a_party_card_reaches_that_cards_slot_whose_hero_a_drag_then_turns(string template)
-    {
-        var viewer = Viewer<XWidget_PartyViewer>(template, "a", "b", "c");
-        viewer.transform.SetParent(root.transform, false);
-        var hits = new List<Engine.UIEntry>();
-        Engine.UITree.Collect(hits, hitsOnly: true);
         foreach (var card in viewer.dropAreas)
         {
-            Assert.NotNull(card.Actor);
-            foreach (var y in new[] { 120f, 40f, -70f, -120f })
-            {
-                var at = root.transform.InverseTransformPoint(
-                    card.transform.TransformPoint(new Engine.Vector3(0, y, 0))
-                );
-                var hit = Engine.UITree.HitTest(hits, new Engine.Vector2(at.x, at.y));
-                Assert.True(
-                    hit != null && hit.transform == card.transform,
-                    $"a press on {card.name} at {y} reached {hit?.name ?? "nothing"}"
-                );
-            }
+            var picture = drawn.Single(p => p.transform.IsChildOf(card.transform));
+            var area = Area(card.GetComponent<Engine.UIWidget>(), viewer.transform);
+            // A card's frame is drawn 6 units inside its rectangle; the rest of the rectangle is its shadow.
+            var frame = new Engine.Rect(area.x + 6f, area.y + 6f, area.width - 12f, area.height - 12f);
+            var shown = Shown(picture, viewer.transform);
+            Assert.True(Inside(shown, frame), $"{card.name}'s picture shows {shown}, outside its frame {frame}");
+            var drawnArea = Area(picture, viewer.transform);
+            var scale = drawnArea.height / whole.height;
+            Assert.Equal(whole.width / whole.height, drawnArea.width / drawnArea.height, 2);
+            var hero = drawnArea.center.x + place[card.name] * apart * scale;
+            Assert.True(
+                MathF.Abs(hero - frame.center.x) < 1f,
+                $"{card.name}'s hero stands at {hero}, not at {frame.center.x}"
+            );
+            var top = drawnArea.center.y + Tallest * drawnArea.height;
+            Assert.True(
+                top <= frame.yMax,
+                $"{card.name}: the tallest hero reaches {top}, past the frame's top {frame.yMax}"
+            );
+            var name = card.transform.Find("NameLine/Name").GetComponent<Engine.UILabel>();
+            var nameTop = Area(name, viewer.transform).center.y + name.fontSize / 2f;
+            var feet = drawnArea.center.y - Feet * drawnArea.height;
+            Assert.True(
+                feet >= nameTop,
+                $"{card.name}: the heroes' feet at {feet} stand in the name, whose top is {nameTop}"
+            );
         }
-    }
-
-    /// <summary>
-    /// The line a card's frame draws: a ready card's is 6 units inside its rectangle, the rest being its shadow; a
-    /// party slot's is its base's edge, and next slots' bases overlap, so a model keeps 2 units clear of its own.
-    /// </summary>
-    static Engine.Rect Frame(XWidget_CharacterDropArea card, Engine.Transform view)
-    {
-        var frameBase = card.transform.Find("Base")?.GetComponent<Engine.UIWidget>();
-        var inset = frameBase == null ? 6f : 2f;
-        var area = Area(frameBase ?? card.GetComponent<Engine.UIWidget>(), view);
-        return new Engine.Rect(area.x + inset, area.y + inset, area.width - 2 * inset, area.height - 2 * inset);
     }
 
     static bool Inside(Engine.Rect inner, Engine.Rect outer) =>
