@@ -10,7 +10,23 @@ public sealed partial class XLoginInfo
     private static string s_deviceUid = "";
     private static string s_deviceKey = "";
 
-    public static string SID = "";
+    private static string s_sid = "";
+    private static bool s_logined;
+
+    /// <summary>The game server's session of the signed-in account; a new value starts a new session.</summary>
+    public static string SID
+    {
+        get => s_sid;
+        set
+        {
+            value ??= "";
+            if (value == s_sid)
+                return;
+            s_sid = value;
+            SessionEpoch++;
+        }
+    }
+
     public static string AID = "";
     public static CSLoginInputData InputData = new();
     public static string IsLinkingAccount = "";
@@ -42,7 +58,30 @@ public sealed partial class XLoginInfo
     public static string Country = "";
     public static bool IsDateFirstLogin;
 
-    public static bool IsLogined { get; set; }
+    /// <summary>True from a sign-in's answer until the title loads again or the player signs out.</summary>
+    public static bool IsLogined
+    {
+        get => s_logined;
+        set
+        {
+            if (value == s_logined)
+                return;
+            s_logined = value;
+            SessionEpoch++;
+        }
+    }
+
+    /// <summary>
+    /// Counts the ends and starts of sessions: a request made under one number belongs to that session only, so
+    /// neither it nor its answer may reach the game server or the player's data under another.
+    /// </summary>
+    public static int SessionEpoch { get; private set; }
+
+    /// <summary>A signed-in account with a session: the only state in which the game calls the game server.</summary>
+    public static bool HasLiveSession => s_logined && s_sid.Length > 0;
+
+    /// <summary>True while the session that made a request of the given number is still the live one.</summary>
+    public static bool IsLiveSession(int epoch) => HasLiveSession && epoch == SessionEpoch;
 
     public const string ResetTitleTerm = "Code/LOGIN_STATE_RESET_TITLE";
     public const string UnreadableTerm = "Code/LOGIN_STATE_UNREADABLE";

@@ -85,6 +85,9 @@ public partial class XPhotonManager
 
         public void ConnectToMasterServer()
         {
+            // The room service takes the session as its key: a signed-out game has none to give, and dials nothing.
+            if (!XLoginInfo.HasLiveSession)
+                return;
             var c = EnsureClient();
             if (c.State != Realtime.ClientState.Disconnected)
                 return;

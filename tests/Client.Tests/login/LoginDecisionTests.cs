@@ -144,6 +144,8 @@ public sealed class LoginDecisionTests : IDisposable
     [Fact]
     public void An_empty_name_sends_nothing_and_the_queue_waits_on_the_dialog()
     {
+        // The lobby's ping of a game that is still signed in stands behind the title's dialog.
+        using var session = new LiveSession();
         m_server.Processor.ScheduleProcess<XNetProcess_InputUserName>(null, null, null);
         m_server.Processor.ScheduleProcess<XNetProcess_Ping>(null, null, null);
         m_server.Pump(5);

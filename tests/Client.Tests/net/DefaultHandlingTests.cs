@@ -4,8 +4,12 @@ using Newtonsoft.Json.Linq;
 namespace Client.Tests;
 
 [Collection("net")]
-public class DefaultHandlingTests
+public class DefaultHandlingTests : IDisposable
 {
+    private readonly LiveSession m_session = new();
+
+    public void Dispose() => m_session.Dispose();
+
     private sealed class Sender : CSNetworkManager
     {
         public readonly List<CSNetCommand> Sent = [];

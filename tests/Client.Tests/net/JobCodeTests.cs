@@ -3,8 +3,12 @@ using CS;
 namespace Client.Tests;
 
 [Collection("net")]
-public class JobCodeTests
+public class JobCodeTests : IDisposable
 {
+    private readonly LiveSession m_session = new();
+
+    public void Dispose() => m_session.Dispose();
+
     private sealed class Sender : CSNetworkManager
     {
         public readonly List<CSNetCommand> Sent = [];

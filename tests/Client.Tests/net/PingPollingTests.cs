@@ -4,8 +4,12 @@ using Newtonsoft.Json.Linq;
 namespace Client.Tests;
 
 [Collection("net")]
-public class PingPollingTests
+public class PingPollingTests : IDisposable
 {
+    private readonly LiveSession m_session = new();
+
+    public void Dispose() => m_session.Dispose();
+
     private sealed class Ping : XNetProcess_Ping
     {
         public string Disconnected;

@@ -4,8 +4,12 @@ using Newtonsoft.Json.Linq;
 namespace Client.Tests;
 
 [Collection("net")]
-public class SyncBlockTests
+public class SyncBlockTests : IDisposable
 {
+    private readonly LiveSession m_session = new();
+
+    public void Dispose() => m_session.Dispose();
+
     private sealed class Recording(string key, string diffKey, List<string> journal, bool diffFails = false)
         : XNetDataUpdater
     {

@@ -124,6 +124,7 @@ public class QuestDayTurnTests : EntryFixture
         Seconds(600);
         Assert.Equal(1, DaySyncsAsked);
         // The lobby's ping is answered: the server is back, and the read goes out with the next frame.
+        using var session = new LiveSession();
         var sender = new Sender();
         var processor = new XNetProcessor();
         processor.Init(sender);

@@ -86,6 +86,9 @@ public partial class XGameManager
     /// </summary>
     public static void LoadTitleScene()
     {
+        // The session ends here, not when the title has loaded: what the closing screens and links still ask on
+        // the way is not sent, and the title signs in again.
+        XLoginInfo.ResetLogined();
         XNetworkManager.Instance.ClearProcess();
         XResyncWhenBack.Forget();
         XPhotonManager.instance?.DisconnectToMasterServer();
@@ -98,6 +101,7 @@ public partial class XGameManager
             SceneManager.LoadScene(XGameFlowManager.TitleSceneName);
         if (XGlobal.MyInfo != null)
             XGlobal.MyInfo.Name = "";
+        XGlobal.PhotonChatManager?.ForgetWaitingLines();
         XGlobal.PhotonChatManager?.Disconnect();
     }
 

@@ -63,6 +63,9 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
 
     public virtual float m_networkLoadingPanelDelay => 0.2f;
 
+    /// <summary>The title's jobs sign in: they are sent before there is a session.</summary>
+    public override bool NeedsSession => false;
+
     public override bool HandleResponse_User() => false;
 
     /// <summary>Title jobs carry only their own parameters; the session goes where each job puts it.</summary>

@@ -8,6 +8,19 @@ public abstract class XNetProcessBase : CSNetProcessBase
 {
     private const string ConfirmTitle = "Code/CODE_QXC_DIALOG_TITLE_CONFIRM";
 
+    private int m_sessionEpoch = XLoginInfo.SessionEpoch;
+
+    /// <summary>
+    /// Every lobby and match request belongs to the session it was asked under: it is never sent without one, nor
+    /// under the next account's. The title's jobs, which make the session, need none.
+    /// </summary>
+    public virtual bool NeedsSession => MakeNetCommandType() != null;
+
+    public override int SessionEpoch => NeedsSession ? m_sessionEpoch : CSNetCommand.NoSession;
+
+    /// <summary>Ties the job to the session that asks for it now.</summary>
+    public void TakeSession() => m_sessionEpoch = XLoginInfo.SessionEpoch;
+
     public override bool HandleResponse_CheckMaintenance()
     {
         if (m_nLastErrorCode != ApiReturnCode.ServerMaintenace)

@@ -40,10 +40,30 @@ public partial class XHttpNetwork : CSNetworkManager
     /// <summary>Where the transport writes its own trace lines; the network manager installs one at start.</summary>
     public static IHttpLogger Logger { get; set; }
 
+    /// <summary>
+    /// The one way a request reaches the game server. A request of a session that has ended, or asked while no one
+    /// is signed in, is not sent and never answered: it was asked by what is left of a signed-out game.
+    /// </summary>
     public void RunCommand(CSNetCommand netCommand)
     {
+        if (Outlived(netCommand))
+            return;
         PushRequestCommandLog(netCommand);
         Send(netCommand, refound: false);
+    }
+
+    /// <summary>
+    /// True, with the command let go, when its session is no longer the live one; a request that needs no session
+    /// (the title's sign-in) never is.
+    /// </summary>
+    public static bool Outlived(CSNetCommand command)
+    {
+        if (command.SessionEpoch == CSNetCommand.NoSession || XLoginInfo.IsLiveSession(command.SessionEpoch))
+            return false;
+        if (!command.IsAbandoned)
+            CSLog.Debug("{0} not sent or answered: its session has ended", command.GetUrl());
+        command.IsAbandoned = true;
+        return true;
     }
 
     /// <summary>
@@ -67,6 +87,9 @@ public partial class XHttpNetwork : CSNetworkManager
             {
                 XServiceFinder.Refind(moved =>
                 {
+                    // The player may have signed out while the services were looked for.
+                    if (Outlived(netCommand))
+                        return;
                     if (moved)
                         Send(netCommand, refound: true);
                     else
@@ -104,6 +127,9 @@ public partial class XHttpNetwork : CSNetworkManager
     public void Complete(CSNetCommand command, string url, XHttpOutcome outcome, int timeoutSec)
     {
         PushResponseCommandLog(command);
+        // A late answer to a request of an ended session touches neither the next account's data nor its screens.
+        if (Outlived(command))
+            return;
         var shownUrl = RedactUrl(url);
         if (!outcome.HasResponse)
         {

@@ -72,6 +72,9 @@ public partial class XPhotonChatManager : IChatClientListener
 
     public void Connect(string name, ConnectEnum.RegionType region)
     {
+        // The chat service takes the session as its key: a signed-out game has none to give, and dials nothing.
+        if (!XLoginInfo.HasLiveSession)
+            return;
         m_ChatClient.ChatRegion = GetRegionToken(region);
         var auth = new ChatAuthenticationValues
         {
@@ -144,6 +147,16 @@ public partial class XPhotonChatManager : IChatClientListener
         m_ClanMessages.Clear();
         m_WhisperMessages.Clear();
         m_IngameMessages.Clear();
+        m_liDelayMsgCommand.Clear();
+        m_liUnconfirmed.Clear();
+    }
+
+    /// <summary>
+    /// The lines still waiting for the channel when the session ends: the next sign-in, maybe of another account,
+    /// must not send them under its name.
+    /// </summary>
+    public void ForgetWaitingLines()
+    {
         m_liDelayMsgCommand.Clear();
         m_liUnconfirmed.Clear();
     }

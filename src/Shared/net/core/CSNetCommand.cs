@@ -21,6 +21,12 @@ public partial class CSNetCommand
     /// <summary>Set when the job that sent it was let go: its reply must change nothing.</summary>
     public bool IsAbandoned { get; set; }
 
+    /// <summary>The number of the client's session that made this request; <see cref="NoSession"/> for a request
+    /// that needs none, as a sign-in's.</summary>
+    public int SessionEpoch { get; set; } = NoSession;
+
+    public const int NoSession = -1;
+
     /// <summary>The HTTP time-out of this request in seconds.</summary>
     public float TimeoutSec { get; set; }
 

@@ -50,6 +50,12 @@ public abstract class CSNetProcessBase
 
     public virtual CSNetParameters MakeNetParameters() => null;
 
+    /// <summary>
+    /// The session whose request this job is, taken when the job was made; <see cref="CSNetCommand.NoSession"/> for
+    /// a job that needs none.
+    /// </summary>
+    public virtual int SessionEpoch => CSNetCommand.NoSession;
+
     /// <summary>True when the job has dealt with the answer itself and the default handling must not run.</summary>
     public abstract bool HandleResponse_User();
 
@@ -118,6 +124,7 @@ public abstract class CSNetProcessBase
         command.AddCallback(m_callbackResponse ?? OnResponse);
         command.TimeoutSec = TimeoutSeconds;
         command.PostBody = m_RequestPostBody;
+        command.SessionEpoch = SessionEpoch;
         m_command = command;
         return command;
     }

@@ -80,12 +80,22 @@ public class CSNetProcessor : INetProcessor
         }
         if (m_processes.Count == 0)
             return;
-        m_current = m_processes[0];
+        var next = m_processes[0];
         m_processes.RemoveAt(0);
+        if (!MayStart(next))
+        {
+            CSLog.Debug("NetProcess {0} dropped: its session has ended", next.Name);
+            next.Abandon();
+            return;
+        }
+        m_current = next;
         RunProcess(m_current);
     }
 
     protected virtual void OnAddProcess(CSNetProcessBase process) { }
+
+    /// <summary>False for a waiting job that may no longer be sent; it is let go without a word.</summary>
+    protected virtual bool MayStart(CSNetProcessBase process) => true;
 
     protected void RunProcess(CSNetProcessBase process)
     {
