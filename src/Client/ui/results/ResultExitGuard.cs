@@ -46,14 +46,34 @@ public sealed class ResultExitGuard
         m_hurriedToEnd = m_shownAt - m_lastPressedThrough < HurriedViewSeconds;
     }
 
+    /// <summary>Whether a press on the way out now would be the hurry's own.</summary>
+    public bool Holds
+    {
+        get
+        {
+            var now = Now;
+            return now - m_lastHurry < RepeatSeconds || (m_hurriedToEnd && now - m_shownAt < HurriedViewSeconds);
+        }
+    }
+
     /// <summary>Whether a press on the way out now is the hurry's own; a refused press counts as one more of it.</summary>
     public bool Refuses()
     {
-        var now = Now;
-        var shownFor = now - m_shownAt;
-        var refused = now - m_lastHurry < RepeatSeconds || (m_hurriedToEnd && shownFor < HurriedViewSeconds);
-        if (refused)
-            m_lastHurry = now;
-        return refused;
+        if (!Holds)
+            return false;
+        m_lastHurry = Now;
+        return true;
+    }
+
+    /// <summary>
+    /// Greys the way out for as long as a press on it would be refused and gives it its own look back once a press
+    /// leaves, so that a press that does nothing reads as "not yet" and never as a dead button. The grey button still
+    /// hears its presses, and they still count as the hurry's.
+    /// </summary>
+    public void Follow(XWidget_Button wayOut)
+    {
+        var holds = Holds;
+        if (wayOut != null && wayOut.IsDisable != holds)
+            wayOut.SetDisable(holds);
     }
 }

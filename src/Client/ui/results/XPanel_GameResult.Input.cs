@@ -5,6 +5,36 @@ public partial class XPanel_GameResult
     /// <summary>The way back to the lobby stands where Skip and Open Boxes stood, as on the match result.</summary>
     ResultExitGuard m_exitGuard = new();
 
+    /// <summary>The buttons back to the lobby, found by what they call: the special result's and the mission's.</summary>
+    XWidget_Button[] m_lobbyButtons;
+
+    protected override void Update()
+    {
+        base.Update();
+        m_lobbyButtons ??= LobbyButtons();
+        foreach (var button in m_lobbyButtons)
+            m_exitGuard.Follow(button);
+    }
+
+    XWidget_Button[] LobbyButtons()
+    {
+        var found = new List<XWidget_Button>();
+        foreach (var root in new[] { goGoHomeButtonRoot, goButtonRoot })
+        {
+            if (root == null)
+                continue;
+            foreach (var button in root.GetComponentsInChildren<UIButton>(true))
+            {
+                if (
+                    button.GetComponent<XWidget_Button>() is { } look
+                    && button.onClick.Exists(b => b.target == this && b.methodName == nameof(OnClickGoHome))
+                )
+                    found.Add(look);
+            }
+        }
+        return [.. found];
+    }
+
     public void OnClickSkip()
     {
         if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)

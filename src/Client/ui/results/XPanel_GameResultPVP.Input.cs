@@ -16,6 +16,12 @@ public partial class XPanel_GameResultPVP
     /// <summary>Continue stands where Skip and Open Boxes stood: the presses that hurried the result on do not leave by it.</summary>
     ResultExitGuard m_exitGuard = new();
 
+    protected override void Update()
+    {
+        base.Update();
+        m_exitGuard.Follow(btnExit != null ? btnExit.GetComponent<XWidget_Button>() : null);
+    }
+
     void Hurry()
     {
         m_exitGuard.Skipped();

@@ -210,9 +210,9 @@ public class ResultSequenceTests : UIFixture
     }
 
     /// <summary>A match that paid a box to open, on a panel whose presses go wherever Skip, Open Boxes and Continue stand.</summary>
-    private (XPanel_GameResultPVP Panel, Action Press) BoxResult()
+    private (XPanel_GameResultPVP Panel, Action Press) BoxResult(bool template = false)
     {
-        var panel = Panel();
+        var panel = template ? TemplatePanel() : Panel();
         var (roster, answer) = WonTeamMatch();
         var stone = new CSContent(CSContentType.item, 100020, 2);
         answer.lotteryRewards.Add(new CSContentReward { beforeReward = stone, actualReward = stone });
@@ -305,6 +305,77 @@ public class ResultSequenceTests : UIFixture
             XGameData.Current.isGameEvaluateShow,
             "a watched result kept its player past his press on Continue"
         );
+    }
+
+    /// <summary>
+    /// On the game's own screen, a player pressing where Skip, Open Boxes and Continue stand, by pointer, at a hurried
+    /// pace or at a calm one: Continue wears the grey plate whenever a press on it does nothing, and its own whenever
+    /// a press leaves, so no press lands on a button that looks live and is dead.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2, true)]
+    [InlineData(0.3, true)]
+    [InlineData(0.45, true)]
+    [InlineData(0.7, true)]
+    [InlineData(2.5, false)]
+    public void Continue_looks_held_exactly_while_a_press_on_it_does_nothing(double pace, bool hurried)
+    {
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
+        try
+        {
+            var (panel, _) = BoxResult(template: true);
+            var plate = panel.btnExit.GetComponent<UISprite>();
+            var own = plate.spriteName;
+            const double frame = 1.0 / 60;
+            double now = 0,
+                nextPress = 0;
+            var held = 0;
+            while (XGameData.Current.isGameEvaluateShow && now < 60)
+            {
+                if (now >= nextPress)
+                {
+                    // Presses as quick as a double press never leave; after a while the hurried hand slows down.
+                    nextPress += now < 12 ? pace : 1;
+                    var target =
+                        panel.btnSkip.activeSelf ? panel.btnSkip
+                        : panel.btnOpenBox.activeSelf ? panel.btnOpenBox
+                        : panel.btnExit.activeSelf ? panel.btnExit
+                        : null;
+                    if (target != null)
+                    {
+                        var looksHeld = plate.spriteName == XWidget_Button.KitDisabledSprite;
+                        UICamera.Notify(target, "OnClick", null);
+                        if (target == panel.btnExit)
+                        {
+                            Assert.True(
+                                looksHeld || plate.spriteName == own,
+                                $"Continue wears {plate.spriteName} at {now:0.00}s"
+                            );
+                            var left = !XGameData.Current.isGameEvaluateShow;
+                            Assert.True(
+                                left != looksHeld,
+                                looksHeld
+                                    ? $"a press on the grey Continue at {now:0.00}s left the result"
+                                    : $"a press on Continue at {now:0.00}s, looking live, did nothing"
+                            );
+                            held += looksHeld ? 1 : 0;
+                        }
+                    }
+                }
+                Frames(1, frame);
+                now += frame;
+            }
+            Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s never left the result");
+            if (hurried)
+                Assert.True(held > 0, $"presses every {pace}s were never held");
+            Assert.Equal(own, plate.spriteName);
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGameData.Current.Clear();
+        }
     }
 
     [Fact]
@@ -559,6 +630,52 @@ public class ResultSequenceTests : UIFixture
             Frames(1, 0.5);
             panel.Back();
             Assert.False(XGameData.Current.isGameEvaluateShow);
+        }
+        finally
+        {
+            XGameData.Current.Clear();
+        }
+    }
+
+    /// <summary>
+    /// On the game's own mission result, the Lobby button that a hurry of Skip lands on wears the grey plate while a
+    /// press on it does nothing, and its own once a press leaves; Replay and Next Stage beside it are not held.
+    /// </summary>
+    [Fact]
+    public void A_hurried_mission_results_lobby_button_looks_held_while_it_holds()
+    {
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        var panel = EngineObject
+            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
+            .GetComponent<XPanel_GameResult>();
+        try
+        {
+            panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
+            // Skip pressed at a hurried pace, by pointer, until the buttons come.
+            for (var press = 0; press < 100 && !panel.goButtonRoot.activeInHierarchy; press++)
+            {
+                if (panel.btnSkip.activeInHierarchy)
+                    UICamera.Notify(panel.btnSkip, "OnClick", null);
+                Frames(1, 0.15);
+            }
+            Assert.True(panel.goButtonRoot.activeInHierarchy);
+            var buttons = panel.goButtonRoot.GetComponentsInChildren<UISprite>(true).ToDictionary(b => b.name);
+            string Plate(string name) => buttons[name].spriteName;
+            var replay = Plate("btnReplay");
+
+            XGameData.Current.isGameEvaluateShow = true;
+            Assert.Equal(XWidget_Button.KitDisabledSprite, Plate("btnHome"));
+            UICamera.Notify(buttons["btnHome"].gameObject, "OnClick", null);
+            Assert.True(XGameData.Current.isGameEvaluateShow, "the grey Lobby button left the result");
+            Assert.Equal(replay, Plate("btnReplay"));
+
+            Frames(1, 1.1);
+            Assert.NotEqual(XWidget_Button.KitDisabledSprite, Plate("btnHome"));
+            UICamera.Notify(buttons["btnHome"].gameObject, "OnClick", null);
+            Assert.False(XGameData.Current.isGameEvaluateShow, "the live Lobby button did not leave the result");
         }
         finally
         {
