@@ -123,13 +123,16 @@ sealed class CopyWatch
         && me.skill?.CurrentSkill == skill
         && (skill.Projectile?.IsLaunched == true || me.skill.IsCurrentSkillPersistence);
 
-    /// <summary>Whether an ultimate cancelled this far in had already struck, or its projectile flown.</summary>
+    /// <summary>
+    /// Whether an ultimate cancelled this far in had yet to strike: its first hit window not yet open, or its
+    /// projectile not yet flying; a death takes a flying projectile with it.
+    /// </summary>
     static bool CutBeforeItsEffect(XModuleEntity me, XSkill skill)
     {
         if (RunsOn(me, skill) || skill.SkillInfo is not { } info)
             return false;
         if (info.m_HitTimes.Count == 0)
-            return false;
+            return info.HasProjectile && (me.action?.IsDead == true || skill.Projectile?.IsLaunched != true);
         XSkillCollider.WindowTimes(info, info.m_HitTimes[0], out var start, out _);
         return skill.ElapsedTime < start;
     }
