@@ -16,7 +16,7 @@ sealed class CopyWatch
         public int started;
         public int landed;
 
-        /// <summary>Those that ran to their end here, their hit landing or not.</summary>
+        /// <summary>Those that ran to their end here, or struck here before a cut, their hit landing or not.</summary>
         public int playedThrough;
 
         /// <summary>How each ultimate that took no effect here went: where this game's own hero stood, and its end.</summary>
@@ -260,6 +260,15 @@ sealed class CopyWatch
                         me,
                         FormattableString.Invariant($"ultimate cancelled after {skill.ElapsedTime:0.00} s runs on")
                     );
+                    return;
+                }
+                // Cut once it had struck here, at no one or at someone: its course ran here as far as its owner's
+                // ran, the same rule by which the owner's own fight counts it.
+                if (!CutBeforeItsEffect(me, skill))
+                {
+                    m_ended = FormattableString.Invariant($"struck here, then cut after {skill.ElapsedTime:0.00} s");
+                    watch.Of(m_runningHero).playedThrough++;
+                    watch.Trace(me, $"ultimate {m_ended}{Cause(me)}");
                     return;
                 }
                 m_ended = FormattableString.Invariant(
