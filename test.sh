@@ -102,9 +102,11 @@ for s in "${scenarios[@]}"; do
   name=$(basename "$s" .drive)
   if [ "$(cat "$out/$name.rc" 2>/dev/null)" = 0 ]; then passed=$((passed + 1));
   elif "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name-again.txt" 2>&1; then
-    echo "flaky (passed when run again): $s"; tail -3 "$out/$name.txt"; passed=$((passed + 1))
+    echo "flaky (passed when run again): $s"; echo "its first run:"; drive_failure "$out/$name.txt" 0
+    passed=$((passed + 1))
   else
-    echo "scenario failed: $s"; tail -30 "$out/$name-again.txt"; failed=$((failed + 1)); fi
+    echo "scenario failed: $s"; echo "its first run:"; drive_failure "$out/$name.txt" 0
+    echo "its run again:"; drive_failure "$out/$name-again.txt"; failed=$((failed + 1)); fi
 done
 if [ -n "$window_pid" ]; then
   # The window library now and then fails to reach the display when several windows open at one moment, and then
@@ -114,10 +116,11 @@ if [ -n "$window_pid" ]; then
   elif "${workbench[@]}" drive --window --out "$shots/first-match-window" tests/scenarios/first-match.drive \
     >"$out/first-match-window-again.txt" 2>&1; then
     echo "flaky (passed when run again): tests/scenarios/first-match.drive in the window"
-    tail -3 "$out/first-match-window.txt"; passed=$((passed + 1))
+    echo "its first run:"; drive_failure "$out/first-match-window.txt" 0; passed=$((passed + 1))
   else
-    echo "scenario failed in the window: tests/scenarios/first-match.drive"; tail -30 "$out/first-match-window-again.txt"
-    failed=$((failed + 1)); fi
+    echo "scenario failed in the window: tests/scenarios/first-match.drive"
+    echo "its first run:"; drive_failure "$out/first-match-window.txt" 0
+    echo "its run again:"; drive_failure "$out/first-match-window-again.txt"; failed=$((failed + 1)); fi
   for shot in title lobby ready match result; do
     [ -f "$shots/first-match-window/$shot.png" ] || { echo "the window run took no $shot.png"; failed=$((failed + 1)); }
   done

@@ -173,4 +173,53 @@ public sealed class TestRunResultsTests : IDisposable
         File.AppendAllText(Path.Combine(bin, "dotnet"), "\necho 'Test Run Aborted.'\n");
         Assert.Equal("fixed 0\n", Bash("rerun_failed Game.slnx first again2; echo \"fixed $rerun_fixed\"", bin));
     }
+
+    [Fact]
+    public void A_failed_scenario_is_shown_by_its_failed_step_and_message_and_a_short_screen()
+    {
+        // A run whose client failed within the step: the client's own step, message and screen texts come through,
+        // its bare widgets do not; of this game's screen, only rows that show a text, as many as asked for.
+        File.WriteAllText(
+            Path.Combine(m_folder, "failed.txt"),
+            """
+            > a.drive:1: click btnPlay
+            > a.drive:2: wait onResultButton 240
+            step failed: a.drive:2: wait onResultButton 240
+              client vega failed (exit code 1); from its log, vega/drive.log:
+              vega| > b.drive:44: seen 2
+              vega| step failed: b.drive:44: seen 2
+              vega|   this client saw the ultimate of 1 copied heroes take effect, not 2
+              vega| visible widgets: 2
+              vega|   Shield_Bar [580,314 120x14]
+              vega|   lblName [621,291 39x19] "Vega"
+            lobby states: 
+            visible widgets: 4
+              HP_Bar [580,316 120x14]
+              lblName [620,293 41x19] "Nova"
+              lblTime [599,69 82x38] "2 : 02"
+              Label [1156,74 30x19] "Tab"
+
+            """
+        );
+        File.WriteAllText(Path.Combine(m_folder, "cut.txt"), string.Join("\n", Enumerable.Range(1, 30)) + "\n");
+
+        var message = """
+            step failed: a.drive:2: wait onResultButton 240
+              client vega failed (exit code 1); from its log, vega/drive.log:
+              vega| > b.drive:44: seen 2
+              vega| step failed: b.drive:44: seen 2
+              vega|   this client saw the ultimate of 1 copied heroes take effect, not 2
+              vega| visible widgets: 2
+              vega|   lblName [621,291 39x19] "Vega"
+
+            """;
+        Assert.Equal(
+            message
+                + "lobby states: \nvisible widgets: 4\n  lblName [620,293 41x19] \"Nova\"\n  lblTime [599,69 82x38] \"2 : 02\"\n",
+            Bash("drive_failure failed.txt 2")
+        );
+        Assert.Equal(message, Bash("drive_failure failed.txt 0"));
+        // A run cut short before any step failed shows its end.
+        Assert.Equal(string.Join("\n", Enumerable.Range(21, 10)) + "\n", Bash("drive_failure cut.txt"));
+    }
 }

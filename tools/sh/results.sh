@@ -51,3 +51,20 @@ rerun_failed() {
   trx_unescape <<<"$flaky" | sed 's/^/flaky (passed when run again): /'
   rerun_fixed=$(wc -l <<<"$flaky")
 }
+
+# drive_failure LOG [ROWS]: what a scenario's run failed at, from what it printed: the step that failed and its
+# message (a failed client's own step and message among it), then at most ROWS (12) of the screen's rows that show a
+# text, and with 0 no screen at all. The widgets of a client's screen within the message are left out but for their texts. A run that printed
+# no failed step shows its last lines.
+drive_failure() {
+  local shown
+  shown=$(awk -v rows="${2:-12}" '
+    /^(step failed|failed before the first step)/ { on = 1 }
+    !on { next }
+    /^(lobby states:|visible widgets:)/ { screen = 1; if (rows > 0) print; next }
+    screen { if (/"/ && rows-- > 0) print; next }
+    /^  [^ |]+\| +[^ ]+ \[-?[0-9]+,-?[0-9]+ [0-9]+x[0-9]+\]/ && !/"/ { next }
+    { print }
+  ' "$1")
+  if [ -n "$shown" ]; then printf '%s\n' "$shown"; else tail -10 "$1"; fi
+}

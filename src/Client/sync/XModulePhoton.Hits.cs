@@ -197,7 +197,16 @@ public partial class XModulePhoton
             CSLog.Error("Not Exist Buff: " + nBuffID);
             return;
         }
-        me.buff?.GainNewBuff(user, colPos, colDir, buff, Skill(usingSkillId), duration);
+        // A motion the buff lays on the copy cuts its skill where the owner's was cut.
+        me.skill?.BeginOwnersCall(info.SentServerTime);
+        try
+        {
+            me.buff?.GainNewBuff(user, colPos, colDir, buff, Skill(usingSkillId), duration);
+        }
+        finally
+        {
+            me.skill?.EndOwnersCall();
+        }
     }
 
     public void ReapplyBuff(int userId, int nBuffID, Vector3 colPos, Vector3 colDir, int usingSkillId, int stackCount)
@@ -221,7 +230,15 @@ public partial class XModulePhoton
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_ReapplyBuff", colPos, colDir))
             return;
         var user = EntityOfView(userViewId)?.actor;
-        me.buff?.ReapplyBuffFromRPC(user, colPos, colDir, nBuffID, Skill(usingSkillId), stackCount);
+        me.skill?.BeginOwnersCall(info.SentServerTime);
+        try
+        {
+            me.buff?.ReapplyBuffFromRPC(user, colPos, colDir, nBuffID, Skill(usingSkillId), stackCount);
+        }
+        finally
+        {
+            me.skill?.EndOwnersCall();
+        }
     }
 
     public void LostBuff(int nBuffID)

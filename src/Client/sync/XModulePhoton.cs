@@ -353,7 +353,18 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
         SetDir(eulerDir);
-        me.skill?.UseSkill(nSkillID, pos, m_SyncRotation, cancelCurrent, target, false, MetaPropertyCondition.None);
+        var skill = me.skill;
+        if (skill == null)
+            return;
+        skill.BeginOwnersCall(info.SentServerTime);
+        try
+        {
+            skill.UseSkill(nSkillID, pos, m_SyncRotation, cancelCurrent, target, false, MetaPropertyCondition.None);
+        }
+        finally
+        {
+            skill.EndOwnersCall();
+        }
     }
 
     /// <summary>Seconds since the sender stamped a call, on the room clock; NaN while this game's clock is not set.</summary>

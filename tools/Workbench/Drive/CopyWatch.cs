@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Client;
 
 namespace Workbench;
@@ -15,7 +16,7 @@ sealed class CopyWatch
         public int started;
         public int landed;
 
-        /// <summary>Those that ran to their end here, their hit landing or not.</summary>
+        /// <summary>Those that ran to their end here, or struck here before a cut, their hit landing or not.</summary>
         public int playedThrough;
 
         /// <summary>How each ultimate that took no effect here went: where this game's own hero stood, and its end.</summary>
@@ -25,10 +26,37 @@ sealed class CopyWatch
     readonly Dictionary<int, Played> m_heroes = [];
     readonly HashSet<XModuleEntity> m_watched = [];
     readonly List<Listener> m_listeners = [];
+    readonly TextWriter? m_trace;
+
+    /// <summary>
+    /// With a trace, every ultimate of every hero, this game's own and its copies, is written there as it starts
+    /// and ends, stamped with the room's clock, so that the two games' lines of one match can be laid side by side.
+    /// </summary>
+    public CopyWatch(TextWriter? trace = null) => m_trace = trace;
+
+    /// <summary>Motions and deaths are traced only near an ultimate, where they may have cut it.</summary>
+    bool Near(Stopwatch? since) => m_trace != null && since != null && since.Elapsed.TotalSeconds < TraceAroundSeconds;
+
+    const double TraceAroundSeconds = 10;
+
+    void Trace(XModuleEntity? entity, string what)
+    {
+        if (m_trace == null)
+            return;
+        var client = Client.XPhotonManager.PhotonNetworkWrapper.client;
+        var clock = client is { Clock.IsSynced: true }
+            ? FormattableString.Invariant($"{client.ServerTime:0.000}")
+            : "?";
+        var whose = entity?.netControl?.ModulePhoton is { IsMine: true } ? "own" : "copy";
+        m_trace.WriteLine($"  trace {clock} {whose} hero {entity?.actor?.CharID ?? 0}: {what}");
+    }
 
     public IReadOnlyDictionary<int, Played> Heroes => m_heroes;
 
-    /// <summary>Joins a listener to every copy of another player that has none yet; cheap enough for every frame.</summary>
+    /// <summary>
+    /// Joins a listener to every copy of another player, and to this game's own hero, that has none yet; cheap enough
+    /// for every frame.
+    /// </summary>
     public void Follow()
     {
         var players = XGlobal.InstanceManager?.GetCharacterPool(XInstanceType.Player)?.List;
@@ -39,9 +67,16 @@ sealed class CopyWatch
         {
             if (entity == null || m_watched.Contains(entity) || entity.netControl?.ModulePhoton is not { } photon)
                 continue;
-            if (photon.IsMine || photon.IsNetAI)
+            if (photon.IsNetAI)
                 continue;
             m_watched.Add(entity);
+            if (photon.IsMine)
+            {
+                var own = new OwnTrace(this);
+                own.SetContainer(entity);
+                entity.modules.Add(own);
+                continue;
+            }
             var listener = new Listener(this);
             m_listeners.Add(listener);
             listener.SetContainer(entity);
@@ -75,10 +110,107 @@ sealed class CopyWatch
 
     Played Of(int hero) => m_heroes.TryGetValue(hero, out var played) ? played : m_heroes[hero] = new Played();
 
+    /// <summary>The motion that holds the hero and the buff that gave it, if any.</summary>
+    static string Cause(XModuleEntity me) =>
+        me.action?.HasMotionFactor == true
+            ? $" (motion {me.action.MotionControlType}, buff {me.buff?.CurrentMFBuff?.GetBuffInfo?.m_nID ?? 0})"
+        : me.action?.IsDead == true ? " (dead)"
+        : "";
+
+    /// <summary>A cancel that leaves the skill running to its end: its projectile flies, or its hits persist.</summary>
+    static bool RunsOn(XModuleEntity me, XSkill skill) =>
+        me.action?.IsDead != true
+        && me.skill?.CurrentSkill == skill
+        && (skill.Projectile?.IsLaunched == true || me.skill.IsCurrentSkillPersistence);
+
+    /// <summary>
+    /// Whether an ultimate cancelled this far in had yet to strike: its first hit window not yet open, or its
+    /// projectile not yet flying; a death takes a flying projectile with it.
+    /// </summary>
+    static bool CutBeforeItsEffect(XModuleEntity me, XSkill skill)
+    {
+        if (RunsOn(me, skill) || skill.SkillInfo is not { } info)
+            return false;
+        if (info.m_HitTimes.Count == 0)
+            return info.HasProjectile && (me.action?.IsDead == true || skill.Projectile?.IsLaunched != true);
+        XSkillCollider.WindowTimes(info, info.m_HitTimes[0], out var start, out _);
+        return skill.ElapsedTime < start;
+    }
+
+    readonly Dictionary<int, int> m_ownTookEffect = [];
+    readonly List<string> m_ownCut = [];
+
+    /// <summary>
+    /// The ultimates of this game's own heroes that went off here, by hero id: each that ended, here, without being
+    /// cut before its first hit (by its hero's death, a motion laid on him, or another key of his own).
+    /// </summary>
+    public IReadOnlyDictionary<int, int> OwnTookEffect => m_ownTookEffect;
+
+    /// <summary>How each own ultimate cut before its effect ended, for the log.</summary>
+    public IReadOnlyList<string> OwnCut => m_ownCut;
+
+    /// <summary>This game's own hero: its ultimates, the motions on it and its deaths.</summary>
+    sealed class OwnTrace(CopyWatch watch) : XModuleBase
+    {
+        bool m_cut;
+        uint? m_running;
+        Stopwatch? m_since;
+
+        public override void OnSkillStart(XSkill skill)
+        {
+            if (skill?.SkillInfo is not { } info || me?.skill == null || !me.skill.IsUlt(info.nID))
+                return;
+            m_running = skill.UID;
+            m_cut = false;
+            m_since = Stopwatch.StartNew();
+            watch.Trace(me, $"ultimate {info.nID} started");
+        }
+
+        public override void OnSkillFinished(XSkill skill)
+        {
+            if (skill == null || skill.UID != m_running)
+                return;
+            m_running = null;
+            var hero = me.actor?.CharID ?? 0;
+            if (!m_cut)
+                watch.m_ownTookEffect[hero] = watch.m_ownTookEffect.GetValueOrDefault(hero) + 1;
+            watch.Trace(
+                me,
+                FormattableString.Invariant($"ultimate played through after {m_since?.Elapsed.TotalSeconds:0.00} s")
+            );
+        }
+
+        public override void OnSkillCanceled(XSkill skill)
+        {
+            if (skill == null || skill.UID != m_running)
+                return;
+            var what = FormattableString.Invariant($"cancelled after {skill.ElapsedTime:0.00} s{Cause(me)}");
+            if (!m_cut && CutBeforeItsEffect(me, skill))
+            {
+                m_cut = true;
+                watch.m_ownCut.Add($"hero {me.actor?.CharID ?? 0} {what}, before its first hit");
+            }
+            watch.Trace(me, $"ultimate {what}");
+        }
+
+        public override void OnMotionControlStart(XMotionControlBase mc)
+        {
+            if (watch.Near(m_since))
+                watch.Trace(me, $"motion {mc.Type}{Cause(me)}");
+        }
+
+        public override void OnActorDie(ModuleEventArgument_Hit arg)
+        {
+            if (watch.Near(m_since))
+                watch.Trace(me, $"died, by skill {arg?.attackerSkillInfo?.nID ?? 0}");
+        }
+    }
+
     sealed class Listener(CopyWatch watch) : XModuleBase
     {
         /// <summary>The ultimate running on the copy, and its hero, until its effect was counted once.</summary>
         uint? m_running;
+        Stopwatch? m_since;
         int m_runningHero;
         bool m_counted;
         string m_startedAt = "";
@@ -99,9 +231,11 @@ sealed class CopyWatch
                 );
             m_ended = StillRunning;
             m_running = skill.UID;
+            m_since = Stopwatch.StartNew();
             m_runningHero = me.actor?.CharID ?? 0;
             m_counted = false;
             watch.Of(m_runningHero).started++;
+            watch.Trace(me, $"ultimate {info.nID} started, {m_startedAt}");
         }
 
         public override void OnSkillFinished(XSkill skill)
@@ -110,14 +244,50 @@ sealed class CopyWatch
                 return;
             m_ended = "played through";
             watch.Of(m_runningHero).playedThrough++;
+            watch.Trace(
+                me,
+                FormattableString.Invariant($"ultimate played through after {m_since?.Elapsed.TotalSeconds:0.00} s")
+            );
         }
 
         public override void OnSkillCanceled(XSkill skill)
         {
             if (skill != null && skill.UID == m_running && m_ended == StillRunning)
+            {
+                if (RunsOn(me, skill))
+                {
+                    watch.Trace(
+                        me,
+                        FormattableString.Invariant($"ultimate cancelled after {skill.ElapsedTime:0.00} s runs on")
+                    );
+                    return;
+                }
+                // Cut once it had struck here, at no one or at someone: its course ran here as far as its owner's
+                // ran, the same rule by which the owner's own fight counts it.
+                if (!CutBeforeItsEffect(me, skill))
+                {
+                    m_ended = FormattableString.Invariant($"struck here, then cut after {skill.ElapsedTime:0.00} s");
+                    watch.Of(m_runningHero).playedThrough++;
+                    watch.Trace(me, $"ultimate {m_ended}{Cause(me)}");
+                    return;
+                }
                 m_ended = FormattableString.Invariant(
                     $"cancelled here after {skill.ElapsedTime:0.00} s{(me.action?.IsDead == true ? ", the copy dead" : me.action?.HasMotionFactor == true ? ", the copy under a motion" : "")}"
                 );
+                watch.Trace(me, $"ultimate {m_ended}{Cause(me)}");
+            }
+        }
+
+        public override void OnMotionControlStart(XMotionControlBase mc)
+        {
+            if (watch.Near(m_since))
+                watch.Trace(me, $"motion {mc.Type}{Cause(me)}");
+        }
+
+        public override void OnActorDie(ModuleEventArgument_Hit arg)
+        {
+            if (watch.Near(m_since))
+                watch.Trace(me, $"died, by skill {arg?.attackerSkillInfo?.nID ?? 0}");
         }
 
         /// <summary>How the last ultimate went, when it took no effect here; a late hit counts until the next one.</summary>

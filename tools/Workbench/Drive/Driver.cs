@@ -430,9 +430,13 @@ public sealed partial class Driver(
         // The ultimate ended here is not yet played on the other games: a link that held it back and sent it again
         // hands it over with what came after it, and a tag right behind would cut it short there before it struck.
         var ultimateEndedAt = double.NaN;
+        // An ultimate cut here before its first hit, by the other's blows or his own next key, went off nowhere: the
+        // fight goes on until one that struck, as the player fights on until his gauge is full again.
+        var tookEffectBefore = OwnUltimatesTookEffect();
+        var cutBefore = m_copies.OwnCut.Count;
         bool UltimatePlayedOut()
         {
-            if (steering.Ultimates.Count == 0 || UltimateRunning())
+            if (OwnUltimatesTookEffect() == tookEffectBefore || UltimateRunning())
             {
                 ultimateEndedAt = double.NaN;
                 return false;
@@ -446,6 +450,12 @@ public sealed partial class Driver(
             : until.value is { Length: > 0 } ? () => ScreenWidgets.Find(until, anyLine: true) != null
             : null;
         var ended = steering.Run(seconds, Frame, done);
+        // One cut before it struck leaves the gauge to fill again from empty: that takes the fight's time once more.
+        if (untilUltimate && !ended && m_copies.OwnCut.Count > cutBefore)
+        {
+            log.WriteLine($"  cut before it struck: {string.Join("; ", m_copies.OwnCut.Skip(cutBefore))}");
+            ended = steering.Run(seconds, Frame, done);
+        }
         foreach (var (hero, count) in steering.Ultimates)
             m_ultimates[hero] = m_ultimates.GetValueOrDefault(hero) + count;
         if (
@@ -465,7 +475,7 @@ public sealed partial class Driver(
                     + (untilUltimate ? FormattableString.Invariant($", after {clock.Elapsed.TotalSeconds:0.0} s") : "")
             );
         // One that ended with the fight's last seconds, its settling cut short, still counts.
-        if (untilUltimate && !ended && (steering.Ultimates.Count == 0 || UltimateRunning()))
+        if (untilUltimate && !ended && (OwnUltimatesTookEffect() == tookEffectBefore || UltimateRunning()))
             throw new DriveFailure(
                 $"the hero in play did not play his ultimate within {seconds:0.##} s of fighting ({HeroState()})"
             );
@@ -488,6 +498,8 @@ public sealed partial class Driver(
     /// behind each way comes about a round trip and the sender's wait later.
     /// </summary>
     const double UltimateSettleSeconds = 1.5;
+
+    int OwnUltimatesTookEffect() => m_copies.OwnTookEffect.Values.Sum();
 
     /// <summary>What may keep the hero in play from his ultimate: his life, a motion on him, his gauge, his skill.</summary>
     static string HeroState()
@@ -529,7 +541,7 @@ public sealed partial class Driver(
             );
     }
 
-    readonly CopyWatch m_copies = new();
+    readonly CopyWatch m_copies = new(log);
 
     /// <summary>
     /// `tag SECONDS`: taps the tag key, as a player does again while his hero lies dead or the tag cools down, until

@@ -19,7 +19,7 @@ public partial class XModuleSkill
         {
             var skill = m_ActiveSkills[i];
             skill.Update(dt);
-            if (skill.IsExpired)
+            if (skill.IsExpired || skill.ElapsedTime >= skill.OwnerCutAt)
                 removableSkill.Add(skill);
         }
         // Each skill leaves the list before it finishes, so that a follow-up started by its finish finds a
@@ -110,7 +110,11 @@ public partial class XModuleSkill
         me.Notify_OnSkillCanceled(current);
         if (m_CurrentSkill != current)
             return false;
-        if ((current.Projectile != null && current.Projectile.IsLaunched) || IsCurrentSkillPersistence)
+        if (
+            (current.Projectile != null && current.Projectile.IsLaunched)
+            || IsCurrentSkillPersistence
+            || RunsOnToOwnersCut(current)
+        )
         {
             m_CurrentSkill = null;
             m_ActiveSkills.Add(current);

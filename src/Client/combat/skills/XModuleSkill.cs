@@ -227,6 +227,8 @@ public partial class XModuleSkill : XModuleBase
         }
 
         var skill = BuildSkill(skillInfo, target);
+        if (replayed)
+            skill.OwnerStartStamp = m_ownersCallStamp;
         if (overlapped)
             m_ActiveSkills.Add(skill);
         else

@@ -44,6 +44,12 @@ public sealed class XSkill : CSPoolEntry, IDisposable
 
     public XModuleEntity GetTarget() => target;
 
+    /// <summary>On a copy, the room-clock stamp of the owner's use this skill replays; NaN for any other start.</summary>
+    public double OwnerStartStamp { get; set; } = double.NaN;
+
+    /// <summary>On a copy, the elapsed time at which its owner cut the skill short; it runs on to there.</summary>
+    public float OwnerCutAt { get; set; } = float.PositiveInfinity;
+
     public void Init(XModuleEntity me, CSSkillInfo skillInfo, XModuleEntity target)
     {
         m_me = me;
@@ -51,6 +57,8 @@ public sealed class XSkill : CSPoolEntry, IDisposable
         m_SkillInfo = skillInfo;
         m_ExpiredResult = XSkillExpiredResult.NA;
         m_elapsedTime = 0f;
+        OwnerStartStamp = double.NaN;
+        OwnerCutAt = float.PositiveInfinity;
         this.target = target;
         modules.Clear();
         collider = null;

@@ -1,0 +1,38 @@
+namespace Client;
+
+/// <summary>
+/// A copy's skill that its owner cut short by a later call (another use that cancels it, a motion laid on him) is cut
+/// where the owner's own was: as far into the skill as the owner was when he sent that call, by the two calls' room
+/// clock stamps, not at the call's arrival here. A use held back on a bad link reaches this game late and the calls
+/// behind it come right after; cut on arrival, the copy's skill ended before the hits that the owner's game played,
+/// and that the other players' games judge on this copy, could strike anyone.
+/// </summary>
+public partial class XModuleSkill
+{
+    /// <summary>How much further the owner must have been than the copy before the copy runs on to his moment.</summary>
+    const float OwnersCutSlackSeconds = 0.1f;
+
+    // The sender's stamp of the owner's call this copy is replaying now; NaN outside one.
+    double m_ownersCallStamp = double.NaN;
+
+    /// <summary>The owner's call with this stamp is being replayed on this copy: what it starts or cuts keeps his moments.</summary>
+    public void BeginOwnersCall(double stamp) =>
+        m_ownersCallStamp = me != null && me.control == null && double.IsFinite(stamp) ? stamp : double.NaN;
+
+    public void EndOwnersCall() => m_ownersCallStamp = double.NaN;
+
+    /// <summary>
+    /// Whether a cancel of this copy's skill, made by the owner's call now replayed, lets it run on to the owner's
+    /// moment; the skill is then marked to end there.
+    /// </summary>
+    bool RunsOnToOwnersCut(XSkill skill)
+    {
+        if (me.control != null || double.IsNaN(m_ownersCallStamp) || double.IsNaN(skill.OwnerStartStamp))
+            return false;
+        var owners = (float)(m_ownersCallStamp - skill.OwnerStartStamp);
+        if (!(owners > skill.ElapsedTime + OwnersCutSlackSeconds))
+            return false;
+        skill.OwnerCutAt = owners;
+        return true;
+    }
+}

@@ -1,0 +1,103 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>
+/// A copy's skill that its owner cut short by a later call ends where his ended, by the calls' stamps: a use held
+/// back on a bad link and handed over right before the call that cut it still strikes what the owner's played.
+/// </summary>
+public sealed class CopyCutTests : CombatTest
+{
+    const int Brask = 100000002;
+
+    /// <summary>His ultimate strikes all around him at 0.6 s and 0.8 s.</summary>
+    const int Fortress = 200000205;
+
+    const int Punch = 200000201;
+
+    static XModuleEntity Copy(int heroId)
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, new Desc(heroId, 10)).Run();
+        copy.Notify_OnActorReady();
+        copy.team.m_Team = XTeamEnum.ATeam;
+        return copy;
+    }
+
+    const double Stamp = 500.0;
+
+    public CopyCutTests() => BorrowModelIfMissing(Brask);
+
+    /// <summary>The seconds from its start until the ultimate no longer runs on the hero, current or beside another.</summary>
+    static double RanFor(XModuleEntity me, double already)
+    {
+        var ran = already;
+        while (Running(me) && ran < 5)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            ran += 1.0 / 60;
+        }
+        return ran;
+    }
+
+    static bool Running(XModuleEntity me) =>
+        me.skill.CurrentSkill?.SkillInfo?.nID == Fortress
+        || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == Fortress);
+
+    // How far into the ultimate the owner was when he sent the call that cut it (NaN: calls without stamps), and how
+    // long it then runs here (its whole clip 1.7 s), its hit window open from 0.6 s to 0.8 s: the copy got the ultimate 0.05 s before the
+    // call that cut it, as a use held back on the way and handed over with the calls behind it.
+    [Theory]
+    [InlineData("another use", 1.2, 1.2)]
+    [InlineData("a motion", 1.2, 1.2)]
+    [InlineData("a motion", 0.7, 0.7)]
+    [InlineData("another use", 0.05, 0.05)]
+    [InlineData("a motion", 0.1, 0.05)]
+    [InlineData("another use", double.NaN, 0.05)]
+    [InlineData("a motion", 9.0, 1.7)]
+    public void A_copys_skill_cut_by_its_owners_later_call_runs_on_to_where_his_was_cut(
+        string cut,
+        double ownerWasAt,
+        double runsFor
+    )
+    {
+        var copy = Copy(Brask);
+        copy.skill.BeginOwnersCall(double.IsNaN(ownerWasAt) ? double.NaN : Stamp);
+        Assert.True(UseSkill(copy, Fortress, copy.transform.position));
+        copy.skill.EndOwnersCall();
+        EngineLoop.Frame(0.05);
+
+        copy.skill.BeginOwnersCall(Stamp + ownerWasAt);
+        if (cut == "another use")
+            UseSkill(copy, Punch, copy.transform.position, cancel: true);
+        else
+            copy.action.StartMotionControl(
+                MotionControlType.Knockback,
+                MotionControlDirection.Forward,
+                0.5f,
+                copy.transform.position,
+                Vector3.forward,
+                1f,
+                0f
+            );
+        copy.skill.EndOwnersCall();
+
+        Assert.InRange(RanFor(copy, 0.05), runsFor - 0.02, runsFor + 0.05);
+    }
+
+    [Fact]
+    public void A_hero_of_this_games_own_is_cut_at_once_whatever_stamp_is_in_force()
+    {
+        var hero = Hero(Brask, XTeamEnum.ATeam, Vector3.zero);
+        hero.skill.BeginOwnersCall(Stamp);
+        Assert.True(UseSkill(hero, Fortress, hero.transform.position));
+        EngineLoop.Frame(0.05);
+        hero.skill.BeginOwnersCall(Stamp + 1.2);
+        Assert.True(hero.skill.CancelCurrentSkill());
+        hero.skill.EndOwnersCall();
+        Assert.False(Running(hero));
+    }
+}
