@@ -50,19 +50,45 @@ public sealed class ChatClient : IDisposable
     private static long Now => Environment.TickCount64;
 
     /// <summary>
-    /// A gap between two services longer than this means the client itself stood still (its thread, or its whole
-    /// process, held by a busy machine or a long frame): what the service sent meanwhile may still wait to be taken
-    /// in, so nothing is judged of the link until the client runs again.
+    /// A look of the stand-still watch that comes this much later than it was due means the whole process stood still
+    /// (stopped, or a machine too busy to run any of its threads): what the service sent meanwhile may still wait in
+    /// the socket, so nothing is judged of the link until the process runs again, and the waits count from then. A
+    /// game whose frames alone come slowly is not standing still: the connection's own threads take in what comes.
     /// </summary>
     public const int HeldMs = 500;
 
-    /// <summary>When the client was last serviced (0 before its first service), and since when the link's silence and
-    /// waits count.</summary>
-    private long m_servicedAt;
-    private long m_countsFrom;
+    /// <summary>
+    /// Watches, on a thread of its own that looks at the clock every few hundredths of a second, whether the process
+    /// runs at all: one watch for every client of the process.
+    /// </summary>
+    private static class Stillness
+    {
+        private static long s_lookedAt = Now;
+        private static long s_ranAgainAt;
 
-    /// <summary>Whether the client stands still now: serviced before, but not for a while.</summary>
-    private bool StandsStill(long now) => m_servicedAt != 0 && now - m_servicedAt > HeldMs;
+        static Stillness() => new Thread(Watch) { IsBackground = true, Name = "chat stand-still watch" }.Start();
+
+        /// <summary>Starts the watch, once for the process.</summary>
+        public static void Start() { }
+
+        private static void Watch()
+        {
+            while (true)
+            {
+                var now = Now;
+                if (now - Volatile.Read(ref s_lookedAt) > HeldMs)
+                    Volatile.Write(ref s_ranAgainAt, now);
+                Volatile.Write(ref s_lookedAt, now);
+                Thread.Sleep(50);
+            }
+        }
+
+        /// <summary>The watch is overdue: the process stands still, or has only just run again.</summary>
+        public static bool Holds(long now) => now - Volatile.Read(ref s_lookedAt) > HeldMs;
+
+        /// <summary>When the process last ran again after standing still (0 when it never stood still).</summary>
+        public static long RanAgainAt => Volatile.Read(ref s_ranAgainAt);
+    }
 
     /// <summary>The shortest wait for the service to take a request before the link counts as dead.</summary>
     public const int MinPatienceMs = 750;
@@ -70,6 +96,7 @@ public sealed class ChatClient : IDisposable
     public ChatClient(IChatClientListener listener)
     {
         m_listener = listener;
+        Stillness.Start();
         m_net = new NetManager(m_events) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_events.PeerConnectedEvent += _ => { };
         // Only the connection of now: the end of one already given up, told late, ends nothing.
@@ -111,16 +138,16 @@ public sealed class ChatClient : IDisposable
 
     /// <summary>
     /// How long what was sent at the given moment (on <see cref="Environment.TickCount64"/>) has waited on the link,
-    /// counting only while the client ran: the time it stood still is no time the service had to answer in, and
-    /// while it stands still now nothing counts.
+    /// counting only since the process last ran again after standing still: the time it stood still is no time the
+    /// service had to answer in, and while it stands still now nothing counts.
     /// </summary>
     public long WaitedMs(long sentAt)
     {
         var now = Now;
-        return StandsStill(now) ? 0 : now - Math.Max(sentAt, m_countsFrom);
+        return Stillness.Holds(now) ? 0 : now - Math.Max(sentAt, Stillness.RanAgainAt);
     }
 
-    /// <summary>How long nothing came from the service, counting only while the client ran.</summary>
+    /// <summary>How long nothing came from the service, counting only since the process last ran again.</summary>
     private long Silent(NetPeer peer) => Math.Min((long)peer.TimeSinceLastPacket, WaitedMs(long.MinValue));
 
     public ChatState State
@@ -204,12 +231,9 @@ public sealed class ChatClient : IDisposable
     /// </summary>
     public void Service()
     {
-        // After the client stood still, the silence and the waits count again from now: a live link's packets of
-        // the meantime are taken in over the next moments, a dead one is still found by its silence after that.
-        var now = Now;
-        if (StandsStill(now))
-            m_countsFrom = now;
-        m_servicedAt = now;
+        // After the process stood still, the silence and the waits count again from when it ran again: a live link's
+        // packets of the meantime are taken in over the next moments, a dead one is still found by its silence after
+        // that. A slow frame alone changes nothing: what came meanwhile was taken in and waits here to be told.
         m_net.PollEvents();
         if (m_peer is not { } peer || State != ChatState.ConnectedToFrontEnd)
             return;
