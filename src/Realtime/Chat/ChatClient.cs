@@ -51,20 +51,22 @@ public sealed class ChatClient : IDisposable
 
     /// <summary>
     /// A look of the stand-still watch that comes this much later than it was due means the whole process stood still
-    /// (stopped, or a machine too busy to run any of its threads): what the service sent meanwhile may still wait in
-    /// the socket, so nothing is judged of the link until the process runs again, and the waits count from then. A
-    /// game whose frames alone come slowly is not standing still: the connection's own threads take in what comes.
+    /// (stopped, or a machine too busy to run any of its threads): no time the service had to answer in, and what it
+    /// sent meanwhile may still wait in the socket. The link's silence and waits count only the time the process ran,
+    /// and nothing is judged while it stands still. A game whose frames alone come slowly is not standing still: the
+    /// connection's own threads take in what comes.
     /// </summary>
     public const int HeldMs = 500;
 
     /// <summary>
     /// Watches, on a thread of its own that looks at the clock every few hundredths of a second, whether the process
-    /// runs at all: one watch for every client of the process.
+    /// runs at all, and keeps the latest spans it stood still: one watch for every client of the process.
     /// </summary>
     private static class Stillness
     {
         private static long s_lookedAt = Now;
-        private static long s_ranAgainAt;
+        private static readonly (long From, long To)[] s_spans = new (long, long)[64];
+        private static int s_next;
 
         static Stillness() => new Thread(Watch) { IsBackground = true, Name = "chat stand-still watch" }.Start();
 
@@ -76,8 +78,13 @@ public sealed class ChatClient : IDisposable
             while (true)
             {
                 var now = Now;
-                if (now - Volatile.Read(ref s_lookedAt) > HeldMs)
-                    Volatile.Write(ref s_ranAgainAt, now);
+                var last = Volatile.Read(ref s_lookedAt);
+                if (now - last > HeldMs)
+                    lock (s_spans)
+                    {
+                        s_spans[s_next] = (last, now);
+                        s_next = (s_next + 1) % s_spans.Length;
+                    }
                 Volatile.Write(ref s_lookedAt, now);
                 Thread.Sleep(50);
             }
@@ -86,8 +93,16 @@ public sealed class ChatClient : IDisposable
         /// <summary>The watch is overdue: the process stands still, or has only just run again.</summary>
         public static bool Holds(long now) => now - Volatile.Read(ref s_lookedAt) > HeldMs;
 
-        /// <summary>When the process last ran again after standing still (0 when it never stood still).</summary>
-        public static long RanAgainAt => Volatile.Read(ref s_ranAgainAt);
+        /// <summary>How much of the time from the given moment to now the process stood still.</summary>
+        public static long HeldSince(long from, long now)
+        {
+            var held = 0L;
+            lock (s_spans)
+                foreach (var (start, end) in s_spans)
+                    if (end > from)
+                        held += Math.Min(end, now) - Math.Max(start, from);
+            return held;
+        }
     }
 
     /// <summary>The shortest wait for the service to take a request before the link counts as dead.</summary>
@@ -109,7 +124,7 @@ public sealed class ChatClient : IDisposable
         m_events.DeliveryEvent += (_, sent) =>
         {
             if (sent is long number && m_unacknowledged.Remove(number, out var at))
-                m_lastTakenMs = Now - at;
+                m_lastTakenMs = WaitedMs(at);
         };
     }
 
@@ -138,17 +153,17 @@ public sealed class ChatClient : IDisposable
 
     /// <summary>
     /// How long what was sent at the given moment (on <see cref="Environment.TickCount64"/>) has waited on the link,
-    /// counting only since the process last ran again after standing still: the time it stood still is no time the
-    /// service had to answer in, and while it stands still now nothing counts.
+    /// counting only the time the process ran: the time it stood still is no time the service had to answer in, and
+    /// while it stands still now nothing counts.
     /// </summary>
     public long WaitedMs(long sentAt)
     {
         var now = Now;
-        return Stillness.Holds(now) ? 0 : now - Math.Max(sentAt, Stillness.RanAgainAt);
+        return Stillness.Holds(now) ? 0 : Math.Max(0, now - sentAt - Stillness.HeldSince(sentAt, now));
     }
 
-    /// <summary>How long nothing came from the service, counting only since the process last ran again.</summary>
-    private long Silent(NetPeer peer) => Math.Min((long)peer.TimeSinceLastPacket, WaitedMs(long.MinValue));
+    /// <summary>How long nothing came from the service, counting only the time the process ran.</summary>
+    private long Silent(NetPeer peer) => WaitedMs(Now - (long)peer.TimeSinceLastPacket);
 
     public ChatState State
     {
@@ -231,9 +246,9 @@ public sealed class ChatClient : IDisposable
     /// </summary>
     public void Service()
     {
-        // After the process stood still, the silence and the waits count again from when it ran again: a live link's
-        // packets of the meantime are taken in over the next moments, a dead one is still found by its silence after
-        // that. A slow frame alone changes nothing: what came meanwhile was taken in and waits here to be told.
+        // The silence and the waits leave out the time the process stood still: a live link's packets of the meantime
+        // are taken in over the next moments, a dead one is still found by its silence, counted while it ran. A slow
+        // frame alone changes nothing: what came meanwhile was taken in and waits here to be told.
         m_net.PollEvents();
         if (m_peer is not { } peer || State != ChatState.ConnectedToFrontEnd)
             return;
