@@ -50,19 +50,60 @@ public sealed class ChatClient : IDisposable
     private static long Now => Environment.TickCount64;
 
     /// <summary>
-    /// A gap between two services longer than this means the client itself stood still (its thread, or its whole
-    /// process, held by a busy machine or a long frame): what the service sent meanwhile may still wait to be taken
-    /// in, so nothing is judged of the link until the client runs again.
+    /// A look of the stand-still watch that comes this much later than it was due means the whole process stood still
+    /// (stopped, or a machine too busy to run any of its threads): no time the service had to answer in, and what it
+    /// sent meanwhile may still wait in the socket. The link's silence and waits count only the time the process ran,
+    /// and nothing is judged while it stands still. A game whose frames alone come slowly is not standing still: the
+    /// connection's own threads take in what comes.
     /// </summary>
     public const int HeldMs = 500;
 
-    /// <summary>When the client was last serviced (0 before its first service), and since when the link's silence and
-    /// waits count.</summary>
-    private long m_servicedAt;
-    private long m_countsFrom;
+    /// <summary>
+    /// Watches, on a thread of its own that looks at the clock every few hundredths of a second, whether the process
+    /// runs at all, and keeps the latest spans it stood still: one watch for every client of the process.
+    /// </summary>
+    private static class Stillness
+    {
+        private static long s_lookedAt = Now;
+        private static readonly (long From, long To)[] s_spans = new (long, long)[64];
+        private static int s_next;
 
-    /// <summary>Whether the client stands still now: serviced before, but not for a while.</summary>
-    private bool StandsStill(long now) => m_servicedAt != 0 && now - m_servicedAt > HeldMs;
+        static Stillness() => new Thread(Watch) { IsBackground = true, Name = "chat stand-still watch" }.Start();
+
+        /// <summary>Starts the watch, once for the process.</summary>
+        public static void Start() { }
+
+        private static void Watch()
+        {
+            while (true)
+            {
+                var now = Now;
+                var last = Volatile.Read(ref s_lookedAt);
+                if (now - last > HeldMs)
+                    lock (s_spans)
+                    {
+                        s_spans[s_next] = (last, now);
+                        s_next = (s_next + 1) % s_spans.Length;
+                    }
+                Volatile.Write(ref s_lookedAt, now);
+                Thread.Sleep(50);
+            }
+        }
+
+        /// <summary>The watch is overdue: the process stands still, or has only just run again.</summary>
+        public static bool Holds(long now) => now - Volatile.Read(ref s_lookedAt) > HeldMs;
+
+        /// <summary>How much of the time from the given moment to now the process stood still.</summary>
+        public static long HeldSince(long from, long now)
+        {
+            var held = 0L;
+            lock (s_spans)
+                foreach (var (start, end) in s_spans)
+                    if (end > from)
+                        held += Math.Min(end, now) - Math.Max(start, from);
+            return held;
+        }
+    }
 
     /// <summary>The shortest wait for the service to take a request before the link counts as dead.</summary>
     public const int MinPatienceMs = 750;
@@ -70,6 +111,7 @@ public sealed class ChatClient : IDisposable
     public ChatClient(IChatClientListener listener)
     {
         m_listener = listener;
+        Stillness.Start();
         m_net = new NetManager(m_events) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_events.PeerConnectedEvent += _ => { };
         // Only the connection of now: the end of one already given up, told late, ends nothing.
@@ -82,7 +124,7 @@ public sealed class ChatClient : IDisposable
         m_events.DeliveryEvent += (_, sent) =>
         {
             if (sent is long number && m_unacknowledged.Remove(number, out var at))
-                m_lastTakenMs = Now - at;
+                m_lastTakenMs = WaitedMs(at);
         };
     }
 
@@ -111,17 +153,17 @@ public sealed class ChatClient : IDisposable
 
     /// <summary>
     /// How long what was sent at the given moment (on <see cref="Environment.TickCount64"/>) has waited on the link,
-    /// counting only while the client ran: the time it stood still is no time the service had to answer in, and
+    /// counting only the time the process ran: the time it stood still is no time the service had to answer in, and
     /// while it stands still now nothing counts.
     /// </summary>
     public long WaitedMs(long sentAt)
     {
         var now = Now;
-        return StandsStill(now) ? 0 : now - Math.Max(sentAt, m_countsFrom);
+        return Stillness.Holds(now) ? 0 : Math.Max(0, now - sentAt - Stillness.HeldSince(sentAt, now));
     }
 
-    /// <summary>How long nothing came from the service, counting only while the client ran.</summary>
-    private long Silent(NetPeer peer) => Math.Min((long)peer.TimeSinceLastPacket, WaitedMs(long.MinValue));
+    /// <summary>How long nothing came from the service, counting only the time the process ran.</summary>
+    private long Silent(NetPeer peer) => WaitedMs(Now - (long)peer.TimeSinceLastPacket);
 
     public ChatState State
     {
@@ -204,12 +246,9 @@ public sealed class ChatClient : IDisposable
     /// </summary>
     public void Service()
     {
-        // After the client stood still, the silence and the waits count again from now: a live link's packets of
-        // the meantime are taken in over the next moments, a dead one is still found by its silence after that.
-        var now = Now;
-        if (StandsStill(now))
-            m_countsFrom = now;
-        m_servicedAt = now;
+        // The silence and the waits leave out the time the process stood still: a live link's packets of the meantime
+        // are taken in over the next moments, a dead one is still found by its silence, counted while it ran. A slow
+        // frame alone changes nothing: what came meanwhile was taken in and waits here to be told.
         m_net.PollEvents();
         if (m_peer is not { } peer || State != ChatState.ConnectedToFrontEnd)
             return;

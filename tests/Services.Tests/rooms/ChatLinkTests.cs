@@ -142,7 +142,7 @@ public sealed class ChatLinkTests
     /// are let go by a thread of the relay's own, on time whatever else the machine runs: a busy thread pool would
     /// make the link slower than it says.
     /// </summary>
-    private sealed class Relay : IDisposable
+    internal sealed class Relay : IDisposable
     {
         private readonly UdpClient m_game = new(new IPEndPoint(IPAddress.Loopback, 0));
         private readonly UdpClient m_service = new(new IPEndPoint(IPAddress.Loopback, 0));
@@ -163,9 +163,6 @@ public sealed class ChatLinkTests
         /// <summary>What the game sends, or what the service sends, is dropped.</summary>
         public volatile bool DropUp,
             DropDown;
-
-        /// <summary>Nothing is let go while set; what came meanwhile goes on at once when it is cleared.</summary>
-        public volatile bool Held;
 
         public Relay(int servicePort, int delayMs)
         {
@@ -225,7 +222,7 @@ public sealed class ChatLinkTests
             {
                 (long Due, UdpClient To, byte[] Data, IPEndPoint Address) next;
                 lock (m_onTheWay)
-                    if (Held || !m_onTheWay.TryPeek(out next) || next.Due > Environment.TickCount64)
+                    if (!m_onTheWay.TryPeek(out next) || next.Due > Environment.TickCount64)
                         next = default;
                     else
                         m_onTheWay.Dequeue();
@@ -251,7 +248,7 @@ public sealed class ChatLinkTests
         }
     }
 
-    private sealed class AnyName : IChatIdentity
+    internal sealed class AnyName : IChatIdentity
     {
         public string? NameOf(long account, string token) => token == "t" ? $"p{account}" : null;
 
@@ -348,14 +345,14 @@ public sealed class ChatLinkTests
     }
 
     /// <summary>
-    /// A game that stood still longer than its link may be silent (a long frame, a machine too busy to run it) finds
-    /// a live link up once it runs again, though what the service sent meanwhile is only now on its way in; a link that
-    /// died meanwhile is still found dead by its silence, counted from then, long before the connection's own timeout.
+    /// A game that runs slowly (a frame every 0.7 s while it loads, a lag spike every frame) still takes in what the
+    /// link brings as it comes: a line sent into a dead link reads as not sent within a few frames and the link is
+    /// found dead by its silence, long before the connection's own timeout; a live link stays up.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_game_that_stood_still_keeps_its_live_link_and_still_finds_a_dead_one(bool live)
+    public void A_game_running_a_frame_every_700_ms_finds_a_dead_link_by_its_silence_and_keeps_a_live_one(bool live)
     {
         var port = FreeUdpPort();
         using var service = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
@@ -363,36 +360,35 @@ public sealed class ChatLinkTests
         using var relay = new Relay(port, 50);
         using var clients = new ChatClients();
         var (client, heard) = clients.Connect(relay.Port, "1");
-        Assert.True(heard.Connected);
         client.Subscribe([Lobby]);
         clients.Until(() => heard.Lines.Contains("subscribed"));
-        Assert.True(client.PublishMessage(Lobby, "before"));
-        clients.Until(() => heard.Lines.Contains("p1: before") || heard.Lost);
-        Assert.False(heard.Lost);
 
-        // The game stands still with a line on its way, and what came meanwhile is not taken in yet as it runs again.
-        Assert.True(client.PublishMessage(Lobby, "as it stood still"));
-        var sentAt = Environment.TickCount64;
-        var patience = client.PatienceMs;
-        relay.Held = live;
         relay.Silent = !live;
-        Thread.Sleep(client.SilenceMs + 1_000);
-        client.Service();
-        var afterwards = Stopwatch.StartNew();
-        Assert.False(heard.Lost, string.Join(" | ", heard.Debug));
-        Assert.True(client.WaitedMs(sentAt) <= patience, $"the line waited {client.WaitedMs(sentAt)} ms");
-        relay.Held = false;
+        var watch = Stopwatch.StartNew();
+        Assert.True(client.PublishMessage(Lobby, "at a slow frame rate"));
+        var sentAt = Environment.TickCount64;
+        var late = -1L;
+        var lost = -1L;
+        while (watch.ElapsedMilliseconds < 7_000 && lost < 0)
+        {
+            Thread.Sleep(700);
+            client.Service();
+            var back = heard.Lines.Contains("p1: at a slow frame rate");
+            if (late < 0 && !back && client.WaitedMs(sentAt) > client.PatienceMs)
+                late = watch.ElapsedMilliseconds;
+            if (heard.Lost)
+                lost = watch.ElapsedMilliseconds;
+        }
+        var story = string.Join(" | ", heard.Debug);
         if (live)
         {
-            var until = Environment.TickCount64 + client.SilenceMs + 1_000;
-            clients.Until(() => heard.Lost || Environment.TickCount64 >= until);
-            Assert.False(heard.Lost, string.Join(" | ", heard.Debug));
-            Assert.Contains("p1: as it stood still", heard.Lines);
+            Assert.True(lost < 0, story);
+            Assert.True(late < 0, $"a line the channel brought back read as late after {late} ms");
+            Assert.Contains("p1: at a slow frame rate", heard.Lines);
             return;
         }
-        clients.Until(() => heard.Lost);
-        Assert.True(afterwards.ElapsedMilliseconds < 5_000, $"found dead {afterwards.ElapsedMilliseconds} ms later");
-        Assert.DoesNotContain("p1: as it stood still", heard.Lines);
+        Assert.True(late is > 0 and < 2_500, $"the line read as not sent after {late} ms");
+        Assert.True(lost is > 0 and < 5_000, $"the dead link was given up after {lost} ms; {story}");
         Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
     }
 
