@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Scales a target on hover and press (real time); switch it off to keep a button still, for instance while it cools down.</summary>
+/// <summary>
+/// Scales a target on hover and press (real time); switch it off to keep a button still, for instance while it cools down.
+/// A disabled button on the same object stays still too, so that under the pointer it does not look as if it could be pressed.
+/// </summary>
 public class UIButtonScale : Behaviour
 {
     public Transform? tweenTarget;
@@ -14,6 +17,8 @@ public class UIButtonScale : Behaviour
     bool m_pressed;
 
     Transform Target => tweenTarget != null ? tweenTarget : transform;
+
+    bool Live => GetComponent<UIButton>() is not { isEnabled: false };
 
     protected override void Awake() => Capture();
 
@@ -39,9 +44,10 @@ public class UIButtonScale : Behaviour
     protected override void Update()
     {
         Capture();
+        var live = Live;
         var want =
-            m_pressed ? Vector3.Scale(m_scale, pressed)
-            : m_hovered ? Vector3.Scale(m_scale, hover)
+            live && m_pressed ? Vector3.Scale(m_scale, pressed)
+            : live && m_hovered ? Vector3.Scale(m_scale, hover)
             : m_scale;
         float t = duration > 0 ? MathF.Min(1f, Time.unscaledDeltaTime / duration * 3f) : 1f;
         var next = Vector3.Lerp(Target.localScale, want, t);

@@ -287,4 +287,36 @@ public class KitButtonHoverTests : UIFixture
         Assert.Equal(plain, face.color);
         Assert.Equal(1f, button.localScale.x, 3);
     }
+
+    // A disabled or greyed kit button answers the pointer with nothing: it keeps its grey and its size under the
+    // pointer and under a press, as the shop's sold-out buy buttons and a cooling-down claim stand. Enabled again, it
+    // grows under the pointer as before.
+    [Fact]
+    public void A_disabled_kit_button_neither_grows_nor_shrinks_under_the_pointer_and_grows_again_once_enabled()
+    {
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>("Kit/GoodButton"), root.transform);
+        copy.SetActive(true);
+        var button = copy.GetComponent<UIButton>();
+        button.isEnabled = false;
+        Frames(30);
+        var grey = copy.GetComponent<UISprite>().color;
+        var at = root.transform.InverseTransformPoint(copy.transform.position);
+
+        UICamera.Process(At(at.x, at.y));
+        Frames(30);
+        Assert.Equal(1f, copy.transform.localScale.x, 3);
+        UICamera.Process(At(at.x, at.y, true));
+        Frames(30);
+        Assert.Equal(1f, copy.transform.localScale.x, 3);
+        Assert.Equal(grey, copy.GetComponent<UISprite>().color);
+        UICamera.Process(At(at.x, at.y));
+        Frames(30);
+
+        button.isEnabled = true;
+        Frames(30);
+        Assert.True(
+            copy.transform.localScale.x > 1.01f,
+            $"enabled under the pointer it stands at {copy.transform.localScale}"
+        );
+    }
 }
