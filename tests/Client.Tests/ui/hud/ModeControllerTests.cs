@@ -56,6 +56,23 @@ public class ModeControllerTests : UIFixture
         Assert.Equal(panel, name);
     }
 
+    // A level boss's close-up stops time, input and the HUD until the boss title's end action runs; a screen that
+    // draws no title must still run it, or a floor with a boss freezes for good the moment the boss appears.
+    [Theory]
+    [InlineData(XGameModeType.Solo)]
+    [InlineData(XGameModeType.Special)]
+    [InlineData(XGameModeType.Cooperation)]
+    [InlineData(XGameModeType.DeathMatch)]
+    public void A_boss_close_up_goes_on_where_the_screen_has_no_boss_title(XGameModeType mode)
+    {
+        var made = XUIMgr_Game.MakeMode(mode);
+        var ended = 0;
+        made.ShowBossDesc(true, () => ended++, "Guardian", "Stone Warden");
+        Assert.Equal(1, ended);
+        made.ShowBossDesc(false, () => ended++, null, null);
+        Assert.Equal(1, ended);
+    }
+
     [Fact]
     public void The_team_division_gives_each_team_the_first_clan_named_for_it()
     {

@@ -327,6 +327,27 @@ public class TopOfScreenLayoutTests : UIFixture
     /// <summary>What the strips lay their figures on, and the stick's base.</summary>
     static readonly HashSet<string> Plates = ["Plate", "sprPlate", "sprJoystickBackground"];
 
+    /// <summary>
+    /// A stage's own health display hangs from the top-left beside the clock: both hero cards, in either of the
+    /// places they trade at a tag, stand whole beside the stage's strip and never under it.
+    /// </summary>
+    [Theory]
+    [InlineData("pnlSolo")]
+    [InlineData("pnlSpecialGameMode")]
+    public void A_stages_hero_cards_stand_clear_of_its_clock(string mode)
+    {
+        m_hud = Show(Hud, root.transform);
+        var common = m_hud.GetComponent<XPanel_GameCommon>();
+        var cards = common.characterHPBar;
+        Assert.NotNull(cards);
+        common.gridTopLeft.Reposition();
+        Frames(2);
+        var strip = ModeParts(mode).Where(p => p.Item1.EndsWith("/Plate")).ToList();
+        Assert.NotEmpty(strip);
+        foreach (var card in new[] { "Cards/userInfo/mainCharInfo", "Cards/tagUserInfo/tagCharInfo" })
+            Clear(card, Area(cards.gameObject, card), strip, []);
+    }
+
     static readonly (string grid, string element)[] Grids =
     [
         ("grid", "Prefab/UI/Game/mode/RankedIcon"),

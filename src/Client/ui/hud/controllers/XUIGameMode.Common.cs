@@ -137,7 +137,15 @@ public abstract partial class XUIGameMode
 
     public virtual void HideNavigation() { }
 
-    public virtual void ShowBossDesc(bool show, System.Action onComplete, string top, string bottom) { }
+    /// <summary>
+    /// A screen with no boss title to show goes straight on: the close-up waits on this to bring the camera, the
+    /// input and the HUD back, and play stays stopped until it does.
+    /// </summary>
+    public virtual void ShowBossDesc(bool show, System.Action onComplete, string top, string bottom)
+    {
+        if (show)
+            onComplete?.Invoke();
+    }
 
     public virtual void ShowBossHP(bool show, XModuleActor boss) { }
 
