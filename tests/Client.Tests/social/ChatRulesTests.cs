@@ -166,6 +166,59 @@ public class ChatRulesTests : SocialFixture
     }
 
     /// <summary>
+    /// A title return forgets the lines still waiting for the chat: each one the player read as not sent yet now
+    /// reads as not sent, in its channel, and none goes out when the chat is back; a published line of which he was
+    /// told nothing is not called unsent.
+    /// </summary>
+    [Fact]
+    public void Lines_waiting_for_the_chat_at_a_title_return_read_as_not_sent_and_never_go_out()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        var chat = XGlobal.PhotonChatManager;
+        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
+        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        const string channel = "Open.Normal_Asia_L_000000001";
+        // In English, so that each notice carries its line.
+        Engine.TermStore.Load("en-US");
+        try
+        {
+            chat.Cleanup();
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            chat.OnSubscribed([channel], [true]);
+            var late = Published("published, told late");
+            late.toldWaiting = true;
+            KeptLines(chat, "m_liUnconfirmed").Add(late);
+            // The chat was never connected here: the line waits for it.
+            chat.SendMessage(
+                XChatMsgType.Chat,
+                "typed while down",
+                "typed while down",
+                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "typed while down")
+            );
+            // Published just now, its echo not yet back: he reads it as sent.
+            KeptLines(chat, "m_liUnconfirmed").Add(Published("published, nothing told", Environment.TickCount64));
+            window.Added.Clear();
+
+            XGameManager.LoadTitleScene();
+
+            string Dropped(string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_DROPPED"), text);
+            var told = chat.NormalMessages.Select(l => l.Message).ToList();
+            Assert.Contains(Dropped("typed while down"), told);
+            Assert.Contains(Dropped("published, told late"), told);
+            Assert.DoesNotContain(Dropped("published, nothing told"), told);
+            Assert.Empty(KeptLines(chat, "m_liDelayMsgCommand"));
+            Assert.Empty(KeptLines(chat, "m_liUnconfirmed"));
+        }
+        finally
+        {
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
+            chat.Disconnect();
+            Engine.TermStore.Load("");
+        }
+    }
+
+    /// <summary>
     /// A line the player published just before his link broke, which the channel took: when it comes back among the
     /// lines he missed, ahead of the answer to his subscription, it is not sent a second time, and he reads it once.
     /// A line the channel never took still goes out again. That the chat is back is read before what it missed.

@@ -153,12 +153,22 @@ public partial class XPhotonChatManager : IChatClientListener
 
     /// <summary>
     /// The lines still waiting for the channel when the session ends: the next sign-in, maybe of another account,
-    /// must not send them under its name.
+    /// must not send them under its name. Each line of the player's that read as not sent yet now reads as not sent, for
+    /// it never goes out; one published and not yet back of which he was told nothing may well have gone, and stays
+    /// as he read it.
     /// </summary>
     public void ForgetWaitingLines()
     {
+        var dropped = m_liDelayMsgCommand.FindAll(c => c.toldWaiting);
+        dropped.AddRange(m_liUnconfirmed.FindAll(c => c.toldWaiting));
         m_liDelayMsgCommand.Clear();
         m_liUnconfirmed.Clear();
+        foreach (var command in dropped)
+            TellLink(
+                string.Format(LocalizeHelper.Get("Code/CHAT_LINE_DROPPED"), command.strMessage ?? ""),
+                command.channelState == ChannelState.Clan ? ChannelState.Clan : ChannelState.Normal,
+                false
+            );
     }
 
     public void ChangeChannelState(ChannelState state) => m_CurrentChannelState = state;

@@ -141,6 +141,8 @@ public class TitleAndCommonTests : UIFixture
         {
             XGlobal.GameFlow = previousFlow;
             XGlobal.Option = previousOption;
+            // Later tests read terms as their keys: no language stays loaded.
+            TermStore.Load("");
         }
     }
 
