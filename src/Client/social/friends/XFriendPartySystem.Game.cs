@@ -150,9 +150,18 @@ public partial class XFriendPartySystem
 
     public void OnPhotonPlayerDisconnected(Realtime.RealtimePlayer otherPlayer)
     {
-        if (otherPlayer == null || !IsFriendPartyRoom || !IsWaitingForFriendToEnterRoom())
+        if (otherPlayer == null || !IsFriendPartyRoom)
             return;
         var name = otherPlayer.nickname() ?? "";
+        if (!IsWaitingForFriendToEnterRoom())
+        {
+            // Once the room is open to others the party may still be gathered in it for the start. A member whose
+            // last party mate walks out then stands in a room made for a party that is no longer there: bots keep
+            // away from it and nothing would tell him, so he is told as a member leaving the waiting room is.
+            if (IsBeforeTheMatch() && IsMemberOfMyParty(name) && NoPartyMateLeftBeside(otherPlayer))
+                ShowFriendExitPopup(name);
+            return;
+        }
         m_hsEnterFriendName.Remove(name);
         ShowFriendExitPopup(name);
         if (Client is not { IsMasterClient: true })
@@ -161,6 +170,25 @@ public partial class XFriendPartySystem
         XPhotonManager.instance?.UpdateRoomPropertiesLeavePlayer(
             string.IsNullOrEmpty(leavers) ? name : leavers + LeavePlayersSeparator + name
         );
+    }
+
+    private static bool IsBeforeTheMatch() =>
+        (XGlobal.GameModeManager?.State ?? XGameModeStateType.NA)
+            is XGameModeStateType.NA
+                or XGameModeStateType.GetReady;
+
+    /// <summary>Whether the room, the leaver apart, holds no other member of the party than the player himself.</summary>
+    private bool NoPartyMateLeftBeside(Realtime.RealtimePlayer leaver)
+    {
+        foreach (var player in Room.Players.Values)
+        {
+            if (player == leaver || player.IsLocal || player.IsInactive)
+                continue;
+            var name = player.nickname();
+            if (name != MyName && IsMemberOfMyParty(name))
+                return false;
+        }
+        return true;
     }
 
     public void ShowFriendExitPopup(string leavePlayers)
