@@ -18,9 +18,13 @@ public sealed class Loopback : IDisposable
 
         public int RelationLookups;
 
+        public volatile bool RelationsFail;
+
         public IReadOnlySet<string> RelationsOf(long account)
         {
             Interlocked.Increment(ref RelationLookups);
+            if (RelationsFail)
+                throw new InvalidOperationException("the game server's database is away");
             lock (friends)
                 return friends.TryGetValue(AccountNumber.Text(account), out var mine)
                     ? new HashSet<string>(mine)
@@ -32,6 +36,12 @@ public sealed class Loopback : IDisposable
 
     /// <summary>How often the service asked who a player's friends are.</summary>
     public int RelationLookups => Volatile.Read(ref m_check.RelationLookups);
+
+    /// <summary>While set, every question about a player's relations fails as on a database fault.</summary>
+    public bool RelationsFail
+    {
+        set => m_check.RelationsFail = value;
+    }
 
     /// <summary>The clan each user belongs to, as the game server would say; users not listed have none.</summary>
     public Dictionary<string, string> Clans { get; } = [];

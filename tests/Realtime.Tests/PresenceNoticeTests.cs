@@ -92,4 +92,50 @@ public class PresenceNoticeTests
         Assert.Equal(new FriendStatus("2", true, ""), heard.Last("2"));
         Assert.InRange(heard.Answers.Count - 1, 1, (int)Math.Ceiling(seconds) + 1);
     }
+
+    /// <summary>
+    /// A friend who removed or blocked the watcher a moment ago, then goes into a room and out of the services, is
+    /// never told to him: each notice stands on relations as fresh as a lookup's.
+    /// </summary>
+    [Fact]
+    public void A_friend_who_just_removed_or_blocked_the_watcher_is_told_him_as_nothing_but_offline()
+    {
+        using var net = new Loopback();
+        net.Friends["1"] = ["2"];
+        var (ann, _) = net.Add("1");
+        var heard = Listen(ann);
+        var (bo, _) = net.Add("2");
+        Assert.True(ann.FindFriends(["2"]));
+        net.Until(() => heard.Last("2") is { IsOnline: true });
+        net.For(1200);
+
+        lock (net.Friends)
+            net.Friends["1"] = [];
+        bo.CreateRoom("hidden_7", new RoomOptions { MaxPlayers = 3, IsVisible = false });
+        net.Until(() => bo.InRoom);
+        net.For(1500);
+        Assert.All(heard.Answers, answer => Assert.All(answer, status => Assert.Equal("", status.Room)));
+        Assert.Equal(new FriendStatus("2", false, ""), heard.Last("2"));
+    }
+
+    /// <summary>While the game server cannot say who the watcher's friends are, a notice tells them as last known.</summary>
+    [Fact]
+    public void A_notice_while_relations_cannot_be_read_tells_the_friends_as_last_known_not_offline()
+    {
+        using var net = new Loopback();
+        net.Friends["1"] = ["2", "3"];
+        var (ann, _) = net.Add("1");
+        var heard = Listen(ann);
+        net.Add("2");
+        Assert.True(ann.FindFriends(["2", "3"]));
+        net.Until(() => heard.Last("2") is { IsOnline: true });
+        net.For(1200);
+
+        net.RelationsFail = true;
+        net.Add("3");
+        net.Until(() => heard.Answers.Count >= 2);
+        net.For(300);
+        Assert.Equal(new FriendStatus("2", true, ""), heard.Last("2"));
+        Assert.Equal(new FriendStatus("3", true, ""), heard.Last("3"));
+    }
 }

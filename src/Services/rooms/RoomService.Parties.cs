@@ -110,7 +110,10 @@ public sealed partial class RoomService
                     TellPresence(peer, question, relations);
                 peer.PresenceQuestions.Clear();
             },
-            new HashSet<string>()
+            // While the game server cannot say, his friends stay those it last named: no friend of his reads offline
+            // for a database fault.
+            peer.Relations
+                ?? new HashSet<string>()
         );
     }
 

@@ -17,9 +17,6 @@ public sealed partial class RoomService
     /// <summary>The shortest time between two presence notices to one connection; changes meanwhile go in the next.</summary>
     public const int PresenceNoticeGapMs = 1_000;
 
-    /// <summary>How long the game server's word on a watcher's relations serves the notices he is sent.</summary>
-    private const int NoticeRelationsFreshMs = 30_000;
-
     /// <summary>Accounts whose presence changed since the watchers were last looked over.</summary>
     private readonly HashSet<string> m_presenceChanged = new(StringComparer.Ordinal);
 
@@ -77,12 +74,10 @@ public sealed partial class RoomService
             (told ??= []).Add(watcher);
             if (names.Count == 0)
                 continue;
-            // Relations read long ago are read again before he is told: a friend who has since removed him is told
-            // to him as offline.
-            if (now - watcher.RelationsAt < NoticeRelationsFreshMs)
-                TellPresence(watcher, [.. names], relations);
-            else
-                FindFriends(watcher, [.. names]);
+            // Told as a lookup of his is answered, on relations as fresh as its own, read again when older: a friend
+            // who removed or blocked him a moment ago is told to him as offline, never where he goes. At most one
+            // such read a watcher a notice gap.
+            FindFriends(watcher, [.. names]);
         }
         if (told != null)
             foreach (var watcher in told)

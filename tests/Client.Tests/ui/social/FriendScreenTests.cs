@@ -310,6 +310,99 @@ public class FriendScreenTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// States told unasked rebuild the invite list whenever any friend comes, goes or enters a match: a friend invited
+    /// keeps showing the invitation, without an invite button, until he answers or joins; once he has refused, went
+    /// offline or into a match, or the list was closed, he is offered again.
+    /// </summary>
+    [Fact]
+    public void An_invitation_stands_on_its_row_through_states_told_unasked_until_it_is_answered()
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        new XPhotonManager().Init(new CountingFinder());
+        try
+        {
+            var rigel = new Friend
+            {
+                AccountId = "a-rigel",
+                Name = "Rigel",
+                Level = 2,
+            };
+            XGlobal.Friend.BuildFriend([Vega(), rigel], null);
+            var party = new DTPartyInfo { PartyKey = 42, MasterName = "Ann" };
+            party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Ann" });
+            XGlobal.Friend.Party.OnCreateParty(party);
+            var invite = Make<XPanel_GroupInviteListPopup>("Prefab/UI/Lobby/GroupPlay/pnlGroupInviteListPopup");
+            invite.Show();
+            void Tell(bool vega, string vegaRoom, bool rigelOn) =>
+                XGlobal.Friend.OnRefreshFriendStatus([
+                    new FriendInfo
+                    {
+                        UserId = "a-vega",
+                        IsOnline = vega,
+                        Room = vegaRoom,
+                    },
+                    new FriendInfo { UserId = "a-rigel", IsOnline = rigelOn },
+                ]);
+            string Vegas()
+            {
+                var row = invite.inviteUIList.FindUIWidget("Vega");
+                return row == null ? "no row" : row.lblState.text;
+            }
+            var inviting = LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_FRIEND_LIST_STATE_INVITING");
+            var available = LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_FRIEND_LIST_STATE_AVAILABLE");
+            var refused = LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_FRIEND_LIST_STATE_REFUSED");
+            var accepted = LocalizeHelper.Get("UI/UI_QXC_COMMON_ACCEPT");
+            Tell(true, "", false);
+            Assert.Equal(available, Vegas());
+
+            invite.inviteUIList.FindUIWidget("Vega").OnClick_Invite();
+            Assert.Equal(inviting, Vegas());
+            // Rigel comes, then goes: Vega's invitation still stands.
+            Tell(true, "", true);
+            Assert.Equal(inviting, Vegas());
+            Assert.False(invite.inviteUIList.FindUIWidget("Vega").btnInviteButton.gameObject.activeSelf);
+            Tell(true, "", false);
+            Assert.Equal(inviting, Vegas());
+            invite.RefreshPartyJoinedState();
+            Assert.Equal(inviting, Vegas());
+
+            invite.OnReciveRefuse("Vega");
+            Assert.Equal(refused, Vegas());
+            Tell(true, "", true);
+            Assert.Equal(available, Vegas());
+
+            // An invitation to a friend who then leaves, or goes into a match, or a list closed, is not kept.
+            foreach (var gone in new Action[] { () => Tell(false, "", true), () => Tell(true, "match_1", true) })
+            {
+                invite.inviteUIList.FindUIWidget("Vega").OnClick_Invite();
+                gone();
+                Tell(true, "", true);
+                Assert.Equal(available, Vegas());
+            }
+            invite.inviteUIList.FindUIWidget("Vega").OnClick_Invite();
+            invite.Hide();
+            invite.Show();
+            Tell(true, "", true);
+            Assert.Equal(available, Vegas());
+
+            // He accepted and joined.
+            invite.inviteUIList.FindUIWidget("Vega").OnClick_Invite();
+            invite.OnReciveAccept("Vega");
+            party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Vega" });
+            Tell(true, "", false);
+            Assert.Equal(accepted, Vegas());
+        }
+        finally
+        {
+            new XPhotonManager().Init(null);
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
+
     static List<string> Names(XPanel_Friend panel) =>
         [.. Array.ConvertAll(panel.m_friendList.GetComponentsInChildren<XUIFriendItem>(), r => r.lblName.text)];
 

@@ -46,6 +46,7 @@ public class XPanel_GroupInviteListPopup : XUIBaseWidget, IFriendListener, IFrie
     {
         if (!gameObject.activeSelf)
             return;
+        inviteUIList?.ForgetInvitations();
         Friends?.DetachListener(this);
         Friends?.Party.DetachListener(this);
         base.Hide();
@@ -176,6 +177,14 @@ public class XUIList_GroupInviteList : XUIListView
     [NonSerialized]
     private readonly Dictionary<int, XWidget_GroupInviteUserItem> m_cacheDic = [];
 
+    /// <summary>
+    /// Friends invited from this list whose answer has not come. Friends' states come in whenever a friend comes,
+    /// goes or enters a match, and each rebuilds the rows; these rows keep showing the invitation, and not an
+    /// invite button that would send a second one, until he answers, joins, goes offline or into a match.
+    /// </summary>
+    [NonSerialized]
+    private readonly HashSet<string> m_inviting = new(StringComparer.Ordinal);
+
     public override string ItemPrefabName => "Prefab/UI/Lobby/GroupPlay/GroupInviteUserItem";
 
     public override int BuildItemSettingCount => 50;
@@ -188,6 +197,11 @@ public class XUIList_GroupInviteList : XUIListView
         m_rows = rows ?? [];
         m_lately = latelyPlayedFriendCount;
         m_inGame = inGamePlayingFriendCount;
+        var invitable = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < m_rows.Count - m_inGame; i++)
+            if (m_rows[i]?.Data?.Name is { } name)
+                invitable.Add(name);
+        m_inviting.IntersectWith(invitable);
         BuildList();
         goLabelNoFriend?.SetActive(m_rows.Count == 0);
     }
@@ -199,15 +213,27 @@ public class XUIList_GroupInviteList : XUIListView
         foreach (var (row, widget) in new Dictionary<int, XWidget_GroupInviteUserItem>(m_cacheDic))
             if (widget == item)
                 m_cacheDic.Remove(row);
+        item.onInvited = name => m_inviting.Add(name);
         item.Build(m_rows[index], index < m_lately, index >= m_rows.Count - m_inGame);
+        if (!item.IsInGame && m_inviting.Contains(m_rows[index].Data?.Name ?? ""))
+            item.ChangeInviting();
         m_cacheDic[index] = item;
     }
 
     public void RefreshState(List<string> joined)
     {
+        m_inviting.ExceptWith(joined);
         foreach (var (row, widget) in m_cacheDic)
-            widget.RefreshState(joined.Contains(m_rows[row].Data?.Name));
+        {
+            var name = m_rows[row].Data?.Name;
+            widget.RefreshState(joined.Contains(name));
+            if (!widget.IsInGame && m_inviting.Contains(name ?? ""))
+                widget.ChangeInviting();
+        }
     }
+
+    /// <summary>The list closed: when it opens again every friend not in a match is offered afresh.</summary>
+    public void ForgetInvitations() => m_inviting.Clear();
 
     public XWidget_GroupInviteUserItem FindUIWidget(string name)
     {
@@ -215,7 +241,15 @@ public class XUIList_GroupInviteList : XUIListView
         return row >= 0 && m_cacheDic.TryGetValue(row, out var widget) ? widget : null;
     }
 
-    public void ChangeAccept(string name) => FindUIWidget(name)?.ChangeAccepted();
+    public void ChangeAccept(string name)
+    {
+        m_inviting.Remove(name ?? "");
+        FindUIWidget(name)?.ChangeAccepted();
+    }
 
-    public void ChangeRefuse(string name) => FindUIWidget(name)?.ChangeRefused();
+    public void ChangeRefuse(string name)
+    {
+        m_inviting.Remove(name ?? "");
+        FindUIWidget(name)?.ChangeRefused();
+    }
 }

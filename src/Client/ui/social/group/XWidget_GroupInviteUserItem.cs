@@ -28,6 +28,13 @@ public class XWidget_GroupInviteUserItem : Behaviour
 
     public XFriendData User => m_user;
 
+    /// <summary>The friend plays a match now and cannot be invited.</summary>
+    public bool IsInGame => inGamePlayingState;
+
+    /// <summary>Told the friend's name once an invitation has gone to him from this row.</summary>
+    [NonSerialized]
+    public Action<string> onInvited;
+
     protected override void Awake() => btnInviteButton?.Build(null, OnClick_Invite, false, null);
 
     public void Build(XFriendData friend, bool latelyPlayed, bool inGame)
@@ -60,6 +67,7 @@ public class XWidget_GroupInviteUserItem : Behaviour
             return;
         party.InviteFriendToParty(m_user.Data.Name, data.PartyKey);
         ChangeInviting();
+        onInvited?.Invoke(m_user.Data.Name);
     }
 
     public void ChangeIngame() =>
