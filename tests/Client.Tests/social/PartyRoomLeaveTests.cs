@@ -104,19 +104,26 @@ public class PartyRoomLeaveTests : UIFixture
             );
     }
 
-    /// <summary>Once the match runs, a party mate who leaves it is the match's business: nobody is sent back.</summary>
-    [Fact]
-    public void A_party_mate_leaving_a_running_match_puts_nobody_out()
+    /// <summary>
+    /// Only the wait before the match puts the member out: from the count-down on, a
+    /// party mate who leaves is the match's business and nobody is sent back.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeStateType.GetReady, true)]
+    [InlineData(XGameModeStateType.CountDown, false)]
+    [InlineData(XGameModeStateType.Play, false)]
+    [InlineData(XGameModeStateType.Finish, false)]
+    public void A_party_mate_leaving_once_the_match_is_under_way_puts_nobody_out(XGameModeStateType state, bool told)
     {
         Party("Corwin", "Talia");
         var modes = new XGameModeManager();
         modes.Init(XGameModeType.TeamDeathMatch);
-        modes.ChangeState(XGameModeStateType.Play);
+        modes.ChangeState(state);
         XGlobal.GameModeManager = modes;
-        Assert.Equal(XGameModeStateType.Play, modes.State);
+        Assert.Equal(state, modes.State);
 
         XGlobal.Friend.Party.OnPhotonPlayerDisconnected(InRoom(2, "Corwin"));
 
-        Assert.False(ui.common.IsMessageBoxVisible());
+        Assert.Equal(told, ui.common.IsMessageBoxVisible());
     }
 }
