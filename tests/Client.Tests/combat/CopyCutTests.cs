@@ -100,4 +100,47 @@ public sealed class CopyCutTests : CombatTest
         hero.skill.EndOwnersCall();
         Assert.False(Running(hero));
     }
+
+    const int Tamsin = 100000010;
+
+    /// <summary>His ultimate's bolt leaves at 0.6 s and flies on after a cut; it flies 20 m at 30 m/s, to 1.27 s.</summary>
+    const int Ballista = 200001005;
+
+    // The owner's own cancel keeps a skill whose bolt has left running to its end: cut after the launch, the copy's
+    // runs on past the owner's moment to the bolt's end; cut before it, the copy's ends at his moment.
+    [Theory]
+    [InlineData(0.8, 1.27)]
+    [InlineData(0.4, 0.4)]
+    public void A_copys_shot_that_left_before_its_owners_cut_flies_on_to_its_end(double ownerWasAt, double runsFor)
+    {
+        BorrowModelIfMissing(Tamsin);
+        var copy = Copy(Tamsin);
+        copy.skill.BeginOwnersCall(Stamp);
+        Assert.True(UseSkill(copy, Ballista, copy.transform.position));
+        copy.skill.EndOwnersCall();
+        EngineLoop.Frame(0.05);
+
+        copy.skill.BeginOwnersCall(Stamp + ownerWasAt);
+        copy.action.StartMotionControl(
+            MotionControlType.Knockback,
+            MotionControlDirection.Forward,
+            0.5f,
+            copy.transform.position,
+            Vector3.forward,
+            1f,
+            0f
+        );
+        copy.skill.EndOwnersCall();
+
+        var ran = 0.05;
+        while (Runs(copy, Ballista) && ran < 5)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            ran += 1.0 / 60;
+        }
+        Assert.InRange(ran, runsFor - 0.02, runsFor + 0.05);
+    }
+
+    static bool Runs(XModuleEntity me, int skillId) =>
+        me.skill.CurrentSkill?.SkillInfo?.nID == skillId || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == skillId);
 }

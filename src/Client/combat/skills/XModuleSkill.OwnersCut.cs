@@ -35,4 +35,24 @@ public partial class XModuleSkill
         skill.OwnerCutAt = owners;
         return true;
     }
+
+    /// <summary>
+    /// Whether a copy's skill running on to its owner's cut ends now. At that moment the owner's own cancel kept it
+    /// running where its projectile had left or its hits persist, so here it then runs on to its own end as well.
+    /// </summary>
+    static bool ReachesOwnersCut(XSkill skill)
+    {
+        if (skill.ElapsedTime < skill.OwnerCutAt)
+            return false;
+        var info = skill.SkillInfo;
+        if (
+            (skill.Projectile != null && skill.Projectile.IsLaunched)
+            || (info != null && info.hit_persistence && skill.ElapsedTime >= info.CastingTime)
+        )
+        {
+            skill.OwnerCutAt = float.PositiveInfinity;
+            return false;
+        }
+        return true;
+    }
 }

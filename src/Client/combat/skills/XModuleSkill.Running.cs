@@ -19,7 +19,7 @@ public partial class XModuleSkill
         {
             var skill = m_ActiveSkills[i];
             skill.Update(dt);
-            if (skill.IsExpired || skill.ElapsedTime >= skill.OwnerCutAt)
+            if (skill.IsExpired || ReachesOwnersCut(skill))
                 removableSkill.Add(skill);
         }
         // Each skill leaves the list before it finishes, so that a follow-up started by its finish finds a
