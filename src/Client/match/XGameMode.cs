@@ -171,6 +171,12 @@ public abstract partial class XGameMode
         return XTeamEnum.MonsterTeam;
     }
 
+    /// <summary>
+    /// The match has been judged over: on the master its finish has been asked for. A kill or a death that lands after it
+    /// no longer counts, so that the end board shows the count the result was decided on.
+    /// </summary>
+    public virtual bool RecordsClosed => CurrentState is { OnFinished: true };
+
     /// <summary>The winner the accepted finish of this match was paid with, when its answer carried one.</summary>
     public XTeamEnum? FinishedWinner { get; set; }
 

@@ -38,6 +38,46 @@ public class PvpModeTests : MatchTest
         Assert.Single(m_raised.chat);
     }
 
+    sealed class PlayState : XGameModeState
+    {
+        public override XGameModeStateType GetGameModeStateType() => XGameModeStateType.Play;
+    }
+
+    [Fact]
+    public void Team_deaths_that_land_after_the_goal_do_not_turn_the_board_into_a_tie_under_the_winner()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTeamMode = XTeamMode.TwoTeam });
+        var mode = new XGameModeTeamDeathMatch(XGameModeType.TeamDeathMatch);
+        var machine = new XGameModeStateMachine();
+        machine.Insert((int)XGameModeStateType.Play, new PlayState());
+        mode.SetStateMachine(machine);
+        machine.SetCurrentState(XGameModeStateType.Play);
+        mode.SetGoalKillCount(2);
+        var roster = XGlobal.PlayerManager;
+        roster.Init(mode);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("foe", 2, XTeamEnum.BTeam);
+        void Kill(string killer, string victim)
+        {
+            roster.OnRecordEvent(RecordEvent.Kill, killer);
+            roster.OnRecordEvent(RecordEvent.Dead, victim);
+        }
+        Kill("me", "foe");
+        Kill("foe", "me");
+        Kill("me", "foe");
+        Assert.True(mode.IsFinish());
+        // The goal is reached 1 against 2; a death and a kill that land before the finish is answered count no more.
+        Kill("foe", "me");
+        roster.OnRecordEvent(RecordEvent.Hit, "foe");
+        Assert.Equal((1, 2), (roster.teamDeathCount[1], roster.teamDeathCount[2]));
+        Assert.Equal(
+            (2, 1),
+            (roster.FindFromAID("me").PlayerRecord.killCount, roster.FindFromAID("foe").PlayerRecord.killCount)
+        );
+        Assert.Equal(1, roster.FindFromAID("foe").PlayerRecord.hitCount);
+        Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(roster));
+    }
+
     [Fact]
     public void An_ai_match_posts_and_raises_nothing_for_a_death()
     {
