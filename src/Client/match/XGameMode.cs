@@ -172,10 +172,11 @@ public abstract partial class XGameMode
     }
 
     /// <summary>
-    /// The match has been judged over: on the master its finish has been asked for. A kill or a death that lands after it
-    /// no longer counts, so that the end board shows the count the result was decided on.
+    /// The match's kills and deaths are final on every client alike: one that lands after no longer counts. Only a mode
+    /// whose finish every client reads from the same records closes them; the finish request is the master's alone,
+    /// and closing on it would leave his board short of the kills every other board and the game still count.
     /// </summary>
-    public virtual bool RecordsClosed => CurrentState is { OnFinished: true };
+    public virtual bool RecordsClosed => false;
 
     /// <summary>The winner the accepted finish of this match was paid with, when its answer carried one.</summary>
     public XTeamEnum? FinishedWinner { get; set; }
