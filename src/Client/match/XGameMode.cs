@@ -171,6 +171,13 @@ public abstract partial class XGameMode
         return XTeamEnum.MonsterTeam;
     }
 
+    /// <summary>
+    /// The match's kills and deaths are final on every client alike: one that lands after no longer counts. Only a mode
+    /// whose finish every client reads from the same records closes them; the finish request is the master's alone,
+    /// and closing on it would leave his board short of the kills every other board and the game still count.
+    /// </summary>
+    public virtual bool RecordsClosed => false;
+
     /// <summary>The winner the accepted finish of this match was paid with, when its answer carried one.</summary>
     public XTeamEnum? FinishedWinner { get; set; }
 

@@ -38,6 +38,79 @@ public class PvpModeTests : MatchTest
         Assert.Single(m_raised.chat);
     }
 
+    sealed class PlayState : XGameModeState
+    {
+        public override XGameModeStateType GetGameModeStateType() => XGameModeStateType.Play;
+    }
+
+    [Fact]
+    public void Team_deaths_that_land_after_the_goal_do_not_turn_the_board_into_a_tie_under_the_winner()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTeamMode = XTeamMode.TwoTeam });
+        var mode = new XGameModeTeamDeathMatch(XGameModeType.TeamDeathMatch);
+        var machine = new XGameModeStateMachine();
+        machine.Insert((int)XGameModeStateType.Play, new PlayState());
+        mode.SetStateMachine(machine);
+        machine.SetCurrentState(XGameModeStateType.Play);
+        mode.SetGoalKillCount(2);
+        var roster = XGlobal.PlayerManager;
+        roster.Init(mode);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("foe", 2, XTeamEnum.BTeam);
+        void Kill(string killer, string victim)
+        {
+            roster.OnRecordEvent(RecordEvent.Kill, killer);
+            roster.OnRecordEvent(RecordEvent.Dead, victim);
+        }
+        Kill("me", "foe");
+        Kill("foe", "me");
+        Kill("me", "foe");
+        Assert.True(mode.IsFinish());
+        // The goal is reached 1 against 2; a death and a kill that land before the finish is answered count no more.
+        Kill("foe", "me");
+        roster.OnRecordEvent(RecordEvent.Hit, "foe");
+        Assert.Equal((1, 2), (roster.teamDeathCount[1], roster.teamDeathCount[2]));
+        Assert.Equal(
+            (2, 1),
+            (roster.FindFromAID("me").PlayerRecord.killCount, roster.FindFromAID("foe").PlayerRecord.killCount)
+        );
+        Assert.Equal(1, roster.FindFromAID("foe").PlayerRecord.hitCount);
+        Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(roster));
+    }
+
+    [Theory]
+    [InlineData(XGameModeType.TeamDeathMatch)]
+    [InlineData(XGameModeType.DeathMatch)]
+    public void Kills_that_land_while_the_master_waits_on_a_time_out_finish_still_count_as_on_every_other_board(
+        XGameModeType type
+    )
+    {
+        Select(new GameModeInfo { m_nType = type, m_nTeamMode = XTeamMode.TwoTeam });
+        XGameMode mode =
+            type == XGameModeType.TeamDeathMatch ? new XGameModeTeamDeathMatch(type) : new XGameModeDeathMatch(type);
+        var machine = new XGameModeStateMachine();
+        var play = new PlayState();
+        machine.Insert((int)XGameModeStateType.Play, play);
+        mode.SetStateMachine(machine);
+        machine.SetCurrentState(XGameModeStateType.Play);
+        mode.SetGoalKillCount(10);
+        var roster = XGlobal.PlayerManager;
+        roster.Init(mode);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("foe", 2, XTeamEnum.BTeam);
+        roster.OnRecordEvent(RecordEvent.Kill, "me");
+        roster.OnRecordEvent(RecordEvent.Dead, "foe");
+        // The master alone has asked for the finish as time ran out; the others keep counting what lands meanwhile.
+        play.OnFinished = true;
+        roster.OnRecordEvent(RecordEvent.Kill, "foe");
+        roster.OnRecordEvent(RecordEvent.Dead, "me");
+        Assert.False(mode.RecordsClosed);
+        Assert.Equal(
+            (1, 1),
+            (roster.FindFromAID("me").PlayerRecord.killCount, roster.FindFromAID("foe").PlayerRecord.killCount)
+        );
+    }
+
     [Fact]
     public void An_ai_match_posts_and_raises_nothing_for_a_death()
     {

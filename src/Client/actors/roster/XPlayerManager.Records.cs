@@ -9,11 +9,16 @@ public partial class XPlayerManager
     /// <summary>The team the mode declared winner; the monster team stands for no winner.</summary>
     public XTeamEnum WinningTeam { get; set; }
 
+    /// <summary>The match's kills and deaths are final: the mode has judged it over.</summary>
+    public bool RecordsClosed => m_gamemode?.RecordsClosed ?? false;
+
     public void OnRecordEvent(RecordEvent recordEvent, string nickname)
     {
         if (!GetPlayerByNickName(nickname, out var player))
             return;
         var r = player.PlayerRecord;
+        if (recordEvent is RecordEvent.Kill or RecordEvent.Dead && RecordsClosed)
+            return;
         switch (recordEvent)
         {
             case RecordEvent.Hit:

@@ -89,7 +89,7 @@ public partial class XModuleHit
             }
         }
 
-        if (!XGameData.AIMode)
+        if (!XGameData.AIMode || (CombatScene.Roster?.RecordsClosed ?? false))
             return;
         var victimId = AccountIdOf(me);
         var victim = CombatScene.Roster?.FindFromAID(victimId);

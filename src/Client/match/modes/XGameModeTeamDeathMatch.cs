@@ -26,6 +26,13 @@ public class XGameModeTeamDeathMatch : XGameModePVP
             || roster.teamDeathCount[(int)XTeamEnum.BTeam] >= GoalKillCount;
     }
 
+    /// <summary>
+    /// Once a team's deaths have reached the goal the match is over on every client, the master's finish asked or
+    /// not: a later death would turn the board's sums into a tie under the winner the goal decided. A finish asked
+    /// for on time alone closes nothing.
+    /// </summary>
+    public override bool RecordsClosed => base.RecordsClosed || (IsPlayState && IsFinish());
+
     /// <summary>With both teams standing, the team with fewer deaths wins; equal deaths are a draw.</summary>
     public override XTeamEnum GetWinningTeam(XPlayerManager playerManager)
     {
