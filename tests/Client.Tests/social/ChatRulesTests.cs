@@ -219,6 +219,74 @@ public class ChatRulesTests : SocialFixture
     }
 
     /// <summary>
+    /// The chat's lists hold one account's lines: after a title return the same account signing in again keeps
+    /// them, another account or a sign-in after a sign-out reads none. A line that goes back to waiting at a second
+    /// loss, already told, is still marked, so that the title return says it was not sent.
+    /// </summary>
+    [Fact]
+    public void The_next_account_reads_none_of_the_last_ones_lines_and_a_line_lost_twice_is_still_told_dropped()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        var chat = XGlobal.PhotonChatManager;
+        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
+        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        const string channel = "Open.Normal_Asia_L_000000001";
+        Engine.TermStore.Load("en-US");
+        var (sid, logined) = (XLoginInfo.SID, XLoginInfo.IsLogined);
+        void SignIn(string aid, string name)
+        {
+            XLoginInfo.AID = aid;
+            XLoginInfo.SID = "session-" + aid;
+            XLoginInfo.IsLogined = true;
+            XGlobal.MyInfo.Name = name;
+            chat.Connect(name, ConnectEnum.RegionType.Asia);
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+        }
+        try
+        {
+            chat.Cleanup();
+            SignIn("1", "Ann");
+            chat.OnSubscribed([channel], [true]);
+            chat.OnDisconnected();
+            // Published, then the link broke again: the loss was told already.
+            KeptLines(chat, "m_liUnconfirmed").Add(Published("sent as it broke again"));
+            chat.OnDisconnected();
+
+            XGameManager.LoadTitleScene();
+            var dropped = string.Format(LocalizeHelper.Get("Code/CHAT_LINE_DROPPED"), "sent as it broke again");
+            Assert.Contains(dropped, chat.NormalMessages.Select(l => l.Message));
+
+            SignIn("1", "Ann");
+            Assert.Contains(dropped, chat.NormalMessages.Select(l => l.Message));
+            XGameManager.LoadTitleScene();
+
+            SignIn("2", "Bea");
+            Assert.Empty(chat.NormalMessages);
+            chat.SendMessage(
+                XChatMsgType.Chat,
+                "Bea's line",
+                "Bea's line",
+                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "Bea's line")
+            );
+            Assert.NotEmpty(chat.NormalMessages);
+            XGameManager.LoadTitleScene();
+
+            chat.ForgetAccount();
+            SignIn("2", "Bea");
+            Assert.Empty(chat.NormalMessages);
+        }
+        finally
+        {
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
+            chat.Disconnect();
+            Engine.TermStore.Load("");
+            XLoginInfo.SID = sid;
+            XLoginInfo.IsLogined = logined;
+        }
+    }
+
+    /// <summary>
     /// A line the player published just before his link broke, which the channel took: when it comes back among the
     /// lines he missed, ahead of the answer to his subscription, it is not sent a second time, and he reads it once.
     /// A line the channel never took still goes out again. That the chat is back is read before what it missed.

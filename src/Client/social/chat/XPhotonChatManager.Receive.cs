@@ -17,10 +17,15 @@ public partial class XPhotonChatManager
         var unconfirmed = m_liUnconfirmed.ToArray();
         m_liDelayMsgCommand.InsertRange(0, unconfirmed);
         m_liUnconfirmed.Clear();
-        if (m_CurrentGameFlowType == GameFlowTypes.Title || string.IsNullOrEmpty(Me?.Name) || m_toldAway)
+        if (m_CurrentGameFlowType == GameFlowTypes.Title || string.IsNullOrEmpty(Me?.Name))
             return;
-        m_toldAway = true;
-        TellLink("Code/CHAT_LINK_LOST", ChannelState.Normal);
+        // The loss is said once; a line moved back to waiting is marked every time, so that a title return can
+        // still tell the player it was not sent.
+        if (!m_toldAway)
+        {
+            m_toldAway = true;
+            TellLink("Code/CHAT_LINK_LOST", ChannelState.Normal);
+        }
         foreach (var command in unconfirmed)
             TellWaiting(command);
     }

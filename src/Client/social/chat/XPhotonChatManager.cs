@@ -36,6 +36,9 @@ public partial class XPhotonChatManager : IChatClientListener
 
     /// <summary>The player was told the chat cannot be reached, and not yet that it is back.</summary>
     private bool m_toldAway;
+
+    /// <summary>The account whose lines the lists hold; none after a sign-out.</summary>
+    private string m_LinesOwner;
     private readonly Dictionary<long, List<ChatMessage>> m_clientClanInviteChatMessages = [];
 
     public XPhotonChatManager()
@@ -75,6 +78,12 @@ public partial class XPhotonChatManager : IChatClientListener
         // The chat service takes the session as its key: a signed-out game has none to give, and dials nothing.
         if (!XLoginInfo.HasLiveSession)
             return;
+        // The lists hold one account's lines: another account, or any after a sign-out, starts with none of them.
+        if (m_LinesOwner != XLoginInfo.AID)
+        {
+            Cleanup();
+            m_LinesOwner = XLoginInfo.AID;
+        }
         m_ChatClient.ChatRegion = GetRegionToken(region);
         var auth = new ChatAuthenticationValues
         {
@@ -138,6 +147,9 @@ public partial class XPhotonChatManager : IChatClientListener
         if (m_ChatClient.State is not (ChatState.Disconnected or ChatState.Uninitialized))
             Disconnect();
     }
+
+    /// <summary>A sign-out: the next sign-in, of whichever account, reads none of the lines kept so far.</summary>
+    public void ForgetAccount() => m_LinesOwner = null;
 
     public void ClearIngameMessage() => m_IngameMessages.Clear();
 
