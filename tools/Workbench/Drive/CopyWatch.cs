@@ -215,6 +215,9 @@ sealed class CopyWatch
         bool m_counted;
         string m_startedAt = "";
         string m_ended = StillRunning;
+
+        // The last cut was heard here before the ultimate struck; its true end here is still to come.
+        bool m_cutHere;
         const string StillRunning = "still running";
 
         public override void OnSkillStart(XSkill skill)
@@ -230,6 +233,7 @@ sealed class CopyWatch
                     $"this game's hero {(mine.transform.position - me.transform.position).magnitude:0.0} m away"
                 );
             m_ended = StillRunning;
+            m_cutHere = false;
             m_running = skill.UID;
             m_since = Stopwatch.StartNew();
             m_runningHero = me.actor?.CharID ?? 0;
@@ -240,7 +244,23 @@ sealed class CopyWatch
 
         public override void OnSkillFinished(XSkill skill)
         {
-            if (skill == null || skill.UID != m_running || m_ended != StillRunning)
+            if (skill == null || skill.UID != m_running)
+                return;
+            // A cut this game's copy heard before its first strike, which the game then let run on to the moment
+            // its owner was cut at: judged where it truly ended here, by the rule the owner's own fight counts by.
+            if (m_cutHere)
+            {
+                m_cutHere = false;
+                if (CutBeforeItsEffect(me, skill))
+                    return;
+                m_ended = FormattableString.Invariant(
+                    $"ran on to its owner's cut and struck here, ended after {skill.ElapsedTime:0.00} s"
+                );
+                watch.Of(m_runningHero).playedThrough++;
+                watch.Trace(me, $"ultimate {m_ended}");
+                return;
+            }
+            if (m_ended != StillRunning)
                 return;
             m_ended = "played through";
             watch.Of(m_runningHero).playedThrough++;
@@ -271,6 +291,7 @@ sealed class CopyWatch
                     watch.Trace(me, $"ultimate {m_ended}{Cause(me)}");
                     return;
                 }
+                m_cutHere = true;
                 m_ended = FormattableString.Invariant(
                     $"cancelled here after {skill.ElapsedTime:0.00} s{(me.action?.IsDead == true ? ", the copy dead" : me.action?.HasMotionFactor == true ? ", the copy under a motion" : "")}"
                 );
