@@ -7,12 +7,25 @@ public class XFriendData
     public bool IsOnline;
     public string Room = "";
 
+    /// <summary>
+    /// The room service told this game the friend's state. It is not known before it is asked for, nor once this
+    /// game's link to the service is lost; the friend then reads offline here whatever his game does.
+    /// </summary>
+    public bool StateKnown;
+
     public XFriendData(Friend data, FriendInfo status)
     {
         Data = data;
         IsOnline = status?.IsOnline ?? false;
         Room = status?.Room ?? "";
+        StateKnown = status != null;
     }
+
+    /// <summary>
+    /// The game server named the friend signed in and this game cannot tell what he does now: his row must not tell
+    /// when he was last seen, as that reads as if he had left when it is this game that is cut off.
+    /// </summary>
+    public bool IsStateUnknown => !StateKnown && Data is { IsLogin: true };
 
     public bool IsInRoom => IsOnline && !string.IsNullOrEmpty(Room);
 

@@ -53,8 +53,7 @@ public class XFriendManager
         {
             if (friend == null)
                 continue;
-            var status = DicFriendInfoByAID.GetValueOrDefault(aid) ?? new FriendInfo { UserId = aid };
-            list.Add(new XFriendData(friend, status));
+            list.Add(new XFriendData(friend, DicFriendInfoByAID.GetValueOrDefault(aid)));
         }
         return list;
     }

@@ -141,8 +141,9 @@ public class FriendScreenTests : EntryFixture
 
     /// <summary>
     /// The lobby's link to the services is lost while a friend stands on the screen as online: the state came over
-    /// that link and goes with it, so his row shows when he was last seen, and the list is asked for again once the
-    /// link is back.
+    /// that link and goes with it, so his row no longer says he is online, nor, as the game server had him signed in
+    /// and playing, that he was last seen a moment ago: this game cannot tell. A friend who had left before still
+    /// shows when. The list is asked for again once the link is back.
     /// </summary>
     [Fact]
     public void A_lost_link_takes_the_online_marks_from_before_off_the_screen()
@@ -156,15 +157,33 @@ public class FriendScreenTests : EntryFixture
             panel.Build();
             panel.Show();
             var vega = Vega();
-            XGlobal.Friend.FriendManager.SetFriendList([vega]);
-            XGlobal.Friend.FriendManager.MergeFriendInfoStatus([new FriendInfo { UserId = "a-vega", IsOnline = true }]);
-            var one = ListOf(vega);
-            m_jobs.Of<XNetProcess_Friend_List>()[0].callback(ApiReturnCode.Success, "", one);
-            Assert.True(Assert.Single(panel.m_friendList.Rows).IsOnline);
+            (vega.IsLogin, vega.LastLogoutTime) = (true, DateTime.Now.AddSeconds(-10));
+            var rigel = new Friend
+            {
+                AccountId = "a-rigel",
+                Name = "Rigel",
+                LastLogoutTime = DateTime.Now.AddHours(-2),
+            };
+            XGlobal.Friend.FriendManager.SetFriendList([vega, rigel]);
+            XGlobal.Friend.FriendManager.MergeFriendInfoStatus([
+                new FriendInfo { UserId = "a-vega", IsOnline = true },
+                new FriendInfo { UserId = "a-rigel" },
+            ]);
+            var list = new JObject { ["list"] = new JArray(JObject.FromObject(vega), JObject.FromObject(rigel)) };
+            m_jobs.Of<XNetProcess_Friend_List>()[0].callback(ApiReturnCode.Success, "", list);
+            Assert.Equal("Online", Shown(panel, "Vega"));
+            var green = Row(panel, "Vega").lblLastTime.color;
+            Assert.NotEqual(XUIFriendItem.NotHereColor, green);
+            Assert.Equal(XUIFriendItem.NotHereColor, Row(panel, "Rigel").lblLastTime.color);
+            var rigelSeen = Shown(panel, "Rigel");
+            Assert.NotEqual(LocalizeHelper.Get(XUIFriendItem.StateUnknownTerm), rigelSeen);
 
             link.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
-            Assert.False(Assert.Single(panel.m_friendList.Rows).IsOnline);
-            Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            Assert.DoesNotContain(panel.m_friendList.Rows, f => f.IsOnline);
+            Assert.Equal(LocalizeHelper.Get(XUIFriendItem.StateUnknownTerm), Shown(panel, "Vega"));
+            Assert.Equal(XUIFriendItem.NotHereColor, Row(panel, "Vega").lblLastTime.color);
+            Assert.Equal(rigelSeen, Shown(panel, "Rigel"));
+            Assert.Equal("2 / 50", panel.lblFriendCount.text);
             Assert.False(XGlobal.Friend.IsOnlineFriend("Vega"));
 
             link.OnConnectedToPhoton();
@@ -232,10 +251,10 @@ public class FriendScreenTests : EntryFixture
         }
     }
 
-    static string Shown(XPanel_Friend panel, string name) =>
-        Array
-            .Find(panel.m_friendList.GetComponentsInChildren<XUIFriendItem>(), r => r.lblName.text == name)
-            ?.lblLastTime.text;
+    static XUIFriendItem Row(XPanel_Friend panel, string name) =>
+        Array.Find(panel.m_friendList.GetComponentsInChildren<XUIFriendItem>(), r => r.lblName.text == name);
+
+    static string Shown(XPanel_Friend panel, string name) => Row(panel, name)?.lblLastTime.text;
 
     /// <summary>
     /// The room service tells a friend's coming back, or his going into a match, to whoever looked him up, unasked and

@@ -24,6 +24,9 @@ public class XUIFriendItem : Behaviour
 
     public XFriendData User => m_user;
 
+    /// <summary>What a signed-in friend's row says while this game cannot ask for his state.</summary>
+    public const string StateUnknownTerm = "Code/UI_FRIEND_STATE_UNKNOWN";
+
     public static uint CoolTimeSeconds => XGlobal.proto?.gameConst?.FriendsPointTimeLimit ?? 1380u * 60u;
 
     /// <summary>True while the gift of this row cools down.</summary>
@@ -52,10 +55,21 @@ public class XUIFriendItem : Behaviour
     {
         if (lblLastTime == null || user?.Data == null)
             return;
-        lblLastTime.text = user.IsInRoom
-            ? LocalizeHelper.Get("UI/UI_QXA_Clan_OnOffList_Clan_DuringGame")
+        lblLastTime.text =
+            user.IsInRoom ? LocalizeHelper.Get("UI/UI_QXA_Clan_OnOffList_Clan_DuringGame")
+            : user.IsStateUnknown ? LocalizeHelper.Get(StateUnknownTerm)
             : XFriendRowHelper.LastTimeText(user.IsOnline, user.Data.LastLogoutTime);
+        // The template's green says the friend is here; when he was last seen, or that this game cannot tell, reads
+        // in the quiet colour of the other lists' times, so it is never taken for "Online".
+        m_onlineColor ??= lblLastTime.color;
+        lblLastTime.color = user.IsOnline ? m_onlineColor.Value : NotHereColor;
     }
+
+    /// <summary>The colour of the times on the request and recommendation rows.</summary>
+    public static readonly Color NotHereColor = new(169f / 255f, 180f / 255f, 222f / 255f, 1f);
+
+    [NonSerialized]
+    private Color? m_onlineColor;
 
     public void SetCoolTime(int secondsPassed)
     {
