@@ -60,6 +60,32 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         Assert.True(checkedCount > 10);
     }
 
+    // A level's monsters chase the player they see and strike him in reach; one that cannot walk or has no attack
+    // stands where it spawned, perhaps out of sight or under the HUD, and the stage never ends until it is found.
+    [Fact]
+    public void Every_monster_a_stage_sends_walks_to_the_player_and_strikes()
+    {
+        var faults = new SortedSet<string>();
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            foreach (var area in data.areas)
+            foreach (var actor in area.GetChildrenRecursively<LevelActorData>())
+            {
+                if (actor.team != XTeamEnum.MonsterTeam || actor.actorType == ActorType.Object)
+                    continue;
+                var info = s_tables.character.GetValueOrDefault(actor.id);
+                if (info == null)
+                    continue;
+                var skill = s_tables.skill.GetInfo(info.nDefaultSkillID);
+                if (info.MovingSpeed.Calc() <= 0f || skill == null || info.maxAttackRange <= 0f)
+                    faults.Add($"{path}: {actor.name} ({info.strName})");
+            }
+        }
+        Assert.True(faults.Count == 0, faults.Count + " stand still: " + string.Join("; ", faults.Take(5)));
+    }
+
     /// <summary>The document rebuilt as authoring objects and generated again: the generator's first complaint, or none.</summary>
     private static string AuthoringFault(LevelData data)
     {

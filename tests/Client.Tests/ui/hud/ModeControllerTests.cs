@@ -73,6 +73,22 @@ public class ModeControllerTests : UIFixture
         Assert.Equal(1, ended);
     }
 
+    // The same holds where nothing can draw the title: a scenario screen whose panel is missing, and a match whose
+    // mode has no controller at all.
+    [Fact]
+    public void A_boss_close_up_goes_on_where_no_screen_can_show_the_title()
+    {
+        var ended = 0;
+        new XUIGameMode_Scenario().ShowBossDesc(true, () => ended++, "Guardian", "Stone Warden");
+        Assert.Equal(1, ended);
+        var game = new XUIMgr_Game(0.5f, 1f);
+        Assert.Null(XUIMgr_Game.MakeMode(XGameModeType.Defense));
+        game.ShowBossDesc(true, () => ended++, "Guardian", "Stone Warden");
+        Assert.Equal(2, ended);
+        game.ShowBossDesc(false, () => ended++);
+        Assert.Equal(2, ended);
+    }
+
     [Fact]
     public void The_team_division_gives_each_team_the_first_clan_named_for_it()
     {

@@ -334,6 +334,7 @@ public class TopOfScreenLayoutTests : UIFixture
     [Theory]
     [InlineData("pnlSolo")]
     [InlineData("pnlSpecialGameMode")]
+    [InlineData("pnlScenarioGameMode")]
     public void A_stages_hero_cards_stand_clear_of_its_clock(string mode)
     {
         m_hud = Show(Hud, root.transform);
@@ -373,6 +374,8 @@ public class TopOfScreenLayoutTests : UIFixture
     List<(string, Rect)> ModeParts(string mode)
     {
         var panel = Show("Prefab/UI/Game/" + mode, root.transform);
+        // A scenario shows its clock only when the level asks for it; shown, it must leave room all the same.
+        panel.transform.Find("root/Strip")?.gameObject.SetActive(true);
         foreach (var (grid, element) in Grids)
             Fill(panel, grid, element, grid == "grid" ? 6 : 3);
         Frames(2);

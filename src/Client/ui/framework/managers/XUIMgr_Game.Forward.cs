@@ -58,8 +58,17 @@ public partial class XUIMgr_Game
 
     public void ShowGameUI(bool show, float fadeIn = 0f) => m_curMode?.ShowGameUI(show, fadeIn);
 
-    public void ShowBossDesc(bool show, System.Action onComplete = null, string top = null, string bottom = null) =>
-        m_curMode?.ShowBossDesc(show, onComplete, top, bottom);
+    /// <summary>
+    /// A match without a mode controller has no boss title to show: the close-up's end runs at once, or play would
+    /// stay stopped behind it.
+    /// </summary>
+    public void ShowBossDesc(bool show, System.Action onComplete = null, string top = null, string bottom = null)
+    {
+        if (m_curMode != null)
+            m_curMode.ShowBossDesc(show, onComplete, top, bottom);
+        else if (show)
+            onComplete?.Invoke();
+    }
 
     public void ShowBossHP(bool show, XModuleActor boss = null) => m_curMode?.ShowBossHP(show, boss);
 

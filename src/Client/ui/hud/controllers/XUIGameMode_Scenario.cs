@@ -68,7 +68,12 @@ public class XUIGameMode_Scenario : XUIStageModeBase<XPanel_ScenarioGameMode>
     public override void ShowBossDesc(bool show, System.Action onComplete, string top, string bottom)
     {
         if (P == null)
+        {
+            // No panel to show the title on: the close-up goes on at once rather than hold play stopped.
+            if (show)
+                onComplete?.Invoke();
             return;
+        }
         if (show)
             P.ShowBossDesc(onComplete, top, bottom);
         else
