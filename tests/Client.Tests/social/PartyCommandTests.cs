@@ -106,6 +106,44 @@ public class PartyCommandTests : SocialFixture
         Assert.Null(Party.PartyData);
     }
 
+    /// <summary>
+    /// A player whose party was let go with its match's data is counted in it by the service until he makes or joins
+    /// another; a member crashing out of that party then must not bring it back onto his set-up, nor a later break-up
+    /// tell him of a party he no longer has. News of the party he holds still counts.
+    /// </summary>
+    [Fact]
+    public void News_of_a_party_the_game_has_let_go_brings_it_back_nowhere()
+    {
+        var listener = new Listener();
+        Party.AttachListener(listener);
+        Party.OnCreateParty(PartyOf("Ann", "Ann", "Bo", "Cy"));
+        XGameData.Current.Clear();
+        Assert.Null(Party.PartyData);
+        listener.Heard.Clear();
+
+        Party.OnLeavePartyNotify(PartyOf("Ann", "Ann", "Bo"));
+        Party.OnUpdatePartyNotify(PartyOf("Ann", "Ann", "Bo"));
+        Party.OnChangePartyInfoStateNotify(XGameModeType.TeamDeathMatch);
+        Party.OnBreakPartyNotify();
+        Assert.Null(Party.PartyData);
+        Assert.Empty(listener.Heard);
+
+        // The party held now hears of its own members, and of no other party's.
+        Party.OnCreateParty(PartyOf("Ann", "Ann", "Bo"));
+        listener.Heard.Clear();
+        var other = PartyOf("Dee", "Dee", "Ann");
+        other.PartyKey = 7;
+        Party.OnLeavePartyNotify(other);
+        Party.OnUpdatePartyNotify(other);
+        Assert.Equal(["Ann", "Bo"], Party.GetPartyMemberNicknames());
+        Party.OnLeavePartyNotify(PartyOf("Ann", "Ann"));
+        Assert.Equal(["Ann"], Party.GetPartyMemberNicknames());
+        Assert.Equal(["update", "left"], listener.Heard);
+        Party.OnBreakPartyNotify();
+        Assert.Null(Party.PartyData);
+        Assert.Equal("broken", listener.Heard[^1]);
+    }
+
     [Fact]
     public void Only_the_master_of_the_players_own_party_names_the_room_to_join()
     {

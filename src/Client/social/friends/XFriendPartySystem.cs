@@ -290,19 +290,35 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
 
     public void OnLeaveParty() => Clear();
 
+    // A game enters a party only by its own make or join. Once it has let its party go (the match that party played
+    // ended, or it left), the service may still count it in that party and tell it of the others there; such news
+    // belongs to a party this game no longer has, and must neither bring the party back onto its screens nor break
+    // up a party it holds no more.
+
     public void OnLeavePartyNotify(DTPartyInfo partyInfo)
     {
+        if (!IsNewsOfHeldParty(partyInfo))
+            return;
         UpdatePartyData(partyInfo);
         Tell(l => l.OnLeaveParty());
     }
 
     public void OnBreakPartyNotify()
     {
+        if (PartyData == null)
+            return;
         Clear();
         Tell(l => l.OnBreakParty());
     }
 
-    public void OnUpdatePartyNotify(DTPartyInfo partyInfo) => UpdatePartyData(partyInfo);
+    public void OnUpdatePartyNotify(DTPartyInfo partyInfo)
+    {
+        if (IsNewsOfHeldParty(partyInfo))
+            UpdatePartyData(partyInfo);
+    }
+
+    private bool IsNewsOfHeldParty(DTPartyInfo partyInfo) =>
+        PartyData != null && partyInfo != null && partyInfo.PartyKey == PartyData.PartyKey;
 
     public void OnUpdatePartyMemberInfo(NetMatchPlayerInfo player)
     {
@@ -323,6 +339,8 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
 
     public void OnChangePartyInfoStateNotify(XGameModeType gameMode)
     {
+        if (PartyData == null)
+            return;
         OnChangeGameMode(gameMode);
         Tell(l => l.OnChangeGameModeInfo(gameMode));
     }
