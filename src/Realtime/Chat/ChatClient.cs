@@ -108,6 +108,9 @@ public sealed class ChatClient : IDisposable
         }
     }
 
+    /// <summary>The watch is overdue now: the process stands still, or has only just run again, and no wait is judged.</summary>
+    public static bool StandsStill => Stillness.Holds(Now);
+
     /// <summary>
     /// How much of the time between two moments (on <see cref="Environment.TickCount64"/>, the second clamped to now)
     /// the whole process stood still, as the stand-still watch saw it, one going on now included: what the client's

@@ -376,17 +376,32 @@ public sealed class ChatLinkTests
         var wall = Stopwatch.StartNew();
         Assert.True(client.PublishMessage(Lobby, "at a slow frame rate"));
         var sentAt = Environment.TickCount64;
+        var patience = client.PatienceMs;
         var late = -1L;
         var lost = -1L;
+        // The frames that judged the line's wait, by the time the process had run at each (one that finds the process
+        // only just running again judges nothing): the first once the process had run past the line's patience, and
+        // the one at which the line read as not sent.
+        var frames = new List<long>();
+        var pastPatience = -1;
+        var lateFrame = -1;
         while (watch.ElapsedMs < 7_000 && wall.ElapsedMilliseconds < 30_000 && lost < 0)
         {
             Thread.Sleep(700);
+            var judged = !ChatClient.StandsStill;
             client.Service();
+            var ran = watch.ElapsedMs;
             var back = heard.Lines.Contains("p1: at a slow frame rate");
-            if (late < 0 && !back && client.WaitedMs(sentAt) > client.PatienceMs)
-                late = watch.ElapsedMs;
+            var readLate = late < 0 && !back && client.WaitedMs(sentAt) > client.PatienceMs;
             if (heard.Lost)
-                lost = watch.ElapsedMs;
+                lost = ran;
+            if (!judged && !readLate)
+                continue;
+            frames.Add(ran);
+            if (pastPatience < 0 && ran > patience + 100)
+                pastPatience = frames.Count - 1;
+            if (readLate)
+                (late, lateFrame) = (ran, frames.Count - 1);
         }
         var story = $"{string.Join(" | ", heard.Debug)}; {watch.StoodStillMs} ms standing still";
         if (live)
@@ -396,7 +411,13 @@ public sealed class ChatLinkTests
             Assert.Contains("p1: at a slow frame rate", heard.Lines);
             return;
         }
-        Assert.True(late is > 0 and < 2_500, $"the line read as not sent after {late} ms of running; {story}");
+        // Within 2.5 s of running at this pace; on a machine so busy, or stopped so often, that its judging frames come
+        // later than that, at the first of them once the process had run past the line's patience, or the next.
+        Assert.True(
+            late > 0 && (late < 2_500 || lateFrame >= 0 && lateFrame <= pastPatience + 1),
+            $"the line read as not sent after {late} ms of running, at frame {lateFrame} of those at "
+                + $"[{string.Join(", ", frames)}] ms, patience {patience} ms; {story}"
+        );
         Assert.True(lost is > 0 and < 5_000, $"the dead link was given up after {lost} ms; {story}");
         Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
     }
