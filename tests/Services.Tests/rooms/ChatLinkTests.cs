@@ -379,20 +379,22 @@ public sealed class ChatLinkTests
         var patience = client.PatienceMs;
         var late = -1L;
         var lost = -1L;
-        // The frames that judged the line's wait, by the time the process had run at each (one that finds the process
-        // only just running again judges nothing): the first once the process had run past the line's patience, and
-        // the one at which the line read as not sent.
+        // The frames that judged the line's wait, by the time the process had run at each: the first once the process
+        // had run past the line's patience, and the one at which the line read as not sent.
         var frames = new List<long>();
         var pastPatience = -1;
         var lateFrame = -1;
         while (watch.ElapsedMs < 7_000 && wall.ElapsedMilliseconds < 30_000 && lost < 0)
         {
             Thread.Sleep(700);
-            var judged = !ChatClient.StandsStill;
             client.Service();
             var ran = watch.ElapsedMs;
             var back = heard.Lines.Contains("p1: at a slow frame rate");
+            // The client judges no wait while its stand-still watch is overdue: the process only just ran again, or
+            // the machine is too busy to run the watch's thread.
+            var judged = !ChatClient.StandsStill;
             var readLate = late < 0 && !back && client.WaitedMs(sentAt) > client.PatienceMs;
+            judged &= !ChatClient.StandsStill;
             if (heard.Lost)
                 lost = ran;
             if (!judged && !readLate)
