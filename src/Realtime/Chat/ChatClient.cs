@@ -93,16 +93,40 @@ public sealed class ChatClient : IDisposable
         /// <summary>The watch is overdue: the process stands still, or has only just run again.</summary>
         public static bool Holds(long now) => now - Volatile.Read(ref s_lookedAt) > HeldMs;
 
-        /// <summary>How much of the time from the given moment to now the process stood still.</summary>
+        /// <summary>When the watch last looked at the clock.</summary>
+        public static long LookedAt => Volatile.Read(ref s_lookedAt);
+
+        /// <summary>How much of the time from the given moment to the second one the process stood still.</summary>
         public static long HeldSince(long from, long now)
         {
             var held = 0L;
             lock (s_spans)
                 foreach (var (start, end) in s_spans)
-                    if (end > from)
+                    if (end > from && start < now)
                         held += Math.Min(end, now) - Math.Max(start, from);
             return held;
         }
+    }
+
+    /// <summary>The watch is overdue now: the process stands still, or has only just run again, and no wait is judged.</summary>
+    public static bool StandsStill => Stillness.Holds(Now);
+
+    /// <summary>
+    /// How much of the time between two moments (on <see cref="Environment.TickCount64"/>, the second clamped to now)
+    /// the whole process stood still, as the stand-still watch saw it, one going on now included: what the client's
+    /// waits leave out, for one who judges them by the time the process ran.
+    /// </summary>
+    public static long StoodStill(long from, long to)
+    {
+        var now = Now;
+        to = Math.Min(to, now);
+        if (to <= from)
+            return 0;
+        var held = Stillness.HeldSince(from, to);
+        var lookedAt = Stillness.LookedAt;
+        if (now - lookedAt > HeldMs && to > lookedAt)
+            held += to - Math.Max(lookedAt, from);
+        return held;
     }
 
     /// <summary>The shortest wait for the service to take a request before the link counts as dead.</summary>

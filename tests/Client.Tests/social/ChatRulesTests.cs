@@ -286,6 +286,96 @@ public class ChatRulesTests : SocialFixture
         }
     }
 
+    public static TheoryData<string> SignOuts => ["settings", "withdrawal box", "sign-out of the adapter"];
+
+    /// <summary>
+    /// Every way a game signs its account out (the settings' button, the withdrawal box's OK, the adapter's own
+    /// sign-out, which a region change asks for) leaves the next sign-in, even of the same account, none of the last
+    /// one's chat: no line, no private line, no waiting send, no clan channel to speak on and no clan-war invitation.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SignOuts))]
+    public void No_sign_out_road_leaves_the_next_sign_in_the_last_accounts_chat(string road)
+    {
+        var chat = XGlobal.PhotonChatManager;
+        var boxes = new RecordedBoxes();
+        var (ui, platform) = (XGlobal.ui, XPublisherManager.Instance.Platform);
+        XGlobal.ui = new XUIManager { common = boxes };
+        XPublisherManager.Instance.Platform = new LocalPlatform();
+        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
+        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        var (sid, logined) = (XLoginInfo.SID, XLoginInfo.IsLogined);
+        const string clan = "Open.Clan_Asia_000001234_Local";
+        void SignIn()
+        {
+            XLoginInfo.AID = "1";
+            XLoginInfo.SID = "session-1";
+            XLoginInfo.IsLogined = true;
+            XGlobal.MyInfo.Name = "Ann";
+            XGlobal.MyInfo.ClanId = "1234";
+            chat.Connect("Ann", ConnectEnum.RegionType.Asia);
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+        }
+        try
+        {
+            chat.Cleanup();
+            SignIn();
+            chat.OnSubscribed(["Open.Normal_Asia_L_000000001", clan], [true, true]);
+            chat.AddChatMessage(
+                new PhotonChatMessage(
+                    XChatMsgType.Chat,
+                    "Bo",
+                    XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "hello Ann"),
+                    ChannelState.Normal
+                )
+            );
+            Private("Bo", "just between us");
+            chat.FilterClanInviteMsgToDic(
+                new PhotonChatMessage(
+                    XChatMsgType.ClanInvite,
+                    "Bo",
+                    new XClanInviteChatMessageObject { PartyKey = 9, State = ClanInviteState.CreateRoom },
+                    ChannelState.Clan
+                )
+            );
+            KeptLines(chat, "m_liDelayMsgCommand").Add(Published("still waiting"));
+            Assert.Equal(clan, chat.CurrentClanChannel);
+
+            switch (road)
+            {
+                case "settings":
+                    new GameObject("settings").AddComponent<XWidget_OptionInfoTab>().Logout();
+                    break;
+                case "withdrawal box":
+                    Assert.True(
+                        XNetCommand_RecoverUser.TryShowMessageForLeaveUser(
+                            ApiReturnCode.Account_WithdrawalPeriodTimeOver
+                        )
+                    );
+                    boxes.shown[^1].ok();
+                    break;
+                default:
+                    XPublisherManager.Instance.Platform.Logout();
+                    break;
+            }
+            Assert.False(XLoginInfo.HasLiveSession);
+
+            SignIn();
+            Assert.Empty(chat.NormalMessages.Concat(chat.WhisperMessages).Concat(chat.ClanMessages));
+            Assert.Empty(KeptLines(chat, "m_liDelayMsgCommand"));
+            Assert.Equal("", chat.CurrentClanChannel);
+            Assert.Empty(chat.ClientClanInviteChatMessages);
+        }
+        finally
+        {
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
+            chat.Disconnect();
+            XLoginInfo.SID = sid;
+            XLoginInfo.IsLogined = logined;
+            (XGlobal.ui, XPublisherManager.Instance.Platform) = (ui, platform);
+        }
+    }
+
     /// <summary>
     /// A line the player published just before his link broke, which the channel took: when it comes back among the
     /// lines he missed, ahead of the answer to his subscription, it is not sent a second time, and he reads it once.

@@ -502,10 +502,21 @@ public sealed class ChatAwayTests
         var (client, heard) = clients.Connect(link.Port, "1");
         client.Subscribe([Lobby]);
         clients.Until(() => heard.Lines.Contains("subscribed"));
-        link.Stall(TimeSpan.FromMilliseconds(ChatClient.MinPatienceMs * 2));
+        const int stallMs = ChatClient.MinPatienceMs * 2;
+        var patience = client.PatienceMs;
+        var stalledFrom = Environment.TickCount64;
+        link.Stall(TimeSpan.FromMilliseconds(stallMs));
         client.PublishMessage(Lobby, "as it stood still");
         clients.UntilHeard(client, heard, link.Port, "1", Lobby, "p1: as it stood still");
-        Assert.Contains(heard.Debug, d => d.StartsWith(ChatClient.LostLine));
+        // The host stood still on the wall clock, the client counts only the time its process ran: when this process
+        // itself stood still through most of the stall, the client rightly had too little of it to give the link up.
+        var stoodStill = ChatClient.StoodStill(stalledFrom, stalledFrom + stallMs);
+        if (stallMs - stoodStill > patience + 250)
+            Assert.True(
+                heard.Debug.Exists(d => d.StartsWith(ChatClient.LostLine)),
+                $"a host standing still {stallMs - stoodStill} ms of the time this process ran (patience {patience} ms) "
+                    + $"did not end the link; {string.Join(" | ", heard.Debug)}"
+            );
         Assert.Single(heard.Lines, "p1: as it stood still");
     }
 

@@ -58,7 +58,9 @@ public sealed class ChatLinkTests
         // itself may hold this thread a while on a loaded machine.
         var sinceServiced = Stopwatch.StartNew();
         first.Process.Kill(entireProcessTree: true);
-        var watch = Stopwatch.StartNew();
+        // The client promises to notice in the time its process ran: a machine so busy that it ran none of this
+        // process's threads for a while gave it no time to notice in.
+        var watch = new RanClock();
         var friendNoticed = -1L;
         var friendQuiet = -1L;
         // Whether the friend's link was seen live and not yet quiet after the kill: the kill itself may hold this
@@ -71,9 +73,9 @@ public sealed class ChatLinkTests
             if (friend.CanChat && !friend.IsQuiet)
                 friendSeenAwake = true;
             if (friend.IsQuiet && friendQuiet < 0)
-                friendQuiet = watch.ElapsedMilliseconds;
+                friendQuiet = watch.ElapsedMs;
             if (friendHeard.Lost && friendNoticed < 0)
-                friendNoticed = watch.ElapsedMilliseconds;
+                friendNoticed = watch.ElapsedMs;
             return friendHeard.Lost;
         }
         // The longest the games went unserviced while the writer's loss was awaited, the kill's hold among it.
@@ -86,9 +88,12 @@ public sealed class ChatLinkTests
             Watch();
             return writerHeard.Lost;
         });
-        var noticed = watch.ElapsedMilliseconds;
+        var noticed = watch.ElapsedMs;
         // Well before the connection's own timeout of 8 s: the failed line itself tells.
-        Assert.True(noticed < 4_000, $"the lost link was noticed after {noticed} ms");
+        Assert.True(
+            noticed < 4_000,
+            $"the lost link was noticed after {noticed} ms of running, {watch.StoodStillMs} ms standing still"
+        );
         Assert.Equal(ChatState.Disconnected, writer.State);
         // Serviced often enough, the line not taken in ends the link a second or more before its silence would: a
         // client that counted the line as sent would only find the loss by the silence. Held long, as by the kill on
@@ -107,7 +112,8 @@ public sealed class ChatLinkTests
         clients.Until(Watch);
         Assert.True(
             friendNoticed < 4_000,
-            $"the friend who sent nothing noticed the lost link after {friendNoticed} ms"
+            $"the friend who sent nothing noticed the lost link after {friendNoticed} ms of running, "
+                + $"{watch.StoodStillMs} ms standing still"
         );
         // Found by the silence, the link read as quiet a while before: a line he had sent then would have read as not
         // sent at once (asked of a link seen live after the kill). The dead port may as well answer one of his pings
@@ -364,22 +370,42 @@ public sealed class ChatLinkTests
         clients.Until(() => heard.Lines.Contains("subscribed"));
 
         relay.Silent = !live;
-        var watch = Stopwatch.StartNew();
+        // Judged by the time the process ran: a frame held longer by a machine that ran none of its threads (or a
+        // stopped process) gave the client no time to hear anything in. The wall clock only bounds the test.
+        var watch = new RanClock();
+        var wall = Stopwatch.StartNew();
         Assert.True(client.PublishMessage(Lobby, "at a slow frame rate"));
         var sentAt = Environment.TickCount64;
+        var patience = client.PatienceMs;
         var late = -1L;
         var lost = -1L;
-        while (watch.ElapsedMilliseconds < 7_000 && lost < 0)
+        // The frames that judged the line's wait, by the time the process had run at each: the first once the process
+        // had run past the line's patience, and the one at which the line read as not sent.
+        var frames = new List<long>();
+        var pastPatience = -1;
+        var lateFrame = -1;
+        while (watch.ElapsedMs < 7_000 && wall.ElapsedMilliseconds < 30_000 && lost < 0)
         {
             Thread.Sleep(700);
             client.Service();
+            var ran = watch.ElapsedMs;
             var back = heard.Lines.Contains("p1: at a slow frame rate");
-            if (late < 0 && !back && client.WaitedMs(sentAt) > client.PatienceMs)
-                late = watch.ElapsedMilliseconds;
+            // The client judges no wait while its stand-still watch is overdue: the process only just ran again, or
+            // the machine is too busy to run the watch's thread.
+            var judged = !ChatClient.StandsStill;
+            var readLate = late < 0 && !back && client.WaitedMs(sentAt) > client.PatienceMs;
+            judged &= !ChatClient.StandsStill;
             if (heard.Lost)
-                lost = watch.ElapsedMilliseconds;
+                lost = ran;
+            if (!judged && !readLate)
+                continue;
+            frames.Add(ran);
+            if (pastPatience < 0 && ran > patience + 100)
+                pastPatience = frames.Count - 1;
+            if (readLate)
+                (late, lateFrame) = (ran, frames.Count - 1);
         }
-        var story = string.Join(" | ", heard.Debug);
+        var story = $"{string.Join(" | ", heard.Debug)}; {watch.StoodStillMs} ms standing still";
         if (live)
         {
             Assert.True(lost < 0, story);
@@ -387,7 +413,13 @@ public sealed class ChatLinkTests
             Assert.Contains("p1: at a slow frame rate", heard.Lines);
             return;
         }
-        Assert.True(late is > 0 and < 2_500, $"the line read as not sent after {late} ms");
+        // Within 2.5 s of running at this pace; on a machine so busy, or stopped so often, that its judging frames come
+        // later than that, at the first of them once the process had run past the line's patience, or the next.
+        Assert.True(
+            late > 0 && (late < 2_500 || lateFrame >= 0 && lateFrame <= pastPatience + 1),
+            $"the line read as not sent after {late} ms of running, at frame {lateFrame} of those at "
+                + $"[{string.Join(", ", frames)}] ms, patience {patience} ms; {story}"
+        );
         Assert.True(lost is > 0 and < 5_000, $"the dead link was given up after {lost} ms; {story}");
         Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
     }

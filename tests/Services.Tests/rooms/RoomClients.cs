@@ -161,6 +161,24 @@ public sealed class RoomClients : IDisposable
     }
 }
 
+/// <summary>
+/// A stopwatch of the time this process ran since it was made: the wall clock less what the chat client's stand-still
+/// watch saw the whole process stand still (stopped, or a machine too busy to run any of its threads). The chat
+/// promises its waits in that time, so a test judges them by it.
+/// </summary>
+public sealed class RanClock
+{
+    private readonly long m_from = Environment.TickCount64;
+
+    /// <summary>When the clock was made, on <see cref="Environment.TickCount64"/>.</summary>
+    public long From => m_from;
+
+    public long ElapsedMs => Environment.TickCount64 - m_from - ChatClient.StoodStill(m_from, Environment.TickCount64);
+
+    /// <summary>How long the process stood still since the clock was made, for a failure to say.</summary>
+    public long StoodStillMs => ChatClient.StoodStill(m_from, Environment.TickCount64);
+}
+
 /// <summary>Chat clients of one test, signed in to a chat service on loopback and serviced together.</summary>
 public sealed class ChatClients : IDisposable
 {

@@ -44,12 +44,14 @@ public abstract class XPublisherPlatformBase : IPublisherPlatform
     }
 
     /// <summary>
-    /// The sign-out's way to the title: unlike a title return that keeps the sign-in (a lost link, a language
-    /// change), it also forgets the match selection, so the next sign-in starts at the lobby's home.
+    /// The sign-out's way to the title, whichever box or screen asked for it: unlike a title return that keeps the
+    /// sign-in (a lost link, a language change), it also forgets the match selection, so the next sign-in starts at
+    /// the lobby's home, and the chat's account, so the next sign-in, of whichever account, reads none of its lines.
     /// </summary>
     public void LoadTitleScene()
     {
         XGameData.Current.ForgetSelection();
+        XGlobal.PhotonChatManager?.ForgetAccount();
         XGameManager.LoadTitleScene();
     }
 

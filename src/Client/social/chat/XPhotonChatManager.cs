@@ -81,7 +81,7 @@ public partial class XPhotonChatManager : IChatClientListener
         // The lists hold one account's lines: another account, or any after a sign-out, starts with none of them.
         if (m_LinesOwner != XLoginInfo.AID)
         {
-            Cleanup();
+            ForgetLastAccount();
             m_LinesOwner = XLoginInfo.AID;
         }
         m_ChatClient.ChatRegion = GetRegionToken(region);
@@ -161,6 +161,26 @@ public partial class XPhotonChatManager : IChatClientListener
         m_IngameMessages.Clear();
         m_liDelayMsgCommand.Clear();
         m_liUnconfirmed.Clear();
+    }
+
+    /// <summary>
+    /// Another account begins as a fresh game would: besides the lines and waiting sends, none of the last account's
+    /// channels (its clan's above all, which the next account may not speak on, nor write the history of), its clan's
+    /// history and clan-war invitations, or a channel change it had asked for.
+    /// </summary>
+    private void ForgetLastAccount()
+    {
+        Cleanup();
+        m_clanServerMsg.Clear();
+        m_clientClanInviteChatMessages.Clear();
+        m_resetClanFlag = false;
+        changingChannelAction = null;
+        m_CurrentNormalChannelName = "";
+        m_CurrentClanChannelName = "";
+        m_CurrentClanInviteChannelName = "";
+        m_CurrentChannelID = 0;
+        m_CurrentLanguage = "";
+        m_CurrentChannelState = ChannelState.Normal;
     }
 
     /// <summary>

@@ -67,11 +67,7 @@ public class XWidget_OptionInfoTab : XWidget_OptionTabBase
             Logout
         );
 
-    public void Logout()
-    {
-        XGlobal.PhotonChatManager?.ForgetAccount();
-        XPublisherManager.Instance?.Platform?.Logout();
-    }
+    public void Logout() => XPublisherManager.Instance?.Platform?.Logout();
 
     public void OnButtonClick_OpenCustomerCenter()
     {
