@@ -20,9 +20,7 @@ public sealed class CopyCutTests : CombatTest
 
     static XModuleEntity Copy(int heroId)
     {
-        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-        var copy = new XObjectFactory_NetPlayer(go, new Desc(heroId, 10)).Run();
-        copy.Notify_OnActorReady();
+        var copy = NetCopy(new Desc(heroId, 10));
         copy.team.m_Team = XTeamEnum.ATeam;
         return copy;
     }
@@ -31,11 +29,11 @@ public sealed class CopyCutTests : CombatTest
 
     public CopyCutTests() => BorrowModelIfMissing(Brask);
 
-    /// <summary>The seconds from its start until the ultimate no longer runs on the hero, current or beside another.</summary>
-    static double RanFor(XModuleEntity me, double already)
+    /// <summary>The seconds from its start until the skill no longer runs on the hero, current or beside another.</summary>
+    static double RanFor(XModuleEntity me, double already, int skillId = Fortress)
     {
         var ran = already;
-        while (Running(me) && ran < 5)
+        while (Runs(me, skillId) && ran < 5)
         {
             EngineLoop.Frame(1.0 / 60);
             ran += 1.0 / 60;
@@ -43,9 +41,20 @@ public sealed class CopyCutTests : CombatTest
         return ran;
     }
 
-    static bool Running(XModuleEntity me) =>
-        me.skill.CurrentSkill?.SkillInfo?.nID == Fortress
-        || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == Fortress);
+    static bool Runs(XModuleEntity me, int skillId) =>
+        me.skill.CurrentSkill?.SkillInfo?.nID == skillId || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == skillId);
+
+    /// <summary>A knockback laid on the hero where he stands, as a blow of the owner's fight sends it.</summary>
+    static void KnockBack(XModuleEntity me) =>
+        me.action.StartMotionControl(
+            MotionControlType.Knockback,
+            MotionControlDirection.Forward,
+            0.5f,
+            me.transform.position,
+            Vector3.forward,
+            1f,
+            0f
+        );
 
     // How far into the ultimate the owner was when he sent the call that cut it (NaN: calls without stamps), and how
     // long it then runs here (its whole clip 1.7 s), its hit window open from 0.6 s to 0.8 s: the copy got the ultimate 0.05 s before the
@@ -74,15 +83,7 @@ public sealed class CopyCutTests : CombatTest
         if (cut == "another use")
             UseSkill(copy, Punch, copy.transform.position, cancel: true);
         else
-            copy.action.StartMotionControl(
-                MotionControlType.Knockback,
-                MotionControlDirection.Forward,
-                0.5f,
-                copy.transform.position,
-                Vector3.forward,
-                1f,
-                0f
-            );
+            KnockBack(copy);
         copy.skill.EndOwnersCall();
 
         Assert.InRange(RanFor(copy, 0.05), runsFor - 0.02, runsFor + 0.05);
@@ -98,7 +99,7 @@ public sealed class CopyCutTests : CombatTest
         hero.skill.BeginOwnersCall(Stamp + 1.2);
         Assert.True(hero.skill.CancelCurrentSkill());
         hero.skill.EndOwnersCall();
-        Assert.False(Running(hero));
+        Assert.False(Runs(hero, Fortress));
     }
 
     const int Tamsin = 100000010;
@@ -121,26 +122,9 @@ public sealed class CopyCutTests : CombatTest
         EngineLoop.Frame(0.05);
 
         copy.skill.BeginOwnersCall(Stamp + ownerWasAt);
-        copy.action.StartMotionControl(
-            MotionControlType.Knockback,
-            MotionControlDirection.Forward,
-            0.5f,
-            copy.transform.position,
-            Vector3.forward,
-            1f,
-            0f
-        );
+        KnockBack(copy);
         copy.skill.EndOwnersCall();
 
-        var ran = 0.05;
-        while (Runs(copy, Ballista) && ran < 5)
-        {
-            EngineLoop.Frame(1.0 / 60);
-            ran += 1.0 / 60;
-        }
-        Assert.InRange(ran, runsFor - 0.02, runsFor + 0.05);
+        Assert.InRange(RanFor(copy, 0.05, Ballista), runsFor - 0.02, runsFor + 0.05);
     }
-
-    static bool Runs(XModuleEntity me, int skillId) =>
-        me.skill.CurrentSkill?.SkillInfo?.nID == skillId || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == skillId);
 }
