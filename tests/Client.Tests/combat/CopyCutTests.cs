@@ -44,18 +44,6 @@ public sealed class CopyCutTests : CombatTest
     static bool Runs(XModuleEntity me, int skillId) =>
         me.skill.CurrentSkill?.SkillInfo?.nID == skillId || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == skillId);
 
-    /// <summary>A knockback laid on the hero where he stands, as a blow of the owner's fight sends it.</summary>
-    static void KnockBack(XModuleEntity me) =>
-        me.action.StartMotionControl(
-            MotionControlType.Knockback,
-            MotionControlDirection.Forward,
-            0.5f,
-            me.transform.position,
-            Vector3.forward,
-            1f,
-            0f
-        );
-
     // How far into the ultimate the owner was when he sent the call that cut it (NaN: calls without stamps), and how
     // long it then runs here (its whole clip 1.7 s), its hit window open from 0.6 s to 0.8 s: the copy got the ultimate 0.05 s before the
     // call that cut it, as a use held back on the way and handed over with the calls behind it.
