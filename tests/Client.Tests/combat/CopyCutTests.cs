@@ -1,7 +1,6 @@
 using Client;
 using CS;
 using Engine;
-using Desc = Client.XModuleActor.CreationDesc;
 
 namespace Client.Tests;
 
@@ -9,25 +8,9 @@ namespace Client.Tests;
 /// A copy's skill that its owner cut short by a later call ends where his ended, by the calls' stamps: a use held
 /// back on a bad link and handed over right before the call that cut it still strikes what the owner's played.
 /// </summary>
-public sealed class CopyCutTests : CombatTest
+public sealed class CopyCutTests : CopyTest
 {
-    const int Brask = 100000002;
-
-    /// <summary>His ultimate strikes all around him at 0.6 s and 0.8 s.</summary>
-    const int Fortress = 200000205;
-
     const int Punch = 200000201;
-
-    static XModuleEntity Copy(int heroId)
-    {
-        var copy = NetCopy(new Desc(heroId, 10));
-        copy.team.m_Team = XTeamEnum.ATeam;
-        return copy;
-    }
-
-    const double Stamp = 500.0;
-
-    public CopyCutTests() => BorrowModelIfMissing(Brask);
 
     /// <summary>The seconds from its start until the skill no longer runs on the hero, current or beside another.</summary>
     static double RanFor(XModuleEntity me, double already, int skillId = Fortress)
@@ -90,11 +73,6 @@ public sealed class CopyCutTests : CombatTest
         Assert.False(Runs(hero, Fortress));
     }
 
-    const int Tamsin = 100000010;
-
-    /// <summary>His ultimate's bolt leaves at 0.6 s and flies on after a cut; it flies 20 m at 30 m/s, to 1.27 s.</summary>
-    const int Ballista = 200001005;
-
     // The owner's own cancel keeps a skill whose bolt has left running to its end: cut after the launch, the copy's
     // runs on past the owner's moment to the bolt's end; cut before it, the copy's ends at his moment.
     [Theory]
@@ -102,7 +80,6 @@ public sealed class CopyCutTests : CombatTest
     [InlineData(0.4, 0.4)]
     public void A_copys_shot_that_left_before_its_owners_cut_flies_on_to_its_end(double ownerWasAt, double runsFor)
     {
-        BorrowModelIfMissing(Tamsin);
         var copy = Copy(Tamsin);
         copy.skill.BeginOwnersCall(Stamp);
         Assert.True(UseSkill(copy, Ballista, copy.transform.position));

@@ -2,7 +2,6 @@ using Client;
 using CS;
 using Engine;
 using Workbench;
-using Desc = Client.XModuleActor.CreationDesc;
 
 namespace Client.Tests;
 
@@ -10,26 +9,8 @@ namespace Client.Tests;
 /// The scenarios' watch of the other players' ultimates, on this game's real copies: it counts a copy's ultimate
 /// that struck here, where the game truly ended it, and never one this game cut before it struck.
 /// </summary>
-public sealed class CopyWatchTests : CombatTest
+public sealed class CopyWatchTests : CopyTest
 {
-    const int Brask = 100000002;
-
-    /// <summary>His ultimate strikes all around him at 0.6 s and 0.8 s; its clip runs 1.7 s.</summary>
-    const int Fortress = 200000205;
-
-    const int Tamsin = 100000010;
-
-    /// <summary>His ultimate's bolt leaves at 0.6 s and flies on to 1.27 s.</summary>
-    const int Ballista = 200001005;
-
-    const double Stamp = 500.0;
-
-    public CopyWatchTests()
-    {
-        BorrowModelIfMissing(Brask);
-        BorrowModelIfMissing(Tamsin);
-    }
-
     // How the copy's ultimate went here: cut by a knockback its owner sent this far into his (NaN: a call without
     // a stamp, cut where it stands here), the copy having had it 0.05 s (or as long as given) before that call;
     // whether it then took effect here. The copy runs on to its owner's cut when he was further in; a death
@@ -55,8 +36,7 @@ public sealed class CopyWatchTests : CombatTest
     )
     {
         var watch = new CopyWatch();
-        var copy = NetCopy(new Desc(ultimate == Fortress ? Brask : Tamsin, 10));
-        copy.team.m_Team = XTeamEnum.ATeam;
+        var copy = Copy(ultimate == Fortress ? Brask : Tamsin);
         watch.Join(copy, own: false);
 
         copy.skill.BeginOwnersCall(Stamp);
