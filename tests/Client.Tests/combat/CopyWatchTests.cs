@@ -14,12 +14,15 @@ public sealed class CopyWatchTests : CopyTest
     // How the copy's ultimate went here: cut by a knockback its owner sent this far into his (NaN: a call without
     // a stamp, cut where it stands here), the copy having had it 0.05 s (or as long as given) before that call;
     // whether it then took effect here. The copy runs on to its owner's cut when he was further in; a death
-    // there ends it where it stands.
+    // there ends it where it stands. Its owner's game tells the buff it gives him at its use whatever the copy
+    // played here, so that buff is no sign of the copy's own ultimate.
     [Theory]
     [InlineData(Fortress, "no cut", 0.0, 0.05, 1)]
     [InlineData(Fortress, "ran on past its first strike to the owner's cut", 1.2, 0.05, 1)]
     [InlineData(Fortress, "ran on to the owner's cut before its first strike", 0.5, 0.05, 0)]
     [InlineData(Fortress, "cut at arrival", double.NaN, 0.05, 0)]
+    [InlineData(Fortress, "cut at arrival, its buff told by its owner", double.NaN, 0.05, 0, double.NaN, true)]
+    [InlineData(Fortress, "no cut, its buff told by its owner", 0.0, 0.05, 1, double.NaN, true)]
     [InlineData(Fortress, "cut here once it had struck", double.NaN, 0.7, 1)]
     [InlineData(Fortress, "ran on and felled once it had struck", 1.2, 0.05, 1, 0.75)]
     [InlineData(Fortress, "ran on and felled before its first strike", 1.2, 0.05, 0, 0.3)]
@@ -32,7 +35,8 @@ public sealed class CopyWatchTests : CopyTest
         double ownerWasAt,
         double copyHadIt,
         int seen,
-        double felledAt = double.NaN
+        double felledAt = double.NaN,
+        bool toldBuff = false
     )
     {
         var watch = new CopyWatch();
@@ -42,9 +46,17 @@ public sealed class CopyWatchTests : CopyTest
         copy.skill.BeginOwnersCall(Stamp);
         Assert.True(UseSkill(copy, ultimate, copy.transform.position));
         copy.skill.EndOwnersCall();
+        if (toldBuff)
+        {
+            var info = XGlobal.proto.skill.GetInfo(ultimate);
+            var buff = XGlobal.proto.buff[
+                info.m_BuffArray.First(b => b.m_nSkillBuffTiming == SkillBuffTiming.Use).m_nBuffID
+            ];
+            copy.buff.GainNewBuff(copy.actor, copy.transform.position, Vector3.forward, buff, info, 5f);
+        }
         for (var ran = 0.0; ran < copyHadIt - 1e-6; ran += 0.05)
             EngineLoop.Frame(0.05);
-        if (how != "no cut")
+        if (!how.StartsWith("no cut", StringComparison.Ordinal))
         {
             copy.skill.BeginOwnersCall(Stamp + ownerWasAt);
             KnockBack(copy);

@@ -6,8 +6,9 @@ namespace Workbench;
 
 /// <summary>
 /// What this client's copies of the other players played of their ultimates, as this game saw it: the skill started
-/// on the copy, and its hit landed on someone here, a buff of it came onto someone here, or it ran its course here. A listening module joins
-/// each copy as it appears and hears the copy's own skill events; its hero is the one in play when the skill started.
+/// on the copy, and its hit landed on someone here or it ran its course here. A buff of it that came onto the copy is
+/// only noted: its owner's game tells it whatever the copy played here. A listening module joins each copy as it
+/// appears and hears the copy's own skill events; its hero is the one in play when the skill started.
 /// </summary>
 sealed class CopyWatch
 {
@@ -16,6 +17,9 @@ sealed class CopyWatch
     {
         public int started;
         public int landed;
+
+        /// <summary>Those whose buff came onto the copy here, told by the owner's game: no sign of the copy's own.</summary>
+        public int buffed;
 
         /// <summary>Those that ran to their end here, or struck here before a cut, their hit landing or not.</summary>
         public int playedThrough;
@@ -103,7 +107,7 @@ sealed class CopyWatch
                 m_heroes
                     .OrderBy(e => e.Key)
                     .Select(e =>
-                        $"hero {e.Key} started {e.Value.started}, landed {e.Value.landed}, ran to its end {e.Value.playedThrough}"
+                        $"hero {e.Key} started {e.Value.started}, landed {e.Value.landed}, buffed {e.Value.buffed}, ran to its end {e.Value.playedThrough}"
                         + (e.Value.missed.Count > 0 ? $" (missed: {string.Join("; ", e.Value.missed)})" : "")
                     )
             );
@@ -242,6 +246,7 @@ sealed class CopyWatch
         uint? m_running;
         int m_runningHero;
         bool m_counted;
+        bool m_buffed;
         string m_startedAt = "";
         string m_ended = StillRunning;
 
@@ -270,6 +275,7 @@ sealed class CopyWatch
             m_since = Stopwatch.StartNew();
             m_runningHero = me.actor?.CharID ?? 0;
             m_counted = false;
+            m_buffed = false;
             watch.Of(m_runningHero).started++;
             watch.Trace(me, $"ultimate {info.nID} started, {m_startedAt}");
         }
@@ -355,11 +361,24 @@ sealed class CopyWatch
                 Landed();
         }
 
-        /// <summary>A buff the ultimate gives its user, played on the copy here.</summary>
+        /// <summary>
+        /// A buff the ultimate gives its user, as his own game told it: it comes whether or not this game's copy
+        /// played the ultimate, so it is only noted.
+        /// </summary>
         public override void OnGainBuff(XBuff buff)
         {
-            if (buff?.ParentSkill is { } info && me?.skill != null && me.skill.IsUlt(info.nID))
-                Landed();
+            if (
+                buff?.ParentSkill is { } info
+                && me?.skill != null
+                && me.skill.IsUlt(info.nID)
+                && m_running != null
+                && !m_buffed
+                && m_startedAt.Length > 0
+            )
+            {
+                m_buffed = true;
+                watch.Of(m_runningHero).buffed++;
+            }
         }
 
         void Landed()
