@@ -27,6 +27,27 @@ public abstract class CombatTest : ActorTest
         return me;
     }
 
+    /// <summary>Another player's hero as this game plays it, built by the network player's factory and ready.</summary>
+    protected static XModuleEntity NetCopy(Desc desc)
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, desc).Run();
+        copy.Notify_OnActorReady();
+        return copy;
+    }
+
+    /// <summary>A knockback laid on the hero where he stands, as a blow of the owner's fight sends it.</summary>
+    protected static void KnockBack(XModuleEntity me) =>
+        me.action.StartMotionControl(
+            MotionControlType.Knockback,
+            MotionControlDirection.Forward,
+            0.5f,
+            me.transform.position,
+            Vector3.forward,
+            1f,
+            0f
+        );
+
     /// <summary>
     /// A use straight through the actor's skill module, as a copy replays its owner's: facing ahead, at no target and
     /// not as another skill's follow-up. False when the module does not start it.

@@ -1,7 +1,6 @@
 using Client;
 using CS;
 using Engine;
-using Desc = Client.XModuleActor.CreationDesc;
 
 namespace Client.Tests;
 
@@ -9,33 +8,15 @@ namespace Client.Tests;
 /// A copy's skill that its owner cut short by a later call ends where his ended, by the calls' stamps: a use held
 /// back on a bad link and handed over right before the call that cut it still strikes what the owner's played.
 /// </summary>
-public sealed class CopyCutTests : CombatTest
+public sealed class CopyCutTests : CopyTest
 {
-    const int Brask = 100000002;
-
-    /// <summary>His ultimate strikes all around him at 0.6 s and 0.8 s.</summary>
-    const int Fortress = 200000205;
-
     const int Punch = 200000201;
 
-    static XModuleEntity Copy(int heroId)
-    {
-        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-        var copy = new XObjectFactory_NetPlayer(go, new Desc(heroId, 10)).Run();
-        copy.Notify_OnActorReady();
-        copy.team.m_Team = XTeamEnum.ATeam;
-        return copy;
-    }
-
-    const double Stamp = 500.0;
-
-    public CopyCutTests() => BorrowModelIfMissing(Brask);
-
-    /// <summary>The seconds from its start until the ultimate no longer runs on the hero, current or beside another.</summary>
-    static double RanFor(XModuleEntity me, double already)
+    /// <summary>The seconds from its start until the skill no longer runs on the hero, current or beside another.</summary>
+    static double RanFor(XModuleEntity me, double already, int skillId = Fortress)
     {
         var ran = already;
-        while (Running(me) && ran < 5)
+        while (Runs(me, skillId) && ran < 5)
         {
             EngineLoop.Frame(1.0 / 60);
             ran += 1.0 / 60;
@@ -43,9 +24,8 @@ public sealed class CopyCutTests : CombatTest
         return ran;
     }
 
-    static bool Running(XModuleEntity me) =>
-        me.skill.CurrentSkill?.SkillInfo?.nID == Fortress
-        || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == Fortress);
+    static bool Runs(XModuleEntity me, int skillId) =>
+        me.skill.CurrentSkill?.SkillInfo?.nID == skillId || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == skillId);
 
     // How far into the ultimate the owner was when he sent the call that cut it (NaN: calls without stamps), and how
     // long it then runs here (its whole clip 1.7 s), its hit window open from 0.6 s to 0.8 s: the copy got the ultimate 0.05 s before the
@@ -74,15 +54,7 @@ public sealed class CopyCutTests : CombatTest
         if (cut == "another use")
             UseSkill(copy, Punch, copy.transform.position, cancel: true);
         else
-            copy.action.StartMotionControl(
-                MotionControlType.Knockback,
-                MotionControlDirection.Forward,
-                0.5f,
-                copy.transform.position,
-                Vector3.forward,
-                1f,
-                0f
-            );
+            KnockBack(copy);
         copy.skill.EndOwnersCall();
 
         Assert.InRange(RanFor(copy, 0.05), runsFor - 0.02, runsFor + 0.05);
@@ -98,13 +70,8 @@ public sealed class CopyCutTests : CombatTest
         hero.skill.BeginOwnersCall(Stamp + 1.2);
         Assert.True(hero.skill.CancelCurrentSkill());
         hero.skill.EndOwnersCall();
-        Assert.False(Running(hero));
+        Assert.False(Runs(hero, Fortress));
     }
-
-    const int Tamsin = 100000010;
-
-    /// <summary>His ultimate's bolt leaves at 0.6 s and flies on after a cut; it flies 20 m at 30 m/s, to 1.27 s.</summary>
-    const int Ballista = 200001005;
 
     // The owner's own cancel keeps a skill whose bolt has left running to its end: cut after the launch, the copy's
     // runs on past the owner's moment to the bolt's end; cut before it, the copy's ends at his moment.
@@ -113,7 +80,6 @@ public sealed class CopyCutTests : CombatTest
     [InlineData(0.4, 0.4)]
     public void A_copys_shot_that_left_before_its_owners_cut_flies_on_to_its_end(double ownerWasAt, double runsFor)
     {
-        BorrowModelIfMissing(Tamsin);
         var copy = Copy(Tamsin);
         copy.skill.BeginOwnersCall(Stamp);
         Assert.True(UseSkill(copy, Ballista, copy.transform.position));
@@ -121,26 +87,9 @@ public sealed class CopyCutTests : CombatTest
         EngineLoop.Frame(0.05);
 
         copy.skill.BeginOwnersCall(Stamp + ownerWasAt);
-        copy.action.StartMotionControl(
-            MotionControlType.Knockback,
-            MotionControlDirection.Forward,
-            0.5f,
-            copy.transform.position,
-            Vector3.forward,
-            1f,
-            0f
-        );
+        KnockBack(copy);
         copy.skill.EndOwnersCall();
 
-        var ran = 0.05;
-        while (Runs(copy, Ballista) && ran < 5)
-        {
-            EngineLoop.Frame(1.0 / 60);
-            ran += 1.0 / 60;
-        }
-        Assert.InRange(ran, runsFor - 0.02, runsFor + 0.05);
+        Assert.InRange(RanFor(copy, 0.05, Ballista), runsFor - 0.02, runsFor + 0.05);
     }
-
-    static bool Runs(XModuleEntity me, int skillId) =>
-        me.skill.CurrentSkill?.SkillInfo?.nID == skillId || me.skill.ActiveSkills.Any(s => s.SkillInfo?.nID == skillId);
 }

@@ -148,9 +148,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         var copies = new List<Copy>();
         foreach (var link in links)
         {
-            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-            var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
-            copy.Notify_OnActorReady();
+            var copy = NetCopy(DescOf(hero, partner));
             copy.transform.position = new Vector3(0, 0, 40);
             copies.Add(new Copy(copy, link));
         }
@@ -449,9 +447,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         var copies = new[] { new Link(0, 0), new Link(18, 18), new Link(54, 0), new Link(80, 18, 7) }
             .Select(link =>
             {
-                var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-                var me = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
-                me.Notify_OnActorReady();
+                var me = NetCopy(DescOf(hero, partner));
                 me.transform.position = new Vector3(0, 0, 40);
                 return new Copy(me, link);
             })
@@ -518,9 +514,7 @@ public sealed class RemoteSkillChainTests : CombatTest
     )
     {
         var owner = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-        var copy = new XObjectFactory_NetPlayer(go, new Desc(Knight, 10)).Run();
-        copy.Notify_OnActorReady();
+        var copy = NetCopy(new Desc(Knight, 10));
         var victim = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 40));
         var info = XGlobal.proto.skill.GetInfo(owner.actor.CharacterInfo.nDefaultSkillID);
         foreach (var gauge in new[] { owner.skill.UltimateSkillCharger, copy.skill.UltimateSkillCharger })
@@ -582,9 +576,7 @@ public sealed class RemoteSkillChainTests : CombatTest
     [MemberData(nameof(PlayableHeroes))]
     public void A_burst_no_owner_could_make_plays_as_few_uses_as_he_could(int hero)
     {
-        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-        var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
-        copy.Notify_OnActorReady();
+        var copy = NetCopy(new Desc(hero, 10));
         var info = copy.actor.CharacterInfo;
         var gauge = copy.skill.UltimateSkillCharger;
         gauge.Enable = true;
@@ -612,9 +604,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         (double Seconds, bool Stalled) pause = default
     )
     {
-        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-        var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
-        copy.Notify_OnActorReady();
+        var copy = NetCopy(new Desc(hero, 10));
         var gauge = copy.skill.UltimateSkillCharger;
         gauge.Enable = true;
         gauge.SetChargePointForce(gauge.MaxCharge);
@@ -736,10 +726,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         var faults = new List<string>();
         XModuleEntity Fresh()
         {
-            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-            var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
-            copy.Notify_OnActorReady();
-            return copy;
+            return NetCopy(new Desc(hero, 10));
         }
         // Uses every frame for the given real seconds at the given time scale; how many played.
         int Stream(int id, float scale, double seconds, float stampAge)
@@ -826,9 +813,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         foreach (var away in new[] { 5.0, 10.0 })
         foreach (var held in new[] { 0.3f, 3f, 6f })
         {
-            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-            var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
-            copy.Notify_OnActorReady();
+            var copy = NetCopy(DescOf(hero, partner));
             var id = copy.actor.CharacterInfo.GetSkillID(button);
             if (XGlobal.proto.skill.GetInfo(id) != null)
             {
@@ -861,10 +846,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         var relic = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).GetSkillID(1));
         XModuleEntity Fresh()
         {
-            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-            var copy = new XObjectFactory_NetPlayer(go, new Desc(Knight, 10)).Run();
-            copy.Notify_OnActorReady();
-            return copy;
+            return NetCopy(new Desc(Knight, 10));
         }
         bool Take(XModuleEntity copy, float stampAge)
         {
@@ -909,10 +891,7 @@ public sealed class RemoteSkillChainTests : CombatTest
     static XModuleEntity TagCopy(int hero)
     {
         var partner = hero == Knight ? 100000001 : Knight;
-        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
-        var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
-        copy.Notify_OnActorReady();
-        return copy;
+        return NetCopy(DescOf(hero, partner));
     }
 
     /// <summary>

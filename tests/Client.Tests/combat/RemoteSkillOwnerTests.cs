@@ -15,16 +15,13 @@ public sealed class RemoteSkillOwnerTests : CombatTest
 
     static XModuleEntity Copy(int heroId, int relicId = -1, int tagsTo = 0)
     {
-        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
         var desc = new Desc(heroId, 10) { relicId = relicId };
         if (tagsTo != 0)
         {
             desc.List[tagsTo] = new Desc.CharDesc(desc.List[heroId]) { charId = tagsTo };
             desc.orderCharIDList.Add(tagsTo);
         }
-        var copy = new XObjectFactory_NetPlayer(go, desc).Run();
-        copy.Notify_OnActorReady();
-        return copy;
+        return NetCopy(desc);
     }
 
     static CSSkillInfo Skill(int id) => XGlobal.proto.skill.GetInfo(id);

@@ -43,25 +43,40 @@ public class PvpModeTests : MatchTest
         public override XGameModeStateType GetGameModeStateType() => XGameModeStateType.Play;
     }
 
+    /// <summary>The mode in play to the given kill goal, this game's "me" on team A against "foe" on team B.</summary>
+    PlayState InPlay(XGameMode mode, int goal)
+    {
+        var machine = new XGameModeStateMachine();
+        var play = new PlayState();
+        machine.Insert((int)XGameModeStateType.Play, play);
+        mode.SetStateMachine(machine);
+        machine.SetCurrentState(XGameModeStateType.Play);
+        mode.SetGoalKillCount(goal);
+        XGlobal.PlayerManager.Init(mode);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("foe", 2, XTeamEnum.BTeam);
+        return play;
+    }
+
+    static void Kill(string killer, string victim)
+    {
+        XGlobal.PlayerManager.OnRecordEvent(RecordEvent.Kill, killer);
+        XGlobal.PlayerManager.OnRecordEvent(RecordEvent.Dead, victim);
+    }
+
+    static (int me, int foe) Kills() =>
+        (
+            XGlobal.PlayerManager.FindFromAID("me").PlayerRecord.killCount,
+            XGlobal.PlayerManager.FindFromAID("foe").PlayerRecord.killCount
+        );
+
     [Fact]
     public void Team_deaths_that_land_after_the_goal_do_not_turn_the_board_into_a_tie_under_the_winner()
     {
         Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTeamMode = XTeamMode.TwoTeam });
         var mode = new XGameModeTeamDeathMatch(XGameModeType.TeamDeathMatch);
-        var machine = new XGameModeStateMachine();
-        machine.Insert((int)XGameModeStateType.Play, new PlayState());
-        mode.SetStateMachine(machine);
-        machine.SetCurrentState(XGameModeStateType.Play);
-        mode.SetGoalKillCount(2);
+        InPlay(mode, goal: 2);
         var roster = XGlobal.PlayerManager;
-        roster.Init(mode);
-        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
-        AddPlayer("foe", 2, XTeamEnum.BTeam);
-        void Kill(string killer, string victim)
-        {
-            roster.OnRecordEvent(RecordEvent.Kill, killer);
-            roster.OnRecordEvent(RecordEvent.Dead, victim);
-        }
         Kill("me", "foe");
         Kill("foe", "me");
         Kill("me", "foe");
@@ -70,10 +85,7 @@ public class PvpModeTests : MatchTest
         Kill("foe", "me");
         roster.OnRecordEvent(RecordEvent.Hit, "foe");
         Assert.Equal((1, 2), (roster.teamDeathCount[1], roster.teamDeathCount[2]));
-        Assert.Equal(
-            (2, 1),
-            (roster.FindFromAID("me").PlayerRecord.killCount, roster.FindFromAID("foe").PlayerRecord.killCount)
-        );
+        Assert.Equal((2, 1), Kills());
         Assert.Equal(1, roster.FindFromAID("foe").PlayerRecord.hitCount);
         Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(roster));
     }
@@ -88,27 +100,13 @@ public class PvpModeTests : MatchTest
         Select(new GameModeInfo { m_nType = type, m_nTeamMode = XTeamMode.TwoTeam });
         XGameMode mode =
             type == XGameModeType.TeamDeathMatch ? new XGameModeTeamDeathMatch(type) : new XGameModeDeathMatch(type);
-        var machine = new XGameModeStateMachine();
-        var play = new PlayState();
-        machine.Insert((int)XGameModeStateType.Play, play);
-        mode.SetStateMachine(machine);
-        machine.SetCurrentState(XGameModeStateType.Play);
-        mode.SetGoalKillCount(10);
-        var roster = XGlobal.PlayerManager;
-        roster.Init(mode);
-        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
-        AddPlayer("foe", 2, XTeamEnum.BTeam);
-        roster.OnRecordEvent(RecordEvent.Kill, "me");
-        roster.OnRecordEvent(RecordEvent.Dead, "foe");
+        var play = InPlay(mode, goal: 10);
+        Kill("me", "foe");
         // The master alone has asked for the finish as time ran out; the others keep counting what lands meanwhile.
         play.OnFinished = true;
-        roster.OnRecordEvent(RecordEvent.Kill, "foe");
-        roster.OnRecordEvent(RecordEvent.Dead, "me");
+        Kill("foe", "me");
         Assert.False(mode.RecordsClosed);
-        Assert.Equal(
-            (1, 1),
-            (roster.FindFromAID("me").PlayerRecord.killCount, roster.FindFromAID("foe").PlayerRecord.killCount)
-        );
+        Assert.Equal((1, 1), Kills());
     }
 
     [Fact]

@@ -125,44 +125,27 @@ public class ChatRulesTests : SocialFixture
     [Fact]
     public void A_chat_that_goes_away_says_so_once_marks_each_waiting_line_and_says_when_it_is_back()
     {
-        var window = new Window();
-        XGlobal.ChatManager.InitChatUI(window);
-        var chat = XGlobal.PhotonChatManager;
-        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
-        // Nothing listens here: the send's own attempt to connect again goes nowhere.
-        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
-        try
-        {
-            chat.OnChangeFlow(GameFlowTypes.Lobby);
-            chat.OnSubscribed(["Open.Normal_Asia_L_000000001"], [true]);
-            Assert.Empty(window.Added);
-            chat.OnDisconnected();
-            chat.OnDisconnected();
-            chat.SendMessage(
-                XChatMsgType.Chat,
-                "hello while down",
-                "hello while down",
-                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "hello while down")
-            );
-            chat.OnSubscribed(["Open.Normal_Asia_L_000000001"], [true]);
-            var lost = LocalizeHelper.Get("Code/CHAT_LINK_LOST");
-            var waiting = string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), "hello while down");
-            var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
-            Assert.Equal([lost, waiting, back], window.Added.Take(3).Select(l => l.Message));
-            Assert.All(window.Added, l => Assert.Equal(ChatMessage.SenderType.System, l.ChatSenderType));
-            Assert.Equal([lost, waiting, back], chat.NormalMessages.Take(3).Select(l => l.Message));
+        using var away = new ChatAway();
+        var (window, chat) = (away.Window, away.Chat);
+        chat.OnChangeFlow(GameFlowTypes.Lobby);
+        chat.OnSubscribed(["Open.Normal_Asia_L_000000001"], [true]);
+        Assert.Empty(window.Added);
+        chat.OnDisconnected();
+        chat.OnDisconnected();
+        Send(chat, "hello while down");
+        chat.OnSubscribed(["Open.Normal_Asia_L_000000001"], [true]);
+        var lost = LocalizeHelper.Get("Code/CHAT_LINK_LOST");
+        var waiting = Waiting("hello while down");
+        var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
+        Assert.Equal([lost, waiting, back], window.Added.Take(3).Select(l => l.Message));
+        Assert.All(window.Added, l => Assert.Equal(ChatMessage.SenderType.System, l.ChatSenderType));
+        Assert.Equal([lost, waiting, back], chat.NormalMessages.Take(3).Select(l => l.Message));
 
-            // Back at the title, his own farewell to the chat tells him nothing.
-            window.Added.Clear();
-            chat.OnChangeFlow(GameFlowTypes.Title);
-            chat.OnDisconnected();
-            Assert.Empty(window.Added);
-        }
-        finally
-        {
-            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
-            chat.Disconnect();
-        }
+        // Back at the title, his own farewell to the chat tells him nothing.
+        window.Added.Clear();
+        chat.OnChangeFlow(GameFlowTypes.Title);
+        chat.OnDisconnected();
+        Assert.Empty(window.Added);
     }
 
     /// <summary>
@@ -173,11 +156,8 @@ public class ChatRulesTests : SocialFixture
     [Fact]
     public void Lines_waiting_for_the_chat_at_a_title_return_read_as_not_sent_and_never_go_out()
     {
-        var window = new Window();
-        XGlobal.ChatManager.InitChatUI(window);
-        var chat = XGlobal.PhotonChatManager;
-        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
-        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        using var away = new ChatAway();
+        var (window, chat) = (away.Window, away.Chat);
         const string channel = "Open.Normal_Asia_L_000000001";
         // In English, so that each notice carries its line.
         Engine.TermStore.Load("en-US");
@@ -190,19 +170,13 @@ public class ChatRulesTests : SocialFixture
             late.toldWaiting = true;
             KeptLines(chat, "m_liUnconfirmed").Add(late);
             // The chat was never connected here: the line waits for it.
-            chat.SendMessage(
-                XChatMsgType.Chat,
-                "typed while down",
-                "typed while down",
-                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "typed while down")
-            );
+            Send(chat, "typed while down");
             // Published just now, its echo not yet back: he reads it as sent.
             KeptLines(chat, "m_liUnconfirmed").Add(Published("published, nothing told", Environment.TickCount64));
             window.Added.Clear();
 
             XGameManager.LoadTitleScene();
 
-            string Dropped(string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_DROPPED"), text);
             var told = chat.NormalMessages.Select(l => l.Message).ToList();
             Assert.Contains(Dropped("typed while down"), told);
             Assert.Contains(Dropped("published, told late"), told);
@@ -212,8 +186,6 @@ public class ChatRulesTests : SocialFixture
         }
         finally
         {
-            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
-            chat.Disconnect();
             Engine.TermStore.Load("");
         }
     }
@@ -226,11 +198,8 @@ public class ChatRulesTests : SocialFixture
     [Fact]
     public void The_next_account_reads_none_of_the_last_ones_lines_and_a_line_lost_twice_is_still_told_dropped()
     {
-        var window = new Window();
-        XGlobal.ChatManager.InitChatUI(window);
-        var chat = XGlobal.PhotonChatManager;
-        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
-        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        using var away = new ChatAway();
+        var (window, chat) = (away.Window, away.Chat);
         const string channel = "Open.Normal_Asia_L_000000001";
         Engine.TermStore.Load("en-US");
         var (sid, logined) = (XLoginInfo.SID, XLoginInfo.IsLogined);
@@ -254,7 +223,7 @@ public class ChatRulesTests : SocialFixture
             chat.OnDisconnected();
 
             XGameManager.LoadTitleScene();
-            var dropped = string.Format(LocalizeHelper.Get("Code/CHAT_LINE_DROPPED"), "sent as it broke again");
+            var dropped = Dropped("sent as it broke again");
             Assert.Contains(dropped, chat.NormalMessages.Select(l => l.Message));
 
             SignIn("1", "Ann");
@@ -263,12 +232,7 @@ public class ChatRulesTests : SocialFixture
 
             SignIn("2", "Bea");
             Assert.Empty(chat.NormalMessages);
-            chat.SendMessage(
-                XChatMsgType.Chat,
-                "Bea's line",
-                "Bea's line",
-                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "Bea's line")
-            );
+            Send(chat, "Bea's line");
             Assert.NotEmpty(chat.NormalMessages);
             XGameManager.LoadTitleScene();
 
@@ -278,8 +242,6 @@ public class ChatRulesTests : SocialFixture
         }
         finally
         {
-            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
-            chat.Disconnect();
             Engine.TermStore.Load("");
             XLoginInfo.SID = sid;
             XLoginInfo.IsLogined = logined;
@@ -384,11 +346,8 @@ public class ChatRulesTests : SocialFixture
     [Fact]
     public void A_line_the_channel_took_before_the_link_broke_comes_back_once_and_is_not_sent_again()
     {
-        var window = new Window();
-        XGlobal.ChatManager.InitChatUI(window);
-        var chat = XGlobal.PhotonChatManager;
-        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
-        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        using var away = new ChatAway();
+        var (window, chat) = (away.Window, away.Chat);
         const string channel = "Open.Normal_Asia_L_000000001";
         List<XPhotonChatDelayMsgCommand> Kept(string field) => KeptLines(chat, field);
         try
@@ -411,21 +370,54 @@ public class ChatRulesTests : SocialFixture
             Assert.Equal([back, "taken before the break"], window.Added.Take(2).Select(l => l.Message));
             Assert.Single(window.Added, l => l.Message == back);
             Assert.Single(window.Added, l => l.Message == "taken before the break");
-            var waiting = (string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
             // One line waits again, the one the channel never gave back.
             Assert.Single(
                 window.Added,
-                l => l.Message == waiting("lost with the link") || l.Message == waiting("taken before the break")
+                l => l.Message == Waiting("lost with the link") || l.Message == Waiting("taken before the break")
             );
             Assert.Equal(["lost with the link"], Kept("m_liDelayMsgCommand").Select(c => c.strMessage));
         }
         finally
         {
-            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
             chat.Cleanup();
-            chat.Disconnect();
         }
     }
+
+    /// <summary>
+    /// The chat window, caught in a list, and the chat pointed at an address nothing listens on, so that a send's own
+    /// attempt to connect again goes nowhere; disposed, the address is put back and the chat disconnected.
+    /// </summary>
+    private sealed class ChatAway : IDisposable
+    {
+        public readonly Window Window = new();
+        public readonly XPhotonChatManager Chat = XGlobal.PhotonChatManager;
+        readonly string m_address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
+
+        public ChatAway()
+        {
+            XGlobal.ChatManager.InitChatUI(Window);
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        }
+
+        public void Dispose()
+        {
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), m_address);
+            Chat.Disconnect();
+        }
+    }
+
+    /// <summary>A line the player typed into the channel, as the chat window sends it.</summary>
+    private static void Send(XPhotonChatManager chat, string text) =>
+        chat.SendMessage(
+            XChatMsgType.Chat,
+            text,
+            text,
+            XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text)
+        );
+
+    private static string Waiting(string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
+
+    private static string Dropped(string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_DROPPED"), text);
 
     private static XPhotonChatDelayMsgCommand Published(string text, long publishedAt = 0) =>
         new()
@@ -524,7 +516,6 @@ public class ChatRulesTests : SocialFixture
         XGlobal.ChatManager.InitChatUI(window);
         var chat = XGlobal.PhotonChatManager;
         const string clan = "Open.Clan_Asia_000000042_Development";
-        var waiting = (string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
         List<XPhotonChatDelayMsgCommand> Kept(string field) => KeptLines(chat, field);
         XPhotonChatDelayMsgCommand ClanLine(string text)
         {
@@ -564,7 +555,7 @@ public class ChatRulesTests : SocialFixture
 
             window.Added.Clear();
             chat.OnDisconnected();
-            Assert.Contains(window.Added, l => l.Message == waiting("never came back"));
+            Assert.Contains(window.Added, l => l.Message == Waiting("never came back"));
             var again = Assert.Single(Kept("m_liDelayMsgCommand"));
             Assert.Equal(("never came back", true), (again.strMessage, again.historyWritten));
         }
@@ -593,7 +584,6 @@ public class ChatRulesTests : SocialFixture
         XGlobal.ChatManager.InitChatUI(window);
         var chat = XGlobal.PhotonChatManager;
         const string channel = "Open.Normal_Asia_L_000000001";
-        var waiting = (string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
         try
         {
             chat.Cleanup();
@@ -609,12 +599,12 @@ public class ChatRulesTests : SocialFixture
 
             chat.Update();
             chat.Update();
-            Assert.Equal([waiting("no echo yet")], window.Added.Select(l => l.Message));
+            Assert.Equal([Waiting("no echo yet")], window.Added.Select(l => l.Message));
 
             // The link found dead: what waits is not marked twice, and what was just out is marked now.
             chat.OnDisconnected();
             Assert.Equal(
-                [waiting("no echo yet"), LocalizeHelper.Get("Code/CHAT_LINK_LOST"), waiting("just out")],
+                [Waiting("no echo yet"), LocalizeHelper.Get("Code/CHAT_LINK_LOST"), Waiting("just out")],
                 window.Added.Select(l => l.Message)
             );
             Assert.Equal(["no echo yet", "just out"], KeptLines(chat, "m_liDelayMsgCommand").Select(c => c.strMessage));

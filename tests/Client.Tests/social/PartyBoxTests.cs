@@ -5,28 +5,13 @@ using Engine;
 namespace Client.Tests.social;
 
 /// <summary>The lobby's message box over a party's set-up, with the real common and lobby managers.</summary>
-public class PartyBoxTests : UIFixture
+public class PartyBoxTests : PartyScreenFixture
 {
-    readonly XUIManager ui = new();
-    readonly XFriendSystem m_friend = XGlobal.Friend;
-    readonly XMyInfo m_me = XGlobal.MyInfo;
-
     public PartyBoxTests()
+        : base("Vega")
     {
-        XGlobal.ui = ui;
-        XGlobal.MyInfo = new XMyInfo { Name = "Vega" };
-        XGlobal.Friend = new XFriendSystem();
-        ui.common.Init();
         ui.lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
         ui.lobby.PushState(XLobbyStateTypes.Main);
-    }
-
-    public override void Dispose()
-    {
-        XGlobal.ui = null;
-        XGlobal.Friend = m_friend;
-        XGlobal.MyInfo = m_me;
-        base.Dispose();
     }
 
     /// <summary>

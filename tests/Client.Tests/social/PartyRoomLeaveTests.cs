@@ -8,22 +8,16 @@ namespace Client.Tests.social;
 /// A party's room after it turned visible, before its match: who is told when a party member walks out. The room is
 /// an offline one whose other players are put in as the service would list them.
 /// </summary>
-public class PartyRoomLeaveTests : UIFixture
+public class PartyRoomLeaveTests : PartyScreenFixture
 {
-    readonly XUIManager ui = new();
-    readonly XFriendSystem m_friend = XGlobal.Friend;
-    readonly XMyInfo m_me = XGlobal.MyInfo;
     readonly XGameModeManager m_modes = XGlobal.GameModeManager;
     readonly Realtime.RealtimeClient m_before = XPhotonManager.PhotonNetworkWrapper.client;
     readonly Realtime.RealtimeClient client = new();
 
     public PartyRoomLeaveTests()
+        : base("Talia")
     {
-        XGlobal.ui = ui;
-        XGlobal.MyInfo = new XMyInfo { Name = "Talia" };
-        XGlobal.Friend = new XFriendSystem();
         XGlobal.GameModeManager = null;
-        ui.common.Init();
         XPhotonManager.PhotonNetworkWrapper.client = client;
         client.LocalPlayerProperties[XPlayerManager.NicknameProperty] = "Talia";
         Assert.True(client.StartOffline("1"));
@@ -38,9 +32,6 @@ public class PartyRoomLeaveTests : UIFixture
     {
         XPhotonManager.PhotonNetworkWrapper.client = m_before;
         client.Dispose();
-        XGlobal.ui = null;
-        XGlobal.Friend = m_friend;
-        XGlobal.MyInfo = m_me;
         XGlobal.GameModeManager = m_modes;
         base.Dispose();
     }

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Diagnostics;
 using Client;
 
@@ -5,8 +6,9 @@ namespace Workbench;
 
 /// <summary>
 /// What this client's copies of the other players played of their ultimates, as this game saw it: the skill started
-/// on the copy, and its hit landed on someone here, a buff of it came onto someone here, or it ran its course here. A listening module joins
-/// each copy as it appears and hears the copy's own skill events; its hero is the one in play when the skill started.
+/// on the copy, and its hit landed on someone here or it ran its course here. A buff of it that came onto the copy is
+/// only noted: its owner's game tells it whatever the copy played here. A listening module joins each copy as it
+/// appears and hears the copy's own skill events; its hero is the one in play when the skill started.
 /// </summary>
 sealed class CopyWatch
 {
@@ -15,6 +17,9 @@ sealed class CopyWatch
     {
         public int started;
         public int landed;
+
+        /// <summary>Those whose buff came onto the copy here, told by the owner's game: no sign of the copy's own.</summary>
+        public int buffed;
 
         /// <summary>Those that ran to their end here, or struck here before a cut, their hit landing or not.</summary>
         public int playedThrough;
@@ -67,22 +72,22 @@ sealed class CopyWatch
         {
             if (entity == null || m_watched.Contains(entity) || entity.netControl?.ModulePhoton is not { } photon)
                 continue;
-            if (photon.IsNetAI)
-                continue;
-            m_watched.Add(entity);
-            if (photon.IsMine)
-            {
-                var own = new OwnTrace(this);
-                own.SetContainer(entity);
-                entity.modules.Add(own);
-                continue;
-            }
-            var listener = new Listener(this);
-            m_listeners.Add(listener);
-            listener.SetContainer(entity);
-            // Not a slot of the entity's own: it only hears the events every module hears.
-            entity.modules.Add(listener);
+            if (!photon.IsNetAI)
+                Join(entity, own: photon.IsMine);
         }
+    }
+
+    /// <summary>Joins the watch to one hero: this game's own, or a copy of another player's.</summary>
+    public void Join(XModuleEntity entity, bool own)
+    {
+        if (!m_watched.Add(entity))
+            return;
+        UltimateEars ears = own ? new OwnTrace(this) : new Listener(this);
+        if (ears is Listener listener)
+            m_listeners.Add(listener);
+        ears.SetContainer(entity);
+        // Not a slot of the entity's own: it only hears the events every module hears.
+        entity.modules.Add(ears);
     }
 
     /// <summary>
@@ -102,7 +107,7 @@ sealed class CopyWatch
                 m_heroes
                     .OrderBy(e => e.Key)
                     .Select(e =>
-                        $"hero {e.Key} started {e.Value.started}, landed {e.Value.landed}, ran to its end {e.Value.playedThrough}"
+                        $"hero {e.Key} started {e.Value.started}, landed {e.Value.landed}, buffed {e.Value.buffed}, ran to its end {e.Value.playedThrough}"
                         + (e.Value.missed.Count > 0 ? $" (missed: {string.Join("; ", e.Value.missed)})" : "")
                     )
             );
@@ -127,15 +132,33 @@ sealed class CopyWatch
     /// Whether an ultimate cancelled this far in had yet to strike: its first hit window not yet open, or its
     /// projectile not yet flying; a death takes a flying projectile with it.
     /// </summary>
-    static bool CutBeforeItsEffect(XModuleEntity me, XSkill skill)
+    static bool CutBeforeItsEffect(XModuleEntity me, XSkill skill) =>
+        !RunsOn(me, skill) && EndedBeforeItsEffect(me, skill, skill.ElapsedTime);
+
+    /// <summary>Whether an ultimate that ended this far in here had yet to strike.</summary>
+    static bool EndedBeforeItsEffect(XModuleEntity me, XSkill skill, float endedAt)
     {
-        if (RunsOn(me, skill) || skill.SkillInfo is not { } info)
+        if (skill.SkillInfo is not { } info)
             return false;
         if (info.m_HitTimes.Count == 0)
             return info.HasProjectile && (me.action?.IsDead == true || skill.Projectile?.IsLaunched != true);
         XSkillCollider.WindowTimes(info, info.m_HitTimes[0], out var start, out _);
-        return skill.ElapsedTime < start;
+        return endedAt < start;
     }
+
+    /// <summary>
+    /// How far in a copy's ultimate that a cut before its first strike let run on truly ended here. The skill's own
+    /// time reads zero once it has finished, so the end is read from how the game ended it: cut again (the copy's
+    /// death), at the time of that cut; its course run out, past everything; at its owner's cut, at his moment; and
+    /// at the first cut itself when the game did not let it run on.
+    /// </summary>
+    static float TrueEnd(XSkill skill, float firstCutAt, float? cutAgainAt) =>
+        cutAgainAt
+        ?? (
+            skill.ExpiredResult != XSkill.XSkillExpiredResult.NA ? float.PositiveInfinity
+            : float.IsFinite(skill.OwnerCutAt) ? skill.OwnerCutAt
+            : firstCutAt
+        );
 
     readonly Dictionary<int, int> m_ownTookEffect = [];
     readonly List<string> m_ownCut = [];
@@ -149,12 +172,35 @@ sealed class CopyWatch
     /// <summary>How each own ultimate cut before its effect ended, for the log.</summary>
     public IReadOnlyList<string> OwnCut => m_ownCut;
 
+    /// <summary>
+    /// A module that hears one hero's ultimates; near the last one's start it traces the motions laid on the hero and
+    /// his deaths, which may have cut it.
+    /// </summary>
+    abstract class UltimateEars(CopyWatch watch) : XModuleBase
+    {
+        protected readonly CopyWatch watch = watch;
+
+        /// <summary>Since the last ultimate started.</summary>
+        protected Stopwatch? m_since;
+
+        public override void OnMotionControlStart(XMotionControlBase mc)
+        {
+            if (watch.Near(m_since))
+                watch.Trace(me, $"motion {mc.Type}{Cause(me)}");
+        }
+
+        public override void OnActorDie(ModuleEventArgument_Hit arg)
+        {
+            if (watch.Near(m_since))
+                watch.Trace(me, $"died, by skill {arg?.attackerSkillInfo?.nID ?? 0}");
+        }
+    }
+
     /// <summary>This game's own hero: its ultimates, the motions on it and its deaths.</summary>
-    sealed class OwnTrace(CopyWatch watch) : XModuleBase
+    sealed class OwnTrace(CopyWatch copies) : UltimateEars(copies)
     {
         bool m_cut;
         uint? m_running;
-        Stopwatch? m_since;
 
         public override void OnSkillStart(XSkill skill)
         {
@@ -192,32 +238,22 @@ sealed class CopyWatch
             }
             watch.Trace(me, $"ultimate {what}");
         }
-
-        public override void OnMotionControlStart(XMotionControlBase mc)
-        {
-            if (watch.Near(m_since))
-                watch.Trace(me, $"motion {mc.Type}{Cause(me)}");
-        }
-
-        public override void OnActorDie(ModuleEventArgument_Hit arg)
-        {
-            if (watch.Near(m_since))
-                watch.Trace(me, $"died, by skill {arg?.attackerSkillInfo?.nID ?? 0}");
-        }
     }
 
-    sealed class Listener(CopyWatch watch) : XModuleBase
+    sealed class Listener(CopyWatch copies) : UltimateEars(copies)
     {
         /// <summary>The ultimate running on the copy, and its hero, until its effect was counted once.</summary>
         uint? m_running;
-        Stopwatch? m_since;
         int m_runningHero;
         bool m_counted;
+        bool m_buffed;
         string m_startedAt = "";
         string m_ended = StillRunning;
 
         // The last cut was heard here before the ultimate struck; its true end here is still to come.
         bool m_cutHere;
+        float m_cutAt;
+        float? m_cutAgainAt;
         const string StillRunning = "still running";
 
         public override void OnSkillStart(XSkill skill)
@@ -234,10 +270,12 @@ sealed class CopyWatch
                 );
             m_ended = StillRunning;
             m_cutHere = false;
+            m_cutAgainAt = null;
             m_running = skill.UID;
             m_since = Stopwatch.StartNew();
             m_runningHero = me.actor?.CharID ?? 0;
             m_counted = false;
+            m_buffed = false;
             watch.Of(m_runningHero).started++;
             watch.Trace(me, $"ultimate {info.nID} started, {m_startedAt}");
         }
@@ -251,11 +289,16 @@ sealed class CopyWatch
             if (m_cutHere)
             {
                 m_cutHere = false;
-                if (CutBeforeItsEffect(me, skill))
+                var end = TrueEnd(skill, m_cutAt, m_cutAgainAt);
+                if (EndedBeforeItsEffect(me, skill, end))
+                {
+                    if (end > m_cutAt)
+                        m_ended += FormattableString.Invariant($", ran on to {end:0.00} s before it struck");
                     return;
-                m_ended = FormattableString.Invariant(
-                    $"ran on to its owner's cut and struck here, ended after {skill.ElapsedTime:0.00} s"
-                );
+                }
+                m_ended = float.IsFinite(end)
+                    ? FormattableString.Invariant($"ran on and struck here, ended after {end:0.00} s")
+                    : "ran on to its own end here";
                 watch.Of(m_runningHero).playedThrough++;
                 watch.Trace(me, $"ultimate {m_ended}");
                 return;
@@ -272,6 +315,9 @@ sealed class CopyWatch
 
         public override void OnSkillCanceled(XSkill skill)
         {
+            // A ran-on ultimate cut again, by its hero's death: it ends here at this time.
+            if (m_cutHere && skill != null && skill.UID == m_running)
+                m_cutAgainAt = skill.ElapsedTime;
             if (skill != null && skill.UID == m_running && m_ended == StillRunning)
             {
                 if (RunsOn(me, skill))
@@ -292,23 +338,12 @@ sealed class CopyWatch
                     return;
                 }
                 m_cutHere = true;
+                m_cutAt = skill.ElapsedTime;
                 m_ended = FormattableString.Invariant(
                     $"cancelled here after {skill.ElapsedTime:0.00} s{(me.action?.IsDead == true ? ", the copy dead" : me.action?.HasMotionFactor == true ? ", the copy under a motion" : "")}"
                 );
                 watch.Trace(me, $"ultimate {m_ended}{Cause(me)}");
             }
-        }
-
-        public override void OnMotionControlStart(XMotionControlBase mc)
-        {
-            if (watch.Near(m_since))
-                watch.Trace(me, $"motion {mc.Type}{Cause(me)}");
-        }
-
-        public override void OnActorDie(ModuleEventArgument_Hit arg)
-        {
-            if (watch.Near(m_since))
-                watch.Trace(me, $"died, by skill {arg?.attackerSkillInfo?.nID ?? 0}");
         }
 
         /// <summary>How the last ultimate went, when it took no effect here; a late hit counts until the next one.</summary>
@@ -326,11 +361,24 @@ sealed class CopyWatch
                 Landed();
         }
 
-        /// <summary>A buff the ultimate gives its user, played on the copy here.</summary>
+        /// <summary>
+        /// A buff the ultimate gives its user, as his own game told it: it comes whether or not this game's copy
+        /// played the ultimate, so it is only noted.
+        /// </summary>
         public override void OnGainBuff(XBuff buff)
         {
-            if (buff?.ParentSkill is { } info && me?.skill != null && me.skill.IsUlt(info.nID))
-                Landed();
+            if (
+                buff?.ParentSkill is { } info
+                && me?.skill != null
+                && me.skill.IsUlt(info.nID)
+                && m_running != null
+                && !m_buffed
+                && m_startedAt.Length > 0
+            )
+            {
+                m_buffed = true;
+                watch.Of(m_runningHero).buffed++;
+            }
         }
 
         void Landed()

@@ -1,0 +1,35 @@
+using Client;
+using CS;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>Another player's heroes as this game plays them, with the ultimates whose timings a copy's cut turns on.</summary>
+public abstract class CopyTest : CombatTest
+{
+    protected const int Brask = 100000002;
+
+    /// <summary>His ultimate strikes all around him at 0.6 s and 0.8 s; its clip runs 1.7 s.</summary>
+    protected const int Fortress = 200000205;
+
+    protected const int Tamsin = 100000010;
+
+    /// <summary>His ultimate's bolt leaves at 0.6 s and flies on after a cut; it flies 20 m at 30 m/s, to 1.27 s.</summary>
+    protected const int Ballista = 200001005;
+
+    /// <summary>The room clock's stamp of the owner's use; his later calls are stamped that far past it.</summary>
+    protected const double Stamp = 500.0;
+
+    protected CopyTest()
+    {
+        BorrowModelIfMissing(Brask);
+        BorrowModelIfMissing(Tamsin);
+    }
+
+    protected static XModuleEntity Copy(int heroId)
+    {
+        var copy = NetCopy(new Desc(heroId, 10));
+        copy.team.m_Team = XTeamEnum.ATeam;
+        return copy;
+    }
+}
