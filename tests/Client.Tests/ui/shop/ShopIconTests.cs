@@ -133,6 +133,7 @@ public class ItemIconMarkTests : EntryFixture
         [
             icon.lblLevel,
             ScreenAreas.Find(icon.gameObject, "goLevel/lblLevelCaption"),
+            ScreenAreas.Find(icon.gameObject, "goLevel"),
             icon.lblQuantity,
             icon.goSetRoot.GetComponent<UIWidget>(),
             icon.goMagicRoot.GetComponent<UIWidget>(),
@@ -143,6 +144,16 @@ public class ItemIconMarkTests : EntryFixture
             var area = Drawn(mark);
             Assert.True(Inside(inner, FrameRadius - FrameEdge, area), $"{mark.name} {area} crosses the frame {inner}");
         }
+        // The level's letters stand on its own pill, over the picture's edge as they may.
+        var pill = Drawn(ScreenAreas.Find(icon.gameObject, "goLevel"));
+        foreach (
+            var letters in new UIWidget[]
+            {
+                icon.lblLevel,
+                ScreenAreas.Find(icon.gameObject, "goLevel/lblLevelCaption"),
+            }
+        )
+            Assert.True(Inside(pill, 0f, Drawn(letters)), $"{letters.name} {Drawn(letters)} leaves its pill {pill}");
     }
 
     /// <summary>Whether every corner of <paramref name="area"/> lies in the rounded rectangle.</summary>
