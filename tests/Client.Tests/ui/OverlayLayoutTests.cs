@@ -501,7 +501,13 @@ public class OverlayLayoutTests : EntryFixture
         Assert.False(total.Overlaps(Area(row, "MannerBtn/Up")), $"score {total} runs under the good-manner vote");
         Assert.False(total.Overlaps(Area(row, "goKDA/lblAssist")), $"score {total} runs into the assists");
         var killCount = Area(row, "goKDA/lblKill");
-        Assert.False(killCount.Overlaps(Area(row, "sprRelicIcon")), $"kills {killCount} run under the relic");
+        var name = Area(row, "lblUserNickName");
+        foreach (var mark in new[] { "sprRelicIcon", "sprRank" })
+        {
+            var area = Area(row, mark);
+            Assert.False(killCount.Overlaps(area), $"kills {killCount} run under {mark} {area}");
+            Assert.False(name.Overlaps(area), $"the name {name} runs under {mark} {area}");
+        }
     }
 
     /// <summary>
