@@ -439,8 +439,9 @@ public class OverlayLayoutTests : EntryFixture
     /// <summary>
     /// The final board's friend buttons open within their own row's width, clear of the button that closes them: at
     /// the row's right end they reached over the other team's column and its first name. Opened in the votes' place
-    /// they hid the two votes while open; now they stand above their toggle, so the row's name, counters, score (even
-    /// at four digits and double-digit counts) and votes all stay in sight beside them.
+    /// they hid the two votes while open; above their toggle they stood over the row above and read as its. They
+    /// stand on their own row, reaching no further than the gaps beside it on either board, and the row's name,
+    /// counters, score (even at four digits and double-digit counts) and votes all stay in sight beside them.
     /// </summary>
     [Theory]
     [InlineData("164", "3", "2", "6")]
@@ -471,8 +472,16 @@ public class OverlayLayoutTests : EntryFixture
         var popup = Area(row, "UserInfo");
         var own = Area(row, "sprBG");
         Assert.True(popup.xMin >= own.xMin && popup.xMax <= own.xMax, $"UserInfo {popup} leaves the row {own}");
-        // It starts inside its own row, so that it is not read as the row's above.
-        Assert.True(popup.yMin < own.yMax, $"UserInfo {popup} stands wholly above its row {own}");
+        // The rows beside stand a board's row pitch away; the closest board's pitch is the one that counts.
+        var pitch = Show("Prefab/UI/Game/pnlGameRecords")
+            .GetComponentsInChildren<UIGrid>(true)
+            .Where(g => g.name.EndsWith("Records", StringComparison.Ordinal))
+            .Min(g => g.cellHeight);
+        var next = pitch - own.height / 2f;
+        Assert.True(
+            popup.yMax <= own.center.y + next && popup.yMin >= own.center.y - next,
+            $"UserInfo {popup} reaches the row above or below, {next} from its row's middle {own.center.y}"
+        );
         foreach (
             var other in new[]
             {
@@ -484,11 +493,21 @@ public class OverlayLayoutTests : EntryFixture
                 "goKDA/lblDeath",
                 "goKDA/lblAssist",
                 "scoreAligin/lblTotalScore",
+                "sprRelicIcon",
             }
         )
             Assert.False(popup.Overlaps(Area(row, other)), $"UserInfo {popup} covers {other} {Area(row, other)}");
         var total = Area(row, "scoreAligin/lblTotalScore");
         Assert.False(total.Overlaps(Area(row, "MannerBtn/Up")), $"score {total} runs under the good-manner vote");
+        Assert.False(total.Overlaps(Area(row, "goKDA/lblAssist")), $"score {total} runs into the assists");
+        var killCount = Area(row, "goKDA/lblKill");
+        var name = Area(row, "lblUserNickName");
+        foreach (var mark in new[] { "sprRelicIcon", "sprRank" })
+        {
+            var area = Area(row, mark);
+            Assert.False(killCount.Overlaps(area), $"kills {killCount} run under {mark} {area}");
+            Assert.False(name.Overlaps(area), $"the name {name} runs under {mark} {area}");
+        }
     }
 
     /// <summary>

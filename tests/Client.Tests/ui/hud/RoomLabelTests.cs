@@ -36,4 +36,67 @@ public class RoomLabelTests : CombatTest
             Assert.True(e.a >= 0.99f && 0.2126f * e.r + 0.7152f * e.g + 0.0722f * e.b < 0.1f, $"{label.name}: {e}");
         }
     }
+
+    /// <summary>
+    /// A hero standing at the top left had his name tag and health bar drawn across the room's name, which stood
+    /// on the bare arena. The name and its password stand on an opaque plate drawn over the tags, reaching past
+    /// every letter, so a tag under them is cut off at the plate's edge.
+    /// </summary>
+    [Theory]
+    [InlineData("A very long room name for a brawl", "hunter2")]
+    [InlineData("Friendly brawl", "")]
+    public void The_room_lines_hide_a_name_tag_under_them_behind_a_plate_of_their_own(string room, string password)
+    {
+        var ui = new GameObject("UI Root", typeof(UIRoot));
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameCommon"));
+        go.transform.SetParent(ui.transform, false);
+        go.SetActive(true);
+        var hud = go.GetComponent<XPanel_GameCommon>();
+        var data = XGameData.Current;
+        data.SelectFriendlyMatch(true);
+        data.strFriendlyRoomName = room;
+        data.strFriendlyPassword = password;
+        try
+        {
+            hud.Build(null!, data, null!, _ => { }, "");
+        }
+        finally
+        {
+            data.SelectFriendlyMatch(false);
+        }
+        var tag = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/InterfacePlayer"));
+        tag.transform.SetParent(hud.healthBarRoot.transform, false);
+        tag.SetActive(true);
+        Frames(2);
+
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
+        var plate = entries.FindIndex(e => e.widget == hud.sprRoomPlate);
+        Assert.True(lastTag >= 0 && plate > lastTag, $"the room's plate {plate} draws under the tag {lastTag}");
+        var picture = KitSprites.Find(hud.sprRoomPlate.spriteName)!;
+        var centre = picture.texture!.bitmap.GetPixel(picture.x + picture.width / 2, picture.y + picture.height / 2);
+        Assert.True(centre.Alpha * hud.sprRoomPlate.color.a >= 254f, "the room's plate lets a tag show through");
+        var area = entries[plate].rootRect;
+        var lines = new List<UILabel> { hud.lblRoomName };
+        if (password.Length > 0)
+            lines.Add(hud.lblRoomPassword);
+        foreach (var line in lines)
+        {
+            var drawn = entries.FindIndex(e => e.widget == line);
+            Assert.True(drawn > plate, $"{line.name} draws under its plate");
+            var text = entries[drawn].rootRect;
+            var printed = line.printedSize;
+            var left = line.pivot == UIPivot.Left ? text.xMin : text.center.x - printed.x / 2f;
+            var letters = new Rect(left, text.center.y - printed.y / 2f, MathF.Min(printed.x, text.width), printed.y);
+            Assert.True(
+                letters.xMin > area.xMin
+                    && letters.xMax < area.xMax
+                    && letters.yMin > area.yMin
+                    && letters.yMax < area.yMax,
+                $"{line.name}'s letters {letters} reach past the plate {area}"
+            );
+        }
+        EngineObject.DestroyImmediate(ui);
+    }
 }

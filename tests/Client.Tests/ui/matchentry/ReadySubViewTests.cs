@@ -239,7 +239,8 @@ public class DragDropPartyViewerTests : EntryFixture
 
     // The models stood as one picture over all three cards, so a held-out shield or a raised staff reached past its
     // card's frame; each card then drew the whole picture at its full size, and a raised staff or a plume was cut at
-    // the card's top edge.
+    // the card's top edge; drawn at four fifths, the next hero stood 160 from a card's middle and Brask's shield,
+    // 88 beside his, showed a sliver at the edge of the next card.
     [Fact]
     public void The_ready_partys_models_show_whole_on_each_card_inside_its_frame_with_its_hero_at_the_middle()
     {
@@ -247,15 +248,14 @@ public class DragDropPartyViewerTests : EntryFixture
         // their feet, and the top of the tallest of them, Mirelle's staff raised.
         const float Feet = 0.35f;
         const float Tallest = 0.25f;
+        // As fractions of the picture's width: the stage's own side places beside the leader (200 of the ready view's
+        // 668), and the widest reach of a hero beside his middle (Brask's shield held out, 110).
+        const float StageSide = 200f / 668f;
+        const float Reach = 110f / 668f;
         var viewer = Make<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer");
         var zone = viewer.modelPreviewDragZone;
         var whole = Area(zone.GetComponent<Engine.UIWidget>(), viewer.transform);
-        // The stage's side heroes stand a card's width apart from the leader, as the cards stand.
-        var cards = Array.ConvertAll(
-            viewer.dropAreas,
-            card => Area(card.GetComponent<Engine.UIWidget>(), viewer.transform)
-        );
-        var apart = cards[1].center.x - cards[0].center.x;
+        var apart = StageSide * zone.sideSpread * whole.width;
         var drawn = new List<Engine.UITexture>(zone.pieces);
         if (zone.texture != null)
             drawn.Add(zone.texture);
@@ -284,6 +284,23 @@ public class DragDropPartyViewerTests : EntryFixture
                 MathF.Abs(hero - frame.center.x) < 1f,
                 $"{card.name}'s hero stands at {hero}, not at {frame.center.x}"
             );
+            // The card's own hero is cut by its frame alone, never by the picture's edge, and nothing of the
+            // heroes beside him shows on it.
+            Assert.True(
+                drawnArea.xMin <= shown.xMin && drawnArea.xMax >= shown.xMax,
+                $"{card.name}: the picture {drawnArea} ends inside what the card shows {shown}"
+            );
+            foreach (var other in place)
+            {
+                if (other.Key == card.name)
+                    continue;
+                var middle = hero + (other.Value - place[card.name]) * apart * scale;
+                var reach = Reach * drawnArea.width;
+                Assert.True(
+                    middle + reach <= shown.xMin || middle - reach >= shown.xMax,
+                    $"{card.name} shows {other.Key}'s hero, from {middle - reach} to {middle + reach}, within {shown}"
+                );
+            }
             var top = drawnArea.center.y + Tallest * drawnArea.height;
             Assert.True(
                 top <= frame.yMax,
@@ -296,6 +313,36 @@ public class DragDropPartyViewerTests : EntryFixture
                 feet >= nameTop,
                 $"{card.name}: the heroes' feet at {feet} stand in the name, whose top is {nameTop}"
             );
+        }
+    }
+
+    // The ready view stands the side heroes wider apart on the stage it shares with the heroes screen and the home,
+    // which draw them at the stage's own places.
+    [Fact]
+    public void The_ready_views_wider_stage_gives_way_to_the_stages_own_places_on_the_next_screen()
+    {
+        var previousUi = XGlobal.ui;
+        var camera = new Engine.GameObject("Main Camera", typeof(Engine.Camera));
+        try
+        {
+            XGlobal.ui = new XUIManager { common = common, lobby = new XUIMgr_Lobby(_ => null) };
+            var rig = XGlobal.ui.lobby.ModelPreview.modelPreviewParent.transform;
+            float[] Sides() => [rig.Find("second").localPosition.x, rig.Find("third").localPosition.x];
+            var own = Sides();
+            Assert.All(own, x => Assert.NotEqual(0f, x));
+            var ready = Make<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer").modelPreviewDragZone;
+            var heroes = Make<XWidget_DragDropPartyViewer>("Prefab/UI/Lobby/CharMain/DragDropPartyViewer");
+
+            ready.ShowModelPreview([], true);
+            Assert.True(ready.sideSpread > 1f);
+            Assert.Equal([own[0] * ready.sideSpread, own[1] * ready.sideSpread], Sides());
+            heroes.modelPreviewDragZone.ShowModelPreview([], true);
+            Assert.Equal(own, Sides());
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            Engine.EngineObject.DestroyImmediate(camera);
         }
     }
 

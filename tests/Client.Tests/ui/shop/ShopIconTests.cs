@@ -94,3 +94,91 @@ public class TopBarNoticeTests : UIFixture
         Assert.Equal(Color.white, notice.sprIcon.color);
     }
 }
+
+public class ItemIconMarkTests : EntryFixture
+{
+    const float FrameEdge = 4f;
+    const float FrameRadius = 12f;
+
+    /// <summary>
+    /// The rarity frame is a rounded band around the picture; a mark laid across it (the shop's "Lv 1" on its top-left
+    /// corner) reads as a smudge on the frame. Every mark, at its widest text, stays inside the band's inner edge,
+    /// its rounded corners included.
+    /// </summary>
+    [Fact]
+    public void Every_mark_of_an_item_icon_stands_inside_its_rarity_frame()
+    {
+        var icon = EngineObject
+            .Instantiate(Templates.Load(XWidget_ItemIcon.PrefabPath))
+            .GetComponent<XWidget_ItemIcon>();
+        icon.transform.SetParent(root.transform, false);
+        var info = XGlobal.proto.item.GetInfo(1000210);
+        icon.Build(new XItem(XGlobal.proto, "", info, 0, 1, true, null), true, true, false);
+        Assert.True(icon.lblLevel.gameObject.activeInHierarchy, "an equipment icon shows its level");
+        icon.lblLevel.text = "15";
+        icon.lblQuantity.gameObject.SetActive(true);
+        icon.lblQuantity.text = "999";
+        foreach (var mark in new[] { icon.goSetRoot, icon.goMagicRoot, icon.sprSoul.gameObject })
+            mark.SetActive(true);
+        Frames(2);
+
+        var frame = Drawn(icon.sprGrade);
+        var inner = Rect.MinMaxRect(
+            frame.xMin + FrameEdge,
+            frame.yMin + FrameEdge,
+            frame.xMax - FrameEdge,
+            frame.yMax - FrameEdge
+        );
+        UIWidget[] marks =
+        [
+            icon.lblLevel,
+            ScreenAreas.Find(icon.gameObject, "goLevel/lblLevelCaption"),
+            ScreenAreas.Find(icon.gameObject, "goLevel"),
+            icon.lblQuantity,
+            icon.goSetRoot.GetComponent<UIWidget>(),
+            icon.goMagicRoot.GetComponent<UIWidget>(),
+            icon.sprSoul,
+        ];
+        foreach (var mark in marks)
+        {
+            var area = Drawn(mark);
+            Assert.True(Inside(inner, FrameRadius - FrameEdge, area), $"{mark.name} {area} crosses the frame {inner}");
+        }
+        // The level's letters stand on its own pill, over the picture's edge as they may.
+        var pill = Drawn(ScreenAreas.Find(icon.gameObject, "goLevel"));
+        foreach (
+            var letters in new UIWidget[]
+            {
+                icon.lblLevel,
+                ScreenAreas.Find(icon.gameObject, "goLevel/lblLevelCaption"),
+            }
+        )
+            Assert.True(Inside(pill, 0f, Drawn(letters)), $"{letters.name} {Drawn(letters)} leaves its pill {pill}");
+    }
+
+    /// <summary>Whether every corner of <paramref name="area"/> lies in the rounded rectangle.</summary>
+    static bool Inside(Rect rounded, float radius, Rect area)
+    {
+        foreach (
+            var (x, y) in new[]
+            {
+                (area.xMin, area.yMin),
+                (area.xMin, area.yMax),
+                (area.xMax, area.yMin),
+                (area.xMax, area.yMax),
+            }
+        )
+        {
+            if (x < rounded.xMin || x > rounded.xMax || y < rounded.yMin || y > rounded.yMax)
+                return false;
+            var cx = Math.Clamp(x, rounded.xMin + radius, rounded.xMax - radius);
+            var cy = Math.Clamp(y, rounded.yMin + radius, rounded.yMax - radius);
+            if ((x - cx) * (x - cx) + (y - cy) * (y - cy) > radius * radius)
+                return false;
+        }
+        return true;
+    }
+
+    static Rect Drawn(UIWidget widget) =>
+        (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget.name} is not drawn")).rootRect;
+}

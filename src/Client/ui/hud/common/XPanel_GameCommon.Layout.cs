@@ -59,6 +59,8 @@ public partial class XPanel_GameCommon
             lblRoomMaster.gameObject.SetActive(false);
         if (lblRoomPassword != null)
             lblRoomPassword.gameObject.SetActive(friendly);
+        if (sprRoomPlate != null)
+            sprRoomPlate.gameObject.SetActive(friendly);
         if (!friendly)
             return;
         lblRoomName.text = XHudText.Name(m_GameData.strFriendlyRoomName);
@@ -66,6 +68,34 @@ public partial class XPanel_GameCommon
             lblRoomPassword.text = string.IsNullOrEmpty(m_GameData.strFriendlyPassword)
                 ? string.Empty
                 : "(" + PasswordMask + ")";
+        FitRoomPlate();
+    }
+
+    const int RoomPlatePadding = 10;
+
+    /// <summary>
+    /// The room's plate reaches just past the lines it carries, the password's too when there is one, so that it
+    /// hides no more of the arena than the words it keeps readable.
+    /// </summary>
+    private void FitRoomPlate()
+    {
+        if (sprRoomPlate == null)
+            return;
+        var name = lblRoomName.transform.localPosition;
+        var width = MathF.Min(lblRoomName.printedSize.x, lblRoomName.width);
+        var bottom = name.y - lblRoomName.height / 2f;
+        if (lblRoomPassword != null && lblRoomPassword.text.Length > 0)
+        {
+            width = MathF.Max(
+                width,
+                lblRoomPassword.transform.localPosition.x - name.x + lblRoomPassword.printedSize.x
+            );
+            bottom = lblRoomPassword.transform.localPosition.y - lblRoomPassword.height / 2f;
+        }
+        var top = name.y + lblRoomName.height / 2f;
+        sprRoomPlate.transform.localPosition = new Vector3(name.x - RoomPlatePadding, top + RoomPlatePadding / 2f, 0f);
+        sprRoomPlate.width = (int)MathF.Ceiling(width) + 2 * RoomPlatePadding;
+        sprRoomPlate.height = (int)MathF.Ceiling(top - bottom) + RoomPlatePadding;
     }
 
     /// <summary>Stages show the own health card; everything else the mini-map and, against people, the round trip.</summary>

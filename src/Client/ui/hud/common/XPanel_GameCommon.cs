@@ -25,6 +25,7 @@ public partial class XPanel_GameCommon : Behaviour
     public UILabel lblRoomName;
     public UILabel lblRoomMaster;
     public UILabel lblRoomPassword;
+    public UISprite sprRoomPlate;
     public UI2DSprite sprVignetting;
     public GameObject healthBarRoot;
     public GameObject headBalloonRoot;

@@ -20,6 +20,7 @@ public class XUIModelPreview
     GameObject m_ModelPreviewParent;
     XModuleActor m_SelectedActor;
     readonly List<Transform> m_actorParents = [];
+    readonly List<Vector3> m_slotPlaces = [];
     readonly XModuleActor[] m_ActorList = new XModuleActor[SlotCount];
 
     /// <summary>The request each slot waits for; a later request of the slot makes an earlier completion stale.</summary>
@@ -66,9 +67,13 @@ public class XUIModelPreview
         rig.SetActive(true);
         m_ModelPreviewParent = rig;
         m_actorParents.Clear();
+        m_slotPlaces.Clear();
         foreach (var name in s_slotNames)
             if (rig.transform.Find(name) is { } slot)
+            {
                 m_actorParents.Add(slot);
+                m_slotPlaces.Add(slot.localPosition);
+            }
         MakeBackgroundEffect();
     }
 
@@ -95,6 +100,21 @@ public class XUIModelPreview
         camera.targetTexture = rt;
         camera.enabled = true;
         return rt;
+    }
+
+    /// <summary>
+    /// Stands the side heroes further from the leader (or nearer) than the rig places them, by a factor of their
+    /// distance across; 1 is the rig's own place. The screen that shows the stage sets it each time it shows it.
+    /// </summary>
+    public void SpreadSides(float spread)
+    {
+        if (modelPreviewParent == null)
+            return;
+        for (var i = 1; i < m_actorParents.Count; i++)
+        {
+            var place = m_slotPlaces[i];
+            m_actorParents[i].localPosition = new Vector3(place.x * spread, place.y, place.z);
+        }
     }
 
     /// <summary>Releasing twice is harmless.</summary>

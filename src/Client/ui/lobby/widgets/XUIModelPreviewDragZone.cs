@@ -14,6 +14,12 @@ public class XUIModelPreviewDragZone : Behaviour
     /// <summary>Shows the selected party rather than only its leader; the home uses it.</summary>
     public bool showWholeParty;
 
+    /// <summary>
+    /// How far apart this screen has the side heroes stand from the leader, against the rig's own places: a screen
+    /// that draws each hero on a card of his own sets them apart by more than a hero's reach past the card's edge.
+    /// </summary>
+    public float sideSpread = 1f;
+
     static XUIModelPreview Preview => XGlobal.ui?.lobby?.ModelPreview;
 
     public void ShowModelPreview()
@@ -61,10 +67,13 @@ public class XUIModelPreviewDragZone : Behaviour
 
     public void SetScaleFactor(float scaleFactor) => Preview?.SetScale(scaleFactor);
 
+    /// <summary>Gives this screen the stage's picture, with the side heroes where this screen has them stand.</summary>
     public void InitRenderTexture()
     {
-        if (Preview != null)
-            SetPicture(Preview.GetRenderTexture());
+        if (Preview == null)
+            return;
+        SetPicture(Preview.GetRenderTexture());
+        Preview.SpreadSides(sideSpread);
     }
 
     public void ReleaseRenderTexture()
