@@ -35,7 +35,10 @@ public sealed partial class PlayedMatchTests
         public IReadOnlySet<string> RelationsOf(long account) => Others ? throw Fault() : real.RelationsOf(account);
     }
 
+    // The failed reads of these tests write to the standard error that the first of them swaps and reads, so they
+    // run one after another.
     [Fact]
+    [Together("read faults")]
     public async Task A_rating_that_cannot_be_read_counts_as_unknown_and_expels_nobody()
     {
         var host = new StringWriter();
@@ -118,6 +121,7 @@ public sealed partial class PlayedMatchTests
     }
 
     [Fact]
+    [Together("read faults")]
     public async Task A_player_whose_account_cannot_be_read_as_he_comes_in_is_told_so_and_stays_in_the_lobby()
     {
         FailingReads? reads = null;
@@ -165,6 +169,7 @@ public sealed partial class PlayedMatchTests
     }
 
     [Fact]
+    [Together("read faults")]
     public async Task Reads_that_only_add_to_a_step_let_it_go_on_and_put_nobody_out_while_they_fail()
     {
         var (reads, rook, vega, nova, clan) = await KeepersWithFailingReadsAsync();
@@ -244,6 +249,7 @@ public sealed partial class PlayedMatchTests
     }
 
     [Fact]
+    [Together("read faults")]
     public async Task A_party_or_a_match_shows_nobody_under_a_name_or_clan_his_own_game_claims_while_reads_fail()
     {
         var (reads, rook, vega, nova, clan) = await KeepersWithFailingReadsAsync();
@@ -298,6 +304,7 @@ public sealed partial class PlayedMatchTests
     }
 
     [Fact]
+    [Together("read faults")]
     public async Task A_read_that_cannot_even_begin_is_the_game_servers_refusal_and_the_player_stays_in_the_lobby()
     {
         await StartAsync();

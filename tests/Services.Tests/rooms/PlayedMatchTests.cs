@@ -9,7 +9,9 @@ namespace Services.Tests;
 /// Matches paid only as they were played: the room service hosts the match and reports it, the game server pays
 /// each player from that report once, and a match without a room pays once it has lasted long enough. The players
 /// are the project's own real-time clients over UDP and the game server's HTTP commands; one of them is hostile.
+/// Each test plays on a game server, a room service and a data folder of its own, so the tests run beside one another.
 /// </summary>
+[TestsApart]
 public sealed partial class PlayedMatchTests : IAsyncDisposable
 {
     private const byte InGame = 180;
