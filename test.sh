@@ -58,11 +58,6 @@ done
 longest=(online-ultimates online-police-thief online-match friend-back-late online-asks online-hostile
   online-return-three online-police online-faults online-drops online-alone online-unpaid quest-reset services-hang
   online-alone-crash shop-daily-limit)
-longest_first() {
-  local n s
-  for n in "${longest[@]}"; do for s in "$@"; do [ "$(basename "$s" .drive)" != "$n" ] || echo "$s"; done; done
-  for s in "$@"; do [[ " ${longest[*]} " == *" $(basename "$s" .drive) "* ]] || echo "$s"; done
-}
 mapfile -t paced < <(longest_first "${paced[@]}")
 mapfile -t busy < <(longest_first "${busy[@]}")
 # A paced play keeps under half a processor busy, its services and clients together; a busy one takes one or more.
@@ -111,11 +106,17 @@ dotnet test Quorvane.slnx --no-build -c Debug -nologo --filter "FullyQualifiedNa
   --results-directory "$out" 2>&1 | tee "$out/log.txt" \
   | { grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200; cat >/dev/null; }
 for pid in "${part_pids[@]}"; do wait "$pid"; done
+unrun=0
 for i in "${!chain_parts[@]}"; do
   cat "$out/chains-$i.txt" >>"$out/log.txt"
   grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" "$out/chains-$i.txt" | head -50 | sed "s/\.dll (/.dll part $((i + 1)) of the chains (/"
+  # A part whose filter took nothing, or whose run left no results, would drop its tests from the count unseen.
+  if ! trx_ran "$out/chains-$i.trx"; then
+    echo "part $((i + 1)) of the chains ran no test: ${chain_parts[$i]}"; unrun=$((unrun + 1))
+  fi
 done
 read -r passed failed < <(trx_counts "$out")
+failed=$((failed + unrun))
 if grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then failed=$((failed + 1)); fi
 # A test that failed is run once more on its own; a case of it that passes then is named as flaky, so it is seen and
 # mended, and counted as passed. One that fails again stays failed.
