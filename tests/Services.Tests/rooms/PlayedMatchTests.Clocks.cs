@@ -11,7 +11,7 @@ public abstract partial class PlayedMatchTests
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.CreateCustomTimeZone("host", Offset, "host", "host");
     }
 
-    public sealed class Clocks : PlayedMatchTests
+    public sealed partial class Links : PlayedMatchTests
     {
         [Fact]
         public async Task A_match_begun_after_the_clock_was_set_back_past_the_servers_start_may_still_be_returned_to()

@@ -40,7 +40,7 @@ public abstract partial class PlayedMatchTests
         }
     }
 
-    public sealed class Closing : PlayedMatchTests
+    public sealed partial class Links : PlayedMatchTests
     {
         [Fact]
         public async Task Every_match_a_player_leaves_gets_one_closing_line_however_it_ends()

@@ -33,7 +33,7 @@ public abstract partial class PlayedMatchTests
             Pick(p, p == master ? sides[1].Player : master, (byte)team);
     }
 
-    public sealed class StartDeals : PlayedMatchTests
+    public sealed partial class Parties : PlayedMatchTests
     {
         [Fact]
         public async Task The_start_deals_each_player_the_side_his_room_and_mode_give_him()
@@ -516,7 +516,7 @@ public abstract partial class PlayedMatchTests
         }
     }
 
-    public sealed class BotDeals : PlayedMatchTests
+    public sealed partial class Deals : PlayedMatchTests
     {
         [Fact]
         public async Task A_master_keeps_three_times_the_bots_of_a_full_room_in_the_cache_and_no_more_than_its_bound()
@@ -725,7 +725,7 @@ public abstract partial class PlayedMatchTests
         }
     }
 
-    public sealed class PartyDeals : PlayedMatchTests
+    public sealed partial class Parties : PlayedMatchTests
     {
         [Fact]
         public async Task A_party_room_takes_the_numbers_a_side_its_party_or_the_ratings_give()
@@ -1013,7 +1013,7 @@ public abstract partial class PlayedMatchTests
         }
     }
 
-    public sealed class BotNumbers : PlayedMatchTests
+    public sealed partial class Deals : PlayedMatchTests
     {
         [Fact]
         public async Task A_bot_numbered_as_a_player_who_left_before_the_start_is_dealt_as_a_bot()

@@ -33,7 +33,7 @@ public abstract partial class PlayedMatchTests
         );
     }
 
-    public sealed class Lag : PlayedMatchTests
+    public sealed partial class Links : PlayedMatchTests
     {
         [Fact]
         public async Task Over_a_lagged_link_the_judges_take_every_honest_finish_and_refuse_the_forged()

@@ -43,7 +43,7 @@ public abstract partial class PlayedMatchTests
                 : "";
     }
 
-    public sealed class LaggedRatings : PlayedMatchTests
+    public sealed partial class Payments : PlayedMatchTests
     {
         [Fact]
         public async Task Over_a_lagged_link_every_deal_by_the_ratings_that_reached_the_master_is_taken()

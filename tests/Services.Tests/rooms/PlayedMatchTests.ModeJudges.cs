@@ -130,7 +130,7 @@ public abstract partial class PlayedMatchTests
 
     private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
 
-    public sealed class ModeJudges : PlayedMatchTests
+    public sealed partial class Rounds : PlayedMatchTests
     {
         [Fact]
         public async Task A_capture_counts_only_for_a_team_whose_player_the_master_took_onto_the_point_on_his_own_ask()
@@ -386,7 +386,7 @@ public abstract partial class PlayedMatchTests
 
 public abstract partial class PlayedMatchTests
 {
-    public sealed class SidesLeftEmpty : PlayedMatchTests
+    public sealed partial class Sides : PlayedMatchTests
     {
         [Fact]
         public async Task Hide_and_seek_and_cooperation_are_won_only_by_a_side_the_other_left_empty()
@@ -464,7 +464,7 @@ public abstract partial class PlayedMatchTests
 
 public abstract partial class PlayedMatchTests
 {
-    public sealed class OtherModes : PlayedMatchTests
+    public sealed partial class Sides : PlayedMatchTests
     {
         /// <summary>
         /// A master who opens his own session under another mode and names it in his finish would escape the room's
@@ -527,7 +527,7 @@ public abstract partial class PlayedMatchTests
 
 public abstract partial class PlayedMatchTests
 {
-    public sealed class UnreadRecords : PlayedMatchTests
+    public sealed partial class Sides : PlayedMatchTests
     {
         /// <summary>
         /// A finish whose record of the match does not read names no mode at all: were it let through, the room would
@@ -606,7 +606,7 @@ public abstract partial class PlayedMatchTests
         return (rook, vega, nova);
     }
 
-    public sealed class KeptModes : PlayedMatchTests
+    public sealed partial class Deals : PlayedMatchTests
     {
         /// <summary>
         /// A room made with no mode, or with one no game plays, has no judge, and the game server would pay each player

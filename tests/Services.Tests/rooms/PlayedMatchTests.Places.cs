@@ -5,7 +5,7 @@ namespace Services.Tests;
 
 public abstract partial class PlayedMatchTests
 {
-    public sealed class Places : PlayedMatchTests
+    public sealed partial class Links : PlayedMatchTests
     {
         [Fact]
         public async Task The_finishs_answer_gives_every_player_the_score_he_is_placed_by_whatever_landed_while_it_was_asked()

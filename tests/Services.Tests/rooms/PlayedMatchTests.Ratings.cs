@@ -20,7 +20,7 @@ public abstract partial class PlayedMatchTests
                 )
         );
 
-    public sealed class RatedSides : PlayedMatchTests
+    public sealed partial class Deals : PlayedMatchTests
     {
         [Fact]
         public async Task A_room_dealt_by_ratings_takes_only_the_sides_the_players_ratings_give_them()

@@ -175,7 +175,7 @@ public abstract partial class PlayedMatchTests
             return p.Responses.FindLast(r => r.Code == code);
     }
 
-    public sealed class ReadFaults : PlayedMatchTests
+    public sealed partial class Links : PlayedMatchTests
     {
         [Fact]
         public async Task A_rating_that_cannot_be_read_counts_as_unknown_and_expels_nobody()

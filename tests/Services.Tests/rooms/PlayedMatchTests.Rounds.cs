@@ -128,7 +128,7 @@ public abstract partial class PlayedMatchTests
     private const byte A = 1,
         B = 2;
 
-    public sealed class RoundJudges : PlayedMatchTests
+    public sealed partial class Rounds : PlayedMatchTests
     {
         [Fact]
         public async Task A_team_list_the_master_never_gave_is_refused_and_his_divisions_before_play_are_followed()
@@ -385,7 +385,7 @@ public abstract partial class PlayedMatchTests
         return (CSWinlose)Assert.Single(now);
     }
 
-    public sealed class ZombieRounds : PlayedMatchTests
+    public sealed partial class Rounds : PlayedMatchTests
     {
         [Fact]
         public async Task The_zombie_round_modes_finish_is_judged_by_the_rounds_and_the_deaths_the_room_relayed()

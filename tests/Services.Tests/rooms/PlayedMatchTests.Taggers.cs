@@ -70,7 +70,7 @@ public abstract partial class PlayedMatchTests
         For(100);
     }
 
-    public sealed class Taggers : PlayedMatchTests
+    public sealed partial class Sides : PlayedMatchTests
     {
         [Fact]
         public async Task A_hide_and_seek_master_takes_players_off_their_sides_only_as_the_taggers_the_mode_names()

@@ -5,7 +5,7 @@ namespace Services.Tests;
 /// <summary>Sign-ins that wait to hear from the others of a match, under a player who keeps them waiting.</summary>
 public abstract partial class PlayedMatchTests
 {
-    public sealed class SignInWaits : PlayedMatchTests
+    public sealed partial class Links : PlayedMatchTests
     {
         [Fact]
         public async Task Sign_ins_kept_waiting_on_a_players_own_silent_seats_are_as_many_as_his_address_may_check_and_hold_up_nobody_else()

@@ -9,8 +9,9 @@ namespace Services.Tests;
 /// Matches paid only as they were played: the room service hosts the match and reports it, the game server pays
 /// each player from that report once, and a match without a room pays once it has lasted long enough. The players
 /// are the project's own real-time clients over UDP and the game server's HTTP commands; one of them is hostile.
-/// Each test plays on a game server, a room service and a data folder of its own, so its tests stand in nested classes
-/// by subject, which run beside one another as other classes do; the tests of one class run one after another.
+/// Each test plays on a game server, a room service and a data folder of its own, so the tests stand in six nested
+/// classes of about equal length, which run beside one another as other classes do; the tests of one class run one
+/// after another, so no more than six of these matches are played at once.
 /// </summary>
 public abstract partial class PlayedMatchTests : IAsyncDisposable
 {
@@ -490,7 +491,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
 
     private static CSWinlose Other(CSWinlose result) => result == CSWinlose.Win ? CSWinlose.Lose : CSWinlose.Win;
 
-    public sealed class Payments : PlayedMatchTests
+    public sealed partial class Payments : PlayedMatchTests
     {
         [Fact]
         public async Task A_room_match_pays_its_players_once_by_the_rooms_result_and_only_the_records_their_own_clients_told()
