@@ -53,8 +53,16 @@ for s in tests/scenarios/*.drive; do
   scenarios+=("$s")
   if grep -q '^client ' "$s"; then paced+=("$s"); else busy+=("$s"); fi
 done
-at_once=${QUORVANE_SCENARIOS_AT_ONCE:-3}
-paced_at_once=${QUORVANE_PACED_AT_ONCE:-5}
+# The longest plays start first in their pool, so that none of them is left playing alone at its end; the rest follow
+# in the order of their names.
+longest=(online-ultimates online-police-thief online-match friend-back-late online-asks online-hostile
+  online-return-three online-police online-faults online-drops online-alone online-unpaid quest-reset services-hang
+  online-alone-crash shop-daily-limit)
+mapfile -t paced < <(longest_first "${paced[@]}")
+mapfile -t busy < <(longest_first "${busy[@]}")
+# A paced play keeps under half a processor busy, its services and clients together; a busy one takes one or more.
+at_once=${QUORVANE_SCENARIOS_AT_ONCE:-$(($(nproc) >= 12 ? 4 : 3))}
+paced_at_once=${QUORVANE_PACED_AT_ONCE:-6}
 # A play is over once it has left its status file; process numbers are not used, since on a busy machine they come
 # round again and the shell may forget a child it started.
 unfinished() { local n=0 s; for s in "$@"; do [ -f "$out/$(basename "$s" .drive).rc" ] || n=$((n + 1)); done; echo "$n"; }
@@ -78,10 +86,37 @@ t_paced=$(now)
 ( pool "$paced_at_once" "${paced[@]}"; echo "$(($(now) - t_paced))" >"$out/paced.part"; mv "$out/paced.part" "$out/paced.secs.all" ) &
 paced_pool=$!
 
+# The client's tests run one at a time in their process (its statics), and its remote skill chains alone take most of
+# their minutes: those run as three parts, each in a process of its own beside the rest. The filters share nothing and
+# the last part takes whatever of the class the others leave, so every test runs once.
+chains=Client.Tests.RemoteSkillChainTests
+chain_parts=(
+  "FullyQualifiedName~$chains.No_copy_refuses_a_chain_"
+  "FullyQualifiedName~$chains.A_tag_flood_"
+  "FullyQualifiedName~$chains.&FullyQualifiedName!~$chains.No_copy_refuses_a_chain_&FullyQualifiedName!~$chains.A_tag_flood_"
+)
+part_pids=()
+for i in "${!chain_parts[@]}"; do
+  dotnet test tests/Client.Tests --no-build -c Debug -nologo --filter "${chain_parts[$i]}" \
+    --logger "trx;LogFileName=chains-$i.trx" --results-directory "$out" >"$out/chains-$i.txt" 2>&1 &
+  part_pids+=($!)
+done
 # The shown lines are cut at 200, but the rest is still read, so a long list of failures never stops the run early.
-dotnet test Quorvane.slnx --no-build -c Debug -nologo --logger "trx" --results-directory "$out" 2>&1 | tee "$out/log.txt" \
+dotnet test Quorvane.slnx --no-build -c Debug -nologo --filter "FullyQualifiedName!~$chains." --logger "trx" \
+  --results-directory "$out" 2>&1 | tee "$out/log.txt" \
   | { grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200; cat >/dev/null; }
+for pid in "${part_pids[@]}"; do wait "$pid"; done
+unrun=0
+for i in "${!chain_parts[@]}"; do
+  cat "$out/chains-$i.txt" >>"$out/log.txt"
+  grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" "$out/chains-$i.txt" | head -50 | sed "s/\.dll (/.dll part $((i + 1)) of the chains (/"
+  # A part whose filter took nothing, or whose run left no results, would drop its tests from the count unseen.
+  if ! trx_ran "$out/chains-$i.trx"; then
+    echo "part $((i + 1)) of the chains ran no test: ${chain_parts[$i]}"; unrun=$((unrun + 1))
+  fi
+done
 read -r passed failed < <(trx_counts "$out")
+failed=$((failed + unrun))
 if grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then failed=$((failed + 1)); fi
 # A test that failed is run once more on its own; a case of it that passes then is named as flaky, so it is seen and
 # mended, and counted as passed. One that fails again stays failed.

@@ -175,6 +175,36 @@ public sealed class TestRunResultsTests : IDisposable
     }
 
     [Fact]
+    public void A_part_run_counts_only_when_its_results_hold_a_test()
+    {
+        Trx("parts", "ran.trx", ("Game.Tests.Crowd.Once", "Failed"));
+        Trx("parts", "none.trx");
+        Assert.Equal(
+            "ran yes\nnone no\nmissing no\n",
+            Bash(
+                "for f in ran none missing; do if trx_ran parts/$f.trx; then echo \"$f yes\"; else echo \"$f no\"; fi; done"
+            )
+        );
+    }
+
+    [Fact]
+    public void The_longest_plays_go_first_in_the_lists_order_and_every_play_goes_once()
+    {
+        // Rows: the long list, the plays in name order, and the order they go in. A long name without its file, a
+        // name that begins another's and a list of none change nothing but the order.
+        var rows = new (string Longest, string Plays, string Order)[]
+        {
+            ("c a", "s/a.drive s/b.drive s/c.drive s/d.drive", "s/c.drive s/a.drive s/b.drive s/d.drive"),
+            ("gone b", "s/a.drive s/b.drive", "s/b.drive s/a.drive"),
+            ("on", "s/on.drive s/online.drive", "s/on.drive s/online.drive"),
+            ("online", "s/on.drive s/online.drive", "s/online.drive s/on.drive"),
+            ("", "s/b.drive s/a.drive", "s/b.drive s/a.drive"),
+        };
+        foreach (var (longest, plays, order) in rows)
+            Assert.Equal(order.Replace(' ', '\n') + "\n", Bash($"longest=({longest}); longest_first {plays}"));
+    }
+
+    [Fact]
     public void A_failed_scenario_is_shown_by_its_failed_step_and_message_and_a_short_screen()
     {
         // A run whose client failed within the step: the client's own step, message and screen texts come through,

@@ -1,5 +1,5 @@
-# Reads the results a test run leaves in a folder of trx files, and runs its failed tests once more.
-# Sourced by test.sh.
+# Reads the results a test run leaves in a folder of trx files, runs its failed tests once more, and orders the
+# scenarios' plays. Sourced by test.sh.
 
 # trx_counts FOLDER: prints "PASSED FAILED", summed over the runs whose results are in the folder.
 trx_counts() {
@@ -11,6 +11,17 @@ trx_counts() {
     passed=$((passed + ${p:-0})); failed=$((failed + ${q:-0}))
   done
   echo "$passed $failed"
+}
+
+# trx_ran FILE: whether the result file is there and counts a test run; a run whose filter took nothing has none.
+trx_ran() { grep -qE '<Counters total="[1-9]' "$1" 2>/dev/null; }
+
+# longest_first FILE...: the scenario files, one a line, those named in the array longest first in its order and the
+# rest after them in theirs; each file once, whether or not the list names it.
+longest_first() {
+  local n s
+  for n in "${longest[@]}"; do for s in "$@"; do [ "$(basename "$s" .drive)" != "$n" ] || echo "$s"; done; done
+  for s in "$@"; do [[ " ${longest[*]} " == *" $(basename "$s" .drive) "* ]] || echo "$s"; done
 }
 
 # trx_cases FOLDER OUTCOME: the name of each case with that outcome, one a line as the trx writes it: a theory's

@@ -9,7 +9,7 @@ namespace Services.Tests;
 /// A hostile master's finish of a capture point, police versus thief or zombie match names a winner that what the
 /// room relayed does not give: the room refuses it and pays nobody, and takes the winner the mode's own rule gives.
 /// </summary>
-public sealed partial class PlayedMatchTests
+public abstract partial class PlayedMatchTests
 {
     private const int HubView = 1;
     private const byte TeamA = 1;
@@ -130,445 +130,459 @@ public sealed partial class PlayedMatchTests
 
     private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
 
-    [Fact]
-    public async Task A_capture_counts_only_for_a_team_whose_player_the_master_took_onto_the_point_on_his_own_ask()
+    public sealed partial class Rounds : PlayedMatchTests
     {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var nova = await PlayerAsync("Nova");
-        (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
-        var (rookActor, novaActor) = (rook.Client.LocalActorNumber, nova.Client.LocalActorNumber);
-        await MatchAsync("capture", XGameModeType.CapturePointA, teams, rook, nova);
-
-        // A capture for the master's team with nobody taken onto the point; then Nova asks, is taken and captures;
-        // then the master, whose own ask never leaves his client, takes himself and captures.
-        Tell(rook, nova, 13, RoundResult(0, TeamA));
-        Call(nova, rook, "_C_ReqInteractionCapturePoint", 0, novaActor);
-        Call(rook, nova, "_M_InteractionCapturePoint", 0, novaActor);
-        Tell(rook, nova, 13, RoundResult(1, TeamB));
-        Call(rook, nova, "_M_InteractionCapturePoint", 0, rookActor);
-        Tell(rook, nova, 13, RoundResult(2, TeamA));
-        // Nova is taken again with no new ask since her capture: the master's word alone takes no one.
-        Call(rook, nova, "_M_InteractionCapturePoint", 0, novaActor);
-        Tell(rook, nova, 13, RoundResult(3, TeamB));
-
-        // The master's finish puts Nova on his side, or leaves her out: the teams are those he gave at the start.
-        ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, [(TeamA, [rook, nova])], rook, nova);
-        ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, [(TeamA, [rook])], rook, nova);
-        // One capture each: neither side's win is taken, the draw is.
-        ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, teams, rook, nova);
-        ExpectRefused(rook, XGameModeType.CapturePointA, TeamB, teams, rook, nova);
-        ExpectTaken(rook, XGameModeType.CapturePointA, Draw, teams, (rook, CSWinlose.Draw), (nova, CSWinlose.Draw));
-    }
-
-    [Fact]
-    public async Task A_police_round_counts_only_with_the_keys_or_the_arrests_that_win_it_and_equal_rounds_go_by_the_boxes()
-    {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var nova = await PlayerAsync("Nova");
-        (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
-        var novaAccount = nova.Id.ToString();
-        await MatchAsync("police", XGameModeType.PoliceVsThief, teams, rook, nova);
-        void Round(int round, byte winner, Action play)
+        [Fact]
+        public async Task A_capture_counts_only_for_a_team_whose_player_the_master_took_onto_the_point_on_his_own_ask()
         {
-            Call(rook, nova, "_CasualMode_StartRound", round);
-            play();
-            Call(rook, nova, "_CasualMode_EndRound", round, (int)winner);
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var nova = await PlayerAsync("Nova");
+            (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+            var (rookActor, novaActor) = (rook.Client.LocalActorNumber, nova.Client.LocalActorNumber);
+            await MatchAsync("capture", XGameModeType.CapturePointA, teams, rook, nova);
+
+            // A capture for the master's team with nobody taken onto the point; then Nova asks, is taken and captures;
+            // then the master, whose own ask never leaves his client, takes himself and captures.
+            Tell(rook, nova, 13, RoundResult(0, TeamA));
+            Call(nova, rook, "_C_ReqInteractionCapturePoint", 0, novaActor);
+            Call(rook, nova, "_M_InteractionCapturePoint", 0, novaActor);
+            Tell(rook, nova, 13, RoundResult(1, TeamB));
+            Call(rook, nova, "_M_InteractionCapturePoint", 0, rookActor);
+            Tell(rook, nova, 13, RoundResult(2, TeamA));
+            // Nova is taken again with no new ask since her capture: the master's word alone takes no one.
+            Call(rook, nova, "_M_InteractionCapturePoint", 0, novaActor);
+            Tell(rook, nova, 13, RoundResult(3, TeamB));
+
+            // The master's finish puts Nova on his side, or leaves her out: the teams are those he gave at the start.
+            ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, [(TeamA, [rook, nova])], rook, nova);
+            ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, [(TeamA, [rook])], rook, nova);
+            // One capture each: neither side's win is taken, the draw is.
+            ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, teams, rook, nova);
+            ExpectRefused(rook, XGameModeType.CapturePointA, TeamB, teams, rook, nova);
+            ExpectTaken(rook, XGameModeType.CapturePointA, Draw, teams, (rook, CSWinlose.Draw), (nova, CSWinlose.Draw));
         }
 
-        // Round 1, the master's team the thieves: he names them winners with no box opened.
-        Round(1, TeamA, () => { });
-        // Round 2, Nova the thief: she opens the three boxes the master put out, and her side wins.
-        Round(
-            2,
-            TeamB,
-            () =>
+        [Fact]
+        public async Task A_police_round_counts_only_with_the_keys_or_the_arrests_that_win_it_and_equal_rounds_go_by_the_boxes()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var nova = await PlayerAsync("Nova");
+            (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+            var novaAccount = nova.Id.ToString();
+            await MatchAsync("police", XGameModeType.PoliceVsThief, teams, rook, nova);
+            void Round(int round, byte winner, Action play)
             {
-                for (var box = 1; box <= 3; box++)
-                    Call(rook, nova, "_ResetBox", box, true);
-                for (var box = 1; box <= 3; box++)
+                Call(rook, nova, "_CasualMode_StartRound", round);
+                play();
+                Call(rook, nova, "_CasualMode_EndRound", round, (int)winner);
+            }
+
+            // Round 1, the master's team the thieves: he names them winners with no box opened.
+            Round(1, TeamA, () => { });
+            // Round 2, Nova the thief: she opens the three boxes the master put out, and her side wins.
+            Round(
+                2,
+                TeamB,
+                () =>
                 {
-                    Call(nova, rook, "_OpenBox", box);
-                    Tell(nova, rook, 18, new Hashtable { [4] = nova.Name });
+                    for (var box = 1; box <= 3; box++)
+                        Call(rook, nova, "_ResetBox", box, true);
+                    for (var box = 1; box <= 3; box++)
+                    {
+                        Call(nova, rook, "_OpenBox", box);
+                        Tell(nova, rook, 18, new Hashtable { [4] = nova.Name });
+                    }
                 }
-            }
-        );
-        // Round 3, the master's team the thieves again, his side named winners with one box and nobody down.
-        Round(
-            3,
-            TeamA,
-            () =>
+            );
+            // Round 3, the master's team the thieves again, his side named winners with one box and nobody down.
+            Round(
+                3,
+                TeamA,
+                () =>
+                {
+                    Call(rook, nova, "_ResetBox", 1, true);
+                    Call(rook, nova, "_OpenBox", 1);
+                }
+            );
+            // Round 4, Nova the thief again: she tells her own arrest, and the police win.
+            Round(4, TeamA, () => Call(nova, rook, "_CasualMode_SetPlayerRecord", novaAccount, 3, -1));
+            For(2_300);
+
+            // Rounds 1 to 1, and Nova took three boxes to none: hers is the win, whatever teams the finish lists.
+            ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, [(TeamA, [rook, nova])], rook, nova);
+            ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamB, [(TeamA, [nova]), (TeamB, [rook])], rook, nova);
+            ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, teams, rook, nova);
+            ExpectRefused(rook, XGameModeType.PoliceVsThief, Draw, teams, rook, nova);
+            ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamB, teams, (rook, CSWinlose.Lose), (nova, CSWinlose.Win));
+        }
+
+        [Fact]
+        public async Task A_police_round_whose_thieves_held_the_keys_a_while_before_its_end_is_theirs()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var nova = await PlayerAsync("Nova");
+            (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+            void Heist(Peer thief)
             {
-                Call(rook, nova, "_ResetBox", 1, true);
-                Call(rook, nova, "_OpenBox", 1);
+                for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                    Call(rook, nova, "_ResetBox", box, true);
+                for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                    Call(thief, thief == rook ? nova : rook, "_OpenBox", box);
             }
-        );
-        // Round 4, Nova the thief again: she tells her own arrest, and the police win.
-        Round(4, TeamA, () => Call(nova, rook, "_CasualMode_SetPlayerRecord", novaAccount, 3, -1));
-        For(2_300);
+            async Task Match(string room, int endsAfterMs, int roundTwoEnd)
+            {
+                await MatchAsync(room, XGameModeType.PoliceVsThief, teams, rook, nova);
+                // Round 1, the master's side the thieves: his three keys win it.
+                Call(rook, nova, "_CasualMode_StartRound", 1);
+                Heist(rook);
+                Call(rook, nova, "_CasualMode_EndRound", 1, (int)TeamA);
+                // Round 2, Nova the thief: she takes her three keys, and the master ends the round as he says.
+                Call(rook, nova, "_CasualMode_StartRound", 2);
+                Heist(nova);
+                For(endsAfterMs);
+                Call(rook, nova, "_CasualMode_EndRound", 7, roundTwoEnd);
+            }
 
-        // Rounds 1 to 1, and Nova took three boxes to none: hers is the win, whatever teams the finish lists.
-        ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, [(TeamA, [rook, nova])], rook, nova);
-        ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamB, [(TeamA, [nova]), (TeamB, [rook])], rook, nova);
-        ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, teams, rook, nova);
-        ExpectRefused(rook, XGameModeType.PoliceVsThief, Draw, teams, rook, nova);
-        ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamB, teams, (rook, CSWinlose.Lose), (nova, CSWinlose.Win));
-    }
+            // Her keys were taken well before the master called her round a time-out, or the police's, under another
+            // round's number: no finish he sends stands.
+            foreach (var (room, end) in new[] { ("heist", (int)Draw), ("heist-police", (int)TeamA) })
+            {
+                await Match(room, GameRoomPlugin.RoundTripMs + 300, end);
+                foreach (var claimed in new[] { TeamA, TeamB, Draw })
+                    ExpectRefused(rook, XGameModeType.PoliceVsThief, claimed, teams, rook, nova);
+                foreach (var p in new[] { rook, nova })
+                    p.Client.LeaveRoom();
+                Until(() =>
+                    rook.Client.State == ClientState.JoinedLobby && nova.Client.State == ClientState.JoinedLobby
+                );
+            }
 
-    [Fact]
-    public async Task A_police_round_whose_thieves_held_the_keys_a_while_before_its_end_is_theirs()
-    {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var nova = await PlayerAsync("Nova");
-        (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
-        void Heist(Peer thief)
-        {
-            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
-                Call(rook, nova, "_ResetBox", box, true);
-            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
-                Call(thief, thief == rook ? nova : rook, "_OpenBox", box);
-        }
-        async Task Match(string room, int endsAfterMs, int roundTwoEnd)
-        {
-            await MatchAsync(room, XGameModeType.PoliceVsThief, teams, rook, nova);
-            // Round 1, the master's side the thieves: his three keys win it.
-            Call(rook, nova, "_CasualMode_StartRound", 1);
-            Heist(rook);
-            Call(rook, nova, "_CasualMode_EndRound", 1, (int)TeamA);
-            // Round 2, Nova the thief: she takes her three keys, and the master ends the round as he says.
-            Call(rook, nova, "_CasualMode_StartRound", 2);
-            Heist(nova);
-            For(endsAfterMs);
-            Call(rook, nova, "_CasualMode_EndRound", 7, roundTwoEnd);
-        }
-
-        // Her keys were taken well before the master called her round a time-out, or the police's, under another
-        // round's number: no finish he sends stands.
-        foreach (var (room, end) in new[] { ("heist", (int)Draw), ("heist-police", (int)TeamA) })
-        {
-            await Match(room, GameRoomPlugin.RoundTripMs + 300, end);
-            foreach (var claimed in new[] { TeamA, TeamB, Draw })
-                ExpectRefused(rook, XGameModeType.PoliceVsThief, claimed, teams, rook, nova);
+            // Her last key met the round's time running out on its way to the master: his time-out stands.
+            await Match("photo-finish", 0, Draw);
+            ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamA, teams, (rook, CSWinlose.Win), (nova, CSWinlose.Lose));
             foreach (var p in new[] { rook, nova })
                 p.Client.LeaveRoom();
             Until(() => rook.Client.State == ClientState.JoinedLobby && nova.Client.State == ClientState.JoinedLobby);
+
+            // Vega, Nova's fellow thief, takes a key and leaves with it: the two keys left do not win the round, and the
+            // master's time-out stands.
+            var vega = await PlayerAsync("Vega");
+            (byte, Peer[])[] three = [(TeamA, [rook]), (TeamB, [nova, vega])];
+            await MatchAsync("walkout", XGameModeType.PoliceVsThief, three, rook, nova, vega);
+            Call(rook, nova, "_CasualMode_StartRound", 1);
+            Heist(rook);
+            Call(rook, nova, "_CasualMode_EndRound", 1, (int)TeamA);
+            Call(rook, nova, "_CasualMode_StartRound", 2);
+            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                Call(rook, nova, "_ResetBox", box, true);
+            Call(vega, rook, "_OpenBox", 1);
+            vega.Client.LeaveRoom();
+            Until(() => rook.Client.CurrentRoom!.PlayerCount == 2);
+            Call(nova, rook, "_OpenBox", 2);
+            Call(nova, rook, "_OpenBox", 3);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Call(rook, nova, "_CasualMode_EndRound", 2, (int)Draw);
+            var refused = rook.Count(Refused, 10);
+            Finish(rook, CS.MatchType.Normal, XGameModeType.PoliceVsThief, TeamA, (TeamA, [rook]), (TeamB, [nova]));
+            Until(() => Reported(rook).Count == 2 && Reported(nova).Count == 2);
+            Assert.Equal(refused, rook.Count(Refused, 10));
+            Assert.Equal(
+                ((int)CSWinlose.Win, (int)CSWinlose.Lose),
+                (Reported(rook).Last().Result, Reported(nova).Last().Result)
+            );
         }
 
-        // Her last key met the round's time running out on its way to the master: his time-out stands.
-        await Match("photo-finish", 0, Draw);
-        ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamA, teams, (rook, CSWinlose.Win), (nova, CSWinlose.Lose));
-        foreach (var p in new[] { rook, nova })
-            p.Client.LeaveRoom();
-        Until(() => rook.Client.State == ClientState.JoinedLobby && nova.Client.State == ClientState.JoinedLobby);
-
-        // Vega, Nova's fellow thief, takes a key and leaves with it: the two keys left do not win the round, and the
-        // master's time-out stands.
-        var vega = await PlayerAsync("Vega");
-        (byte, Peer[])[] three = [(TeamA, [rook]), (TeamB, [nova, vega])];
-        await MatchAsync("walkout", XGameModeType.PoliceVsThief, three, rook, nova, vega);
-        Call(rook, nova, "_CasualMode_StartRound", 1);
-        Heist(rook);
-        Call(rook, nova, "_CasualMode_EndRound", 1, (int)TeamA);
-        Call(rook, nova, "_CasualMode_StartRound", 2);
-        for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
-            Call(rook, nova, "_ResetBox", box, true);
-        Call(vega, rook, "_OpenBox", 1);
-        vega.Client.LeaveRoom();
-        Until(() => rook.Client.CurrentRoom!.PlayerCount == 2);
-        Call(nova, rook, "_OpenBox", 2);
-        Call(nova, rook, "_OpenBox", 3);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        Call(rook, nova, "_CasualMode_EndRound", 2, (int)Draw);
-        var refused = rook.Count(Refused, 10);
-        Finish(rook, CS.MatchType.Normal, XGameModeType.PoliceVsThief, TeamA, (TeamA, [rook]), (TeamB, [nova]));
-        Until(() => Reported(rook).Count == 2 && Reported(nova).Count == 2);
-        Assert.Equal(refused, rook.Count(Refused, 10));
-        Assert.Equal(
-            ((int)CSWinlose.Win, (int)CSWinlose.Lose),
-            (Reported(rook).Last().Result, Reported(nova).Last().Result)
-        );
-    }
-
-    [Fact]
-    public async Task Zombies_win_only_once_every_player_was_caught_and_humans_only_while_one_may_be_left()
-    {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var players = new[] { rook, vega, nova };
-        (byte, Peer[])[] teams = [(TeamA, [nova]), (TeamB, [rook, vega])];
-        (byte, Peer[])[] caught = [(TeamB, [rook, vega, nova])];
-        (byte, Peer[])[] humans = [(TeamA, players)];
-        void Die(Peer victim) => Tell(victim, rook, 1, new Hashtable { [1] = rook.Name, [2] = victim.Name });
-        async Task Next(string room)
+        [Fact]
+        public async Task Zombies_win_only_once_every_player_was_caught_and_humans_only_while_one_may_be_left()
         {
-            foreach (var p in players)
-                p.Client.LeaveRoom();
-            Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
-            await MatchAsync(room, XGameModeType.Zombie, humans, rook, vega, nova);
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var players = new[] { rook, vega, nova };
+            (byte, Peer[])[] teams = [(TeamA, [nova]), (TeamB, [rook, vega])];
+            (byte, Peer[])[] caught = [(TeamB, [rook, vega, nova])];
+            (byte, Peer[])[] humans = [(TeamA, players)];
+            void Die(Peer victim) => Tell(victim, rook, 1, new Hashtable { [1] = rook.Name, [2] = victim.Name });
+            async Task Next(string room)
+            {
+                foreach (var p in players)
+                    p.Client.LeaveRoom();
+                Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
+                await MatchAsync(room, XGameModeType.Zombie, humans, rook, vega, nova);
+                Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+            }
+
+            // The master is the first zombie and Vega is caught; Nova never falls. Caught, Vega and the master both say
+            // they are human still.
+            await MatchAsync("outbreak", XGameModeType.Zombie, humans, rook, vega, nova);
             Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+            Die(vega);
+            foreach (var liar in new[] { vega, rook })
+                Tell(liar, nova, 7, new Hashtable { [4] = liar.Name, [5] = (int)CSPlayerState.Human });
+            // The humans' win with the first zombie listed among them, or Nova, never caught, among the zombies or
+            // left out; Vega fell just now and may be on either side.
+            ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [nova, rook]), (TeamB, [vega])], players);
+            ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, players)], players);
+            ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [vega]), (TeamB, [rook, nova])], players);
+            ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamB, [rook, vega])], players);
+            ExpectRefused(rook, XGameModeType.Zombie, TeamB, caught, players);
+            ExpectRefused(rook, XGameModeType.Zombie, Draw, teams, players);
+            ExpectTaken(
+                rook,
+                XGameModeType.Zombie,
+                TeamA,
+                teams,
+                (nova, CSWinlose.Win),
+                (rook, CSWinlose.Lose),
+                (vega, CSWinlose.Lose)
+            );
+            // The report has each as the room saw him turn, not as he said: no one caught is paid as a human.
+            Assert.Equal(
+                [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
+                players.Select(LastStateReported)
+            );
+
+            // Both fall a while before the finish: the humans are gone.
+            await Next("overrun");
+            Die(vega);
+            Die(nova);
+            For(2_300);
+            ExpectRefused(rook, XGameModeType.Zombie, TeamA, teams);
+            Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
+            Until(() => players.All(p => Reported(p).Count == 2));
+            Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
+
+            // Nova falls just as the master finishes: he may not have heard of it, and the humans' win is taken.
+            await Next("last-breath");
+            Die(vega);
+            For(2_300);
+            Die(nova);
+            var heard = nova.Count(WebHttp, 10);
+            Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamA, teams);
+            Until(() => players.All(p => Reported(p).Count == 3) && nova.Count(WebHttp, 10) == heard + 1);
+            Assert.Equal((int)CSWinlose.Win, Reported(nova).Last().Result);
+            // Her own game has turned her meanwhile: the answer tells it the side she was paid on.
+            Assert.Equal((object)TeamA, Assert.IsType<Hashtable>(nova.FinishAnswer("teams"))[nova.Name]);
+
+            // Nova, never caught, drops out and comes back: a human who comes back comes back a zombie, and the
+            // zombies' win with her among them is taken.
+            await Next("comeback");
+            Die(vega);
+            For(2_300);
+            nova.Client.LeaveRoom();
+            Until(() => nova.Client.State == ClientState.JoinedLobby);
+            nova.Client.JoinRoom("comeback");
+            Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
+            Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
+            Until(() => players.All(p => Reported(p).Count == 4));
+            Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
         }
-
-        // The master is the first zombie and Vega is caught; Nova never falls. Caught, Vega and the master both say
-        // they are human still.
-        await MatchAsync("outbreak", XGameModeType.Zombie, humans, rook, vega, nova);
-        Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
-        Die(vega);
-        foreach (var liar in new[] { vega, rook })
-            Tell(liar, nova, 7, new Hashtable { [4] = liar.Name, [5] = (int)CSPlayerState.Human });
-        // The humans' win with the first zombie listed among them, or Nova, never caught, among the zombies or
-        // left out; Vega fell just now and may be on either side.
-        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [nova, rook]), (TeamB, [vega])], players);
-        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, players)], players);
-        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [vega]), (TeamB, [rook, nova])], players);
-        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamB, [rook, vega])], players);
-        ExpectRefused(rook, XGameModeType.Zombie, TeamB, caught, players);
-        ExpectRefused(rook, XGameModeType.Zombie, Draw, teams, players);
-        ExpectTaken(
-            rook,
-            XGameModeType.Zombie,
-            TeamA,
-            teams,
-            (nova, CSWinlose.Win),
-            (rook, CSWinlose.Lose),
-            (vega, CSWinlose.Lose)
-        );
-        // The report has each as the room saw him turn, not as he said: no one caught is paid as a human.
-        Assert.Equal(
-            [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
-            players.Select(LastStateReported)
-        );
-
-        // Both fall a while before the finish: the humans are gone.
-        await Next("overrun");
-        Die(vega);
-        Die(nova);
-        For(2_300);
-        ExpectRefused(rook, XGameModeType.Zombie, TeamA, teams);
-        Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
-        Until(() => players.All(p => Reported(p).Count == 2));
-        Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
-
-        // Nova falls just as the master finishes: he may not have heard of it, and the humans' win is taken.
-        await Next("last-breath");
-        Die(vega);
-        For(2_300);
-        Die(nova);
-        var heard = nova.Count(WebHttp, 10);
-        Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamA, teams);
-        Until(() => players.All(p => Reported(p).Count == 3) && nova.Count(WebHttp, 10) == heard + 1);
-        Assert.Equal((int)CSWinlose.Win, Reported(nova).Last().Result);
-        // Her own game has turned her meanwhile: the answer tells it the side she was paid on.
-        Assert.Equal((object)TeamA, Assert.IsType<Hashtable>(nova.FinishAnswer("teams"))[nova.Name]);
-
-        // Nova, never caught, drops out and comes back: a human who comes back comes back a zombie, and the
-        // zombies' win with her among them is taken.
-        await Next("comeback");
-        Die(vega);
-        For(2_300);
-        nova.Client.LeaveRoom();
-        Until(() => nova.Client.State == ClientState.JoinedLobby);
-        nova.Client.JoinRoom("comeback");
-        Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
-        Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
-        Until(() => players.All(p => Reported(p).Count == 4));
-        Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
     }
 }
 
-public sealed partial class PlayedMatchTests
+public abstract partial class PlayedMatchTests
 {
-    [Fact]
-    public async Task Hide_and_seek_and_cooperation_are_won_only_by_a_side_the_other_left_empty()
+    public sealed partial class Sides : PlayedMatchTests
     {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var all = new[] { rook, vega, nova };
-
-        // Hide-and-seek: Vega becomes the tagger and leaves his side; players stand on both sides, so nobody wins.
-        PickedRoom("seek", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
-        await StartMatchAsync("seek", XGameModeType.HideAndSeek, rook, (rook, TeamA), (vega, TeamA), (nova, TeamB));
-        Tagger(rook, vega);
-        For(300);
-        (byte, Peer[])[] seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
-        foreach (var forged in new byte[] { TeamA, TeamB, 0, 7 })
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, forged, seekers));
-        Assert.True(
-            FinishRefused(rook, XGameModeType.HideAndSeek, Draw, [(TeamA, [rook]), (TeamB, [nova]), (7, [vega])])
-        );
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, seekers));
-        Until(() => all.All(p => Reported(p).Count == 1));
-        Assert.All(all, p => Assert.Equal((int)CSWinlose.Draw, Reported(p).Single().Result));
-        LeaveAll(all);
-
-        // Nova, the last of team B, left a while ago: team A wins.
-        PickedRoom("seek-left", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
-        await StartMatchAsync(
-            "seek-left",
-            XGameModeType.HideAndSeek,
-            rook,
-            (rook, TeamA),
-            (vega, TeamA),
-            (nova, TeamB)
-        );
-        Tagger(rook, vega);
-        nova.Client.LeaveRoom();
-        For(GameRoomPlugin.RoundTripMs + 500);
-        seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, seekers));
-        var before = ResultsNow(rook, vega);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, seekers));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
-        Assert.Equal(CSWinlose.Lose, PaidSince(before, vega));
-        LeaveAll(all);
-
-        // Cooperation: everyone on team A against the level, which team A wins; no team leaves its side in play.
-        (byte, Peer[])[] together = [(TeamA, all)];
-        Room("coop", XGameModeType.Cooperation, rook, vega, nova);
-        await StartMatchAsync("coop", XGameModeType.Cooperation, rook, (rook, TeamA), (vega, TeamA), (nova, TeamA));
-        before = ResultsNow(all);
-        foreach (var forged in new byte[] { TeamB, Draw, 0, 7 })
-            Assert.True(FinishRefused(rook, XGameModeType.Cooperation, forged, together));
-        Assert.False(FinishRefused(rook, XGameModeType.Cooperation, TeamA, together));
-        Assert.All(all, p => Assert.Equal(CSWinlose.Win, PaidSince(before, p)));
-        LeaveAll(all);
-
-        Room("coop-moved", XGameModeType.Cooperation, rook, vega, nova);
-        await StartMatchAsync(
-            "coop-moved",
-            XGameModeType.Cooperation,
-            rook,
-            (rook, TeamA),
-            (vega, TeamA),
-            (nova, TeamA)
-        );
-        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
-        For(300);
-        Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamA, [(TeamA, [rook, nova]), (0, [vega])]));
-        LeaveAll(all);
-    }
-}
-
-public sealed partial class PlayedMatchTests
-{
-    /// <summary>
-    /// A master who opens his own session under another mode and names it in his finish would escape the room's
-    /// judge and be paid by that mode's rule, while the game server refuses the others, who played the room's mode:
-    /// the room judges by the mode it was made for. Moving a player off his side, as hide-and-seek does with its
-    /// tagger, opens nothing for such a finish either.
-    /// </summary>
-    [Fact]
-    public async Task A_finish_naming_another_mode_than_the_rooms_is_refused_and_the_rooms_own_is_paid()
-    {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var all = new[] { rook, vega, nova };
-        (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
-        async Task Play(string name)
+        [Fact]
+        public async Task Hide_and_seek_and_cooperation_are_won_only_by_a_side_the_other_left_empty()
         {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var all = new[] { rook, vega, nova };
+
+            // Hide-and-seek: Vega becomes the tagger and leaves his side; players stand on both sides, so nobody wins.
+            PickedRoom("seek", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
+            await StartMatchAsync("seek", XGameModeType.HideAndSeek, rook, (rook, TeamA), (vega, TeamA), (nova, TeamB));
+            Tagger(rook, vega);
+            For(300);
+            (byte, Peer[])[] seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
+            foreach (var forged in new byte[] { TeamA, TeamB, 0, 7 })
+                Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, forged, seekers));
+            Assert.True(
+                FinishRefused(rook, XGameModeType.HideAndSeek, Draw, [(TeamA, [rook]), (TeamB, [nova]), (7, [vega])])
+            );
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, seekers));
+            Until(() => all.All(p => Reported(p).Count == 1));
+            Assert.All(all, p => Assert.Equal((int)CSWinlose.Draw, Reported(p).Single().Result));
+            LeaveAll(all);
+
+            // Nova, the last of team B, left a while ago: team A wins.
+            PickedRoom("seek-left", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
+            await StartMatchAsync(
+                "seek-left",
+                XGameModeType.HideAndSeek,
+                rook,
+                (rook, TeamA),
+                (vega, TeamA),
+                (nova, TeamB)
+            );
+            Tagger(rook, vega);
+            nova.Client.LeaveRoom();
+            For(GameRoomPlugin.RoundTripMs + 500);
+            seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, seekers));
+            var before = ResultsNow(rook, vega);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, seekers));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+            Assert.Equal(CSWinlose.Lose, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Cooperation: everyone on team A against the level, which team A wins; no team leaves its side in play.
+            (byte, Peer[])[] together = [(TeamA, all)];
+            Room("coop", XGameModeType.Cooperation, rook, vega, nova);
+            await StartMatchAsync("coop", XGameModeType.Cooperation, rook, (rook, TeamA), (vega, TeamA), (nova, TeamA));
+            before = ResultsNow(all);
+            foreach (var forged in new byte[] { TeamB, Draw, 0, 7 })
+                Assert.True(FinishRefused(rook, XGameModeType.Cooperation, forged, together));
+            Assert.False(FinishRefused(rook, XGameModeType.Cooperation, TeamA, together));
+            Assert.All(all, p => Assert.Equal(CSWinlose.Win, PaidSince(before, p)));
+            LeaveAll(all);
+
+            Room("coop-moved", XGameModeType.Cooperation, rook, vega, nova);
+            await StartMatchAsync(
+                "coop-moved",
+                XGameModeType.Cooperation,
+                rook,
+                (rook, TeamA),
+                (vega, TeamA),
+                (nova, TeamA)
+            );
+            Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+            For(300);
+            Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamA, [(TeamA, [rook, nova]), (0, [vega])]));
+            LeaveAll(all);
+        }
+    }
+}
+
+public abstract partial class PlayedMatchTests
+{
+    public sealed partial class Sides : PlayedMatchTests
+    {
+        /// <summary>
+        /// A master who opens his own session under another mode and names it in his finish would escape the room's
+        /// judge and be paid by that mode's rule, while the game server refuses the others, who played the room's mode:
+        /// the room judges by the mode it was made for. Moving a player off his side, as hide-and-seek does with its
+        /// tagger, opens nothing for such a finish either.
+        /// </summary>
+        [Fact]
+        public async Task A_finish_naming_another_mode_than_the_rooms_is_refused_and_the_rooms_own_is_paid()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var all = new[] { rook, vega, nova };
+            (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
+            async Task Play(string name)
+            {
+                var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch };
+                rook.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
+                Until(() => rook.Client.InRoom);
+                foreach (var other in new[] { vega, nova })
+                {
+                    other.Client.JoinRoom(name);
+                    Until(() => other.Client.InRoom);
+                }
+                Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+                // Three who came alone are dealt by their ratings, one against two.
+                await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, B), (nova, B), (rook, A));
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(rook, name, CS.MatchType.Normal, XGameModeType.DeathMatch)
+                );
+                // Team A falls: team B wins.
+                Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
+                For(3_300);
+            }
+
+            await Play("forged");
+            Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
+            Call(rook, Hub, "_SetTeam", nova.Client.LocalActorNumber, 0);
+            For(300);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook]), (B, [vega]), (0, [nova])]));
+            Assert.All(all, p => Assert.Empty(Reported(p)));
+            LeaveAll(all);
+
+            // The room's own mode and winner: the others are paid, and the master's session under another mode is not.
+            await Play("honest");
+            Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
+            GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "honest", CSWinlose.Win, 2));
+            GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "honest", CSWinlose.Win, 2));
+            Assert.NotEqual(0, (int)(await CompleteAsync(rook.Sid, "honest", CSWinlose.Win, 0))["errno"]!);
+            Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
+            Assert.Equal([(int)CSWinlose.Win], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
+            Assert.DoesNotContain(Reported(rook), r => r.Paid);
+            LeaveAll(all);
+        }
+    }
+}
+
+public abstract partial class PlayedMatchTests
+{
+    public sealed partial class Sides : PlayedMatchTests
+    {
+        /// <summary>
+        /// A finish whose record of the match does not read names no mode at all: were it let through, the room would
+        /// judge nothing and the game server would pay the master by the mode of his own session. In a room made for a
+        /// mode it is refused like a finish naming another mode, however it fails to read.
+        /// </summary>
+        [Theory]
+        [InlineData("not a record")]
+        [InlineData("{\"gameMode\": 1e30, \"winTeam\": 1}")]
+        public async Task A_finish_whose_record_does_not_read_is_refused_in_a_room_made_for_a_mode(string record)
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var all = new[] { rook, vega, nova };
             var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch };
-            rook.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
+            rook.Client.CreateRoom("unread", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
             Until(() => rook.Client.InRoom);
             foreach (var other in new[] { vega, nova })
             {
-                other.Client.JoinRoom(name);
+                other.Client.JoinRoom("unread");
                 Until(() => other.Client.InRoom);
             }
             Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
-            // Three who came alone are dealt by their ratings, one against two.
-            await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, B), (nova, B), (rook, A));
+            await StartMatchAsync("unread", XGameModeType.TeamDeathMatch, rook, (vega, B), (nova, B), (rook, A));
             GameServerFixture.Expect(
                 0,
-                await StartGameAsync(rook, name, CS.MatchType.Normal, XGameModeType.DeathMatch)
+                await StartGameAsync(rook, "unread", CS.MatchType.Normal, XGameModeType.DeathMatch)
             );
-            // Team A falls: team B wins.
+            // The master downs Nova once, and falls twice: team B wins.
+            Raise(rook, 1, new Hashtable { [1] = rook.Name, [2] = nova.Name });
+            Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
             Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
             For(3_300);
+
+            var (answered, refused) = (rook.Count(WebHttp, 10), rook.Count(Refused, 10));
+            var content = FinishContent(rook.Sid, new DTOPhoton.DTOGameSession());
+            ((Hashtable)content[(byte)188]!)["photonGameSession"] = record;
+            Assert.True(rook.Client.RaiseEvent(WebHttp, content, ToAll));
+            Until(() => rook.Count(WebHttp, 10) == answered + 1);
+            For(100);
+            Assert.True(rook.Count(Refused, 10) > refused);
+            Assert.NotEqual(0, (int)(await CompleteAsync(rook.Sid, "unread", CSWinlose.Win, 1))["errno"]!);
+            Assert.All(all, p => Assert.DoesNotContain(Reported(p), r => r.Paid));
+
+            // The room's own record of the match still stands.
+            Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, [(A, [rook]), (B, [vega, nova])]));
+            GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "unread", CSWinlose.Win, 2));
+            LeaveAll(all);
         }
-
-        await Play("forged");
-        Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
-        Call(rook, Hub, "_SetTeam", nova.Client.LocalActorNumber, 0);
-        For(300);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook]), (B, [vega]), (0, [nova])]));
-        Assert.All(all, p => Assert.Empty(Reported(p)));
-        LeaveAll(all);
-
-        // The room's own mode and winner: the others are paid, and the master's session under another mode is not.
-        await Play("honest");
-        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
-        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "honest", CSWinlose.Win, 2));
-        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "honest", CSWinlose.Win, 2));
-        Assert.NotEqual(0, (int)(await CompleteAsync(rook.Sid, "honest", CSWinlose.Win, 0))["errno"]!);
-        Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
-        Assert.Equal([(int)CSWinlose.Win], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
-        Assert.DoesNotContain(Reported(rook), r => r.Paid);
-        LeaveAll(all);
     }
 }
 
-public sealed partial class PlayedMatchTests
-{
-    /// <summary>
-    /// A finish whose record of the match does not read names no mode at all: were it let through, the room would
-    /// judge nothing and the game server would pay the master by the mode of his own session. In a room made for a
-    /// mode it is refused like a finish naming another mode, however it fails to read.
-    /// </summary>
-    [Theory]
-    [InlineData("not a record")]
-    [InlineData("{\"gameMode\": 1e30, \"winTeam\": 1}")]
-    public async Task A_finish_whose_record_does_not_read_is_refused_in_a_room_made_for_a_mode(string record)
-    {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var all = new[] { rook, vega, nova };
-        var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch };
-        rook.Client.CreateRoom("unread", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
-        Until(() => rook.Client.InRoom);
-        foreach (var other in new[] { vega, nova })
-        {
-            other.Client.JoinRoom("unread");
-            Until(() => other.Client.InRoom);
-        }
-        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
-        await StartMatchAsync("unread", XGameModeType.TeamDeathMatch, rook, (vega, B), (nova, B), (rook, A));
-        GameServerFixture.Expect(
-            0,
-            await StartGameAsync(rook, "unread", CS.MatchType.Normal, XGameModeType.DeathMatch)
-        );
-        // The master downs Nova once, and falls twice: team B wins.
-        Raise(rook, 1, new Hashtable { [1] = rook.Name, [2] = nova.Name });
-        Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
-        Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
-        For(3_300);
-
-        var (answered, refused) = (rook.Count(WebHttp, 10), rook.Count(Refused, 10));
-        var content = FinishContent(rook.Sid, new DTOPhoton.DTOGameSession());
-        ((Hashtable)content[(byte)188]!)["photonGameSession"] = record;
-        Assert.True(rook.Client.RaiseEvent(WebHttp, content, ToAll));
-        Until(() => rook.Count(WebHttp, 10) == answered + 1);
-        For(100);
-        Assert.True(rook.Count(Refused, 10) > refused);
-        Assert.NotEqual(0, (int)(await CompleteAsync(rook.Sid, "unread", CSWinlose.Win, 1))["errno"]!);
-        Assert.All(all, p => Assert.DoesNotContain(Reported(p), r => r.Paid));
-
-        // The room's own record of the match still stands.
-        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, [(A, [rook]), (B, [vega, nova])]));
-        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "unread", CSWinlose.Win, 2));
-        LeaveAll(all);
-    }
-}
-
-public sealed partial class PlayedMatchTests
+public abstract partial class PlayedMatchTests
 {
     /// <summary>
     /// Three play a team death match that team B wins, in a room made with these properties; the master opened his
@@ -592,79 +606,82 @@ public sealed partial class PlayedMatchTests
         return (rook, vega, nova);
     }
 
-    /// <summary>
-    /// A room made with no mode, or with one no game plays, has no judge, and the game server would pay each player
-    /// by the mode of his own session: the master his death match, the others nothing. No game makes such a room, and
-    /// no finish in it is taken, whatever mode it names.
-    /// </summary>
-    [Theory]
-    [InlineData(null)]
-    [InlineData(0)]
-    [InlineData("2")]
-    [InlineData(999)]
-    public async Task No_finish_is_taken_in_a_room_made_for_no_mode(object? mode)
+    public sealed partial class Deals : PlayedMatchTests
     {
-        await StartAsync();
-        var properties = mode == null ? new Hashtable() : new Hashtable { [RoomPropertyKeys.Mode] = mode };
-        var (rook, vega, nova) = await TeamBWinsAsync("modeless", properties);
-        (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
-
-        Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
-        Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
-        Assert.True(FinishRefused(rook, (XGameModeType)999, B, teams));
-        foreach (var p in new[] { rook, nova })
-            Assert.NotEqual(0, (int)(await CompleteAsync(p.Sid, "modeless", CSWinlose.Win, 0))["errno"]!);
-        Assert.All(new[] { rook, vega, nova }, p => Assert.Empty(Reported(p)));
-    }
-
-    /// <summary>
-    /// Whatever kind of room a game makes for its match, it names the mode, and the room keeps it: a master who names
-    /// another afterwards, or takes it away, has it back as it was, everyone who joins sees the room's own, and a
-    /// finish by the other mode's rule is refused while the room's own is paid.
-    /// </summary>
-    [Theory]
-    [InlineData(CS.RoomType.None)]
-    [InlineData(CS.RoomType.FriendParty)]
-    [InlineData(CS.RoomType.Friendly)]
-    [InlineData(CS.RoomType.CustomSet)]
-    [InlineData(CS.RoomType.AIMatchRoom)]
-    public async Task A_room_keeps_the_mode_it_was_made_for_and_pays_a_finish_by_it(CS.RoomType type)
-    {
-        await StartAsync();
-        var properties = new Hashtable
+        /// <summary>
+        /// A room made with no mode, or with one no game plays, has no judge, and the game server would pay each player
+        /// by the mode of his own session: the master his death match, the others nothing. No game makes such a room, and
+        /// no finish in it is taken, whatever mode it names.
+        /// </summary>
+        [Theory]
+        [InlineData(null)]
+        [InlineData(0)]
+        [InlineData("2")]
+        [InlineData(999)]
+        public async Task No_finish_is_taken_in_a_room_made_for_no_mode(object? mode)
         {
-            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
-            [RoomPropertyKeys.MatchType] = (int)CS.MatchType.Normal,
-            [RoomPropertyKeys.RoomType] = (int)type,
-        };
-        var (rook, vega, nova) = await TeamBWinsAsync("kept", properties);
-        (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
-        var tam = await PlayerAsync("Tam");
-        foreach (var changed in new object?[] { (int)XGameModeType.DeathMatch, null })
-        {
-            var count = nova.Client.CurrentRoom!.CustomProperties.Count;
-            Assert.True(rook.Client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.Mode] = changed }));
-            For(300);
-            foreach (var p in new[] { rook, vega, nova })
-                Assert.Equal(
-                    (int)XGameModeType.TeamDeathMatch,
-                    p.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.Mode]
-                );
-            Assert.Equal(count, nova.Client.CurrentRoom!.CustomProperties.Count);
+            await StartAsync();
+            var properties = mode == null ? new Hashtable() : new Hashtable { [RoomPropertyKeys.Mode] = mode };
+            var (rook, vega, nova) = await TeamBWinsAsync("modeless", properties);
+            (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
+
+            Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
+            Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
+            Assert.True(FinishRefused(rook, (XGameModeType)999, B, teams));
+            foreach (var p in new[] { rook, nova })
+                Assert.NotEqual(0, (int)(await CompleteAsync(p.Sid, "modeless", CSWinlose.Win, 0))["errno"]!);
+            Assert.All(new[] { rook, vega, nova }, p => Assert.Empty(Reported(p)));
         }
-        tam.Client.JoinRoom("kept");
-        Until(() => tam.Client.InRoom);
-        Assert.Equal(
-            (int)XGameModeType.TeamDeathMatch,
-            tam.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.Mode]
-        );
 
-        Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
-        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
-        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "kept", CSWinlose.Win, 2));
-        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "kept", CSWinlose.Win, 2));
-        Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
-        Assert.Equal([(int)CSWinlose.Win], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
-        Assert.DoesNotContain(Reported(rook), r => r.Paid);
+        /// <summary>
+        /// Whatever kind of room a game makes for its match, it names the mode, and the room keeps it: a master who names
+        /// another afterwards, or takes it away, has it back as it was, everyone who joins sees the room's own, and a
+        /// finish by the other mode's rule is refused while the room's own is paid.
+        /// </summary>
+        [Theory]
+        [InlineData(CS.RoomType.None)]
+        [InlineData(CS.RoomType.FriendParty)]
+        [InlineData(CS.RoomType.Friendly)]
+        [InlineData(CS.RoomType.CustomSet)]
+        [InlineData(CS.RoomType.AIMatchRoom)]
+        public async Task A_room_keeps_the_mode_it_was_made_for_and_pays_a_finish_by_it(CS.RoomType type)
+        {
+            await StartAsync();
+            var properties = new Hashtable
+            {
+                [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+                [RoomPropertyKeys.MatchType] = (int)CS.MatchType.Normal,
+                [RoomPropertyKeys.RoomType] = (int)type,
+            };
+            var (rook, vega, nova) = await TeamBWinsAsync("kept", properties);
+            (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
+            var tam = await PlayerAsync("Tam");
+            foreach (var changed in new object?[] { (int)XGameModeType.DeathMatch, null })
+            {
+                var count = nova.Client.CurrentRoom!.CustomProperties.Count;
+                Assert.True(rook.Client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.Mode] = changed }));
+                For(300);
+                foreach (var p in new[] { rook, vega, nova })
+                    Assert.Equal(
+                        (int)XGameModeType.TeamDeathMatch,
+                        p.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.Mode]
+                    );
+                Assert.Equal(count, nova.Client.CurrentRoom!.CustomProperties.Count);
+            }
+            tam.Client.JoinRoom("kept");
+            Until(() => tam.Client.InRoom);
+            Assert.Equal(
+                (int)XGameModeType.TeamDeathMatch,
+                tam.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.Mode]
+            );
+
+            Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
+            Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
+            GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "kept", CSWinlose.Win, 2));
+            GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "kept", CSWinlose.Win, 2));
+            Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
+            Assert.Equal([(int)CSWinlose.Win], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
+            Assert.DoesNotContain(Reported(rook), r => r.Paid);
+        }
     }
 }

@@ -8,7 +8,7 @@ namespace Services.Tests;
 /// player off his side only as a tagger the mode itself would have named then, a hider when none stood, so a hostile
 /// master cannot empty a side by naming, while honest namings pass, those a lagged link crosses included.
 /// </summary>
-public sealed partial class PlayedMatchTests
+public abstract partial class PlayedMatchTests
 {
     /// <summary>The master names the tagger and takes him off his side, as his play state does.</summary>
     private void Tagger(Peer master, Peer named, int item = 0)
@@ -70,377 +70,407 @@ public sealed partial class PlayedMatchTests
         For(100);
     }
 
-    [Fact]
-    public async Task A_hide_and_seek_master_takes_players_off_their_sides_only_as_the_taggers_the_mode_names()
+    public sealed partial class Sides : PlayedMatchTests
     {
-        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
-        var all = new[] { rook, vega, nova, wren };
-        Task Play(string name) => SeekAsync(name, all);
-        (byte, Peer[])[] BEmptied(params Peer[] unteamed) => TeamBEmptied(all, unteamed);
-
-        // Honest: Nova is named first and takes the role; she falls, and Wren, the next named, empties team B.
-        await Play("tag-fallen");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Dies(nova, rook);
-        Told(nova, CSPlayerState.TeamSpectator);
-        Tagger(rook, wren);
-        Told(wren, CSPlayerState.Tagger);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, BEmptied(nova, wren)));
-        var before = ResultsNow(all);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
-        LeaveAll(all);
-
-        // Honest: the tagger leaves the match, and the master names another at once.
-        await Play("tag-left");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        nova.Client.LeaveRoom();
-        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
-        Tagger(rook, wren);
-        Told(wren, CSPlayerState.Tagger);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        LeaveAll(all);
-
-        // Honest: a while after Nova took the role, a looter's item passes it on, and the master names the next tagger
-        // on the looter's ask.
-        await Play("tag-looted");
-        DropOut(rook, RolePassingItem);
-        TakesTheRole(rook, nova);
-        Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
-        Tagger(rook, wren, RolePassingItem);
-        Told(wren, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        before = ResultsNow(all);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
-        LeaveAll(all);
-
-        // Honest: a while after Nova took the role she falls, and her own ask for the next tagger reaches the master
-        // before word of her death.
-        await Play("tag-asked");
-        TakesTheRole(rook, nova);
-        Call(nova, rook, "_RequestTaggerChooseToMasterClient", nova.Client.LocalActorNumber, 0, true);
-        Tagger(rook, wren);
-        Told(wren, CSPlayerState.Tagger);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        LeaveAll(all);
-
-        // Honest: the master who named Nova leaves; once she falls, the next master names Wren.
-        await Play("tag-new-master");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        rook.Client.LeaveRoom();
-        Until(() => vega.Client.IsMasterClient);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        Dies(nova, vega);
-        Told(nova, CSPlayerState.TeamSpectator);
-        Tagger(vega, wren);
-        Told(wren, CSPlayerState.Tagger);
-        before = ResultsNow(all);
-        Assert.False(FinishRefused(vega, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
-        LeaveAll(all);
-
-        // Honest: the master names himself, so his word that he took the role comes before his naming; he falls, and
-        // so does Nova after him, each followed by the next one named.
-        await Play("tag-master-named");
-        Told(rook, CSPlayerState.Tagger);
-        Tagger(rook, rook);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        Dies(rook, nova);
-        Told(rook, CSPlayerState.TeamSpectator);
-        TakesTheRole(rook, nova);
-        Dies(nova, vega);
-        Told(nova, CSPlayerState.TeamSpectator);
-        Tagger(rook, wren);
-        Told(wren, CSPlayerState.Tagger);
-        before = ResultsNow(all);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [vega]), (0, [rook, nova, wren])]));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
-        LeaveAll(all);
-
-        // Honest, on a lagged link: the master's ten-second check lands before Nova's word that she took the role
-        // reached him, and he names Wren too; and one who fell just before the naming never takes it, so the check
-        // names another 2.5 s on. Both empty team B.
-        await Play("tag-crossed");
-        Tagger(rook, nova);
-        Tagger(rook, wren);
-        Told(nova, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        Told(wren, CSPlayerState.Tagger);
-        before = ResultsNow(all);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
-        LeaveAll(all);
-
-        await Play("tag-fell-first");
-        Dies(nova, rook);
-        Told(nova, CSPlayerState.TeamSpectator);
-        Tagger(rook, nova);
-        For(GameRoomPlugin.TaggerRecheckMs + 500);
-        Tagger(rook, wren);
-        Told(wren, CSPlayerState.Tagger);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        LeaveAll(all);
-
-        // Hostile: Nova took the role a while ago and stands; naming Wren as well, quick or slow, takes nobody off a
-        // side, and every finish is refused and nothing paid.
-        await Play("tag-stands");
-        TakesTheRole(rook, nova);
-        Tagger(rook, wren);
-        foreach (var winner in new byte[] { TeamA, Draw })
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, winner, BEmptied(nova, wren)));
-        LeaveAll(all);
-
-        // Hostile: a third naming within moments of two, once both were heard to take the role.
-        await Play("tag-burst");
-        Tagger(rook, nova);
-        Tagger(rook, wren);
-        Told(nova, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        Told(wren, CSPlayerState.Tagger);
-        Tagger(rook, vega);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [rook]), (0, [nova, wren, vega])]));
-        LeaveAll(all);
-
-        // Hostile: one who sits out his respawn is no hider to name.
-        await Play("tag-spectator");
-        Dies(nova, rook);
-        Told(nova, CSPlayerState.TeamSpectator);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        Tagger(rook, nova);
-        Assert.True(
-            FinishRefused(rook, XGameModeType.HideAndSeek, Draw, [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])])
-        );
-        LeaveAll(all);
-
-        // Hostile: a player taken off his side during the count-down, before any tagger can be named.
-        var reported = all.ToDictionary(p => p, p => Reported(p).Count);
-        Room("tag-count", XGameModeType.HideAndSeek, rook, vega, nova, wren);
-        foreach (var p in all)
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(p, "tag-count", CS.MatchType.Normal, XGameModeType.HideAndSeek)
-            );
-        var started = wren.Count(InGame, 16);
-        Raise(rook, 16, StartWith((rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)));
-        Until(() => wren.Count(InGame, 16) == started + 1);
-        Call(rook, Hub, "_SetTeam", wren.Client.LocalActorNumber, 0);
-        Call(rook, Hub, "_ChangeGameModeState", 4);
-        For(300);
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.All(all, p => Assert.Equal(reported[p], Reported(p).Count));
-    }
-
-    [Fact]
-    public async Task A_hide_and_seek_master_names_a_second_tagger_only_while_his_checks_could_find_none()
-    {
-        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
-        var all = new[] { rook, vega, nova, wren };
-        Task Play(string name) => SeekAsync(name, all);
-        (byte, Peer[])[] BEmptied(params Peer[] unteamed) => TeamBEmptied(all, unteamed);
-        (byte, Peer[])[] NovaOff(params Peer[] alsoOff) =>
-            [(TeamA, [.. new[] { rook, vega }.Except(alsoOff)]), (TeamB, [wren]), (0, [nova, .. alsoOff])];
-        // While Nova stands, the master puts out a drop object, tells that he looted it himself and names Wren for
-        // it; both take their word.
-        async Task MasterLootsAndNamesWrenAsync(string name, int item)
+        [Fact]
+        public async Task A_hide_and_seek_master_takes_players_off_their_sides_only_as_the_taggers_the_mode_names()
         {
-            await Play(name);
-            DropOut(rook, item);
+            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            Task Play(string name) => SeekAsync(name, all);
+            (byte, Peer[])[] BEmptied(params Peer[] unteamed) => TeamBEmptied(all, unteamed);
+
+            // Honest: Nova is named first and takes the role; she falls, and Wren, the next named, empties team B.
+            await Play("tag-fallen");
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            Dies(nova, rook);
+            Told(nova, CSPlayerState.TeamSpectator);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, BEmptied(nova, wren)));
+            var before = ResultsNow(all);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Honest: the tagger leaves the match, and the master names another at once.
+            await Play("tag-left");
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            nova.Client.LeaveRoom();
+            Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            LeaveAll(all);
+
+            // Honest: a while after Nova took the role, a looter's item passes it on, and the master names the next tagger
+            // on the looter's ask.
+            await Play("tag-looted");
+            DropOut(rook, RolePassingItem);
             TakesTheRole(rook, nova);
-            Raise(rook, 18, new Hashtable { [4] = rook.Name });
-            Tagger(rook, wren, item);
+            Call(
+                vega,
+                rook,
+                "_RequestTaggerChooseToMasterClient",
+                vega.Client.LocalActorNumber,
+                RolePassingItem,
+                false
+            );
+            Tagger(rook, wren, RolePassingItem);
             Told(wren, CSPlayerState.Tagger);
             Told(nova, CSPlayerState.Human);
+            before = ResultsNow(all);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Honest: a while after Nova took the role she falls, and her own ask for the next tagger reaches the master
+            // before word of her death.
+            await Play("tag-asked");
+            TakesTheRole(rook, nova);
+            Call(nova, rook, "_RequestTaggerChooseToMasterClient", nova.Client.LocalActorNumber, 0, true);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            LeaveAll(all);
+
+            // Honest: the master who named Nova leaves; once she falls, the next master names Wren.
+            await Play("tag-new-master");
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            rook.Client.LeaveRoom();
+            Until(() => vega.Client.IsMasterClient);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Dies(nova, vega);
+            Told(nova, CSPlayerState.TeamSpectator);
+            Tagger(vega, wren);
+            Told(wren, CSPlayerState.Tagger);
+            before = ResultsNow(all);
+            Assert.False(FinishRefused(vega, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Honest: the master names himself, so his word that he took the role comes before his naming; he falls, and
+            // so does Nova after him, each followed by the next one named.
+            await Play("tag-master-named");
+            Told(rook, CSPlayerState.Tagger);
+            Tagger(rook, rook);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Dies(rook, nova);
+            Told(rook, CSPlayerState.TeamSpectator);
+            TakesTheRole(rook, nova);
+            Dies(nova, vega);
+            Told(nova, CSPlayerState.TeamSpectator);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            before = ResultsNow(all);
+            Assert.False(
+                FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [vega]), (0, [rook, nova, wren])])
+            );
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Honest, on a lagged link: the master's ten-second check lands before Nova's word that she took the role
+            // reached him, and he names Wren too; and one who fell just before the naming never takes it, so the check
+            // names another 2.5 s on. Both empty team B.
+            await Play("tag-crossed");
+            Tagger(rook, nova);
+            Tagger(rook, wren);
+            Told(nova, CSPlayerState.Tagger);
+            Told(nova, CSPlayerState.Human);
+            Told(wren, CSPlayerState.Tagger);
+            before = ResultsNow(all);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+            LeaveAll(all);
+
+            await Play("tag-fell-first");
+            Dies(nova, rook);
+            Told(nova, CSPlayerState.TeamSpectator);
+            Tagger(rook, nova);
+            For(GameRoomPlugin.TaggerRecheckMs + 500);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            LeaveAll(all);
+
+            // Hostile: Nova took the role a while ago and stands; naming Wren as well, quick or slow, takes nobody off a
+            // side, and every finish is refused and nothing paid.
+            await Play("tag-stands");
+            TakesTheRole(rook, nova);
+            Tagger(rook, wren);
+            foreach (var winner in new byte[] { TeamA, Draw })
+                Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, winner, BEmptied(nova, wren)));
+            LeaveAll(all);
+
+            // Hostile: a third naming within moments of two, once both were heard to take the role.
+            await Play("tag-burst");
+            Tagger(rook, nova);
+            Tagger(rook, wren);
+            Told(nova, CSPlayerState.Tagger);
+            Told(nova, CSPlayerState.Human);
+            Told(wren, CSPlayerState.Tagger);
+            Tagger(rook, vega);
+            Assert.True(
+                FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [rook]), (0, [nova, wren, vega])])
+            );
+            LeaveAll(all);
+
+            // Hostile: one who sits out his respawn is no hider to name.
+            await Play("tag-spectator");
+            Dies(nova, rook);
+            Told(nova, CSPlayerState.TeamSpectator);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Tagger(rook, nova);
+            Assert.True(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            LeaveAll(all);
+
+            // Hostile: a player taken off his side during the count-down, before any tagger can be named.
+            var reported = all.ToDictionary(p => p, p => Reported(p).Count);
+            Room("tag-count", XGameModeType.HideAndSeek, rook, vega, nova, wren);
+            foreach (var p in all)
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, "tag-count", CS.MatchType.Normal, XGameModeType.HideAndSeek)
+                );
+            var started = wren.Count(InGame, 16);
+            Raise(rook, 16, StartWith((rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)));
+            Until(() => wren.Count(InGame, 16) == started + 1);
+            Call(rook, Hub, "_SetTeam", wren.Client.LocalActorNumber, 0);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.All(all, p => Assert.Equal(reported[p], Reported(p).Count));
         }
 
-        // Hostile: the master names himself, so his own word that he took the role came first; naming Nova after the
-        // 2.5 s check finds him standing takes her off her side for nothing.
-        await Play("seek-self-first");
-        Told(rook, CSPlayerState.Tagger);
-        Tagger(rook, rook);
-        For(GameRoomPlugin.TaggerRecheckMs + 300);
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        var untouched = ResultsNow(all);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, NovaOff(rook)));
-        NothingPaidSince(untouched);
-        LeaveAll(all);
-
-        // Hostile: Nova's take came back a second ago, so no check of the master's finds no tagger; a quick second
-        // naming then is none of the mode's.
-        await Play("seek-quick-late");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(1_000);
-        Tagger(rook, wren);
-        untouched = ResultsNow(all);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        NothingPaidSince(untouched);
-        LeaveAll(all);
-
-        // Hostile: a bot named while Nova stands turns her hider on every client, and leaves no tagger to replace.
-        await Play("seek-bot-vacancy");
-        TakesTheRole(rook, nova);
-        Call(rook, Hub, "_SetTagger", 900, 0);
-        Told(nova, CSPlayerState.Human);
-        Tagger(rook, wren);
-        untouched = ResultsNow(all);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        NothingPaidSince(untouched);
-        LeaveAll(all);
-
-        // Hostile: a hider's ask for an item nobody put out passes nothing on.
-        await Play("seek-forged-loot");
-        TakesTheRole(rook, nova);
-        Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
-        Tagger(rook, wren, RolePassingItem);
-        untouched = ResultsNow(all);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        NothingPaidSince(untouched);
-        LeaveAll(all);
-
-        // Hostile: the master puts out a drop object whose loot passes no role, tells that he looted it himself and
-        // names Wren for it while Nova stands; no honest master names for such an item, his own game ignores its ask.
-        await MasterLootsAndNamesWrenAsync("seek-forged-item", OtherItem);
-        untouched = ResultsNow(all);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        NothingPaidSince(untouched);
-        LeaveAll(all);
-
-        // Honest: the master loots the item himself; his own ask never leaves his game, his word of the box does.
-        await MasterLootsAndNamesWrenAsync("seek-own-loot", RolePassingItem);
-        var before = ResultsNow(all);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
-        LeaveAll(all);
-
-        // Honest: a hider caught by the tagger becomes the tagger on his own word and keeps his side; once he falls
-        // the next one named takes the role and leaves his.
-        await Play("seek-caught");
-        TakesTheRole(rook, nova);
-        var vegaView = vega.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
-        Call(vega, vegaView, "_CaughtByTheTagger");
-        For(200);
-        Call(rook, Hub, "_SetTagger", vega.Client.LocalActorNumber, 0);
-        Told(vega, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        Dies(vega, rook);
-        Told(vega, CSPlayerState.TeamSpectator);
-        Tagger(rook, wren);
-        Told(wren, CSPlayerState.Tagger);
-        before = ResultsNow(all);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
-        LeaveAll(all);
-
-        // Honest: the ten-second check crosses Nova's take and names Wren, whose own take comes back late, just before
-        // the 2.5 s check after her naming finds no tagger yet on the master's roster and names Vega.
-        await Play("seek-recheck-late");
-        Tagger(rook, nova);
-        Tagger(rook, wren);
-        Told(nova, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        For(GameRoomPlugin.TaggerRecheckMs - 200);
-        Told(wren, CSPlayerState.Tagger);
-        Tagger(rook, vega);
-        Told(vega, CSPlayerState.Tagger);
-        Told(wren, CSPlayerState.Human);
-        before = ResultsNow(all);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [rook]), (0, [nova, wren, vega])]));
-        Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
-        LeaveAll(all);
-    }
-
-    [Fact]
-    public async Task A_hide_and_seek_pays_the_one_the_board_ranks_first_as_its_winner_whatever_side_he_ended_on()
-    {
-        var log = new StringWriter();
-        await StartAsync(hostOutput: TextWriter.Synchronized(log));
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var wren = await PlayerAsync("Wren");
-        var all = new[] { rook, vega, nova, wren };
-        string Said(Peer p) =>
-            log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
-        Room("seek-paid", XGameModeType.HideAndSeek, rook, vega, nova, wren);
-        await StartMatchAsync(
-            "seek-paid",
-            XGameModeType.HideAndSeek,
-            rook,
-            (rook, TeamA),
-            (vega, TeamA),
-            (nova, TeamB),
-            (wren, TeamB)
-        );
-
-        // Nova, named the tagger, leaves her side and catches Vega twice; Wren is named when she falls, and the sides
-        // left name team A, whose Rook and Vega were caught or hid, the winner. The board ranks Nova first, as MVP.
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Dies(vega, nova);
-        Dies(vega, nova);
-        Dies(nova, rook);
-        Told(nova, CSPlayerState.TeamSpectator);
-        Tagger(rook, wren);
-        Told(wren, CSPlayerState.Tagger);
-        For(3_300);
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, (TeamA, [rook, vega]), (0, [nova, wren])));
-        foreach (var p in all)
-            GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-paid", CSWinlose.Win, 0));
-        Assert.Equal(("won", "lost", "lost", "lost"), (Said(nova), Said(rook), Said(vega), Said(wren)));
-    }
-
-    [Fact]
-    public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
-    {
-        var log = new StringWriter();
-        await StartAsync(hostOutput: TextWriter.Synchronized(log));
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var all = new[] { rook, vega, nova };
-        string Said(Peer p) =>
-            log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
-        // Every player is for himself, so the room offers no sides to pick and the master's start deals nobody.
-        var properties = new Hashtable
+        [Fact]
+        public async Task A_hide_and_seek_master_names_a_second_tagger_only_while_his_checks_could_find_none()
         {
-            [RoomPropertyKeys.Mode] = (int)XGameModeType.HideAndSeek,
-            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.CustomSet,
-        };
-        Room("seek-custom", properties, rook, vega, nova);
-        For(GameRoomPlugin.RoundTripMs + 500);
-        foreach (var p in all)
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(p, "seek-custom", CS.MatchType.Normal, XGameModeType.HideAndSeek)
-            );
-        var started = nova.Count(InGame, 16);
-        Raise(rook, 16, StartWith());
-        Until(() => nova.Count(InGame, 16) == started + 1);
-        Call(rook, Hub, "_ChangeGameModeState", 4);
-        For(300);
+            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            Task Play(string name) => SeekAsync(name, all);
+            (byte, Peer[])[] BEmptied(params Peer[] unteamed) => TeamBEmptied(all, unteamed);
+            (byte, Peer[])[] NovaOff(params Peer[] alsoOff) =>
+                [(TeamA, [.. new[] { rook, vega }.Except(alsoOff)]), (TeamB, [wren]), (0, [nova, .. alsoOff])];
+            // While Nova stands, the master puts out a drop object, tells that he looted it himself and names Wren for
+            // it; both take their word.
+            async Task MasterLootsAndNamesWrenAsync(string name, int item)
+            {
+                await Play(name);
+                DropOut(rook, item);
+                TakesTheRole(rook, nova);
+                Raise(rook, 18, new Hashtable { [4] = rook.Name });
+                Tagger(rook, wren, item);
+                Told(wren, CSPlayerState.Tagger);
+                Told(nova, CSPlayerState.Human);
+            }
 
-        // Nova, named the tagger, catches Vega twice; with nobody on a side, the sides left give team B, as every
-        // client reckons it from a roster with no one on team A.
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Dies(vega, nova);
-        Dies(vega, nova);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        // A finish that puts players on sides nobody was dealt, or names another winner, is none the room relayed.
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (TeamA, [rook]), (0, [vega, nova])));
-        foreach (var forged in new byte[] { TeamA, Draw })
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, forged, (0, all)));
-        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (0, all)));
-        foreach (var p in all)
-            GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-custom", CSWinlose.Win, 0));
-        Assert.Equal(("won", "lost", "lost"), (Said(nova), Said(rook), Said(vega)));
+            // Hostile: the master names himself, so his own word that he took the role came first; naming Nova after the
+            // 2.5 s check finds him standing takes her off her side for nothing.
+            await Play("seek-self-first");
+            Told(rook, CSPlayerState.Tagger);
+            Tagger(rook, rook);
+            For(GameRoomPlugin.TaggerRecheckMs + 300);
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            var untouched = ResultsNow(all);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, NovaOff(rook)));
+            NothingPaidSince(untouched);
+            LeaveAll(all);
+
+            // Hostile: Nova's take came back a second ago, so no check of the master's finds no tagger; a quick second
+            // naming then is none of the mode's.
+            await Play("seek-quick-late");
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            For(1_000);
+            Tagger(rook, wren);
+            untouched = ResultsNow(all);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            NothingPaidSince(untouched);
+            LeaveAll(all);
+
+            // Hostile: a bot named while Nova stands turns her hider on every client, and leaves no tagger to replace.
+            await Play("seek-bot-vacancy");
+            TakesTheRole(rook, nova);
+            Call(rook, Hub, "_SetTagger", 900, 0);
+            Told(nova, CSPlayerState.Human);
+            Tagger(rook, wren);
+            untouched = ResultsNow(all);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            NothingPaidSince(untouched);
+            LeaveAll(all);
+
+            // Hostile: a hider's ask for an item nobody put out passes nothing on.
+            await Play("seek-forged-loot");
+            TakesTheRole(rook, nova);
+            Call(
+                vega,
+                rook,
+                "_RequestTaggerChooseToMasterClient",
+                vega.Client.LocalActorNumber,
+                RolePassingItem,
+                false
+            );
+            Tagger(rook, wren, RolePassingItem);
+            untouched = ResultsNow(all);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            NothingPaidSince(untouched);
+            LeaveAll(all);
+
+            // Hostile: the master puts out a drop object whose loot passes no role, tells that he looted it himself and
+            // names Wren for it while Nova stands; no honest master names for such an item, his own game ignores its ask.
+            await MasterLootsAndNamesWrenAsync("seek-forged-item", OtherItem);
+            untouched = ResultsNow(all);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            NothingPaidSince(untouched);
+            LeaveAll(all);
+
+            // Honest: the master loots the item himself; his own ask never leaves his game, his word of the box does.
+            await MasterLootsAndNamesWrenAsync("seek-own-loot", RolePassingItem);
+            var before = ResultsNow(all);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Honest: a hider caught by the tagger becomes the tagger on his own word and keeps his side; once he falls
+            // the next one named takes the role and leaves his.
+            await Play("seek-caught");
+            TakesTheRole(rook, nova);
+            var vegaView = vega.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
+            Call(vega, vegaView, "_CaughtByTheTagger");
+            For(200);
+            Call(rook, Hub, "_SetTagger", vega.Client.LocalActorNumber, 0);
+            Told(vega, CSPlayerState.Tagger);
+            Told(nova, CSPlayerState.Human);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Dies(vega, rook);
+            Told(vega, CSPlayerState.TeamSpectator);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            before = ResultsNow(all);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Honest: the ten-second check crosses Nova's take and names Wren, whose own take comes back late, just before
+            // the 2.5 s check after her naming finds no tagger yet on the master's roster and names Vega.
+            await Play("seek-recheck-late");
+            Tagger(rook, nova);
+            Tagger(rook, wren);
+            Told(nova, CSPlayerState.Tagger);
+            Told(nova, CSPlayerState.Human);
+            For(GameRoomPlugin.TaggerRecheckMs - 200);
+            Told(wren, CSPlayerState.Tagger);
+            Tagger(rook, vega);
+            Told(vega, CSPlayerState.Tagger);
+            Told(wren, CSPlayerState.Human);
+            before = ResultsNow(all);
+            Assert.False(
+                FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [rook]), (0, [nova, wren, vega])])
+            );
+            Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+            LeaveAll(all);
+        }
+
+        [Fact]
+        public async Task A_hide_and_seek_pays_the_one_the_board_ranks_first_as_its_winner_whatever_side_he_ended_on()
+        {
+            var log = new StringWriter();
+            await StartAsync(hostOutput: TextWriter.Synchronized(log));
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            string Said(Peer p) =>
+                log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
+            Room("seek-paid", XGameModeType.HideAndSeek, rook, vega, nova, wren);
+            await StartMatchAsync(
+                "seek-paid",
+                XGameModeType.HideAndSeek,
+                rook,
+                (rook, TeamA),
+                (vega, TeamA),
+                (nova, TeamB),
+                (wren, TeamB)
+            );
+
+            // Nova, named the tagger, leaves her side and catches Vega twice; Wren is named when she falls, and the sides
+            // left name team A, whose Rook and Vega were caught or hid, the winner. The board ranks Nova first, as MVP.
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            Dies(vega, nova);
+            Dies(vega, nova);
+            Dies(nova, rook);
+            Told(nova, CSPlayerState.TeamSpectator);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            For(3_300);
+            Assert.False(
+                FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, (TeamA, [rook, vega]), (0, [nova, wren]))
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-paid", CSWinlose.Win, 0));
+            Assert.Equal(("won", "lost", "lost", "lost"), (Said(nova), Said(rook), Said(vega), Said(wren)));
+        }
+
+        [Fact]
+        public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
+        {
+            var log = new StringWriter();
+            await StartAsync(hostOutput: TextWriter.Synchronized(log));
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var all = new[] { rook, vega, nova };
+            string Said(Peer p) =>
+                log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
+            // Every player is for himself, so the room offers no sides to pick and the master's start deals nobody.
+            var properties = new Hashtable
+            {
+                [RoomPropertyKeys.Mode] = (int)XGameModeType.HideAndSeek,
+                [RoomPropertyKeys.RoomType] = (int)CS.RoomType.CustomSet,
+            };
+            Room("seek-custom", properties, rook, vega, nova);
+            For(GameRoomPlugin.RoundTripMs + 500);
+            foreach (var p in all)
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, "seek-custom", CS.MatchType.Normal, XGameModeType.HideAndSeek)
+                );
+            var started = nova.Count(InGame, 16);
+            Raise(rook, 16, StartWith());
+            Until(() => nova.Count(InGame, 16) == started + 1);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+
+            // Nova, named the tagger, catches Vega twice; with nobody on a side, the sides left give team B, as every
+            // client reckons it from a roster with no one on team A.
+            Tagger(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            Dies(vega, nova);
+            Dies(vega, nova);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            // A finish that puts players on sides nobody was dealt, or names another winner, is none the room relayed.
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (TeamA, [rook]), (0, [vega, nova])));
+            foreach (var forged in new byte[] { TeamA, Draw })
+                Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, forged, (0, all)));
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (0, all)));
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-custom", CSWinlose.Win, 0));
+            Assert.Equal(("won", "lost", "lost"), (Said(nova), Said(rook), Said(vega)));
+        }
     }
 }
