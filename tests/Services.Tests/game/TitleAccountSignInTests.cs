@@ -54,6 +54,35 @@ public class TitleAccountSignInTests
             );
     }
 
+    [Fact]
+    public async Task An_account_made_by_hand_with_no_player_yet_gets_one_and_a_name_through_the_titles_requests()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/create_login_account", ("uid", "Nova7"), ("upw", "pw 1"))
+        );
+        var typed = TitleSignIn(" Nova7 ", "pw 1");
+        GameServerFixture.Expect(10001, await game.GetAsync("api/user/login_sorvell", typed));
+        GameServerFixture.Expect(
+            2018,
+            await game.GetAsync("api/user/register_sorvell", TitleSignIn("Nova7", "pw 2")[..2])
+        );
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", typed[..2]));
+        var unnamed = await game.GetAsync("api/user/login_sorvell", typed);
+        GameServerFixture.Expect(10007, unnamed);
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/user/registername_sorvell",
+                typed[0],
+                ("username", "Nova"),
+                ("sid", (string)unnamed["result"]!["sid"]!)
+            )
+        );
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/login_sorvell", typed));
+    }
+
     [Theory]
     [InlineData("Nova7", "pw 2", 2018)]
     [InlineData("Nova7", "", 2018)]
