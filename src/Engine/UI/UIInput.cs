@@ -42,6 +42,16 @@ public class UIInput : Behaviour
     /// half-written line to keep; a field holding text lets go first and leaves the back key to the next press.
     /// </summary>
     public bool backWhenEmpty;
+
+    /// <summary>
+    /// When true the field holds a secret: it shows one dot a character in place of the value, and copying or cutting
+    /// from it puts nothing on the clipboard.
+    /// </summary>
+    public bool hidesText;
+
+    /// <summary>What a field that hides its text shows for each character.</summary>
+    public const char HiddenChar = '\u2022';
+
     public List<EventDelegate> onSubmit = [];
     public List<EventDelegate> onChange = [];
 
@@ -181,13 +191,14 @@ public class UIInput : Behaviour
                 m_caret = m_value.Length;
                 break;
             case UIKey.Copy:
-                if (selectionEnd > selectionStart)
+                if (selectionEnd > selectionStart && !hidesText)
                     Platform.Current.Clipboard.text = m_value[selectionStart..selectionEnd];
                 break;
             case UIKey.Cut:
                 if (selectionEnd > selectionStart)
                 {
-                    Platform.Current.Clipboard.text = m_value[selectionStart..selectionEnd];
+                    if (!hidesText)
+                        Platform.Current.Clipboard.text = m_value[selectionStart..selectionEnd];
                     DeleteSelection();
                 }
                 break;
@@ -297,7 +308,7 @@ public class UIInput : Behaviour
         if (label != null)
         {
             label.supportEncoding = false;
-            label.text = m_value;
+            label.text = hidesText ? new string(HiddenChar, m_value.Length) : m_value;
         }
         if (hintLabel != null)
         {

@@ -50,7 +50,7 @@ public static class AccountHandlers
     {
         var login = NewLoginId(context.Text(ApiParamKeys.UserId));
         var password = context.Text(ApiParamKeys.UserPW);
-        if (password.Length == 0 || FindAccount(context, login) != null)
+        if (password.Length == 0 || Taken(context, login))
             return null;
         return new SignInCheck(login, password, StoredHash: null, MayCreate: true);
     }
@@ -61,7 +61,7 @@ public static class AccountHandlers
         var password = context.Text(ApiParamKeys.UserPW);
         if (password.Length == 0)
             throw new GameException(ApiReturnCode.Invalid_Parameter, "empty password");
-        if (FindAccount(context, login) != null)
+        if (Taken(context, login))
             throw new GameException(ApiReturnCode.AlreadyRegisterUserLoginAccount, "account exists");
         context.TakeAccountCreation(ApiReturnCode.Account_TooMany_Certification);
         context.Execute(
@@ -79,15 +79,27 @@ public static class AccountHandlers
     /// </summary>
     private static SignInCheck? PrepareLogin(GameContext context) =>
         FindLogin(context, context.Text(ApiParamKeys.UserId)) is { } account
-            ? new SignInCheck(account.Login, context.TextOr(ApiParamKeys.UserPW, ""), account.Hash, MayCreate: false)
+            ? new SignInCheck(account.Login, PasswordOf(context, account), account.Hash, MayCreate: false)
             : null;
+
+    /// <summary>
+    /// The password given, in the form the account keeps it in: an account made in the other form than the one it
+    /// is named in now (by hand with the typed text, or by the game enciphered) is checked against the other form.
+    /// </summary>
+    private static string PasswordOf(GameContext context, Account account)
+    {
+        var given = context.TextOr(ApiParamKeys.UserPW, "");
+        if (!account.InOtherForm || given.Length == 0)
+            return given;
+        return Deciphered(GameText.Unescape(given)) ?? CSNetHelper.Encode(Encipher(given));
+    }
 
     private static void Login(GameContext context)
     {
         var account =
             FindLogin(context, context.Text(ApiParamKeys.UserId))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
-        if (!context.PasswordMatches(context.Text(ApiParamKeys.UserPW), account.Hash))
+        if (!context.PasswordMatches(PasswordOf(context, account), account.Hash))
             throw new GameException(ApiReturnCode.MissMatchPassword, "wrong password");
         var userId = account.UserId;
         if (context.Scalar("SELECT 1 FROM users WHERE user_id = $u", ("$u", userId)) == null)
@@ -222,7 +234,7 @@ public static class AccountHandlers
         var account =
             FindLogin(context, context.Text(ApiParamKeys.UserId))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
-        if (!context.PasswordMatches(context.TextOr(ApiParamKeys.UserPW, ""), account.Hash))
+        if (!context.PasswordMatches(PasswordOf(context, account), account.Hash))
             throw new GameException(ApiReturnCode.MissMatchPassword, "wrong password");
         if (context.Scalar("SELECT 1 FROM users WHERE user_id = $u", ("$u", account.UserId)) != null)
             throw new GameException(ApiReturnCode.Account_AlreadyRegistered, "already registered");
@@ -253,6 +265,11 @@ public static class AccountHandlers
         context.User.Name = name;
         NameGrants.Clear(context, userId);
     }
+
+    /// <summary>Whether a new login id is an account's already, in either form: one typed id names one account.</summary>
+    private static bool Taken(GameContext context, string login) =>
+        FindAccount(context, login) != null
+        || FindAccount(context, Deciphered(login) is { } plain ? plain : Encipher(login)) != null;
 
     /// <summary>The longest login id a new account may take, in characters (the game's own are far shorter).</summary>
     public const int MaxNewLoginLength = 64;
@@ -334,7 +351,9 @@ public static class AccountHandlers
 
     /// <summary>
     /// The account a login id names: its trimmed form, or the id exactly as given for an account made before ids
-    /// were trimmed. Ids with control characters, or too long to be any account's, are refused.
+    /// were trimmed; failing those, the same id in the other form, so that an account made by hand with the typed
+    /// id signs in from the game's account box, which enciphers it, and one the game made signs in by its typed id.
+    /// Ids with control characters, or too long to be any account's, are refused.
     /// </summary>
     public static Account? FindLogin(GameContext context, string raw)
     {
@@ -342,12 +361,23 @@ public static class AccountHandlers
         var login = given.Trim();
         if (login.Length is 0 or > MaxLoginLength || login.Any(char.IsControl))
             throw new GameException(ApiReturnCode.Invalid_UserID, "bad account id");
-        return (TrimmedCipher(login) is { } trimmed ? FindAccount(context, trimmed) : null)
+        var found =
+            (TrimmedCipher(login) is { } trimmed ? FindAccount(context, trimmed) : null)
             ?? FindAccount(context, login)
             ?? (given != login ? FindAccount(context, given) : null);
+        if (found != null)
+            return found;
+        var other = Deciphered(login) is { } plain ? plain.Trim() : Encipher(login);
+        return other.Length > 0 && other != login && FindAccount(context, other) is { } account
+            ? account with
+            {
+                InOtherForm = true,
+            }
+            : null;
     }
 
-    public sealed record Account(long UserId, string Hash, string Login);
+    /// <param name="InOtherForm">Found by its id in the other form than the one given (see <see cref="FindLogin"/>).</param>
+    public sealed record Account(long UserId, string Hash, string Login, bool InOtherForm = false);
 
     public static Account? FindAccount(GameContext context, string login)
     {

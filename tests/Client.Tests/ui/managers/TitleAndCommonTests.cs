@@ -48,6 +48,24 @@ public class TitleAndCommonTests : UIFixture
     }
 
     [Fact]
+    public void The_account_boxs_password_shows_as_dots_and_copies_nothing_while_its_id_shows_as_typed()
+    {
+        var box = ui.common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
+        box.IDInput.Type("ann01");
+        box.PWInput.Type("pw-ann-1");
+        Assert.Equal("ann01", box.IDInput.label!.text);
+        Assert.Equal(new string(UIInput.HiddenChar, 8), box.PWInput.label!.text);
+        Assert.Equal("pw-ann-1", box.PWInput.value);
+        Platform.Current.Clipboard.text = "before";
+        box.PWInput.Key(UIKey.SelectAll);
+        box.PWInput.Key(UIKey.Copy);
+        Assert.Equal("before", Platform.Current.Clipboard.text);
+        box.PWInput.Key(UIKey.Cut);
+        Assert.Equal("before", Platform.Current.Clipboard.text);
+        Assert.Equal("", box.PWInput.value);
+    }
+
+    [Fact]
     public void The_back_key_on_the_lone_home_screen_asks_to_quit_and_a_second_press_only_closes_the_question()
     {
         ui.lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
