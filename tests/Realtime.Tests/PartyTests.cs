@@ -101,6 +101,60 @@ public class PartyTests
         net.Until(() => Last(fh, XPartyOperationCode.BreakPartyNotify).Code != 0);
     }
 
+    /// <summary>
+    /// Each game lets its party go with the match data when it leaves the party's room. Once the master's game has,
+    /// an invitation still standing from before the match finds the party broken up: a late accept would put the
+    /// friend in a party no other game holds, or in one counted full of players gone. Before that the party takes a
+    /// join as ever, a member's leaving the room included.
+    /// </summary>
+    [Fact]
+    public void A_party_whose_master_left_its_room_takes_no_late_join()
+    {
+        using var net = new Loopback();
+        var (master, mh) = net.Add("1");
+        var (friend, fh) = net.Add("2");
+        var (late, lh) = net.Add("3");
+        var (later, rh) = net.Add("4");
+        master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block("Ann", ready: true));
+        net.Until(() => mh.Responses.Count == 1);
+        var key = (long)Party(mh.Responses[0])["key"]!;
+        Hashtable JoinOf(string name)
+        {
+            var join = Block(name);
+            ((Hashtable)join[Properties]!)[(byte)120] = key;
+            return join;
+        }
+        friend.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Bo"));
+        net.Until(() => fh.Responses.Count == 1);
+        friend.SendLobbyOperation(
+            XPartyOperationCode.ChangeReadyState,
+            new Hashtable { [Properties] = new Hashtable { [(byte)125] = true } }
+        );
+        net.Until(() => Last(mh, XPartyOperationCode.UpdatePartyMemberInfoNotify).Code != 0);
+        master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, new Hashtable { [Properties] = new Hashtable() });
+        net.Until(() => Last(fh, XPartyOperationCode.StartPartyGameNotify).Code != 0);
+        var name = (string)Last(fh, XPartyOperationCode.StartPartyGameNotify).Parameters[(byte)113]!;
+        master.CreateRoom(name, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => master.InRoom);
+        friend.JoinRoom(name);
+        net.Until(() => friend.InRoom);
+
+        // A member who walks out leaves the party as it was for the rest: it still takes a friend.
+        friend.LeaveRoom();
+        net.Until(() => friend.State == ClientState.JoinedLobby);
+        late.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Cy"));
+        net.Until(() => Last(lh, XPartyOperationCode.JoinParty).Code != 0);
+        Assert.Equal(ErrorCode.Ok, Last(lh, XPartyOperationCode.JoinParty).ReturnCode);
+        late.SendLobbyOperation(XPartyOperationCode.LeaveParty, new Hashtable());
+        net.Until(() => Last(lh, XPartyOperationCode.LeaveParty).Code != 0);
+
+        master.LeaveRoom();
+        net.Until(() => master.State == ClientState.JoinedLobby);
+        later.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Dee"));
+        net.Until(() => Last(rh, XPartyOperationCode.JoinParty).Code != 0);
+        Assert.Equal(XPartyErrorCode.NotFindParty, Last(rh, XPartyOperationCode.JoinParty).ReturnCode);
+    }
+
     [Fact]
     public void A_friend_lookup_tells_only_of_friends_who_is_online_and_in_which_room()
     {

@@ -440,6 +440,7 @@ public sealed partial class RoomService
         room.Remove(actor, keepSlot, Now);
         room.Plugin.OnLeft(room, actor);
         ListChanged(room);
+        LeftPartyRoom(peer.Account, room.Name);
     }
 
     /// <summary>

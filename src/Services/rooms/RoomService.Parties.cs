@@ -37,6 +37,13 @@ public sealed partial class RoomService
         /// <summary>The name of the room its last start reserved, given up at its next start.</summary>
         public string? ReservedRoom { get; set; }
 
+        /// <summary>
+        /// Set when its master left the room its last start named: every game lets its party go with that match's
+        /// data, his first, so the party takes nobody more. It is kept otherwise as it stood, for those still in the
+        /// room deal by it, and goes as ever once its master makes or joins another or goes away.
+        /// </summary>
+        public bool LetGo { get; set; }
+
         public JObject ToJson()
         {
             var members = new JArray();
@@ -258,7 +265,8 @@ public sealed partial class RoomService
     private void JoinParty(ServicePeer peer, Hashtable block)
     {
         var key = block[XPartyParameterCode.PartyKey] is long k ? k : 0L;
-        if (!m_parties.TryGetValue(key, out var party) || party.IsClan)
+        // An invitation still standing from before its match finds a party its master's game let go as broken up.
+        if (!m_parties.TryGetValue(key, out var party) || party.IsClan || party.LetGo)
         {
             Reply(
                 peer,
@@ -393,6 +401,14 @@ public sealed partial class RoomService
             XPartyOperationCode.LeavePartyNotify,
             new Hashtable { [XPartyParameterCode.PartyInfo] = party.Text() }
         );
+    }
+
+    /// <summary>The account left a room: when it is the room his friend party's last start named, he let it go.</summary>
+    private void LeftPartyRoom(long account, string room)
+    {
+        foreach (var party in m_parties.Values)
+            if (!party.IsClan && party.Master == account && party.ReservedRoom == room)
+                party.LetGo = true;
     }
 
     private void ChangeReady(ServicePeer peer, Hashtable block)

@@ -29,6 +29,60 @@ public class FriendStoreTests : SocialFixture
         Assert.False(store.DicFriendInfoByAID.ContainsKey("9"));
     }
 
+    /// <summary>
+    /// The game server last saw a friend at his last command, minutes before his game went away in a match; the room
+    /// service tells this game the moment his link goes, and his row counts from then, also once the list is read
+    /// again. A friend never seen online here, or told offline after this game's own states were forgotten, keeps the
+    /// game server's word.
+    /// </summary>
+    [Fact]
+    public void A_friend_seen_going_away_was_last_seen_then_not_at_his_last_command()
+    {
+        var store = new XFriendManager();
+        var lastCommand = DateTime.Now.AddMinutes(-4);
+        Friend Bo() =>
+            new()
+            {
+                AccountId = "2",
+                Name = "Bo",
+                LastLogoutTime = lastCommand,
+            };
+        Friend Cy() =>
+            new()
+            {
+                AccountId = "3",
+                Name = "Cy",
+                LastLogoutTime = lastCommand,
+            };
+        Friend Di() =>
+            new()
+            {
+                AccountId = "4",
+                Name = "Di",
+                LastLogoutTime = lastCommand,
+            };
+        string Row(string name) => XFriendRowHelper.LastTimeText(false, store.DicFriendByName[name].LastLogoutTime);
+        store.SetFriendList([Bo(), Cy(), Di()]);
+        var fourMinutes = Row("Bo");
+        store.MergeFriendInfoStatus([
+            new FriendInfo { UserId = "2", IsOnline = true },
+            new FriendInfo { UserId = "4", IsOnline = true },
+        ]);
+        store.ForgetStatuses();
+        store.MergeFriendInfoStatus([
+            new FriendInfo { UserId = "2", IsOnline = true },
+            new FriendInfo { UserId = "3" },
+        ]);
+
+        store.MergeFriendInfoStatus([new FriendInfo { UserId = "2" }, new FriendInfo { UserId = "4" }]);
+        Assert.Equal(LocalizeHelper.Get("Code/UI_FRIEND_TIME_JUST_NOW"), Row("Bo"));
+        Assert.Equal(fourMinutes, Row("Cy"));
+        Assert.Equal(fourMinutes, Row("Di"));
+        store.SetFriendList([Bo(), Cy(), Di()]);
+        Assert.Equal(LocalizeHelper.Get("Code/UI_FRIEND_TIME_JUST_NOW"), Row("Bo"));
+        Assert.Equal(fourMinutes, Row("Cy"));
+    }
+
     [Fact]
     public void Without_friends_nothing_is_asked_and_an_answer_outside_the_lobby_only_drops_the_callback()
     {

@@ -9,7 +9,8 @@ public static partial class XHelper
     /// <summary>The text of a term in the current language; empty for a term without text.</summary>
     static string Term(string key) => TermStore.GetOrEmpty(key);
 
-    static DateTime ServerNow => XGlobal.m_Time?.ServerDateTime ?? DateTime.UtcNow;
+    /// <summary>Now on the server's clock, in universal time.</summary>
+    internal static DateTime ServerNow => XGlobal.m_Time?.ServerDateTime ?? DateTime.UtcNow;
 
     public static TimeSpan GetDiffTimeSpan(DateTime lastTime) => ServerNow - lastTime.ToUniversalTime();
 

@@ -7,11 +7,18 @@ public class XFriendManager
     public readonly OrderedDictionary<string, Friend> DicFriendByAID = [];
     public readonly Dictionary<string, FriendInfo> DicFriendInfoByAID = [];
 
+    /// <summary>
+    /// When this game saw each friend go away, on the server's clock: the room service tells it as his game's link
+    /// goes, while the game server last saw him at his last command, which may be minutes before (a whole match).
+    /// </summary>
+    private readonly Dictionary<string, DateTime> m_seenLeaving = [];
+
     public void Clear()
     {
         DicFriendByName.Clear();
         DicFriendByAID.Clear();
         DicFriendInfoByAID.Clear();
+        m_seenLeaving.Clear();
     }
 
     public bool IsExistData() => DicFriendByAID.Count > 0;
@@ -34,16 +41,33 @@ public class XFriendManager
                 continue;
             if (friend.Name != null)
                 DicFriendByName.TryAdd(friend.Name, friend);
-            if (friend.AccountId != null)
-                DicFriendByAID.TryAdd(friend.AccountId, friend);
+            if (friend.AccountId != null && DicFriendByAID.TryAdd(friend.AccountId, friend))
+                LastSeenNoEarlierThan(friend, m_seenLeaving.GetValueOrDefault(friend.AccountId));
         }
+    }
+
+    private static void LastSeenNoEarlierThan(Friend friend, DateTime left)
+    {
+        if (left > friend.LastLogoutTime.ToUniversalTime())
+            friend.LastLogoutTime = left;
     }
 
     public void MergeFriendInfoStatus(List<FriendInfo> liFriendInfo)
     {
         foreach (var info in liFriendInfo ?? [])
-            if (info?.UserId != null && DicFriendByAID.ContainsKey(info.UserId))
+            if (info?.UserId != null && DicFriendByAID.TryGetValue(info.UserId, out var friend))
+            {
+                // A friend this game had seen online and is told offline was last seen now. Told only once this
+                // game's own link is back, after the states went with it, he keeps what the game server says.
+                if (DicFriendInfoByAID.GetValueOrDefault(info.UserId) is { IsOnline: true } && !info.IsOnline)
+                {
+                    var now = DateTime.SpecifyKind(XHelper.ServerNow, DateTimeKind.Utc);
+                    m_seenLeaving[info.UserId] = now;
+                    if (friend != null)
+                        LastSeenNoEarlierThan(friend, now);
+                }
                 DicFriendInfoByAID[info.UserId] = info;
+            }
     }
 
     public List<XFriendData> GetCombindFriendDataList()
