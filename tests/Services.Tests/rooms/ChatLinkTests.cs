@@ -408,6 +408,13 @@ public sealed class ChatLinkTests
             Assert.True(lost < 0, story);
             Assert.True(late < 0, $"a line the channel brought back read as late after {late} ms");
             Assert.Contains("p1: at a slow frame rate", heard.Lines);
+            // A live link kept proves something only if frames judged it once it could have read as silent: a run
+            // whose frames all found the process only just running again judged nothing.
+            Assert.True(
+                frames.Exists(f => f > client.SilenceMs + 700),
+                $"no frame judged the link once the process had run past its silence ({client.SilenceMs} ms): "
+                    + $"[{string.Join(", ", frames)}] ms; {story}"
+            );
             return;
         }
         // Within 2.5 s of running at this pace; on a machine so busy, or stopped so often, that its judging frames come
