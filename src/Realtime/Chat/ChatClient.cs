@@ -136,7 +136,7 @@ public sealed class ChatClient : IDisposable
     {
         m_listener = listener;
         Stillness.Start();
-        m_net = new NetManager(m_events) { AutoRecycle = true, DisconnectTimeout = 8000 };
+        m_net = new NetManager(m_events) { AutoRecycle = true, DisconnectTimeout = ConnectionTimeoutMs };
         m_events.PeerConnectedEvent += _ => { };
         // Only the connection of now: the end of one already given up, told late, ends nothing.
         m_events.PeerDisconnectedEvent += (peer, info) =>
@@ -303,6 +303,15 @@ public sealed class ChatClient : IDisposable
 
     /// <summary>The start of that line for a link given up because nothing came from the service past its pings.</summary>
     public const string LostBySilence = LostLine + "silent";
+
+    /// <summary>
+    /// How long the connection itself waits, on the wall clock, for a silent peer before it ends: the client finds a
+    /// dead link long before, by its own waits.
+    /// </summary>
+    public const int ConnectionTimeoutMs = 8000;
+
+    /// <summary>That line when the connection's own timeout ended the link before the client found it gone.</summary>
+    public const string LostByTimeout = LostLine + "the connection ended (" + nameof(DisconnectReason.Timeout) + ")";
 
     /// <summary>Ends a connection found dead, as a broken link: what was had of each channel is kept for the return.</summary>
     private void LoseLink(string why)

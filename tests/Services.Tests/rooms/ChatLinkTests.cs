@@ -98,10 +98,7 @@ public sealed class ChatLinkTests
         // Serviced often enough, the line not taken in ends the link a second or more before its silence would: a
         // client that counted the line as sent would only find the loss by the silence. Held long, as by the kill on
         // a loaded machine, the link was silent a while when the line went out, and the silence may come first.
-        var writerHow = Assert.Single(
-            writerHeard.Debug,
-            l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal)
-        );
+        var writerHow = writerHeard.FoundLost(watch.StoodStillMs, writer.SilenceMs + 1_000);
         if (longestGap < 500)
             Assert.False(
                 writerHow.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal),
@@ -118,7 +115,7 @@ public sealed class ChatLinkTests
         // Found by the silence, the link read as quiet a while before: a line he had sent then would have read as not
         // sent at once (asked of a link seen live after the kill). The dead port may as well answer one of his pings
         // with an error, which ends the link sooner.
-        var how = Assert.Single(friendHeard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        var how = friendHeard.FoundLost(watch.StoodStillMs, friend.SilenceMs + 1_000);
         if (how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal) && friendSeenAwake)
             Assert.True(
                 friendQuiet >= 0 && friendQuiet <= friendNoticed - 500,
@@ -411,6 +408,13 @@ public sealed class ChatLinkTests
             Assert.True(lost < 0, story);
             Assert.True(late < 0, $"a line the channel brought back read as late after {late} ms");
             Assert.Contains("p1: at a slow frame rate", heard.Lines);
+            // A live link kept proves something only if frames judged it once it could have read as silent: a run
+            // whose frames all found the process only just running again judged nothing.
+            Assert.True(
+                frames.Exists(f => f > client.SilenceMs + 700),
+                $"no frame judged the link once the process had run past its silence ({client.SilenceMs} ms): "
+                    + $"[{string.Join(", ", frames)}] ms; {story}"
+            );
             return;
         }
         // Within 2.5 s of running at this pace; on a machine so busy, or stopped so often, that its judging frames come
@@ -421,7 +425,9 @@ public sealed class ChatLinkTests
                 + $"[{string.Join(", ", frames)}] ms, patience {patience} ms; {story}"
         );
         Assert.True(lost is > 0 and < 5_000, $"the dead link was given up after {lost} ms; {story}");
-        Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        // Found by the line's wait or the silence, within a few frames of running: the connection's timeout is no
+        // finding of the client's.
+        heard.FoundLost(watch.StoodStillMs, 2_500);
     }
 
     [Fact]

@@ -106,6 +106,8 @@ public sealed class ChatStandStillTests
         );
         Assert.True(late >= ranAgain, $"the line read as not sent at {late} ms, the process ran again at {ranAgain}");
         Assert.DoesNotContain("p1: as it stood still", heard.Lines);
-        Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        // The client itself found it, by its silence once running again: the connection's timeout, counting the stop
+        // too, ran out only later.
+        heard.FoundLost(ChatClient.StoodStill(sentAt, Environment.TickCount64), client.SilenceMs + 1_000);
     }
 }

@@ -38,6 +38,23 @@ public sealed class ChatHeard : IChatClientListener
 
     public void DebugReturn(ChatDebugLevel level, string message) => Debug.Add(message);
 
+    /// <summary>
+    /// How the client told its link gone, once, and that the client found it itself: the connection's own timeout,
+    /// which counts every moment, may come first only where the process stood still so long that the timeout ran out
+    /// within the time the client needs to find the loss.
+    /// </summary>
+    public string FoundLost(long stoodStillMs, long findsWithinMs)
+    {
+        var how = Assert.Single(Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        if (how.StartsWith(ChatClient.LostByTimeout, StringComparison.Ordinal))
+            Assert.True(
+                stoodStillMs > ChatClient.ConnectionTimeoutMs - findsWithinMs,
+                $"the client never found its link gone, the connection's own timeout ended it ({how}), with the "
+                    + $"process standing still only {stoodStillMs} ms; {string.Join(" | ", Debug)}"
+            );
+        return how;
+    }
+
     public void OnDisconnected() => Lost = true;
 
     public void OnConnected() => Connected = true;

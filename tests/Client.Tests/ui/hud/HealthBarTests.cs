@@ -166,6 +166,57 @@ public class HealthBarTests : UIFixture
             Assert.Equal(expected[i], offsets[i].y, 3);
     }
 
+    /// <summary>
+    /// A stage's monsters have bars with no name: crowding the hero at a floor's start, each bar stays over its own
+    /// monster rather than rising over the hero's plate and each other, apart from the pack; a named plate near one
+    /// still rises clear of it.
+    /// </summary>
+    [Fact]
+    public void Nameless_monster_bars_crowding_the_hero_stay_over_their_monsters()
+    {
+        XOverheadStack.Clear();
+        XHealthBarMgr Placed(string name, bool enemy)
+        {
+            var manager = ObjectRepository<XHealthBarMgr>.New();
+            manager.InitHealthBar(game, hud, name, 1, enemy, 1.5f, 0, null, false, -1);
+            manager.Widget.transform.SetParent(root.transform, false);
+            return manager;
+        }
+        var hero = Placed("Wren", false);
+        hero.m_keepPlace = true;
+        var spots = new[] { new Vector3(0.3f, 0, 0.1f), new Vector3(0.6f, 0, 0.3f), new Vector3(0.8f, 0, 0.2f) };
+        var monsters = spots.Select(_ => Placed("", true)).ToArray();
+        var ally = Placed("Rook", false);
+        var allySpot = new Vector3(0.35f, 0, 0.4f);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            hero.UpdateHealthBar(Vector3.zero, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            for (var i = 0; i < spots.Length; i++)
+                monsters[i].UpdateHealthBar(spots[i], true, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            ally.UpdateHealthBar(allySpot, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            Frames(1);
+        }
+        var height = XOverheadStack.PlateHeight * hero.Widget.transform.lossyScale.y;
+        var seen = monsters.Select(m => m.Widget.transform.position).ToArray();
+        var allyAt = ally.Widget.transform.position;
+        XOverheadStack.Clear();
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var alone = Placed("", true);
+            alone.UpdateHealthBar(spots[i], true, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            var own = alone.Widget.transform.position;
+            Assert.True(
+                Vector3.Distance(own, seen[i]) < 0.001f,
+                $"monster {i}'s bar stood at {seen[i]}, {(seen[i].y - own.y) / height:0.00} plates above its own place {own}"
+            );
+            XOverheadStack.Clear();
+        }
+        var allyAlone = Placed("Rook", false);
+        allyAlone.UpdateHealthBar(allySpot, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+        Assert.True(allyAt.y - allyAlone.Widget.transform.position.y > height * 0.5f, "the named plate covered a bar");
+        XOverheadStack.Clear();
+    }
+
     [Fact]
     public void On_a_shared_spawn_point_the_own_bar_stays_over_the_hero()
     {

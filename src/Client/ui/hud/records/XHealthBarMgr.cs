@@ -118,7 +118,8 @@ public class XHealthBarMgr : CSPoolEntry
     /// <summary>
     /// The anchor above the actor goes through the game camera to the viewport and back through the HUD camera. A
     /// plate that would cover a nearer actor's is lifted clear of it or set beside it, so names never overlap; the local
-    /// player's own stays over his hero.
+    /// player's own stays over his hero, and so does a bar with no name (a stage's monster): it has no name to keep
+    /// readable, and lifted it floated apart from the monster it belongs to.
     /// </summary>
     private void Place(Transform widget, Vector3 position)
     {
@@ -128,7 +129,7 @@ public class XHealthBarMgr : CSPoolEntry
         var viewport = m_GameCam.WorldToViewportPoint(anchor);
         var hud = m_UICam.ViewportToWorldPoint(viewport);
         var place = new Vector3(hud.x, hud.y + m_HealthBarOffset, 0f);
-        var offset = XOverheadStack.Offset(widget, place, m_keepPlace);
+        var offset = XOverheadStack.Offset(widget, place, m_keepPlace, string.IsNullOrEmpty(m_strName));
         place.x += offset.x;
         place.y += offset.y;
         widget.position = place;

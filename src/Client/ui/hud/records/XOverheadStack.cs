@@ -8,7 +8,9 @@ namespace Client;
 /// as it is placed; the offsets are laid out once a frame from the places the plates last reported, and ease
 /// towards their new value so that a plate glides rather than jumps. The local player's own plate never moves: he
 /// finds his name right over his hero, and where another hero stands on the same spot, as at a shared spawn point,
-/// the other plate makes way; lifted, his own rose under the panels over the middle of the screen.
+/// the other plate makes way; lifted, his own rose under the panels over the middle of the screen. A bar with no
+/// name stays over its actor too: named plates clear it, and it moves for none, so a pack of monsters around the hero
+/// keeps each bar over its own monster.
 /// </summary>
 public static class XOverheadStack
 {
@@ -31,6 +33,7 @@ public static class XOverheadStack
         public Vector2 offset;
         public Vector2 target;
         public bool keep;
+        public bool stays;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -38,19 +41,22 @@ public static class XOverheadStack
     static Vector2[] s_offsets = new Vector2[8];
     static Vector3[] s_places = new Vector3[8];
     static int[] s_rank = new int[8];
+    static bool[] s_stays = new bool[8];
     static int s_laidOut = -1;
 
     /// <summary>
     /// The offset, in world units, for a plate whose own place this frame is <paramref name="place"/>; a plate that
-    /// <paramref name="keep"/>s its place is the one the others make way for.
+    /// <paramref name="keep"/>s its place is the one the others make way for; one that <paramref name="stays"/>
+    /// never moves, and the others clear it.
     /// </summary>
-    public static Vector2 Offset(Transform widget, Vector3 place, bool keep = false)
+    public static Vector2 Offset(Transform widget, Vector3 place, bool keep = false, bool stays = false)
     {
         var frame = Time.frameCount;
         var plate = Find(widget);
         plate.place = place;
         plate.seen = frame;
         plate.keep = keep;
+        plate.stays = stays;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
         return plate.offset;
@@ -98,15 +104,17 @@ public static class XOverheadStack
         {
             s_places = new Vector3[count * 2];
             s_offsets = new Vector2[count * 2];
+            s_stays = new bool[count * 2];
         }
         var kept = -1;
         for (var i = 0; i < count; i++)
         {
             s_places[i] = s_order[i].place;
+            s_stays[i] = s_order[i].stays;
             if (s_order[i].keep && kept < 0)
                 kept = i;
         }
-        ComputeOffsets(s_places, count, PlateWidth * scale, PlateHeight * scale, s_offsets, kept);
+        ComputeOffsets(s_places, count, PlateWidth * scale, PlateHeight * scale, s_offsets, kept, s_stays);
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
         for (var i = 0; i < count; i++)
         {
@@ -129,7 +137,8 @@ public static class XOverheadStack
     /// rises just clear of every plate below it that it would cover. A plate that would rise more than
     /// <see cref="MaxLevels"/> plates goes beside the crowd instead, at the nearest side place within that height;
     /// only when there is none does it rise further. Plates never cover each other. Plate <paramref name="kept"/>, when
-    /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest.
+    /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest; so does
+    /// every plate marked in <paramref name="stays"/>, when given.
     /// </summary>
     public static void ComputeOffsets(
         Vector3[] places,
@@ -137,7 +146,8 @@ public static class XOverheadStack
         float width,
         float height,
         Vector2[] offsets,
-        int kept = -1
+        int kept = -1,
+        bool[] stays = null
     )
     {
         if (s_rank.Length < count)
@@ -163,8 +173,20 @@ public static class XOverheadStack
                 s_rank[at] = s_rank[at - 1];
             s_rank[0] = kept;
         }
+        // The plates that stay come next, in their order by height: every other plate is laid out clear of them.
+        var fixedCount = kept >= 0 && kept < count ? 1 : 0;
+        if (stays != null)
+            for (var at = fixedCount; at < count; at++)
+            {
+                var i = s_rank[at];
+                if (!stays[i])
+                    continue;
+                for (var back = at; back > fixedCount; back--)
+                    s_rank[back] = s_rank[back - 1];
+                s_rank[fixedCount++] = i;
+            }
         var cap = MaxLevels * height * 1.001f;
-        for (var n = 1; n < count; n++)
+        for (var n = Math.Max(1, fixedCount); n < count; n++)
         {
             var i = s_rank[n];
             var lift = LiftClear(places, offsets, n, i, 0f, width, height);
