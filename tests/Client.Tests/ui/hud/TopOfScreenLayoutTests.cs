@@ -110,6 +110,47 @@ public class TopOfScreenLayoutTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// The hit combo, from the first frame of each number's entrance (grown and sliding in, beside the number it
+    /// pushes out) until it fades: clear of the message bar's rows that carry the kill lines, the kill notice, the
+    /// buttons, the team column, the strip and the player's own hero with his name at the middle, at two and three
+    /// digits.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StripPanels))]
+    public void The_hit_combo_stands_clear_of_the_kill_lines_the_buttons_and_the_hero_through_its_whole_entrance(
+        string mode
+    )
+    {
+        var strip = ModeParts(mode);
+        var hud = HudParts();
+        var common = m_hud.GetComponent<XPanel_GameCommon>();
+        foreach (var t in m_hud.GetComponentsInChildren<Transform>(true))
+            if (t.name.StartsWith("btn") || t.name is "teamInfo" or "MiniMap" or "tagCharInfo")
+                t.gameObject.SetActive(true);
+        var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick", root.transform);
+        hud.Add(("kill notice", KillNotice("Enemy is unstoppable!")));
+        hud.AddRange(Drawn(m_hud).Where(p => p.Item2.width < 1200f));
+        hud.AddRange(Drawn(stick).Where(p => p.Item2.width < 1200f));
+        hud.Add(("the own hero and his name", Rect.MinMaxRect(-80f, -40f, 80f, OwnNameTop)));
+        var combo = common.hitComboParent.gameObject;
+        hud.RemoveAll(p => p.Item1.StartsWith(m_hud.name + "/") && Drawn(combo).Any(c => c.Item2 == p.Item2));
+
+        var colour = new Color32(41, 166, 249, 255);
+        foreach (var (from, to) in new[] { ("2", "3"), ("23", "24"), ("123", "124") })
+        {
+            common.ShowHitCombo(from, colour);
+            Frames(12, 0.025);
+            common.ShowHitCombo(to, colour);
+            for (var frame = 0; frame < 70; frame++)
+            {
+                Frames(1, 0.025);
+                foreach (var (name, area) in Drawn(combo).Where(p => p.Item2.width > 0f))
+                    Clear($"combo {to} {name} at {frame * 0.025:0.000} s", area, strip, hud);
+            }
+        }
+    }
+
     /// <summary>The bottom notice as a match shows it, naming a player who joins.</summary>
     Rect JoinNotice()
     {

@@ -92,4 +92,49 @@ public class SkyTowerTests : EntryFixture
         Assert.False(row.goSkyTowerName.activeSelf);
         Assert.True(row.goSprBase.activeSelf);
     }
+
+    /// <summary>
+    /// The tower as it opens on its first floor: a cloud behind the half-clear pillar of the list lies wholly behind
+    /// it or wholly beside it, since its edge drawn across a cloud cuts it; and the tower's base under the lowest
+    /// floor stands whole inside the list, not cut by the list's bottom.
+    /// </summary>
+    [Fact]
+    public void No_cloud_is_cut_by_the_pillars_edge_and_the_towers_base_stands_whole_in_the_list()
+    {
+        XGlobal.MyInfo.Level = 20;
+        XGlobal.MyInfo.TotalStats = new() { [CSStageLogic.SoloClearKey] = 0 };
+        XGameData.Current.SelectGameMode(XGameModeType.Solo, false);
+        var copy = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlSkyTower"));
+        copy.transform.SetParent(root.transform, false);
+        copy.SetActive(true);
+        var tower = copy.GetComponent<XPanel_SkyTower>();
+        tower.Show();
+        Frames(3);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        Rect Of(string name) =>
+            entries.First(e => e.widget.name == name && e.widget.transform.IsChildOf(tower.transform)).rootRect;
+
+        var pillar = Of("Pillar");
+        foreach (var cloud in new[] { "Cloud1", "Cloud2" })
+        {
+            var area = Of(cloud);
+            var inside =
+                area.xMin >= pillar.xMin
+                && area.xMax <= pillar.xMax
+                && area.yMin >= pillar.yMin
+                && area.yMax <= pillar.yMax;
+            Assert.True(inside || !area.Overlaps(pillar), $"{cloud} {area} cut by the pillar's edge {pillar}");
+        }
+
+        var bases = entries
+            .Where(e => e.widget.name == "goSprBase" && e.widget.transform.IsChildOf(tower.transform))
+            .ToList();
+        Assert.NotEmpty(bases);
+        foreach (var slab in bases)
+            Assert.True(
+                slab.rootRect.yMin >= pillar.yMin && slab.rootRect.yMax <= pillar.yMax,
+                $"the tower's base {slab.rootRect} cut by the list's bottom {pillar}"
+            );
+    }
 }

@@ -51,13 +51,28 @@ public class CardDirectionTests : EntryFixture
         // An earlier card waits for its OK and says so.
         Assert.True(direction.notifyMessageObject.gameObject.activeInHierarchy);
         direction.OnClickClose();
-        for (var frame = 0; frame < 600 && !direction.confirmButton.gameObject.activeInHierarchy; frame++)
+
+        // The last card turns face up and stands a second for the player to see, with neither the notice nor a
+        // live OK, and then the batch goes on by itself.
+        var faceShown = 0;
+        var asked = 0;
+        for (var frame = 0; frame < 600 && ended == 0; frame++)
+        {
             Frames(1);
-        Assert.True(direction.confirmButton.gameObject.activeInHierarchy);
-        Assert.False(direction.notifyMessageObject.gameObject.activeInHierarchy);
-        Assert.Equal(0, ended);
-        Frames(90);
+            if (
+                direction.gameObject.activeInHierarchy
+                && direction.gridContents.GetComponentsInChildren<XWidget_GachaCardContentIcon>().Length > 0
+            )
+                faceShown++;
+            if (
+                direction.confirmButton.gameObject.activeInHierarchy
+                || direction.notifyMessageObject.gameObject.activeInHierarchy
+            )
+                asked++;
+        }
         Assert.Equal(1, ended);
+        Assert.Equal(0, asked);
+        Assert.InRange(faceShown, 60, 200);
     }
 
     /// <summary>The face's own count follows the card's options for every kind but an item, whose count only

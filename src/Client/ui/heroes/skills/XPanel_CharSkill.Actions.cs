@@ -160,6 +160,13 @@ public partial class XPanel_CharSkill
             }
             BuildAutoTargetingSetUpButton(entry);
         }
+        if (lblSkillLock != null)
+        {
+            lblSkillLock.gameObject.SetActive(locked);
+            lblSkillLock.text = locked
+                ? string.Format(LocalizeHelper.Get("Code/CharSkill_Unlock_Level"), entry.SkillInfo.unlock_level)
+                : string.Empty;
+        }
         btnSPInit?.SetDisable(m_character.UsedSP == 0);
         btnSkillUpgrade?.SetDisable(locked || m_character.UsedSP >= totalSP || maxed);
         if (XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide))

@@ -22,6 +22,9 @@ public partial class XPanel_CharSkill : XUIBasePanel
     public UILabel lblSkillPoint;
     public UILabel lblDescNow;
     public UILabel lblDescNext;
+
+    /// <summary>Says at which hero level a locked skill opens, the reason its buttons are grey.</summary>
+    public UILabel lblSkillLock;
     public XWidget_Button btnTagSkillRegister;
     public XWidget_Button btnAutoTargetingSkillSet;
     public XWidget_Button btnSPInit;

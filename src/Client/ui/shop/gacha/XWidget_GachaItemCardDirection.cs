@@ -240,7 +240,8 @@ public class XWidget_GachaItemCardDirection : Behaviour
     {
         noticeMessagGridBtns?.Reposition();
         var remaining = m_maxDirectionCount - m_curDirectionIndex;
-        // The last cycle ends by itself, so its cards ask for no tap that nothing waits for.
+        // The last cycle ends by itself, so its cards ask for no tap that nothing waits for: neither the notice nor
+        // an OK, whose press there would only hide itself.
         if (notifyMessageObject != null)
         {
             notifyMessageObject.gameObject.SetActive(remaining >= 1);
@@ -248,7 +249,7 @@ public class XWidget_GachaItemCardDirection : Behaviour
         }
         if (confirmButton != null)
         {
-            confirmButton.gameObject.SetActive(true);
+            confirmButton.gameObject.SetActive(remaining >= 1);
             var title = LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM");
             confirmButton.Build(remaining >= 1 ? $"{title}({remaining})" : title, OnClickClose, false, null);
         }
