@@ -91,9 +91,12 @@ public class UIInput : Behaviour
                 return;
             if (value)
             {
+                var previous = selection;
                 selection = this;
                 m_caret = m_anchor = m_value.Length;
                 UICamera.selectedObject = gameObject;
+                // The field that held the keyboard shows it no more: its caret goes.
+                previous?.Refresh();
             }
             else
             {

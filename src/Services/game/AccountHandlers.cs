@@ -365,15 +365,18 @@ public static class AccountHandlers
             (TrimmedCipher(login) is { } trimmed ? FindAccount(context, trimmed) : null)
             ?? FindAccount(context, login)
             ?? (given != login ? FindAccount(context, given) : null);
-        if (found != null)
+        var plain = Deciphered(login);
+        // Plain ids match in any letter case, cipher texts only exactly: a plain id that matched another account's
+        // only by its letter case names the account the game made under exactly this id, when there is one.
+        if (found != null && (plain != null || found.Login == login || found.Login == given))
             return found;
-        var other = Deciphered(login) is { } plain ? plain.Trim() : Encipher(login);
+        var other = plain is not null ? plain.Trim() : Encipher(login);
         return other.Length > 0 && other != login && FindAccount(context, other) is { } account
             ? account with
             {
                 InOtherForm = true,
             }
-            : null;
+            : found;
     }
 
     /// <param name="InOtherForm">Found by its id in the other form than the one given (see <see cref="FindLogin"/>).</param>

@@ -87,6 +87,20 @@ public class InputAndListTests : UITest
     /// through typing and clearing; a field with a hint of its own shows that one.
     /// </summary>
     [Fact]
+    public void Only_the_field_that_holds_the_keyboard_shows_a_caret()
+    {
+        var first = Field();
+        first.Type("ann01");
+        var second = Field();
+        Assert.True(second.caret!.enabled);
+        Assert.False(first.caret!.enabled);
+        second.Type("pw");
+        Assert.Equal(("ann01", "pw"), (first.value, second.value));
+        first.isSelected = true;
+        Assert.Equal((true, false), (first.caret.enabled, second.caret.enabled));
+    }
+
+    [Fact]
     public void A_hint_written_on_the_hint_label_shows_while_the_field_is_empty()
     {
         var input = Field();

@@ -83,6 +83,30 @@ public class TitleAccountSignInTests
         GameServerFixture.Expect(0, await game.GetAsync("api/user/login_sorvell", typed));
     }
 
+    [Fact]
+    public async Task A_typed_id_names_the_account_made_under_it_in_its_own_letter_case()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var typed = TitleSignIn("Vega9", "pw 2");
+        await game.NewPlayerAsync(Sent(typed, "uid"), Sent(typed, "upw"), "Vega");
+        var vega = game.LastUserId.ToString();
+        // Another account by hand under the same id in other letters.
+        await game.NewPlayerAsync("vega9", "other pw", "Mock");
+        var mock = game.LastUserId.ToString();
+
+        foreach (var (uid, upw, aid) in new[] { ("Vega9", "pw 2", vega), ("vega9", "other pw", mock) })
+        {
+            var reply = await game.GetAsync("api/user/login_sorvell", ("uid", uid), ("upw", upw));
+            GameServerFixture.Expect(0, reply);
+            Assert.Equal(aid, (string?)reply["result"]!["aid"]);
+        }
+        var fromTheBox = await game.GetAsync("api/user/login_sorvell", typed);
+        Assert.Equal(vega, (string?)fromTheBox["result"]!["aid"]);
+        // A letter case no account was made in still finds the plain one, as before.
+        var other = await game.GetAsync("api/user/login_sorvell", ("uid", "VEGA9"), ("upw", "other pw"));
+        Assert.Equal(mock, (string?)other["result"]!["aid"]);
+    }
+
     [Theory]
     [InlineData("Nova7", "pw 2", 2018)]
     [InlineData("Nova7", "", 2018)]

@@ -41,6 +41,8 @@ public class XUILoginInputBox : XUIButtons
                 continue;
             input.validation = validation;
             input.value = "";
+            // Return in either field does what the OK button does.
+            EventDelegate.Set(input.onSubmit, onOk);
         }
         btnOk?.Build(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_LOGIN"), onOk, false, null);
     }
