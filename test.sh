@@ -105,14 +105,21 @@ done
 dotnet test Quorvane.slnx --no-build -c Debug -nologo --filter "FullyQualifiedName!~$chains." --logger "trx" \
   --results-directory "$out" 2>&1 | tee "$out/log.txt" \
   | { grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200; cat >/dev/null; }
-for pid in "${part_pids[@]}"; do wait "$pid"; done
+solution_rc=${PIPESTATUS[0]}
+part_rcs=()
+for pid in "${part_pids[@]}"; do wait "$pid"; part_rcs+=($?); done
+# A run whose filter took nothing, or that left no results or failed to start, would drop its tests from the count
+# unseen: the solution's run leaves one result file for each test project, each part of the chains one of its own.
 unrun=0
+solution_trx=()
+for f in "$out"/*.trx; do [[ "$(basename "$f")" == chains-* ]] || solution_trx+=("$f"); done
+projects=$(grep -c '<Project Path="tests/' Quorvane.slnx)
+if run_unsound "the solution's test run" "$solution_rc" "$projects" "${solution_trx[@]}"; then unrun=$((unrun + 1)); fi
 for i in "${!chain_parts[@]}"; do
   cat "$out/chains-$i.txt" >>"$out/log.txt"
   grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" "$out/chains-$i.txt" | head -50 | sed "s/\.dll (/.dll part $((i + 1)) of the chains (/"
-  # A part whose filter took nothing, or whose run left no results, would drop its tests from the count unseen.
-  if ! trx_ran "$out/chains-$i.trx"; then
-    echo "part $((i + 1)) of the chains ran no test: ${chain_parts[$i]}"; unrun=$((unrun + 1))
+  if run_unsound "part $((i + 1)) of the chains (${chain_parts[$i]})" "${part_rcs[$i]}" 1 "$out/chains-$i.trx"; then
+    unrun=$((unrun + 1))
   fi
 done
 read -r passed failed < <(trx_counts "$out")

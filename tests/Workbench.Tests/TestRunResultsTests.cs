@@ -188,6 +188,39 @@ public sealed class TestRunResultsTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_ran_nothing_somewhere_or_ended_badly_with_nothing_failed_is_not_counted_as_it_reads()
+    {
+        Trx("runs", "a.trx", ("Game.Tests.Crowd.Once", "Passed"));
+        Trx("runs", "b.trx", ("Game.Tests.Room.Size", "Passed"));
+        Trx("runs", "failed.trx", ("Game.Tests.Room.Gone", "Failed"));
+        Trx("runs", "none.trx");
+        // Rows: the exit code, how many files the run should leave, its files, and what is said ("" when it counts).
+        var rows = new (int Rc, int Want, string Files, string Said)[]
+        {
+            (0, 2, "a b", ""),
+            (1, 2, "a failed", ""),
+            // A filter that took nothing in one project, or one that left no file at all.
+            (0, 2, "a none", "run ran no test in 1 of the 2 result files it should leave"),
+            (0, 3, "a b", "run ran no test in 1 of the 3 result files it should leave"),
+            (0, 1, "", "run ran no test in 1 of the 1 result files it should leave"),
+            (0, 1, "missing", "run ran no test in 1 of the 1 result files it should leave"),
+            // A run that failed in a way its files do not show.
+            (1, 2, "a b", "run ended with 1 and no failed test"),
+        };
+        foreach (var (rc, want, files, said) in rows)
+        {
+            var paths = string.Join(
+                " ",
+                files.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(f => $"runs/{f}.trx")
+            );
+            Assert.Equal(
+                said == "" ? "counts\n" : $"{said}\nnot counted\n",
+                Bash($"if run_unsound run {rc} {want} {paths}; then echo 'not counted'; else echo counts; fi")
+            );
+        }
+    }
+
+    [Fact]
     public void The_longest_plays_go_first_in_the_lists_order_and_every_play_goes_once()
     {
         // Rows: the long list, the plays in name order, and the order they go in. A long name without its file, a

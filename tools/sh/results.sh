@@ -16,6 +16,24 @@ trx_counts() {
 # trx_ran FILE: whether the result file is there and counts a test run; a run whose filter took nothing has none.
 trx_ran() { grep -qE '<Counters total="[1-9]' "$1" 2>/dev/null; }
 
+# run_unsound NAME RC WANT FILE...: whether a run cannot be counted by what its result files say, and if so prints
+# why: fewer than WANT of its files count a test (a filter that took nothing, a project that left no results), or it
+# ended with RC other than 0 while its files count no failed test. The test runner ends with 0 on a filter it cannot
+# read, leaving results that count nothing.
+run_unsound() {
+  local name=$1 rc=$2 want=$3 ran=0 f
+  shift 3
+  for f in "$@"; do ! trx_ran "$f" || ran=$((ran + 1)); done
+  [ $# -gt 0 ] || set -- /dev/null
+  if [ "$ran" -lt "$want" ]; then
+    echo "$name ran no test in $((want - ran)) of the $want result files it should leave"
+  elif [ "$rc" -ne 0 ] && ! grep -qE '<Counters [^>]* failed="[1-9]' "$@" 2>/dev/null; then
+    echo "$name ended with $rc and no failed test"
+  else
+    return 1
+  fi
+}
+
 # longest_first FILE...: the scenario files, one a line, those named in the array longest first in its order and the
 # rest after them in theirs; each file once, whether or not the list names it.
 longest_first() {

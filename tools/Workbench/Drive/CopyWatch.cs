@@ -150,14 +150,19 @@ sealed class CopyWatch
     /// How far in a copy's ultimate that a cut before its first strike let run on truly ended here. The skill's own
     /// time reads zero once it has finished, so the end is read from how the game ended it: cut again (the copy's
     /// death), at the time of that cut; its course run out, past everything; at its owner's cut, at his moment; and
-    /// at the first cut itself when the game did not let it run on.
+    /// at the first cut itself when the game did not let it run on. None of these is later than the time the skill
+    /// was last seen to have run here (<paramref name="ranAtMost"/>): a game that meant it to run on and ended it
+    /// sooner played it only as far as it ran.
     /// </summary>
-    static float TrueEnd(XSkill skill, float firstCutAt, float? cutAgainAt) =>
-        cutAgainAt
-        ?? (
-            skill.ExpiredResult != XSkill.XSkillExpiredResult.NA ? float.PositiveInfinity
-            : float.IsFinite(skill.OwnerCutAt) ? skill.OwnerCutAt
-            : firstCutAt
+    static float TrueEnd(XSkill skill, float firstCutAt, float? cutAgainAt, float ranAtMost) =>
+        Math.Min(
+            ranAtMost,
+            cutAgainAt
+                ?? (
+                    skill.ExpiredResult != XSkill.XSkillExpiredResult.NA ? float.PositiveInfinity
+                    : float.IsFinite(skill.OwnerCutAt) ? skill.OwnerCutAt
+                    : firstCutAt
+                )
         );
 
     readonly Dictionary<int, int> m_ownTookEffect = [];
@@ -254,6 +259,11 @@ sealed class CopyWatch
         bool m_cutHere;
         float m_cutAt;
         float? m_cutAgainAt;
+
+        // The running ultimate, and how far it had run when this module last looked, at which frame.
+        XSkill? m_skill;
+        float m_seenElapsed;
+        int m_seenFrame = -1;
         const string StillRunning = "still running";
 
         public override void OnSkillStart(XSkill skill)
@@ -272,6 +282,9 @@ sealed class CopyWatch
             m_cutHere = false;
             m_cutAgainAt = null;
             m_running = skill.UID;
+            m_skill = skill;
+            m_seenElapsed = 0;
+            m_seenFrame = Engine.Time.frameCount;
             m_since = Stopwatch.StartNew();
             m_runningHero = me.actor?.CharID ?? 0;
             m_counted = false;
@@ -284,12 +297,13 @@ sealed class CopyWatch
         {
             if (skill == null || skill.UID != m_running)
                 return;
+            m_skill = null;
             // A cut this game's copy heard before its first strike, which the game then let run on to the moment
             // its owner was cut at: judged where it truly ended here, by the rule the owner's own fight counts by.
             if (m_cutHere)
             {
                 m_cutHere = false;
-                var end = TrueEnd(skill, m_cutAt, m_cutAgainAt);
+                var end = TrueEnd(skill, m_cutAt, m_cutAgainAt, RanAtMost());
                 if (EndedBeforeItsEffect(me, skill, end))
                 {
                     if (end > m_cutAt)
@@ -313,8 +327,30 @@ sealed class CopyWatch
             );
         }
 
+        /// <summary>
+        /// Notes how far the running ultimate has run. This module is updated after the skill module, so a skill that
+        /// ends in a frame's update has run one frame further than this module last saw, and no further.
+        /// </summary>
+        public override void OnUpdate(float dt)
+        {
+            if (m_skill != null && m_skill.UID == m_running)
+                See(m_skill);
+        }
+
+        void See(XSkill skill)
+        {
+            m_seenElapsed = skill.ElapsedTime;
+            m_seenFrame = Engine.Time.frameCount;
+        }
+
+        /// <summary>The furthest the running ultimate can have run here by now.</summary>
+        float RanAtMost() =>
+            m_seenElapsed + (Engine.Time.frameCount != m_seenFrame ? Math.Max(Engine.Time.deltaTime, 0f) : 0f);
+
         public override void OnSkillCanceled(XSkill skill)
         {
+            if (skill != null && skill.UID == m_running)
+                See(skill);
             // A ran-on ultimate cut again, by its hero's death: it ends here at this time.
             if (m_cutHere && skill != null && skill.UID == m_running)
                 m_cutAgainAt = skill.ElapsedTime;
