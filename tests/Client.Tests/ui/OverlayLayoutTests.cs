@@ -446,6 +446,8 @@ public class OverlayLayoutTests : EntryFixture
     [Theory]
     [InlineData("164", "3", "2", "6")]
     [InlineData("9,999", "28", "19", "37")]
+    [InlineData("9,999", "188", "144", "266")]
+    [InlineData("12,345", "999", "999", "999")]
     public void A_score_rows_friend_buttons_stay_inside_the_row_and_off_its_record_and_their_own_toggle(
         string score,
         string kills,
@@ -499,8 +501,15 @@ public class OverlayLayoutTests : EntryFixture
             Assert.False(popup.Overlaps(Area(row, other)), $"UserInfo {popup} covers {other} {Area(row, other)}");
         var total = Area(row, "scoreAligin/lblTotalScore");
         Assert.False(total.Overlaps(Area(row, "MannerBtn/Up")), $"score {total} runs under the good-manner vote");
-        Assert.False(total.Overlaps(Area(row, "goKDA/lblAssist")), $"score {total} runs into the assists");
+        var assistCount = Area(row, "goKDA/lblAssist");
+        Assert.True(
+            total.xMin - assistCount.xMax >= 4f,
+            $"score {total} stands too close to the assists {assistCount} to read apart from them"
+        );
         var killCount = Area(row, "goKDA/lblKill");
+        var deathCount = Area(row, "goKDA/lblDeath");
+        Assert.False(killCount.Overlaps(deathCount), $"kills {killCount} run into the deaths {deathCount}");
+        Assert.False(deathCount.Overlaps(assistCount), $"deaths {deathCount} run into the assists {assistCount}");
         var name = Area(row, "lblUserNickName");
         foreach (var mark in new[] { "sprRelicIcon", "sprRank" })
         {

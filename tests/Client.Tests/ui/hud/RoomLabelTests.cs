@@ -99,4 +99,45 @@ public class RoomLabelTests : CombatTest
         }
         EngineObject.DestroyImmediate(ui);
     }
+
+    /// <summary>
+    /// The room's plate stands beside the mini-map, left of the mode's strip at the top centre: a full-length room
+    /// name once carried it over the strip's corner, and over a team mode's score beside the clock.
+    /// </summary>
+    [Theory]
+    [InlineData("pnlDeath", "Come and fight!WWWWWWWWW")]
+    [InlineData("pnlDuel", "Come and fight!WWWWWWWWW")]
+    [InlineData("pnlDuel", "WWWWWWWWWWWWWWWWWWWWWWWW")]
+    [InlineData("pnlDuel", "Evening brawl at the keep")]
+    public void The_room_plate_keeps_clear_of_the_modes_strip_at_the_top(string mode, string room)
+    {
+        var ui = new GameObject("UI Root", typeof(UIRoot));
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameCommon"));
+        go.transform.SetParent(ui.transform, false);
+        go.SetActive(true);
+        var panel = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/" + mode));
+        panel.transform.SetParent(ui.transform, false);
+        panel.SetActive(true);
+        var hud = go.GetComponent<XPanel_GameCommon>();
+        var data = XGameData.Current;
+        data.SelectFriendlyMatch(true);
+        data.strFriendlyRoomName = room;
+        data.strFriendlyPassword = "2468";
+        try
+        {
+            hud.Build(null!, data, null!, _ => { }, "");
+        }
+        finally
+        {
+            data.SelectFriendlyMatch(false);
+        }
+        Frames(2);
+
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var plate = entries.First(e => e.widget == hud.sprRoomPlate).rootRect;
+        var strip = entries.First(e => e.widget.name == "Plate" && e.widget.transform.parent?.name == "Strip").rootRect;
+        Assert.True(plate.xMax < strip.xMin, $"the room's plate {plate} runs over the mode's strip {strip}");
+        EngineObject.DestroyImmediate(ui);
+    }
 }
