@@ -170,4 +170,45 @@ public class AnimationAndActionTests : HeroFixture
         );
         Assert.Equal(XActionState.Die, me.action.ActionState);
     }
+
+    /// <summary>Every bone's local rotation and position, to compare one pose with another.</summary>
+    static List<(Quaternion r, Vector3 p)> Pose(GameObject model)
+    {
+        var pose = new List<(Quaternion, Vector3)>();
+        foreach (var t in model.GetComponentsInChildren<Transform>())
+            pose.Add((t.localRotation, t.localPosition));
+        return pose;
+    }
+
+    static float Apart(List<(Quaternion r, Vector3 p)> a, List<(Quaternion r, Vector3 p)> b)
+    {
+        var most = 0f;
+        for (var i = 0; i < a.Count; i++)
+            most = MathF.Max(most, MathF.Max(Quaternion.Angle(a[i].r, b[i].r), (a[i].p - b[i].p).magnitude * 100f));
+        return most;
+    }
+
+    [Fact]
+    public void A_respawned_hero_stands_in_idle_after_his_death_clip_was_held()
+    {
+        var me = Animated();
+        var model = me.anim.goModel;
+        var info = me.actor.CharacterInfo;
+        me.anim.CrossFade_Idle(0f);
+        Frames(3);
+        var standing = Pose(model);
+
+        me.Notify_OnActorDie(null);
+        Assert.True(me.anim.IsPlaying(info.strDieAni));
+        Frames((int)(me.anim.ModelAnimation[info.strDieAni].length * 60) + 30);
+        var lying = Pose(model);
+        Assert.True(Apart(standing, lying) > 5f, "the death clip moves the body");
+
+        me.Notify_OnActorReady();
+        me.Notify_OnActorRevive();
+        Frames(3);
+        Assert.Equal(XActionState.None, me.action.ActionState);
+        Assert.True(me.anim.IsPlaying(info.strIdleAni), "idle plays, not " + me.anim.PlayingAniName);
+        Assert.True(Apart(standing, Pose(model)) < 1f, "the body stands again");
+    }
 }
