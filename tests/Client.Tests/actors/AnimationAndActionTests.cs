@@ -170,4 +170,68 @@ public class AnimationAndActionTests : HeroFixture
         );
         Assert.Equal(XActionState.Die, me.action.ActionState);
     }
+
+    /// <summary>Every bone's local rotation and position, to compare one pose with another.</summary>
+    static List<(Quaternion r, Vector3 p)> Pose(GameObject model)
+    {
+        var pose = new List<(Quaternion, Vector3)>();
+        foreach (var t in model.GetComponentsInChildren<Transform>())
+            pose.Add((t.localRotation, t.localPosition));
+        return pose;
+    }
+
+    static float Apart(List<(Quaternion r, Vector3 p)> a, List<(Quaternion r, Vector3 p)> b)
+    {
+        var most = 0f;
+        for (var i = 0; i < a.Count; i++)
+            most = MathF.Max(most, MathF.Max(Quaternion.Angle(a[i].r, b[i].r), (a[i].p - b[i].p).magnitude * 100f));
+        return most;
+    }
+
+    /// <summary>
+    /// Every playable hero on his own model: idle, the death clip held to its end, then the respawn's readiness and
+    /// revive. His body must stand as it stood in idle, whatever bones only the death clip keys.
+    /// </summary>
+    [Fact]
+    public void A_respawned_hero_stands_in_idle_after_his_death_clip_was_held()
+    {
+        UseContentTables();
+        var faults = new List<string>();
+        foreach (var hero in XGlobal.proto.character.Values.Where(c => c.PlayableCharacter).Select(c => c.nID))
+        {
+            var me = Hero(Vector3.zero, hero);
+            XUnityHelper.AddModuleBaseIntoEntity<XModuleAnimation>(me.gameObject);
+            var info = me.actor.CharacterInfo;
+            var path = XCharHelper.GetResourceFullPathName(info, me.actor.SkinInfo);
+            var model = EngineObject.Instantiate(Resources.Load<GameObject>(path));
+            model.transform.SetParent(me.transform, false);
+            made.Add(model);
+            me.anim.goModel = model;
+            me.anim.CrossFade_Idle(0f);
+            Frames(3);
+            var standing = Pose(model);
+
+            me.Notify_OnActorDie(null);
+            if (!me.anim.IsPlaying(info.strDieAni))
+            {
+                faults.Add($"{hero}: no death clip plays");
+                continue;
+            }
+            Frames((int)(me.anim.ModelAnimation[info.strDieAni].length * 60) + 30);
+            if (Apart(standing, Pose(model)) < 5f)
+                faults.Add($"{hero}: the death clip leaves him standing");
+            // A model bound again while lying, as one handed back by the pool comes in its last pose.
+            me.anim.goModel = model;
+
+            me.Notify_OnActorReady();
+            me.Notify_OnActorRevive();
+            Frames(3);
+            if (me.action.ActionState != XActionState.None || !me.anim.IsPlaying(info.strIdleAni))
+                faults.Add($"{hero}: {me.action.ActionState}, playing {me.anim.PlayingAniName}");
+            var apart = Apart(standing, Pose(model));
+            if (apart > 1f)
+                faults.Add($"{hero}: still {apart:0} degrees or cm off his standing pose");
+        }
+        Assert.Empty(faults);
+    }
 }

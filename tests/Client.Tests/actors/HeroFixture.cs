@@ -46,7 +46,7 @@ public abstract class HeroFixture : ActorTest
     protected GameObject Floor() => Box("floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), 9);
 
     /// <summary>The knight standing at the position with the modules local control needs; it runs 5 units a second.</summary>
-    protected XModuleEntity Hero(Vector3 position)
+    protected XModuleEntity Hero(Vector3 position, int character = 100000000)
     {
         var go = new GameObject("hero") { layer = 14, tag = XObjectTag.Player };
         go.transform.position = position;
@@ -60,7 +60,7 @@ public abstract class HeroFixture : ActorTest
         XUnityHelper.AddModuleBaseIntoEntity<XModuleCharacterController>(go);
         XUnityHelper.AddModuleBaseIntoEntity<XModuleMyControForPlayer>(go);
         var me = go.GetComponent<XModuleEntity>();
-        me.Notify_OnActorInit(new XModuleActor.CreationDesc(100000000, 1));
+        me.Notify_OnActorInit(new XModuleActor.CreationDesc(character, 1));
         me.characterController.EnableController(true);
         return me;
     }

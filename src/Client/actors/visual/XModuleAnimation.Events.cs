@@ -226,8 +226,11 @@ public partial class XModuleAnimation
 
     public override void OnActorReady()
     {
-        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Lobby)
-            CrossFade_Idle(0f);
+        if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby)
+            return;
+        // A respawn starts from the standing body, not from what the death clip left in the bones idle never keys.
+        ResetToRestPose();
+        CrossFade_Idle(0f);
     }
 
     public override void OnActorChangeModel(CSCharacterInfo characterInfo, SkinInfo skinInfo) =>

@@ -186,6 +186,37 @@ public partial class XModuleAnimation : XModuleBase
 
     public void CrossFade_Idle(float fadeTime) => CrossFade(IdleClip, fadeTime);
 
+    /// <summary>
+    /// Puts the model's bones back as its template stands. Clips drive only the bones they key, so a bone that only
+    /// the death clip moves would otherwise keep its death pose under idle; the template is used rather than the
+    /// model as it was bound, since a model from the pool comes back in whatever pose it was last shown.
+    /// </summary>
+    public void ResetToRestPose()
+    {
+        var info = me?.actor?.CharacterInfo;
+        if (m_goModel == null || info == null)
+            return;
+        var path = XCharHelper.GetResourceFullPathName(info, me.actor.SkinInfo);
+        if (string.IsNullOrEmpty(path) || XAssetBundle.ResourceLoader.Load(path, false) is not GameObject template)
+            return;
+        CopyPose(template.transform, m_goModel.transform);
+    }
+
+    static void CopyPose(Transform from, Transform to)
+    {
+        for (var i = 0; i < from.childCount; i++)
+        {
+            var source = from.GetChild(i);
+            var bone = to.Find(source.name);
+            if (bone == null)
+                continue;
+            bone.localPosition = source.localPosition;
+            bone.localRotation = source.localRotation;
+            bone.localScale = source.localScale;
+            CopyPose(source, bone);
+        }
+    }
+
     public void CrossFadeQueued_Idle(float fadeTime) => CrossFadeQueued(IdleClip, fadeTime);
 
     public void CrossFadeQueued_IdlePlayNow(float fadeTime) => CrossFadeQueuedPlayNow(IdleClip, fadeTime, 0f);
