@@ -188,8 +188,9 @@ public partial class XModuleAnimation : XModuleBase
 
     /// <summary>
     /// Puts the model's bones back as its template stands. Clips drive only the bones they key, so a bone that only
-    /// the death clip moves would otherwise keep its death pose under idle; the template is used rather than the
-    /// model as it was bound, since a model from the pool comes back in whatever pose it was last shown.
+    /// the death clip moves would otherwise keep its death pose under idle; the template is used rather than a pose
+    /// taken when the model was bound, since a hero who respawns keeps the model he died in, which may be bound
+    /// again while it lies.
     /// </summary>
     public void ResetToRestPose()
     {
