@@ -25,6 +25,41 @@ public class PartyTests
 
     private static JObject Party(OperationResponse response) => JObject.Parse((string)response.Parameters[(byte)122]!);
 
+    private static Hashtable JoinOf(string name, long key)
+    {
+        var join = Block(name);
+        ((Hashtable)join[Properties]!)[(byte)120] = key;
+        return join;
+    }
+
+    /// <summary>
+    /// The master makes a party, the friend joins it as Bo and gets ready, and the master starts the party's game:
+    /// the party's key, and the hidden room's name the service tells the friend.
+    /// </summary>
+    private static (long Key, string Room) StartedParty(
+        Loopback net,
+        (RealtimeClient Client, Recorder Heard) master,
+        (RealtimeClient Client, Recorder Heard) friend
+    )
+    {
+        master.Client.SendLobbyOperation(XPartyOperationCode.CreateParty, Block("Ann", ready: true));
+        net.Until(() => master.Heard.Responses.Count == 1);
+        var key = (long)Party(master.Heard.Responses[0])["key"]!;
+        friend.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Bo", key));
+        net.Until(() => friend.Heard.Responses.Count == 1);
+        friend.Client.SendLobbyOperation(
+            XPartyOperationCode.ChangeReadyState,
+            new Hashtable { [Properties] = new Hashtable { [(byte)125] = true } }
+        );
+        net.Until(() => Last(master.Heard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Code != 0);
+        master.Client.SendLobbyOperation(
+            XPartyOperationCode.StartPartyGame,
+            new Hashtable { [Properties] = new Hashtable() }
+        );
+        net.Until(() => Last(friend.Heard, XPartyOperationCode.StartPartyGameNotify).Code != 0);
+        return (key, (string)Last(friend.Heard, XPartyOperationCode.StartPartyGameNotify).Parameters[(byte)113]!);
+    }
+
     [Fact]
     public void A_master_forms_a_party_with_a_friend_who_must_be_ready_before_the_start()
     {
@@ -115,25 +150,7 @@ public class PartyTests
         var (friend, fh) = net.Add("2");
         var (late, lh) = net.Add("3");
         var (later, rh) = net.Add("4");
-        master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block("Ann", ready: true));
-        net.Until(() => mh.Responses.Count == 1);
-        var key = (long)Party(mh.Responses[0])["key"]!;
-        Hashtable JoinOf(string name)
-        {
-            var join = Block(name);
-            ((Hashtable)join[Properties]!)[(byte)120] = key;
-            return join;
-        }
-        friend.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Bo"));
-        net.Until(() => fh.Responses.Count == 1);
-        friend.SendLobbyOperation(
-            XPartyOperationCode.ChangeReadyState,
-            new Hashtable { [Properties] = new Hashtable { [(byte)125] = true } }
-        );
-        net.Until(() => Last(mh, XPartyOperationCode.UpdatePartyMemberInfoNotify).Code != 0);
-        master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, new Hashtable { [Properties] = new Hashtable() });
-        net.Until(() => Last(fh, XPartyOperationCode.StartPartyGameNotify).Code != 0);
-        var name = (string)Last(fh, XPartyOperationCode.StartPartyGameNotify).Parameters[(byte)113]!;
+        var (key, name) = StartedParty(net, (master, mh), (friend, fh));
         master.CreateRoom(name, new RoomOptions { MaxPlayers = 6, IsVisible = false });
         net.Until(() => master.InRoom);
         friend.JoinRoom(name);
@@ -142,7 +159,7 @@ public class PartyTests
         // A member who walks out leaves the party as it was for the rest: it still takes a friend.
         friend.LeaveRoom();
         net.Until(() => friend.State == ClientState.JoinedLobby);
-        late.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Cy"));
+        late.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Cy", key));
         net.Until(() => Last(lh, XPartyOperationCode.JoinParty).Code != 0);
         Assert.Equal(ErrorCode.Ok, Last(lh, XPartyOperationCode.JoinParty).ReturnCode);
         late.SendLobbyOperation(XPartyOperationCode.LeaveParty, new Hashtable());
@@ -150,7 +167,7 @@ public class PartyTests
 
         master.LeaveRoom();
         net.Until(() => master.State == ClientState.JoinedLobby);
-        later.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Dee"));
+        later.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Dee", key));
         net.Until(() => Last(rh, XPartyOperationCode.JoinParty).Code != 0);
         Assert.Equal(XPartyErrorCode.NotFindParty, Last(rh, XPartyOperationCode.JoinParty).ReturnCode);
     }
@@ -212,20 +229,7 @@ public class PartyTests
         var (master, mh) = net.Add("1");
         var (friend, fh) = net.Add("2");
         var (stranger, sh) = net.Add("3");
-        master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block("Ann", ready: true));
-        net.Until(() => mh.Responses.Count == 1);
-        var join = Block("Bo", ready: true);
-        ((Hashtable)join[Properties]!)[(byte)120] = (long)Party(mh.Responses[0])["key"]!;
-        friend.SendLobbyOperation(XPartyOperationCode.JoinParty, join);
-        net.Until(() => fh.Responses.Count == 1);
-        friend.SendLobbyOperation(
-            XPartyOperationCode.ChangeReadyState,
-            new Hashtable { [Properties] = new Hashtable { [(byte)125] = true } }
-        );
-        net.Until(() => Last(mh, XPartyOperationCode.UpdatePartyMemberInfoNotify).Code != 0);
-        master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, new Hashtable { [Properties] = new Hashtable() });
-        net.Until(() => Last(fh, XPartyOperationCode.StartPartyGameNotify).Code != 0);
-        var name = (string)Last(fh, XPartyOperationCode.StartPartyGameNotify).Parameters[(byte)113]!;
+        var (_, name) = StartedParty(net, (master, mh), (friend, fh));
 
         stranger.CreateRoom(name, new RoomOptions { MaxPlayers = 6 });
         net.Until(() => sh.Log.Count(l => l.StartsWith("create failed")) == 1);

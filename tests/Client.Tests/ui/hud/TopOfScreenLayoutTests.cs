@@ -82,10 +82,7 @@ public class TopOfScreenLayoutTests : UIFixture
         var hud = HudParts();
         // The rest of the battle HUD with everything it can show, less its screen-wide layers.
         var common = m_hud.GetComponent<XPanel_GameCommon>();
-        foreach (var t in m_hud.GetComponentsInChildren<Transform>(true))
-            if (t.name.StartsWith("btn") || t.name is "teamInfo" or "MiniMap" or "tagCharInfo")
-                t.gameObject.SetActive(true);
-        var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick", root.transform);
+        var stick = ShowWholeHud();
         common.ShowWelcomeProfileIcon(1, 1, 2f);
         var notice = KillNotice("Enemy is unstoppable!");
         Frames(2, 0.001);
@@ -125,10 +122,7 @@ public class TopOfScreenLayoutTests : UIFixture
         var strip = ModeParts(mode);
         var hud = HudParts();
         var common = m_hud.GetComponent<XPanel_GameCommon>();
-        foreach (var t in m_hud.GetComponentsInChildren<Transform>(true))
-            if (t.name.StartsWith("btn") || t.name is "teamInfo" or "MiniMap" or "tagCharInfo")
-                t.gameObject.SetActive(true);
-        var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick", root.transform);
+        var stick = ShowWholeHud();
         hud.Add(("kill notice", KillNotice("Enemy is unstoppable!")));
         hud.AddRange(Drawn(m_hud).Where(p => p.Item2.width < 1200f));
         hud.AddRange(Drawn(stick).Where(p => p.Item2.width < 1200f));
@@ -485,6 +479,15 @@ public class TopOfScreenLayoutTests : UIFixture
         var settled = Area(m_messages.gameObject, part);
         m_messages.HideTitle();
         return [entering, settled];
+    }
+
+    /// <summary>Shows every button, the team column, the minimap and the tag cards of the battle HUD, and the stick.</summary>
+    private GameObject ShowWholeHud()
+    {
+        foreach (var t in m_hud.GetComponentsInChildren<Transform>(true))
+            if (t.name.StartsWith("btn") || t.name is "teamInfo" or "MiniMap" or "tagCharInfo")
+                t.gameObject.SetActive(true);
+        return Show("Prefab/UI/Game/pnlVirtualJoyStick", root.transform);
     }
 
     GameObject Show(string path, Transform parent)
