@@ -261,7 +261,14 @@ public class XWidget_Button : Behaviour
 
     public void OnPress(bool pressed) => DragTarget?.Press(pressed);
 
-    public void OnDrag(Vector2 delta) => DragTarget?.Drag(delta);
+    /// <summary>A button in a list that names no drag area of its own still lets a drag over it move the list.</summary>
+    public void OnDrag(Vector2 delta)
+    {
+        if (DragTarget is { } view)
+            view.Drag(delta);
+        else
+            UICamera.ScrollBehind(gameObject);
+    }
 
     public void SetIcon(Sprite sprite, int iconIdx)
     {
