@@ -126,4 +126,37 @@ public class ListScrollInputTests : UIFixture
         Frames(1);
         Assert.Null(UIDragDropItem.dragged);
     }
+
+    [Fact]
+    public void A_drag_over_a_rows_button_that_names_its_own_drag_area_moves_the_list_as_far_as_the_pointer()
+    {
+        var view = Make<UIScrollView>("clans");
+        view.movement = UIScrollMovement.Vertical;
+        view.dragEffect = UIDragEffect.None;
+        view.panel.clipping = UIClipping.SoftClip;
+        view.panel.baseClipRegion = new Vector4(0, 0, 900, 200);
+        var rows = new List<GameObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/Clan/ClanInfoItem"), view.transform);
+            row.transform.localPosition = new Vector3(0, 50 - i * 100, 0);
+            rows.Add(row);
+        }
+        Frames(2);
+        var join = rows[0].transform.Find("btnJoin")!.gameObject;
+        join.SetActive(true);
+        var at = Middle(join);
+        var before = Top(view);
+        UICamera.Process(At(at.x, at.y));
+        UICamera.Process(At(at.x, at.y, left: true));
+        for (var step = 1; step <= 10; step++)
+        {
+            UICamera.Process(At(at.x, at.y + step * 8, left: true));
+            Frames(1);
+        }
+        // 80 pixels of pointer; the first 6 only start the drag.
+        var moved = Top(view) - before;
+        Assert.InRange(moved, 60f, 82f);
+        UICamera.Process(At(at.x, at.y + 80));
+    }
 }
