@@ -83,6 +83,54 @@ public class FriendStoreTests : SocialFixture
         Assert.Equal(fourMinutes, Row("Cy"));
     }
 
+    /// <summary>
+    /// A game that signs out or is killed leaves its session live on the game server for a while, and the server
+    /// counts a live session as seen now: a friend this game saw go counts from that moment on every re-read of the
+    /// list until he signs in again, after which the server's word is his.
+    /// </summary>
+    [Fact]
+    public void A_friend_seen_going_away_is_not_seen_again_by_the_session_he_left_behind()
+    {
+        var clock = XGlobal.m_Time;
+        XGlobal.m_Time = new XTime();
+        try
+        {
+            var store = new XFriendManager();
+            var before = XGlobal.m_Time.ServerDateTime.AddMinutes(-10);
+            Friend Friend(string aid, string name, DateTime signedIn, DateTime lastUse) =>
+                new()
+                {
+                    AccountId = aid,
+                    Name = name,
+                    LastLoginTime = signedIn,
+                    LastLogoutTime = lastUse,
+                };
+            string Row(string name) => XFriendRowHelper.LastTimeText(false, store.DicFriendByName[name].LastLogoutTime);
+            store.SetFriendList([Friend("2", "Bo", before, before), Friend("3", "Cy", before, before)]);
+            store.MergeFriendInfoStatus([
+                new FriendInfo { UserId = "2", IsOnline = true },
+                new FriendInfo { UserId = "3", IsOnline = true },
+            ]);
+            store.MergeFriendInfoStatus([new FriendInfo { UserId = "2" }, new FriendInfo { UserId = "3" }]);
+            var left = XGlobal.m_Time.ServerDateTime;
+            XGlobal.m_Time.AddForceTick(TimeSpan.FromSeconds(73).Ticks);
+            var now = XGlobal.m_Time.ServerDateTime;
+
+            store.SetFriendList([
+                Friend("2", "Bo", before, now),
+                Friend("3", "Cy", left.AddSeconds(30), left.AddSeconds(60)),
+            ]);
+
+            Assert.Equal(XFriendRowHelper.LastTimeText(false, left), Row("Bo"));
+            Assert.InRange((store.DicFriendByName["Bo"].LastLogoutTime - left).TotalSeconds, -1, 0);
+            Assert.Equal(left.AddSeconds(60), store.DicFriendByName["Cy"].LastLogoutTime);
+        }
+        finally
+        {
+            XGlobal.m_Time = clock;
+        }
+    }
+
     [Fact]
     public void Without_friends_nothing_is_asked_and_an_answer_outside_the_lobby_only_drops_the_callback()
     {

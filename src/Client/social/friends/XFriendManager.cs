@@ -9,7 +9,8 @@ public class XFriendManager
 
     /// <summary>
     /// When this game saw each friend go away, on the server's clock: the room service tells it as his game's link
-    /// goes, while the game server last saw him at his last command, which may be minutes before (a whole match).
+    /// goes, while the game server last saw him at his last command, which may be minutes before (a whole match),
+    /// or, while the session his game left behind still looks live to it, now.
     /// </summary>
     private readonly Dictionary<string, DateTime> m_seenLeaving = [];
 
@@ -41,9 +42,24 @@ public class XFriendManager
                 continue;
             if (friend.Name != null)
                 DicFriendByName.TryAdd(friend.Name, friend);
-            if (friend.AccountId != null && DicFriendByAID.TryAdd(friend.AccountId, friend))
-                LastSeenNoEarlierThan(friend, m_seenLeaving.GetValueOrDefault(friend.AccountId));
+            if (
+                friend.AccountId != null
+                && DicFriendByAID.TryAdd(friend.AccountId, friend)
+                && m_seenLeaving.TryGetValue(friend.AccountId, out var left)
+            )
+                LastSeenWhenLeaving(friend, left);
         }
+    }
+
+    /// <summary>
+    /// A friend this game saw go was last seen then, until he signs in again. A game that signs out tells the game
+    /// server nothing and one that is killed cannot, so the session he left stays live there for minutes, counted
+    /// as seen now; only a later sign-in makes the server's word on him newer than what this game saw.
+    /// </summary>
+    private static void LastSeenWhenLeaving(Friend friend, DateTime left)
+    {
+        if (left > friend.LastLoginTime.ToUniversalTime())
+            friend.LastLogoutTime = left;
     }
 
     private static void LastSeenNoEarlierThan(Friend friend, DateTime left)
