@@ -346,6 +346,40 @@ public class DragDropPartyViewerTests : EntryFixture
         }
     }
 
+    // A lone hero leaves the second slot empty so that the pet takes the third: the pet's model stands over the card
+    // that names it, not over the empty one beside the leader.
+    [Fact]
+    public void A_gap_in_the_party_leaves_its_slot_on_the_stage_empty()
+    {
+        var previousUi = XGlobal.ui;
+        var camera = new Engine.GameObject("Main Camera", typeof(Engine.Camera));
+        try
+        {
+            XGlobal.ui = new XUIManager { common = common, lobby = new XUIMgr_Lobby(_ => null) };
+            var viewer = Viewer<XWidget_DragDropPartyViewer>("Prefab/UI/Lobby/CharMain/DragDropPartyViewer", "a");
+            var party = XGlobal.MyInfo.m_SelCharParty;
+            var stage = XGlobal.ui.lobby.ModelPreview;
+            Assert.NotNull(stage.modelPreviewParent);
+            // The third slot's actor stands in for the pet: any actor the viewer lists after the gap.
+            viewer.modelPreviewDragZone.ShowModelPreview([party.GetActor("a"), null, party.GetActor("b")], true);
+            // The game's loop runs the model loads; here they run until none is left.
+            for (var i = 0; i < 300 && XGlobal.CharResourceManager?.HasOperation() == true; i++)
+            {
+                XGlobal.CharResourceManager.Update();
+                Frames(1);
+            }
+            Assert.False(XGlobal.CharResourceManager?.HasOperation() ?? false, "the models never loaded");
+            Assert.Equal(party.GetActor("a").CharID, stage.GetActor(0)?.CharID);
+            Assert.Null(stage.GetActor(1));
+            Assert.Equal(party.GetActor("b").CharID, stage.GetActor(2)?.CharID);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            Engine.EngineObject.DestroyImmediate(camera);
+        }
+    }
+
     static bool Inside(Engine.Rect inner, Engine.Rect outer) =>
         inner.xMin >= outer.xMin - 0.01f
         && inner.xMax <= outer.xMax + 0.01f
