@@ -346,6 +346,32 @@ public class DragDropPartyViewerTests : EntryFixture
         }
     }
 
+    // The models stand on their names' line on the ready view and on the heroes screen alike: their feet, a small
+    // pet's too, stay above the top of the name under them.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/PartyViewer")]
+    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
+    public void Each_cards_models_stand_above_the_name_under_them(string template)
+    {
+        // Where the lobby's stage puts the models' feet in its picture, as a fraction of the picture's height below
+        // its middle, as measured on the heroes screen: a hero's boots end at 0.33, Pip's feet reach 0.34.
+        const float Feet = 0.34f;
+        var viewer = Make<XWidget_PartyViewer>(template);
+        var zone = viewer.modelPreviewDragZone;
+        foreach (var card in viewer.dropAreas)
+        {
+            var picture = zone.pieces.Single(p => p.transform.IsChildOf(card.transform));
+            var drawn = Area(picture, viewer.transform);
+            var name = card.GetComponentsInChildren<Engine.UILabel>(true).Single(l => l.name == "Name");
+            var nameTop = Area(name, viewer.transform).center.y + name.fontSize / 2f;
+            var feet = drawn.center.y - Feet * drawn.height;
+            Assert.True(
+                feet >= nameTop,
+                $"{card.name}: the models' feet at {feet} stand in the name, whose top is {nameTop}"
+            );
+        }
+    }
+
     // A lone hero leaves the second slot empty so that the pet takes the third: the pet's model stands over the card
     // that names it, not over the empty one beside the leader.
     [Fact]
