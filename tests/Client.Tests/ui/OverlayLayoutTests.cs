@@ -888,6 +888,43 @@ public class OverlayLayoutTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// The bag's count and its green extension button sit in the inventory panel's top right corner: the button,
+    /// grown under the pointer too, stands inside the panel's drawn edge, clear of the count and of the tabs.
+    /// </summary>
+    [Fact]
+    public void The_bags_extension_button_stands_inside_the_inventory_panel()
+    {
+        var inventory = Show("Prefab/UI/Lobby/widgetInventory");
+        var frame = ScreenAreas.Drawn(inventory.GetComponent<UIWidget>())!.Value.rootRect;
+        var edge = Rect.MinMaxRect(
+            frame.xMin + PanelShadow,
+            frame.yMin + PanelShadow,
+            frame.xMax - PanelShadow,
+            frame.yMax - PanelShadow
+        );
+        var button = Area(inventory, "Count/btnInvenExtend");
+        var grow = inventory.transform.Find("Count/btnInvenExtend").GetComponent<UIButtonScale>().hover.x;
+        var hovered = new Rect(
+            button.center.x - button.width * grow / 2f,
+            button.center.y - button.height * grow / 2f,
+            button.width * grow,
+            button.height * grow
+        );
+        Assert.True(
+            hovered.xMax <= edge.xMax && hovered.yMax <= edge.yMax,
+            $"the extension button {hovered} stands past the panel's edge {edge}"
+        );
+        var count = inventory.transform.Find("Count/lblCount").GetComponent<UILabel>();
+        count.text = "100/100";
+        Frames(2);
+        Assert.False(hovered.Overlaps(Area(inventory, "Count/lblCount")), "the button over a full bag's count");
+        Assert.False(
+            Area(inventory, "Count/Bag").Overlaps(Area(inventory, "Tabs/tabEtc")),
+            "the bag icon over the tabs"
+        );
+    }
+
     /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>
     const float PanelShadow = 10f;
     const float ButtonShadow = 4f;

@@ -346,6 +346,66 @@ public class DragDropPartyViewerTests : EntryFixture
         }
     }
 
+    // The models stand on their names' line on the ready view and on the heroes screen alike: their feet, a small
+    // pet's too, stay above the top of the name under them.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/PartyViewer")]
+    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
+    public void Each_cards_models_stand_above_the_name_under_them(string template)
+    {
+        // Where the lobby's stage puts the models' feet in its picture, as a fraction of the picture's height below
+        // its middle, as measured on the heroes screen: a hero's boots end at 0.33, Pip's feet reach 0.34.
+        const float Feet = 0.34f;
+        var viewer = Make<XWidget_PartyViewer>(template);
+        var zone = viewer.modelPreviewDragZone;
+        foreach (var card in viewer.dropAreas)
+        {
+            var picture = zone.pieces.Single(p => p.transform.IsChildOf(card.transform));
+            var drawn = Area(picture, viewer.transform);
+            var name = card.GetComponentsInChildren<Engine.UILabel>(true).Single(l => l.name == "Name");
+            var nameTop = Area(name, viewer.transform).center.y + name.fontSize / 2f;
+            var feet = drawn.center.y - Feet * drawn.height;
+            Assert.True(
+                feet >= nameTop,
+                $"{card.name}: the models' feet at {feet} stand in the name, whose top is {nameTop}"
+            );
+        }
+    }
+
+    // A lone hero leaves the second slot empty so that the pet takes the third: the pet's model stands over the card
+    // that names it, not over the empty one beside the leader.
+    [Fact]
+    public void A_gap_in_the_party_leaves_its_slot_on_the_stage_empty()
+    {
+        var previousUi = XGlobal.ui;
+        var camera = new Engine.GameObject("Main Camera", typeof(Engine.Camera));
+        try
+        {
+            XGlobal.ui = new XUIManager { common = common, lobby = new XUIMgr_Lobby(_ => null) };
+            var viewer = Viewer<XWidget_DragDropPartyViewer>("Prefab/UI/Lobby/CharMain/DragDropPartyViewer", "a");
+            var party = XGlobal.MyInfo.m_SelCharParty;
+            var stage = XGlobal.ui.lobby.ModelPreview;
+            Assert.NotNull(stage.modelPreviewParent);
+            // The third slot's actor stands in for the pet: any actor the viewer lists after the gap.
+            viewer.modelPreviewDragZone.ShowModelPreview([party.GetActor("a"), null, party.GetActor("b")], true);
+            // The game's loop runs the model loads; here they run until none is left.
+            for (var i = 0; i < 300 && XGlobal.CharResourceManager?.HasOperation() == true; i++)
+            {
+                XGlobal.CharResourceManager.Update();
+                Frames(1);
+            }
+            Assert.False(XGlobal.CharResourceManager?.HasOperation() ?? false, "the models never loaded");
+            Assert.Equal(party.GetActor("a").CharID, stage.GetActor(0)?.CharID);
+            Assert.Null(stage.GetActor(1));
+            Assert.Equal(party.GetActor("b").CharID, stage.GetActor(2)?.CharID);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            Engine.EngineObject.DestroyImmediate(camera);
+        }
+    }
+
     static bool Inside(Engine.Rect inner, Engine.Rect outer) =>
         inner.xMin >= outer.xMin - 0.01f
         && inner.xMax <= outer.xMax + 0.01f
