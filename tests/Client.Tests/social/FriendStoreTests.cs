@@ -81,6 +81,11 @@ public class FriendStoreTests : SocialFixture
         store.SetFriendList([Bo(), Cy(), Di()]);
         Assert.Equal(LocalizeHelper.Get("Code/UI_FRIEND_TIME_JUST_NOW"), Row("Bo"));
         Assert.Equal(fourMinutes, Row("Cy"));
+
+        // Another account signs in on this game: what this game saw of the last one's friends is not his.
+        store.Clear();
+        store.SetFriendList([Bo()]);
+        Assert.Equal(fourMinutes, Row("Bo"));
     }
 
     /// <summary>
