@@ -9,8 +9,8 @@ namespace Client;
 /// towards their new value so that a plate glides rather than jumps. The local player's own plate never moves: he
 /// finds his name right over his hero, and where another hero stands on the same spot, as at a shared spawn point,
 /// the other plate makes way; lifted, his own rose under the panels over the middle of the screen. A bar with no
-/// name stays over its actor too: named plates clear it, and it moves for none, so a pack of monsters around the hero
-/// keeps each bar over its own monster.
+/// name stays over its actor too: named plates clear it, and it moves only out of the player's own plate, just
+/// clear of it, so a pack of monsters around the hero keeps each bar by its own monster and none hides his.
 /// </summary>
 public static class XOverheadStack
 {
@@ -138,7 +138,7 @@ public static class XOverheadStack
     /// <see cref="MaxLevels"/> plates goes beside the crowd instead, at the nearest side place within that height;
     /// only when there is none does it rise further. Plates never cover each other. Plate <paramref name="kept"/>, when
     /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest; so does
-    /// every plate marked in <paramref name="stays"/>, when given.
+    /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate.
     /// </summary>
     public static void ComputeOffsets(
         Vector3[] places,
@@ -184,6 +184,18 @@ public static class XOverheadStack
                 for (var back = at; back > fixedCount; back--)
                     s_rank[back] = s_rank[back - 1];
                 s_rank[fixedCount++] = i;
+            }
+        // A bar that stays clears only the player's own plate, so that neither hides the other: it moves just out of
+        // it, up or down, whichever is nearer (at most a plate's height), and for nothing else.
+        if (kept >= 0 && kept < count)
+            for (var at = 1; at < fixedCount; at++)
+            {
+                var i = s_rank[at];
+                var up = LiftClear(places, offsets, 1, i, 0f, width, height);
+                if (up <= 0f)
+                    continue;
+                var down = places[i].y - (places[kept].y - height);
+                offsets[i] = new Vector2(0f, up <= down ? up : -down);
             }
         var cap = MaxLevels * height * 1.001f;
         for (var n = Math.Max(1, fixedCount); n < count; n++)
