@@ -38,9 +38,11 @@ public sealed partial class RoomService
         public string? ReservedRoom { get; set; }
 
         /// <summary>
-        /// Set when its master left the room its last start named: every game lets its party go with that match's
-        /// data, his first, so the party takes nobody more. It is kept otherwise as it stood, for those still in the
-        /// room deal by it, and goes as ever once its master makes or joins another or goes away.
+        /// Set once its master entered the room its last start named: only those the start named go in with the
+        /// party, and every game lets its party go with that match's data, so the party takes nobody more. It is
+        /// kept otherwise as it stood, for those in the room deal by it, and goes as ever once its master makes or
+        /// joins another or goes away. A start whose room was never made leaves it as it was: the master's game
+        /// still holds the party and may start it again.
         /// </summary>
         public bool LetGo { get; set; }
 
@@ -265,7 +267,8 @@ public sealed partial class RoomService
     private void JoinParty(ServicePeer peer, Hashtable block)
     {
         var key = block[XPartyParameterCode.PartyKey] is long k ? k : 0L;
-        // An invitation still standing from before its match finds a party its master's game let go as broken up.
+        // An invitation still standing from before its match finds a party on its way to its match, or past it, as
+        // broken up: a late accept would put the friend in a party that goes nowhere with him.
         if (!m_parties.TryGetValue(key, out var party) || party.IsClan || party.LetGo)
         {
             Reply(
@@ -403,8 +406,8 @@ public sealed partial class RoomService
         );
     }
 
-    /// <summary>The account left a room: when it is the room his friend party's last start named, he let it go.</summary>
-    private void LeftPartyRoom(long account, string room)
+    /// <summary>The account entered a room: when it is the room his friend party's last start named, it is let go.</summary>
+    private void EnteredPartyRoom(long account, string room)
     {
         foreach (var party in m_parties.Values)
             if (!party.IsClan && party.Master == account && party.ReservedRoom == room)
