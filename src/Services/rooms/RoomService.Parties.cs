@@ -64,7 +64,27 @@ public sealed partial class RoomService
         }
 
         public string Text() => ToJson().ToString(Newtonsoft.Json.Formatting.None);
+
+        /// <summary>When each member's ready state was last told to the party, on the service's clock.</summary>
+        public Dictionary<ServicePeer, int> ReadyToldAt { get; } = [];
+
+        /// <summary>Members whose ready state changed since it was last told, to be told once the gap has passed.</summary>
+        public HashSet<ServicePeer> ReadyDue { get; } = [];
+
+        public int ModeToldAt { get; set; } = int.MinValue / 2;
+
+        public bool ModeDue { get; set; }
     }
+
+    /// <summary>
+    /// The shortest time between two notices of one member's ready state, or of the party's mode, to the party. A
+    /// change within it is told once it has passed, as the state stands then: a player's hurried clicks are all
+    /// seen in the end, and one who sends changes without end cannot fill what may wait for the others.
+    /// </summary>
+    internal const int PartyNoticeGapMs = 250;
+
+    /// <summary>Parties with a ready or mode notice held back by the gap.</summary>
+    private readonly HashSet<Party> m_partyNoticesDue = [];
 
     private readonly Dictionary<long, Party> m_parties = [];
     private readonly Dictionary<ServicePeer, Party> m_partyOf = [];
@@ -385,6 +405,8 @@ public sealed partial class RoomService
             return;
         }
         party.Members.RemoveAll(m => m.Peer == peer);
+        party.ReadyToldAt.Remove(peer);
+        party.ReadyDue.Remove(peer);
         var touched = Touched(party, peer);
         if (reply)
             Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
@@ -425,11 +447,83 @@ public sealed partial class RoomService
         var member = party.Members[index].Member;
         member["ready"] = block[XPartyParameterCode.PlayerReadyState] is true;
         Reply(peer, XPartyOperationCode.ChangeReadyState, ErrorCode.Ok, []);
+        TellReady(party, peer);
+    }
+
+    /// <summary>Tells the party a member's ready state as it stands, now or once the gap since the last has passed.</summary>
+    private void TellReady(Party party, ServicePeer peer)
+    {
+        var now = Now;
+        if (party.ReadyToldAt.TryGetValue(peer, out var told) && now - told < PartyNoticeGapMs)
+        {
+            party.ReadyDue.Add(peer);
+            m_partyNoticesDue.Add(party);
+            return;
+        }
+        var index = party.Members.FindIndex(m => m.Peer == peer);
+        if (index < 0)
+            return;
+        party.ReadyToldAt[peer] = now;
         Notify(
             party,
             XPartyOperationCode.UpdatePartyMemberInfoNotify,
-            new Hashtable { [XPartyParameterCode.PartyMemberInfo] = member.ToString(Newtonsoft.Json.Formatting.None) }
+            new Hashtable
+            {
+                [XPartyParameterCode.PartyMemberInfo] = party
+                    .Members[index]
+                    .Member.ToString(Newtonsoft.Json.Formatting.None),
+            }
         );
+    }
+
+    private void TellMode(Party party)
+    {
+        var now = Now;
+        if (now - party.ModeToldAt < PartyNoticeGapMs)
+        {
+            party.ModeDue = true;
+            m_partyNoticesDue.Add(party);
+            return;
+        }
+        party.ModeToldAt = now;
+        Notify(
+            party,
+            XPartyOperationCode.ChangePartyInfoStateNotify,
+            new Hashtable { [XPartyParameterCode.Mode] = party.Mode }
+        );
+    }
+
+    /// <summary>Tells the ready and mode notices held back whose gap has passed; a party gone or a member gone is told nothing.</summary>
+    private void TellPartyNoticesDue()
+    {
+        if (m_partyNoticesDue.Count == 0)
+            return;
+        var now = Now;
+        List<Party>? done = null;
+        foreach (var party in m_partyNoticesDue)
+        {
+            if (!m_parties.TryGetValue(party.Key, out var live) || live != party)
+            {
+                (done ??= []).Add(party);
+                continue;
+            }
+            foreach (var peer in party.ReadyDue.ToList())
+                if (!party.ReadyToldAt.TryGetValue(peer, out var told) || now - told >= PartyNoticeGapMs)
+                {
+                    party.ReadyDue.Remove(peer);
+                    party.ReadyToldAt.Remove(peer);
+                    TellReady(party, peer);
+                }
+            if (party.ModeDue && now - party.ModeToldAt >= PartyNoticeGapMs)
+            {
+                party.ModeDue = false;
+                TellMode(party);
+            }
+            if (party.ReadyDue.Count == 0 && !party.ModeDue)
+                (done ??= []).Add(party);
+        }
+        foreach (var party in done ?? [])
+            m_partyNoticesDue.Remove(party);
     }
 
     private void ChangeMode(ServicePeer peer, Hashtable block)
@@ -441,11 +535,7 @@ public sealed partial class RoomService
         }
         party.Mode = Int(block[XPartyParameterCode.Mode]);
         Reply(peer, XPartyOperationCode.ChangePartyInfoState, ErrorCode.Ok, []);
-        Notify(
-            party,
-            XPartyOperationCode.ChangePartyInfoStateNotify,
-            new Hashtable { [XPartyParameterCode.Mode] = party.Mode }
-        );
+        TellMode(party);
     }
 
     /// <summary>The master's start: every member is told the hidden room's name, the master to make it.</summary>
