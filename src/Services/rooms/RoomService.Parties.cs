@@ -73,6 +73,11 @@ public sealed partial class RoomService
 
         public int ModeToldAt { get; set; } = int.MinValue / 2;
 
+        /// <summary>When its last start was made, on the service's clock, and the sector, mode and match type it named.</summary>
+        public int StartedAt { get; set; }
+
+        public (int Sector, int Mode, int MatchType) Started { get; set; }
+
         public bool ModeDue { get; set; }
     }
 
@@ -82,6 +87,12 @@ public sealed partial class RoomService
     /// seen in the end, and one who sends changes without end cannot fill what may wait for the others.
     /// </summary>
     internal const int PartyNoticeGapMs = 250;
+
+    /// <summary>
+    /// How long a start stands as made: a start on its heels is answered but names no new room and tells the members
+    /// nothing more, so that starts sent without end cannot fill what may wait for them.
+    /// </summary>
+    internal const int PartyStartGapMs = 1000;
 
     /// <summary>Parties with a ready or mode notice held back by the gap.</summary>
     private readonly HashSet<Party> m_partyNoticesDue = [];
@@ -553,24 +564,37 @@ public sealed partial class RoomService
                 return;
             }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
+        var now = Now;
+        if (party.ReservedRoom != null && now - party.StartedAt < PartyStartGapMs)
+            return;
         var room = PartyRoomPrefix + RoomToken();
         if (party.ReservedRoom != null)
             m_reserved.Remove(party.ReservedRoom);
         Reserve(room, party.Members.Select(m => m.Peer.UserId));
         party.ReservedRoom = room;
+        party.StartedAt = now;
+        party.Started = (
+            Int(block[XPartyParameterCode.Sector]),
+            Int(block[XPartyParameterCode.Mode]),
+            Int(block[XPartyParameterCode.MatchType])
+        );
         foreach (var (member, _) in party.Members)
-            Reply(
-                member,
-                XPartyOperationCode.StartPartyGameNotify,
-                ErrorCode.Ok,
-                new Hashtable
-                {
-                    [XPartyParameterCode.MatchGameUserAction] = member == peer ? 0 : 1,
-                    [XPartyParameterCode.MatchGameName] = room,
-                    [XPartyParameterCode.Sector] = Int(block[XPartyParameterCode.Sector]),
-                    [XPartyParameterCode.Mode] = Int(block[XPartyParameterCode.Mode]),
-                    [XPartyParameterCode.MatchType] = Int(block[XPartyParameterCode.MatchType]),
-                }
-            );
+            TellStart(party, peer, member, room);
     }
+
+    /// <summary>The start's notice to a member: the master makes the room, the others join it.</summary>
+    private static void TellStart(Party party, ServicePeer master, ServicePeer member, string room) =>
+        Reply(
+            member,
+            XPartyOperationCode.StartPartyGameNotify,
+            ErrorCode.Ok,
+            new Hashtable
+            {
+                [XPartyParameterCode.MatchGameUserAction] = member == master ? 0 : 1,
+                [XPartyParameterCode.MatchGameName] = room,
+                [XPartyParameterCode.Sector] = party.Started.Sector,
+                [XPartyParameterCode.Mode] = party.Started.Mode,
+                [XPartyParameterCode.MatchType] = party.Started.MatchType,
+            }
+        );
 }

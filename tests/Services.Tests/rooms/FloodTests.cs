@@ -446,7 +446,7 @@ public sealed class FloodTests
         Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: true)));
         net.Until(() => ReadyTold(masterHeard) == true, timeoutMs: 5_000);
 
-        const int Flood = 20_000;
+        const int Flood = 100_000;
         for (var i = 1; i <= Flood; i++)
         {
             hostile.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: i % 2 == 0));
@@ -463,12 +463,69 @@ public sealed class FloodTests
         var sent = Environment.TickCount64;
         net.Until(() => Environment.TickCount64 > sent + 3_000);
 
+        Assert.Equal((null, null, ClientState.JoinedLobby), (friendHeard.Lost, masterHeard.Lost, hostile.State));
         Assert.Equal(0, rooms.Overrun);
-        Assert.True(masterHeard.Lost == null && friendHeard.Lost == null);
         Assert.Equal(true, ReadyTold(friendHeard));
         var toldModes = Heard(friendHeard, XPartyOperationCode.ChangePartyInfoStateNotify);
         Assert.Equal(Flood, (int)toldModes[^1].Parameters[XPartyParameterCode.Mode]!);
         Assert.InRange(toldModes.Count - modes, 1, 100);
         Assert.InRange(Heard(friendHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count, 1, 100);
+    }
+
+    /// <summary>
+    /// A master who sends starts without end, on the heels of one another, gets no member of his party dropped: a
+    /// start within a moment of the last stands as made and tells the members nothing more, so they hear of a few
+    /// rooms at most, the last the one the start holds.
+    /// </summary>
+    [Fact]
+    public void A_master_flooding_starts_gets_nobody_dropped_and_his_members_hear_of_a_few_rooms()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        Hashtable Block(long key = 0) =>
+            new()
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] = "x",
+                    [XPartyParameterCode.PartyKey] = key,
+                    [XPartyParameterCode.PlayerReadyState] = true,
+                },
+            };
+        List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
+        string Room(OperationResponse notice) => (string)notice.Parameters[XPartyParameterCode.MatchGameName]!;
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse(
+                (string)
+                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
+            )["key"]!;
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
+        net.Until(() => Heard(friendHeard, XPartyOperationCode.JoinParty).Count == 1);
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
+
+        const int Flood = 100_000;
+        for (var i = 1; i <= Flood; i++)
+        {
+            master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block());
+            if (i % 200 == 0)
+                master.Service();
+        }
+        var sent = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > sent + 3_000);
+
+        // What waits for the master himself, his own answers, is his own to take in.
+        Assert.Equal((DisconnectCause?)null, friendHeard.Lost);
+        var told = Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify);
+        Assert.InRange(told.Count, 1, 20);
+        // The room told last is the one the start holds for its party: a member of it may make it.
+        friend.CreateRoom(Room(told[^1]), new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => friend.InRoom || friendHeard.Failures.Count > 0, timeoutMs: 10_000);
+        Assert.True(friend.InRoom);
     }
 }
