@@ -125,10 +125,13 @@ public class UIInput : Behaviour
 
     protected override void Start() => Refresh();
 
+    /// <summary>A field hidden while it held the keyboard lets go of it, and its caret goes with it.</summary>
     protected override void OnDisable()
     {
-        if (selection == this)
-            selection = null;
+        if (selection != this)
+            return;
+        selection = null;
+        Refresh();
     }
 
     protected virtual void OnPress(bool pressed)
