@@ -67,10 +67,46 @@ public class OverheadCoverTests : UIFixture
             foreach (var (part, area) in Drawn(Part(other)))
                 Assert.False(plate.Overlaps(area), $"the plate {plate} stands under {other}'s {part} {area}");
         }
-        // Beside the piece it came under: it moved no further than the piece and itself are wide or high.
+        // Beside the piece it came under, or the pieces that stand against it, such as the two hero cards: it moved no
+        // further than they and itself are wide or high.
+        var gap = 2f * XOverheadStack.CoverGap;
+        var block = under;
+        foreach (var other in Pieces)
+        {
+            var area = Union(Part(other), allowEmpty: true);
+            var near = Rect.MinMaxRect(block.xMin - gap, block.yMin - gap, block.xMax + gap, block.yMax + gap);
+            if (area.width > 0f && area.Overlaps(near))
+                block = Rect.MinMaxRect(
+                    MathF.Min(block.xMin, area.xMin),
+                    MathF.Min(block.yMin, area.yMin),
+                    MathF.Max(block.xMax, area.xMax),
+                    MathF.Max(block.yMax, area.yMax)
+                );
+        }
         var moved = shown - own;
-        Assert.InRange(MathF.Abs(moved.x), 0f, (under.width + plate.width) / 2f + 2f * XOverheadStack.CoverGap);
-        Assert.InRange(MathF.Abs(moved.y), 0f, (under.height + plate.height) / 2f + 2f * XOverheadStack.CoverGap);
+        Assert.True(
+            MathF.Abs(moved.x) <= block.width + plate.width / 2f + gap
+                && MathF.Abs(moved.y) <= block.height + plate.height / 2f + gap,
+            $"the plate moved {moved} from under {piece} {under}, further than beside it and its neighbours {block}"
+        );
+    }
+
+    /// <summary>
+    /// A plate hangs over its actor: under the clock's plate or the menu at the top, the raider or hero stands below,
+    /// so his plate comes out below the piece, not above it at the screen's edge, far from him.
+    /// </summary>
+    [Theory]
+    [InlineData("Strip", "", 0f)]
+    [InlineData("Strip", "Rook", 20f)]
+    [InlineData("btnTopGameRecord", "Rook", 0f)]
+    public void Under_a_piece_at_the_top_a_plate_comes_out_below_towards_its_actor(string piece, string name, float up)
+    {
+        ShowStageHud();
+        var under = Union(Part(piece));
+        var tag = Plate(name);
+        var own = Centred(tag, under.center + new Vector2(0f, up));
+        var shown = Settle(tag, own, name.Length == 0);
+        Assert.True(shown.y < own.y, $"the plate under {piece} went up from {own} to {shown}");
     }
 
     /// <summary>Over open ground, with every piece of the HUD shown, a plate keeps its place to the unit.</summary>
@@ -184,9 +220,11 @@ public class OverheadCoverTests : UIFixture
         + MathF.Max(0f, -360f - r.yMin)
         + MathF.Max(0f, r.yMax - 360f);
 
-    static Rect Union(Transform part)
+    static Rect Union(Transform part, bool allowEmpty = false)
     {
         var drawn = Drawn(part);
+        if (allowEmpty && drawn.Count == 0)
+            return default;
         Assert.NotEmpty(drawn);
         var (_, first) = drawn[0];
         float xMin = first.xMin,

@@ -244,7 +244,8 @@ public static class XOverheadStack
     /// <summary>
     /// The shortest move that takes a plate covering <paramref name="box"/> out from under every piece of the HUD: past
     /// the edges of the pieces it comes under, one, two or three in a row (a plate caught between two buttons goes on
-    /// past the next), leaving no more of the plate off the screen than before. Of two ways about as long, the one
+    /// past the next), leaving no more of the plate off the screen than before, and down towards the actor rather
+    /// than up away from him unless that is much shorter. Of two ways about as long, the one
     /// nearer the plate's last move (<paramref name="last"/>) wins, so a plate under the middle of a button does not
     /// flicker from side to side. Where no way out is found the plate stays.
     /// </summary>
@@ -295,7 +296,10 @@ public static class XOverheadStack
                         2 => new Vector2(piece.xMin - at.xMax - Hair, 0f),
                         _ => new Vector2(piece.xMax - at.xMin + Hair, 0f),
                     };
-                var cost = tried.magnitude + 0.25f * (tried - way.last).magnitude;
+                // A plate hangs over its actor, so a way down leads towards him: a way up counts three times.
+                var cost =
+                    new Vector2(tried.x, tried.y > 0f ? tried.y * 3f : tried.y).magnitude
+                    + 0.25f * (tried - way.last).magnitude;
                 if (cost >= way.cost)
                     continue;
                 if (way.bounded && Outside(Moved(way.box, tried), way.screen) > way.outside + Hair)
