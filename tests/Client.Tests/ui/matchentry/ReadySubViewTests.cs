@@ -316,6 +316,36 @@ public class DragDropPartyViewerTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// A hero's title under his name, the longest of the heroes' own included, stands inside the card's frame with
+    /// room to spare on both sides: "The Ember Knight" ran to within a hair of the card's edges, over its border. A
+    /// longer one takes a second line, never a smaller letter than the kit's smallest.
+    /// </summary>
+    [Theory]
+    [InlineData("The Ember Knight")]
+    [InlineData("The Shadow Dancer")]
+    [InlineData("The Iron Wall")]
+    public void A_heros_title_stands_inside_his_cards_frame_with_room_at_both_sides(string title)
+    {
+        const float Room = 8f;
+        var viewer = Make<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer");
+        foreach (var card in viewer.dropAreas)
+        {
+            var label = card.transform.Find("Title").GetComponent<Engine.UILabel>();
+            label.text = title;
+            var area = Area(card.GetComponent<Engine.UIWidget>(), viewer.transform);
+            var frame = new Engine.Rect(area.x + 6f, area.y + 6f, area.width - 12f, area.height - 12f);
+            var text = Area(label, viewer.transform);
+            var printed = label.printedSize;
+            var left = text.center.x - printed.x / 2f;
+            Assert.True(
+                left >= frame.xMin + Room && left + printed.x <= frame.xMax - Room,
+                $"{card.name}'s \"{title}\" runs from {left} to {left + printed.x}, within {Room} of its frame {frame}"
+            );
+            Assert.True(label.layout.fontSize >= 16, $"{card.name}'s \"{title}\" shrank to {label.layout.fontSize}");
+        }
+    }
+
     // The ready view stands the side heroes wider apart on the stage it shares with the heroes screen and the home,
     // which draw them at the stage's own places.
     [Fact]
