@@ -55,9 +55,9 @@ for s in tests/scenarios/*.drive; do
 done
 # The longest plays start first in their pool, so that none of them is left playing alone at its end; the rest follow
 # in the order of their names.
-longest=(online-ultimates online-police-thief online-match friend-back-late online-asks online-hostile
-  online-return-three online-police online-faults online-drops online-alone online-unpaid quest-reset services-hang
-  online-alone-crash shop-daily-limit)
+longest=(online-ultimates services-restart-presence online-police-thief online-match friend-back-late online-asks
+  online-hostile online-return-three online-police online-faults online-drops online-alone online-unpaid quest-reset
+  services-hang online-alone-crash shop-daily-limit)
 mapfile -t paced < <(longest_first "${paced[@]}")
 mapfile -t busy < <(longest_first "${busy[@]}")
 # A paced play keeps under half a processor busy, its services and clients together; a busy one takes one or more.

@@ -55,22 +55,22 @@ sealed unsafe class UiPass(TextureCache textures) : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         m_blend = Blend.None;
-        var clipped = false;
+        // Everything is cut at the design area as well as at its panel's clip: in a window of another shape the bars
+        // beside or above it stay bars, with no name tag or glow that reaches past the area drawn over them.
+        var scissored = false;
         var clip = default(Rect);
         for (var i = 0; i < list.items.Count; i++)
         {
             var item = list.items[i];
             if (item.vertexCount <= 0)
                 continue;
-            if (item.clipped != clipped || (item.clipped && item.clip != clip))
+            var cut = Within(item.clipped ? item.clip : list.viewport, list.viewport);
+            if (!scissored || cut != clip)
             {
                 Rlgl.DrawRenderBatchActive();
-                if (item.clipped)
-                    Scissor(item.clip, windowHeight);
-                else
-                    Rlgl.DisableScissorTest();
-                clipped = item.clipped;
-                clip = item.clip;
+                Scissor(cut, windowHeight);
+                scissored = true;
+                clip = cut;
             }
             var place = m_places[i];
             var (texture, premultiplied, flipV) = place.X > 0f ? (m_atlas.texture, true, false) : Resolve(item, frame);
@@ -79,7 +79,7 @@ sealed unsafe class UiPass(TextureCache textures) : IDisposable
             drawCalls++;
         }
         Rlgl.DrawRenderBatchActive();
-        if (clipped)
+        if (scissored)
             Rlgl.DisableScissorTest();
         if (m_blend != Blend.None)
             Raylib.EndBlendMode();
@@ -253,6 +253,16 @@ sealed unsafe class UiPass(TextureCache textures) : IDisposable
         var t = place.W + (flipV ? 1f - v.uv.y : v.uv.y) * place.Y;
         Rlgl.TexCoord2f(u, t);
         Rlgl.Vertex2f(v.position.x, v.position.y);
+    }
+
+    /// <summary>The part of <paramref name="clip"/> inside <paramref name="area"/>; empty where they do not meet.</summary>
+    static Rect Within(Rect clip, Rect area)
+    {
+        var x = MathF.Max(clip.x, area.x);
+        var y = MathF.Max(clip.y, area.y);
+        var right = MathF.Min(clip.x + clip.width, area.x + area.width);
+        var bottom = MathF.Min(clip.y + clip.height, area.y + area.height);
+        return new Rect(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
     /// <summary>GL counts scissor rows from the bottom of the window.</summary>

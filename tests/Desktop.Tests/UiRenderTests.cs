@@ -60,6 +60,30 @@ public sealed class UiRenderTests
         Assert.True(bar.b > bar.r && bar.r < 40, $"no letterbox bar: {bar}");
     }
 
+    /// <summary>
+    /// In a window wider or taller than 16:9 the UI's bars stay bars: a widget that reaches past the design area, as a
+    /// name tag over a hero at the edge of the view does, is cut at it instead of being drawn over the bar.
+    /// </summary>
+    [WindowFact]
+    public void A_widget_reaching_past_the_design_area_is_cut_at_the_letterbox()
+    {
+        foreach (var (width, height) in new[] { (1000, 400), (800, 600) })
+        {
+            using var runner = Start(width, height);
+            var root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));
+            var sprite = Widget<UISprite>(root.transform, 1600, 1000);
+            sprite.spriteName = "Kit/White";
+            sprite.color = Red;
+
+            var frame = Frame(runner);
+            var box = Letterbox.Fit(width, height);
+            Assert.Equal((255, 0, 0), Rgb(frame.Pixel(width / 2, height / 2)));
+            var bar = box.x > 0 ? frame.Pixel(box.x / 2, height / 2) : frame.Pixel(width / 2, box.y / 2);
+            Assert.True(bar.r < 40, $"a {width}x{height} window's bar shows the widget: {bar}");
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
     [WindowFact]
     public void Text_at_twice_the_design_size_is_drawn_texel_for_pixel()
     {

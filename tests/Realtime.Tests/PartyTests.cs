@@ -137,39 +137,54 @@ public class PartyTests
     }
 
     /// <summary>
-    /// Each game lets its party go with the match data when it leaves the party's room. Once the master's game has,
-    /// an invitation still standing from before the match finds the party broken up: a late accept would put the
-    /// friend in a party no other game holds, or in one counted full of players gone. Before that the party takes a
-    /// join as ever, a member's leaving the room included.
+    /// Only those the start named go into the party's room, and each game lets its party go with the match data. Once
+    /// the master is in that room, an invitation still standing from before the match finds the party broken up, in
+    /// the room and after it: a late accept would put the friend in a party that goes nowhere with him. Before the
+    /// room is made (its making failed, and the master's game still holds the party) it takes a join as ever, and a
+    /// party the master makes afresh after the match takes his friends.
     /// </summary>
     [Fact]
-    public void A_party_whose_master_left_its_room_takes_no_late_join()
+    public void A_party_whose_master_went_into_its_room_takes_no_late_join()
     {
         using var net = new Loopback();
         var (master, mh) = net.Add("1");
         var (friend, fh) = net.Add("2");
         var (late, lh) = net.Add("3");
-        var (later, rh) = net.Add("4");
         var (key, name) = StartedParty(net, (master, mh), (friend, fh));
+        short Join(string nickname, long party)
+        {
+            var before = lh.Responses.Count(r => r.Code == XPartyOperationCode.JoinParty);
+            late.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf(nickname, party));
+            net.Until(() => lh.Responses.Count(r => r.Code == XPartyOperationCode.JoinParty) > before);
+            var answer = Last(lh, XPartyOperationCode.JoinParty).ReturnCode;
+            if (answer == ErrorCode.Ok)
+            {
+                late.SendLobbyOperation(XPartyOperationCode.LeaveParty, new Hashtable());
+                net.Until(() => Last(lh, XPartyOperationCode.LeaveParty).Code != 0);
+                lh.Responses.RemoveAll(r => r.Code == XPartyOperationCode.LeaveParty);
+            }
+            return answer;
+        }
+
+        Assert.Equal(ErrorCode.Ok, Join("Cy", key));
         master.CreateRoom(name, new RoomOptions { MaxPlayers = 6, IsVisible = false });
         net.Until(() => master.InRoom);
+        Assert.Equal(XPartyErrorCode.NotFindParty, Join("Cy", key));
         friend.JoinRoom(name);
         net.Until(() => friend.InRoom);
-
-        // A member who walks out leaves the party as it was for the rest: it still takes a friend.
         friend.LeaveRoom();
         net.Until(() => friend.State == ClientState.JoinedLobby);
-        late.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Cy", key));
-        net.Until(() => Last(lh, XPartyOperationCode.JoinParty).Code != 0);
-        Assert.Equal(ErrorCode.Ok, Last(lh, XPartyOperationCode.JoinParty).ReturnCode);
-        late.SendLobbyOperation(XPartyOperationCode.LeaveParty, new Hashtable());
-        net.Until(() => Last(lh, XPartyOperationCode.LeaveParty).Code != 0);
-
+        Assert.Equal(XPartyErrorCode.NotFindParty, Join("Cy", key));
         master.LeaveRoom();
         net.Until(() => master.State == ClientState.JoinedLobby);
-        later.SendLobbyOperation(XPartyOperationCode.JoinParty, JoinOf("Dee", key));
-        net.Until(() => Last(rh, XPartyOperationCode.JoinParty).Code != 0);
-        Assert.Equal(XPartyErrorCode.NotFindParty, Last(rh, XPartyOperationCode.JoinParty).ReturnCode);
+        Assert.Equal(XPartyErrorCode.NotFindParty, Join("Cy", key));
+
+        var made = mh.Responses.Count(r => r.Code == XPartyOperationCode.CreateParty);
+        master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block("Ann", ready: true));
+        net.Until(() => mh.Responses.Count(r => r.Code == XPartyOperationCode.CreateParty) > made);
+        var again = (long)Party(Last(mh, XPartyOperationCode.CreateParty))["key"]!;
+        Assert.NotEqual(key, again);
+        Assert.Equal(ErrorCode.Ok, Join("Cy", again));
     }
 
     [Fact]

@@ -293,7 +293,16 @@ public partial class XModulePhoton
         var victimId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewOwnerID();
         var victimViewId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewID();
         respawnPace.OnDied(Time.unscaledTimeAsDouble);
-        _DieFunc(victimId, victimViewId, streakKillCount, isAttackerNetAI, IsNetAI, nAttackerPhotonID);
+        // The death clears the copy's skill where the owner's death cleared his.
+        me.skill?.BeginOwnersCall(info.SentServerTime);
+        try
+        {
+            _DieFunc(victimId, victimViewId, streakKillCount, isAttackerNetAI, IsNetAI, nAttackerPhotonID);
+        }
+        finally
+        {
+            me.skill?.EndOwnersCall();
+        }
     }
 
     public void NetAIPlayerDie(

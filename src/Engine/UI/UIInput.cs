@@ -79,6 +79,19 @@ public class UIInput : Behaviour
         set => SetValue(value ?? "", true);
     }
 
+    /// <summary>
+    /// Whether the value is a suggestion the player has not touched yet: picking the field selects it whole, so the
+    /// first key typed replaces it rather than adding to it.
+    /// </summary>
+    bool m_suggested;
+
+    /// <summary>Fills the field with a value the player may keep or type over (<see cref="m_suggested"/>).</summary>
+    public void Suggest(string text)
+    {
+        SetValue(text ?? "", true);
+        m_suggested = m_value.Length > 0;
+    }
+
     public int selectionStart => Math.Min(m_caret, m_anchor);
     public int selectionEnd => Math.Max(m_caret, m_anchor);
 
@@ -94,6 +107,8 @@ public class UIInput : Behaviour
                 var previous = selection;
                 selection = this;
                 m_caret = m_anchor = m_value.Length;
+                if (m_suggested)
+                    m_anchor = 0;
                 UICamera.selectedObject = gameObject;
                 // The field that held the keyboard shows it no more: its caret goes.
                 previous?.Refresh();
@@ -110,10 +125,13 @@ public class UIInput : Behaviour
 
     protected override void Start() => Refresh();
 
+    /// <summary>A field hidden while it held the keyboard lets go of it, and its caret goes with it.</summary>
     protected override void OnDisable()
     {
-        if (selection == this)
-            selection = null;
+        if (selection != this)
+            return;
+        selection = null;
+        Refresh();
     }
 
     protected virtual void OnPress(bool pressed)
@@ -293,6 +311,8 @@ public class UIInput : Behaviour
         if (characterLimit > 0 && next.Length > characterLimit)
             next = next[..(char.IsHighSurrogate(next[characterLimit - 1]) ? characterLimit - 1 : characterLimit)];
         bool changed = next != m_value;
+        if (changed)
+            m_suggested = false;
         m_value = next;
         m_caret = Math.Min(m_caret, m_value.Length);
         m_anchor = Math.Min(m_anchor, m_value.Length);

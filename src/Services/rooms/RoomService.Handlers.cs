@@ -419,6 +419,7 @@ public sealed partial class RoomService
         room.Broadcast(Op.PlayerJoined, [actor.ActorNumber, actor.UserId, actor.Properties], Others(room, actor));
         room.Welcome(peer, actor, created);
         ListChanged(room);
+        EnteredPartyRoom(peer.Account, room.Name);
         return actor;
     }
 
@@ -440,7 +441,6 @@ public sealed partial class RoomService
         room.Remove(actor, keepSlot, Now);
         room.Plugin.OnLeft(room, actor);
         ListChanged(room);
-        LeftPartyRoom(peer.Account, room.Name);
     }
 
     /// <summary>

@@ -38,9 +38,11 @@ public sealed partial class RoomService
         public string? ReservedRoom { get; set; }
 
         /// <summary>
-        /// Set when its master left the room its last start named: every game lets its party go with that match's
-        /// data, his first, so the party takes nobody more. It is kept otherwise as it stood, for those still in the
-        /// room deal by it, and goes as ever once its master makes or joins another or goes away.
+        /// Set once its master entered the room its last start named: only those the start named go in with the
+        /// party, and every game lets its party go with that match's data, so the party takes nobody more. It is
+        /// kept otherwise as it stood, for those in the room deal by it, and goes as ever once its master makes or
+        /// joins another or goes away. A start whose room was never made leaves it as it was: the master's game
+        /// still holds the party and may start it again.
         /// </summary>
         public bool LetGo { get; set; }
 
@@ -62,7 +64,38 @@ public sealed partial class RoomService
         }
 
         public string Text() => ToJson().ToString(Newtonsoft.Json.Formatting.None);
+
+        /// <summary>When each member's ready state was last told to the party, on the service's clock.</summary>
+        public Dictionary<ServicePeer, int> ReadyToldAt { get; } = [];
+
+        /// <summary>Members whose ready state changed since it was last told, to be told once the gap has passed.</summary>
+        public HashSet<ServicePeer> ReadyDue { get; } = [];
+
+        public int ModeToldAt { get; set; } = int.MinValue / 2;
+
+        /// <summary>When its last start was made, on the service's clock, and the sector, mode and match type it named.</summary>
+        public int StartedAt { get; set; }
+
+        public (int Sector, int Mode, int MatchType) Started { get; set; }
+
+        public bool ModeDue { get; set; }
     }
+
+    /// <summary>
+    /// The shortest time between two notices of one member's ready state, or of the party's mode, to the party. A
+    /// change within it is told once it has passed, as the state stands then: a player's hurried clicks are all
+    /// seen in the end, and one who sends changes without end cannot fill what may wait for the others.
+    /// </summary>
+    internal const int PartyNoticeGapMs = 250;
+
+    /// <summary>
+    /// How long a start stands as made: a start on its heels is answered but names no new room and tells the members
+    /// nothing more, so that starts sent without end cannot fill what may wait for them.
+    /// </summary>
+    internal const int PartyStartGapMs = 1000;
+
+    /// <summary>Parties with a ready or mode notice held back by the gap.</summary>
+    private readonly HashSet<Party> m_partyNoticesDue = [];
 
     private readonly Dictionary<long, Party> m_parties = [];
     private readonly Dictionary<ServicePeer, Party> m_partyOf = [];
@@ -265,7 +298,8 @@ public sealed partial class RoomService
     private void JoinParty(ServicePeer peer, Hashtable block)
     {
         var key = block[XPartyParameterCode.PartyKey] is long k ? k : 0L;
-        // An invitation still standing from before its match finds a party its master's game let go as broken up.
+        // An invitation still standing from before its match finds a party on its way to its match, or past it, as
+        // broken up: a late accept would put the friend in a party that goes nowhere with him.
         if (!m_parties.TryGetValue(key, out var party) || party.IsClan || party.LetGo)
         {
             Reply(
@@ -382,6 +416,8 @@ public sealed partial class RoomService
             return;
         }
         party.Members.RemoveAll(m => m.Peer == peer);
+        party.ReadyToldAt.Remove(peer);
+        party.ReadyDue.Remove(peer);
         var touched = Touched(party, peer);
         if (reply)
             Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
@@ -403,8 +439,8 @@ public sealed partial class RoomService
         );
     }
 
-    /// <summary>The account left a room: when it is the room his friend party's last start named, he let it go.</summary>
-    private void LeftPartyRoom(long account, string room)
+    /// <summary>The account entered a room: when it is the room his friend party's last start named, it is let go.</summary>
+    private void EnteredPartyRoom(long account, string room)
     {
         foreach (var party in m_parties.Values)
             if (!party.IsClan && party.Master == account && party.ReservedRoom == room)
@@ -422,11 +458,83 @@ public sealed partial class RoomService
         var member = party.Members[index].Member;
         member["ready"] = block[XPartyParameterCode.PlayerReadyState] is true;
         Reply(peer, XPartyOperationCode.ChangeReadyState, ErrorCode.Ok, []);
+        TellReady(party, peer);
+    }
+
+    /// <summary>Tells the party a member's ready state as it stands, now or once the gap since the last has passed.</summary>
+    private void TellReady(Party party, ServicePeer peer)
+    {
+        var now = Now;
+        if (party.ReadyToldAt.TryGetValue(peer, out var told) && now - told < PartyNoticeGapMs)
+        {
+            party.ReadyDue.Add(peer);
+            m_partyNoticesDue.Add(party);
+            return;
+        }
+        var index = party.Members.FindIndex(m => m.Peer == peer);
+        if (index < 0)
+            return;
+        party.ReadyToldAt[peer] = now;
         Notify(
             party,
             XPartyOperationCode.UpdatePartyMemberInfoNotify,
-            new Hashtable { [XPartyParameterCode.PartyMemberInfo] = member.ToString(Newtonsoft.Json.Formatting.None) }
+            new Hashtable
+            {
+                [XPartyParameterCode.PartyMemberInfo] = party
+                    .Members[index]
+                    .Member.ToString(Newtonsoft.Json.Formatting.None),
+            }
         );
+    }
+
+    private void TellMode(Party party)
+    {
+        var now = Now;
+        if (now - party.ModeToldAt < PartyNoticeGapMs)
+        {
+            party.ModeDue = true;
+            m_partyNoticesDue.Add(party);
+            return;
+        }
+        party.ModeToldAt = now;
+        Notify(
+            party,
+            XPartyOperationCode.ChangePartyInfoStateNotify,
+            new Hashtable { [XPartyParameterCode.Mode] = party.Mode }
+        );
+    }
+
+    /// <summary>Tells the ready and mode notices held back whose gap has passed; a party gone or a member gone is told nothing.</summary>
+    private void TellPartyNoticesDue()
+    {
+        if (m_partyNoticesDue.Count == 0)
+            return;
+        var now = Now;
+        List<Party>? done = null;
+        foreach (var party in m_partyNoticesDue)
+        {
+            if (!m_parties.TryGetValue(party.Key, out var live) || live != party)
+            {
+                (done ??= []).Add(party);
+                continue;
+            }
+            foreach (var peer in party.ReadyDue.ToList())
+                if (!party.ReadyToldAt.TryGetValue(peer, out var told) || now - told >= PartyNoticeGapMs)
+                {
+                    party.ReadyDue.Remove(peer);
+                    party.ReadyToldAt.Remove(peer);
+                    TellReady(party, peer);
+                }
+            if (party.ModeDue && now - party.ModeToldAt >= PartyNoticeGapMs)
+            {
+                party.ModeDue = false;
+                TellMode(party);
+            }
+            if (party.ReadyDue.Count == 0 && !party.ModeDue)
+                (done ??= []).Add(party);
+        }
+        foreach (var party in done ?? [])
+            m_partyNoticesDue.Remove(party);
     }
 
     private void ChangeMode(ServicePeer peer, Hashtable block)
@@ -438,11 +546,7 @@ public sealed partial class RoomService
         }
         party.Mode = Int(block[XPartyParameterCode.Mode]);
         Reply(peer, XPartyOperationCode.ChangePartyInfoState, ErrorCode.Ok, []);
-        Notify(
-            party,
-            XPartyOperationCode.ChangePartyInfoStateNotify,
-            new Hashtable { [XPartyParameterCode.Mode] = party.Mode }
-        );
+        TellMode(party);
     }
 
     /// <summary>The master's start: every member is told the hidden room's name, the master to make it.</summary>
@@ -460,24 +564,37 @@ public sealed partial class RoomService
                 return;
             }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
+        var now = Now;
+        if (party.ReservedRoom != null && now - party.StartedAt < PartyStartGapMs)
+            return;
         var room = PartyRoomPrefix + RoomToken();
         if (party.ReservedRoom != null)
             m_reserved.Remove(party.ReservedRoom);
         Reserve(room, party.Members.Select(m => m.Peer.UserId));
         party.ReservedRoom = room;
+        party.StartedAt = now;
+        party.Started = (
+            Int(block[XPartyParameterCode.Sector]),
+            Int(block[XPartyParameterCode.Mode]),
+            Int(block[XPartyParameterCode.MatchType])
+        );
         foreach (var (member, _) in party.Members)
-            Reply(
-                member,
-                XPartyOperationCode.StartPartyGameNotify,
-                ErrorCode.Ok,
-                new Hashtable
-                {
-                    [XPartyParameterCode.MatchGameUserAction] = member == peer ? 0 : 1,
-                    [XPartyParameterCode.MatchGameName] = room,
-                    [XPartyParameterCode.Sector] = Int(block[XPartyParameterCode.Sector]),
-                    [XPartyParameterCode.Mode] = Int(block[XPartyParameterCode.Mode]),
-                    [XPartyParameterCode.MatchType] = Int(block[XPartyParameterCode.MatchType]),
-                }
-            );
+            TellStart(party, peer, member, room);
     }
+
+    /// <summary>The start's notice to a member: the master makes the room, the others join it.</summary>
+    private static void TellStart(Party party, ServicePeer master, ServicePeer member, string room) =>
+        Reply(
+            member,
+            XPartyOperationCode.StartPartyGameNotify,
+            ErrorCode.Ok,
+            new Hashtable
+            {
+                [XPartyParameterCode.MatchGameUserAction] = member == master ? 0 : 1,
+                [XPartyParameterCode.MatchGameName] = room,
+                [XPartyParameterCode.Sector] = party.Started.Sector,
+                [XPartyParameterCode.Mode] = party.Started.Mode,
+                [XPartyParameterCode.MatchType] = party.Started.MatchType,
+            }
+        );
 }

@@ -280,6 +280,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     private void Tick()
     {
         TickMatchmaking();
+        TellPartyNoticesDue();
         var now = Now;
         // Removing while going through the names is safe for a dictionary.
         foreach (var (name, reservation) in m_reserved)

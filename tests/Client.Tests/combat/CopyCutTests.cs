@@ -1,6 +1,7 @@
 using Client;
 using CS;
 using Engine;
+using Realtime;
 
 namespace Client.Tests;
 
@@ -11,6 +12,14 @@ namespace Client.Tests;
 public sealed class CopyCutTests : CopyTest
 {
     const int Punch = 200000201;
+
+    readonly RealtimeClient m_client = new();
+
+    public override void Dispose()
+    {
+        m_client.Dispose();
+        base.Dispose();
+    }
 
     /// <summary>The seconds from its start until the skill no longer runs on the hero, current or beside another.</summary>
     static double RanFor(XModuleEntity me, double already, int skillId = Fortress)
@@ -91,5 +100,48 @@ public sealed class CopyCutTests : CopyTest
         copy.skill.EndOwnersCall();
 
         Assert.InRange(RanFor(copy, 0.05, Ballista), runsFor - 0.02, runsFor + 0.05);
+    }
+
+    // How far into the ultimate the owner was when he died (NaN: a death told without a stamp), and, when he was
+    // knocked back before, how far in that was; how long the copy's ultimate then runs here. The copy got the ultimate
+    // 0.05 s before the calls, as a use held back on the way and handed over with those behind it. His death cleared
+    // his own where it stood, a bolt in flight with it.
+    [Theory]
+    [InlineData(Fortress, 1.2, double.NaN, 1.2)]
+    [InlineData(Fortress, 0.1, double.NaN, 0.05)]
+    [InlineData(Fortress, double.NaN, double.NaN, 0.05)]
+    [InlineData(Fortress, 9.0, double.NaN, 1.7)]
+    [InlineData(Fortress, 1.2, 0.5, 0.5)]
+    [InlineData(Ballista, 0.8, double.NaN, 0.8)]
+    [InlineData(Ballista, 1.0, 0.8, 1.0)]
+    public void A_copy_felled_by_its_owners_death_runs_its_skill_on_to_where_his_death_cleared_his(
+        int ultimate,
+        double ownerDiedAt,
+        double ownerKnockedAt,
+        double runsFor
+    )
+    {
+        var copy = Copy(ultimate == Fortress ? Brask : Tamsin);
+        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
+        var view = photon.GetComponent<XPhotonView>();
+        Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
+        photon.m_init = true;
+        copy.skill.BeginOwnersCall(Stamp);
+        Assert.True(UseSkill(copy, ultimate, copy.transform.position));
+        copy.skill.EndOwnersCall();
+        EngineLoop.Frame(0.05);
+
+        if (!double.IsNaN(ownerKnockedAt))
+        {
+            copy.skill.BeginOwnersCall(Stamp + ownerKnockedAt);
+            KnockBack(copy);
+            copy.skill.EndOwnersCall();
+        }
+        var owner = new RealtimePlayer(2, "acc2", [], false);
+        var stamp = double.IsNaN(ownerDiedAt) ? double.NaN : Stamp + ownerDiedAt;
+        view.View.Fallback("_MyDie", [2, view.View.ViewId, 0, false, false, 0], new RpcInfo(owner, stamp));
+        Assert.True(copy.action.IsDead, "the death call did not fell the copy");
+
+        Assert.InRange(RanFor(copy, 0.05, ultimate), runsFor - 0.02, runsFor + 0.05);
     }
 }

@@ -12,10 +12,10 @@ namespace Client.Tests;
 public sealed class CopyWatchTests : CopyTest
 {
     // How the copy's ultimate went here: cut by a knockback its owner sent this far into his (NaN: a call without
-    // a stamp, cut where it stands here), the copy having had it 0.05 s (or as long as given) before that call;
-    // whether it then took effect here. The copy runs on to its owner's cut when he was further in; a death
-    // there ends it where it stands. Its owner's game tells the buff it gives him at its use whatever the copy
-    // played here, so that buff is no sign of the copy's own ultimate.
+    // a stamp, cut where it stands here), or by his death he told from there, the copy having had it 0.05 s (or as
+    // long as given) before that call; whether it then took effect here. The copy runs on to its owner's cut or death
+    // when he was further in; a death told without a stamp ends it where it stands. Its owner's game tells the buff
+    // it gives him at its use whatever the copy played here, so that buff is no sign of the copy's own ultimate.
     [Theory]
     [InlineData(Fortress, "no cut", 0.0, 0.05, 1)]
     [InlineData(Fortress, "ran on past its first strike to the owner's cut", 1.2, 0.05, 1)]
@@ -26,6 +26,8 @@ public sealed class CopyWatchTests : CopyTest
     [InlineData(Fortress, "cut here once it had struck", double.NaN, 0.7, 1)]
     [InlineData(Fortress, "ran on and felled once it had struck", 1.2, 0.05, 1, 0.75)]
     [InlineData(Fortress, "ran on and felled before its first strike", 1.2, 0.05, 0, 0.3)]
+    [InlineData(Fortress, "felled by his death, he past its first strike", 1.2, 0.05, 1)]
+    [InlineData(Fortress, "felled by his death, he before its first strike", 0.5, 0.05, 0)]
     [InlineData(Ballista, "ran on past its bolt's launch", 0.8, 0.05, 1)]
     [InlineData(Ballista, "ran on to the owner's cut before the launch", 0.4, 0.05, 0)]
     [InlineData(Ballista, "cut at arrival", double.NaN, 0.05, 0)]
@@ -59,7 +61,10 @@ public sealed class CopyWatchTests : CopyTest
         if (!how.StartsWith("no cut", StringComparison.Ordinal))
         {
             copy.skill.BeginOwnersCall(Stamp + ownerWasAt);
-            KnockBack(copy);
+            if (how.StartsWith("felled by his death", StringComparison.Ordinal))
+                Fell(copy);
+            else
+                KnockBack(copy);
             copy.skill.EndOwnersCall();
         }
         for (var ran = copyHadIt; ran < 3; ran += 1.0 / 60)
@@ -67,14 +72,19 @@ public sealed class CopyWatchTests : CopyTest
             if (ran >= felledAt)
             {
                 felledAt = double.NaN;
-                var death = ModuleEventArgument_Hit.New();
-                copy.Notify_OnActorDie(death);
-                death.Dispose();
+                Fell(copy);
             }
             EngineLoop.Frame(1.0 / 60);
         }
 
         Assert.True(watch.Heroes.Values.Sum(p => p.started) == 1, $"{how}: {watch.Summary()}");
         Assert.True(watch.HeroesSeen == seen, $"{how}: {watch.Summary()}");
+    }
+
+    static void Fell(XModuleEntity copy)
+    {
+        var death = ModuleEventArgument_Hit.New();
+        copy.Notify_OnActorDie(death);
+        death.Dispose();
     }
 }

@@ -117,6 +117,35 @@ public sealed class LocalDataTests : IDisposable
         Assert.Single(data.LastMatchedPlayers, n => n == "p29");
     }
 
+    [Fact]
+    public void The_bot_name_pool_holds_each_name_once_when_a_recent_opponent_was_a_bot_of_the_pool()
+    {
+        TermStore.Load("en-US");
+        var before = XGlobal.MyInfo;
+        var manager = XAIModeManager.instance;
+        try
+        {
+            XGlobal.MyInfo = new XMyInfo { Name = "Corvin" };
+            var botName = TermStore.Get("AiBotName/7");
+            XAccountGameDataLoader.Save(
+                "Corvin",
+                new XAccountGameData { LastMatchedPlayers = [botName, "Vega9", "Corvin"] }
+            );
+            manager.Clear();
+
+            var names = manager.nameQueue.ToList();
+            Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+            Assert.Contains(botName, names);
+            Assert.Contains("Vega9", names);
+            Assert.DoesNotContain("Corvin", names);
+        }
+        finally
+        {
+            manager.Clear();
+            XGlobal.MyInfo = before;
+        }
+    }
+
     [Theory]
     [InlineData("../../escape")]
     [InlineData("a/b\\c:d")]

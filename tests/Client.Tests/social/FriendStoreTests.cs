@@ -81,6 +81,119 @@ public class FriendStoreTests : SocialFixture
         store.SetFriendList([Bo(), Cy(), Di()]);
         Assert.Equal(LocalizeHelper.Get("Code/UI_FRIEND_TIME_JUST_NOW"), Row("Bo"));
         Assert.Equal(fourMinutes, Row("Cy"));
+
+        // Another account signs in on this game: what this game saw of the last one's friends is not his.
+        store.Clear();
+        store.SetFriendList([Bo()]);
+        Assert.Equal(fourMinutes, Row("Bo"));
+    }
+
+    /// <summary>
+    /// Outside the lobby no state is taken, so a friend stored online before a match may have gone at any time during
+    /// it: told offline back in the lobby, he keeps the game server's time rather than reading "just now"; one who
+    /// goes while this game watches in the lobby is still seen going. The time moved keeps the server's kind of time,
+    /// so a row sorted by last time compares it with the others' as given.
+    /// </summary>
+    [Fact]
+    public void A_friend_told_offline_after_a_match_was_not_seen_going_and_keeps_the_servers_time()
+    {
+        var system = XGlobal.Friend;
+        var serverNow = XGlobal.m_Time?.ServerDateTime ?? DateTime.UtcNow;
+        var lastCommand = DateTime.SpecifyKind(
+            DateTime.SpecifyKind(serverNow, DateTimeKind.Utc).AddMinutes(-4).ToLocalTime(),
+            DateTimeKind.Unspecified
+        );
+        List<Friend> List() =>
+            [
+                new()
+                {
+                    AccountId = "2",
+                    Name = "Bo",
+                    LastLogoutTime = lastCommand,
+                },
+                new()
+                {
+                    AccountId = "3",
+                    Name = "Cy",
+                    LastLogoutTime = lastCommand,
+                },
+            ];
+        string Row(string name) =>
+            XFriendRowHelper.LastTimeText(false, system.FriendManager.DicFriendByName[name].LastLogoutTime);
+        system.FriendManager.SetFriendList(List());
+        var fourMinutes = Row("Bo");
+        system.OnRefreshFriendStatus([
+            new FriendInfo { UserId = "2", IsOnline = true },
+            new FriendInfo { UserId = "3", IsOnline = true },
+        ]);
+
+        InFlow(GameFlowTypes.Game);
+        system.OnRefreshFriendStatus([
+            new FriendInfo { UserId = "2" },
+            new FriendInfo { UserId = "3", IsOnline = true },
+        ]);
+        InFlow(GameFlowTypes.Lobby);
+        system.FriendManager.SetFriendList(List());
+        system.OnRefreshFriendStatus([
+            new FriendInfo { UserId = "2" },
+            new FriendInfo { UserId = "3", IsOnline = true },
+        ]);
+        Assert.Equal(fourMinutes, Row("Bo"));
+
+        system.OnRefreshFriendStatus([new FriendInfo { UserId = "2" }, new FriendInfo { UserId = "3" }]);
+        Assert.Equal(LocalizeHelper.Get("Code/UI_FRIEND_TIME_JUST_NOW"), Row("Cy"));
+        Assert.Equal(fourMinutes, Row("Bo"));
+        var cy = system.FriendManager.DicFriendByName["Cy"].LastLogoutTime;
+        Assert.Equal(DateTimeKind.Unspecified, cy.Kind);
+        Assert.True(cy > lastCommand, $"Cy seen going at {cy:O} sorts before his last command at {lastCommand:O}");
+    }
+
+    /// <summary>
+    /// A game that signs out or is killed leaves its session live on the game server for a while, and the server
+    /// counts a live session as seen now: a friend this game saw go counts from that moment on every re-read of the
+    /// list until he signs in again, after which the server's word is his.
+    /// </summary>
+    [Fact]
+    public void A_friend_seen_going_away_is_not_seen_again_by_the_session_he_left_behind()
+    {
+        var clock = XGlobal.m_Time;
+        XGlobal.m_Time = new XTime();
+        try
+        {
+            var store = new XFriendManager();
+            var before = XGlobal.m_Time.ServerDateTime.AddMinutes(-10);
+            Friend Friend(string aid, string name, DateTime signedIn, DateTime lastUse) =>
+                new()
+                {
+                    AccountId = aid,
+                    Name = name,
+                    LastLoginTime = signedIn,
+                    LastLogoutTime = lastUse,
+                };
+            string Row(string name) => XFriendRowHelper.LastTimeText(false, store.DicFriendByName[name].LastLogoutTime);
+            store.SetFriendList([Friend("2", "Bo", before, before), Friend("3", "Cy", before, before)]);
+            store.MergeFriendInfoStatus([
+                new FriendInfo { UserId = "2", IsOnline = true },
+                new FriendInfo { UserId = "3", IsOnline = true },
+            ]);
+            store.MergeFriendInfoStatus([new FriendInfo { UserId = "2" }, new FriendInfo { UserId = "3" }]);
+            var left = XGlobal.m_Time.ServerDateTime;
+            XGlobal.m_Time.AddForceTick(TimeSpan.FromSeconds(73).Ticks);
+            var now = XGlobal.m_Time.ServerDateTime;
+
+            store.SetFriendList([
+                Friend("2", "Bo", before, now),
+                Friend("3", "Cy", left.AddSeconds(30), left.AddSeconds(60)),
+            ]);
+
+            Assert.Equal(XFriendRowHelper.LastTimeText(false, left), Row("Bo"));
+            Assert.InRange((store.DicFriendByName["Bo"].LastLogoutTime - left).TotalSeconds, -1, 0);
+            Assert.Equal(left.AddSeconds(60), store.DicFriendByName["Cy"].LastLogoutTime);
+        }
+        finally
+        {
+            XGlobal.m_Time = clock;
+        }
     }
 
     [Fact]

@@ -520,6 +520,39 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A name at the naming rule's longest, in its widest letters, keeps to its own column of the score row: printed
+    /// at full size it ran over the relic or rank mark and the kills.
+    /// </summary>
+    [Theory]
+    [InlineData("WWWWWWWWWW")]
+    [InlineData("mmmmmmmmmm")]
+    [InlineData("Wren")]
+    public void A_long_name_on_a_score_row_keeps_to_its_column(string nickname)
+    {
+        var row = Show(
+            "Prefab/UI/Game/common/PlayerRecordRow",
+            r => r.GetComponentsInChildren<UILabel>(true).First(l => l.name == "lblUserNickName").text = nickname
+        );
+        var label = row.GetComponentsInChildren<UILabel>(true).First(l => l.name == "lblUserNickName");
+        Assert.Equal(nickname, label.processedText);
+        var box = Area(row, "lblUserNickName");
+        var printed = label.printedSize.x * label.transform.lossyScale.x / row.transform.lossyScale.x;
+        var text = new Rect(box.xMin, box.yMin, printed, box.height);
+        Assert.True(
+            printed <= box.width + 0.01f,
+            $"the name {nickname} prints {printed:0.#} wide in its {box.width} column"
+        );
+        foreach (var other in new[] { "sprRelicIcon", "sprRank", "goKDA/lblKill" })
+        {
+            var area = ScreenAreas.Drawn(ScreenAreas.Find(row, other))?.rootRect;
+            if (area is { } drawn && drawn.width > 0)
+                Assert.False(text.Overlaps(drawn), $"the name {nickname} {text} runs over {other} {drawn}");
+        }
+        if (nickname.Length <= 4)
+            Assert.Equal(20, label.fontSize);
+    }
+
+    /// <summary>
     /// The knock-out notice often comes with the player's own fall (a streak ended, or his killer's streak), so the
     /// respawn window opens clear of it rather than across its streak line.
     /// </summary>
@@ -886,6 +919,43 @@ public class OverlayLayoutTests : EntryFixture
             );
             Assert.False(button.Overlaps(bob), $"{name} {button} over the chevron {bob}");
         }
+    }
+
+    /// <summary>
+    /// The bag's count and its green extension button sit in the inventory panel's top right corner: the button,
+    /// grown under the pointer too, stands inside the panel's drawn edge, clear of the count and of the tabs.
+    /// </summary>
+    [Fact]
+    public void The_bags_extension_button_stands_inside_the_inventory_panel()
+    {
+        var inventory = Show("Prefab/UI/Lobby/widgetInventory");
+        var frame = ScreenAreas.Drawn(inventory.GetComponent<UIWidget>())!.Value.rootRect;
+        var edge = Rect.MinMaxRect(
+            frame.xMin + PanelShadow,
+            frame.yMin + PanelShadow,
+            frame.xMax - PanelShadow,
+            frame.yMax - PanelShadow
+        );
+        var button = Area(inventory, "Count/btnInvenExtend");
+        var grow = inventory.transform.Find("Count/btnInvenExtend").GetComponent<UIButtonScale>().hover.x;
+        var hovered = new Rect(
+            button.center.x - button.width * grow / 2f,
+            button.center.y - button.height * grow / 2f,
+            button.width * grow,
+            button.height * grow
+        );
+        Assert.True(
+            hovered.xMax <= edge.xMax && hovered.yMax <= edge.yMax,
+            $"the extension button {hovered} stands past the panel's edge {edge}"
+        );
+        var count = inventory.transform.Find("Count/lblCount").GetComponent<UILabel>();
+        count.text = "100/100";
+        Frames(2);
+        Assert.False(hovered.Overlaps(Area(inventory, "Count/lblCount")), "the button over a full bag's count");
+        Assert.False(
+            Area(inventory, "Count/Bag").Overlaps(Area(inventory, "Tabs/tabEtc")),
+            "the bag icon over the tabs"
+        );
     }
 
     /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>

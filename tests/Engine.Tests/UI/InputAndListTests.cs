@@ -83,8 +83,9 @@ public class InputAndListTests : UITest
     }
 
     /// <summary>
-    /// A hint that a screen writes on the hint label (the chat's "Type a message") shows while the field is empty,
-    /// through typing and clearing; a field with a hint of its own shows that one.
+    /// Only the field that holds the keyboard shows a caret: one that gives it to another loses its caret, and so does
+    /// one hidden while it held it (a box closed on Return, a screen left), which holds it no more when it shows
+    /// again, with or without its text.
     /// </summary>
     [Fact]
     public void Only_the_field_that_holds_the_keyboard_shows_a_caret()
@@ -98,8 +99,18 @@ public class InputAndListTests : UITest
         Assert.Equal(("ann01", "pw"), (first.value, second.value));
         first.isSelected = true;
         Assert.Equal((true, false), (first.caret.enabled, second.caret.enabled));
+
+        first.gameObject.SetActive(false);
+        first.gameObject.SetActive(true);
+        Assert.Null(UIInput.selection);
+        second.isSelected = true;
+        Assert.Equal((false, true), (first.caret.enabled, second.caret.enabled));
     }
 
+    /// <summary>
+    /// A hint that a screen writes on the hint label (the chat's "Type a message") shows while the field is empty,
+    /// through typing and clearing; a field with a hint of its own shows that one.
+    /// </summary>
     [Fact]
     public void A_hint_written_on_the_hint_label_shows_while_the_field_is_empty()
     {

@@ -471,14 +471,15 @@ public sealed class ChatLinkTests
             }
             relay.Silent = true;
 
-            var watch = Stopwatch.StartNew();
+            var watch = new RanClock();
             Assert.True(client.PublishMessage(Lobby, "into the dead link"));
             var patience = client.PatienceMs;
             clients.Until(() => heard.Lost);
-            var how = Assert.Single(heard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+            // Found by the client on the line's wait, not left to the connection's own timeout.
+            var how = heard.FoundLost(watch.StoodStillMs, patience + 1_000);
             Assert.False(
                 how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal),
-                $"{how} after {watch.ElapsedMilliseconds} ms, the line's patience {patience} ms"
+                $"{how} after {watch.ElapsedMs} ms of running, the line's patience {patience} ms"
             );
             return;
         }

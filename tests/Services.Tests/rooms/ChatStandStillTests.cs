@@ -62,7 +62,9 @@ public sealed class ChatStandStillTests
         Assert.False(heard.Lost);
 
         relay.Silent = !live;
-        var stoppedFor = client.SilenceMs + 1_000;
+        // Half a second past the silence: a stop a loaded machine lets run long still leaves the connection's own
+        // timeout well after the client's finding, so a client that only waits for that timeout cannot pass.
+        var stoppedFor = client.SilenceMs + 500;
         Assert.True(client.PublishMessage(Lobby, "as it stood still"));
         var sentAt = Environment.TickCount64;
         using var stopper = StopThisProcess(20, stoppedFor);

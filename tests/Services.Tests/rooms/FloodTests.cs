@@ -387,4 +387,145 @@ public sealed class FloodTests
         var whiles = (int)Math.Ceiling(clock.Elapsed.TotalSeconds / (2.0 * GameRoomPlugin.RoundTripMs / 1000));
         Assert.InRange(taken, RoomService.PartiesHeldBound / 2, RoomService.PartiesHeldBound * Math.Max(1, whiles));
     }
+
+    /// <summary>
+    /// Every ready change of a member, and every mode change of a master, is told to the rest of the party. One who
+    /// sends them without end is told at his own pace, but the others hear of them only a few times a second, with
+    /// the state as it stands then, so that he cannot fill what may wait for them and have them dropped. A single
+    /// change is told at once.
+    /// </summary>
+    [Fact]
+    public void A_party_member_flooding_ready_or_mode_changes_gets_nobody_else_dropped_and_the_last_state_is_told()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        var (hostile, _) = net.Connect(rooms.Port, "3", "t");
+        Hashtable Block(long key = 0, bool ready = false, int mode = 0) =>
+            new()
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] = "x",
+                    [XPartyParameterCode.PartyKey] = key,
+                    [XPartyParameterCode.PlayerReadyState] = ready,
+                    [XPartyParameterCode.Mode] = mode,
+                },
+            };
+        List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse(
+                (string)
+                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
+            )["key"]!;
+        foreach (var (client, heard) in new[] { (friend, friendHeard), (hostile, (Heard?)null) })
+        {
+            Assert.True(client.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
+            net.Until(() =>
+                masterHeard.Responses.Count(r => r.Code == XPartyOperationCode.UpdatePartyNotify) >= 1
+                && (heard == null || Heard(heard, XPartyOperationCode.JoinParty).Count == 1)
+            );
+        }
+        net.Until(() => masterHeard.Responses.Count(r => r.Code == XPartyOperationCode.UpdatePartyNotify) == 2);
+
+        bool? ReadyTold(Heard heard)
+        {
+            var last = Heard(heard, XPartyOperationCode.UpdatePartyMemberInfoNotify).LastOrDefault();
+            return last.Code == 0
+                ? null
+                : (bool)
+                    Newtonsoft.Json.Linq.JObject.Parse((string)last.Parameters[XPartyParameterCode.PartyMemberInfo]!)[
+                        "ready"
+                    ]!;
+        }
+        // An honest change is told at once.
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: true)));
+        net.Until(() => ReadyTold(masterHeard) == true, timeoutMs: 5_000);
+
+        const int Flood = 100_000;
+        for (var i = 1; i <= Flood; i++)
+        {
+            hostile.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: i % 2 == 0));
+            if (i % 200 == 0)
+                hostile.Service();
+        }
+        var modes = Heard(friendHeard, XPartyOperationCode.ChangePartyInfoStateNotify).Count;
+        for (var i = 1; i <= Flood; i++)
+        {
+            master.SendLobbyOperation(XPartyOperationCode.ChangePartyInfoState, Block(mode: i));
+            if (i % 200 == 0)
+                master.Service();
+        }
+        var sent = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > sent + 3_000);
+
+        Assert.Equal((null, null, ClientState.JoinedLobby), (friendHeard.Lost, masterHeard.Lost, hostile.State));
+        Assert.Equal(0, rooms.Overrun);
+        Assert.Equal(true, ReadyTold(friendHeard));
+        var toldModes = Heard(friendHeard, XPartyOperationCode.ChangePartyInfoStateNotify);
+        Assert.Equal(Flood, (int)toldModes[^1].Parameters[XPartyParameterCode.Mode]!);
+        Assert.InRange(toldModes.Count - modes, 1, 100);
+        Assert.InRange(Heard(friendHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count, 1, 100);
+    }
+
+    /// <summary>
+    /// A master who sends starts without end, on the heels of one another, gets no member of his party dropped: a
+    /// start within a moment of the last stands as made and tells the members nothing more, so they hear of a few
+    /// rooms at most, the last the one the start holds.
+    /// </summary>
+    [Fact]
+    public void A_master_flooding_starts_gets_nobody_dropped_and_his_members_hear_of_a_few_rooms()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        Hashtable Block(long key = 0) =>
+            new()
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] = "x",
+                    [XPartyParameterCode.PartyKey] = key,
+                    [XPartyParameterCode.PlayerReadyState] = true,
+                },
+            };
+        List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
+        string Room(OperationResponse notice) => (string)notice.Parameters[XPartyParameterCode.MatchGameName]!;
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse(
+                (string)
+                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
+            )["key"]!;
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
+        net.Until(() => Heard(friendHeard, XPartyOperationCode.JoinParty).Count == 1);
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
+
+        const int Flood = 100_000;
+        for (var i = 1; i <= Flood; i++)
+        {
+            master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block());
+            if (i % 200 == 0)
+                master.Service();
+        }
+        var sent = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > sent + 3_000);
+
+        // What waits for the master himself, his own answers, is his own to take in.
+        Assert.Equal((DisconnectCause?)null, friendHeard.Lost);
+        var told = Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify);
+        Assert.InRange(told.Count, 1, 20);
+        // The room told last is the one the start holds for its party: a member of it may make it.
+        friend.CreateRoom(Room(told[^1]), new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => friend.InRoom || friendHeard.Failures.Count > 0, timeoutMs: 10_000);
+        Assert.True(friend.InRoom);
+    }
 }

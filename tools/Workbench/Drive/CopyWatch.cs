@@ -148,21 +148,18 @@ sealed class CopyWatch
 
     /// <summary>
     /// How far in a copy's ultimate that a cut before its first strike let run on truly ended here. The skill's own
-    /// time reads zero once it has finished, so the end is read from how the game ended it: cut again (the copy's
-    /// death), at the time of that cut; its course run out, past everything; at its owner's cut, at his moment; and
-    /// at the first cut itself when the game did not let it run on. None of these is later than the time the skill
-    /// was last seen to have run here (<paramref name="ranAtMost"/>): a game that meant it to run on and ended it
-    /// sooner played it only as far as it ran.
+    /// time reads zero once it has finished, so the end is read from how the game ended it: its course run out, past
+    /// everything; at its owner's cut or his death, at the first of his moments; and at the first cut itself when the
+    /// game did not let it run on. None of these is later than the time the skill was last seen to have run here
+    /// (<paramref name="ranAtMost"/>): a game that meant it to run on and ended it sooner, by a death here that it did
+    /// not let run on among others, played it only as far as it ran.
     /// </summary>
-    static float TrueEnd(XSkill skill, float firstCutAt, float? cutAgainAt, float ranAtMost) =>
+    static float TrueEnd(XSkill skill, float firstCutAt, float ranAtMost) =>
         Math.Min(
             ranAtMost,
-            cutAgainAt
-                ?? (
-                    skill.ExpiredResult != XSkill.XSkillExpiredResult.NA ? float.PositiveInfinity
-                    : float.IsFinite(skill.OwnerCutAt) ? skill.OwnerCutAt
-                    : firstCutAt
-                )
+            skill.ExpiredResult != XSkill.XSkillExpiredResult.NA ? float.PositiveInfinity
+                : Math.Min(skill.OwnerCutAt, skill.OwnerDiedAt) is var owners && float.IsFinite(owners) ? owners
+                : firstCutAt
         );
 
     readonly Dictionary<int, int> m_ownTookEffect = [];
@@ -258,7 +255,6 @@ sealed class CopyWatch
         // The last cut was heard here before the ultimate struck; its true end here is still to come.
         bool m_cutHere;
         float m_cutAt;
-        float? m_cutAgainAt;
 
         // The running ultimate, and how far it had run when this module last looked, at which frame.
         XSkill? m_skill;
@@ -280,7 +276,6 @@ sealed class CopyWatch
                 );
             m_ended = StillRunning;
             m_cutHere = false;
-            m_cutAgainAt = null;
             m_running = skill.UID;
             m_skill = skill;
             m_seenElapsed = 0;
@@ -303,7 +298,7 @@ sealed class CopyWatch
             if (m_cutHere)
             {
                 m_cutHere = false;
-                var end = TrueEnd(skill, m_cutAt, m_cutAgainAt, RanAtMost());
+                var end = TrueEnd(skill, m_cutAt, RanAtMost());
                 if (EndedBeforeItsEffect(me, skill, end))
                 {
                     if (end > m_cutAt)
@@ -349,11 +344,10 @@ sealed class CopyWatch
 
         public override void OnSkillCanceled(XSkill skill)
         {
+            // A ran-on ultimate cut again, by its hero's death, ends here now unless the game lets it run on to its
+            // owner's death: how far it ran tells.
             if (skill != null && skill.UID == m_running)
                 See(skill);
-            // A ran-on ultimate cut again, by its hero's death: it ends here at this time.
-            if (m_cutHere && skill != null && skill.UID == m_running)
-                m_cutAgainAt = skill.ElapsedTime;
             if (skill != null && skill.UID == m_running && m_ended == StillRunning)
             {
                 if (RunsOn(me, skill))

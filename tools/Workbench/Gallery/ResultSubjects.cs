@@ -260,8 +260,12 @@ static class ResultSubjects
     static void Board(XGameModeType mode, IRecordUISetter setter, bool final, bool openFriendButtons = false)
     {
         var screen = Screen();
-        // With the friend buttons open the board is that of a match against people, whose rows carry the votes too.
+        // With the friend buttons open the board is that of a match against people, whose rows carry the votes too;
+        // there the roster knows the local player by his name in the room, as the finished match left it.
         XGameData.AIMode = !openFriendButtons;
+        var network = XPhotonManager.instance;
+        if (openFriendButtons)
+            new XPhotonManager().Init(new GalleryRoomPlayer("Rowan"));
         var roster = new XPlayerManager { type = mode, WinningTeam = XTeamEnum.ATeam };
         (string name, XTeamEnum team, int kills, int deaths, int assists, int score)[] rows =
             mode == XGameModeType.Duel
@@ -316,9 +320,10 @@ static class ResultSubjects
         board.SetBackgroundCollider(final);
         board.BuildRecordPanels(roster, final);
         // The friend buttons of the first row of one column and of the second row of the other, opened as a press on
-        // the row's profile button does: they open above their row, under the heading or over the row above.
+        // the row's profile button does: they open above their row, under the heading or over the row above. The local
+        // player's own row, first of team A, has no profile button.
         if (openFriendButtons)
-            foreach (var (grid, place) in new[] { (board.grid_ATeamRecords, 0), (board.grid_BTeamRecords, 1) })
+            foreach (var (grid, place) in new[] { (board.grid_ATeamRecords, 1), (board.grid_BTeamRecords, 0) })
                 if (
                     grid
                         ?.GetComponentsInChildren<XWidget_PlayerRecord>()
@@ -328,6 +333,14 @@ static class ResultSubjects
                 )
                     row.OnClick_UserInfo();
         XGameData.AIMode = false;
+        new XPhotonManager().Init(network);
+    }
+
+    /// <summary>A room network whose local player is the named one.</summary>
+    sealed class GalleryRoomPlayer(string name) : XPhotonManager.PhotonNetworkOffline
+    {
+        public override Realtime.RealtimePlayer player { get; } =
+            new(1, name, new System.Collections.Hashtable(), true);
     }
 
     /// <summary>

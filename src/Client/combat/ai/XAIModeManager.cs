@@ -91,7 +91,14 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
         var myName = XHitText.LocalAccountName;
         var matched = XAccountGameDataLoader.Load(myName)?.LastMatchedPlayers;
         if (matched != null)
-            names.AddRange(matched);
+        {
+            // A recent opponent may have been a bot of the pool itself: a name given twice could put two bots of
+            // one name in a match, whose kills the feed could not tell apart.
+            var known = new HashSet<string>(names);
+            foreach (var name in matched)
+                if (known.Add(name))
+                    names.Add(name);
+        }
         names.Remove(myName);
         XHelper.Shuffle(names);
         return names;

@@ -1,11 +1,11 @@
 namespace Client;
 
 /// <summary>
-/// A copy's skill that its owner cut short by a later call (another use that cancels it, a motion laid on him) is cut
-/// where the owner's own was: as far into the skill as the owner was when he sent that call, by the two calls' room
-/// clock stamps, not at the call's arrival here. A use held back on a bad link reaches this game late and the calls
-/// behind it come right after; cut on arrival, the copy's skill ended before the hits that the owner's game played,
-/// and that the other players' games judge on this copy, could strike anyone.
+/// A copy's skill that its owner cut short by a later call (another use that cancels it, a motion laid on him, his
+/// death) is cut where the owner's own was: as far into the skill as the owner was when he sent that call, by the two
+/// calls' room clock stamps, not at the call's arrival here. A use held back on a bad link reaches this game late and
+/// the calls behind it come right after; cut on arrival, the copy's skill ended before the hits that the owner's game
+/// played, and that the other players' games judge on this copy, could strike anyone.
 /// </summary>
 public partial class XModuleSkill
 {
@@ -27,21 +27,43 @@ public partial class XModuleSkill
     /// </summary>
     bool RunsOnToOwnersCut(XSkill skill)
     {
-        if (me.control != null || double.IsNaN(m_ownersCallStamp) || double.IsNaN(skill.OwnerStartStamp))
-            return false;
-        var owners = (float)(m_ownersCallStamp - skill.OwnerStartStamp);
-        if (!(owners > skill.ElapsedTime + OwnersCutSlackSeconds))
+        if (OwnerWasFurther(skill) is not { } owners)
             return false;
         skill.OwnerCutAt = owners;
         return true;
     }
 
     /// <summary>
+    /// Whether this copy's death, told by the owner's call now replayed, lets the skill run on to the moment he died
+    /// at: his death cleared his own there, after the hits his game played, which the other players' games judge on
+    /// this copy. The skill is then marked to end there.
+    /// </summary>
+    bool RunsOnToOwnersDeath(XSkill skill)
+    {
+        if (OwnerWasFurther(skill) is not { } owners)
+            return false;
+        skill.OwnerDiedAt = owners;
+        return true;
+    }
+
+    /// <summary>How far into the skill the owner was at the call now replayed, when clearly further than this copy.</summary>
+    float? OwnerWasFurther(XSkill skill)
+    {
+        if (me.control != null || double.IsNaN(m_ownersCallStamp) || double.IsNaN(skill.OwnerStartStamp))
+            return null;
+        var owners = (float)(m_ownersCallStamp - skill.OwnerStartStamp);
+        return owners > skill.ElapsedTime + OwnersCutSlackSeconds ? owners : null;
+    }
+
+    /// <summary>
     /// Whether a copy's skill running on to its owner's cut ends now. At that moment the owner's own cancel kept it
-    /// running where its projectile had left or its hits persist, so here it then runs on to its own end as well.
+    /// running where its projectile had left or its hits persist, so here it then runs on to its own end as well;
+    /// his death ends it where it stands, as it cleared his own.
     /// </summary>
     static bool ReachesOwnersCut(XSkill skill)
     {
+        if (skill.ElapsedTime >= skill.OwnerDiedAt)
+            return true;
         if (skill.ElapsedTime < skill.OwnerCutAt)
             return false;
         var info = skill.SkillInfo;

@@ -143,15 +143,23 @@ public partial class XModuleSkill
         }
     }
 
+    /// <summary>
+    /// The actor's death clears its skills that end with it. On a copy whose owner told his death from further into
+    /// a skill than the copy has come, that skill runs on beside the death to his moment, and ends there.
+    /// </summary>
     public void ClearOnDieSkill()
     {
         var current = m_CurrentSkill;
+        XSkill runsOn = null;
         if (current != null && current.SkillInfo.hit_clear_on_die)
         {
             me.Notify_OnSkillCanceled(current);
             if (m_CurrentSkill == current)
                 m_CurrentSkill = null;
-            FinishSkill(current);
+            if (RunsOnToOwnersDeath(current))
+                runsOn = current;
+            else
+                FinishSkill(current);
         }
         removableSkill.Clear();
         for (var i = 0; i < m_ActiveSkills.Count; i++)
@@ -161,10 +169,14 @@ public partial class XModuleSkill
         {
             var skill = removableSkill[i];
             me.Notify_OnSkillCanceled(skill);
+            if (RunsOnToOwnersDeath(skill))
+                continue;
             m_ActiveSkills.Remove(skill);
             FinishSkill(skill);
         }
         removableSkill.Clear();
+        if (runsOn != null)
+            m_ActiveSkills.Add(runsOn);
     }
 
     /// <summary>Releases every skill without finish or cancel notices: the actor is going away.</summary>

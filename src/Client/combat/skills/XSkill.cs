@@ -50,6 +50,12 @@ public sealed class XSkill : CSPoolEntry, IDisposable
     /// <summary>On a copy, the elapsed time at which its owner cut the skill short; it runs on to there.</summary>
     public float OwnerCutAt { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// On a copy felled while its owner's skill was further in, the elapsed time at which his death ended his: the
+    /// copy's runs on to there and ends, whatever it would have run on to after a cut.
+    /// </summary>
+    public float OwnerDiedAt { get; set; } = float.PositiveInfinity;
+
     public void Init(XModuleEntity me, CSSkillInfo skillInfo, XModuleEntity target)
     {
         m_me = me;
@@ -59,6 +65,7 @@ public sealed class XSkill : CSPoolEntry, IDisposable
         m_elapsedTime = 0f;
         OwnerStartStamp = double.NaN;
         OwnerCutAt = float.PositiveInfinity;
+        OwnerDiedAt = float.PositiveInfinity;
         this.target = target;
         modules.Clear();
         collider = null;

@@ -15,6 +15,9 @@ public class XFriendSystem
     private readonly List<IFriendListener> m_Listeners = [];
     private Action actionUIUpdate;
 
+    /// <summary>The lobby in which the friends' states were last taken; a later one followed none of the meantime.</summary>
+    private XGameFlow m_statesTakenIn;
+
     public void Clear()
     {
         Party.Clear();
@@ -76,6 +79,10 @@ public class XFriendSystem
             actionUIUpdate = null;
             return;
         }
+        var lobby = XGlobal.GameFlow?.Current;
+        if (!ReferenceEquals(lobby, m_statesTakenIn))
+            FriendManager.StatusesUnfollowed();
+        m_statesTakenIn = lobby;
         FriendManager.MergeFriendInfoStatus(friends);
         var combined = FriendManager.GetCombindFriendDataList();
         var action = actionUIUpdate;

@@ -168,8 +168,8 @@ public class HealthBarTests : UIFixture
 
     /// <summary>
     /// A stage's monsters have bars with no name: crowding the hero at a floor's start, each bar stays over its own
-    /// monster rather than rising over the hero's plate and each other, apart from the pack; a named plate near one
-    /// still rises clear of it.
+    /// monster rather than rising over each other, apart from the pack; one that would hide the hero's own plate
+    /// moves just clear of it, less than a plate's height; a named plate near one still rises clear of it.
     /// </summary>
     [Fact]
     public void Nameless_monster_bars_crowding_the_hero_stay_over_their_monsters()
@@ -197,6 +197,8 @@ public class HealthBarTests : UIFixture
             Frames(1);
         }
         var height = XOverheadStack.PlateHeight * hero.Widget.transform.lossyScale.y;
+        var width = XOverheadStack.PlateWidth * hero.Widget.transform.lossyScale.x;
+        var heroAt = hero.Widget.transform.position;
         var seen = monsters.Select(m => m.Widget.transform.position).ToArray();
         var allyAt = ally.Widget.transform.position;
         XOverheadStack.Clear();
@@ -205,16 +207,61 @@ public class HealthBarTests : UIFixture
             var alone = Placed("", true);
             alone.UpdateHealthBar(spots[i], true, 10f, 10f, 0f, 0f, false, 0f, 0f);
             var own = alone.Widget.transform.position;
-            Assert.True(
-                Vector3.Distance(own, seen[i]) < 0.001f,
-                $"monster {i}'s bar stood at {seen[i]}, {(seen[i].y - own.y) / height:0.00} plates above its own place {own}"
-            );
+            var rose =
+                $"monster {i}'s bar stood at {seen[i]}, {(seen[i].y - own.y) / height:0.00} plates above its own place {own}";
+            if (Mathf.Abs(own.x - heroAt.x) < width && Mathf.Abs(own.y - heroAt.y) < height)
+            {
+                Assert.True(Mathf.Abs(seen[i].y - heroAt.y) >= height * 0.999f, $"{rose}, over the hero's plate");
+                Assert.True(Mathf.Abs(seen[i].y - own.y) < height && seen[i].x == own.x, rose);
+            }
+            else
+                Assert.True(Vector3.Distance(own, seen[i]) < 0.001f, rose);
             XOverheadStack.Clear();
         }
         var allyAlone = Placed("Rook", false);
         allyAlone.UpdateHealthBar(allySpot, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
         Assert.True(allyAt.y - allyAlone.Widget.transform.position.y > height * 0.5f, "the named plate covered a bar");
         XOverheadStack.Clear();
+    }
+
+    /// <summary>
+    /// A nameless bar (a stage's monster) stays over its monster for every plate but the player's own: one that
+    /// would cover his name and bar moves just clear of it, up or down, whichever is nearer, and never further than
+    /// a plate's height; nameless bars clear nothing else, and named plates still clear them all. Plate 0 is the
+    /// player's own, the names are given by <paramref name="named"/>.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0f, 20f }, new[] { 0f, 10f }, new[] { true, false }, new[] { 0f, 28f })]
+    [InlineData(new[] { 0f, -30f }, new[] { 0f, -12f }, new[] { true, false }, new[] { 0f, -26f })]
+    [InlineData(new[] { 0f, 0f }, new[] { 0f, 0f }, new[] { true, false }, new[] { 0f, 38f })]
+    [InlineData(new[] { 0f, 60f, 70f }, new[] { 0f, 20f, 25f }, new[] { true, false, false }, new[] { 0f, 18f, 13f })]
+    [InlineData(new[] { 0f, 200f, 210f }, new[] { 0f, 0f, 10f }, new[] { true, false, false }, new[] { 0f, 0f, 0f })]
+    [InlineData(new[] { 0f, 20f, 30f }, new[] { 0f, 10f, 20f }, new[] { true, false, true }, new[] { 0f, 28f, 56f })]
+    public void A_nameless_bar_keeps_clear_of_the_players_own_plate_and_of_nothing_else(
+        float[] xs,
+        float[] ys,
+        bool[] named,
+        float[] expected
+    )
+    {
+        var places = new Vector3[xs.Length];
+        var stays = new bool[xs.Length];
+        for (var i = 0; i < xs.Length; i++)
+        {
+            places[i] = new Vector3(xs[i], ys[i], 0f);
+            stays[i] = !named[i];
+        }
+        var offsets = new Vector2[xs.Length];
+        XOverheadStack.ComputeOffsets(places, places.Length, 140f, 38f, offsets, 0, stays);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(0f, offsets[i].x, 3);
+            Assert.True(
+                Math.Abs(expected[i] - offsets[i].y) < 0.001f,
+                $"plate {i} moved {offsets[i].y}, expected {expected[i]}; "
+                    + $"over the own plate by {38f - Math.Abs(ys[i] + offsets[i].y - ys[0]):0.#}"
+            );
+        }
     }
 
     [Fact]

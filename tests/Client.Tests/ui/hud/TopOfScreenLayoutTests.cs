@@ -115,6 +115,7 @@ public class TopOfScreenLayoutTests : UIFixture
     /// </summary>
     [Theory]
     [MemberData(nameof(StripPanels))]
+    [InlineData("pnlSolo")]
     public void The_hit_combo_stands_clear_of_the_kill_lines_the_buttons_and_the_hero_through_its_whole_entrance(
         string mode
     )
@@ -123,6 +124,15 @@ public class TopOfScreenLayoutTests : UIFixture
         var hud = HudParts();
         var common = m_hud.GetComponent<XPanel_GameCommon>();
         var stick = ShowWholeHud();
+        // A stage shows its own-health cards at the top left, where they stood over the number, steady or grown.
+        if (mode == "pnlSolo")
+        {
+            // Laid out as a match lays it out: the room lines' place stays in the column, empty, above the cards.
+            var cards = common.characterHPBar.gameObject;
+            common.gridTopLeft.Reposition();
+            Frames(2);
+            hud.AddRange(Drawn(cards));
+        }
         hud.Add(("kill notice", KillNotice("Enemy is unstoppable!")));
         hud.AddRange(Drawn(m_hud).Where(p => p.Item2.width < 1200f));
         hud.AddRange(Drawn(stick).Where(p => p.Item2.width < 1200f));

@@ -5,7 +5,8 @@ namespace Client.Tests.ui.lobby;
 
 /// <summary>
 /// Our lobby button table as a desktop player meets it: every side button and banner that the home shows leads to a
-/// screen, and every side button has a picture for its icon slot.
+/// screen, every side button has a picture for its icon slot, and every quest's and beginner week row's go button
+/// opens a screen.
 /// </summary>
 public class LobbyButtonContentTests : UIFixture
 {
@@ -44,6 +45,22 @@ public class LobbyButtonContentTests : UIFixture
                 lobby.MoveSceneLink(row.link) != null,
                 $"{type} row {row.order} \"{row.name}\" has the link \"{row.link}\", which opens nothing"
             );
+    }
+
+    [Fact]
+    public void Every_quest_and_beginner_week_row_that_has_a_go_button_leads_to_a_screen()
+    {
+        XGlobal.ui = null;
+        s_tables ??= ContentTables.Load();
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        var rows = s_tables
+            .Quest.Values.Select(q => ($"quest {q.nID}", q.strLink))
+            .Concat(s_tables.EventNewUserSevenDays.Values.Select(r => ($"beginner week row {r.Id}", r.Link)))
+            .Where(r => !string.IsNullOrEmpty(r.Item2))
+            .ToList();
+        Assert.NotEmpty(rows);
+        var dead = rows.Where(r => lobby.MoveSceneLink(r.Item2) == null).Select(r => $"{r.Item1} \"{r.Item2}\"");
+        Assert.Empty(dead);
     }
 
     [Fact]

@@ -65,6 +65,28 @@ public class TitleAndCommonTests : UIFixture
         Assert.Equal("", box.PWInput.value);
     }
 
+    /// <summary>
+    /// The password's dots read as one dot a character: the gap between two dots is at least as wide as a dot, so a
+    /// player can count them.
+    /// </summary>
+    [Fact]
+    public void The_account_boxs_password_dots_stand_a_dot_apart()
+    {
+        var box = ui.common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
+        box.PWInput.Type("pw-ann-1");
+        var label = box.PWInput.label!;
+        var glyphs = label.layout.glyphs;
+        Assert.Equal(8, glyphs.Count);
+        using var font = Fonts.Create(glyphs[0].face, label.layout.fontSize, false);
+        font.GetGlyphWidths(UIInput.HiddenChar.ToString(), out var bounds);
+        var dot = bounds[0].Width;
+        for (var i = 1; i < glyphs.Count; i++)
+        {
+            var gap = glyphs[i].x - glyphs[i - 1].x - dot;
+            Assert.True(gap >= dot, $"dots {i - 1} and {i} stand {gap:0.0} apart, a dot is {dot:0.0} wide");
+        }
+    }
+
     [Fact]
     public void The_back_key_on_the_lone_home_screen_asks_to_quit_and_a_second_press_only_closes_the_question()
     {

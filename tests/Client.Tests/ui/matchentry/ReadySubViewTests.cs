@@ -316,6 +316,36 @@ public class DragDropPartyViewerTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// A hero's title under his name, the longest of the heroes' own included, stands inside the card's frame with
+    /// room to spare on both sides: "The Ember Knight" ran to within a hair of the card's edges, over its border. A
+    /// longer one takes a second line, never a smaller letter than the kit's smallest.
+    /// </summary>
+    [Theory]
+    [InlineData("The Ember Knight")]
+    [InlineData("The Shadow Dancer")]
+    [InlineData("The Iron Wall")]
+    public void A_heros_title_stands_inside_his_cards_frame_with_room_at_both_sides(string title)
+    {
+        const float Room = 8f;
+        var viewer = Make<XWidget_PartyViewer>("Prefab/UI/Lobby/PartyViewer");
+        foreach (var card in viewer.dropAreas)
+        {
+            var label = card.transform.Find("Title").GetComponent<Engine.UILabel>();
+            label.text = title;
+            var area = Area(card.GetComponent<Engine.UIWidget>(), viewer.transform);
+            var frame = new Engine.Rect(area.x + 6f, area.y + 6f, area.width - 12f, area.height - 12f);
+            var text = Area(label, viewer.transform);
+            var printed = label.printedSize;
+            var left = text.center.x - printed.x / 2f;
+            Assert.True(
+                left >= frame.xMin + Room && left + printed.x <= frame.xMax - Room,
+                $"{card.name}'s \"{title}\" runs from {left} to {left + printed.x}, within {Room} of its frame {frame}"
+            );
+            Assert.True(label.layout.fontSize >= 16, $"{card.name}'s \"{title}\" shrank to {label.layout.fontSize}");
+        }
+    }
+
     // The ready view stands the side heroes wider apart on the stage it shares with the heroes screen and the home,
     // which draw them at the stage's own places.
     [Fact]
@@ -338,6 +368,66 @@ public class DragDropPartyViewerTests : EntryFixture
             Assert.Equal([own[0] * ready.sideSpread, own[1] * ready.sideSpread], Sides());
             heroes.modelPreviewDragZone.ShowModelPreview([], true);
             Assert.Equal(own, Sides());
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            Engine.EngineObject.DestroyImmediate(camera);
+        }
+    }
+
+    // The models stand on their names' line on the ready view and on the heroes screen alike: their feet, a small
+    // pet's too, stay above the top of the name under them.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/PartyViewer")]
+    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
+    public void Each_cards_models_stand_above_the_name_under_them(string template)
+    {
+        // Where the lobby's stage puts the models' feet in its picture, as a fraction of the picture's height below
+        // its middle, as measured on the heroes screen: a hero's boots end at 0.33, Pip's feet reach 0.34.
+        const float Feet = 0.34f;
+        var viewer = Make<XWidget_PartyViewer>(template);
+        var zone = viewer.modelPreviewDragZone;
+        foreach (var card in viewer.dropAreas)
+        {
+            var picture = zone.pieces.Single(p => p.transform.IsChildOf(card.transform));
+            var drawn = Area(picture, viewer.transform);
+            var name = card.GetComponentsInChildren<Engine.UILabel>(true).Single(l => l.name == "Name");
+            var nameTop = Area(name, viewer.transform).center.y + name.fontSize / 2f;
+            var feet = drawn.center.y - Feet * drawn.height;
+            Assert.True(
+                feet >= nameTop,
+                $"{card.name}: the models' feet at {feet} stand in the name, whose top is {nameTop}"
+            );
+        }
+    }
+
+    // A lone hero leaves the second slot empty so that the pet takes the third: the pet's model stands over the card
+    // that names it, not over the empty one beside the leader.
+    [Fact]
+    public void A_gap_in_the_party_leaves_its_slot_on_the_stage_empty()
+    {
+        var previousUi = XGlobal.ui;
+        var camera = new Engine.GameObject("Main Camera", typeof(Engine.Camera));
+        try
+        {
+            XGlobal.ui = new XUIManager { common = common, lobby = new XUIMgr_Lobby(_ => null) };
+            var viewer = Viewer<XWidget_DragDropPartyViewer>("Prefab/UI/Lobby/CharMain/DragDropPartyViewer", "a");
+            var party = XGlobal.MyInfo.m_SelCharParty;
+            var stage = XGlobal.ui.lobby.ModelPreview;
+            Assert.NotNull(stage.modelPreviewParent);
+            // The third slot's actor stands in for the pet: any actor the viewer lists after the gap.
+            viewer.modelPreviewDragZone.ShowModelPreview([party.GetActor("a"), null, party.GetActor("b")], true);
+            // The game's loop runs the model loads; here they run until none is left.
+            for (var i = 0; i < 300 && XGlobal.CharResourceManager?.HasOperation() == true; i++)
+            {
+                XGlobal.CharResourceManager.Update();
+                Frames(1);
+            }
+            Assert.False(XGlobal.CharResourceManager?.HasOperation() ?? false, "the models never loaded");
+            Assert.Equal(party.GetActor("a").CharID, stage.GetActor(0)?.CharID);
+            Assert.Null(stage.GetActor(1));
+            Assert.Equal(party.GetActor("b").CharID, stage.GetActor(2)?.CharID);
         }
         finally
         {

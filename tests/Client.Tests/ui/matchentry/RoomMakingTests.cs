@@ -106,6 +106,50 @@ public class RoomMakingTests : EntryFixture
         Assert.Equal(["The room name is too long."], common.boxes);
     }
 
+    // A room form opens with an example name in its field: the player who picks the field and types names the room
+    // himself instead of adding to the example; once he has typed or moved the caret, the field edits as any other.
+    [Theory]
+    [InlineData("friendly")]
+    [InlineData("custom")]
+    public void Typing_into_a_fresh_room_form_replaces_its_example_name(string popup)
+    {
+        UIInput field;
+        Action build;
+        if (popup == "friendly")
+        {
+            var box = Make<Xpanel_FriendlyMatchRoomList>(
+                "Prefab/UI/Lobby/pnlFriendlyMatchRoomList"
+            ).friendlyRoomMakeBox;
+            (field, build) = (box.inputRoomName, box.Build);
+        }
+        else
+        {
+            var create = Make<XUIPopup_CreateRoom>("Prefab/UI/Lobby/PopupCreateRoom");
+            (field, build) = (create.inputRoomName, create.Build);
+        }
+        build();
+        var example = field.value;
+        Assert.NotEmpty(example);
+        field.isSelected = true;
+        field.Type("Pals");
+        Assert.Equal("Pals", field.value);
+        field.isSelected = false;
+        field.isSelected = true;
+        field.Type("2");
+        Assert.Equal("Pals2", field.value);
+
+        // Picked and left untouched, the example stays, and so does a caret the player moved into it.
+        build();
+        example = field.value;
+        field.isSelected = true;
+        field.isSelected = false;
+        Assert.Equal(example, field.value);
+        field.isSelected = true;
+        field.Key(UIKey.End);
+        field.Type("!");
+        Assert.Equal(example + "!", field.value);
+    }
+
     [Fact]
     public void Custom_maker_wraps_its_arrows_and_clamps_kill_goal_and_time()
     {

@@ -9,8 +9,11 @@ namespace Client;
 /// towards their new value so that a plate glides rather than jumps. The local player's own plate never moves: he
 /// finds his name right over his hero, and where another hero stands on the same spot, as at a shared spawn point,
 /// the other plate makes way; lifted, his own rose under the panels over the middle of the screen. A bar with no
-/// name stays over its actor too: named plates clear it, and it moves for none, so a pack of monsters around the hero
-/// keeps each bar over its own monster.
+/// name stays over its actor too: named plates clear it, and it moves only out of the player's own plate, just
+/// clear of it, so a pack of monsters around the hero keeps each bar by its own monster and none hides his. No plate
+/// stays under a piece of the HUD (<see cref="XOverheadCover"/>): the HUD is drawn over the plates, so one that came
+/// under a button or the clock's plate was cut off there; it moves the shortest way out from under it, on the screen,
+/// next to the piece its actor stands at or behind.
 /// </summary>
 public static class XOverheadStack
 {
@@ -25,6 +28,12 @@ public static class XOverheadStack
     /// <summary>Plate heights a lift moves per second.</summary>
     const float EaseRate = 16f;
 
+    /// <summary>The room, in UI units, a plate leaves between itself and a piece of the HUD it moved out from under.</summary>
+    public const float CoverGap = 4f;
+
+    /// <summary>A world-unit sliver past a piece's edge, so that rounding never leaves a moved plate touching it.</summary>
+    const float Hair = 1e-4f;
+
     sealed class Plate
     {
         public Transform widget;
@@ -34,6 +43,10 @@ public static class XOverheadStack
         public Vector2 target;
         public bool keep;
         public bool stays;
+        public UIWidget[] parts;
+
+        /// <summary>How far the plate last moved out from under the HUD: a tie between two ways out keeps that way.</summary>
+        public Vector2 pushed;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -42,6 +55,10 @@ public static class XOverheadStack
     static Vector3[] s_places = new Vector3[8];
     static int[] s_rank = new int[8];
     static bool[] s_stays = new bool[8];
+    static Vector2[] s_pushed = new Vector2[8];
+    static Rect[] s_bounds = new Rect[8];
+    static Rect[] s_covers = new Rect[16];
+    static int s_coverCount;
     static int s_laidOut = -1;
 
     /// <summary>
@@ -105,11 +122,21 @@ public static class XOverheadStack
             s_places = new Vector3[count * 2];
             s_offsets = new Vector2[count * 2];
             s_stays = new bool[count * 2];
+            s_pushed = new Vector2[count * 2];
+            s_bounds = new Rect[count * 2];
         }
+        GatherCovers(CoverGap * scale);
+        var bounded = Screen(out var screen);
         var kept = -1;
         for (var i = 0; i < count; i++)
         {
-            s_places[i] = s_order[i].place;
+            var own = s_order[i];
+            s_bounds[i] = Bounds(own, scale);
+            s_pushed[i] = own.keep
+                ? Vector2.zero
+                : OutFromUnder(Moved(s_bounds[i], own.place), own.pushed, bounded, screen);
+            own.pushed = s_pushed[i];
+            s_places[i] = own.place + (Vector3)s_pushed[i];
             s_stays[i] = s_order[i].stays;
             if (s_order[i].keep && kept < 0)
                 kept = i;
@@ -119,9 +146,193 @@ public static class XOverheadStack
         for (var i = 0; i < count; i++)
         {
             var plate = s_order[i];
-            plate.target = s_offsets[i];
+            // A lift clear of the plates below can carry a plate under a piece at the top: out again from there.
+            var target = s_pushed[i] + s_offsets[i];
+            if (!plate.keep)
+                target += OutFromUnder(
+                    Moved(s_bounds[i], plate.place + (Vector3)target),
+                    Vector2.zero,
+                    bounded,
+                    screen
+                );
+            plate.target = target;
             plate.offset = Towards(plate.offset, plate.target, step);
         }
+    }
+
+    static Rect Moved(Rect rect, Vector3 by) => new(rect.x + by.x, rect.y + by.y, rect.width, rect.height);
+
+    /// <summary>The pieces of the HUD shown this frame, each widened by <paramref name="gap"/>.</summary>
+    static void GatherCovers(float gap)
+    {
+        s_coverCount = 0;
+        var shown = XOverheadCover.shown;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i] == null || !shown[i].TryGetArea(out var area))
+                continue;
+            if (s_coverCount == s_covers.Length)
+                Array.Resize(ref s_covers, s_coverCount * 2);
+            s_covers[s_coverCount++] = Rect.MinMaxRect(
+                area.xMin - gap,
+                area.yMin - gap,
+                area.xMax + gap,
+                area.yMax + gap
+            );
+        }
+    }
+
+    /// <summary>The screen in world units, when the plates stand under a UI root that gives it.</summary>
+    static bool Screen(out Rect screen)
+    {
+        screen = default;
+        var top = s_order.Count > 0 ? s_order[0].widget.root : null;
+        if (top == null || top.GetComponent<UIRoot>() == null)
+            return false;
+        var a = top.TransformPoint(new Vector3(-UIRoot.DesignWidth / 2f, -UIRoot.DesignHeight / 2f, 0f));
+        var b = top.TransformPoint(new Vector3(UIRoot.DesignWidth / 2f, UIRoot.DesignHeight / 2f, 0f));
+        screen = Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+        return true;
+    }
+
+    /// <summary>
+    /// What the plate's shown parts cover, in world units from its own position: the thumbnail shows only for a hero
+    /// who can tag, the name only for a named actor. A plate not drawn yet counts as a bare plate hanging from it.
+    /// </summary>
+    static Rect Bounds(Plate plate, float scale)
+    {
+        plate.parts ??= plate.widget.GetComponentsInChildren<UIWidget>(true);
+        var origin = plate.widget.position;
+        var found = false;
+        float xMin = 0f,
+            yMin = 0f,
+            xMax = 0f,
+            yMax = 0f;
+        for (var i = 0; i < plate.parts.Length; i++)
+        {
+            var part = plate.parts[i];
+            if (
+                part == null
+                || part.GetType() == typeof(UIWidget)
+                || !part.gameObject.activeInHierarchy
+                || part is UILabel { text: null or "" }
+            )
+                continue;
+            var r = part.localRect;
+            var a = part.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0f)) - origin;
+            var b = part.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0f)) - origin;
+            if (!found)
+            {
+                (xMin, yMin, xMax, yMax) = (
+                    MathF.Min(a.x, b.x),
+                    MathF.Min(a.y, b.y),
+                    MathF.Max(a.x, b.x),
+                    MathF.Max(a.y, b.y)
+                );
+                found = true;
+                continue;
+            }
+            xMin = MathF.Min(xMin, MathF.Min(a.x, b.x));
+            yMin = MathF.Min(yMin, MathF.Min(a.y, b.y));
+            xMax = MathF.Max(xMax, MathF.Max(a.x, b.x));
+            yMax = MathF.Max(yMax, MathF.Max(a.y, b.y));
+        }
+        if (found)
+            return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+        return new Rect(-PlateWidth / 2f * scale, -PlateHeight * scale, PlateWidth * scale, PlateHeight * scale);
+    }
+
+    /// <summary>
+    /// The shortest move that takes a plate covering <paramref name="box"/> out from under every piece of the HUD: past
+    /// the edges of the pieces it comes under, one, two or three in a row (a plate caught between two buttons goes on
+    /// past the next), leaving no more of the plate off the screen than before, and down towards the actor rather
+    /// than up away from him unless that is much shorter. Of two ways about as long, the one
+    /// nearer the plate's last move (<paramref name="last"/>) wins, so a plate under the middle of a button does not
+    /// flicker from side to side. Where no way out is found the plate stays.
+    /// </summary>
+    static Vector2 OutFromUnder(Rect box, Vector2 last, bool bounded, Rect screen)
+    {
+        if (Under(box, Vector2.zero) < 0)
+            return Vector2.zero;
+        var way = new Way
+        {
+            box = box,
+            last = last,
+            bounded = bounded,
+            screen = screen,
+            outside = bounded ? Outside(box, screen) : 0f,
+            cost = float.MaxValue,
+        };
+        Search(ref way, Vector2.zero, 3);
+        return way.cost < float.MaxValue ? way.best : Vector2.zero;
+    }
+
+    struct Way
+    {
+        public Rect box;
+        public Vector2 last;
+        public bool bounded;
+        public Rect screen;
+        public float outside;
+        public Vector2 best;
+        public float cost;
+    }
+
+    static void Search(ref Way way, Vector2 moved, int depth)
+    {
+        var at = Moved(way.box, moved);
+        for (var c = 0; c < s_coverCount; c++)
+        {
+            var piece = s_covers[c];
+            if (!at.Overlaps(piece))
+                continue;
+            for (var side = 0; side < 4; side++)
+            {
+                var tried =
+                    moved
+                    + side switch
+                    {
+                        0 => new Vector2(0f, piece.yMin - at.yMax - Hair),
+                        1 => new Vector2(0f, piece.yMax - at.yMin + Hair),
+                        2 => new Vector2(piece.xMin - at.xMax - Hair, 0f),
+                        _ => new Vector2(piece.xMax - at.xMin + Hair, 0f),
+                    };
+                // A plate hangs over its actor, so a way down leads towards him: a way up counts three times.
+                var cost =
+                    new Vector2(tried.x, tried.y > 0f ? tried.y * 3f : tried.y).magnitude
+                    + 0.25f * (tried - way.last).magnitude;
+                if (cost >= way.cost)
+                    continue;
+                if (way.bounded && Outside(Moved(way.box, tried), way.screen) > way.outside + Hair)
+                    continue;
+                if (Under(way.box, tried) < 0)
+                {
+                    way.best = tried;
+                    way.cost = cost;
+                }
+                else if (depth > 1)
+                    Search(ref way, tried, depth - 1);
+            }
+        }
+    }
+
+    /// <summary>How far <paramref name="box"/> reaches past the edges of <paramref name="screen"/>, all four added.</summary>
+    static float Outside(Rect box, Rect screen) =>
+        MathF.Max(0f, screen.xMin - box.xMin)
+        + MathF.Max(0f, box.xMax - screen.xMax)
+        + MathF.Max(0f, screen.yMin - box.yMin)
+        + MathF.Max(0f, box.yMax - screen.yMax);
+
+    /// <summary>The first piece of the HUD that <paramref name="box"/> moved by <paramref name="by"/> comes under, or -1.</summary>
+    static int Under(Rect box, Vector2 by)
+    {
+        var at = new Rect(box.x + by.x, box.y + by.y, box.width, box.height);
+        for (var i = 0; i < s_coverCount; i++)
+        {
+            if (at.Overlaps(s_covers[i]))
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>A straight step of at most <paramref name="step"/> from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -138,7 +349,7 @@ public static class XOverheadStack
     /// <see cref="MaxLevels"/> plates goes beside the crowd instead, at the nearest side place within that height;
     /// only when there is none does it rise further. Plates never cover each other. Plate <paramref name="kept"/>, when
     /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest; so does
-    /// every plate marked in <paramref name="stays"/>, when given.
+    /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate.
     /// </summary>
     public static void ComputeOffsets(
         Vector3[] places,
@@ -184,6 +395,18 @@ public static class XOverheadStack
                 for (var back = at; back > fixedCount; back--)
                     s_rank[back] = s_rank[back - 1];
                 s_rank[fixedCount++] = i;
+            }
+        // A bar that stays clears only the player's own plate, so that neither hides the other: it moves just out of
+        // it, up or down, whichever is nearer (at most a plate's height), and for nothing else.
+        if (kept >= 0 && kept < count)
+            for (var at = 1; at < fixedCount; at++)
+            {
+                var i = s_rank[at];
+                var up = LiftClear(places, offsets, 1, i, 0f, width, height);
+                if (up <= 0f)
+                    continue;
+                var down = places[i].y - (places[kept].y - height);
+                offsets[i] = new Vector2(0f, up <= down ? up : -down);
             }
         var cap = MaxLevels * height * 1.001f;
         for (var n = Math.Max(1, fixedCount); n < count; n++)

@@ -149,10 +149,11 @@ public class XUIModelPreview
         if (modelPreviewParent == null)
             return;
         m_ModelPreviewParent.SetActive(true);
+        // A missing actor keeps its slot empty, so each model stands where its screen names it: a lone hero's pet
+        // takes the third slot, over the card that shows its name.
         var descs = new List<XModuleActor.CreationDesc>();
         foreach (var actor in list ?? [])
-            if (actor != null)
-                descs.Add(DescOf(actor, actor.SkinID));
+            descs.Add(actor != null ? DescOf(actor, actor.SkinID) : null);
         ShowModel(descs, bCenter, playIntro);
     }
 
@@ -167,8 +168,8 @@ public class XUIModelPreview
         new(actor.CharID, Math.Max(0, skinId), 1);
 
     /// <summary>
-    /// One model per slot in list order, at most three. Slots past the list are cleared too, so a smaller party
-    /// leaves no stale hero standing.
+    /// One model per slot in list order, at most three; a slot without a description stays empty. Slots past the list
+    /// are cleared too, so a smaller party leaves no stale hero standing.
     /// </summary>
     public void ShowModel(List<XModuleActor.CreationDesc> creationDescList, bool bCenter, bool playIntro)
     {
@@ -178,7 +179,7 @@ public class XUIModelPreview
         {
             if (!bCenter)
                 m_actorParents[0].localPosition = SideSlotPosition;
-            else if (creationDescList.Count == 1)
+            else if (Shown(creationDescList) == 1)
                 m_actorParents[0].localPosition = Vector3.zero;
         }
         MakeBackgroundEffect();
@@ -186,6 +187,15 @@ public class XUIModelPreview
             DestroyModel(i);
         for (var i = 0; i < creationDescList.Count && i < SlotCount; i++)
             ShowModel(i, creationDescList[i], playIntro);
+    }
+
+    static int Shown(List<XModuleActor.CreationDesc> descs)
+    {
+        var count = 0;
+        foreach (var desc in descs)
+            if (desc != null)
+                count++;
+        return count;
     }
 
     public void ShowModel(int index, XModuleActor.CreationDesc desc, bool playIntro)

@@ -56,8 +56,8 @@ public class XUIPopup_CreateRoom : XUIBaseWidget
         var example = m_Controller.MakeRandomRoomName();
         if (lblInputRoomName != null)
             lblInputRoomName.text = example;
-        if (inputRoomName != null)
-            inputRoomName.value = example;
+        // The example is the field's value, which the player keeps or types over.
+        inputRoomName?.Suggest(example);
         SyncUI();
         ChangeCombatPowerCorrectionAbleState();
     }

@@ -25,8 +25,8 @@ public class XWidget_FriendlyRoomMakeBox : XUIBaseWidget
         var example = m_Controller.MakeRandomRoomName();
         if (lblInputRoomName != null)
             lblInputRoomName.text = example;
-        if (inputRoomName != null)
-            inputRoomName.value = example;
+        // The example is the field's value, which the player keeps or types over.
+        inputRoomName?.Suggest(example);
     }
 
     public void Show()

@@ -1,0 +1,249 @@
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>
+/// Name tags and bars against the pieces of the battle HUD drawn over them, on the real templates of a stage: the
+/// menu with its Tab and Esc buttons, the clock's plate, the own-health cards, the skill buttons and the stick.
+/// </summary>
+public class OverheadCoverTests : UIFixture
+{
+    /// <summary>The pieces a plate passed under and was cut off by.</summary>
+    static readonly string[] Pieces =
+    [
+        "gridMenu",
+        "btnAttack",
+        "btnSkill1",
+        "btnSkill2",
+        "btnSkill3",
+        "btnDodge",
+        "UltSkillButton",
+        "RelicSkillButton",
+        "tagCharInfo",
+        "Strip",
+        "userInfo",
+        "tagUserInfo",
+        "Stick",
+    ];
+
+    readonly List<GameObject> m_screens = [];
+    XPanel_GameCommon m_hud;
+
+    /// <summary>
+    /// A hero's tag under the Tab and Esc buttons at a friendly match's start, a raider's bar under the clock's plate
+    /// or the own-health card at a floor's start, an enemy standing under the skill buttons or the stick: the plate
+    /// comes out beside the piece, whole and on the screen, rather than under it.
+    /// </summary>
+    [Theory]
+    [InlineData("btnTopGameRecord", "Rook")]
+    [InlineData("pauseButton", "Rook")]
+    [InlineData("Strip", "")]
+    [InlineData("Strip", "Rook")]
+    [InlineData("userInfo", "")]
+    [InlineData("tagUserInfo", "")]
+    [InlineData("UltSkillButton", "")]
+    [InlineData("btnSkill1", "Rook")]
+    [InlineData("btnAttack", "")]
+    [InlineData("Stick", "")]
+    public void A_plate_that_comes_under_a_piece_of_the_hud_stands_out_beside_it(string piece, string name)
+    {
+        ShowStageHud();
+        var under = Union(Part(piece));
+        var tag = Plate(name);
+        var own = Centred(tag, under.center);
+        var drawn = Union(tag);
+        var start = RootPoint(tag.position);
+        var ownOutside = Outside(
+            new Rect(drawn.x + own.x - start.x, drawn.y + own.y - start.y, drawn.width, drawn.height)
+        );
+
+        var shown = Settle(tag, own, name.Length == 0);
+
+        // Whole on the screen, or, for one whose own place reaches past its edge, no further past it.
+        var plate = Union(tag);
+        Assert.True(Outside(plate) <= ownOutside + 0.5f, $"the plate {plate} left the screen");
+        foreach (var other in Pieces)
+        {
+            foreach (var (part, area) in Drawn(Part(other)))
+                Assert.False(plate.Overlaps(area), $"the plate {plate} stands under {other}'s {part} {area}");
+        }
+        // Beside the piece it came under, or the pieces that stand against it, such as the two hero cards: it moved no
+        // further than they and itself are wide or high.
+        var gap = 2f * XOverheadStack.CoverGap;
+        var block = under;
+        foreach (var other in Pieces)
+        {
+            var area = Union(Part(other), allowEmpty: true);
+            var near = Rect.MinMaxRect(block.xMin - gap, block.yMin - gap, block.xMax + gap, block.yMax + gap);
+            if (area.width > 0f && area.Overlaps(near))
+                block = Rect.MinMaxRect(
+                    MathF.Min(block.xMin, area.xMin),
+                    MathF.Min(block.yMin, area.yMin),
+                    MathF.Max(block.xMax, area.xMax),
+                    MathF.Max(block.yMax, area.yMax)
+                );
+        }
+        var moved = shown - own;
+        Assert.True(
+            MathF.Abs(moved.x) <= block.width + plate.width / 2f + gap
+                && MathF.Abs(moved.y) <= block.height + plate.height / 2f + gap,
+            $"the plate moved {moved} from under {piece} {under}, further than beside it and its neighbours {block}"
+        );
+    }
+
+    /// <summary>
+    /// A plate hangs over its actor: under the clock's plate or the menu at the top, the raider or hero stands below,
+    /// so his plate comes out below the piece, not above it at the screen's edge, far from him.
+    /// </summary>
+    [Theory]
+    [InlineData("Strip", "", 0f)]
+    [InlineData("Strip", "Rook", 20f)]
+    [InlineData("btnTopGameRecord", "Rook", 0f)]
+    public void Under_a_piece_at_the_top_a_plate_comes_out_below_towards_its_actor(string piece, string name, float up)
+    {
+        ShowStageHud();
+        var under = Union(Part(piece));
+        var tag = Plate(name);
+        var own = Centred(tag, under.center + new Vector2(0f, up));
+        var shown = Settle(tag, own, name.Length == 0);
+        Assert.True(shown.y < own.y, $"the plate under {piece} went up from {own} to {shown}");
+    }
+
+    /// <summary>Over open ground, with every piece of the HUD shown, a plate keeps its place to the unit.</summary>
+    [Theory]
+    [InlineData(0f, 60f)]
+    [InlineData(-300f, 0f)]
+    [InlineData(200f, -20f)]
+    public void A_plate_in_the_open_keeps_its_place(float x, float y)
+    {
+        ShowStageHud();
+        var tag = Plate("Rook");
+        var own = Centred(tag, new Vector2(x, y));
+        var shown = Settle(tag, own, false);
+        Assert.True((shown - own).magnitude < 0.01f, $"the plate moved from {own} to {shown} in the open");
+    }
+
+    /// <summary>The stage's HUD as a floor shows it: every button, the tag card, the clock, both hero cards, the stick.</summary>
+    void ShowStageHud()
+    {
+        XOverheadStack.Clear();
+        var go = Show("Prefab/UI/Game/pnlGameCommon");
+        m_hud = go.GetComponent<XPanel_GameCommon>();
+        foreach (var t in go.GetComponentsInChildren<Transform>(true))
+            if (t.name.StartsWith("btn") || t.name is "tagCharInfo" or "RelicSkillButton" or "UltSkillButton")
+                t.gameObject.SetActive(true);
+        Show("Prefab/UI/Game/pnlSolo");
+        Show("Prefab/UI/Game/pnlVirtualJoyStick");
+        var cards = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/common_topLeft_grid_CharacterInfo"));
+        cards.transform.SetParent(m_hud.gridTopLeft.transform, false);
+        cards.SetActive(true);
+        m_screens.Add(cards);
+        m_hud.gridTopLeft.Reposition();
+        Frames(2);
+    }
+
+    GameObject Show(string path)
+    {
+        var copy = EngineObject.Instantiate(Templates.Load(path) ?? throw new InvalidOperationException(path));
+        copy.transform.SetParent(root.transform, false);
+        copy.SetActive(true);
+        m_screens.Add(copy);
+        return copy;
+    }
+
+    /// <summary>An over-head widget under the HUD's bar root, named or, as a stage's monster, not.</summary>
+    Transform Plate(string name)
+    {
+        var tag = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
+        tag.transform.SetParent(m_hud.healthBarRoot.transform, false);
+        tag.SetActive(true);
+        tag.GetComponent<InterfaceCharacter>().SetCharacterName(name);
+        Frames(1);
+        return tag.transform;
+    }
+
+    /// <summary>The own place, in root units, that puts the plate's drawn middle on <paramref name="middle"/>.</summary>
+    Vector2 Centred(Transform tag, Vector2 middle)
+    {
+        var at = RootPoint(tag.position);
+        var drawn = Union(tag).center;
+        return middle - (drawn - at);
+    }
+
+    /// <summary>Places the plate at its own place frame after frame, as its manager does, and answers where it stands.</summary>
+    Vector2 Settle(Transform tag, Vector2 own, bool nameless)
+    {
+        var place = root.transform.TransformPoint(new Vector3(own.x, own.y, 0f));
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, false, nameless);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+        }
+        return RootPoint(tag.position);
+    }
+
+    Vector2 RootPoint(Vector3 world)
+    {
+        var local = root.transform.InverseTransformPoint(world);
+        return new Vector2(local.x, local.y);
+    }
+
+    Transform Part(string name)
+    {
+        foreach (var screen in m_screens)
+        foreach (var t in screen.GetComponentsInChildren<Transform>(true))
+            if (t.name == name)
+                return t;
+        throw new InvalidOperationException($"no {name} on the stage's HUD");
+    }
+
+    /// <summary>The pictures and texts drawn under <paramref name="part"/>, in root units; plain frames draw nothing.</summary>
+    static List<(string, Rect)> Drawn(Transform part)
+    {
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var drawn = new List<(string, Rect)>();
+        foreach (var e in entries)
+            if (
+                e.widget.transform.IsChildOf(part)
+                && e.widget.GetType() != typeof(UIWidget)
+                && e.widget is not UILabel { text: null or "" }
+            )
+                drawn.Add((e.widget.name, e.rootRect));
+        return drawn;
+    }
+
+    static float Outside(Rect r) =>
+        MathF.Max(0f, -640f - r.xMin)
+        + MathF.Max(0f, r.xMax - 640f)
+        + MathF.Max(0f, -360f - r.yMin)
+        + MathF.Max(0f, r.yMax - 360f);
+
+    static Rect Union(Transform part, bool allowEmpty = false)
+    {
+        var drawn = Drawn(part);
+        if (allowEmpty && drawn.Count == 0)
+            return default;
+        Assert.NotEmpty(drawn);
+        var (_, first) = drawn[0];
+        float xMin = first.xMin,
+            yMin = first.yMin,
+            xMax = first.xMax,
+            yMax = first.yMax;
+        foreach (var (_, r) in drawn)
+        {
+            xMin = MathF.Min(xMin, r.xMin);
+            yMin = MathF.Min(yMin, r.yMin);
+            xMax = MathF.Max(xMax, r.xMax);
+            yMax = MathF.Max(yMax, r.yMax);
+        }
+        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
+
+    public override void Dispose()
+    {
+        XOverheadStack.Clear();
+        base.Dispose();
+    }
+}
