@@ -55,6 +55,21 @@ internal static class Messages
                 into.Add(b);
     }
 
+    /// <summary>Whether some active, enabled behaviour of the object has a method of that name to take the message.</summary>
+    public static bool Takes(GameObject go, string method)
+    {
+        if (!go.m_activeInHierarchy)
+            return false;
+        var list = go.m_components;
+        for (var i = 0; i < list.Count; i++)
+            if (
+                list[i] is Behaviour { m_destroyed: false, isActiveAndEnabled: true } b
+                && Lookup(b.GetType(), method).Length > 0
+            )
+                return true;
+        return false;
+    }
+
     private static List<Behaviour> Rent() => s_pool.Count > 0 ? s_pool.Pop() : [];
 
     private static void Deliver(List<Behaviour> receivers, string method, object? arg)

@@ -231,7 +231,14 @@ public class UICamera : Behaviour
         ProcessButton(s_touches[2], frame.middle, frame.middleTwice, hit, bottomLeft);
         currentTouch = s_touches[0];
         if (frame.scroll != 0 && hit)
+        {
             Notify(hit!, "OnScroll", frame.scroll);
+            // A row or card with no use for the wheel itself turns the list it lies in, as the list's own background would.
+            if (
+                !Messages.Takes(hit!, "OnScroll") && hit!.GetComponentInParent<UIScrollView>() is { enabled: true } view
+            )
+                view.Scroll(frame.scroll);
+        }
         ProcessKeys(frame);
         // Left as the mouse's own, so code that reads it outside an event still finds the pointer.
         currentTouch = s_touches[0];
@@ -262,6 +269,7 @@ public class UICamera : Behaviour
             touch.dragged = hit;
             touch.dragStarted = false;
             touch.scrollAxes = Vector2.zero;
+            touch.scrollsView = null;
             touch.totalDelta = Vector2.zero;
             touch.delta = Vector2.zero;
             touch.pressTime = Time.unscaledTime;
@@ -286,9 +294,14 @@ public class UICamera : Behaviour
             {
                 touch.dragStarted = true;
                 Notify(pressed!, "OnDragStart", null);
+                if (!Messages.Takes(pressed!, "OnDrag"))
+                    ScrollBehind(pressed!);
             }
             if (touch.dragStarted && touch.delta != Vector2.zero)
+            {
                 Notify(pressed!, "OnDrag", touch.delta);
+                touch.scrollsView?.Drag(touch.delta);
+            }
             return;
         }
         if (!held && touch.isPressed)
@@ -303,6 +316,12 @@ public class UICamera : Behaviour
                 return;
             }
             Notify(pressed!, "OnPress", false);
+            if (touch.scrollsView is { } dragging)
+            {
+                touch.scrollsView = null;
+                if (dragging)
+                    dragging.Press(false);
+            }
             var moved = touch.totalDelta + touch.delta;
             var alongList = MathF.Abs(moved.x * touch.scrollAxes.x) + MathF.Abs(moved.y * touch.scrollAxes.y);
             var click = !touch.dragStarted || (alongList < dragThreshold && moved.magnitude < clickTolerance);
@@ -324,6 +343,25 @@ public class UICamera : Behaviour
             }
             touch.dragStarted = false;
         }
+    }
+
+    /// <summary>
+    /// Leaves the current press's drag to the scroll view <paramref name="item"/> lies in: an item whose own drag
+    /// declines the movement (a card dragged along its list) calls it from its drag start, and an item that takes no
+    /// drag at all gets it by itself. The view follows the pointer from then on and is let go with the press.
+    /// False when the item lies in no view or the press already drags one.
+    /// </summary>
+    public static bool ScrollBehind(GameObject item)
+    {
+        var touch = currentTouch;
+        if (touch is not { isPressed: true } || touch.scrollsView != null || !item)
+            return false;
+        var view = item.GetComponentInParent<UIScrollView>();
+        if (view == null || !view.enabled)
+            return false;
+        touch.scrollsView = view;
+        view.Press(true);
+        return true;
     }
 
     /// <summary>

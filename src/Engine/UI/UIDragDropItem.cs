@@ -10,7 +10,8 @@ public enum UIDragRestriction
 /// <summary>
 /// An item the player can drag and drop: it follows the pointer above everything, and when let go over a
 /// <see cref="UIDragDropContainer"/> it moves into that container's target; elsewhere it goes back where it was.
-/// With <see cref="cloneOnDrag"/> a copy is dragged and the original stays.
+/// With <see cref="cloneOnDrag"/> a copy is dragged and the original stays. The <see cref="restriction"/> names the
+/// movements that lift it; an item that declines one may leave it to the list behind it.
 /// </summary>
 public class UIDragDropItem : Behaviour
 {
@@ -72,12 +73,9 @@ public class UIDragDropItem : Behaviour
         if (dragged != this)
             return;
         float scale = UIRoot.GetPixelSizeAdjustment(UIRoot.WindowSize());
-        var d = new Vector3(
-            restriction == UIDragRestriction.Vertical ? 0 : pixelDelta.x * scale,
-            restriction == UIDragRestriction.Horizontal ? 0 : pixelDelta.y * scale,
-            0
-        );
-        transform.localPosition += d;
+        // The restriction only decides which movements start a drag; once lifted, the item follows the pointer
+        // wherever it goes, so a card lifted sideways out of its list can still reach a slot above or below.
+        transform.localPosition += new Vector3(pixelDelta.x * scale, pixelDelta.y * scale, 0);
     }
 
     protected virtual void OnDragEnd()

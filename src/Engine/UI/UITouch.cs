@@ -18,6 +18,12 @@ public sealed class UITouch
 
     /// <summary>The directions (1 on each axis) of the lists this press's drag moved; zero when it moved none.</summary>
     public Vector2 scrollAxes;
+
+    /// <summary>
+    /// The scroll view this press drags on behalf of an item that does not drag itself (a row or card without a
+    /// <see cref="UIDragScrollView"/>, or one whose own drag declined the movement); none when it drags no view.
+    /// </summary>
+    public UIScrollView? scrollsView;
     public bool isPressed;
     public float pressTime;
 

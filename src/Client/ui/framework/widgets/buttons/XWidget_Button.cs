@@ -259,9 +259,25 @@ public class XWidget_Button : Behaviour
         : dragScrollView_.scrollView != null ? dragScrollView_.scrollView
         : dragScrollView_.GetComponentInParent<UIScrollView>();
 
-    public void OnPress(bool pressed) => DragTarget?.Press(pressed);
+    /// <summary>A drag area on the button's own object hands the press and drag to its list itself.</summary>
+    bool OwnDragArea => dragScrollView_ != null && dragScrollView_.gameObject == gameObject;
 
-    public void OnDrag(Vector2 delta) => DragTarget?.Drag(delta);
+    public void OnPress(bool pressed)
+    {
+        if (!OwnDragArea)
+            DragTarget?.Press(pressed);
+    }
+
+    /// <summary>A button in a list that names no drag area of its own still lets a drag over it move the list.</summary>
+    public void OnDrag(Vector2 delta)
+    {
+        if (OwnDragArea)
+            return;
+        if (DragTarget is { } view)
+            view.Drag(delta);
+        else
+            UICamera.ScrollBehind(gameObject);
+    }
 
     public void SetIcon(Sprite sprite, int iconIdx)
     {

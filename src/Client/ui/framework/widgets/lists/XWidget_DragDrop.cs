@@ -56,7 +56,11 @@ public class XWidget_DragDrop : UIDragDropItem
             return;
         var touch = UICamera.currentTouch;
         if (touch != null && !DragsAt(touch.totalDelta))
+        {
+            // Not this item's kind of movement: the list it lies in follows the pointer instead.
+            UICamera.ScrollBehind(gameObject);
             return;
+        }
         StartDragging();
     }
 
