@@ -28,7 +28,7 @@ public class UIScrollView : Behaviour
     /// <summary>Whether content smaller than the window may still be dragged.</summary>
     public bool disableDragIfFits;
     public float momentumAmount = 35f;
-    public float scrollWheelFactor = 0.25f;
+    public float scrollWheelFactor = 0.8f;
 
     /// <summary>
     /// The corner the content keeps to while it is smaller than the window, and where a reset puts it: top left by

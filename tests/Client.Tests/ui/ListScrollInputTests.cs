@@ -69,6 +69,26 @@ public class ListScrollInputTests : UIFixture
         Assert.True(Top(view) > before + 20, $"the wheel moved {template}'s list from {before} to {Top(view)}");
     }
 
+    [Fact]
+    public void A_dozen_wheel_notches_bring_the_last_of_29_heroes_into_view()
+    {
+        var (view, rows) = Open("Prefab/UI/Lobby/pnlCharMain", "Heroes/pnlCharInventory/Grid", 29);
+        var at = Middle(ShownRow(view, rows));
+        UICamera.Process(At(at.x, at.y));
+        for (var notch = 0; notch < 12; notch++)
+        {
+            UICamera.Process(At(at.x, at.y) with { scroll = -1 });
+            Frames(10);
+        }
+        Frames(60);
+        var clip = view.panel.clipRect;
+        var last = view.transform.InverseTransformPoint(rows[^1].transform.TransformPoint(Vector3.zero));
+        Assert.True(
+            last.y > clip.yMin && last.y < clip.yMax,
+            $"after 12 notches the last hero stands at {last.y}, the list's window from {clip.yMin} to {clip.yMax}"
+        );
+    }
+
     [Theory]
     [MemberData(nameof(Lists))]
     public void A_slow_upward_drag_over_a_row_scrolls_its_list_and_clicks_nothing(

@@ -158,8 +158,9 @@ public class WidgetTests : UITest
         Assert.True(down > top + 10, $"the wheel moved the list from {top} to {down}");
         Assert.Equal(-down, view.panel.clipOffset.y, 3);
 
-        // Wheel up far past the first row comes back to the top and no further.
-        UICamera.Process(At(0, 50 - (down - top)) with { scroll = 40 });
+        // Wheel up far past the first row, over the first row where it now stands, comes back to the top and no
+        // further.
+        UICamera.Process(At(0, down - top) with { scroll = 40 });
         Frames(120);
         Assert.Equal(top, view.transform.localPosition.y, 1);
     }
