@@ -139,7 +139,8 @@ public sealed class CopyCutTests : CopyTest
     }
 
     // His death ended his ultimate before he came back: a respawn told while the copy's still runs on to his moment
-    // (the calls bunched by the same bad link) ends it, so it strikes nothing around the spawn point in the new life.
+    // (a mode that lets him back at once, here none, and a use held back behind a bad link) ends it, so it strikes
+    // nothing around the spawn point in the new life.
     [Fact]
     public void A_respawn_ends_what_still_ran_on_beside_the_death()
     {
