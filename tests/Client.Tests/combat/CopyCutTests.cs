@@ -121,11 +121,7 @@ public sealed class CopyCutTests : CopyTest
         double runsFor
     )
     {
-        var copy = Copy(ultimate == Fortress ? Brask : Tamsin);
-        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
-        var view = photon.GetComponent<XPhotonView>();
-        Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
-        photon.m_init = true;
+        var (copy, view) = BoundCopy(ultimate == Fortress ? Brask : Tamsin);
         copy.skill.BeginOwnersCall(Stamp);
         Assert.True(UseSkill(copy, ultimate, copy.transform.position));
         copy.skill.EndOwnersCall();
@@ -137,11 +133,47 @@ public sealed class CopyCutTests : CopyTest
             KnockBack(copy);
             copy.skill.EndOwnersCall();
         }
-        var owner = new RealtimePlayer(2, "acc2", [], false);
-        var stamp = double.IsNaN(ownerDiedAt) ? double.NaN : Stamp + ownerDiedAt;
-        view.View.Fallback("_MyDie", [2, view.View.ViewId, 0, false, false, 0], new RpcInfo(owner, stamp));
-        Assert.True(copy.action.IsDead, "the death call did not fell the copy");
+        Die(copy, view, double.IsNaN(ownerDiedAt) ? double.NaN : Stamp + ownerDiedAt);
 
         Assert.InRange(RanFor(copy, 0.05, ultimate), runsFor - 0.02, runsFor + 0.05);
+    }
+
+    // His death ended his ultimate before he came back: a respawn told while the copy's still runs on to his moment
+    // (a mode that lets him back at once, here none, and a use held back behind a bad link) ends it, so it strikes
+    // nothing around the spawn point in the new life.
+    [Fact]
+    public void A_respawn_ends_what_still_ran_on_beside_the_death()
+    {
+        var (copy, view) = BoundCopy(Brask);
+        copy.skill.BeginOwnersCall(Stamp);
+        Assert.True(UseSkill(copy, Fortress, copy.transform.position));
+        copy.skill.EndOwnersCall();
+        EngineLoop.Frame(0.05);
+        Die(copy, view, Stamp + 1.2);
+        EngineLoop.Frame(0.2);
+        Assert.True(Runs(copy, Fortress), "the ultimate did not run on beside the death");
+
+        view.View.Fallback("_Respawn", [10f, 0f, 0f, false], new RpcInfo(Owner, Stamp + 4.2));
+        Assert.False(copy.action.IsDead, "the respawn call did not bring the copy back");
+
+        Assert.False(Runs(copy, Fortress), "the ultimate of the life before still runs after the respawn");
+    }
+
+    static readonly RealtimePlayer Owner = new(2, "acc2", [], false);
+
+    (XModuleEntity Copy, XPhotonView View) BoundCopy(int hero)
+    {
+        var copy = Copy(hero);
+        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
+        var view = photon.GetComponent<XPhotonView>();
+        Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
+        photon.m_init = true;
+        return (copy, view);
+    }
+
+    static void Die(XModuleEntity copy, XPhotonView view, double stamp)
+    {
+        view.View.Fallback("_MyDie", [2, view.View.ViewId, 0, false, false, 0], new RpcInfo(Owner, stamp));
+        Assert.True(copy.action.IsDead, "the death call did not fell the copy");
     }
 }

@@ -46,6 +46,25 @@ public partial class XModuleSkill
         return true;
     }
 
+    /// <summary>
+    /// A respawn ends whatever still runs on beside the death: the owner's death ended his before he came back, so
+    /// nothing of the life before may strike around the spawn point.
+    /// </summary>
+    public override void OnActorReady()
+    {
+        removableSkill.Clear();
+        for (var i = 0; i < m_ActiveSkills.Count; i++)
+            if (float.IsFinite(m_ActiveSkills[i].OwnerDiedAt))
+                removableSkill.Add(m_ActiveSkills[i]);
+        for (var i = 0; i < removableSkill.Count; i++)
+        {
+            var skill = removableSkill[i];
+            m_ActiveSkills.Remove(skill);
+            FinishSkill(skill);
+        }
+        removableSkill.Clear();
+    }
+
     /// <summary>How far into the skill the owner was at the call now replayed, when clearly further than this copy.</summary>
     float? OwnerWasFurther(XSkill skill)
     {
