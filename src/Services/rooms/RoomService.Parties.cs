@@ -89,8 +89,9 @@ public sealed partial class RoomService
     internal const int PartyNoticeGapMs = 250;
 
     /// <summary>
-    /// How long a start stands as made: a start on its heels is answered but names no new room and tells the members
-    /// nothing more, so that starts sent without end cannot fill what may wait for them.
+    /// How long a start stands as made: a start on its heels names no new room and tells the members nothing more, so
+    /// that starts sent without end cannot fill what may wait for them. The master alone is told again of the room
+    /// still to be made, or is refused once it is.
     /// </summary>
     internal const int PartyStartGapMs = 1000;
 
@@ -563,10 +564,22 @@ public sealed partial class RoomService
                 Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.IsNotAllReady, []);
                 return;
             }
-        Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var now = Now;
         if (party.ReservedRoom != null && now - party.StartedAt < PartyStartGapMs)
+        {
+            // The last start stands. While its room is still to be made (its making failed, and the master tries
+            // again at once) he is told to make that same room, the one his members wait to be told of; once it is
+            // made a start on its heels is refused, so that his game hears it did nothing.
+            if (!m_reserved.ContainsKey(party.ReservedRoom))
+            {
+                Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.AlreadyJoinedMatch, []);
+                return;
+            }
+            Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
+            TellStart(party, peer, peer, party.ReservedRoom);
             return;
+        }
+        Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var room = PartyRoomPrefix + RoomToken();
         if (party.ReservedRoom != null)
             m_reserved.Remove(party.ReservedRoom);

@@ -25,6 +25,17 @@ public sealed class FloodTests
         public string? ClanOf(long account) => null;
     }
 
+    /// <summary>Every account signs in; while <see cref="Fail"/> is set the game server cannot read an entering player.</summary>
+    private sealed class FlakyEntry : ISessionCheck
+    {
+        public volatile bool Fail;
+
+        public bool IsValid(long account, string token) => token == "t";
+
+        public string? NameOf(long account) =>
+            Fail ? throw new GameException(CS.ApiReturnCode.InternalServerLogicError, "the read failed") : null;
+    }
+
     private static DeafPeer DeafRoomPlayer(int port, long account) =>
         new(port, RealtimeClient.ProtocolName, new Packet(Op.Hello, [account.ToString(), "t"]).Encode());
 
@@ -527,5 +538,91 @@ public sealed class FloodTests
         friend.CreateRoom(Room(told[^1]), new RoomOptions { MaxPlayers = 6, IsVisible = false });
         net.Until(() => friend.InRoom || friendHeard.Failures.Count > 0, timeoutMs: 10_000);
         Assert.True(friend.InRoom);
+    }
+
+    /// <summary>
+    /// A master whose room could not be made (the game server could not read him just then) and who starts again at
+    /// once, on the heels of his last start, is told once more to make the room the start named, the one his members
+    /// wait to be told of: the start goes on. A start on the heels of one whose room was made is refused, not answered
+    /// as made with nothing done.
+    /// </summary>
+    [Fact]
+    public void A_start_again_at_once_after_the_room_could_not_be_made_goes_on_and_one_after_it_was_made_is_refused()
+    {
+        var reads = new FlakyEntry();
+        using var rooms = new RoomService(reads);
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        Hashtable Block(long key = 0) =>
+            new()
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] = "x",
+                    [XPartyParameterCode.PartyKey] = key,
+                    [XPartyParameterCode.PlayerReadyState] = true,
+                    [XPartyParameterCode.Sector] = 2001,
+                },
+            };
+        List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
+        string Room(OperationResponse notice) => (string)notice.Parameters[XPartyParameterCode.MatchGameName]!;
+        OperationResponse Start()
+        {
+            var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
+            Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block()));
+            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
+            return Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1];
+        }
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse(
+                (string)
+                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
+            )["key"]!;
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
+        net.Until(() => Heard(friendHeard, XPartyOperationCode.JoinParty).Count == 1);
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
+
+        Assert.Equal(ErrorCode.Ok, Start().ReturnCode);
+        net.Until(() =>
+            Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+            && Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+        );
+        var room = Room(Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Single());
+        Assert.Equal(room, Room(Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Single()));
+        reads.Fail = true;
+        master.CreateRoom(room, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => masterHeard.Failures.Count > 0);
+        reads.Fail = false;
+
+        // Started again at once: the master is told to make the room his friend was last told of.
+        Assert.Equal(ErrorCode.Ok, Start().ReturnCode);
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 2, timeoutMs: 5_000);
+        var told = Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify);
+        Assert.Equal(0, (int)told[^1].Parameters[XPartyParameterCode.MatchGameUserAction]!);
+        Assert.Equal(2001, (int)told[^1].Parameters[XPartyParameterCode.Sector]!);
+        room = Room(told[^1]);
+        net.Until(() => Room(Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify)[^1]) == room);
+        master.CreateRoom(room, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => master.InRoom || masterHeard.Failures.Count > 1);
+        Assert.True(master.InRoom);
+        friend.JoinRoom(room);
+        net.Until(() => friend.InRoom || friendHeard.Failures.Count > 0);
+        Assert.True(friend.InRoom);
+
+        // Once the room is made, a start on its heels is refused, or names a new room to everyone: never an Ok that
+        // does nothing.
+        var friendTold = Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count;
+        var again = Start();
+        var sent = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > sent + 300);
+        if (again.ReturnCode == ErrorCode.Ok)
+            Assert.Equal(friendTold + 1, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+        else
+            Assert.Equal(2, Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count);
     }
 }
