@@ -212,6 +212,14 @@ public class DragDropPartyViewerTests : EntryFixture
         viewer.PartySetting("d", null);
         Assert.Equal(["b", "c"], Party);
         Assert.Equal(["Slot0", "Slot1"], viewer.PartyActors.FindAll(a => a != null).ConvertAll(a => SlotOf(viewer, a)));
+
+        // A lone hero's pet stands on the third card: a hero dropped there joins the party, a member stays put.
+        SetParty("b");
+        const string pet = "100000010";
+        viewer.PartySetting(pet, "b");
+        Assert.Equal(["b"], Party);
+        viewer.PartySetting(pet, "c");
+        Assert.Equal(["b", "c"], Party);
     }
 
     [Theory]
