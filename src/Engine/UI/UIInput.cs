@@ -398,10 +398,12 @@ public class UIInput : Behaviour
             return 0;
         var layout = label.layout;
         float left = label.localRect.xMin;
+        // Letters spaced apart carry their gap on their right: the caret stands in the middle of it, clear of both.
+        float gap = label.spacingX / 2f;
         float x = 0;
         foreach (var g in layout.glyphs)
             if (g.index < index)
-                x = g.x + g.advance;
+                x = g.x + g.advance - gap;
         return left + x;
     }
 }

@@ -258,6 +258,30 @@ public class HostilityAndBotTests : CombatTest
         Assert.Contains(relics.GetAt(relics.Count - 2).Key, drawn);
     }
 
+    // The room's master names each networked bot by the next name of the pool that nobody in the room bears: two
+    // players named like the next two names (recent opponents are in the pool) leave the bot the third, whatever order
+    // the roster lists them in.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_networked_bot_takes_no_name_a_player_of_the_room_bears(int first, int second)
+    {
+        TermStore.Load("en-US");
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        try
+        {
+            var pool = manager.nameQueue.ToList();
+            Assert.True(pool.Count >= 3, "the bot name pool holds fewer than three names");
+            var players = new[] { pool[first], pool[second] }.Select(n => new XPlayer { nickname = n }).ToList();
+            Assert.Equal(pool[2], manager.NetBotName(players));
+        }
+        finally
+        {
+            manager.Clear();
+        }
+    }
+
     [Fact]
     public void A_bot_load_that_ends_while_the_lobby_loads_spawns_nothing()
     {

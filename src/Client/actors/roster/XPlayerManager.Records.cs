@@ -189,12 +189,26 @@ public partial class XPlayerManager
     /// </summary>
     CSWinlose TeamResult()
     {
-        var mine =
-            (WinningTeam == m_gamemode?.FinishedWinner ? m_gamemode?.FinishedTeam : null) ?? MyPlayer.PlayerRecord.team;
-        if (WinningTeam == mine)
+        if (WinningTeam == MyTeam)
             return CSWinlose.Win;
         return WinningTeam == XTeamEnum.MonsterTeam ? CSWinlose.Draw : CSWinlose.Lose;
     }
+
+    /// <summary>
+    /// The team my result is judged by: the one the finish paid me on once it named the winner, else my entry's; NA
+    /// when the roster cannot find me.
+    /// </summary>
+    public XTeamEnum MyTeam =>
+        (WinningTeam == m_gamemode?.FinishedWinner ? m_gamemode?.FinishedTeam : null) ?? MyPlayer.PlayerRecord.team;
+
+    /// <summary>Whether <see cref="Winlose"/> is my team's result against the winning team.</summary>
+    public bool IsTeamResult =>
+        type switch
+        {
+            XGameModeType.Mission or XGameModeType.Solo or XGameModeType.Special => false,
+            XGameModeType.Duel => m_gamemode?.FinishedWinner != null,
+            _ => true,
+        };
 
     /// <summary>Rounds won against the last other entry; a duel with nobody left, or forced, is won.</summary>
     CSWinlose DuelResult()

@@ -104,6 +104,24 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
         return names;
     }
 
+    /// <summary>
+    /// A networked bot's name: the next one of the pool none of <paramref name="players"/> bears. Each name drawn is
+    /// held against everyone, not only against the players listed after the one the last name matched, so two players
+    /// named like the next two names (recent opponents are in the pool) cannot hand the bot one of theirs; a pool of
+    /// taken names only gives up after one round.
+    /// </summary>
+    public string NetBotName(IEnumerable<XPlayer> players)
+    {
+        var taken = new HashSet<string>();
+        foreach (var player in players)
+            if (player?.nickname != null)
+                taken.Add(player.nickname);
+        var name = NextName();
+        for (var tries = nameList?.Count ?? 0; tries > 0 && taken.Contains(name); tries--)
+            name = NextName();
+        return name;
+    }
+
     string NextName()
     {
         var queue = nameQueue;
@@ -265,10 +283,7 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
     {
         if (LeavingForLobby())
             return;
-        var name = NextName();
-        foreach (var player in (CombatScene.Roster?.GetXPlayerList() ?? []))
-            if (player.nickname == name)
-                name = NextName();
+        var name = NetBotName(CombatScene.Roster?.GetXPlayerList() ?? []);
         var entity = CombatScene.ObjectManager?.SpawnNetAIPlayer_Master(name, desc, -1);
         if (entity == null)
             return;

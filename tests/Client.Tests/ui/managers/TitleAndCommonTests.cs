@@ -85,6 +85,22 @@ public class TitleAndCommonTests : UIFixture
             var gap = glyphs[i].x - glyphs[i - 1].x - dot;
             Assert.True(gap >= dot, $"dots {i - 1} and {i} stand {gap:0.0} apart, a dot is {dot:0.0} wide");
         }
+
+        // The caret stands in the gap it names, clear of the dots on either side, and after the last dot at the end.
+        box.PWInput.isSelected = true;
+        var caret = box.PWInput.caret!;
+        float Ink(int i, bool right) => glyphs[i].x + (right ? bounds[0].Right : bounds[0].Left);
+        for (var at = glyphs.Count; at >= 1; at--)
+        {
+            var x = caret.transform.localPosition.x - label.transform.localPosition.x - label.localRect.xMin;
+            Assert.True(
+                x >= Ink(at - 1, true) && (at == glyphs.Count || x + caret.width <= Ink(at, false)),
+                $"the caret before dot {at} spans {x:0.0}..{x + caret.width:0.0}; dot {at - 1} ends at "
+                    + $"{Ink(at - 1, true):0.0}"
+                    + (at < glyphs.Count ? $", dot {at} starts at {Ink(at, false):0.0}" : "")
+            );
+            box.PWInput.Key(UIKey.Left);
+        }
     }
 
     [Fact]

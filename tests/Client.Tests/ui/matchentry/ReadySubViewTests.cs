@@ -212,6 +212,14 @@ public class DragDropPartyViewerTests : EntryFixture
         viewer.PartySetting("d", null);
         Assert.Equal(["b", "c"], Party);
         Assert.Equal(["Slot0", "Slot1"], viewer.PartyActors.FindAll(a => a != null).ConvertAll(a => SlotOf(viewer, a)));
+
+        // A lone hero's pet stands on the third card: a hero dropped there joins the party, a member stays put.
+        SetParty("b");
+        const string pet = "100000010";
+        viewer.PartySetting(pet, "b");
+        Assert.Equal(["b"], Party);
+        viewer.PartySetting(pet, "c");
+        Assert.Equal(["b", "c"], Party);
     }
 
     [Theory]
@@ -416,18 +424,33 @@ public class DragDropPartyViewerTests : EntryFixture
             var party = XGlobal.MyInfo.m_SelCharParty;
             var stage = XGlobal.ui.lobby.ModelPreview;
             Assert.NotNull(stage.modelPreviewParent);
+            var zone = viewer.modelPreviewDragZone;
+            // A party of three is still loading when the player switches to a lone hero with a pet: the loads the
+            // first party asked for bring nobody onto the gap, nor past the list.
+            zone.ShowModelPreview([party.GetActor("c"), party.GetActor("d"), party.GetActor("a")], true);
             // The third slot's actor stands in for the pet: any actor the viewer lists after the gap.
-            viewer.modelPreviewDragZone.ShowModelPreview([party.GetActor("a"), null, party.GetActor("b")], true);
-            // The game's loop runs the model loads; here they run until none is left.
-            for (var i = 0; i < 300 && XGlobal.CharResourceManager?.HasOperation() == true; i++)
-            {
-                XGlobal.CharResourceManager.Update();
-                Frames(1);
-            }
-            Assert.False(XGlobal.CharResourceManager?.HasOperation() ?? false, "the models never loaded");
+            zone.ShowModelPreview([party.GetActor("a"), null, party.GetActor("b")], true);
+            Settle();
             Assert.Equal(party.GetActor("a").CharID, stage.GetActor(0)?.CharID);
-            Assert.Null(stage.GetActor(1));
+            Assert.True(stage.GetActor(1) == null, $"the gap shows {stage.GetActor(1)?.CharID}");
             Assert.Equal(party.GetActor("b").CharID, stage.GetActor(2)?.CharID);
+
+            zone.ShowModelPreview([party.GetActor("c"), party.GetActor("d"), party.GetActor("a")], true);
+            zone.ShowModelPreview([party.GetActor("b")], true);
+            Settle();
+            Assert.Equal(party.GetActor("b").CharID, stage.GetActor(0)?.CharID);
+            Assert.True(stage.GetActor(1) == null && stage.GetActor(2) == null, "a stale load stood past the list");
+
+            void Settle()
+            {
+                // The game's loop runs the model loads; here they run until none is left.
+                for (var i = 0; i < 300 && XGlobal.CharResourceManager?.HasOperation() == true; i++)
+                {
+                    XGlobal.CharResourceManager.Update();
+                    Frames(1);
+                }
+                Assert.False(XGlobal.CharResourceManager?.HasOperation() ?? false, "the models never loaded");
+            }
         }
         finally
         {

@@ -30,6 +30,44 @@ public class RecordSetterTests : UIFixture
         Assert.True(setter.IsShowBottomTitle);
     }
 
+    // A board against people that cannot find the local player (the room never named him to the roster, or named
+    // him otherwise than his entry) does not know his team: each title then says how that team itself did, never
+    // "Victory" or "Defeat" over both.
+    [Theory]
+    [InlineData(XTeamEnum.ATeam, CSWinlose.Win, CSWinlose.Lose)]
+    [InlineData(XTeamEnum.BTeam, CSWinlose.Lose, CSWinlose.Win)]
+    public void Team_titles_of_a_board_that_cannot_find_the_local_player_follow_the_winning_team(
+        XTeamEnum winner,
+        CSWinlose top,
+        CSWinlose bottom
+    )
+    {
+        var roster = ResultFixtures.Roster(XGameModeType.TeamDeathMatch, XTeamEnum.ATeam, ("rival", XTeamEnum.BTeam));
+        roster.WinningTeam = winner;
+        XGameData.AIMode = false;
+        var setter = new TeamRecordUISetter();
+        Assert.Equal((top, bottom), (setter.GetTopTitleWinLose(roster), setter.GetBottomTitleWinLose(roster)));
+    }
+
+    // A human infected while the game server was asked was paid with the humans: the title reads the side he was paid
+    // on, as his own result does, not the side his entry shows now.
+    [Fact]
+    public void The_zombie_title_follows_the_side_the_finish_paid_the_local_player_on()
+    {
+        var roster = ResultFixtures.Roster(XGameModeType.Zombie, XTeamEnum.BTeam, ("zed", XTeamEnum.BTeam));
+        var mode = ModeFixture.Make(XGameModeType.Zombie);
+        mode.FinishedWinner = XTeamEnum.ATeam;
+        mode.FinishedTeam = XTeamEnum.ATeam;
+        roster.Init(mode);
+        roster.WinningTeam = XTeamEnum.ATeam;
+        var setter = new ZombieVirusUISetter();
+        Assert.Equal(CSWinlose.Win, roster.Winlose);
+        Assert.Equal(
+            LocalizeHelper.Get(ZombieVirusUISetter.TitleHumanWin),
+            setter.GetTitleWinLose_Text(setter.GetTopTitleWinLose(roster))
+        );
+    }
+
     [Theory]
     [InlineData(XTeamEnum.ATeam, ZombieVirusUISetter.TitleHumanWin)]
     [InlineData(XTeamEnum.BTeam, ZombieVirusUISetter.TitleZombieWin)]

@@ -184,7 +184,11 @@ public class XUIModelPreview
         }
         MakeBackgroundEffect();
         for (var i = 0; i < SlotCount; i++)
+        {
             DestroyModel(i);
+            // A slot left empty now takes no model still loading for what it showed before.
+            m_asyncOpList[i] = 0;
+        }
         for (var i = 0; i < creationDescList.Count && i < SlotCount; i++)
             ShowModel(i, creationDescList[i], playIntro);
     }

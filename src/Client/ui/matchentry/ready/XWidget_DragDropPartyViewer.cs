@@ -138,6 +138,9 @@ public class XWidget_DragDropPartyViewer : XWidget_PartyViewer
     public void PartySetting(string prevUID, string changeUID)
     {
         var party = XGlobal.MyInfo?.m_SelCharParty?.GetCurrentParty();
+        // The slot of someone who is no member, the pet beside a lone hero, is free for the hero brought in.
+        if (party != null && prevUID != null && !party.Contains(prevUID))
+            prevUID = null;
         if (party == null || (string.IsNullOrEmpty(prevUID) && string.IsNullOrEmpty(changeUID)))
             return;
         if (string.IsNullOrEmpty(changeUID))

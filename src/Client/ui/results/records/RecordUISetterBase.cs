@@ -63,7 +63,16 @@ public abstract class RecordUISetterBase : IRecordUISetter
         if (playerManager == null)
             return CSWinlose.Lose;
         var mine = playerManager.Winlose;
-        var myTeam = playerManager.MyPlayer?.PlayerRecord.team ?? XTeamEnum.NA;
+        var myTeam = playerManager.MyTeam;
+        // A board that cannot find the local player knows no side of his: seen from nowhere, every team would read as
+        // the winner or every one as the loser. Each team's title then says how that team itself did.
+        if (
+            playerManager.IsTeamResult
+            && myTeam is not (XTeamEnum.ATeam or XTeamEnum.BTeam)
+            && titleTeam is XTeamEnum.ATeam or XTeamEnum.BTeam
+            && playerManager.WinningTeam is XTeamEnum.ATeam or XTeamEnum.BTeam
+        )
+            return playerManager.WinningTeam == titleTeam ? CSWinlose.Win : CSWinlose.Lose;
         return mine switch
         {
             CSWinlose.Draw => CSWinlose.Draw,
