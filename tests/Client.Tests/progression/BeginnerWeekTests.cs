@@ -1,3 +1,4 @@
+using Client.Tests.ui.managers;
 using Client.Tests.ui.matchentry;
 using CS;
 using Engine;
@@ -42,6 +43,27 @@ public class BeginnerWeekTests : EntryFixture
         EventDelegate.Execute(close.onClick);
         Assert.False(week.gameObject.activeSelf);
         week.OnHide();
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void A_rows_go_opens_its_screen_and_closes_the_week_running_its_follow_up_once()
+    {
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Main);
+        var week = Make<XWidget_EventNewuserSevendays>("Prefab/UI/Lobby/widgetEventNewuserSevendays");
+        var closed = 0;
+        week.Show(() => closed++);
+        week.SetState1(2);
+        var row = (XUIEventNewuserSevendaysItem)week.itemView.ToList()[0];
+        Assert.Equal("gamemode.pvp", row.m_eventNewuserSevendaysItem.Link);
+
+        row.OnClick_Link();
+
+        Assert.NotEqual(XLobbyStateTypes.Main, lobby.GetLastStateType());
+        Assert.False(week.gameObject.activeSelf, "the week still stands over the screen its row opened");
         Assert.Equal(1, closed);
     }
 

@@ -121,7 +121,13 @@ public class XUIEventNewuserSevendaysItem : UIBase
     {
         if (isComplete)
             return;
-        XGlobal.ui?.lobby?.MoveSceneLink(m_eventNewuserSevendaysItem?.Link)?.Invoke();
+        var go = XGlobal.ui?.lobby?.MoveSceneLink(m_eventNewuserSevendaysItem?.Link);
+        if (go == null)
+            return;
+        go();
+        // The screen the row leads to opens under the week; the week closes as its close control closes it, so the
+        // player sees where he went.
+        GetComponentInParent<XWidget_EventNewuserSevendays>()?.OnClick_Close();
     }
 
     public void OnClick_Reward()
