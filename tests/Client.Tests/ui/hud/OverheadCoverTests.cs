@@ -144,6 +144,33 @@ public class OverheadCoverTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// A mission's boss bar stands under the clock, over the ground where the boss and his raiders come on: a tag or
+    /// bar that walks under it comes out below it, whole, instead of being cut off behind it.
+    /// </summary>
+    [Theory]
+    [InlineData("Rook", 0f)]
+    [InlineData("", 0f)]
+    [InlineData("", -20f)]
+    public void A_plate_under_a_missions_boss_bar_comes_out_below_it(string name, float down)
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        var scenario = Show("Prefab/UI/Game/pnlScenarioGameMode");
+        Part("bossInfo").gameObject.SetActive(true);
+        Frames(2);
+        var bar = Union(Part("bossInfo"));
+        var tag = Plate(name);
+        var own = Centred(tag, bar.center + new Vector2(0f, down));
+
+        var shown = Settle(tag, own, name.Length == 0);
+
+        var plate = Union(tag);
+        foreach (var (part, area) in Drawn(scenario.transform))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under the boss bar's {part} {area}");
+        Assert.True(shown.y < own.y, $"the plate under the boss bar went up from {own} to {shown}");
+    }
+
     /// <summary>Over open ground, with every piece of the HUD shown, a plate keeps its place to the unit.</summary>
     [Theory]
     [InlineData(0f, 60f)]
