@@ -109,6 +109,68 @@ public class OverheadCoverTests : UIFixture
         Assert.True(shown.y < own.y, $"the plate under {piece} went up from {own} to {shown}");
     }
 
+    /// <summary>
+    /// Heroes fighting on one spot under the clock's plate or the menu: their tags come out below the piece one under
+    /// another, each whole, rather than all onto the same line below it, where each hid the others' names.
+    /// </summary>
+    [Theory]
+    [InlineData("Strip", 2)]
+    [InlineData("Strip", 3)]
+    [InlineData("btnTopGameRecord", 2)]
+    public void Plates_of_a_crowd_under_a_piece_at_the_top_come_out_clear_of_each_other(string piece, int count)
+    {
+        ShowStageHud();
+        var under = Union(Part(piece));
+        var tags = Enumerable.Range(0, count).Select(n => Plate($"Rook{n}")).ToList();
+        var places = tags.Select((t, n) => Centred(t, under.center + new Vector2(3f * n, 0f))).ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var n = 0; n < count; n++)
+            {
+                var place = root.transform.TransformPoint(new Vector3(places[n].x, places[n].y, 0f));
+                var offset = XOverheadStack.Offset(tags[n], place);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+        var drawn = tags.Select(t => Union(t)).ToList();
+        for (var a = 0; a < count; a++)
+        {
+            foreach (var other in Pieces)
+            foreach (var (part, area) in Drawn(Part(other)))
+                Assert.False(drawn[a].Overlaps(area), $"plate {a} {drawn[a]} stands under {other}'s {part} {area}");
+            for (var b = a + 1; b < count; b++)
+                Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
+        }
+    }
+
+    /// <summary>
+    /// A mission's boss bar stands under the clock, over the ground where the boss and his raiders come on: a tag or
+    /// bar that walks under it comes out below it, whole, instead of being cut off behind it.
+    /// </summary>
+    [Theory]
+    [InlineData("Rook", 0f)]
+    [InlineData("", 0f)]
+    [InlineData("", -20f)]
+    public void A_plate_under_a_missions_boss_bar_comes_out_below_it(string name, float down)
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        var scenario = Show("Prefab/UI/Game/pnlScenarioGameMode");
+        Part("bossInfo").gameObject.SetActive(true);
+        Frames(2);
+        var bar = Union(Part("bossInfo"));
+        var tag = Plate(name);
+        var own = Centred(tag, bar.center + new Vector2(0f, down));
+
+        var shown = Settle(tag, own, name.Length == 0);
+
+        var plate = Union(tag);
+        foreach (var (part, area) in Drawn(scenario.transform))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under the boss bar's {part} {area}");
+        Assert.True(shown.y < own.y, $"the plate under the boss bar went up from {own} to {shown}");
+    }
+
     /// <summary>Over open ground, with every piece of the HUD shown, a plate keeps its place to the unit.</summary>
     [Theory]
     [InlineData(0f, 60f)]

@@ -56,6 +56,7 @@ public static class XOverheadStack
     static int[] s_rank = new int[8];
     static bool[] s_stays = new bool[8];
     static Vector2[] s_pushed = new Vector2[8];
+    static Vector2[] s_targets = new Vector2[8];
     static Rect[] s_bounds = new Rect[8];
     static Rect[] s_covers = new Rect[16];
     static int s_coverCount;
@@ -143,19 +144,39 @@ public static class XOverheadStack
         }
         ComputeOffsets(s_places, count, PlateWidth * scale, PlateHeight * scale, s_offsets, kept, s_stays);
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
+        if (s_targets.Length < count)
+            s_targets = new Vector2[count * 2];
+        for (var i = 0; i < count; i++)
+            s_targets[i] = s_pushed[i] + s_offsets[i];
+        // A lift clear of the plates below can carry a plate under a piece at the top: out again from there, and,
+        // for a named plate, clear of the other named plates too, or it would come out onto the plate it was lifted
+        // off. The plates go from the bottom up, so the lowest keeps the place next to the piece.
+        for (var at = 0; at < count; at++)
+        {
+            var i = s_rank[at];
+            var plate = s_order[i];
+            if (plate.keep)
+                continue;
+            var box = Moved(s_bounds[i], plate.place + (Vector3)s_targets[i]);
+            if (Under(box, Vector2.zero) < 0)
+                continue;
+            var covers = s_coverCount;
+            if (!plate.stays)
+                for (var j = 0; j < count; j++)
+                {
+                    if (j == i || s_order[j].stays)
+                        continue;
+                    if (s_coverCount == s_covers.Length)
+                        Array.Resize(ref s_covers, s_coverCount * 2);
+                    s_covers[s_coverCount++] = Moved(s_bounds[j], s_order[j].place + (Vector3)s_targets[j]);
+                }
+            s_targets[i] += OutFromUnder(box, Vector2.zero, bounded, screen);
+            s_coverCount = covers;
+        }
         for (var i = 0; i < count; i++)
         {
             var plate = s_order[i];
-            // A lift clear of the plates below can carry a plate under a piece at the top: out again from there.
-            var target = s_pushed[i] + s_offsets[i];
-            if (!plate.keep)
-                target += OutFromUnder(
-                    Moved(s_bounds[i], plate.place + (Vector3)target),
-                    Vector2.zero,
-                    bounded,
-                    screen
-                );
-            plate.target = target;
+            plate.target = s_targets[i];
             plate.offset = Towards(plate.offset, plate.target, step);
         }
     }
@@ -363,12 +384,15 @@ public static class XOverheadStack
     {
         if (s_rank.Length < count)
             s_rank = new int[count * 2];
-        // Plates from the bottom of the screen up, by their own height; equal heights keep their order.
+        // Plates from the bottom of the screen up, by their own height; equal heights keep their order. Heights within
+        // a sliver count as equal: plates moved out onto one edge of a piece of the HUD differ there only by rounding,
+        // which would otherwise swap which of them is lifted from frame to frame.
+        var sliver = height * 1e-3f;
         for (var i = 0; i < count; i++)
         {
             offsets[i] = Vector2.zero;
             var at = i;
-            while (at > 0 && places[s_rank[at - 1]].y > places[i].y)
+            while (at > 0 && places[s_rank[at - 1]].y > places[i].y + sliver)
             {
                 s_rank[at] = s_rank[at - 1];
                 at--;
