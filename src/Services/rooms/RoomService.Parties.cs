@@ -93,7 +93,7 @@ public sealed partial class RoomService
     /// that starts sent without end cannot fill what may wait for them. The master alone is told again of the room
     /// still to be made, or is refused once it is.
     /// </summary>
-    internal const int PartyStartGapMs = 1000;
+    public const int PartyStartGapMs = 1000;
 
     /// <summary>Parties with a ready or mode notice held back by the gap.</summary>
     private readonly HashSet<Party> m_partyNoticesDue = [];

@@ -587,7 +587,10 @@ public sealed class FloodTests
         Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block()));
         net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
 
+        // The service's clock before the first start was sent and after it was answered holds the moment it stands from.
+        var firstSent = rooms.Now;
         Assert.Equal(ErrorCode.Ok, Start().ReturnCode);
+        var firstAnswered = rooms.Now;
         net.Until(() =>
             Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
             && Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
@@ -614,15 +617,27 @@ public sealed class FloodTests
         net.Until(() => friend.InRoom || friendHeard.Failures.Count > 0);
         Assert.True(friend.InRoom);
 
-        // Once the room is made, a start on its heels is refused, or names a new room to everyone: never an Ok that
-        // does nothing.
+        // Once the room is made, a start on its heels is refused, and one after the gap names a new room to everyone:
+        // never an Ok that does nothing. Which of the two it must be is judged by the service's own clock; a loaded
+        // machine that cannot tell accepts either, so long as it is one of them whole.
         var friendTold = Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count;
+        var lastSent = rooms.Now;
         var again = Start();
+        var lastAnswered = rooms.Now;
         var sent = Environment.TickCount64;
         net.Until(() => Environment.TickCount64 > sent + 300);
-        if (again.ReturnCode == ErrorCode.Ok)
-            Assert.Equal(friendTold + 1, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
-        else
+        var refused = again.ReturnCode != ErrorCode.Ok;
+        if (lastAnswered - firstSent < RoomService.PartyStartGapMs)
+            Assert.True(refused, $"a start {lastAnswered - firstSent} ms after the last was answered as made");
+        else if (lastSent - firstAnswered >= RoomService.PartyStartGapMs)
+            Assert.False(refused, $"a start {lastSent - firstAnswered} ms after the last was refused");
+        if (refused)
+        {
+            Assert.Equal(XPartyErrorCode.AlreadyJoinedMatch, again.ReturnCode);
             Assert.Equal(2, Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+            Assert.Equal(friendTold, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+        }
+        else
+            Assert.Equal(friendTold + 1, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
     }
 }
