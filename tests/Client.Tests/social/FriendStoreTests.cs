@@ -196,6 +196,62 @@ public class FriendStoreTests : SocialFixture
         }
     }
 
+    /// <summary>
+    /// The game server writes its times without a zone, on its own local clock, and a game may run in another zone
+    /// than its server (here the server five hours behind universal time, the game on universal time): a friend's row
+    /// counts from the moment the server meant, and a friend seen going keeps that moment through a re-read of the
+    /// list while his old session still looks live, written on the server's clock like the times beside it.
+    /// </summary>
+    [Fact]
+    public void Times_the_server_writes_on_its_own_clock_read_right_in_a_game_in_another_zone()
+    {
+        var clock = XGlobal.m_Time;
+        XGlobal.m_Time = new XTime();
+        try
+        {
+            var zone = TimeSpan.FromHours(-5);
+            var utcNow = XGlobal.m_Time.ClientUTCNow;
+            XGlobal.m_Time.SetServerTimes(utcNow.Ticks, (utcNow + zone).Ticks);
+            DateTime OnServer(DateTime utc) => DateTime.SpecifyKind(utc + zone, DateTimeKind.Unspecified);
+            var store = new XFriendManager();
+            double Since(string name) =>
+                XHelper.GetDiffTimeSpan(store.DicFriendByName[name].LastLogoutTime).TotalSeconds;
+            var signedIn = OnServer(XGlobal.m_Time.ServerDateTime.AddMinutes(-10));
+            Friend Friend(string aid, string name, DateTime lastSeen) =>
+                new()
+                {
+                    AccountId = aid,
+                    Name = name,
+                    LastLoginTime = signedIn,
+                    LastLogoutTime = lastSeen,
+                };
+            var gone = XGlobal.m_Time.ServerDateTime.AddSeconds(-30);
+            store.SetFriendList([
+                Friend("2", "Bo", OnServer(XGlobal.m_Time.ServerDateTime)),
+                Friend("3", "Cy", OnServer(gone)),
+            ]);
+            Assert.InRange(Since("Cy"), 29, 31);
+
+            store.MergeFriendInfoStatus([new FriendInfo { UserId = "2", IsOnline = true }]);
+            store.MergeFriendInfoStatus([new FriendInfo { UserId = "2" }]);
+            var left = XGlobal.m_Time.ServerDateTime;
+            XGlobal.m_Time.AddForceTick(TimeSpan.FromSeconds(73).Ticks);
+            store.SetFriendList([
+                Friend("2", "Bo", OnServer(XGlobal.m_Time.ServerDateTime)),
+                Friend("3", "Cy", OnServer(gone)),
+            ]);
+
+            Assert.InRange(Since("Bo"), 72, 74);
+            var stored = store.DicFriendByName["Bo"].LastLogoutTime;
+            Assert.Equal(DateTimeKind.Unspecified, stored.Kind);
+            Assert.InRange((stored - OnServer(left)).TotalSeconds, -1, 1);
+        }
+        finally
+        {
+            XGlobal.m_Time = clock;
+        }
+    }
+
     [Fact]
     public void Without_friends_nothing_is_asked_and_an_answer_outside_the_lobby_only_drops_the_callback()
     {
