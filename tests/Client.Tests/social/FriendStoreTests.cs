@@ -162,13 +162,20 @@ public class FriendStoreTests : SocialFixture
         {
             var store = new XFriendManager();
             var before = XGlobal.m_Time.ServerDateTime.AddMinutes(-10);
+            // The game server writes these times on its own clock, without a zone; before its first reply the game
+            // takes that clock to be its own.
+            DateTime OnServer(DateTime utc) =>
+                DateTime.SpecifyKind(
+                    DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToLocalTime(),
+                    DateTimeKind.Unspecified
+                );
             Friend Friend(string aid, string name, DateTime signedIn, DateTime lastUse) =>
                 new()
                 {
                     AccountId = aid,
                     Name = name,
-                    LastLoginTime = signedIn,
-                    LastLogoutTime = lastUse,
+                    LastLoginTime = OnServer(signedIn),
+                    LastLogoutTime = OnServer(lastUse),
                 };
             string Row(string name) => XFriendRowHelper.LastTimeText(false, store.DicFriendByName[name].LastLogoutTime);
             store.SetFriendList([Friend("2", "Bo", before, before), Friend("3", "Cy", before, before)]);
@@ -186,9 +193,9 @@ public class FriendStoreTests : SocialFixture
                 Friend("3", "Cy", left.AddSeconds(30), left.AddSeconds(60)),
             ]);
 
-            Assert.Equal(XFriendRowHelper.LastTimeText(false, left), Row("Bo"));
-            Assert.InRange((store.DicFriendByName["Bo"].LastLogoutTime - left).TotalSeconds, -1, 0);
-            Assert.Equal(left.AddSeconds(60), store.DicFriendByName["Cy"].LastLogoutTime);
+            Assert.Equal(XFriendRowHelper.LastTimeText(false, OnServer(left)), Row("Bo"));
+            Assert.InRange((store.DicFriendByName["Bo"].LastLogoutTime - OnServer(left)).TotalSeconds, -1, 0);
+            Assert.Equal(OnServer(left.AddSeconds(60)), store.DicFriendByName["Cy"].LastLogoutTime);
         }
         finally
         {
