@@ -162,13 +162,20 @@ public class FriendStoreTests : SocialFixture
         {
             var store = new XFriendManager();
             var before = XGlobal.m_Time.ServerDateTime.AddMinutes(-10);
+            // The game server writes these times on its own clock, without a zone; before its first reply the game
+            // takes that clock to be its own.
+            DateTime OnServer(DateTime utc) =>
+                DateTime.SpecifyKind(
+                    DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToLocalTime(),
+                    DateTimeKind.Unspecified
+                );
             Friend Friend(string aid, string name, DateTime signedIn, DateTime lastUse) =>
                 new()
                 {
                     AccountId = aid,
                     Name = name,
-                    LastLoginTime = signedIn,
-                    LastLogoutTime = lastUse,
+                    LastLoginTime = OnServer(signedIn),
+                    LastLogoutTime = OnServer(lastUse),
                 };
             string Row(string name) => XFriendRowHelper.LastTimeText(false, store.DicFriendByName[name].LastLogoutTime);
             store.SetFriendList([Friend("2", "Bo", before, before), Friend("3", "Cy", before, before)]);
@@ -186,9 +193,65 @@ public class FriendStoreTests : SocialFixture
                 Friend("3", "Cy", left.AddSeconds(30), left.AddSeconds(60)),
             ]);
 
-            Assert.Equal(XFriendRowHelper.LastTimeText(false, left), Row("Bo"));
-            Assert.InRange((store.DicFriendByName["Bo"].LastLogoutTime - left).TotalSeconds, -1, 0);
-            Assert.Equal(left.AddSeconds(60), store.DicFriendByName["Cy"].LastLogoutTime);
+            Assert.Equal(XFriendRowHelper.LastTimeText(false, OnServer(left)), Row("Bo"));
+            Assert.InRange((store.DicFriendByName["Bo"].LastLogoutTime - OnServer(left)).TotalSeconds, -1, 0);
+            Assert.Equal(OnServer(left.AddSeconds(60)), store.DicFriendByName["Cy"].LastLogoutTime);
+        }
+        finally
+        {
+            XGlobal.m_Time = clock;
+        }
+    }
+
+    /// <summary>
+    /// The game server writes its times without a zone, on its own local clock, and a game may run in another zone
+    /// than its server (here the server five hours behind universal time, the game on universal time): a friend's row
+    /// counts from the moment the server meant, and a friend seen going keeps that moment through a re-read of the
+    /// list while his old session still looks live, written on the server's clock like the times beside it.
+    /// </summary>
+    [Fact]
+    public void Times_the_server_writes_on_its_own_clock_read_right_in_a_game_in_another_zone()
+    {
+        var clock = XGlobal.m_Time;
+        XGlobal.m_Time = new XTime();
+        try
+        {
+            var zone = TimeSpan.FromHours(-5);
+            var utcNow = XGlobal.m_Time.ClientUTCNow;
+            XGlobal.m_Time.SetServerTimes(utcNow.Ticks, (utcNow + zone).Ticks);
+            DateTime OnServer(DateTime utc) => DateTime.SpecifyKind(utc + zone, DateTimeKind.Unspecified);
+            var store = new XFriendManager();
+            double Since(string name) =>
+                XHelper.GetDiffTimeSpan(store.DicFriendByName[name].LastLogoutTime).TotalSeconds;
+            var signedIn = OnServer(XGlobal.m_Time.ServerDateTime.AddMinutes(-10));
+            Friend Friend(string aid, string name, DateTime lastSeen) =>
+                new()
+                {
+                    AccountId = aid,
+                    Name = name,
+                    LastLoginTime = signedIn,
+                    LastLogoutTime = lastSeen,
+                };
+            var gone = XGlobal.m_Time.ServerDateTime.AddSeconds(-30);
+            store.SetFriendList([
+                Friend("2", "Bo", OnServer(XGlobal.m_Time.ServerDateTime)),
+                Friend("3", "Cy", OnServer(gone)),
+            ]);
+            Assert.InRange(Since("Cy"), 29, 31);
+
+            store.MergeFriendInfoStatus([new FriendInfo { UserId = "2", IsOnline = true }]);
+            store.MergeFriendInfoStatus([new FriendInfo { UserId = "2" }]);
+            var left = XGlobal.m_Time.ServerDateTime;
+            XGlobal.m_Time.AddForceTick(TimeSpan.FromSeconds(73).Ticks);
+            store.SetFriendList([
+                Friend("2", "Bo", OnServer(XGlobal.m_Time.ServerDateTime)),
+                Friend("3", "Cy", OnServer(gone)),
+            ]);
+
+            Assert.InRange(Since("Bo"), 72, 74);
+            var stored = store.DicFriendByName["Bo"].LastLogoutTime;
+            Assert.Equal(DateTimeKind.Unspecified, stored.Kind);
+            Assert.InRange((stored - OnServer(left)).TotalSeconds, -1, 1);
         }
         finally
         {

@@ -12,7 +12,46 @@ public static partial class XHelper
     /// <summary>Now on the server's clock, in universal time.</summary>
     internal static DateTime ServerNow => XGlobal.m_Time?.ServerDateTime ?? DateTime.UtcNow;
 
-    public static TimeSpan GetDiffTimeSpan(DateTime lastTime) => ServerNow - lastTime.ToUniversalTime();
+    public static TimeSpan GetDiffTimeSpan(DateTime lastTime) => ServerNow - ServerTimeToUniversal(lastTime);
+
+    /// <summary>
+    /// A moment the game server wrote, in universal time. A time it wrote without a zone is on the server's own local
+    /// clock, which need not be this device's: it is moved back by the server's offset from universal time, as its
+    /// replies give both clocks.
+    /// </summary>
+    internal static DateTime ServerTimeToUniversal(DateTime time) =>
+        time.Kind switch
+        {
+            DateTimeKind.Utc => time,
+            DateTimeKind.Local => time.ToUniversalTime(),
+            _ => DateTime.SpecifyKind(Shifted(time, -ServerZoneOffset), DateTimeKind.Utc),
+        };
+
+    /// <summary>A universal moment written as the game server writes a time without a zone: on its local clock.</summary>
+    internal static DateTime UniversalToServerLocal(DateTime utc) =>
+        DateTime.SpecifyKind(Shifted(utc, ServerZoneOffset), DateTimeKind.Unspecified);
+
+    /// <summary>
+    /// How far the game server's local clock stands from universal time, to the minute; before its first reply, this
+    /// device's own offset.
+    /// </summary>
+    static TimeSpan ServerZoneOffset
+    {
+        get
+        {
+            var time = XGlobal.m_Time;
+            if (time == null)
+                return TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+            var minutes = Math.Round((double)(time.ServerLocalTime - time.ServerTime) / TimeSpan.TicksPerMinute);
+            return TimeSpan.FromMinutes(minutes);
+        }
+    }
+
+    static DateTime Shifted(DateTime time, TimeSpan by)
+    {
+        var ticks = time.Ticks + by.Ticks;
+        return new DateTime(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), time.Kind);
+    }
 
     public static TimeSpan GetDiffCoolTimeSpan(DateTime lastTime, float coolTime) =>
         lastTime.ToUniversalTime().AddHours(coolTime) - ServerNow;

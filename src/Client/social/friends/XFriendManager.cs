@@ -75,7 +75,7 @@ public class XFriendManager
     /// </summary>
     private static void LastSeenWhenLeaving(Friend friend, DateTime left)
     {
-        if (left > friend.LastLoginTime.ToUniversalTime())
+        if (left > XHelper.ServerTimeToUniversal(friend.LastLoginTime))
             friend.LastLogoutTime = InKindOf(friend.LastLogoutTime, left);
     }
 
@@ -86,18 +86,21 @@ public class XFriendManager
     private static void LastSeenNoEarlierThan(Friend friend, DateTime left)
     {
         var given = friend.LastLogoutTime;
-        if (left <= given.ToUniversalTime())
+        if (left <= XHelper.ServerTimeToUniversal(given))
             return;
         friend.LastLogoutTime = InKindOf(given, left);
     }
 
-    /// <summary><paramref name="utc"/> written in the kind of time <paramref name="given"/> is in.</summary>
+    /// <summary>
+    /// <paramref name="utc"/> written in the kind of time <paramref name="given"/> is in; a time without a zone is on
+    /// the game server's clock, as the server writes them.
+    /// </summary>
     private static DateTime InKindOf(DateTime given, DateTime utc) =>
         given.Kind switch
         {
             DateTimeKind.Utc => utc,
             DateTimeKind.Local => utc.ToLocalTime(),
-            _ => DateTime.SpecifyKind(utc.ToLocalTime(), DateTimeKind.Unspecified),
+            _ => XHelper.UniversalToServerLocal(utc),
         };
 
     public void MergeFriendInfoStatus(List<FriendInfo> liFriendInfo)

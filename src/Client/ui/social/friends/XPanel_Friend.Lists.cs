@@ -233,14 +233,17 @@ public partial class XPanel_Friend
         SetActiveLevelSort(false);
         var sorted = Stable(
             m_cacheFriendData,
-            (a, b) =>
-                flag
-                    ? b.Data.LastLogoutTime.CompareTo(a.Data.LastLogoutTime)
-                    : a.Data.LastLogoutTime.CompareTo(b.Data.LastLogoutTime)
+            (a, b) => flag ? LastSeen(b).CompareTo(LastSeen(a)) : LastSeen(a).CompareTo(LastSeen(b))
         );
         SetArrowRotation(sprTimeSortArrow, sprTimeSortArrowActive, flag);
         BuildFriendList(sorted);
     }
+
+    /// <summary>
+    /// When the friend was last seen, as one moment: the server writes some times with a zone and some on its own
+    /// clock without one, and a game may run in another zone than its server.
+    /// </summary>
+    static DateTime LastSeen(XFriendData friend) => XHelper.ServerTimeToUniversal(friend.Data.LastLogoutTime);
 
     public void BuildNameSorting(bool flag)
     {
