@@ -165,6 +165,25 @@ public class WidgetTests : UITest
         Assert.Equal(top, view.transform.localPosition.y, 1);
     }
 
+    [Theory]
+    [InlineData(UIScrollMovement.Horizontal)]
+    [InlineData(UIScrollMovement.Vertical)]
+    public void The_wheel_leaves_a_list_that_fits_and_may_not_be_dragged_where_it_stands(UIScrollMovement movement)
+    {
+        var view = List(1, out var content);
+        view.movement = movement;
+        view.disableDragIfFits = true;
+        view.ResetPosition();
+        var at = view.transform.localPosition;
+        content.GetChild(0).GetComponent<UIWidget>()!.hit = true;
+
+        UICamera.Process(At(0, 50) with { scroll = -3 });
+        Frames(3);
+        Assert.Equal(at, view.transform.localPosition);
+        Frames(120);
+        Assert.Equal(at, view.transform.localPosition);
+    }
+
     [Fact]
     public void Centre_on_child_reports_the_page_at_once_inactive_pages_included()
     {
