@@ -165,6 +165,30 @@ public class WidgetTests : UITest
         Assert.Equal(top, view.transform.localPosition.y, 1);
     }
 
+    [Fact]
+    public void An_item_whose_drag_area_is_switched_off_holds_its_list_under_the_wheel_and_a_drag()
+    {
+        var view = List(6, out var content);
+        view.ResetPosition();
+        var top = view.transform.localPosition;
+        var item = content.GetChild(0);
+        item.GetComponent<UIWidget>()!.hit = true;
+        item.gameObject.AddComponent<UIDragScrollView>().enabled = false;
+
+        UICamera.Process(At(0, 50) with { scroll = -1 });
+        Frames(60);
+        Assert.Equal(top, view.transform.localPosition);
+
+        UICamera.Process(At(0, 50, left: true));
+        for (var step = 1; step <= 10; step++)
+        {
+            UICamera.Process(At(0, 50 + step * 10, left: true));
+            Frames(1);
+        }
+        Assert.Equal(top, view.transform.localPosition);
+        UICamera.Process(At(0, 150));
+    }
+
     [Theory]
     [InlineData(UIScrollMovement.Horizontal)]
     [InlineData(UIScrollMovement.Vertical)]
