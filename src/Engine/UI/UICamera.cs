@@ -235,7 +235,9 @@ public class UICamera : Behaviour
             Notify(hit!, "OnScroll", frame.scroll);
             // A row or card with no use for the wheel itself turns the list it lies in, as the list's own background would.
             if (
-                !Messages.Takes(hit!, "OnScroll") && hit!.GetComponentInParent<UIScrollView>() is { enabled: true } view
+                !Messages.Takes(hit!, "OnScroll")
+                && !KeptStill(hit!)
+                && hit!.GetComponentInParent<UIScrollView>() is { enabled: true } view
             )
                 view.Scroll(frame.scroll);
         }
@@ -346,6 +348,12 @@ public class UICamera : Behaviour
     }
 
     /// <summary>
+    /// An item whose own drag area is switched off (a target a tutorial step points at) is meant to hold its list
+    /// where it stands: neither the wheel nor a drag over it moves the list on its behalf.
+    /// </summary>
+    static bool KeptStill(GameObject item) => item.GetComponent<UIDragScrollView>() is { enabled: false };
+
+    /// <summary>
     /// Leaves the current press's drag to the scroll view <paramref name="item"/> lies in: an item whose own drag
     /// declines the movement (a card dragged along its list) calls it from its drag start, and an item that takes no
     /// drag at all gets it by itself. The view follows the pointer from then on and is let go with the press.
@@ -354,7 +362,7 @@ public class UICamera : Behaviour
     public static bool ScrollBehind(GameObject item)
     {
         var touch = currentTouch;
-        if (touch is not { isPressed: true } || touch.scrollsView != null || !item)
+        if (touch is not { isPressed: true } || touch.scrollsView != null || !item || KeptStill(item))
             return false;
         var view = item.GetComponentInParent<UIScrollView>();
         if (view == null || !view.enabled)

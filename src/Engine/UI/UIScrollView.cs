@@ -252,10 +252,13 @@ public class UIScrollView : Behaviour
         onDragMove?.Invoke();
     }
 
-    /// <summary>The wheel: positive moves the content down the list.</summary>
+    /// <summary>
+    /// The wheel: positive moves the content down the list. A list that may not move (it fits and is set not to be
+    /// dragged then) stays where it is, as it does under a drag.
+    /// </summary>
     public void Scroll(float delta)
     {
-        if (movement == UIScrollMovement.Unrestricted || !enabled)
+        if (movement == UIScrollMovement.Unrestricted || !enabled || !shouldMove)
             return;
         m_scroll += delta * scrollWheelFactor * 100f;
         m_moving = true;

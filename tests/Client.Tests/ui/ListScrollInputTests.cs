@@ -69,6 +69,44 @@ public class ListScrollInputTests : UIFixture
         Assert.True(Top(view) > before + 20, $"the wheel moved {template}'s list from {before} to {Top(view)}");
     }
 
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void The_wheel_and_a_drag_in_the_gap_between_two_rows_scroll_the_list_too(
+        string template,
+        string grid,
+        int count
+    )
+    {
+        var (view, rows) = Open(template, grid, count);
+        var first = Middle(rows[0]);
+        var next = rows.Select(Middle).First(p => MathF.Abs(p.x - first.x) < 1 && p.y < first.y - 1);
+        var gap = (first + next) * 0.5f;
+        var before = Top(view);
+        UICamera.Process(At(gap.x, gap.y));
+        UICamera.Process(At(gap.x, gap.y) with { scroll = -1 });
+        Frames(60);
+        var wheeled = Top(view);
+        Assert.True(
+            wheeled > before + 20,
+            $"a notch between two rows moved {template}'s list from {before} to {wheeled}"
+        );
+
+        UICamera.Process(At(gap.x, gap.y));
+        UICamera.Process(At(gap.x, gap.y, left: true));
+        for (var step = 1; step <= 10; step++)
+        {
+            UICamera.Process(At(gap.x, gap.y + step * 8, left: true));
+            Frames(1);
+        }
+        var dragged = Top(view);
+        UICamera.Process(At(gap.x, gap.y + 80));
+        Frames(60);
+        Assert.True(
+            dragged > wheeled + 40,
+            $"a drag between two rows moved {template}'s list from {wheeled} to {dragged}"
+        );
+    }
+
     [Fact]
     public void A_dozen_wheel_notches_bring_the_last_of_29_heroes_into_view()
     {

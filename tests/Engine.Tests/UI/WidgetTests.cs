@@ -166,6 +166,49 @@ public class WidgetTests : UITest
     }
 
     [Fact]
+    public void An_item_whose_drag_area_is_switched_off_holds_its_list_under_the_wheel_and_a_drag()
+    {
+        var view = List(6, out var content);
+        view.ResetPosition();
+        var top = view.transform.localPosition;
+        var item = content.GetChild(0);
+        item.GetComponent<UIWidget>()!.hit = true;
+        item.gameObject.AddComponent<UIDragScrollView>().enabled = false;
+
+        UICamera.Process(At(0, 50) with { scroll = -1 });
+        Frames(60);
+        Assert.Equal(top, view.transform.localPosition);
+
+        UICamera.Process(At(0, 50, left: true));
+        for (var step = 1; step <= 10; step++)
+        {
+            UICamera.Process(At(0, 50 + step * 10, left: true));
+            Frames(1);
+        }
+        Assert.Equal(top, view.transform.localPosition);
+        UICamera.Process(At(0, 150));
+    }
+
+    [Theory]
+    [InlineData(UIScrollMovement.Horizontal)]
+    [InlineData(UIScrollMovement.Vertical)]
+    public void The_wheel_leaves_a_list_that_fits_and_may_not_be_dragged_where_it_stands(UIScrollMovement movement)
+    {
+        var view = List(1, out var content);
+        view.movement = movement;
+        view.disableDragIfFits = true;
+        view.ResetPosition();
+        var at = view.transform.localPosition;
+        content.GetChild(0).GetComponent<UIWidget>()!.hit = true;
+
+        UICamera.Process(At(0, 50) with { scroll = -3 });
+        Frames(3);
+        Assert.Equal(at, view.transform.localPosition);
+        Frames(120);
+        Assert.Equal(at, view.transform.localPosition);
+    }
+
+    [Fact]
     public void Centre_on_child_reports_the_page_at_once_inactive_pages_included()
     {
         var view = List(4, out var content);

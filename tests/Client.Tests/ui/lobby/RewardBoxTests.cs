@@ -345,4 +345,28 @@ public class LobbyRewardBoxTests : UIFixture
         Assert.False(popup.gameObject.activeSelf);
         Assert.Equal(1, closed);
     }
+
+    /// <summary>
+    /// Beside three rows of rewards the converted lines show only a few at a time, so a wheel notch over them moves
+    /// on about one line and never past all those shown.
+    /// </summary>
+    [Fact]
+    public void A_wheel_notch_over_a_few_shown_converted_lines_moves_them_on_about_one_line()
+    {
+        var box = Box();
+        var lines = string.Join("\n", Enumerable.Range(1, 20).Select(i => $"Line {i} was turned into gold"));
+        box.Show("Title", "", XMessageBoxButtons.OK, lines, null, [.. Enumerable.Repeat(Gold, 12)], false, false);
+        Frames(30);
+        var view = box.lblBottomText.GetComponentInParent<UIScrollView>();
+        var clip = view.panel.clipRect;
+        var middle = root.transform.InverseTransformPoint(
+            view.transform.TransformPoint(new Vector3(clip.center.x, clip.center.y, 0))
+        );
+        var before = view.transform.localPosition.y;
+        UICamera.Process(At(middle.x, middle.y));
+        UICamera.Process(At(middle.x, middle.y) with { scroll = -1 });
+        Frames(60);
+        var moved = view.transform.localPosition.y - before;
+        Assert.True(moved > 4 && moved <= 30, $"a notch moved the lines by {moved} in a window of {clip.height}");
+    }
 }
