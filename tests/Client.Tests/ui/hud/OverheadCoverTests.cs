@@ -116,7 +116,9 @@ public class OverheadCoverTests : UIFixture
     [Theory]
     [InlineData("Strip", 2)]
     [InlineData("Strip", 3)]
+    [InlineData("Strip", 4)]
     [InlineData("btnTopGameRecord", 2)]
+    [InlineData("btnTopGameRecord", 3)]
     public void Plates_of_a_crowd_under_a_piece_at_the_top_come_out_clear_of_each_other(string piece, int count)
     {
         ShowStageHud();
@@ -141,6 +143,9 @@ public class OverheadCoverTests : UIFixture
                 Assert.False(drawn[a].Overlaps(area), $"plate {a} {drawn[a]} stands under {other}'s {part} {area}");
             for (var b = a + 1; b < count; b++)
                 Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
+            // Their heroes stand below the piece: no tag goes up over it to the screen's edge, away from its hero.
+            var shown = RootPoint(tags[a].position);
+            Assert.True(shown.y < places[a].y, $"plate {a} went up from {places[a]} to {shown}, over {piece} {under}");
         }
     }
 

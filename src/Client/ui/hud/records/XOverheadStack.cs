@@ -161,6 +161,14 @@ public static class XOverheadStack
             if (Under(box, Vector2.zero) < 0)
                 continue;
             var covers = s_coverCount;
+            // A named plate starts again from its own place out from under the HUD, not from where the lift carried it:
+            // lifted into a piece at the top it was nearer the top edge, and came out over the piece at the screen's
+            // edge, away from its actor, instead of below the plates there before it.
+            if (!plate.stays)
+            {
+                s_targets[i] = s_pushed[i];
+                box = Moved(s_bounds[i], plate.place + (Vector3)s_targets[i]);
+            }
             if (!plate.stays)
                 for (var j = 0; j < count; j++)
                 {
