@@ -69,7 +69,9 @@ public class XWidget_TweenPosItemIcon : Behaviour
         }
         if (m_tweenPos != null)
         {
+            // A rebuild during a flight stops it; the icon comes back to its place, not left on the way.
             m_tweenPos.enabled = false;
+            m_tweenPos.transform.localPosition = originlocalPos;
             m_tweenPos.gameObject.SetActive(true);
         }
     }

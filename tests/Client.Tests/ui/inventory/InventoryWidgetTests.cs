@@ -363,4 +363,45 @@ public class InventoryWidgetTests : InventoryFixture
         Assert.Equal(enough, popup.IsEnoughPromotionStone());
         Assert.Equal(enough, !popup.btnConfirm.IsDisable);
     }
+
+    /// <summary>
+    /// Every material slot of the refine box holds one icon: an empty one shows no level, and after the materials
+    /// have flown into the piece every slot stands again where it was, shown, and empty.
+    /// </summary>
+    [Fact]
+    public void Refine_slots_show_no_level_when_empty_and_stand_again_after_the_materials_fly()
+    {
+        Fill((1000110, 1, 0, []), (100020, 2, 0, []));
+        var inventory = EngineObject
+            .Instantiate(Resources.Load<GameObject>(XWidget_Inventory.Path_Inventory), root.transform)
+            .GetComponent<XWidget_Inventory>();
+        inventory.ShowRefinePopup(Item("i0"));
+        var refine = inventory.refineEquip;
+        var list = inventory.invenItemList;
+        var stone = list.GetInvenUIItem(100020);
+        list.InvenItem_OnClick(stone);
+        list.InvenItem_OnClick(stone);
+        refine.Refresh();
+        var slots = refine.matIcons;
+        Assert.Equal(XWidget_RefineEquip.MaterialSlots, slots.Length);
+        var home = slots.Select(s => s.iconParent.localPosition).ToArray();
+        void AssertSlots(string when, int filled)
+        {
+            for (var i = 0; i < slots.Length; i++)
+            {
+                var icons = slots[i].GetComponentsInChildren<XWidget_ItemIcon>(true);
+                Assert.True(icons.Length == 1, $"{when}: slot {i} holds {icons.Length} icons");
+                var pill = icons[0].lblLevel.transform.parent.gameObject;
+                Assert.False(pill.activeInHierarchy, $"{when}: slot {i} shows a level '{icons[0].lblLevel.text}'");
+                Assert.True(slots[i].iconParent.gameObject.activeInHierarchy, $"{when}: slot {i} is hidden");
+                Assert.Equal(home[i], slots[i].iconParent.localPosition);
+                Assert.Equal(i < filled, slots[i].m_item != null);
+            }
+        }
+        AssertSlots("picked", 2);
+
+        refine.DirectComplete(2);
+        Frames(180);
+        AssertSlots("refined", 0);
+    }
 }
