@@ -414,25 +414,9 @@ public sealed class FloodTests
         var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
         var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
         var (hostile, _) = net.Connect(rooms.Port, "3", "t");
-        Hashtable Block(long key = 0, bool ready = false, int mode = 0) =>
-            new()
-            {
-                [XPartyParameterCode.PlayerProperties] = new Hashtable
-                {
-                    [XPartyParameterCode.Nickname] = "x",
-                    [XPartyParameterCode.PartyKey] = key,
-                    [XPartyParameterCode.PlayerReadyState] = ready,
-                    [XPartyParameterCode.Mode] = mode,
-                },
-            };
-        List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
-        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
-        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
-        var key = (long)
-            Newtonsoft.Json.Linq.JObject.Parse(
-                (string)
-                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
-            )["key"]!;
+        static Hashtable Block(long key = 0, bool ready = false, int mode = 0) =>
+            PartyBlock(key, ready, (XPartyParameterCode.Mode, mode));
+        var key = MakeParty(net, master, masterHeard, k => Block(k));
         foreach (var (client, heard) in new[] { (friend, friendHeard), (hostile, (Heard?)null) })
         {
             Assert.True(client.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
@@ -496,29 +480,8 @@ public sealed class FloodTests
         using var net = new RoomClients();
         var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
         var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
-        Hashtable Block(long key = 0) =>
-            new()
-            {
-                [XPartyParameterCode.PlayerProperties] = new Hashtable
-                {
-                    [XPartyParameterCode.Nickname] = "x",
-                    [XPartyParameterCode.PartyKey] = key,
-                    [XPartyParameterCode.PlayerReadyState] = true,
-                },
-            };
-        List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
-        string Room(OperationResponse notice) => (string)notice.Parameters[XPartyParameterCode.MatchGameName]!;
-        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
-        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
-        var key = (long)
-            Newtonsoft.Json.Linq.JObject.Parse(
-                (string)
-                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
-            )["key"]!;
-        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
-        net.Until(() => Heard(friendHeard, XPartyOperationCode.JoinParty).Count == 1);
-        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block()));
-        net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
+        static Hashtable Block(long key = 0) => PartyBlock(key, ready: true);
+        JoinReady(net, friend, friendHeard, masterHeard, MakeParty(net, master, masterHeard, Block), Block);
 
         const int Flood = 100_000;
         for (var i = 1; i <= Flood; i++)
@@ -555,19 +518,7 @@ public sealed class FloodTests
         using var net = new RoomClients();
         var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
         var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
-        Hashtable Block(long key = 0) =>
-            new()
-            {
-                [XPartyParameterCode.PlayerProperties] = new Hashtable
-                {
-                    [XPartyParameterCode.Nickname] = "x",
-                    [XPartyParameterCode.PartyKey] = key,
-                    [XPartyParameterCode.PlayerReadyState] = true,
-                    [XPartyParameterCode.Sector] = 2001,
-                },
-            };
-        List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
-        string Room(OperationResponse notice) => (string)notice.Parameters[XPartyParameterCode.MatchGameName]!;
+        static Hashtable Block(long key = 0) => PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001));
         OperationResponse Start()
         {
             var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
@@ -575,17 +526,7 @@ public sealed class FloodTests
             net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
             return Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1];
         }
-        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block()));
-        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
-        var key = (long)
-            Newtonsoft.Json.Linq.JObject.Parse(
-                (string)
-                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
-            )["key"]!;
-        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
-        net.Until(() => Heard(friendHeard, XPartyOperationCode.JoinParty).Count == 1);
-        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block()));
-        net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
+        JoinReady(net, friend, friendHeard, masterHeard, MakeParty(net, master, masterHeard, Block), Block);
 
         // The service's clock before the first start was sent and after it was answered holds the moment it stands from.
         var firstSent = rooms.Now;
@@ -639,5 +580,51 @@ public sealed class FloodTests
         }
         else
             Assert.Equal(friendTold + 1, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+    }
+
+    /// <summary>A party block of a player named "x": the party's key, his ready state and any other fields.</summary>
+    static Hashtable PartyBlock(long key, bool ready, params (byte field, object value)[] more)
+    {
+        var properties = new Hashtable
+        {
+            [XPartyParameterCode.Nickname] = "x",
+            [XPartyParameterCode.PartyKey] = key,
+            [XPartyParameterCode.PlayerReadyState] = ready,
+        };
+        foreach (var (field, value) in more)
+            properties[field] = value;
+        return new() { [XPartyParameterCode.PlayerProperties] = properties };
+    }
+
+    static List<OperationResponse> Heard(Heard heard, byte code) => heard.Responses.FindAll(r => r.Code == code);
+
+    static string Room(OperationResponse notice) => (string)notice.Parameters[XPartyParameterCode.MatchGameName]!;
+
+    /// <summary>The master makes a party and is answered: its key.</summary>
+    static long MakeParty(RoomClients net, RealtimeClient master, Heard masterHeard, Func<long, Hashtable> block)
+    {
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, block(0)));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.CreateParty).Count == 1);
+        return (long)
+            Newtonsoft.Json.Linq.JObject.Parse(
+                (string)
+                    Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
+            )["key"]!;
+    }
+
+    /// <summary>The friend joins the party and says he is ready, and the master hears of it.</summary>
+    static void JoinReady(
+        RoomClients net,
+        RealtimeClient friend,
+        Heard friendHeard,
+        Heard masterHeard,
+        long key,
+        Func<long, Hashtable> block
+    )
+    {
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.JoinParty, block(key)));
+        net.Until(() => Heard(friendHeard, XPartyOperationCode.JoinParty).Count == 1);
+        Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, block(0)));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 1);
     }
 }
