@@ -404,4 +404,31 @@ public class InventoryWidgetTests : InventoryFixture
         Frames(180);
         AssertSlots("refined", 0);
     }
+
+    /// <summary>
+    /// A rebuild that lands while the icon is still flying stops the flight and stands the icon again in its own
+    /// place, shown; a flight left to its end hides the icon there until the next build.
+    /// </summary>
+    [Fact]
+    public void A_flying_icon_rebuilt_midway_comes_back_to_its_place()
+    {
+        Fill((100020, 2, 0, []));
+        var icon = XWidget_TweenPosItemIcon.CreateItem(root.transform);
+        icon.Build(Item("i0"), null, true);
+        var anchor = icon.iconParent;
+        var home = anchor.localPosition;
+
+        icon.PlayTweenPos(icon.transform.position + new Vector3(300, 200, 0), null);
+        Frames(3);
+        Assert.NotEqual(home, anchor.localPosition);
+        icon.Build(null, null, true);
+        Frames(120);
+        Assert.Equal(home, anchor.localPosition);
+        Assert.True(anchor.gameObject.activeInHierarchy);
+
+        icon.PlayTweenPos(icon.transform.position + new Vector3(300, 200, 0), null);
+        Frames(120);
+        Assert.Equal(home, anchor.localPosition);
+        Assert.False(anchor.gameObject.activeInHierarchy);
+    }
 }
