@@ -958,6 +958,52 @@ public class OverlayLayoutTests : EntryFixture
         );
     }
 
+    /// <summary>
+    /// A member's ready view names the party at the right end of its strip, where the master's view has its invite
+    /// button: the name, at a name's full ten letters too, stays clear of the mode panel beside it and of a third
+    /// member's icon and name, and is not shrunk below the look's smallest size.
+    /// </summary>
+    [Theory]
+    [InlineData("Tamsin10")]
+    [InlineData("WWWWWWWWWW")]
+    public void The_party_name_on_a_members_ready_view_keeps_clear_of_the_mode_panel(string master)
+    {
+        var view = Show(
+            "Prefab/UI/Lobby/GroupPlay/pnlGroupReadyView",
+            v =>
+            {
+                var strip = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/GroupPlay/widgetGroupInvite"));
+                strip.transform.SetParent(v.transform.Find("GroupInvite"), false);
+                Fill(strip, "Members", "Prefab/UI/Lobby/GroupPlay/GroupPartyUserIcon", "member", 3);
+                foreach (var name in strip.GetComponentsInChildren<UILabel>(true).Where(l => l.name == "lblName"))
+                    name.text = "WWWWWWWWWW";
+                strip.transform.Find("btnInvite").gameObject.SetActive(false);
+                var mode = EngineObject.Instantiate(Templates.Load(XPanel_GameReadyView.Path_PVPInfo));
+                mode.name = "ModeInfo";
+                mode.transform.SetParent(v.transform, false);
+                v.transform.Find("lblRoomName").GetComponent<UILabel>().text = string.Format(
+                    LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_SCENE_TITLE"),
+                    master
+                );
+            }
+        );
+        var label = view.transform.Find("lblRoomName").GetComponent<UILabel>();
+        var box = Area(view, "lblRoomName");
+        var printed = label.printedSize.x * label.transform.lossyScale.x / view.transform.lossyScale.x;
+        var text = new Rect(box.xMin, box.yMin, Math.Min(printed, box.width), box.height);
+        var frame = Area(view, "ModeInfo");
+        var edge = Rect.MinMaxRect(
+            frame.xMin + PanelShadow,
+            frame.yMin + PanelShadow,
+            frame.xMax - PanelShadow,
+            frame.yMax - PanelShadow
+        );
+        Assert.False(text.Overlaps(edge), $"the party's name {text} runs into the mode panel {edge}");
+        foreach (var part in new[] { "member2/Frame", "member2/lblName" })
+            Assert.False(text.Overlaps(Area(view, part)), $"the party's name {text} over the third member's {part}");
+        Assert.True(label.layout.fontSize >= 16, $"the party's name shrinks to {label.layout.fontSize}");
+    }
+
     /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>
     const float PanelShadow = 10f;
     const float ButtonShadow = 4f;
