@@ -224,6 +224,7 @@ public static class MatchHandlers
             var result = played.Result;
             var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, played.Kills, played.Deaths, played.Assists);
+            CountHeroesPlayed(context, session.CharPartyId);
             IronsMissionHandlers.CountOpen(context.Tables.IronsMission, user);
             // The best player is the client's to name; in a room's match only when nobody the room reported scored
             // more, and against bots only at the first place he claims.
@@ -312,6 +313,22 @@ public static class MatchHandlers
         SyncBlocks.AddItems(context);
         if (eventRewards.Count > 0)
             SyncBlocks.AddHeroes(context);
+    }
+
+    /// <summary>
+    /// Every hero of the party he took into the match played it once more, which is what the profile's most played
+    /// heroes are ordered by.
+    /// </summary>
+    private static void CountHeroesPlayed(GameContext context, CharPartyId party)
+    {
+        foreach (var uid in (context.User.CharParty?.GetParty(party) ?? []).Distinct())
+        {
+            if (OwnedStore.Find<Netdata_Char>(context, OwnedStore.Heroes, uid) is not { } hero)
+                continue;
+            var type = CS.Stat.completion2type(true, StatsLogic.PvpPlayCountKey, hero.id);
+            if (type != CS.Stat.Type.none)
+                context.User.AddTotalStats(CS.Stat.Key(type), 1);
+        }
     }
 
     /// <summary>

@@ -138,6 +138,64 @@ public class QuestTests
         GameServerFixture.Expect(9009, await ClaimAsync(game, sid, 21070));
     }
 
+    /// <summary>
+    /// The profile's most played heroes count the matches each hero was taken into: every hero of the party he
+    /// started with counts once for a match that counts (practice too), a friendly match for none, so a hero
+    /// recruited later and played comes first, not the lowest ids of the heroes he owns.
+    /// </summary>
+    [Fact]
+    public async Task The_heroes_of_the_party_he_played_with_count_towards_his_most_played()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("qh", name: "Qh");
+        var id = game.LastUserId;
+        var owned = new List<Netdata_Char>();
+        game.Server.Transact(
+            id,
+            c =>
+            {
+                owned = OwnedStore.All<Netdata_Char>(c, OwnedStore.Heroes).OrderBy(h => h.id).ToList();
+                // The party he plays with holds only his highest hero, and holds him twice over by a stale list.
+                c.User.CharParty.SetParty(CharPartyId.Party2, [owned[^1].uid, owned[^1].uid]);
+            }
+        );
+        Assert.True(owned.Count >= 3);
+        async Task PlayWith(string room, CS.MatchType match, string friendly)
+        {
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", sid),
+                    ("matchtype", ((int)match).ToString()),
+                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+                    ("game_id", room),
+                    ("sector_id", "10"),
+                    ("friendly_match", friendly),
+                    ("char_party_id", ((int)CharPartyId.Party2).ToString())
+                )
+            );
+            game.Played(sid, room, CSWinlose.Win, 1);
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/complete_game",
+                    ("sid", sid),
+                    ("friendly_match", friendly),
+                    ("game_id", room)
+                )
+            );
+        }
+        await PlayWith("h1", CS.MatchType.Normal, "False");
+        await PlayWith("h2", CS.MatchType.AI, "False");
+        await PlayWith("h3", CS.MatchType.Normal, "True");
+        var user = UserOf(game, id);
+        var played = owned.Select(h => user.GetTotalStats($"{StatsLogic.PvpPlayCountKey}_{h.id}")).ToList();
+        Assert.Equal([.. Enumerable.Repeat(0, owned.Count - 1), 2], played);
+        var most = StatsLogic.GetMostPlayedCountDictionary(user, [.. owned.Select(h => h.id)], 3);
+        Assert.Equal([owned[^1].id, owned[0].id, owned[1].id], most);
+    }
+
     /// <summary>A clock the test moves by hand, on UTC so that local and universal times agree.</summary>
     private sealed class MovableClock(DateTimeOffset start) : TimeProvider
     {
