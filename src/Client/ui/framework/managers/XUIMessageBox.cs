@@ -81,13 +81,7 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
         if (goCostRoot != null)
             goCostRoot.SetActive(true);
         SetMessage(strMessage, messagePivot, forceAlignmentLeft, MessageWidth);
-        if (sprCost != null)
-            XNGUIHelper.SetSpriteAspect(
-                sprCost,
-                XGlobal.spriteLoader?.LoadInPool(costCurrency.GetIconSpritePath()),
-                false,
-                true
-            );
+        XContentPictures.Show(sprCost, costCurrency.GetIconSpritePath());
         if (lblCost != null)
             lblCost.text = XStringHelper.AddCommaByLanguage(cost);
     }
