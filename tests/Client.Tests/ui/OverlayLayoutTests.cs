@@ -839,6 +839,50 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The developer's count of players online keeps off every caption and button of the home, the free box's
+    /// "Ready to open!" among them, and stays inside the screen; its line reads whole at the look's smallest size.
+    /// </summary>
+    [Fact]
+    public void The_count_of_players_online_keeps_off_the_homes_captions_and_buttons()
+    {
+        var home = Show("Prefab/UI/Lobby/pnlMain");
+        var main = home.GetComponent<XPanel_Main>();
+        main.btnPandorabox.gameObject.SetActive(true);
+        var box = main.btnPandorabox;
+        box.lblInfo.text = LocalizeHelper.Get("UI/UI_QXF_PANDORA_GET_REWARD");
+        box.lblContentsName.text = "Gold x 300";
+        main.lblPlayerCount.text = string.Format(
+            LocalizeHelper.Get("Code/UI_PANEL_MAIN_CURRENT_COUNT_OF_PLAYERS"),
+            1234
+        );
+        Frames(2);
+
+        var area = ScreenAreas.Drawn(main.lblPlayerCount)!.Value.rootRect;
+        Assert.True(area.xMin >= -640f && area.xMax <= 640f && area.yMin >= -360f && area.yMax <= 360f, $"{area}");
+        Assert.True(main.lblPlayerCount.fontSize >= 16 && !main.lblPlayerCount.layout.clamped);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var checkedParts = 0;
+        foreach (var entry in entries)
+        {
+            var widget = entry.widget;
+            if (
+                widget == main.lblPlayerCount
+                || !widget.transform.IsChildOf(home.transform)
+                || !widget.gameObject.activeInHierarchy
+            )
+                continue;
+            var caption = widget is UILabel label && !string.IsNullOrEmpty(label.text);
+            var button = widget.GetComponent<UIButton>() != null;
+            if (!caption && !button)
+                continue;
+            checkedParts++;
+            Assert.False(area.Overlaps(entry.rootRect), $"the count {area} over {widget.name} {entry.rootRect}");
+        }
+        Assert.True(checkedParts > 30, $"only {checkedParts} captions and buttons found");
+    }
+
+    /// <summary>
     /// A refused sign-in opens the account box again with its notice: the notice stands above the whole box, inside
     /// the screen, instead of fading out over the password field.
     /// </summary>

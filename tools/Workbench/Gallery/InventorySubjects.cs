@@ -15,7 +15,8 @@ static class InventorySubjects
             new("inventory-sell", () => Inventory(i => i.ShowSellBox(Item(100020)))),
             new("inventory-craft", () => Inventory(i => i.ShowCraftPopup(Item(100040)))),
             new("inventory-use", () => Inventory(i => i.ShowUseGachaPopup(Item(200105900)))),
-            new("inventory-multisell", MultipleSell),
+            new("inventory-multisell", () => MultipleSell()),
+            new("inventory-multisell-box", () => MultipleSell().OnClick_ConfirmMultipleSell()),
             new("inventory-refine", () => Inventory(i => i.ShowRefinePopup(Item(1000110)))),
             new("inventory-fusion", () => Inventory(i => i.ShowFusionPopup(Item(1000510)))),
             new("inventory-promotion", () => Inventory(i => i.ShowPromotionPopup(Item(1001120)))),
@@ -126,12 +127,13 @@ static class InventorySubjects
         return inventory;
     }
 
-    static void MultipleSell()
+    static XWidget_Inventory MultipleSell()
     {
         var inventory = Inventory(null);
         inventory.OnClick_EnterMultipleSell();
         inventory.invenItemList.SelectItem(Item(1000110));
         inventory.invenItemList.SelectItem(Item(1002110));
         inventory.RefreshModeUI();
+        return inventory;
     }
 }

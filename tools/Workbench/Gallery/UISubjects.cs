@@ -10,6 +10,16 @@ static class UISubjects
         [
             new("ui-messagebox-ok", () => MessageBox(false)),
             new("ui-messagebox-okcancel", () => MessageBox(true)),
+            new(
+                "ui-messagebox-untitled",
+                () =>
+                    FreshUI()
+                        .common.ShowMessageBox(
+                            "",
+                            LocalizeHelper.Get("Code/GAMEFLOW_GAMECONTINUE"),
+                            XMessageBoxButtons.OK
+                        )
+            ),
             new("ui-messagebar", MessageBar),
             new("ui-hudtext", HudText),
             new("ui-hitcombo", HitCombo),

@@ -406,8 +406,7 @@ public class XWidget_MultipleSellBox : XUIBaseWidget
         m_sellList = sellList;
         m_onComplete = onComplete;
         m_onClose = onClose;
-        if (sprCurrency != null)
-            sprCurrency.sprite2D = XGlobal.spriteLoader?.LoadInPool(Currency.Gold.GetIconSpritePath());
+        XContentPictures.Show(sprCurrency, Currency.Gold.GetIconSpritePath());
         if (gridItem != null)
         {
             var icons = gridItem.Build<XWidget_ItemIcon>(sellList?.Count ?? 0);

@@ -124,10 +124,8 @@ public class XWidget_PromotionEquip : XWidget_ItemDetail
             gold = GameConst.GetPromotionGoldCost(m_item.Info.nRarity);
             currency = m_item.Info.GetUseStoneCurrencyType;
         }
-        if (sprStone != null)
-            sprStone.sprite2D = XGlobal.spriteLoader?.LoadInPool(currency.GetIconSpritePath());
-        if (sprGold != null)
-            sprGold.sprite2D = XGlobal.spriteLoader?.LoadInPool(Currency.Gold.GetIconSpritePath());
+        XContentPictures.Show(sprStone, currency.GetIconSpritePath());
+        XContentPictures.Show(sprGold, Currency.Gold.GetIconSpritePath());
         BuildLabel(lblNeedStoneCnt, stone, CheckPromotionStone());
         BuildLabel(lblNeedGoldCnt, gold, CheckPromotionGold());
     }

@@ -1,5 +1,6 @@
 using Client.Tests.ui.matchentry;
 using CS;
+using Engine;
 
 namespace Client.Tests.ui.heroes;
 
@@ -18,6 +19,33 @@ public class TeamProfileTests : EntryFixture
 
         Assert.Matches(@"^\d+\.\d\d%$", profile.prbTeamLevel.label.text);
     }
+
+    // The level at the end of the team experience row stood there as a lone "1": it reads "Lv 1", inside the bar's
+    // width, on the caption's line and clear of it.
+    [Fact]
+    public void The_team_experience_row_names_its_level_as_a_level()
+    {
+        XGlobal.MyInfo.Exp = XGlobal.proto.teamLevel.ExpTable[^2];
+        var profile = Make<XWidget_TeamProfile>("Prefab/UI/Lobby/teamMgr/teamMgr_TeamProfile");
+        profile.transform.SetParent(root.transform, false);
+        profile.Build();
+        Frames(2);
+
+        var row = profile.prbTeamLevel.gameObject;
+        var figure = profile.prbTeamLevel.labelExtra;
+        Assert.Matches(@"^\d\d+$", figure.text);
+        var level = ScreenAreas.Find(row, "LevelCaption") as UILabel;
+        Assert.Equal("Lv", level?.text);
+        var bar = Drawn(ScreenAreas.Find(row, "Bar"));
+        var caption = Drawn(ScreenAreas.Find(row, "Caption"));
+        var (lv, digits) = (Drawn(level), Drawn(figure));
+        Assert.True(lv.xMax <= digits.xMin && digits.xMin - lv.xMax <= 8f, $"\"Lv\" {lv} and the level {digits}");
+        Assert.True(digits.xMax <= bar.xMax + 0.5f && lv.xMin > caption.xMax, $"{caption} {lv} {digits} over {bar}");
+        Assert.True(Math.Abs(lv.center.y - digits.center.y) < 1f && Math.Abs(lv.center.y - caption.center.y) < 1f);
+    }
+
+    static Rect Drawn(UIWidget widget) =>
+        (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget?.name} is not drawn")).rootRect;
 }
 
 public class TeamLevelUpTests : EntryFixture

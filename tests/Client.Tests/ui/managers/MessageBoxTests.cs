@@ -45,6 +45,32 @@ public class MessageBoxTests : UIFixture
         Assert.Equal(top, Corners(flat).top);
     }
 
+    // A box given no title (the offer to go back into a running match) drew the rule under an empty heading.
+    [Fact]
+    public void A_box_without_a_title_draws_no_rule_under_it()
+    {
+        var boxes = new List<(string, bool)>();
+        foreach (var title in new[] { "", "Title", "" })
+        {
+            common.ShowMessageBox(title, "Message", XMessageBoxButtons.OK);
+            boxes.Add(("box " + title, common.messageBox.sprTitleDivider.gameObject.activeInHierarchy));
+            common.HideMessageBox(false);
+            common.ShowFlatMessageBox(Currency.Crystal, 120, title, "Message", XMessageBoxButtons.OK);
+            boxes.Add(("flat " + title, common.flatMessageBox.sprTitleDivider.gameObject.activeInHierarchy));
+        }
+        Assert.Equal(
+            [
+                ("box ", false),
+                ("flat ", false),
+                ("box Title", true),
+                ("flat Title", true),
+                ("box ", false),
+                ("flat ", false),
+            ],
+            boxes
+        );
+    }
+
     static (float top, float bottom) Corners(UILabel label)
     {
         var r = label.localRect;

@@ -74,6 +74,30 @@ public class ShopIconTests : EntryFixture
         Assert.Equal("[FF9933]Physical damage[-]", view.statInfos[0].lblName.text);
         Assert.False(view.statInfos[1].gameObject.activeSelf);
     }
+
+    /// <summary>
+    /// A price or an earning whose coin the screen sets by code shows the currency's drawn picture, as the top bar and
+    /// the templates do: taken from the sprite pool, the sale box's gold came out as a coin with a note on it.
+    /// </summary>
+    [Fact]
+    public void A_coin_set_by_code_is_the_currencys_own_picture()
+    {
+        var sale = Make<XWidget_MultipleSellBox>("Prefab/UI/Lobby/inventory/inven_widgetMultipleSellBox");
+        sale.Build([], 1200, null, null);
+        var buy = Make<XWidget_TeamMGRBuyPopup>("Prefab/UI/Lobby/teamMgr/teamMGRBuyPopup");
+        buy.Show("", new CSContent(CSContentType.gold, 0, 1), Currency.Crystal, 50, null);
+
+        foreach (
+            var (sprite, currency) in new[] { (sale.sprCurrency, Currency.Gold), (buy.sprCurrency, Currency.Crystal) }
+        )
+        {
+            var path = currency.GetIconSpritePath();
+            Assert.True(XContentPictures.Has(path), path);
+            Assert.Null(sprite.sprite2D);
+            Assert.Equal(path, sprite.spriteName);
+            Assert.Equal(XContentPictures.Tint(path), sprite.color);
+        }
+    }
 }
 
 public class TopBarNoticeTests : UIFixture

@@ -18,6 +18,9 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
 
     public UISprite sprBg;
     public UILabel lblTitle;
+
+    /// <summary>The line under the title; a box given no title draws none, so no bare rule heads its message.</summary>
+    public UIWidget sprTitleDivider;
     public UILabel lblMessage;
     public UIWidget widgetInnerSize;
     public GameObject goCostRoot;
@@ -58,6 +61,8 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
             goCostRoot.SetActive(false);
         if (lblTitle != null)
             lblTitle.text = strTitle;
+        if (sprTitleDivider != null)
+            sprTitleDivider.gameObject.SetActive(!string.IsNullOrEmpty(strTitle));
         SetupButtons(nButtons, delegateOK, delegateCancle, delegateLink, strLink);
         gameObject.SetActive(true);
         SetupBackDelegate(nButtons, delegateOK, delegateCancle);
@@ -81,13 +86,7 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
         if (goCostRoot != null)
             goCostRoot.SetActive(true);
         SetMessage(strMessage, messagePivot, forceAlignmentLeft, MessageWidth);
-        if (sprCost != null)
-            XNGUIHelper.SetSpriteAspect(
-                sprCost,
-                XGlobal.spriteLoader?.LoadInPool(costCurrency.GetIconSpritePath()),
-                false,
-                true
-            );
+        XContentPictures.Show(sprCost, costCurrency.GetIconSpritePath());
         if (lblCost != null)
             lblCost.text = XStringHelper.AddCommaByLanguage(cost);
     }

@@ -168,7 +168,9 @@ public class XWidget_CharacterCard : Behaviour
             }
         }
 
-        SetActive(goSprFreeRotation, HasOption(option, CardOption.FreeRotation) && free);
+        // "Free today" tells the player he may play a hero he lacks; on a hero he owns, bought on a free day, it
+        // read as though the hero would be gone tomorrow.
+        SetActive(goSprFreeRotation, HasOption(option, CardOption.FreeRotation) && free && !owned);
 
         if (dragDrop != null)
         {

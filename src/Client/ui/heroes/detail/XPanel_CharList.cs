@@ -42,7 +42,8 @@ public class XPanel_CharList : XUISideListPanel<XWidget_CharItem>
                 hero.CharID == selectedCharID,
                 !ownedView,
                 ClickCell,
-                free.Contains(hero.CharID),
+                // The mark is for a hero the player may play without owning him, as the detail shows it.
+                !XWidget_CharacterCard.IsOwnedCharacter(hero.UID) && free.Contains(hero.CharID),
                 () => Refresh(selectedCharID, clickAction, moveSelectedIntoView)
             );
         }

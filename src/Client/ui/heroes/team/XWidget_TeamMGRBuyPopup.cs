@@ -29,8 +29,7 @@ public class XWidget_TeamMGRBuyPopup : XUIBaseWidget
         m_itemIcon?.BuildWithOption(content, m_option);
         if (lblBuy != null)
             lblBuy.text = string.Format(LocalizeHelper.Get("Code/UI_SHOP_BUY_PRICE"), price);
-        if (sprCurrency != null)
-            sprCurrency.sprite2D = XGlobal.spriteLoader?.LoadInPool(currency.GetIconSpritePath());
+        XContentPictures.Show(sprCurrency, currency.GetIconSpritePath());
         this.onClick = onClick;
     }
 

@@ -10,8 +10,7 @@ public class RankRewardUIData
 
     public void Build(CSContent content)
     {
-        if (sprCurrencyIcon != null)
-            sprCurrencyIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(content.GetIconSpritePath());
+        XContentPictures.Show(sprCurrencyIcon, content.GetIconSpritePath());
         if (lblRewardAmount != null)
             lblRewardAmount.text = string.Format("X {0}", XUIHelper.GetCountString(content.ContentCount));
     }

@@ -48,7 +48,7 @@ public partial class XPanel_GameReadyView
             sprCost.gameObject.SetActive(enterCostType != Currency.None && !IsFriendlyMatch);
             if (enterCostType != Currency.None)
             {
-                sprCost.sprite2D = XGlobal.spriteLoader?.LoadInPool(enterCostType.GetIconSpritePath());
+                XContentPictures.Show(sprCost, enterCostType.GetIconSpritePath());
                 sprCost.keepAspectRatio = true;
             }
         }
