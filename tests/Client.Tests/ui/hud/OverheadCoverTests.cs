@@ -176,6 +176,47 @@ public class OverheadCoverTests : UIFixture
         Assert.True(shown.y < own.y, $"the plate under the boss bar went up from {own} to {shown}");
     }
 
+    /// <summary>
+    /// The line under the clock counting the last seconds and the kill notice at the top right are drawn over the
+    /// plates as the rest of the HUD is: a tag that walks under either comes out from under it, whole, instead of
+    /// having "8" or "Quadra Kill!" written across its name.
+    /// </summary>
+    [Theory]
+    [InlineData("sprBg", "Rook", 0f, 0f)]
+    [InlineData("sprBg", "", 0f, -10f)]
+    [InlineData("sprBg", "Rook", 30f, 12f)]
+    [InlineData("common_CommonKill", "Rook", 0f, 0f)]
+    [InlineData("common_CommonKill", "Rook", -150f, 20f)]
+    [InlineData("common_CommonKill", "", 120f, -20f)]
+    public void A_plate_under_the_count_line_or_a_kill_notice_comes_out_from_under_it(
+        string piece,
+        string name,
+        float right,
+        float up
+    )
+    {
+        ShowStageHud();
+        var messages = Show("Prefab/UI/Game/pnlingameMessage").GetComponent<XPanel_IngameMessage>();
+        messages.ShowTop(Color.white, "8", 0f, "");
+        messages.UpdateTop(0f);
+        var kill = m_hud.commonKill;
+        kill.gameObject.SetActive(true);
+        kill.lblMultiKill.text = "Quadra Kill!";
+        Frames(2);
+        var under = Union(Part(piece));
+        var tag = Plate(name);
+        var own = Centred(tag, under.center + new Vector2(right, up));
+
+        Settle(tag, own, name.Length == 0);
+
+        var plate = Union(tag);
+        foreach (var (part, area) in Drawn(Part(piece)))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under {piece}'s {part} {area}");
+        foreach (var other in Pieces)
+        foreach (var (part, area) in Drawn(Part(other)))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under {other}'s {part} {area}");
+    }
+
     /// <summary>Over open ground, with every piece of the HUD shown, a plate keeps its place to the unit.</summary>
     [Theory]
     [InlineData(0f, 60f)]
