@@ -41,4 +41,26 @@ public static class XHudText
 
     /// <summary>A name another player chose, safe to put inside label markup.</summary>
     public static string Name(string name) => LabelMarkup.Escape(name);
+
+    /// <summary>The smallest text size the interface prints at.</summary>
+    public const int SmallestSize = 16;
+
+    /// <summary>
+    /// Puts <paramref name="text"/> on a label that shrinks to its column, in its own weight (<paramref name="bold"/>)
+    /// while that fits at the smallest size: a name in wide letters that would shrink further prints at the smallest
+    /// size in the plain weight, which is narrower, rather than in letters too small to read.
+    /// </summary>
+    public static void SetFitted(UILabel label, string text, bool bold)
+    {
+        label.bold = bold;
+        label.text = text;
+        if (!bold || label.overflowMethod != LabelOverflow.ShrinkContent)
+            return;
+        label.Relayout();
+        if (label.layout.fontSize < SmallestSize)
+        {
+            label.bold = false;
+            label.Relayout();
+        }
+    }
 }

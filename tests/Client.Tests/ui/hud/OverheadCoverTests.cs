@@ -98,6 +98,9 @@ public class OverheadCoverTests : UIFixture
     [Theory]
     [InlineData("Strip", "", 0f)]
     [InlineData("Strip", "Rook", 20f)]
+    [InlineData("Strip", "Rook", 30f)]
+    [InlineData("Strip", "Rook", 45f)]
+    [InlineData("Strip", "", 30f)]
     [InlineData("btnTopGameRecord", "Rook", 0f)]
     public void Under_a_piece_at_the_top_a_plate_comes_out_below_towards_its_actor(string piece, string name, float up)
     {
@@ -176,6 +179,101 @@ public class OverheadCoverTests : UIFixture
         Assert.True(shown.y < own.y, $"the plate under the boss bar went up from {own} to {shown}");
     }
 
+    /// <summary>
+    /// The line under the clock counting the last seconds and the kill notice at the top right are drawn over the
+    /// plates as the rest of the HUD is: a tag that walks under either comes out from under it, whole, instead of
+    /// having "8" or "Quadra Kill!" written across its name.
+    /// </summary>
+    [Theory]
+    [InlineData("sprBg", "Rook", 0f, 0f)]
+    [InlineData("sprBg", "", 0f, -10f)]
+    [InlineData("sprBg", "Rook", 30f, 12f)]
+    [InlineData("common_CommonKill", "Rook", 0f, 0f)]
+    [InlineData("common_CommonKill", "Rook", -150f, 20f)]
+    [InlineData("common_CommonKill", "", 120f, -20f)]
+    public void A_plate_under_the_count_line_or_a_kill_notice_comes_out_from_under_it(
+        string piece,
+        string name,
+        float right,
+        float up
+    )
+    {
+        ShowStageHud();
+        var messages = Show("Prefab/UI/Game/pnlingameMessage").GetComponent<XPanel_IngameMessage>();
+        messages.ShowTop(Color.white, "8", 0f, "");
+        messages.UpdateTop(0f);
+        var kill = m_hud.commonKill;
+        kill.gameObject.SetActive(true);
+        kill.lblMultiKill.text = "Quadra Kill!";
+        Frames(2);
+        var under = Union(Part(piece));
+        var tag = Plate(name);
+        var own = Centred(tag, under.center + new Vector2(right, up));
+
+        Settle(tag, own, name.Length == 0);
+
+        var plate = Union(tag);
+        foreach (var (part, area) in Drawn(Part(piece)))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under {piece}'s {part} {area}");
+        foreach (var other in Pieces)
+        foreach (var (part, area) in Drawn(Part(other)))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under {other}'s {part} {area}");
+    }
+
+    /// <summary>
+    /// A hero standing under the buttons at the bottom right: his tag comes out at about the nearest place to him that no
+    /// piece covers, not a long way across the buttons because a way up past one of them was counted as longer.
+    /// </summary>
+    [Theory]
+    [InlineData("btnSkill1")]
+    [InlineData("btnSkill2")]
+    [InlineData("btnSkill3")]
+    [InlineData("btnDodge")]
+    [InlineData("RelicSkillButton")]
+    [InlineData("UltSkillButton")]
+    public void A_tag_under_the_buttons_at_the_bottom_comes_out_near_its_hero(string piece)
+    {
+        ShowStageHud();
+        var under = Union(Part(piece));
+        var tag = Plate("Rook");
+        var size = Union(tag).size;
+        var gap = XOverheadStack.CoverGap;
+        // Every piece shown, the hero tag button beside the dodge included, widened by the room a plate leaves.
+        var covers = new List<Rect>();
+        foreach (var shownPiece in XOverheadCover.shown)
+            if (shownPiece.TryGetArea(out var area))
+            {
+                var a = RootPoint(new Vector3(area.xMin, area.yMin, 0f));
+                var b = RootPoint(new Vector3(area.xMax, area.yMax, 0f));
+                covers.Add(Rect.MinMaxRect(a.x - gap, a.y - gap, b.x + gap, b.y + gap));
+            }
+        // Places over the piece and around its edges, 30 units apart.
+        for (var dx = -60f; dx <= 60f; dx += 30f)
+        for (var dy = -60f; dy <= 60f; dy += 30f)
+        {
+            XOverheadStack.Clear();
+            var own = Centred(tag, under.center + new Vector2(dx, dy));
+            var body = own - new Vector2(0f, 100f);
+            if (body.y < -360f)
+                continue;
+            var shown = Settle(tag, own, false, body);
+            var far = (Union(tag).center - body).magnitude;
+            // The nearest place to him the whole plate could stand uncovered, on the screen.
+            var nearest = float.MaxValue;
+            for (var x = -640f + size.x / 2f; x <= 640f - size.x / 2f; x += 8f)
+            for (var y = -360f + size.y / 2f; y <= 360f - size.y / 2f; y += 8f)
+            {
+                var at = new Rect(x - size.x / 2f, y - size.y / 2f, size.x, size.y);
+                if (!covers.Exists(c => c.Overlaps(at)))
+                    nearest = MathF.Min(nearest, (new Vector2(x, y) - body).magnitude);
+            }
+            Assert.True(
+                far <= nearest + XOverheadStack.PlateHeight + 2f * gap,
+                $"the tag under {piece} at {own} moved {shown - own}, {far:F0} from its hero, who has room {nearest:F0} from him"
+            );
+        }
+    }
+
     /// <summary>Over open ground, with every piece of the HUD shown, a plate keeps its place to the unit.</summary>
     [Theory]
     [InlineData(0f, 60f)]
@@ -238,12 +336,13 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>Places the plate at its own place frame after frame, as its manager does, and answers where it stands.</summary>
-    Vector2 Settle(Transform tag, Vector2 own, bool nameless)
+    Vector2 Settle(Transform tag, Vector2 own, bool nameless, Vector2? body = null)
     {
         var place = root.transform.TransformPoint(new Vector3(own.x, own.y, 0f));
+        Vector3? stands = body is { } b ? root.transform.TransformPoint(new Vector3(b.x, b.y, 0f)) : null;
         for (var frame = 0; frame < 40; frame++)
         {
-            var offset = XOverheadStack.Offset(tag, place, false, nameless);
+            var offset = XOverheadStack.Offset(tag, place, false, nameless, stands);
             tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
             Frames(1);
         }

@@ -44,6 +44,7 @@ public class RoomLabelTests : CombatTest
     /// </summary>
     [Theory]
     [InlineData("A very long room name for a brawl", "hunter2")]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWW", "hunter2")]
     [InlineData("Friendly brawl", "")]
     public void The_room_lines_hide_a_name_tag_under_them_behind_a_plate_of_their_own(string room, string password)
     {
@@ -87,8 +88,9 @@ public class RoomLabelTests : CombatTest
             Assert.True(drawn > plate, $"{line.name} draws under its plate");
             var text = entries[drawn].rootRect;
             var printed = line.printedSize;
-            var left = line.pivot == UIPivot.Left ? text.xMin : text.center.x - printed.x / 2f;
-            var letters = new Rect(left, text.center.y - printed.y / 2f, MathF.Min(printed.x, text.width), printed.y);
+            var left = line.pivot is UIPivot.Left or UIPivot.TopLeft ? text.xMin : text.center.x - printed.x / 2f;
+            var top = line.pivot == UIPivot.TopLeft ? text.yMax : text.center.y + printed.y / 2f;
+            var letters = new Rect(left, top - printed.y, MathF.Min(printed.x, text.width), printed.y);
             Assert.True(
                 letters.xMin > area.xMin
                     && letters.xMax < area.xMax
@@ -97,6 +99,56 @@ public class RoomLabelTests : CombatTest
                 $"{line.name}'s letters {letters} reach past the plate {area}"
             );
         }
+        EngineObject.DestroyImmediate(ui);
+    }
+
+    /// <summary>
+    /// A room name at the form's longest, in the widest letters, prints whole at no less than the look's smallest size,
+    /// on two lines at most (it shrank to about 9 on one), with the password under its last line; a short name keeps
+    /// one line at the full size.
+    /// </summary>
+    [Theory]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWW", 2)]
+    [InlineData("mmmmmmmmmmmmmmmmmmmmmmmm", 2)]
+    [InlineData("Friday night brawl, all!", 2)]
+    [InlineData("Evening duel", 1)]
+    public void A_long_room_name_takes_a_second_line_instead_of_tiny_letters(string room, int lines)
+    {
+        var ui = new GameObject("UI Root", typeof(UIRoot));
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameCommon"));
+        go.transform.SetParent(ui.transform, false);
+        go.SetActive(true);
+        var hud = go.GetComponent<XPanel_GameCommon>();
+        var data = XGameData.Current;
+        data.SelectFriendlyMatch(true);
+        data.strFriendlyRoomName = room;
+        data.strFriendlyPassword = "2468";
+        try
+        {
+            hud.Build(null!, data, null!, _ => { }, "");
+        }
+        finally
+        {
+            data.SelectFriendlyMatch(false);
+        }
+        Frames(2);
+
+        Assert.True(room.Length <= RoomMakerController.MaxRoomNameBytes);
+        var layout = hud.lblRoomName.layout;
+        Assert.False(layout.clamped, $"{room} lost a line");
+        Assert.Equal(room, hud.lblRoomName.processedText);
+        Assert.True(layout.fontSize >= (lines == 1 ? 20 : 16), $"{room} prints at {layout.fontSize}");
+        Assert.Equal(lines, layout.lineCount);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var name = entries.First(e => e.widget == hud.lblRoomName).rootRect;
+        var password = entries.First(e => e.widget == hud.lblRoomPassword).rootRect;
+        var nameBottom = name.yMax - hud.lblRoomName.printedSize.y;
+        var passwordTop = password.center.y + hud.lblRoomPassword.printedSize.y / 2f;
+        Assert.True(
+            passwordTop <= nameBottom,
+            $"the password's top {passwordTop} stands over the name's last line {nameBottom}"
+        );
         EngineObject.DestroyImmediate(ui);
     }
 

@@ -201,6 +201,39 @@ public class ScoreBoardTests : UIFixture
             Assert.False(host.Overlaps(Drawn(other)), $"the house mark {host} over {other.name} {Drawn(other)}");
     }
 
+    /// <summary>
+    /// Names at the naming rule's longest, in the widest letters, on a board's rows: each prints whole, in its column,
+    /// at no less than the look's smallest size (ten "m" shrank to 15 in bold); a short name keeps the row's weight
+    /// and size, also on a row that showed a long name before.
+    /// </summary>
+    [Theory]
+    [InlineData("mmmmmmmmmm", 16, false)]
+    [InlineData("WWWWWWWWWW", 16, true)]
+    [InlineData("Wren", 20, true)]
+    public void A_long_name_on_a_board_row_prints_whole_at_the_smallest_size_or_larger(
+        string nickname,
+        int size,
+        bool bold
+    )
+    {
+        board.Init(new DeathMatchUISetter());
+        var player = Add("mmmmmmmmmm", 201, 6);
+        board.SetLayout(true, roster);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(board.grid_DefaultRecords).Single();
+        player.nickname = nickname;
+        row.BuildDynamic(player, XGameModeType.DeathMatch, true);
+        Frames(2);
+        var label = row.lblUserNickName;
+        Assert.Equal(nickname, label.processedText);
+        Assert.Equal((size, bold), (label.layout.fontSize, label.bold));
+        Assert.True(
+            label.printedSize.x <= label.width + 0.01f,
+            $"{nickname} prints {label.printedSize.x} in {label.width}"
+        );
+    }
+
     static UIWidget Part(XWidget_PlayerRecord row, string path) => row.transform.Find(path).GetComponent<UIWidget>();
 
     /// <summary>

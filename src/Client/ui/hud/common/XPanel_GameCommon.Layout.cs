@@ -73,26 +73,31 @@ public partial class XPanel_GameCommon
 
     const int RoomPlatePadding = 10;
 
+    /// <summary>The room between the name's last line and the password under it.</summary>
+    const float PasswordGap = 1f;
+
     /// <summary>
     /// The room's plate reaches just past the lines it carries, the password's too when there is one, so that it
-    /// hides no more of the arena than the words it keeps readable.
+    /// hides no more of the arena than the words it keeps readable. The name hangs from its top: a long one takes a
+    /// second line, and the password stands under its last.
     /// </summary>
     private void FitRoomPlate()
     {
         if (sprRoomPlate == null)
             return;
         var name = lblRoomName.transform.localPosition;
-        var width = MathF.Min(lblRoomName.printedSize.x, lblRoomName.width);
-        var bottom = name.y - lblRoomName.height / 2f;
+        var printed = lblRoomName.printedSize;
+        var width = MathF.Min(printed.x, lblRoomName.width);
+        var top = name.y;
+        var bottom = top - MathF.Max(printed.y, TextLayout.LineHeightFor(lblRoomName.fontSize));
         if (lblRoomPassword != null && lblRoomPassword.text.Length > 0)
         {
-            width = MathF.Max(
-                width,
-                lblRoomPassword.transform.localPosition.x - name.x + lblRoomPassword.printedSize.x
-            );
-            bottom = lblRoomPassword.transform.localPosition.y - lblRoomPassword.height / 2f;
+            var at = lblRoomPassword.transform.localPosition;
+            at.y = bottom - PasswordGap - lblRoomPassword.height / 2f;
+            lblRoomPassword.transform.localPosition = at;
+            width = MathF.Max(width, at.x - name.x + lblRoomPassword.printedSize.x);
+            bottom = at.y - lblRoomPassword.height / 2f;
         }
-        var top = name.y + lblRoomName.height / 2f;
         sprRoomPlate.transform.localPosition = new Vector3(name.x - RoomPlatePadding, top + RoomPlatePadding / 2f, 0f);
         sprRoomPlate.width = (int)MathF.Ceiling(width) + 2 * RoomPlatePadding;
         sprRoomPlate.height = (int)MathF.Ceiling(top - bottom) + RoomPlatePadding;

@@ -129,7 +129,11 @@ public class XHealthBarMgr : CSPoolEntry
         var viewport = m_GameCam.WorldToViewportPoint(anchor);
         var hud = m_UICam.ViewportToWorldPoint(viewport);
         var place = new Vector3(hud.x, hud.y + m_HealthBarOffset, 0f);
-        var offset = XOverheadStack.Offset(widget, place, m_keepPlace, string.IsNullOrEmpty(m_strName));
+        // The body stands halfway between the feet and the anchor over the head: a plate moved out from under the
+        // HUD goes the way nearest to it.
+        var feet = m_UICam.ViewportToWorldPoint(m_GameCam.WorldToViewportPoint(position));
+        var body = new Vector3((feet.x + hud.x) / 2f, (feet.y + hud.y) / 2f, 0f);
+        var offset = XOverheadStack.Offset(widget, place, m_keepPlace, string.IsNullOrEmpty(m_strName), body);
         place.x += offset.x;
         place.y += offset.y;
         widget.position = place;

@@ -12,8 +12,8 @@ namespace Client;
 /// name stays over its actor too: named plates clear it, and it moves only out of the player's own plate, just
 /// clear of it, so a pack of monsters around the hero keeps each bar by its own monster and none hides his. No plate
 /// stays under a piece of the HUD (<see cref="XOverheadCover"/>): the HUD is drawn over the plates, so one that came
-/// under a button or the clock's plate was cut off there; it moves the shortest way out from under it, on the screen,
-/// next to the piece its actor stands at or behind.
+/// under a button or the clock's plate was cut off there; it moves out from under it the way that leaves it nearest its
+/// actor's body, on the screen, next to the piece its actor stands at or behind.
 /// </summary>
 public static class XOverheadStack
 {
@@ -45,6 +45,9 @@ public static class XOverheadStack
         public bool stays;
         public UIWidget[] parts;
 
+        /// <summary>Where the actor's body stands on the screen, from the plate's own place.</summary>
+        public Vector2 body;
+
         /// <summary>How far the plate last moved out from under the HUD: a tie between two ways out keeps that way.</summary>
         public Vector2 pushed;
     }
@@ -62,12 +65,22 @@ public static class XOverheadStack
     static int s_coverCount;
     static int s_laidOut = -1;
 
+    /// <summary>How far under its plate's own place an actor's body stands when the caller does not say, in plates.</summary>
+    const float BodyDepth = 2.5f;
+
     /// <summary>
     /// The offset, in world units, for a plate whose own place this frame is <paramref name="place"/>; a plate that
     /// <paramref name="keep"/>s its place is the one the others make way for; one that <paramref name="stays"/>
-    /// never moves, and the others clear it.
+    /// never moves, and the others clear it. <paramref name="body"/> is where its actor's body stands on the screen: a
+    /// plate moved out from under the HUD goes the way that leaves it nearest to him.
     /// </summary>
-    public static Vector2 Offset(Transform widget, Vector3 place, bool keep = false, bool stays = false)
+    public static Vector2 Offset(
+        Transform widget,
+        Vector3 place,
+        bool keep = false,
+        bool stays = false,
+        Vector3? body = null
+    )
     {
         var frame = Time.frameCount;
         var plate = Find(widget);
@@ -75,6 +88,9 @@ public static class XOverheadStack
         plate.seen = frame;
         plate.keep = keep;
         plate.stays = stays;
+        plate.body = body is { } at
+            ? new Vector2(at.x - place.x, at.y - place.y)
+            : new Vector2(0f, -BodyDepth * PlateHeight * widget.lossyScale.y);
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
         return plate.offset;
@@ -135,7 +151,7 @@ public static class XOverheadStack
             s_bounds[i] = Bounds(own, scale);
             s_pushed[i] = own.keep
                 ? Vector2.zero
-                : OutFromUnder(Moved(s_bounds[i], own.place), own.pushed, bounded, screen);
+                : OutFromUnder(Moved(s_bounds[i], own.place), Body(own), own.pushed, bounded, screen);
             own.pushed = s_pushed[i];
             s_places[i] = own.place + (Vector3)s_pushed[i];
             s_stays[i] = s_order[i].stays;
@@ -178,7 +194,7 @@ public static class XOverheadStack
                         Array.Resize(ref s_covers, s_coverCount * 2);
                     s_covers[s_coverCount++] = Moved(s_bounds[j], s_order[j].place + (Vector3)s_targets[j]);
                 }
-            s_targets[i] += OutFromUnder(box, Vector2.zero, bounded, screen);
+            s_targets[i] += OutFromUnder(box, Body(plate), Vector2.zero, bounded, screen);
             s_coverCount = covers;
         }
         for (var i = 0; i < count; i++)
@@ -190,6 +206,8 @@ public static class XOverheadStack
     }
 
     static Rect Moved(Rect rect, Vector3 by) => new(rect.x + by.x, rect.y + by.y, rect.width, rect.height);
+
+    static Vector2 Body(Plate plate) => new(plate.place.x + plate.body.x, plate.place.y + plate.body.y);
 
     /// <summary>The pieces of the HUD shown this frame, each widened by <paramref name="gap"/>.</summary>
     static void GatherCovers(float gap)
@@ -272,20 +290,23 @@ public static class XOverheadStack
     }
 
     /// <summary>
-    /// The shortest move that takes a plate covering <paramref name="box"/> out from under every piece of the HUD: past
-    /// the edges of the pieces it comes under, one, two or three in a row (a plate caught between two buttons goes on
-    /// past the next), leaving no more of the plate off the screen than before, and down towards the actor rather
-    /// than up away from him unless that is much shorter. Of two ways about as long, the one
-    /// nearer the plate's last move (<paramref name="last"/>) wins, so a plate under the middle of a button does not
-    /// flicker from side to side. Where no way out is found the plate stays.
+    /// The move that takes a plate covering <paramref name="box"/> out from under every piece of the HUD to the place
+    /// nearest its actor's <paramref name="body"/>: past the edges of the pieces it comes under, one, two or three in a
+    /// row (a plate caught between two buttons goes on past the next), leaving no more of the plate off the screen than
+    /// before. Under a piece at the top the actor stands below, so the plate comes out below it, not over it at the
+    /// screen's edge with the piece between them; under the buttons at the bottom, where he stands under them too, it
+    /// takes the side nearest him, not a long way across them. Of two ways about as near, the one nearer the plate's
+    /// last move (<paramref name="last"/>) wins, so a plate under the middle of a button does not flicker from side to
+    /// side. Where no way out is found the plate stays.
     /// </summary>
-    static Vector2 OutFromUnder(Rect box, Vector2 last, bool bounded, Rect screen)
+    static Vector2 OutFromUnder(Rect box, Vector2 body, Vector2 last, bool bounded, Rect screen)
     {
         if (Under(box, Vector2.zero) < 0)
             return Vector2.zero;
         var way = new Way
         {
             box = box,
+            body = body,
             last = last,
             bounded = bounded,
             screen = screen,
@@ -299,6 +320,7 @@ public static class XOverheadStack
     struct Way
     {
         public Rect box;
+        public Vector2 body;
         public Vector2 last;
         public bool bounded;
         public Rect screen;
@@ -326,21 +348,26 @@ public static class XOverheadStack
                         2 => new Vector2(piece.xMin - at.xMax - Hair, 0f),
                         _ => new Vector2(piece.xMax - at.xMin + Hair, 0f),
                     };
-                // A plate hangs over its actor, so a way down leads towards him: a way up counts three times.
-                var cost =
-                    new Vector2(tried.x, tried.y > 0f ? tried.y * 3f : tried.y).magnitude
-                    + 0.25f * (tried - way.last).magnitude;
-                if (cost >= way.cost)
-                    continue;
                 if (way.bounded && Outside(Moved(way.box, tried), way.screen) > way.outside + Hair)
                     continue;
-                if (Under(way.box, tried) < 0)
+                var far = (Moved(way.box, tried).center - way.body).magnitude;
+                if (Under(way.box, tried) >= 0)
+                {
+                    // A way on past the next piece can end nearer the actor than this step leaves it, so a step is
+                    // given up only once it stands a plate's width further off than the best way found.
+                    if (depth > 1 && far < way.cost + way.box.width)
+                        Search(ref way, tried, depth - 1);
+                    continue;
+                }
+                // A plate that moved out before leans to the way it took, so a tie does not flip it every frame.
+                var cost = far;
+                if (way.last != Vector2.zero)
+                    cost += 0.25f * (tried - way.last).magnitude;
+                if (cost < way.cost)
                 {
                     way.best = tried;
                     way.cost = cost;
                 }
-                else if (depth > 1)
-                    Search(ref way, tried, depth - 1);
             }
         }
     }

@@ -3,6 +3,9 @@ namespace Client;
 /// <summary>The refreshable contents of a row and its vote buttons.</summary>
 public partial class XWidget_PlayerRecord
 {
+    /// <summary>The name's weight as the row was made; a long name may print in the plain one.</summary>
+    bool? m_nameBold;
+
     public void BuildDynamic(XPlayer player, XGameModeType mode, bool bFinish)
     {
         var record = player.PlayerRecord;
@@ -15,7 +18,12 @@ public partial class XWidget_PlayerRecord
         {
             var dead = !bFinish && IsDead(player);
             lblUserNickName.color = record.escaped || dead ? Grey : Color.white;
-            lblUserNickName.text = connected || player.IsReady ? XHudText.Name(player.nickname) : string.Empty;
+            m_nameBold ??= lblUserNickName.bold;
+            XHudText.SetFitted(
+                lblUserNickName,
+                connected || player.IsReady ? XHudText.Name(player.nickname) : string.Empty,
+                m_nameBold.Value
+            );
         }
         SetShownPart(lblLoading, !connected && !player.IsReady);
         if (goKDA != null)
