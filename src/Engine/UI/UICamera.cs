@@ -43,6 +43,17 @@ public class UICamera : Behaviour
 
     public static float doubleClickTime = 0.25f;
 
+    /// <summary>
+    /// Seconds after a click within which a press at the same place that finds something else under the pointer is
+    /// the same hand clicking again, a hurried double click, and presses nothing: what the click brought there (the
+    /// screen it opened, a box over it) stood there too short a time to be seen, let alone meant. A press on what
+    /// was clicked (a button pressed twice), a press elsewhere, or one after this time is a press as usual.
+    /// </summary>
+    public static float repeatedPressTime = 0.45f;
+
+    /// <summary>Pixels from a click's release within which a new press counts as at the same place.</summary>
+    public static float repeatedPressDistance = 12f;
+
     /// <summary>Where the frame's pointer and keys come from; null processes nothing.</summary>
     public static Func<UIPointerFrame>? source = UIInputSource.Read;
 
@@ -73,6 +84,11 @@ public class UICamera : Behaviour
     static float s_lastClickTime = -10f;
     static GameObject? s_lastClicked;
     static int s_processedFrame = -1;
+
+    /// <summary>The left button's last click: what it clicked, where it was let go (from the bottom left) and when.</summary>
+    static GameObject? s_clickedObject;
+    static Vector2 s_clickedAt;
+    static float s_clickedTime = -10f;
 
     /// <summary>The object that has keyboard focus; setting it sends OnSelect(false) to the old one and OnSelect(true) to the new.</summary>
     public static GameObject? selectedObject
@@ -266,6 +282,9 @@ public class UICamera : Behaviour
         touch.current = hit;
         if (held && !touch.isPressed)
         {
+            if (hit && touch.touchId == -1 && RepeatsLastClick(hit!, pos))
+                hit = null;
+            touch.current = hit;
             touch.isPressed = true;
             touch.pressed = hit;
             touch.dragged = hit;
@@ -334,7 +353,12 @@ public class UICamera : Behaviour
                     Notify(hit!, "OnDrop", pressed);
             }
             if (click && touch.touchId == -1)
+            {
                 onClick?.Invoke(hit);
+                s_clickedObject = pressed;
+                s_clickedAt = pos;
+                s_clickedTime = Time.unscaledTime;
+            }
             if (click && (hit == pressed || StillOverPressed(touch, pressed!)))
             {
                 Notify(pressed!, "OnClick", null);
@@ -345,6 +369,41 @@ public class UICamera : Behaviour
             }
             touch.dragStarted = false;
         }
+    }
+
+    /// <summary>
+    /// Whether a left press at <paramref name="pos"/> (from the bottom left) on <paramref name="hit"/> is the hand of the
+    /// last click pressing again at its place while something else came under it (<see cref="repeatedPressTime"/>).
+    /// </summary>
+    static bool RepeatsLastClick(GameObject hit, Vector2 pos) =>
+        s_clickedObject is { } clicked
+        && Time.unscaledTime - s_clickedTime < repeatedPressTime
+        && (pos - s_clickedAt).magnitude <= repeatedPressDistance
+        && !Related(hit, clicked);
+
+    /// <summary>One object is the other or holds it.</summary>
+    static bool Related(GameObject a, GameObject b)
+    {
+        if (!b)
+            return false;
+        for (var t = a.transform; t != null; t = t.parent)
+            if (t.gameObject == b)
+                return true;
+        for (var t = b.transform; t != null; t = t.parent)
+            if (t.gameObject == a)
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a left press now at a window pixel (top left origin) would press nothing, as the same hand clicking
+    /// again where the last click was while something else came under it; a player who looks before he clicks, as
+    /// the workbench's clicks do, waits that short time out.
+    /// </summary>
+    public static bool HoldsBackPressAt(Vector2 pixel)
+    {
+        var hit = Raycast(pixel);
+        return hit != null && RepeatsLastClick(hit, new Vector2(pixel.x, s_window.height - pixel.y));
     }
 
     /// <summary>
@@ -432,6 +491,8 @@ public class UICamera : Behaviour
         hoveredObject = null;
         s_selected = null;
         s_lastClicked = null;
+        s_clickedObject = null;
+        s_clickedTime = -10f;
         currentTouch = s_touches[0];
         UIInput.selection = null;
     }

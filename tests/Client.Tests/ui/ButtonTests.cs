@@ -47,6 +47,43 @@ public class ButtonTests : UIFixture
         Assert.Null(XUIButton.Waiting);
     }
 
+    /// <summary>
+    /// A hurried double click on Back, held as a hand holds it: the first click fires once its press animation ends
+    /// and shows the screen below, whose button stands where Back was; the second press comes before that screen can
+    /// be seen and presses nothing there. The same press a second later is that button's click.
+    /// </summary>
+    [Theory]
+    [InlineData(0.15, false)]
+    [InlineData(0.3, false)]
+    [InlineData(1.0, true)]
+    public void A_hurried_second_click_on_back_clicks_nothing_the_screen_below_has_there(double gap, bool opens)
+    {
+        var back = Button("back", 0);
+        var profile = Button("profile", 0);
+        profile.gameObject.SetActive(false);
+        EventDelegate.Add(
+            back.onClick,
+            () =>
+            {
+                back.gameObject.SetActive(false);
+                profile.gameObject.SetActive(true);
+            }
+        );
+        void HeldClick()
+        {
+            UICamera.Process(At(0, 0));
+            UICamera.Process(At(0, 0, true));
+            Frames(6);
+            UICamera.Process(At(0, 0));
+        }
+        HeldClick();
+        Frames((int)Math.Round(gap * 60));
+        Assert.True(profile.gameObject.activeSelf, "Back has fired and shown the screen below by the second press");
+        HeldClick();
+        Frames(30);
+        Assert.Equal(opens ? ["back", "profile"] : ["back"], fired);
+    }
+
     [Fact]
     public void During_a_tutorial_clicks_fire_at_once_and_a_waiting_one_is_dropped()
     {

@@ -34,6 +34,18 @@ public class Reparenter : Behaviour
     }
 }
 
+/// <summary>A screen's button that, clicked, hides its screen and shows another in its place, as Back does.</summary>
+public class ScreenSwap : Behaviour
+{
+    public GameObject? next;
+
+    void OnClick()
+    {
+        gameObject.SetActive(false);
+        next?.SetActive(true);
+    }
+}
+
 public class UIEventTests : UITest
 {
     public UIEventTests() => EventLog.Seen.Clear();
@@ -251,5 +263,49 @@ public class UIEventTests : UITest
         {
             UICamera.onBack -= Back;
         }
+    }
+
+    /// <summary>
+    /// A hurried double click on a button that opens another screen: the second press lands where the button was,
+    /// on what the screen brought there, which stood too short a time to be seen. It presses nothing; a press there
+    /// a moment later, a press elsewhere, and a button pressed twice that stays where it was are clicks as usual.
+    /// </summary>
+    [Theory]
+    [InlineData("second press on what came, 0.15 s after", true, 0.15, 0, false)]
+    [InlineData("second press on what came, 0.35 s after", true, 0.35, 0, false)]
+    [InlineData("a click a second later on what came", true, 1.0, 0, true)]
+    [InlineData("a quick click elsewhere on what came", true, 0.15, 40, true)]
+    [InlineData("a button pressed twice that stays", false, 0.15, 0, true)]
+    public void A_hurried_second_press_on_what_a_click_brought_under_the_pointer_presses_nothing(
+        string why,
+        bool swaps,
+        double gap,
+        float moved,
+        bool secondClicks
+    )
+    {
+        var back = Target("back", size: 60);
+        back.AddComponent<EventLog>();
+        var profile = Target("profile", size: 120);
+        profile.AddComponent<EventLog>();
+        profile.SetActive(false);
+        if (swaps)
+            back.AddComponent<ScreenSwap>().next = profile;
+        else
+            profile.SetActive(true);
+        if (!swaps)
+            profile.GetComponent<UIWidget>()!.depth = -1;
+        Click(0, 0);
+        Frames(1, gap);
+        Click(moved, 0);
+        var second = swaps ? "profile" : "back";
+        var clicks = EventLog.Seen.FindAll(s => s.EndsWith(":Click"));
+        Assert.True(
+            clicks.Count(s => s == second + ":Click") == (secondClicks ? (swaps ? 1 : 2) : 0),
+            $"{why}: clicks seen {string.Join(", ", clicks)}"
+        );
+        if (!secondClicks)
+            Assert.DoesNotContain(second + ":Press(True)", EventLog.Seen);
+        Assert.Contains("back:Click", clicks);
     }
 }

@@ -885,6 +885,9 @@ public sealed partial class Driver(
                         ? $"{target} takes no clicks at {centre.x:0},{centre.y:0}"
                         : $"{target} is covered at {centre.x:0},{centre.y:0} by {hit.name}"
                 );
+            // A player looks at what his last click brought up before he clicks at the same place again: a press
+            // there that soon is taken for the same hand clicking twice and presses nothing.
+            RunUntil(() => !UICamera.HoldsBackPressAt(centre), 1);
             game.pointer = GameView.WindowToPointer(centre.x, centre.y);
             Frame();
             InputFeed.Press(KeyCode.Mouse0);
