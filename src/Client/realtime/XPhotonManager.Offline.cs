@@ -146,7 +146,7 @@ public partial class XPhotonManager
 
         public virtual Realtime.RealtimePlayer player => null;
 
-        public Realtime.RealtimePlayer[] playerList => [];
+        public virtual Realtime.RealtimePlayer[] playerList => [];
 
         public Realtime.RealtimePlayer[] otherPlayer => [];
 

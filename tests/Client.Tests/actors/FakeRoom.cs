@@ -31,6 +31,23 @@ public sealed class FakeRoom : XPhotonManager.PhotonNetworkOffline
 
     public override int PlayerCountInThisRoom => players.Count;
 
+    public override RealtimePlayer[] playerList => [.. players];
+
+    /// <summary>The room's name, or no room at all while null.</summary>
+    public string roomName;
+
+    public override Room room =>
+        roomName == null
+            ? null
+            : (Room)
+                Activator.CreateInstance(
+                    typeof(Room),
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance,
+                    null,
+                    [roomName, new Hashtable()],
+                    null
+                );
+
     public override RealtimePlayer Find(int actorNumber) => players.Find(p => p.ActorNumber == actorNumber);
 
     public override void UpdateRoomPropertiesRoomPlayer(string nickname) { }

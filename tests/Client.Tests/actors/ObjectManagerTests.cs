@@ -60,6 +60,130 @@ public class ObjectManagerTests : ActorTest
         Assert.True(Objects.IsLocalObject(me));
     }
 
+    // A free-for-all map's eight hero points, as the arenas lay them.
+    static readonly Vector3[] s_heroPoints =
+    [
+        new(2.5f, 0, -12),
+        new(0, 0, 12),
+        new(12, 0, 2.5f),
+        new(-13, 0, -2),
+        new(6.5f, 0, -6.5f),
+        new(-6.5f, 0, 6.5f),
+        new(6.5f, 0, 6.5f),
+        new(-6.5f, 0, -6.5f),
+    ];
+
+    static FakeRoom RoomOf(string name, int local, params int[] actorNumbers)
+    {
+        var room = new FakeRoom { roomName = name, local = local };
+        foreach (var number in actorNumbers)
+            room.Join(number, "aid" + number, "Hero" + number);
+        return room;
+    }
+
+    /// <summary>Where the local player of this client first stands, on a map fresh to the client.</summary>
+    static Vector3 FirstSpawnOn(FakeRoom room, XGameModeType mode)
+    {
+        new XPhotonManager().Init(room);
+        Objects.Clear();
+        foreach (var point in s_heroPoints)
+            Objects.AddSpawnPlayer(point, Vector3.forward);
+        XGlobal.GameManager.InitSpawnMyPlayer(mode, new Desc(Knight, 1));
+        var me = Objects.GetMyPlayerME();
+        var at = me.transform.position;
+        EngineObject.DestroyImmediate(me.gameObject);
+        Objects.RemoveMyPlayer();
+        return at;
+    }
+
+    [Theory]
+    [InlineData(XGameModeType.DeathMatch, true)]
+    [InlineData(XGameModeType.TeamDeathMatch, true)]
+    [InlineData(XGameModeType.DeathMatch, false)]
+    public void Players_who_load_into_one_room_together_never_share_a_first_spawn_point(
+        XGameModeType mode,
+        bool randomFirstSpawn
+    )
+    {
+        // The heroes are made as local objects here (a room's own would come from the real-time service).
+        XGameData.GameModeInfo = new GameModeInfo
+        {
+            m_nType = mode,
+            m_bFirstRandomSpawn = randomFirstSpawn,
+            m_bMultiplay = false,
+        };
+        try
+        {
+            // Each client sees every player of the room while it loads, whatever the order they joined in; a
+            // friendly pair, a full room, and a room whose first joiner left before the match (numbers 2 to 7).
+            foreach (var name in new[] { "Friendly brawl", "Pals", "dm-1735812000-3", "r" })
+            foreach (var numbers in new[] { new[] { 1, 2 }, new[] { 1, 2, 3, 4, 5, 6 }, new[] { 2, 3, 4, 5, 6, 7 } })
+            {
+                var spots = numbers.Select(local => FirstSpawnOn(RoomOf(name, local, numbers), mode)).ToList();
+                Assert.True(
+                    spots.Distinct().Count() == spots.Count,
+                    $"room \"{name}\" with players {string.Join(",", numbers)}: first spots {string.Join(" ", spots)}"
+                );
+            }
+        }
+        finally
+        {
+            XGameData.GameModeInfo = null;
+        }
+    }
+
+    [Fact]
+    public void A_late_joiner_and_the_bots_start_where_nobody_stands_and_bots_keep_off_a_loading_players_point()
+    {
+        XGameData.GameModeInfo = new GameModeInfo { m_nType = XGameModeType.DeathMatch, m_bMultiplay = false };
+        try
+        {
+            foreach (var name in new[] { "Pals", "Friendly brawl", "r" })
+            {
+                // Actors 1, 2 and 3 started on seats 0 to 2; 2 left, 1 and 3 still stand there; 4 joins late and
+                // counts seat 2, 3's seat when the match began.
+                var seed = XGameManager.RoomSeed(name);
+                Objects.Clear();
+                foreach (var point in s_heroPoints)
+                    Objects.AddSpawnPlayer(point, Vector3.forward);
+                var stand1 = Objects.GetPlayerSeatSpawnInfo(0, seed).position;
+                var stand3 = Objects.GetPlayerSeatSpawnInfo(2, seed).position;
+                var others = new[] { stand1, stand3 }.Select(at => Objects.CreateNPC(Dummy, at, Vector3.zero)).ToList();
+
+                new XPhotonManager().Init(RoomOf(name, 4, 1, 3, 4));
+                XGlobal.GameManager.InitSpawnMyPlayer(XGameModeType.DeathMatch, new Desc(Knight, 1));
+                var late = Objects.GetMyPlayerME().transform.position;
+                Assert.DoesNotContain(late, new[] { stand1, stand3 });
+
+                EngineObject.DestroyImmediate(Objects.GetMyPlayerME().gameObject);
+                Objects.RemoveMyPlayer();
+                EngineObject.DestroyImmediate(others[1].gameObject);
+                Frames(1);
+
+                // The master (actor 1) fills a room of two with bots while the other player still loads: he will
+                // take his seat's point, so no bot may stand there first.
+                new XPhotonManager().Init(RoomOf(name, 1, 1, 2));
+                var loading = Objects.GetPlayerSeatSpawnInfo(1, seed).position;
+                var taken = new List<Vector3> { stand1 };
+                for (var i = 0; i < 5; i++)
+                {
+                    var bot = Objects.SpawnAIPlayer(new Desc(Knight, 1), -1).transform.position;
+                    Assert.DoesNotContain(bot, taken);
+                    Assert.NotEqual(loading, bot);
+                    taken.Add(bot);
+                }
+                foreach (var actor in Objects.GetActorList())
+                    EngineObject.DestroyImmediate(actor.me.gameObject);
+                EngineObject.DestroyImmediate(others[0].gameObject);
+                Objects.ClearActors();
+            }
+        }
+        finally
+        {
+            XGameData.GameModeInfo = null;
+        }
+    }
+
     [Fact]
     public void Respawn_happens_only_in_the_play_state_and_restores_HP_tag_and_layer()
     {

@@ -159,6 +159,46 @@ public sealed class CopyCutTests : CopyTest
         Assert.False(Runs(copy, Fortress), "the ultimate of the life before still runs after the respawn");
     }
 
+    const int Mirelle = 100000001;
+    const int TidalOrb = 200000101;
+    const int Ebb = 200000109;
+
+    // Her orb rolls 12 m at 7 m/s from 0.3 s and runs out at about 2 s; then her "Ebb" draws its water back and heals
+    // her. Felled while her owner was 2.5 s into the orb, the copy's orb rolls on and runs out after her death: a
+    // corpse draws nothing back. Felled before the orb's end, nothing runs on; alive, the orb's end still starts Ebb.
+    [Theory]
+    [InlineData(2.5, true, false)]
+    [InlineData(double.NaN, true, false)]
+    [InlineData(0.0, false, true)]
+    public void A_felled_copys_orb_that_runs_out_after_her_death_starts_no_ebb_on_the_corpse(
+        double ownerDiedAt,
+        bool dies,
+        bool ebbs
+    )
+    {
+        BorrowModelIfMissing(Mirelle);
+        var (copy, view) = BoundCopy(Mirelle);
+        copy.skill.BeginOwnersCall(Stamp);
+        Assert.True(UseSkill(copy, TidalOrb, copy.transform.position + new Vector3(0, 0, 5)));
+        copy.skill.EndOwnersCall();
+        EngineLoop.Frame(0.5);
+        if (dies)
+            Die(copy, view, double.IsNaN(ownerDiedAt) ? double.NaN : Stamp + ownerDiedAt);
+
+        var ebbed = false;
+        var orbRanFor = 0.5;
+        for (var t = 0.5; t < 3.5; t += 1.0 / 60)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            if (Runs(copy, TidalOrb))
+                orbRanFor = t;
+            ebbed |= Runs(copy, Ebb);
+        }
+        if (dies && !double.IsNaN(ownerDiedAt))
+            Assert.True(orbRanFor > 1.7, $"the orb ran only {orbRanFor:0.00} s, it never reached its end");
+        Assert.True(ebbed == ebbs, $"Ebb started: {ebbed}, the copy dead: {copy.action.IsDead}");
+    }
+
     static readonly RealtimePlayer Owner = new(2, "acc2", [], false);
 
     (XModuleEntity Copy, XPhotonView View) BoundCopy(int hero)

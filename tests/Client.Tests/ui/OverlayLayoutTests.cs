@@ -553,6 +553,55 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// In a zombie match the rank medal stands where the relic does: a player carrying a relic showed both in one
+    /// place. Each stands whole on the row, clear of the other, and a lone mark keeps the place.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.Zombie, 7, 1)]
+    [InlineData(XGameModeType.Zombie, 0, 2)]
+    [InlineData(XGameModeType.TeamDeathMatch, 7, 1)]
+    [InlineData(XGameModeType.Zombie, 7, 1, true)]
+    public void A_zombie_rows_relic_and_rank_medal_stand_apart_on_the_row(
+        XGameModeType mode,
+        int relicId,
+        int rank,
+        bool twice = false
+    )
+    {
+        var row = Show("Prefab/UI/Game/common/PlayerRecordRow");
+        var widget = row.GetComponent<XWidget_PlayerRecord>();
+        var player = new XPlayer
+        {
+            aid = "a1",
+            nickname = "Wren",
+            relicId = relicId,
+        };
+        player.PlayerRecord.rank = rank;
+        widget.BuildDynamic(player, mode, false);
+        if (twice)
+            widget.BuildDynamic(player, mode, false);
+        var bg = Area(row, "sprBG");
+        var kills = Area(row, "goKDA/lblKill");
+        var shown = new[] { "sprRelicIcon", "sprRank" }
+            .Where(mark => ScreenAreas.Find(row, mark).gameObject.activeInHierarchy)
+            .Select(mark => (mark, area: Area(row, mark)))
+            .ToList();
+        Assert.Equal((relicId > 0 ? 1 : 0) + (mode == XGameModeType.Zombie ? 1 : 0), shown.Count);
+        foreach (var (mark, area) in shown)
+        {
+            Assert.True(area.yMin >= bg.yMin && area.yMax <= bg.yMax, $"{mark} {area} stands past the row {bg}");
+            Assert.False(area.Overlaps(kills), $"{mark} {area} over the kills {kills}");
+            if (shown.Count == 1)
+                Assert.Equal(bg.center.y, area.center.y, 1);
+        }
+        if (shown.Count == 2)
+            Assert.False(
+                shown[0].area.Overlaps(shown[1].area),
+                $"the relic {shown[0].area} and the rank medal {shown[1].area} stand in one place"
+            );
+    }
+
+    /// <summary>
     /// The knock-out notice often comes with the player's own fall (a streak ended, or his killer's streak), so the
     /// respawn window opens clear of it rather than across its streak line.
     /// </summary>

@@ -11,11 +11,32 @@ public partial class XObjectManager
 
     XSpawnInfo ChooseSpawn(int index) => index < 0 ? GetPlayerRandomSpawnInfo() : GetPlayerSpawnInfo(index);
 
+    /// <summary>
+    /// Where a bot first appears: a random point, one where nobody stands and, in a room, none that a player's
+    /// seat holds for him (he may still be loading).
+    /// </summary>
+    XSpawnInfo ChooseBotSpawn(int index)
+    {
+        if (index >= 0)
+            return GetPlayerSpawnInfo(index);
+        var seating = XGameManager.RoomSeating();
+        return GetPlayerFreeSpawnInfo(seating?.players ?? 0, seating?.seed ?? GameRandom.Range(0, int.MaxValue));
+    }
+
     public void SpawnMyPlayer(XModuleActor.CreationDesc desc, int index)
     {
         if (spawnPlayers.Count == 0)
             AddSpawnPlayer(new Vector3(0f, 0.1f, 0f), Vector3.zero);
         var spawn = ChooseSpawn(index);
+        CreateMyPlayer(desc, spawn.position, Facing(spawn.direction));
+    }
+
+    /// <summary>The local player's first appearance on his seat's point in the room (see <see cref="GetPlayerSeatSpawnInfo"/>).</summary>
+    public void SpawnMyPlayerAtSeat(XModuleActor.CreationDesc desc, int seat, int seed)
+    {
+        if (spawnPlayers.Count == 0)
+            AddSpawnPlayer(new Vector3(0f, 0.1f, 0f), Vector3.zero);
+        var spawn = GetPlayerSeatSpawnInfo(seat, seed);
         CreateMyPlayer(desc, spawn.position, Facing(spawn.direction));
     }
 
@@ -29,14 +50,14 @@ public partial class XObjectManager
     {
         if (spawnPlayers.Count == 0)
             AddSpawnPlayer(Vector3.zero, Vector3.forward);
-        var spawn = ChooseSpawn(index);
+        var spawn = ChooseBotSpawn(index);
         return CreateAIPlayer(desc, spawn.position, Facing(spawn.direction));
     }
 
     /// <summary>Without a free-for-all spawn point there is nowhere to put the player: nothing is made.</summary>
     public XModuleEntity SpawnNetAIPlayer_Master(string nickName, XModuleActor.CreationDesc desc, int index)
     {
-        var spawn = ChooseSpawn(index);
+        var spawn = ChooseBotSpawn(index);
         if (spawn == null)
         {
             Debug.LogWarning($"No spawn point for the AI player {nickName}");

@@ -42,6 +42,84 @@ public partial class XObjectManager
         return index >= 0 && index < spawnPlayers.Count ? spawnPlayers[index] : spawnPlayers[0];
     }
 
+    /// <summary>A spawn point with an actor closer than this to it is taken: a hero put there would stand in him.</summary>
+    public const float SpawnTakenRadius = 1.5f;
+
+    /// <summary>
+    /// The first spawn point of a room's seat. The room's points are shuffled the same way on every client (the
+    /// seed is the room's), and each seat takes its own place in that order, so players who load together never
+    /// share a point; a point an actor already stands on gives way to the next free one in the order.
+    /// </summary>
+    public XSpawnInfo GetPlayerSeatSpawnInfo(int seat, int seed)
+    {
+        var order = SeatOrder(seed);
+        if (order.Count == 0)
+            return null;
+        var start = Math.Max(0, seat) % order.Count;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var spawn = order[(start + i) % order.Count];
+            if (!IsSpawnTaken(spawn))
+                return spawn;
+        }
+        return order[start];
+    }
+
+    /// <summary>
+    /// A point drawn at random among those no actor stands on and that no seat of the room's
+    /// <paramref name="seatedPlayers"/> would be given now (a player may still be loading); with none such, among
+    /// the free ones, and with none free, among all.
+    /// </summary>
+    public XSpawnInfo GetPlayerFreeSpawnInfo(int seatedPlayers, int seed)
+    {
+        var held = new HashSet<XSpawnInfo>();
+        for (var seat = 0; seat < seatedPlayers; seat++)
+            if (GetPlayerSeatSpawnInfo(seat, seed) is { } spawn)
+                held.Add(spawn);
+        var free = new List<XSpawnInfo>();
+        var unheld = new List<XSpawnInfo>();
+        foreach (var spawn in spawnPlayers)
+        {
+            if (IsSpawnTaken(spawn))
+                continue;
+            free.Add(spawn);
+            if (!held.Contains(spawn))
+                unheld.Add(spawn);
+        }
+        return Pick(
+            unheld.Count > 0 ? unheld
+            : free.Count > 0 ? free
+            : spawnPlayers
+        );
+    }
+
+    List<XSpawnInfo> SeatOrder(int seed)
+    {
+        var order = new List<XSpawnInfo>(spawnPlayers);
+        var random = new System.Random(seed);
+        for (var i = order.Count - 1; i > 0; i--)
+        {
+            var j = random.Next(i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        return order;
+    }
+
+    bool IsSpawnTaken(XSpawnInfo spawn)
+    {
+        foreach (var actor in m_ActorDictionary.Values)
+        {
+            var me = actor?.me;
+            if (me == null || me.gameObject == null || !me.gameObject.activeInHierarchy)
+                continue;
+            var offset = me.transform.position - spawn.position;
+            offset.y = 0f;
+            if (offset.sqrMagnitude < SpawnTakenRadius * SpawnTakenRadius)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Team A's points serve team A; every other team draws from team B's.</summary>
     public XSpawnInfo GetPlayerTeamSpawnInfo(XTeamEnum team) =>
         Pick(team == XTeamEnum.ATeam ? spawnPlayerTeamA : spawnPlayerTeamB);

@@ -196,8 +196,22 @@ public partial class XGameManager
         AddMyPlayerToPlayerManager(actor.CreationDescription);
     }
 
-    public void InitSpawnMyPlayer(XGameModeType gameModeType, XModuleActor.CreationDesc desc) =>
-        m_ObjectBuilder.SpawnMyPlayer(desc, SpawnIndex(gameModeType));
+    /// <summary>
+    /// A duel's side keeps its own point. Everywhere else, in a room of real players, the player takes his seat's
+    /// point: the room's players all count the same players in it while they load together, so "the next point"
+    /// or a random draw would put two of them on one spot.
+    /// </summary>
+    public void InitSpawnMyPlayer(XGameModeType gameModeType, XModuleActor.CreationDesc desc)
+    {
+        var index = SpawnIndex(gameModeType);
+        var duelSide = gameModeType == XGameModeType.Duel && index >= 0 && HasDuelEntry();
+        if (!duelSide && RoomSeating() is { } seating)
+            m_ObjectBuilder.SpawnMyPlayerAtSeat(desc, seating.seat, seating.seed);
+        else
+            m_ObjectBuilder.SpawnMyPlayer(desc, index);
+    }
+
+    static bool HasDuelEntry() => XGlobal.GameData?.GetMatchPlayerInfo(XGlobal.MyInfo?.Name) != null;
 
     /// <summary>
     /// Where the local player first appears: a duel puts each team on its own side, a match several clients play
@@ -219,6 +233,43 @@ public partial class XGameManager
         if (mode == null || !mode.Multiplay || mode.FirstRandomSpawn)
             return -1;
         return inRoom - 1;
+    }
+
+    /// <summary>
+    /// The local player's seat in the real-time room (his place among its players by join order), the room's
+    /// spawn order seed and its player count; none outside a room of real players (offline, against bots alone).
+    /// </summary>
+    public static (int seat, int seed, int players)? RoomSeating()
+    {
+        var network = XPhotonManager.instance;
+        if (XGameData.AIMode || network?.room == null || network.player == null)
+            return null;
+        var numbers = new List<int>();
+        foreach (var player in network.playerList)
+            numbers.Add(player.ActorNumber);
+        return (Seat(numbers, network.player.ActorNumber), RoomSeed(network.room.Name), numbers.Count);
+    }
+
+    /// <summary>A player's place among the room's actor numbers in rising order (numbers never repeat in a room).</summary>
+    public static int Seat(IReadOnlyCollection<int> actorNumbers, int mine)
+    {
+        var seat = 0;
+        foreach (var number in actorNumbers)
+            if (number < mine)
+                seat++;
+        return seat;
+    }
+
+    /// <summary>A seed every client computes alike from the room's name (the runtime's string hash differs per process).</summary>
+    public static int RoomSeed(string roomName)
+    {
+        unchecked
+        {
+            var hash = (int)2166136261;
+            foreach (var c in roomName ?? "")
+                hash = (hash ^ c) * 16777619;
+            return hash & int.MaxValue;
+        }
     }
 
     public void InitInputManager(XModuleActor actor)

@@ -332,6 +332,10 @@ public partial class XModuleSkill
         var id = info.GetMetaPropertySkillID;
         if (id == 0)
             return true;
+        // A copy's skill may run on past its death to the moment its owner died at; what it sets off then (an orb
+        // running out, a shot timing out) would start on the corpse. Only the death's own follow-up starts there.
+        if (condition != MetaPropertyCondition.Die && me.action != null && me.action.IsDead)
+            return true;
         var pos = me.transform.position;
         var rot = me.transform.rotation;
         try

@@ -47,6 +47,7 @@ public partial class XWidget_PlayerRecord
         SetShown(goBtnFrined, false);
         SetShownPart(sprHost, record.host);
         BuildRelic(player, connected);
+        StackMarks();
         MannerBtn?.AllDeactiveBtns(null);
         FriendBtn?.AllDeactiveBtns(null);
     }
@@ -123,6 +124,27 @@ public partial class XWidget_PlayerRecord
         var relic = XGlobal.proto?.Relic?.FindRelicInfoBy(player.relicId, 1);
         if (relic != null && !string.IsNullOrEmpty(relic.m_icon))
             sprRelicIcon.sprite2D = XGlobal.spriteLoader?.LoadInGamePool(relic.m_icon);
+    }
+
+    const float MarkGap = 2f;
+    Vector3? m_relicHome;
+    Vector3? m_rankHome;
+
+    /// <summary>
+    /// The relic and the zombie match's rank medal share one place between the name and the kills; a player who
+    /// carries a relic in a zombie match shows both, the relic above the medal, each whole within the row.
+    /// </summary>
+    private void StackMarks()
+    {
+        if (sprRelicIcon == null || sprRank == null)
+            return;
+        m_relicHome ??= sprRelicIcon.transform.localPosition;
+        m_rankHome ??= sprRank.transform.localPosition;
+        var both = sprRelicIcon.gameObject.activeSelf && sprRank.gameObject.activeSelf;
+        var up = both ? new Vector3(0f, (sprRelicIcon.height + MarkGap) / 2f, 0f) : Vector3.zero;
+        var down = both ? new Vector3(0f, (sprRank.height + MarkGap) / 2f, 0f) : Vector3.zero;
+        sprRelicIcon.transform.localPosition = m_relicHome.Value + up;
+        sprRank.transform.localPosition = m_rankHome.Value - down;
     }
 
     private void BuildRounds(XPlayer player, XGameModeType mode)
