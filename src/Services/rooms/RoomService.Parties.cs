@@ -86,7 +86,7 @@ public sealed partial class RoomService
     /// change within it is told once it has passed, as the state stands then: a player's hurried clicks are all
     /// seen in the end, and one who sends changes without end cannot fill what may wait for the others.
     /// </summary>
-    internal const int PartyNoticeGapMs = 250;
+    public const int PartyNoticeGapMs = 250;
 
     /// <summary>
     /// How long a start stands as made: a start on its heels names no new room and tells the members nothing more, so
@@ -565,19 +565,30 @@ public sealed partial class RoomService
                 return;
             }
         var now = Now;
+        var asked = (
+            Int(block[XPartyParameterCode.Sector]),
+            Int(block[XPartyParameterCode.Mode]),
+            Int(block[XPartyParameterCode.MatchType])
+        );
         if (party.ReservedRoom != null && now - party.StartedAt < PartyStartGapMs)
         {
             // The last start stands. While its room is still to be made (its making failed, and the master tries
             // again at once) he is told to make that same room, the one his members wait to be told of; once it is
-            // made a start on its heels is refused, so that his game hears it did nothing.
-            if (!m_reserved.ContainsKey(party.ReservedRoom))
+            // made a start on its heels is refused, so that his game hears it did nothing. A start that names another
+            // match than the last (he changed the mode meanwhile) is a start of its own, made afresh for everyone
+            // so that nobody goes into a room of the old mode, once the notice gap has passed; before it, refused.
+            var unmade = m_reserved.ContainsKey(party.ReservedRoom);
+            if (!unmade || (asked != party.Started && now - party.StartedAt < PartyNoticeGapMs))
             {
                 Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.AlreadyJoinedMatch, []);
                 return;
             }
-            Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
-            TellStart(party, peer, peer, party.ReservedRoom);
-            return;
+            if (asked == party.Started)
+            {
+                Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
+                TellStart(party, peer, peer, party.ReservedRoom);
+                return;
+            }
         }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var room = PartyRoomPrefix + RoomToken();
@@ -586,11 +597,7 @@ public sealed partial class RoomService
         Reserve(room, party.Members.Select(m => m.Peer.UserId));
         party.ReservedRoom = room;
         party.StartedAt = now;
-        party.Started = (
-            Int(block[XPartyParameterCode.Sector]),
-            Int(block[XPartyParameterCode.Mode]),
-            Int(block[XPartyParameterCode.MatchType])
-        );
+        party.Started = asked;
         foreach (var (member, _) in party.Members)
             TellStart(party, peer, member, room);
     }

@@ -582,6 +582,78 @@ public sealed class FloodTests
             Assert.Equal(friendTold + 1, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
     }
 
+    [Fact]
+    public void A_start_in_another_mode_after_the_room_could_not_be_made_names_a_room_of_that_mode_to_everyone()
+    {
+        var reads = new FlakyEntry();
+        using var rooms = new RoomService(reads);
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        static Hashtable Block(int mode, long key = 0) =>
+            PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001), (XPartyParameterCode.Mode, mode));
+        OperationResponse Start(int mode)
+        {
+            var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
+            Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block(mode)));
+            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
+            return Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1];
+        }
+        static int Mode(OperationResponse notice) => (int)notice.Parameters[XPartyParameterCode.Mode]!;
+        JoinReady(
+            net,
+            friend,
+            friendHeard,
+            masterHeard,
+            MakeParty(net, master, masterHeard, k => Block(3, k)),
+            k => Block(3, k)
+        );
+
+        Assert.Equal(ErrorCode.Ok, Start(3).ReturnCode);
+        var firstAnswered = rooms.Now;
+        net.Until(() =>
+            Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+            && Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+        );
+        var first = Room(Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Single());
+        reads.Fail = true;
+        master.CreateRoom(first, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => masterHeard.Failures.Count > 0);
+        reads.Fail = false;
+
+        // He picks another mode and starts again as soon as a hand can: past the notice gap, maybe inside the start's.
+        Assert.True(
+            master.SendLobbyOperation(XPartyOperationCode.ChangePartyInfoState, Block(5)),
+            "the mode change was not sent"
+        );
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.ChangePartyInfoState).Count == 1);
+        net.Until(() => rooms.Now - firstAnswered > RoomService.PartyNoticeGapMs);
+        var secondSent = rooms.Now;
+        Assert.Equal(ErrorCode.Ok, Start(5).ReturnCode);
+        net.Until(
+            () =>
+                Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 2
+                && Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 2,
+            timeoutMs: 5_000
+        );
+        var masterTold = Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify)[^1];
+        var friendTold = Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify)[^1];
+        Assert.Equal((5, 5), (Mode(masterTold), Mode(friendTold)));
+        Assert.Equal(Room(masterTold), Room(friendTold));
+        Assert.NotEqual(first, Room(masterTold));
+
+        // On its heels, in yet another mode: a plain refusal, and nobody told of a room.
+        var again = Start(3);
+        if (rooms.Now - secondSent < RoomService.PartyNoticeGapMs)
+        {
+            Assert.Equal(XPartyErrorCode.AlreadyJoinedMatch, again.ReturnCode);
+            var sent = Environment.TickCount64;
+            net.Until(() => Environment.TickCount64 > sent + 300);
+            Assert.Equal(2, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+        }
+    }
+
     /// <summary>A party block of a player named "x": the party's key, his ready state and any other fields.</summary>
     static Hashtable PartyBlock(long key, bool ready, params (byte field, object value)[] more)
     {
