@@ -79,6 +79,69 @@ public sealed partial class RoomService
         public (int Sector, int Mode, int MatchType) Started { get; set; }
 
         public bool ModeDue { get; set; }
+
+        /// <summary>
+        /// When the members its last start named have had their time to enter its room, on the service's clock; 0 once
+        /// that was looked at.
+        /// </summary>
+        public int EntryDueAt { get; set; }
+    }
+
+    /// <summary>
+    /// How long a member told of his party's start is kept in the party while he is not in its room: a member's game
+    /// waits 10 s for the room to be named and entered, then lets go of the party, telling nobody, and the rest
+    /// covers a slow link and a loaded host.
+    /// </summary>
+    public const int DefaultPartyEntryWaitMs = 15_000;
+
+    /// <summary>See <see cref="DefaultPartyEntryWaitMs"/>; shorter in tests.</summary>
+    public int PartyEntryWaitMs { get; init; } = DefaultPartyEntryWaitMs;
+
+    /// <summary>Parties whose last start's members are still to be looked over once their time to enter has passed.</summary>
+    private readonly HashSet<Party> m_partyEntriesDue = [];
+
+    /// <summary>
+    /// Takes out of his party every member its last start named who has not entered its room in his time: his game
+    /// gave up waiting and let go of the party (the room could not be made, or its name never reached him), so the
+    /// master's set-up no longer shows him, and its next start names him nowhere.
+    /// </summary>
+    private void LetGoOfMembersWhoNeverEntered(int now)
+    {
+        if (m_partyEntriesDue.Count == 0)
+            return;
+        List<Party>? done = null;
+        foreach (var party in m_partyEntriesDue)
+        {
+            if (!m_parties.TryGetValue(party.Key, out var live) || live != party || party.EntryDueAt == 0)
+            {
+                (done ??= []).Add(party);
+                continue;
+            }
+            if (now - party.EntryDueAt < 0)
+                continue;
+            (done ??= []).Add(party);
+            party.EntryDueAt = 0;
+            var room = party.ReservedRoom;
+            var gone = new List<ServicePeer>();
+            foreach (var (member, _) in party.Members)
+                if (member.Account != party.Master && !InRoom(member.Account, room))
+                    gone.Add(member);
+            foreach (var member in gone)
+                LeaveParty(member, reply: false);
+        }
+        foreach (var party in done ?? [])
+            m_partyEntriesDue.Remove(party);
+    }
+
+    /// <summary>Whether any connection of the account stands in the named room.</summary>
+    private bool InRoom(long account, string? room)
+    {
+        if (room == null)
+            return false;
+        foreach (var peer in m_peers.Values)
+            if (peer.Account == account && peer.Room?.Name == room)
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -598,6 +661,10 @@ public sealed partial class RoomService
         party.ReservedRoom = room;
         party.StartedAt = now;
         party.Started = asked;
+        party.EntryDueAt = now + PartyEntryWaitMs;
+        if (party.EntryDueAt == 0)
+            party.EntryDueAt = 1;
+        m_partyEntriesDue.Add(party);
         foreach (var (member, _) in party.Members)
             TellStart(party, peer, member, room);
     }

@@ -282,6 +282,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         TickMatchmaking();
         TellPartyNoticesDue();
         var now = Now;
+        LetGoOfMembersWhoNeverEntered(now);
         // Removing while going through the names is safe for a dictionary.
         foreach (var (name, reservation) in m_reserved)
             if (reservation.Until <= now)
