@@ -249,6 +249,14 @@ public sealed partial class RoomService
                     if (other.Room != null)
                         rooms[i] = other.Room.Name;
                 }
+            // A friend linked to the chat alone, or whose link broke a moment ago and is being dialled again, is here.
+            if (
+                online[i] is false
+                && Presence != null
+                && AccountNumber.TryParse(name, out var account)
+                && Presence.IsHere(account)
+            )
+                online[i] = true;
         }
         peer.Send(Op.FriendList, [names, online, rooms]);
     }
