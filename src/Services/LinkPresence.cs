@@ -11,8 +11,12 @@ namespace Services;
 /// </summary>
 public sealed class LinkPresence
 {
-    /// <summary>How long an account whose last link ended still counts as here: a link that breaks is dialled again.</summary>
-    public TimeSpan LinkGrace { get; init; } = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// How long an account whose last link ended still counts as here: a game dials a broken link again after 1 s,
+    /// then 2 s and 4 s, so three tries fit; a dead game's link is dropped 5-8 s after its last word, and it reads
+    /// away within 20 s of its end.
+    /// </summary>
+    public TimeSpan LinkGrace { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>
     /// How long after the host's start, or a sign-in, a live session counts on its own: the games signed in through a

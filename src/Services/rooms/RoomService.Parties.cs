@@ -645,16 +645,19 @@ public sealed partial class RoomService
         {
             // The last start stands. While its room is still to be made (its making failed, and the master tries
             // again at once) he is told to make that same room, the one his members wait to be told of; once it is
-            // made a start on its heels is refused, so that his game hears it did nothing. A start that names another
-            // match than the last (he changed the mode meanwhile) is a start of its own, made afresh for everyone
-            // so that nobody goes into a room of the old mode, once the notice gap has passed; before it, refused.
+            // made a start on its heels is refused, so that his game hears it did nothing. A start in another mode
+            // or match type than the last (he changed the mode meanwhile) is a start of its own, made afresh for
+            // everyone so that nobody goes into a room of the old mode, once the notice gap has passed; before it,
+            // refused. The sector alone may differ from press to press (a game may pick one at random): that start
+            // still stands for the first.
             var unmade = m_reserved.ContainsKey(party.ReservedRoom);
-            if (!unmade || (asked != party.Started && now - party.StartedAt < PartyNoticeGapMs))
+            var sameMatch = asked.Item2 == party.Started.Mode && asked.Item3 == party.Started.MatchType;
+            if (!unmade || (!sameMatch && now - party.StartedAt < PartyNoticeGapMs))
             {
                 Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.AlreadyJoinedMatch, []);
                 return;
             }
-            if (asked == party.Started)
+            if (sameMatch)
             {
                 Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
                 TellStart(party, peer, peer, party.ReservedRoom);

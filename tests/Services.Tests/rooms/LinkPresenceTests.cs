@@ -230,4 +230,58 @@ public sealed class LinkPresenceTests
         );
         Assert.True(await OnlineOnSearchAsync(game, eve, hal), "Hal signed in a moment ago");
     }
+
+    /// <summary>A clock whose monotonic time moves only by hand.</summary>
+    private sealed class Stopped : TimeProvider
+    {
+        public long Ticks;
+
+        public override long GetTimestamp() => Ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public void Pass(double seconds) => Ticks += (long)(seconds * TimeSpan.TicksPerSecond);
+    }
+
+    [Fact]
+    public void Accounts_gone_a_while_are_forgotten_and_each_is_told_gone_once()
+    {
+        var clock = new Stopped();
+        var presence = new LinkPresence(clock)
+        {
+            LinkGrace = TimeSpan.FromSeconds(10),
+            Settling = TimeSpan.FromSeconds(90),
+        };
+        Assert.True(presence.Of(5_000).Settling);
+        // A thousand accounts link and go; one links twice and keeps one link.
+        for (var account = 1; account <= 1_000; account++)
+        {
+            presence.Linked(account);
+            presence.Unlinked(account);
+        }
+        presence.Linked(5);
+        presence.Linked(5);
+        presence.Unlinked(5);
+        presence.Unlinked(3);
+        clock.Pass(5);
+        Assert.Empty(presence.TakeGone());
+        Assert.Equal(
+            (LinkState.Lingering, LinkState.Linked, LinkState.Unknown, true),
+            (presence.Of(4).State, presence.Of(5).State, presence.Of(5_000).State, presence.Of(5_000).Settling)
+        );
+        clock.Pass(6);
+        var gone = presence.TakeGone();
+        Assert.Equal(999, gone.Count);
+        Assert.DoesNotContain(5L, gone);
+        Assert.Empty(presence.TakeGone());
+        Assert.Equal(LinkState.Gone, presence.Of(4).State);
+
+        // Once gone for longer than the grace and the settling, they are forgotten at the next sweep, which comes once
+        // the count has doubled since the last: new links keep what is kept to about twice those here lately.
+        clock.Pass(100);
+        for (var account = 2_001; account <= 2_030; account++)
+            presence.Linked(account);
+        Assert.Equal(31, presence.Kept);
+        Assert.Equal((LinkState.Unknown, false), (presence.Of(4).State, presence.Of(5_000).Settling));
+    }
 }
