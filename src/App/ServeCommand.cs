@@ -305,6 +305,8 @@ public static class ServeCommand
         await using var server = started;
         Console.WriteLine($"game server listening on {server.BaseUrl}");
         var sessions = new GameSessionCheck(server);
+        var presence = new LinkPresence(options.Clock);
+        server.Presence = presence;
         var matchContent = MatchContent.From(server.Tables, server.ContentDirectory);
         using var rooms = new RoomService(
             sessions,
@@ -318,7 +320,10 @@ public static class ServeCommand
                 ),
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)
-        );
+        )
+        {
+            Presence = presence,
+        };
         server.Rooms = rooms;
         try
         {
@@ -336,7 +341,10 @@ public static class ServeCommand
         using var chat = new ChatService(
             new GameChatIdentity(server),
             placeKey: ChatService.PlaceKey(options.DataDirectory)
-        );
+        )
+        {
+            Presence = presence,
+        };
         try
         {
             chat.Start(System.Net.IPAddress.Parse(address), ports.Chat);

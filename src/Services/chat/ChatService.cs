@@ -101,6 +101,12 @@ public sealed class ChatService : IDisposable
     /// away through it be given what it missed. A fresh key of its own when none is given.
     /// </param>
     /// <param name="clock">The clock in milliseconds, a monotonic one of its own when none is given.</param>
+    /// <summary>
+    /// Where the service notes every proven link as it comes and goes, shared with the room service and the game
+    /// server beside it; null when it stands alone.
+    /// </summary>
+    public LinkPresence? Presence { get; init; }
+
     public ChatService(
         IChatIdentity identity,
         ConnectionLimits? limits = null,
@@ -223,6 +229,7 @@ public sealed class ChatService : IDisposable
                     {
                         var peer = request.Accept();
                         m_peers[peer.Id] = new Peer(peer, name, account, m_held.ResumeBytes);
+                        Presence?.Linked(account);
                         return;
                     }
                 }
@@ -290,6 +297,7 @@ public sealed class ChatService : IDisposable
     {
         if (!m_peers.Remove(net.Id, out var peer))
             return;
+        Presence?.Unlinked(peer.Account);
         foreach (var name in peer.Channels)
             Leave(peer, name);
         peer.Channels.Clear();

@@ -40,6 +40,9 @@ public sealed partial class GameContext(
     /// <summary>The room service beside the server, which tells whether a room's match goes on; null without one.</summary>
     public IRoomMatches? Rooms { get; init; }
 
+    /// <summary>Who holds a link to the services beside the server; null without them.</summary>
+    public LinkPresence? Presence { get; init; }
+
     /// <summary>What the room service answered, asked before this run of the command; null when nothing was asked.</summary>
     public RoomAnswer? RoomAnswer { get; init; }
 

@@ -107,6 +107,12 @@ public sealed class GameServer : IAsyncDisposable
     /// </summary>
     public IRoomMatches? Rooms { get; set; }
 
+    /// <summary>
+    /// Who holds a link to the room or chat service beside this server, set once they run: whether a player is signed
+    /// in is read there, his session telling only when they cannot.
+    /// </summary>
+    public LinkPresence? Presence { get; set; }
+
     public GameServerOptions Options { get; }
     public GameCommandRegistry Registry { get; }
 
@@ -418,6 +424,7 @@ public sealed class GameServer : IAsyncDisposable
             Tables = Tables,
             ServerStartedUtc = StartedUtc,
             Rooms = Rooms,
+            Presence = Presence,
         };
         work(context);
         context.Finish();
@@ -516,6 +523,7 @@ public sealed class GameServer : IAsyncDisposable
             Recommendations = m_recommendations,
             ServerStartedUtc = StartedUtc,
             Rooms = Rooms,
+            Presence = Presence,
             RoomAnswer = answer,
         };
         try

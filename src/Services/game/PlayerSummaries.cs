@@ -33,16 +33,40 @@ public static class PlayerSummaries
         var user = JsonConvert.DeserializeObject<UserDataBase>(reader.GetString(0), GameContext.DocumentSettings)!;
         var lastLogin = reader.IsDBNull(2) ? DateTime.MinValue : new DateTime(reader.GetInt64(2));
         var online = reader.GetInt64(3) > 0;
-        // Lists read the last logout as when the player was last seen: now while his game still talks to us, else
-        // his last command. A session stays signed in long after its game was closed or crashed, so being signed in
-        // alone says nothing of when he was last seen.
         var lastUsed = reader.IsDBNull(4) || reader.GetInt64(4) <= 0 ? (long?)null : reader.GetInt64(4);
+        var nowUtc = context.Options.Clock.GetUtcNow().UtcTicks;
+        var stillPlaying = online && lastUsed is { } used && nowUtc - used <= StillPlaying.Ticks;
+        // Beside the room and chat services, a player is signed in while his game holds a link to them: a game signed
+        // out or dead holds none, while his session lingers on for long. Only where they cannot tell (the host started
+        // a moment ago and his game has not found it again yet, or he signed in a moment ago and has not linked yet)
+        // does his session count.
+        DateTime? linkEnded = null;
+        if (context.Presence?.Of(userId) is { } link)
+        {
+            var signedInAgo = context.Now - lastLogin;
+            var settling = context.Presence.Settling;
+            online = link.State switch
+            {
+                LinkState.Linked or LinkState.Lingering => true,
+                LinkState.Gone => online && signedInAgo < link.Since && signedInAgo < settling,
+                _ => online && (link.Settling || signedInAgo < settling),
+            };
+            stillPlaying = link.State switch
+            {
+                LinkState.Linked or LinkState.Lingering => true,
+                LinkState.Gone => false,
+                _ => stillPlaying && online,
+            };
+            linkEnded = link.EndedUtc;
+        }
+        // Lists read the last logout as when the player was last seen: now while his game still talks to us, else
+        // when it last did, by a command or a link.
+        var lastSeenUtc = Math.Max(lastUsed ?? 0, linkEnded?.Ticks ?? 0);
         var lastSeen =
-            online && lastUsed is { } used && context.Options.Clock.GetUtcNow().UtcTicks - used <= StillPlaying.Ticks
-                ? context.Now
-            : lastUsed is { } last
+            stillPlaying ? context.Now
+            : lastSeenUtc > 0
                 ? TimeZoneInfo.ConvertTimeFromUtc(
-                    new DateTime(last, DateTimeKind.Utc),
+                    new DateTime(lastSeenUtc, DateTimeKind.Utc),
                     context.Options.Clock.LocalTimeZone
                 )
             : lastLogin;

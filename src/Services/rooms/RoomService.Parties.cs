@@ -79,6 +79,69 @@ public sealed partial class RoomService
         public (int Sector, int Mode, int MatchType) Started { get; set; }
 
         public bool ModeDue { get; set; }
+
+        /// <summary>
+        /// When the members its last start named have had their time to enter its room, on the service's clock; 0 once
+        /// that was looked at.
+        /// </summary>
+        public int EntryDueAt { get; set; }
+    }
+
+    /// <summary>
+    /// How long a member told of his party's start is kept in the party while he is not in its room: a member's game
+    /// waits 10 s for the room to be named and entered, then lets go of the party, telling nobody, and the rest
+    /// covers a slow link and a loaded host.
+    /// </summary>
+    public const int DefaultPartyEntryWaitMs = 15_000;
+
+    /// <summary>See <see cref="DefaultPartyEntryWaitMs"/>; shorter in tests.</summary>
+    public int PartyEntryWaitMs { get; init; } = DefaultPartyEntryWaitMs;
+
+    /// <summary>Parties whose last start's members are still to be looked over once their time to enter has passed.</summary>
+    private readonly HashSet<Party> m_partyEntriesDue = [];
+
+    /// <summary>
+    /// Takes out of his party every member its last start named who has not entered its room in his time: his game
+    /// gave up waiting and let go of the party (the room could not be made, or its name never reached him), so the
+    /// master's set-up no longer shows him, and its next start names him nowhere.
+    /// </summary>
+    private void LetGoOfMembersWhoNeverEntered(int now)
+    {
+        if (m_partyEntriesDue.Count == 0)
+            return;
+        List<Party>? done = null;
+        foreach (var party in m_partyEntriesDue)
+        {
+            if (!m_parties.TryGetValue(party.Key, out var live) || live != party || party.EntryDueAt == 0)
+            {
+                (done ??= []).Add(party);
+                continue;
+            }
+            if (now - party.EntryDueAt < 0)
+                continue;
+            (done ??= []).Add(party);
+            party.EntryDueAt = 0;
+            var room = party.ReservedRoom;
+            var gone = new List<ServicePeer>();
+            foreach (var (member, _) in party.Members)
+                if (member.Account != party.Master && !InRoom(member.Account, room))
+                    gone.Add(member);
+            foreach (var member in gone)
+                LeaveParty(member, reply: false);
+        }
+        foreach (var party in done ?? [])
+            m_partyEntriesDue.Remove(party);
+    }
+
+    /// <summary>Whether any connection of the account stands in the named room.</summary>
+    private bool InRoom(long account, string? room)
+    {
+        if (room == null)
+            return false;
+        foreach (var peer in m_peers.Values)
+            if (peer.Account == account && peer.Room?.Name == room)
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -86,7 +149,7 @@ public sealed partial class RoomService
     /// change within it is told once it has passed, as the state stands then: a player's hurried clicks are all
     /// seen in the end, and one who sends changes without end cannot fill what may wait for the others.
     /// </summary>
-    internal const int PartyNoticeGapMs = 250;
+    public const int PartyNoticeGapMs = 250;
 
     /// <summary>
     /// How long a start stands as made: a start on its heels names no new room and tells the members nothing more, so
@@ -186,6 +249,14 @@ public sealed partial class RoomService
                     if (other.Room != null)
                         rooms[i] = other.Room.Name;
                 }
+            // A friend linked to the chat alone, or whose link broke a moment ago and is being dialled again, is here.
+            if (
+                online[i] is false
+                && Presence != null
+                && AccountNumber.TryParse(name, out var account)
+                && Presence.IsHere(account)
+            )
+                online[i] = true;
         }
         peer.Send(Op.FriendList, [names, online, rooms]);
     }
@@ -565,19 +636,33 @@ public sealed partial class RoomService
                 return;
             }
         var now = Now;
+        var asked = (
+            Int(block[XPartyParameterCode.Sector]),
+            Int(block[XPartyParameterCode.Mode]),
+            Int(block[XPartyParameterCode.MatchType])
+        );
         if (party.ReservedRoom != null && now - party.StartedAt < PartyStartGapMs)
         {
             // The last start stands. While its room is still to be made (its making failed, and the master tries
             // again at once) he is told to make that same room, the one his members wait to be told of; once it is
-            // made a start on its heels is refused, so that his game hears it did nothing.
-            if (!m_reserved.ContainsKey(party.ReservedRoom))
+            // made a start on its heels is refused, so that his game hears it did nothing. A start in another mode
+            // or match type than the last (he changed the mode meanwhile) is a start of its own, made afresh for
+            // everyone so that nobody goes into a room of the old mode, once the notice gap has passed; before it,
+            // refused. The sector alone may differ from press to press (a game may pick one at random): that start
+            // still stands for the first.
+            var unmade = m_reserved.ContainsKey(party.ReservedRoom);
+            var sameMatch = asked.Item2 == party.Started.Mode && asked.Item3 == party.Started.MatchType;
+            if (!unmade || (!sameMatch && now - party.StartedAt < PartyNoticeGapMs))
             {
                 Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.AlreadyJoinedMatch, []);
                 return;
             }
-            Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
-            TellStart(party, peer, peer, party.ReservedRoom);
-            return;
+            if (sameMatch)
+            {
+                Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
+                TellStart(party, peer, peer, party.ReservedRoom);
+                return;
+            }
         }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var room = PartyRoomPrefix + RoomToken();
@@ -586,11 +671,11 @@ public sealed partial class RoomService
         Reserve(room, party.Members.Select(m => m.Peer.UserId));
         party.ReservedRoom = room;
         party.StartedAt = now;
-        party.Started = (
-            Int(block[XPartyParameterCode.Sector]),
-            Int(block[XPartyParameterCode.Mode]),
-            Int(block[XPartyParameterCode.MatchType])
-        );
+        party.Started = asked;
+        party.EntryDueAt = now + PartyEntryWaitMs;
+        if (party.EntryDueAt == 0)
+            party.EntryDueAt = 1;
+        m_partyEntriesDue.Add(party);
         foreach (var (member, _) in party.Members)
             TellStart(party, peer, member, room);
     }

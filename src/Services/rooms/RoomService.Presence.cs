@@ -44,6 +44,10 @@ public sealed partial class RoomService
 
     private void TellPresenceChanges(int now)
     {
+        // A friend whose last link, here or at the chat, ended a grace ago and did not come back is gone now.
+        if (Presence != null)
+            foreach (var account in Presence.TakeGone())
+                m_presenceChanged.Add(AccountNumber.Text(account));
         if (m_presenceChanged.Count > 0)
         {
             foreach (var watcher in m_peers.Values)

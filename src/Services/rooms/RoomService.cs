@@ -95,6 +95,12 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
 
     public int Port => m_net.LocalPort;
 
+    /// <summary>
+    /// Where the service notes every proven link as it comes and goes, shared with the chat service and the game
+    /// server beside it; a friend whose link just broke reads as here for its grace. Null when it stands alone.
+    /// </summary>
+    public LinkPresence? Presence { get; init; }
+
     /// <summary>Milliseconds since the service started; the room clock of every client.</summary>
     public int Now => (int)m_clock.ElapsedMilliseconds;
 
@@ -180,6 +186,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                     var peer = request.Accept();
                     var proven = new ServicePeer(peer, account, session, PresenceMoved);
                     m_peers[peer.Id] = proven;
+                    Presence?.Linked(account);
                     PresenceMoved(proven);
                     ReadNameAtSignIn(account);
                     return;
@@ -274,6 +281,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         LeaveParty(peer, reply: false);
         LeaveRoom(peer, keepSlot);
         m_presenceDue.Remove(peer);
+        Presence?.Unlinked(peer.Account);
         PresenceMoved(peer);
     }
 
@@ -282,6 +290,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         TickMatchmaking();
         TellPartyNoticesDue();
         var now = Now;
+        LetGoOfMembersWhoNeverEntered(now);
         // Removing while going through the names is safe for a dictionary.
         foreach (var (name, reservation) in m_reserved)
             if (reservation.Until <= now)

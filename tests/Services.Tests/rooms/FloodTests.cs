@@ -582,6 +582,142 @@ public sealed class FloodTests
             Assert.Equal(friendTold + 1, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
     }
 
+    [Fact]
+    public void A_start_in_another_mode_after_the_room_could_not_be_made_names_a_room_of_that_mode_to_everyone()
+    {
+        var reads = new FlakyEntry();
+        using var rooms = new RoomService(reads);
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        static Hashtable Block(int mode, long key = 0) =>
+            PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001), (XPartyParameterCode.Mode, mode));
+        OperationResponse Start(int mode)
+        {
+            var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
+            Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block(mode)));
+            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
+            return Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1];
+        }
+        static int Mode(OperationResponse notice) => (int)notice.Parameters[XPartyParameterCode.Mode]!;
+        JoinReady(
+            net,
+            friend,
+            friendHeard,
+            masterHeard,
+            MakeParty(net, master, masterHeard, k => Block(3, k)),
+            k => Block(3, k)
+        );
+
+        Assert.Equal(ErrorCode.Ok, Start(3).ReturnCode);
+        var firstAnswered = rooms.Now;
+        net.Until(() =>
+            Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+            && Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+        );
+        var first = Room(Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Single());
+        reads.Fail = true;
+        master.CreateRoom(first, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => masterHeard.Failures.Count > 0);
+        reads.Fail = false;
+
+        // He picks another mode and starts again as soon as a hand can: past the notice gap, maybe inside the start's.
+        Assert.True(
+            master.SendLobbyOperation(XPartyOperationCode.ChangePartyInfoState, Block(5)),
+            "the mode change was not sent"
+        );
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.ChangePartyInfoState).Count == 1);
+        net.Until(() => rooms.Now - firstAnswered > RoomService.PartyNoticeGapMs);
+        var secondSent = rooms.Now;
+        Assert.Equal(ErrorCode.Ok, Start(5).ReturnCode);
+        net.Until(
+            () =>
+                Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 2
+                && Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 2,
+            timeoutMs: 5_000
+        );
+        var masterTold = Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify)[^1];
+        var friendTold = Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify)[^1];
+        Assert.Equal((5, 5), (Mode(masterTold), Mode(friendTold)));
+        Assert.Equal(Room(masterTold), Room(friendTold));
+        Assert.NotEqual(first, Room(masterTold));
+
+        // On its heels, in yet another mode: a plain refusal, and nobody told of a room.
+        var again = Start(3);
+        if (rooms.Now - secondSent < RoomService.PartyNoticeGapMs)
+        {
+            Assert.Equal(XPartyErrorCode.AlreadyJoinedMatch, again.ReturnCode);
+            var sent = Environment.TickCount64;
+            net.Until(() => Environment.TickCount64 > sent + 300);
+            Assert.Equal(2, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_member_who_never_entered_his_partys_room_in_his_time_is_taken_out_and_one_who_did_stays(
+        bool roomFails
+    )
+    {
+        var reads = new FlakyEntry();
+        using var rooms = new RoomService(reads) { PartyEntryWaitMs = 1_500 };
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        var (other, otherHeard) = net.Connect(rooms.Port, "3", "t");
+        static Hashtable Block(long key = 0) => PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001));
+        void Start()
+        {
+            var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
+            Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block()));
+            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
+            Assert.Equal(ErrorCode.Ok, Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1].ReturnCode);
+        }
+        List<OperationResponse> Leaves() => Heard(masterHeard, XPartyOperationCode.LeavePartyNotify);
+        static int Count(OperationResponse notice) =>
+            (int)Newtonsoft.Json.Linq.JObject.Parse((string)notice.Parameters[XPartyParameterCode.PartyInfo]!)["pcnt"]!;
+        var key = MakeParty(net, master, masterHeard, Block);
+        JoinReady(net, friend, friendHeard, masterHeard, key, Block);
+        Assert.True(other.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
+        net.Until(() => Heard(otherHeard, XPartyOperationCode.JoinParty).Count == 1);
+        Assert.True(other.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block()));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 2);
+
+        Start();
+        net.Until(() => Heard(otherHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1);
+        var room = Room(Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Single());
+        reads.Fail = roomFails;
+        master.CreateRoom(room, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => masterHeard.Failures.Count > 0 || master.InRoom);
+        reads.Fail = false;
+        if (roomFails)
+        {
+            // Nobody could go in: both games gave up waiting for the room and let go of the party.
+            net.Until(() => Leaves().Count == 2, timeoutMs: 10_000);
+            Assert.Equal(1, Count(Leaves()[^1]));
+
+            // His next start is his alone: nobody who let go of the party is named in it.
+            var waited = Environment.TickCount64;
+            net.Until(() => Environment.TickCount64 > waited + RoomService.PartyStartGapMs);
+            Start();
+            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 2);
+            Assert.Single(Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify));
+            Assert.Single(Heard(otherHeard, XPartyOperationCode.StartPartyGameNotify));
+            return;
+        }
+        // The friend goes in; the other's game never heard the room's name and gave up: he alone is taken out.
+        friend.JoinRoom(room);
+        net.Until(() => friend.InRoom);
+        net.Until(() => Leaves().Count == 1, timeoutMs: 10_000);
+        Assert.Equal(2, Count(Leaves()[^1]));
+        var sent = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > sent + 1_000);
+        Assert.Single(Leaves());
+    }
+
     /// <summary>A party block of a player named "x": the party's key, his ready state and any other fields.</summary>
     static Hashtable PartyBlock(long key, bool ready, params (byte field, object value)[] more)
     {
