@@ -55,14 +55,17 @@ for s in tests/scenarios/*.drive; do
 done
 # The longest plays start first in their pool, so that none of them is left playing alone at its end; the rest follow
 # in the order of their names.
-longest=(online-ultimates services-restart-presence online-police-thief online-match friend-back-late online-asks
-  online-hostile online-return-three online-police online-faults online-drops online-alone online-unpaid quest-reset
-  services-hang online-alone-crash shop-daily-limit)
+longest=(online-ultimates services-restart-presence online-police-thief online-match online-asks friend-back-late
+  online-hostile online-return-three online-police online-faults online-drops online-return online-relay-lagged
+  online-rounds online-relay online-capture online-zombie online-lagged party-tour-last party-tour
+  online-alone online-unpaid quest-reset online-alone-crash services-hang shop-daily-limit)
 mapfile -t paced < <(longest_first "${paced[@]}")
 mapfile -t busy < <(longest_first "${busy[@]}")
-# A paced play keeps under half a processor busy, its services and clients together; a busy one takes one or more.
-at_once=${QUORVANE_SCENARIOS_AT_ONCE:-$(($(nproc) >= 12 ? 4 : 3))}
-paced_at_once=${QUORVANE_PACED_AT_ONCE:-6}
+# A paced play keeps little of a processor busy (each of its clients about a tenth, its services a little more) and
+# its longest takes about seven minutes: a dozen at once end within about as long as that one. A busy one takes one
+# or more.
+at_once=${QUORVANE_SCENARIOS_AT_ONCE:-$(($(nproc) >= 12 ? 5 : 3))}
+paced_at_once=${QUORVANE_PACED_AT_ONCE:-12}
 # A play is over once it has left its status file; process numbers are not used, since on a busy machine they come
 # round again and the shell may forget a child it started.
 unfinished() { local n=0 s; for s in "$@"; do [ -f "$out/$(basename "$s" .drive).rc" ] || n=$((n + 1)); done; echo "$n"; }
@@ -85,6 +88,14 @@ pool() {
 t_paced=$(now)
 ( pool "$paced_at_once" "${paced[@]}"; echo "$(($(now) - t_paced))" >"$out/paced.part"; mv "$out/paced.part" "$out/paced.secs.all" ) &
 paced_pool=$!
+
+# The content check only reads the content, so it runs beside the tests too; its result is taken after them.
+checking=""
+if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
+  checking=1
+  ( s0=$(now); "${workbench[@]}" check >"$out/check.txt" 2>&1; rc=$?
+    echo "$(($(now) - s0))" >"$out/check.took"; echo "$rc" >"$out/check.rc.part"; mv "$out/check.rc.part" "$out/check.rc" ) &
+fi
 
 # The client's tests run one at a time in their process (its statics), and its remote skill chains alone take most of
 # their minutes: those run as three parts, each in a process of its own beside the rest. The filters share nothing and
@@ -133,11 +144,13 @@ if [ "$failed" -gt 0 ] && ! grep -qE "Test Run Aborted|crashed" "$out/log.txt"; 
 fi
 
 t_tests=$(now)
-if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
-  if "${workbench[@]}" check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
+if [ -n "$checking" ]; then
+  until [ -f "$out/check.rc" ]; do sleep 0.5; done
+  if [ "$(cat "$out/check.rc")" = 0 ]; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
 fi
 t_check=$(now)
 pool "$at_once" "${busy[@]}"
+t_busy=$(now)
 until [ -f "$out/paced.secs.all" ]; do sleep 0.5; done
 t_scenarios=$(now)
 for s in "${scenarios[@]}"; do
@@ -168,8 +181,10 @@ if [ -n "$window_pid" ]; then
   done
 fi
 slowest=$(cat "$out"/*.secs 2>/dev/null | sort -rn | head -5 | awk '{printf "%s%s %d s", (NR > 1 ? ", " : ""), $2, $1}')
-echo "times: build and format $((t_build - t0)) s, tests $((t_tests - t_build)) s, content check $((t_check - t_tests)) s," \
-  "scenarios alone $((t_scenarios - t_check)) s (${#busy[@]}, $at_once at once), with several clients" \
+echo "times: build and format $((t_build - t0)) s, tests $((t_tests - t_build)) s," \
+  "content check $(cat "$out/check.took" 2>/dev/null || echo 0) s beside them and $((t_check - t_tests)) s after them," \
+  "scenarios alone $((t_busy - t_check)) s (${#busy[@]}, $at_once at once) and $((t_scenarios - t_busy)) s more until" \
+  "the last with several clients ended, those with several clients" \
   "$(cat "$out/paced.secs.all" 2>/dev/null) s from the tests' start (${#paced[@]}, $paced_at_once at once);" \
   "slowest: $slowest; all $(($(now) - t0)) s"
 echo "$passed passed, $failed failed"

@@ -413,7 +413,7 @@ public sealed class FloodTests
         using var net = new RoomClients();
         var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
         var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
-        var (hostile, _) = net.Connect(rooms.Port, "3", "t");
+        var (hostile, hostileHeard) = net.Connect(rooms.Port, "3", "t");
         static Hashtable Block(long key = 0, bool ready = false, int mode = 0) =>
             PartyBlock(key, ready, (XPartyParameterCode.Mode, mode));
         var key = MakeParty(net, master, masterHeard, k => Block(k));
@@ -441,22 +441,43 @@ public sealed class FloodTests
         Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: true)));
         net.Until(() => ReadyTold(masterHeard) == true, timeoutMs: 5_000);
 
+        // Each flooder takes in his own answers every fifty changes, so that what waits for him is his own to keep
+        // small even on a busy machine: what is judged is what waits for the others, who take nothing in meanwhile.
         const int Flood = 100_000;
+        var readiesAnswered = Heard(hostileHeard, XPartyOperationCode.ChangeReadyState).Count;
         for (var i = 1; i <= Flood; i++)
         {
             hostile.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: i % 2 == 0));
-            if (i % 200 == 0)
+            if (i % 50 == 0)
                 hostile.Service();
         }
         var modes = Heard(friendHeard, XPartyOperationCode.ChangePartyInfoStateNotify).Count;
+        var modesAnswered = Heard(masterHeard, XPartyOperationCode.ChangePartyInfoState).Count;
         for (var i = 1; i <= Flood; i++)
         {
             master.SendLobbyOperation(XPartyOperationCode.ChangePartyInfoState, Block(mode: i));
-            if (i % 200 == 0)
+            if (i % 50 == 0)
                 master.Service();
         }
-        var sent = Environment.TickCount64;
-        net.Until(() => Environment.TickCount64 > sent + 3_000);
+        // Most of each flood still waits in its sender's transport when the loop ends, and a busy machine takes many
+        // seconds over it: the floods are over once the service answered every change to its sender, and the party
+        // is told the state as it stands then within a gap. A link dropped meanwhile ends the wait at once.
+        int? ModeTold() =>
+            Heard(friendHeard, XPartyOperationCode.ChangePartyInfoStateNotify) is [.., var last]
+                ? (int)last.Parameters[XPartyParameterCode.Mode]!
+                : null;
+        net.Until(() =>
+            friendHeard.Lost != null
+            || masterHeard.Lost != null
+            || hostile.State != ClientState.JoinedLobby
+            || Heard(hostileHeard, XPartyOperationCode.ChangeReadyState).Count == readiesAnswered + Flood
+                && Heard(masterHeard, XPartyOperationCode.ChangePartyInfoState).Count == modesAnswered + Flood
+                && ModeTold() == Flood
+                && ReadyTold(friendHeard) == true
+        );
+        // A while more, past several gaps, in which nothing further may be told.
+        var over = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > over + 1_000);
 
         Assert.Equal((null, null, ClientState.JoinedLobby), (friendHeard.Lost, masterHeard.Lost, hostile.State));
         Assert.Equal(0, rooms.Overrun);
@@ -484,14 +505,21 @@ public sealed class FloodTests
         JoinReady(net, friend, friendHeard, masterHeard, MakeParty(net, master, masterHeard, Block), Block);
 
         const int Flood = 100_000;
+        var answered = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
         for (var i = 1; i <= Flood; i++)
         {
             master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block());
-            if (i % 200 == 0)
+            if (i % 50 == 0)
                 master.Service();
         }
-        var sent = Environment.TickCount64;
-        net.Until(() => Environment.TickCount64 > sent + 3_000);
+        // The flood is over once every start was answered; a room told after a fixed wait might not be the last.
+        net.Until(() =>
+            friendHeard.Lost != null
+            || master.State != ClientState.JoinedLobby
+            || Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count == answered + Flood
+        );
+        var over = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > over + 1_000);
 
         // What waits for the master himself, his own answers, is his own to take in.
         Assert.Equal((DisconnectCause?)null, friendHeard.Lost);

@@ -45,8 +45,8 @@ public abstract partial class PlayedMatchTests
         [Fact]
         public async Task Every_match_a_player_leaves_gets_one_closing_line_however_it_ends()
         {
-            var host = new StringWriter();
-            await StartAsync(hostOutput: TextWriter.Synchronized(host));
+            var host = new HostOutput();
+            await StartAsync(hostOutput: host.Writer);
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             var lone = await PlayerAsync("Lone");
@@ -169,9 +169,9 @@ public abstract partial class PlayedMatchTests
         [Fact]
         public async Task A_refused_finish_is_what_closes_the_match_however_soon_the_close_comes_unless_a_later_finish_was_taken()
         {
-            var host = new StringWriter();
+            var host = new HostOutput();
             using var open = new ManualResetEventSlim(true);
-            await StartAsync(hostOutput: TextWriter.Synchronized(host), reporter: to => new MarksHeldBack(to, open));
+            await StartAsync(hostOutput: host.Writer, reporter: to => new MarksHeldBack(to, open));
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             const XGameModeType Tdm = XGameModeType.TeamDeathMatch;

@@ -35,7 +35,7 @@ public abstract partial class PlayedMatchTests
         public IReadOnlySet<string> RelationsOf(long account) => Others ? throw Fault() : real.RelationsOf(account);
     }
 
-    private async Task RatingsFailingAsync(StringWriter host)
+    private async Task RatingsFailingAsync(HostOutput host)
     {
         FailingReads? reads = null;
         await StartAsync(sessionsAs: real => reads = new FailingReads(real));
@@ -180,9 +180,9 @@ public abstract partial class PlayedMatchTests
         [Fact]
         public async Task A_rating_that_cannot_be_read_counts_as_unknown_and_expels_nobody()
         {
-            var host = new StringWriter();
+            var host = new HostOutput();
             var error = Console.Error;
-            Console.SetError(TextWriter.Synchronized(host));
+            Console.SetError(host.Writer);
             try
             {
                 await RatingsFailingAsync(host);

@@ -58,6 +58,20 @@ public abstract partial class PlayedMatchTests
         Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
     }
 
+    /// <summary>
+    /// The deaths, each long before whatever is sent next: once the room has relayed them all to the watcher, a round
+    /// trip more. Timed from the room's relay and not from the sending, so that a busy machine holding them back on
+    /// their way still leaves the master the while to know of them.
+    /// </summary>
+    private void DieLongBefore(Peer watcher, params (Peer Victim, Peer Killer)[] deaths)
+    {
+        var heard = watcher.Count(InGame, 1);
+        foreach (var (victim, killer) in deaths)
+            Dies(victim, killer);
+        Until(() => watcher.Count(InGame, 1) >= heard + deaths.Length);
+        For(GameRoomPlugin.RoundTripMs + 300);
+    }
+
     /// <summary>A fresh server and the four players of a match of two against two: Rook, Vega, Nova and Tam.</summary>
     private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Fourth)> TwoAgainstTwoAsync(string fourth = "Tam")
     {
@@ -320,8 +334,7 @@ public abstract partial class PlayedMatchTests
 
             // The master's team is wiped out, Vega long before him, and he calls the round drawn.
             await Play("wiped");
-            Dies(vega, nova);
-            For(GameRoomPlugin.RoundTripMs + 300);
+            DieLongBefore(rook, (vega, nova));
             Dies(rook, tam);
             For(300);
             Round(rook, 1, CSWinlose.Draw, CSWinlose.Draw);
@@ -428,9 +441,7 @@ public abstract partial class PlayedMatchTests
                 // Team B all fall early in the round and it runs out drawn: in zombie tag a team-mate's hit may have
                 // cured them since, while in the second zombie mode nobody stands up again within a round.
                 await Play("drawn");
-                Dies(nova, rook);
-                Dies(tam, vega);
-                For(GameRoomPlugin.RoundTripMs + 300);
+                DieLongBefore(rook, (nova, rook), (tam, vega));
                 Round(rook, 1, CSWinlose.Draw, CSWinlose.Draw);
                 For(300);
                 before = ResultsNow(tam);

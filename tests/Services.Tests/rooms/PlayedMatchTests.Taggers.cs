@@ -387,8 +387,8 @@ public abstract partial class PlayedMatchTests
         [Fact]
         public async Task A_hide_and_seek_pays_the_one_the_board_ranks_first_as_its_winner_whatever_side_he_ended_on()
         {
-            var log = new StringWriter();
-            await StartAsync(hostOutput: TextWriter.Synchronized(log));
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
             var rook = await PlayerAsync("Rook");
             var vega = await PlayerAsync("Vega");
             var nova = await PlayerAsync("Nova");
@@ -429,8 +429,8 @@ public abstract partial class PlayedMatchTests
         [Fact]
         public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
         {
-            var log = new StringWriter();
-            await StartAsync(hostOutput: TextWriter.Synchronized(log));
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
             var rook = await PlayerAsync("Rook");
             var vega = await PlayerAsync("Vega");
             var nova = await PlayerAsync("Nova");

@@ -402,7 +402,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         return (sid, (string)(await m_game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!);
     }
 
-    private static int Lines(StringWriter host, string name, string said)
+    private static int Lines(HostOutput host, string name, string said)
     {
         var text = host.ToString();
         return text.Split('\n').Count(l => l.Contains($"\"{name}\"") && l.Contains(said));
@@ -646,8 +646,8 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [Fact]
         public async Task A_match_nobody_else_plays_is_over_for_its_last_player_once_his_game_died_even_before_the_room_sees_it()
         {
-            var host = new StringWriter();
-            await StartAsync(hostOutput: TextWriter.Synchronized(host));
+            var host = new HostOutput();
+            await StartAsync(hostOutput: host.Writer);
             var lone = await PlayerAsync("Lone");
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
@@ -727,8 +727,8 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [Fact]
         public async Task A_match_whose_players_games_all_died_within_moments_is_over_for_the_first_to_sign_in_again()
         {
-            var host = new StringWriter();
-            await StartAsync(hostOutput: TextWriter.Synchronized(host));
+            var host = new HostOutput();
+            await StartAsync(hostOutput: host.Writer);
             var sol = await PlayerAsync("Sol");
             var vega = await PlayerAsync("Vega");
             await BeginPairAsync(sol, vega);
@@ -1130,8 +1130,8 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [Fact]
         public async Task A_player_whose_game_died_mid_match_has_the_hosts_line_of_what_the_room_saw_of_him()
         {
-            var log = new StringWriter();
-            await StartAsync(hostOutput: TextWriter.Synchronized(log));
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             var rook = await PlayerAsync("Rook");
@@ -1167,8 +1167,8 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [Fact]
         public async Task A_death_match_is_won_by_its_top_scorer_alone_and_drawn_by_those_who_share_the_top()
         {
-            var log = new StringWriter();
-            await StartAsync(hostOutput: TextWriter.Synchronized(log));
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             var rook = await PlayerAsync("Rook");
