@@ -41,10 +41,14 @@ public sealed class ChatClient : IDisposable
     private long m_sent;
 
     /// <summary>
-    /// How long the service took to take in the last request answered, from sending to its acknowledgement: a round
-    /// trip known from the first request on, before the connection's own measure has its first sample.
+    /// How long the service took to take in the last request answered, from sending to its acknowledgement, and at
+    /// first how long the hello took to be welcomed: a round trip known from the welcome on, before the connection's
+    /// own measure has its first sample.
     /// </summary>
     private long m_lastTakenMs;
+
+    /// <summary>When the hello of the connection under way went out.</summary>
+    private long m_helloSentAt;
 
     /// <summary>The monotonic clock the client's waits are counted on, the same as the game's own line stamps.</summary>
     private static long Now => Environment.TickCount64;
@@ -229,6 +233,7 @@ public sealed class ChatClient : IDisposable
         hello.Put(new ChatPacket(ChatOp.Hello, [auth.UserId, auth.AccountId, auth.Token, appId, appVersion]).Encode());
         m_announcedDisconnect = false;
         State = ChatState.ConnectingToFrontEnd;
+        m_helloSentAt = Now;
         m_peer = m_net.Connect(host, port, hello);
         if (m_peer != null)
             return true;
@@ -415,6 +420,9 @@ public sealed class ChatClient : IDisposable
         switch (p.Op)
         {
             case ChatOp.Welcome:
+                // The welcome answers the hello: its wait is the link's first round trip, so the first requests are
+                // given the patience a slow link needs.
+                m_lastTakenMs = WaitedMs(m_helloSentAt);
                 UserId = p.Arg<string>(0);
                 if (UserId != m_awayUser)
                     m_away.Clear();

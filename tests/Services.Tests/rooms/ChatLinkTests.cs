@@ -273,6 +273,12 @@ public sealed class ChatLinkTests
         using var clients = new ChatClients();
         var (client, heard) = clients.Connect(relay.Port, "1");
         Assert.True(heard.Connected);
+        // The welcome answered the hello a round trip after it went: the first request already has a patience past the
+        // link's round trip, not only the least one, so it does not hang on a packet of the service's coming in time.
+        Assert.True(
+            client.PatienceMs > 2 * delayMs,
+            $"a link of {2 * delayMs} ms round trip gives its first request {client.PatienceMs} ms"
+        );
         // Another player on a link of the same delay, who only listens.
         using var listenerRelay = new Relay(port, delayMs);
         var (listener, listenerHeard) = clients.Connect(listenerRelay.Port, "2");
