@@ -102,19 +102,9 @@ public class RoomLabelTests : CombatTest
         EngineObject.DestroyImmediate(ui);
     }
 
-    /// <summary>
-    /// A room name at the form's longest, in the widest letters, prints whole at no less than the look's smallest size,
-    /// on two lines at most (it shrank to about 9 on one), with the password under its last line; a short name keeps
-    /// one line at the full size.
-    /// </summary>
-    [Theory]
-    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWW", 2)]
-    [InlineData("mmmmmmmmmmmmmmmmmmmmmmmm", 2)]
-    [InlineData("Friday night brawl, all!", 2)]
-    [InlineData("Evening duel", 1)]
-    public void A_long_room_name_takes_a_second_line_instead_of_tiny_letters(string room, int lines)
+    /// <summary>The match's common HUD under the root, built for a friendly room of that name with a password.</summary>
+    XPanel_GameCommon FriendlyHud(GameObject ui, string room)
     {
-        var ui = new GameObject("UI Root", typeof(UIRoot));
         var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameCommon"));
         go.transform.SetParent(ui.transform, false);
         go.SetActive(true);
@@ -132,6 +122,23 @@ public class RoomLabelTests : CombatTest
             data.SelectFriendlyMatch(false);
         }
         Frames(2);
+        return hud;
+    }
+
+    /// <summary>
+    /// A room name at the form's longest, in the widest letters, prints whole at no less than the look's smallest size,
+    /// on two lines at most (it shrank to about 9 on one), with the password under its last line; a short name keeps
+    /// one line at the full size.
+    /// </summary>
+    [Theory]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWW", 2)]
+    [InlineData("mmmmmmmmmmmmmmmmmmmmmmmm", 2)]
+    [InlineData("Friday night brawl, all!", 2)]
+    [InlineData("Evening duel", 1)]
+    public void A_long_room_name_takes_a_second_line_instead_of_tiny_letters(string room, int lines)
+    {
+        var ui = new GameObject("UI Root", typeof(UIRoot));
+        var hud = FriendlyHud(ui, room);
 
         Assert.True(room.Length <= RoomMakerController.MaxRoomNameBytes);
         var layout = hud.lblRoomName.layout;
@@ -164,26 +171,10 @@ public class RoomLabelTests : CombatTest
     public void The_room_plate_keeps_clear_of_the_modes_strip_at_the_top(string mode, string room)
     {
         var ui = new GameObject("UI Root", typeof(UIRoot));
-        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameCommon"));
-        go.transform.SetParent(ui.transform, false);
-        go.SetActive(true);
         var panel = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/" + mode));
         panel.transform.SetParent(ui.transform, false);
         panel.SetActive(true);
-        var hud = go.GetComponent<XPanel_GameCommon>();
-        var data = XGameData.Current;
-        data.SelectFriendlyMatch(true);
-        data.strFriendlyRoomName = room;
-        data.strFriendlyPassword = "2468";
-        try
-        {
-            hud.Build(null!, data, null!, _ => { }, "");
-        }
-        finally
-        {
-            data.SelectFriendlyMatch(false);
-        }
-        Frames(2);
+        var hud = FriendlyHud(ui, room);
 
         var entries = new List<UIEntry>();
         UITree.Collect(entries);
