@@ -369,4 +369,33 @@ public class LobbyRewardBoxTests : UIFixture
         var moved = view.transform.localPosition.y - before;
         Assert.True(moved > 4 && moved <= 30, $"a notch moved the lines by {moved} in a window of {clip.height}");
     }
+
+    /// <summary>
+    /// An achievement's reward box is titled with its name: "Achievement cleared: Team Victor 1" ran to about 10 units
+    /// of the window's edges, "Achievement cleared: Free-for-all Hunter 3" past them. A title keeps a margin at both
+    /// sides on one line, at a readable size; a short one keeps the heading's own size.
+    /// </summary>
+    [Theory]
+    [InlineData("Received", 32)]
+    [InlineData("Achievement cleared: Team Victor 1", 24)]
+    [InlineData("Achievement cleared: Free-for-all Hunter 3", 20)]
+    public void A_long_title_keeps_a_margin_inside_the_window(string title, int smallest)
+    {
+        var box = Box();
+        box.Show(title, "", XMessageBoxButtons.OK, "", null, [Gold], false, false);
+        Frames(2);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var bg = entries.First(e => e.widget == box.sprBg).rootRect;
+        var label = box.lblTitle;
+        var centre = root.transform.InverseTransformPoint(label.transform.position).x;
+        var printed = label.printedSize.x;
+        var (left, right) = (centre - printed / 2f, centre + printed / 2f);
+        Assert.True(
+            left >= bg.xMin + Shadow + 24f && right <= bg.xMax - Shadow - 24f,
+            $"\"{title}\" runs from {left} to {right} in a window from {bg.xMin} to {bg.xMax}"
+        );
+        Assert.Equal(title, label.processedText);
+        Assert.True(label.layout.fontSize >= smallest, $"\"{title}\" shrank to {label.layout.fontSize}");
+    }
 }

@@ -262,4 +262,60 @@ public class MessageBoxTests : UIFixture
         common.Init();
         Assert.Same(box, common.messageBox);
     }
+
+    // A restart of the services took the party's link: the notice that the connection was lost came first and the
+    // party's break-up box right after, so for the notice's last seconds the two lines were drawn one over the other.
+    [Theory]
+    [InlineData("box", false)]
+    [InlineData("flat box", false)]
+    [InlineData("box", true)]
+    public void A_box_opened_over_a_connection_notice_leaves_both_readable(string kind, bool besideChat)
+    {
+        var lost = "The connection to the game server was lost.";
+        var broken = "The party has broken up.";
+        var place = besideChat ? XUIMgr_Common.BesideChatPlace : (Vector3?)null;
+        common.ShowConnectionNotice(lost, 3f, place, besideChat ? XUIMgr_Common.BesideChatWidth : 0);
+        Frames(30);
+        XUIMessageBox box;
+        if (kind == "box")
+        {
+            common.ShowMessageBox("Notice", broken, XMessageBoxButtons.OK);
+            box = common.messageBox;
+        }
+        else
+        {
+            common.ShowFlatMessageBox("Notice", broken, XMessageBoxButtons.OK);
+            box = common.flatMessageBox;
+        }
+        Frames(2);
+        var pill = common.notification;
+        Assert.True(pill.gameObject.activeInHierarchy, "the notice went away");
+        Assert.Equal(lost, pill.lblMessage.text);
+        var notice = ScreenAreas.Drawn(pill.bg)!.Value.rootRect;
+        var window = ScreenAreas.Drawn(box.sprBg)!.Value.rootRect;
+        Assert.False(notice.Overlaps(window), $"the notice {notice} stands over the box {window}");
+        Assert.True(notice.yMin >= -360f && notice.yMax <= 360f, $"the notice {notice} left the screen");
+        Assert.True(notice.yMin - window.yMax is >= 0f and <= 24f, $"the notice {notice} is not just above {window}");
+        // The rest of its time runs as it was: it still goes out by itself.
+        Frames(200);
+        Assert.False(pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f, "the notice stayed");
+        common.HideMessageBox(false);
+        common.flatMessageBox.Hide(false);
+    }
+
+    // Any other notice, and a connection notice already gone, stay where they are.
+    [Fact]
+    public void A_box_moves_no_notice_but_a_connection_notice_still_showing()
+    {
+        common.ShowConnectionNotice("The connection to the game server was lost.", 3f);
+        common.ShowNotification("Saved.", 3f);
+        common.ShowMessageBox("Notice", "Message", XMessageBoxButtons.OK);
+        Assert.Equal(Vector3.zero, common.notification.transform.localPosition);
+        common.HideMessageBox(false);
+        common.ShowConnectionNotice("The connection to the game server was lost.", 0.2f);
+        Frames(60);
+        common.notification.Hide();
+        common.ShowMessageBox("Notice", "Message", XMessageBoxButtons.OK);
+        Assert.Equal(Vector3.zero, common.notification.transform.localPosition);
+    }
 }

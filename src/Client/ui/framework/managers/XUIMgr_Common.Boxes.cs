@@ -38,6 +38,7 @@ public partial class XUIMgr_Common
             backgroundHeight
         );
         SetTexts(box, nButtons, okText, cancleText, linkText);
+        KeepConnectionNoticeClearOf(box.sprBg);
         return box;
     }
 
@@ -87,6 +88,7 @@ public partial class XUIMgr_Common
             messagePivot
         );
         SetTexts(box, nButtons, okText, cancleText, linkText);
+        KeepConnectionNoticeClearOf(box.sprBg);
         return box;
     }
 
@@ -108,6 +110,7 @@ public partial class XUIMgr_Common
             return;
         box.Show(strTitle, strMessage, nButtons, delegateOK, delegateCancle, delegateLink, strLink);
         SetTexts(box, nButtons, okText, cancleText, linkText);
+        KeepConnectionNoticeClearOf(box.sprBg);
     }
 
     public virtual void ShowFlatMessageBox(
@@ -130,6 +133,7 @@ public partial class XUIMgr_Common
             return;
         box.Show(costCurrency, cost, strTitle, strMessage, nButtons, delegateOK, delegateCancle, delegateLink, strLink);
         SetTexts(box, nButtons, okText, cancleText, linkText);
+        KeepConnectionNoticeClearOf(box.sprBg);
     }
 
     public virtual IUIBackbutton ShowCoolDown(
@@ -166,6 +170,7 @@ public partial class XUIMgr_Common
             forceAlignmentLeft
         );
         SetTexts(box, nButtons, okText, cancleText, linkText);
+        KeepConnectionNoticeClearOf(box.sprBg);
         return box;
     }
 

@@ -9,19 +9,29 @@ public partial class XUIMgr_Common
     /// <summary>Under the tutorial's recruit steps the effect sits below the tutorial's own panel.</summary>
     public const int PowerEffectTutorialDepth = 549;
 
-    public virtual void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
+    public virtual void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f)
+    {
+        m_connectionNotice = null;
         notification?.Show(message, Color.white, duration, posY);
+    }
 
     public virtual void ShowNotification(
         string message,
         Color color,
         float duration = NotificationDuration,
         float posY = 0f
-    ) => notification?.Show(message, color, duration, posY);
+    )
+    {
+        m_connectionNotice = null;
+        notification?.Show(message, color, duration, posY);
+    }
 
     /// <summary>A notice in a narrower pill at a place of a screen's own, clear of its buttons.</summary>
-    public virtual void ShowNotificationAt(string message, float duration, Vector3 position, int width) =>
+    public virtual void ShowNotificationAt(string message, float duration, Vector3 position, int width)
+    {
+        m_connectionNotice = null;
         notification?.ShowAt(message, duration, position, width);
+    }
 
     /// <summary>
     /// Where a notice stands while the chat window is open: right of it, clear of its lines. The window slides in from
@@ -43,7 +53,52 @@ public partial class XUIMgr_Common
             ShowNotificationAt(message, duration, at, width);
         else
             ShowNotification(message, duration, 0f);
+        m_connectionNotice = m_notification;
     }
+
+    /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
+    private XWidget_Notification m_connectionNotice;
+
+    /// <summary>Space kept between a box's edge and a connection notice moved off it.</summary>
+    public const float NoticeClearOfBox = 12f;
+
+    /// <summary>
+    /// A box opened while a connection notice still shows (the party's break-up that follows a lost link) would have
+    /// the notice drawn across its message: the notice moves above the box, or below it where the screen's top leaves
+    /// no room, keeping its side and the time it has left, so that both stay readable.
+    /// </summary>
+    private void KeepConnectionNoticeClearOf(UIWidget box)
+    {
+        var pill = m_connectionNotice;
+        if (box == null || pill == null || pill != m_notification || !pill.gameObject.activeInHierarchy)
+            return;
+        var space = pill.transform.parent;
+        var rect = box.localRect;
+        var top = box.transform.TransformPoint(new Vector3(rect.xMax, rect.yMax, 0f));
+        var bottom = box.transform.TransformPoint(new Vector3(rect.xMin, rect.yMin, 0f));
+        if (space != null)
+        {
+            top = space.InverseTransformPoint(top);
+            bottom = space.InverseTransformPoint(bottom);
+        }
+        var half = (pill.bg != null ? pill.bg.height : 56) / 2f;
+        var halfWidth = (pill.bg != null ? pill.bg.width : 560) / 2f;
+        var at = pill.transform.localPosition;
+        var clear =
+            at.y - half >= top.y
+            || at.y + half <= bottom.y
+            || at.x - halfWidth >= top.x
+            || at.x + halfWidth <= bottom.x;
+        if (clear)
+            return;
+        var above = top.y + NoticeClearOfBox + half;
+        var screenTop = ScreenHalfHeight;
+        at.y = above + half <= screenTop ? above : bottom.y - NoticeClearOfBox - half;
+        pill.transform.localPosition = at;
+    }
+
+    /// <summary>Half the height of the interface's design area, in units.</summary>
+    private const float ScreenHalfHeight = 360f;
 
     public virtual void HideNotification()
     {
