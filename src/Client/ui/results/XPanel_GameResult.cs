@@ -31,6 +31,23 @@ public partial class XPanel_GameResult : CommonGameResult
 
     public bool IsStarting => m_isStarting;
 
+    /// <summary>The way out names the screen it leads to: "Back to {0}".</summary>
+    public const string BackToTerm = "Code/UI_RESULT_BACK_TO";
+
+    /// <summary>
+    /// The buttons that leave for the lobby say which of its screens the lobby opens on after a stage of this mode
+    /// (the mission list, the tower's floors, the challenge menu), not the lobby's home, which it does not open on.
+    /// </summary>
+    private void NameTheWayOut(XGameModeType mode)
+    {
+        var screen = XUIMgr_Lobby.StageReturnScreenName(mode);
+        if (string.IsNullOrEmpty(screen))
+            return;
+        m_lobbyButtons ??= LobbyButtons();
+        foreach (var button in m_lobbyButtons)
+            button.SetTitle(string.Format(LocalizeHelper.Get(BackToTerm), screen));
+    }
+
     private void Open(bool touchExit, bool mission)
     {
         ShowQuestCompleteNoti();
@@ -63,6 +80,7 @@ public partial class XPanel_GameResult : CommonGameResult
     {
         result ??= new Netdata_CompleteSpecial();
         Open(true, false);
+        NameTheWayOut(XGameModeType.Special);
         m_curStageInfo = XGameData.StageInfo;
         m_finalPlayRecord = null;
         DirectionAdd_InGameTitle(XGameModeType.Special);
@@ -89,6 +107,7 @@ public partial class XPanel_GameResult : CommonGameResult
     {
         result ??= new Netdata_CompleteSkyTower();
         Open(true, false);
+        NameTheWayOut(XGameModeType.Solo);
         m_finalPlayRecord = playerManager;
         DirectionAdd_InGameTitle(XGameModeType.Solo);
         var before = result.teamExp.before;
@@ -110,6 +129,7 @@ public partial class XPanel_GameResult : CommonGameResult
     {
         gameReward ??= new Netdata_CompleteMission();
         Open(false, true);
+        NameTheWayOut(XGameModeType.Mission);
         if (score < 1)
             return;
         DirectionAdd_MissionStar(score);

@@ -683,6 +683,67 @@ public class ResultSequenceTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// A stage's result is left for the screen the lobby then opens on, the mission list, the tower's floors or the
+    /// challenge menu, and its way-out button names that screen rather than the lobby's home.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.Mission, "Back to Mission")]
+    [InlineData(XGameModeType.Solo, "Back to Sky Tower")]
+    [InlineData(XGameModeType.Special, "Back to Challenge")]
+    public void A_stage_results_way_out_names_the_screen_the_lobby_opens_on(XGameModeType mode, string label)
+    {
+        TermStore.Load("en-US");
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        var panel = EngineObject
+            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
+            .GetComponent<XPanel_GameResult>();
+        var ui = XGlobal.ui;
+        try
+        {
+            switch (mode)
+            {
+                case XGameModeType.Mission:
+                    panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
+                    break;
+                case XGameModeType.Solo:
+                    panel.Show(new Netdata_CompleteSkyTower(), null);
+                    break;
+                default:
+                    panel.Show(new Netdata_CompleteSpecial(), 0);
+                    break;
+            }
+            var root = mode == XGameModeType.Mission ? panel.goButtonRoot : panel.goGoHomeButtonRoot;
+            var ways = root.GetComponentsInChildren<UIButton>(true)
+                .Where(b => b.onClick.Exists(d => d.methodName == nameof(XPanel_GameResult.OnClickGoHome)))
+                .Select(b => b.GetComponentInChildren<UILabel>(true).text)
+                .ToList();
+            Assert.Equal([label], ways);
+
+            // The lobby, back from that stage, opens on the screen so named.
+            XGameData.Current.SelectGameMode(mode, false);
+            XGlobal.ui = new XUIManager();
+            var lobby = new XUIMgr_Lobby();
+            XGlobal.ui.lobby = lobby;
+            lobby.ReserveGoToState();
+            Assert.Equal(
+                label,
+                string.Format(
+                    LocalizeHelper.Get(XPanel_GameResult.BackToTerm),
+                    lobby.GetState(lobby.GetLastStateType()).GetStateName()
+                )
+            );
+        }
+        finally
+        {
+            XGlobal.ui = ui;
+            XGameData.Current.Clear();
+        }
+    }
+
     [Fact]
     public void A_mission_result_whose_next_stage_stays_shut_leaves_the_reason_for_the_console()
     {

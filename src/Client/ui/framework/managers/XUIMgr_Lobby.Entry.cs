@@ -73,6 +73,20 @@ public partial class XUIMgr_Lobby
         }
     }
 
+    /// <summary>
+    /// The title of the screen the return from a stage of this mode opens on, as the path above reserves it: the
+    /// tower's floors, the mission list (its detail only after a replay or a next stage, which have buttons of their
+    /// own) or the challenge menu; null for a mode that returns elsewhere.
+    /// </summary>
+    public static string StageReturnScreenName(XGameModeType mode) =>
+        mode switch
+        {
+            XGameModeType.Solo => LobbyStateNames.ModeName(XGameModeType.Solo),
+            XGameModeType.Mission => LobbyStateNames.ModeName(XGameModeType.Mission),
+            XGameModeType.Special => LobbyStateNames.ChallengeTitle,
+            _ => null,
+        };
+
     private void ReserveForMatchType(GameModeInstanceInfo instance)
     {
         switch (instance.matchType)

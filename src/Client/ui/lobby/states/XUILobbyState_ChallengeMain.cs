@@ -5,7 +5,7 @@ public class XUILobbyState_ChallengeMain : XUILobbyPanelState<XPanel_ChallengeMa
 {
     public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.ChallengeMain;
 
-    public override string GetStateName() => LocalizeHelper.Get("Glossary/Challenge");
+    public override string GetStateName() => LobbyStateNames.ChallengeTitle;
 
     public override LobbyBackground GetLobbyBackgroundType() => LobbyBackground.Mode;
 

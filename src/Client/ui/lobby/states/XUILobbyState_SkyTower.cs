@@ -51,6 +51,9 @@ public static class LobbyStateNames
             ? LocalizeHelper.Get(mode.m_szName)
             : "";
 
+    /// <summary>The title of the challenge menu, where special stages and the tower are chosen.</summary>
+    public static string ChallengeTitle => LocalizeHelper.Get("Glossary/Challenge");
+
     /// <summary>
     /// The title of the friendly rooms reached from the home's Friendly button. It has a text of its own: the play
     /// menu's tile of the same sub category opens the custom rooms, another list, and is named after them.
