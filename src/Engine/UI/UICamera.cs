@@ -92,6 +92,9 @@ public class UICamera : Behaviour
     /// </summary>
     static GameObject? s_clickedObject;
     static Transform? s_clickedScreen;
+
+    /// <summary>Every object that took hits anywhere when the last click was let go: what was on show then.</summary>
+    static readonly HashSet<GameObject> s_shownAtClick = [];
     static Vector2 s_clickedAt;
     static float s_clickedTime = -10f;
 
@@ -362,6 +365,9 @@ public class UICamera : Behaviour
                 onClick?.Invoke(hit);
                 s_clickedObject = pressed;
                 s_clickedScreen = ScreenOf(pressed!.transform);
+                s_shownAtClick.Clear();
+                foreach (var entry in s_entries)
+                    s_shownAtClick.Add(entry.widget.gameObject);
                 s_clickedAt = pos;
                 s_clickedTime = Time.unscaledTime;
             }
@@ -379,14 +385,17 @@ public class UICamera : Behaviour
 
     /// <summary>
     /// Whether a left press at <paramref name="pos"/> (from the bottom left) on <paramref name="hit"/> is the hand of the
-    /// last click pressing again at its place while another screen or box came under it (<see cref="repeatedPressTime"/>).
+    /// last click pressing again at its place while something the click opened or closed came under it
+    /// (<see cref="repeatedPressTime"/>): another screen or box than the clicked one, or a part of its own screen that
+    /// was not on show at the click (the top bar's profile where its Back stood). A row of the same list that was
+    /// on show and moved up under the pointer is neither.
     /// </summary>
     static bool RepeatsLastClick(GameObject hit, Vector2 pos) =>
         s_clickedObject is { } clicked
         && Time.unscaledTime - s_clickedTime < repeatedPressTime
         && (pos - s_clickedAt).magnitude <= repeatedPressDistance
         && !Related(hit, clicked)
-        && ScreenOf(hit.transform) != s_clickedScreen;
+        && (ScreenOf(hit.transform) != s_clickedScreen || !s_shownAtClick.Contains(hit));
 
     /// <summary>
     /// The screen or box an object belongs to: the nearest of it and its parents that is marked as one
@@ -516,6 +525,7 @@ public class UICamera : Behaviour
         s_lastClicked = null;
         s_clickedObject = null;
         s_clickedScreen = null;
+        s_shownAtClick.Clear();
         s_clickedTime = -10f;
         currentTouch = s_touches[0];
         UIInput.selection = null;

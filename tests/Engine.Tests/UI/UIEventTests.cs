@@ -298,6 +298,7 @@ public class UIEventTests : UITest
     [InlineData("a click a second later on what came", "opens a screen", 1.0, 0, true)]
     [InlineData("a quick click elsewhere on what came", "opens a screen", 0.15, 40, true)]
     [InlineData("second press on a popup drawn in the screen's own panel", "opens a popup", 0.15, 0, false)]
+    [InlineData("second press on what its own screen showed in its place", "swaps in its screen", 0.2, 0, false)]
     [InlineData("second press on what the box it closed lay over", "closes its box", 0.3, 0, false)]
     [InlineData("a button pressed twice that stays", "stays", 0.15, 0, true)]
     [InlineData("the next row of a list that closed up, 0.15 s after", "closes up its list", 0.15, 0, true)]
@@ -333,6 +334,12 @@ public class UIEventTests : UITest
                 var opens = first.AddComponent<ScreenSwap>();
                 (opens.hide, opens.next) = (null, popup);
                 opens.keep = true;
+                break;
+            case "swaps in its screen":
+                first = Target("back", screen, size: 60);
+                second = Target("profile", screen, size: 120);
+                second.SetActive(false);
+                first.AddComponent<ScreenSwap>().next = second;
                 break;
             case "closes its box":
                 second = Target("buy", screen, size: 120);
