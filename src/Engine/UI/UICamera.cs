@@ -44,10 +44,11 @@ public class UICamera : Behaviour
     public static float doubleClickTime = 0.25f;
 
     /// <summary>
-    /// Seconds after a click within which a press at the same place that finds something else under the pointer is
-    /// the same hand clicking again, a hurried double click, and presses nothing: what the click brought there (the
-    /// screen it opened, a box over it) stood there too short a time to be seen, let alone meant. A press on what
-    /// was clicked (a button pressed twice), a press elsewhere, or one after this time is a press as usual.
+    /// Seconds after a click within which a press at the same place that finds another screen or box under the
+    /// pointer is the same hand clicking again, a hurried double click, and presses nothing: what the click brought
+    /// there (the screen it opened, a box over it, what lay under the box it closed) stood there too short a time to
+    /// be seen, let alone meant. A press on the screen or box of what was clicked (a button pressed twice, the next
+    /// row of a list that closed up under the pointer), a press elsewhere, or one after this time is a press as usual.
     /// </summary>
     public static float repeatedPressTime = 0.45f;
 
@@ -85,8 +86,15 @@ public class UICamera : Behaviour
     static GameObject? s_lastClicked;
     static int s_processedFrame = -1;
 
-    /// <summary>The left button's last click: what it clicked, where it was let go (from the bottom left) and when.</summary>
+    /// <summary>
+    /// The left button's last click: what it clicked and the screen or box that held it then, where it was let go
+    /// (from the bottom left) and when.
+    /// </summary>
     static GameObject? s_clickedObject;
+    static Transform? s_clickedScreen;
+
+    /// <summary>Every object that took hits anywhere when the last click was let go: what was on show then.</summary>
+    static readonly HashSet<GameObject> s_shownAtClick = [];
     static Vector2 s_clickedAt;
     static float s_clickedTime = -10f;
 
@@ -356,6 +364,10 @@ public class UICamera : Behaviour
             {
                 onClick?.Invoke(hit);
                 s_clickedObject = pressed;
+                s_clickedScreen = ScreenOf(pressed!.transform);
+                s_shownAtClick.Clear();
+                foreach (var entry in s_entries)
+                    s_shownAtClick.Add(entry.widget.gameObject);
                 s_clickedAt = pos;
                 s_clickedTime = Time.unscaledTime;
             }
@@ -373,13 +385,33 @@ public class UICamera : Behaviour
 
     /// <summary>
     /// Whether a left press at <paramref name="pos"/> (from the bottom left) on <paramref name="hit"/> is the hand of the
-    /// last click pressing again at its place while something else came under it (<see cref="repeatedPressTime"/>).
+    /// last click pressing again at its place while something the click opened or closed came under it
+    /// (<see cref="repeatedPressTime"/>): another screen or box than the clicked one, or a part of its own screen that
+    /// was not on show at the click (the top bar's profile where its Back stood). A row of the same list that was
+    /// on show and moved up under the pointer is neither.
     /// </summary>
     static bool RepeatsLastClick(GameObject hit, Vector2 pos) =>
         s_clickedObject is { } clicked
         && Time.unscaledTime - s_clickedTime < repeatedPressTime
         && (pos - s_clickedAt).magnitude <= repeatedPressDistance
-        && !Related(hit, clicked);
+        && !Related(hit, clicked)
+        && (ScreenOf(hit.transform) != s_clickedScreen || !s_shownAtClick.Contains(hit));
+
+    /// <summary>
+    /// The screen or box an object belongs to: the nearest of it and its parents that is marked as one
+    /// (<see cref="IUIScreen"/>) or has a panel of its own that is not a scroll view's; null for none.
+    /// </summary>
+    static Transform? ScreenOf(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            if (p.GetComponent<IUIScreen>() != null)
+                return p;
+            if (p.GetComponent<UIPanel>() != null && p.GetComponent<UIScrollView>() == null)
+                return p;
+        }
+        return null;
+    }
 
     /// <summary>One object is the other or holds it.</summary>
     static bool Related(GameObject a, GameObject b)
@@ -492,6 +524,8 @@ public class UICamera : Behaviour
         s_selected = null;
         s_lastClicked = null;
         s_clickedObject = null;
+        s_clickedScreen = null;
+        s_shownAtClick.Clear();
         s_clickedTime = -10f;
         currentTouch = s_touches[0];
         UIInput.selection = null;

@@ -14,9 +14,9 @@ public class ButtonTests : UIFixture
         base.Dispose();
     }
 
-    XUIButton Button(string name, float x)
+    XUIButton Button(string name, float x, Transform screen = null)
     {
-        var widget = Make<UISprite>(name);
+        var widget = Make<UISprite>(name, screen);
         widget.SetSize(100, 60);
         widget.transform.localPosition = new Vector3(x, 0, 0);
         widget.hit = true;
@@ -58,15 +58,17 @@ public class ButtonTests : UIFixture
     [InlineData(1.0, true)]
     public void A_hurried_second_click_on_back_clicks_nothing_the_screen_below_has_there(double gap, bool opens)
     {
-        var back = Button("back", 0);
-        var profile = Button("profile", 0);
-        profile.gameObject.SetActive(false);
+        var profileScreen = Make<XUIBasePanel>("pnlProfile").gameObject;
+        var mainScreen = Make<XUIBasePanel>("pnlMain").gameObject;
+        var back = Button("back", 0, profileScreen.transform);
+        var profile = Button("profile", 0, mainScreen.transform);
+        mainScreen.SetActive(false);
         EventDelegate.Add(
             back.onClick,
             () =>
             {
-                back.gameObject.SetActive(false);
-                profile.gameObject.SetActive(true);
+                profileScreen.SetActive(false);
+                mainScreen.SetActive(true);
             }
         );
         void HeldClick()
@@ -78,10 +80,56 @@ public class ButtonTests : UIFixture
         }
         HeldClick();
         Frames((int)Math.Round(gap * 60));
-        Assert.True(profile.gameObject.activeSelf, "Back has fired and shown the screen below by the second press");
+        Assert.True(
+            profile.gameObject.activeInHierarchy,
+            "Back has fired and shown the screen below by the second press"
+        );
         HeldClick();
         Frames(30);
         Assert.Equal(opens ? ["back", "profile"] : ["back"], fired);
+    }
+
+    /// <summary>
+    /// Mail taken one by one at a hurried pace: each Take fires after its press animation and takes its row away, the
+    /// next row closing up under the pointer on the same screen. Every press is that row's click; none is dropped
+    /// as a double click.
+    /// </summary>
+    [Theory]
+    [InlineData(0.15)]
+    [InlineData(0.3)]
+    public void Rows_taken_one_by_one_at_a_hurried_pace_each_take_their_click(double gap)
+    {
+        var screen = Make<XUIBasePanel>("pnlMail").transform;
+        var list = Make<UIPanel>("list", screen);
+        list.gameObject.AddComponent<UIScrollView>();
+        var rows = new List<XUIButton>();
+        for (var i = 0; i < 3; i++)
+        {
+            var row = Button("take " + (i + 1), 0, list.transform);
+            row.transform.localPosition = new Vector3(0, -80 * i, 0);
+            rows.Add(row);
+        }
+        foreach (var row in rows)
+            EventDelegate.Add(
+                row.onClick,
+                () =>
+                {
+                    row.gameObject.SetActive(false);
+                    var left = rows.FindAll(r => r.gameObject.activeSelf);
+                    for (var i = 0; i < left.Count; i++)
+                        left[i].transform.localPosition = new Vector3(0, -80 * i, 0);
+                }
+            );
+        for (var i = 0; i < 3; i++)
+        {
+            UICamera.Process(At(0, 0));
+            UICamera.Process(At(0, 0, true));
+            Frames(6);
+            UICamera.Process(At(0, 0));
+            Frames((int)Math.Round(gap * 60));
+        }
+        Frames(30);
+        Assert.Equal(["take 1", "take 2", "take 3"], fired);
     }
 
     [Fact]

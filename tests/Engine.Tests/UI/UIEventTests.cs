@@ -34,15 +34,36 @@ public class Reparenter : Behaviour
     }
 }
 
-/// <summary>A screen's button that, clicked, hides its screen and shows another in its place, as Back does.</summary>
+/// <summary>
+/// A screen's button that, clicked, hides its screen (or itself) and shows another in its place, as Back does, or
+/// with <see cref="keep"/> only shows the other.
+/// </summary>
 public class ScreenSwap : Behaviour
 {
+    public GameObject? hide;
     public GameObject? next;
+    public bool keep;
 
     void OnClick()
     {
-        gameObject.SetActive(false);
+        if (!keep)
+            (hide ?? gameObject).SetActive(false);
         next?.SetActive(true);
+    }
+}
+
+/// <summary>Marks a popup that draws in the panel of the screen holding it as a box of its own.</summary>
+public class ScreenMark : Behaviour, IUIScreen { }
+
+/// <summary>A list row's button whose click takes its row away, the next row moving up into its place.</summary>
+public class ListCloseUp : Behaviour
+{
+    public Transform? next;
+
+    void OnClick()
+    {
+        next!.localPosition = transform.localPosition;
+        gameObject.SetActive(false);
     }
 }
 
@@ -266,46 +287,97 @@ public class UIEventTests : UITest
     }
 
     /// <summary>
-    /// A hurried double click on a button that opens another screen: the second press lands where the button was,
-    /// on what the screen brought there, which stood too short a time to be seen. It presses nothing; a press there
-    /// a moment later, a press elsewhere, and a button pressed twice that stays where it was are clicks as usual.
+    /// A hurried double click whose first click opened or closed something: the second press lands where the button
+    /// was, on what another screen or box brought there, which stood too short a time to be seen. It presses
+    /// nothing; a press there a moment later, a press elsewhere, a button pressed twice that stays where it was, and
+    /// the next row of a list that closed up under the pointer on the same screen are clicks as usual.
     /// </summary>
     [Theory]
-    [InlineData("second press on what came, 0.15 s after", true, 0.15, 0, false)]
-    [InlineData("second press on what came, 0.35 s after", true, 0.35, 0, false)]
-    [InlineData("a click a second later on what came", true, 1.0, 0, true)]
-    [InlineData("a quick click elsewhere on what came", true, 0.15, 40, true)]
-    [InlineData("a button pressed twice that stays", false, 0.15, 0, true)]
+    [InlineData("second press on the screen it opened, 0.15 s after", "opens a screen", 0.15, 0, false)]
+    [InlineData("second press on the screen it opened, 0.35 s after", "opens a screen", 0.35, 0, false)]
+    [InlineData("a click a second later on what came", "opens a screen", 1.0, 0, true)]
+    [InlineData("a quick click elsewhere on what came", "opens a screen", 0.15, 40, true)]
+    [InlineData("second press on a popup drawn in the screen's own panel", "opens a popup", 0.15, 0, false)]
+    [InlineData("second press on what its own screen showed in its place", "swaps in its screen", 0.2, 0, false)]
+    [InlineData("second press on what the box it closed lay over", "closes its box", 0.3, 0, false)]
+    [InlineData("a button pressed twice that stays", "stays", 0.15, 0, true)]
+    [InlineData("the next row of a list that closed up, 0.15 s after", "closes up its list", 0.15, 0, true)]
+    [InlineData("the next row of a list that closed up, 0.3 s after", "closes up its list", 0.3, 0, true)]
     public void A_hurried_second_press_on_what_a_click_brought_under_the_pointer_presses_nothing(
         string why,
-        bool swaps,
+        string click,
         double gap,
         float moved,
         bool secondClicks
     )
     {
-        var back = Target("back", size: 60);
-        back.AddComponent<EventLog>();
-        var profile = Target("profile", size: 120);
-        profile.AddComponent<EventLog>();
-        profile.SetActive(false);
-        if (swaps)
-            back.AddComponent<ScreenSwap>().next = profile;
-        else
-            profile.SetActive(true);
-        if (!swaps)
-            profile.GetComponent<UIWidget>()!.depth = -1;
+        var screen = Panel("screen", root.transform, 0).transform;
+        var over = Panel("over", root.transform, 1).transform;
+        GameObject first,
+            second;
+        switch (click)
+        {
+            case "opens a screen":
+                first = Target("back", screen, size: 60);
+                second = Target("profile", over, size: 120);
+                over.gameObject.SetActive(false);
+                first.AddComponent<ScreenSwap>().next = over.gameObject;
+                break;
+            case "opens a popup":
+                first = Target("buy", screen, size: 60);
+                var popup = new GameObject("popup");
+                popup.transform.SetParent(screen, false);
+                popup.AddComponent<ScreenMark>();
+                second = Target("confirm", popup.transform, size: 120);
+                second.GetComponent<UIWidget>()!.depth = 5;
+                popup.SetActive(false);
+                var opens = first.AddComponent<ScreenSwap>();
+                (opens.hide, opens.next) = (null, popup);
+                opens.keep = true;
+                break;
+            case "swaps in its screen":
+                first = Target("back", screen, size: 60);
+                second = Target("profile", screen, size: 120);
+                second.SetActive(false);
+                first.AddComponent<ScreenSwap>().next = second;
+                break;
+            case "closes its box":
+                second = Target("buy", screen, size: 120);
+                first = Target("ok", over, size: 60);
+                first.AddComponent<ScreenSwap>().hide = over.gameObject;
+                break;
+            case "closes up its list":
+                var list = Panel("list", screen, 1);
+                list.gameObject.AddComponent<UIScrollView>();
+                first = Target("take 1", list.transform, size: 60);
+                second = Target("take 2", list.transform, size: 60);
+                second.transform.localPosition = new Vector3(0, -120, 0);
+                first.AddComponent<ListCloseUp>().next = second.transform;
+                break;
+            default:
+                first = Target("back", screen, size: 60);
+                second = first;
+                Target("below", screen, size: 120).GetComponent<UIWidget>()!.depth = -1;
+                break;
+        }
         Click(0, 0);
         Frames(1, gap);
         Click(moved, 0);
-        var second = swaps ? "profile" : "back";
         var clicks = EventLog.Seen.FindAll(s => s.EndsWith(":Click"));
         Assert.True(
-            clicks.Count(s => s == second + ":Click") == (secondClicks ? (swaps ? 1 : 2) : 0),
+            clicks.Count(s => s == second.name + ":Click") == (secondClicks ? (second == first ? 2 : 1) : 0),
             $"{why}: clicks seen {string.Join(", ", clicks)}"
         );
         if (!secondClicks)
-            Assert.DoesNotContain(second + ":Press(True)", EventLog.Seen);
-        Assert.Contains("back:Click", clicks);
+            Assert.DoesNotContain(second.name + ":Press(True)", EventLog.Seen);
+        Assert.Contains(first.name + ":Click", clicks);
+    }
+
+    GameObject Target(string name, Transform parent, int size)
+    {
+        var w = Widget<UIWidget>(name, parent, size, size);
+        w.hit = true;
+        w.gameObject.AddComponent<EventLog>();
+        return w.gameObject;
     }
 }

@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The root of the game's UI components, with the defaults of the back protocol.</summary>
-public class XUIBase : Behaviour, ICommonBackableUI
+public class XUIBase : Behaviour, ICommonBackableUI, IUIScreen
 {
     public virtual bool IsActive() => this != null && gameObject.activeInHierarchy;
 
