@@ -274,6 +274,65 @@ public class OverheadCoverTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// Heroes crowding one spot at the screen's left or right edge, as at a capture point seen from afar: the plates
+    /// that go beside the others go inwards, whole on the screen, instead of past the edge with their names cut.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f, 4)]
+    [InlineData(-1f, 6)]
+    [InlineData(1f, 4)]
+    public void A_crowd_at_the_screens_edge_grows_inwards(float edge, int count)
+    {
+        ShowStageHud();
+        var tags = Enumerable.Range(0, count).Select(n => Plate($"Fernhollow{n}")).ToList();
+        var half = Union(tags[0]).width / 2f;
+        // The first placed nearest the edge: it is the one to go beside the others, leaning outwards.
+        var places = tags.Select((t, n) => Centred(t, new Vector2(edge * (627f - half - n), 40f))).ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var n = 0; n < count; n++)
+            {
+                var place = root.transform.TransformPoint(new Vector3(places[n].x, places[n].y, 0f));
+                var offset = XOverheadStack.Offset(tags[n], place);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+        var drawn = tags.Select(t => Union(t)).ToList();
+        for (var a = 0; a < count; a++)
+        {
+            Assert.True(Outside(drawn[a]) < 0.5f, $"plate {a} {drawn[a]} reaches past the screen's edge");
+            for (var b = a + 1; b < count; b++)
+                Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
+        }
+    }
+
+    /// <summary>
+    /// The room's wait box with "Start match" and its count hangs over the ground where the heroes wait for the start:
+    /// a member's tag that comes under it stands out beside it, whole, instead of hidden behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-150f, 30f)]
+    [InlineData(160f, -40f)]
+    public void A_tag_under_the_rooms_start_box_comes_out_from_under_it(float right, float up)
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        var ready = Show("Prefab/UI/Game/pnlGameReady");
+        Frames(2);
+        var box = Union(Part("Box"));
+        var tag = Plate("Rook");
+        var own = Centred(tag, box.center + new Vector2(right, up));
+
+        Settle(tag, own, false);
+
+        var plate = Union(tag);
+        foreach (var (part, area) in Drawn(ready.transform))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under the start box's {part} {area}");
+    }
+
     /// <summary>Over open ground, with every piece of the HUD shown, a plate keeps its place to the unit.</summary>
     [Theory]
     [InlineData(0f, 60f)]

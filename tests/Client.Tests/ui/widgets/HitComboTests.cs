@@ -53,6 +53,49 @@ public class HitComboTests : UIFixture
         Assert.True(older.outingTime >= 0f);
     }
 
+    /// <summary>
+    /// A multi-hit skill on a tower floor counts faster than a number takes to leave: on the real template the number
+    /// superseded goes out of the new one's way at once, so "13" and "14" are never drawn over each other for more
+    /// than the blink of its flick.
+    /// </summary>
+    [Theory]
+    [InlineData(0.06)]
+    [InlineData(0.1)]
+    [InlineData(0.3)]
+    public void On_the_real_template_a_superseded_number_clears_the_new_one_at_once(double apart)
+    {
+        var copy = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/HUDTextHitCombo"));
+        copy.transform.SetParent(root.transform, false);
+        copy.SetActive(true);
+        var real = copy.GetComponent<XUIHitCombo>();
+        real.Reserve();
+        real.Add("13", Color.white);
+        Frames(1, apart);
+        real.Add("14", Color.white);
+        var (older, newer) = (real.Alive[0], real.Alive[1]);
+        var together = 0.0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Frames(1, 0.01);
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            var a = entries.Find(e => e.widget == older.label);
+            var b = entries.Find(e => e.widget == newer.label);
+            if (
+                a.widget != null
+                && b.widget != null
+                && older.label.enabled
+                && older.label.finalAlpha > 0.05f
+                && a.rootRect.Overlaps(b.rootRect)
+            )
+                together += 0.01;
+        }
+        Assert.True(
+            together <= 0.05,
+            $"\"13\" stood under \"14\" for {together:0.00} s of 0.30 after a hit {apart} s later"
+        );
+    }
+
     [Fact]
     public void A_disabled_counter_ignores_numbers()
     {

@@ -158,7 +158,17 @@ public static class XOverheadStack
             if (s_order[i].keep && kept < 0)
                 kept = i;
         }
-        ComputeOffsets(s_places, count, PlateWidth * scale, PlateHeight * scale, s_offsets, kept, s_stays);
+        ComputeOffsets(
+            s_places,
+            count,
+            PlateWidth * scale,
+            PlateHeight * scale,
+            s_offsets,
+            kept,
+            s_stays,
+            bounded ? s_bounds : null,
+            screen
+        );
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
         if (s_targets.Length < count)
             s_targets = new Vector2[count * 2];
@@ -405,7 +415,10 @@ public static class XOverheadStack
     /// <see cref="MaxLevels"/> plates goes beside the crowd instead, at the nearest side place within that height;
     /// only when there is none does it rise further. Plates never cover each other. Plate <paramref name="kept"/>, when
     /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest; so does
-    /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate.
+    /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate. With
+    /// each plate's drawn <paramref name="bounds"/> from its place given, a plate goes beside the crowd only where that
+    /// leaves no more of it off <paramref name="screen"/> than its own place does, so a crowd at the screen's edge
+    /// grows inwards rather than pushing a name past the edge.
     /// </summary>
     public static void ComputeOffsets(
         Vector3[] places,
@@ -414,7 +427,9 @@ public static class XOverheadStack
         float height,
         Vector2[] offsets,
         int kept = -1,
-        bool[] stays = null
+        bool[] stays = null,
+        Rect[] bounds = null,
+        Rect screen = default
     )
     {
         if (s_rank.Length < count)
@@ -488,6 +503,12 @@ public static class XOverheadStack
                     var shift = side * k * width;
                     var sideLift = LiftClear(places, offsets, n, i, shift, width, height);
                     if (sideLift > cap)
+                        continue;
+                    if (
+                        bounds != null
+                        && Outside(Moved(bounds[i], places[i] + new Vector3(shift, sideLift, 0f)), screen)
+                            > Outside(Moved(bounds[i], places[i]), screen) + Hair
+                    )
                         continue;
                     offsets[i] = new Vector2(shift, sideLift);
                     placed = true;
