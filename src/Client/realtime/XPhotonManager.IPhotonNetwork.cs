@@ -138,6 +138,9 @@ public partial class XPhotonManager
         /// <summary>One of the local player's police-versus-thief room properties.</summary>
         void SetMyPlayerProperty(PlayerProperty property, int value);
 
+        /// <summary>Tells the room which player spawn point the local player first took.</summary>
+        void SetMySpawnPoint(int index);
+
         void SyncPlayerInfo();
         void MC_SyncRoomInfo();
         void MC_SpawnDropObject(int spawnId, int charId, int groupIndex);

@@ -296,6 +296,8 @@ public partial class XPhotonManager
 
         public virtual void SetMyPlayerProperty(PlayerProperty property, int value) { }
 
+        public virtual void SetMySpawnPoint(int index) { }
+
         public virtual void SetTeam(int actorNumber, int teamId) { }
 
         public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) { }

@@ -685,6 +685,12 @@ public partial class XPhotonManager
         public void SetMyPlayerProperty(PlayerProperty property, int value) =>
             GetPhotonNetwork()?.SetMyPlayerProperty(property, value);
 
+        public void SetMySpawnPoint(int index)
+        {
+            if (client?.LocalPlayer != null)
+                client.SetPlayerProperties(client.LocalPlayer, new() { [XGameManager.SpawnPointKey] = index });
+        }
+
         public void SetTeam(int actorNumber, int teamId) => GetPhotonNetwork()?.SetTeam(actorNumber, teamId);
 
         public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) =>

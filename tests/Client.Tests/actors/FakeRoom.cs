@@ -51,4 +51,9 @@ public sealed class FakeRoom : XPhotonManager.PhotonNetworkOffline
     public override RealtimePlayer Find(int actorNumber) => players.Find(p => p.ActorNumber == actorNumber);
 
     public override void UpdateRoomPropertiesRoomPlayer(string nickname) { }
+
+    /// <summary>The spawn point the local player last told the room, -1 before he told one.</summary>
+    public int toldSpawnPoint = -1;
+
+    public override void SetMySpawnPoint(int index) => toldSpawnPoint = index;
 }

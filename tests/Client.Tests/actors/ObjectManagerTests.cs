@@ -132,6 +132,66 @@ public class ObjectManagerTests : ActorTest
         }
     }
 
+    /// <summary>
+    /// A game loads its hero before it hears of the others' (their copies arrive once the load is done), so a player
+    /// back after a crash, or one who joins after a player with a lower number left, cannot see where they stand: the
+    /// points they took are told in the room. Three load together; the first crashes and comes back as actor 4 (his
+    /// seat among 2, 3 and 4 is 3's seat), and the bots the master then adds keep off every point told.
+    /// </summary>
+    [Fact]
+    public void A_player_back_after_a_crash_keeps_off_the_points_the_others_took_though_their_heroes_are_not_here_yet()
+    {
+        XGameData.GameModeInfo = new GameModeInfo { m_nType = XGameModeType.DeathMatch, m_bMultiplay = false };
+        try
+        {
+            foreach (var name in new[] { "Friendly brawl", "Pals", "dm-1735812000-3", "r" })
+            {
+                var first = new[] { 1, 2, 3 }
+                    .Select(local =>
+                    {
+                        var room = RoomOf(name, local, 1, 2, 3);
+                        var at = FirstSpawnOn(room, XGameModeType.DeathMatch);
+                        Assert.Equal(Array.IndexOf(s_heroPoints, at), room.toldSpawnPoint);
+                        return at;
+                    })
+                    .ToList();
+                var back = RoomOf(name, 4, 2, 3, 4);
+                back.players[0].CustomProperties[XGameManager.SpawnPointKey] = Array.IndexOf(s_heroPoints, first[1]);
+                back.players[1].CustomProperties[XGameManager.SpawnPointKey] = Array.IndexOf(s_heroPoints, first[2]);
+                var again = FirstSpawnOn(back, XGameModeType.DeathMatch);
+                Assert.True(
+                    again != first[1] && again != first[2],
+                    $"room \"{name}\": back at {again}, the others at {first[1]} and {first[2]}"
+                );
+
+                // The master, now actor 2, fills the room with bots before the others' heroes reached his game.
+                var told = new[] { first[1], first[2], again };
+                var master = RoomOf(name, 2, 2, 3, 4);
+                for (var i = 0; i < 3; i++)
+                    master.players[i].CustomProperties[XGameManager.SpawnPointKey] = Array.IndexOf(
+                        s_heroPoints,
+                        told[i]
+                    );
+                new XPhotonManager().Init(master);
+                Objects.Clear();
+                foreach (var point in s_heroPoints)
+                    Objects.AddSpawnPlayer(point, Vector3.forward);
+                for (var i = 0; i < 3; i++)
+                {
+                    var bot = Objects.SpawnAIPlayer(new Desc(Knight, 1), -1).transform.position;
+                    Assert.DoesNotContain(bot, told);
+                }
+                foreach (var actor in Objects.GetActorList())
+                    EngineObject.DestroyImmediate(actor.me.gameObject);
+                Objects.ClearActors();
+            }
+        }
+        finally
+        {
+            XGameData.GameModeInfo = null;
+        }
+    }
+
     [Fact]
     public void A_late_joiner_and_the_bots_start_where_nobody_stands_and_bots_keep_off_a_loading_players_point()
     {

@@ -20,7 +20,11 @@ public partial class XObjectManager
         if (index >= 0)
             return GetPlayerSpawnInfo(index);
         var seating = XGameManager.RoomSeating();
-        return GetPlayerFreeSpawnInfo(seating?.players ?? 0, seating?.seed ?? GameRandom.Range(0, int.MaxValue));
+        return GetPlayerFreeSpawnInfo(
+            seating?.players ?? 0,
+            seating?.seed ?? GameRandom.Range(0, int.MaxValue),
+            XGameManager.ClaimedSpawnPoints(true)
+        );
     }
 
     public void SpawnMyPlayer(XModuleActor.CreationDesc desc, int index)
@@ -31,13 +35,17 @@ public partial class XObjectManager
         CreateMyPlayer(desc, spawn.position, Facing(spawn.direction));
     }
 
-    /// <summary>The local player's first appearance on his seat's point in the room (see <see cref="GetPlayerSeatSpawnInfo"/>).</summary>
+    /// <summary>
+    /// The local player's first appearance on his seat's point in the room, past the points the others told they
+    /// took (see <see cref="GetPlayerSeatSpawnInfo"/>); the room is told the point he takes.
+    /// </summary>
     public void SpawnMyPlayerAtSeat(XModuleActor.CreationDesc desc, int seat, int seed)
     {
         if (spawnPlayers.Count == 0)
             AddSpawnPlayer(new Vector3(0f, 0.1f, 0f), Vector3.zero);
-        var spawn = GetPlayerSeatSpawnInfo(seat, seed);
+        var spawn = GetPlayerSeatSpawnInfo(seat, seed, XGameManager.ClaimedSpawnPoints(false));
         CreateMyPlayer(desc, spawn.position, Facing(spawn.direction));
+        XPhotonManager.instance?.SetMySpawnPoint(IndexOfPlayerSpawn(spawn));
     }
 
     public void SpawnMyPlayer(XModuleActor.CreationDesc desc, Vector3 position, Vector3 direction) =>

@@ -48,46 +48,60 @@ public partial class XObjectManager
     /// <summary>
     /// The first spawn point of a room's seat. The room's points are shuffled the same way on every client (the
     /// seed is the room's), and each seat takes its own place in that order, so players who load together never
-    /// share a point; a point an actor already stands on gives way to the next free one in the order.
+    /// share a point; a point an actor already stands on, or one the room was told another player took
+    /// (<paramref name="claimed"/>, indices into the player spawn points), gives way to the next free one in the order.
     /// </summary>
-    public XSpawnInfo GetPlayerSeatSpawnInfo(int seat, int seed)
+    public XSpawnInfo GetPlayerSeatSpawnInfo(int seat, int seed, ICollection<int> claimed = null)
     {
         var order = SeatOrder(seed);
         if (order.Count == 0)
             return null;
         var start = Math.Max(0, seat) % order.Count;
+        for (var pass = 0; pass < 2; pass++)
         for (var i = 0; i < order.Count; i++)
         {
             var spawn = order[(start + i) % order.Count];
-            if (!IsSpawnTaken(spawn))
+            if (!IsSpawnTaken(spawn) && (pass == 1 || !IsClaimed(spawn, claimed)))
                 return spawn;
         }
         return order[start];
     }
 
+    /// <summary>The place of a point among the player spawn points, the index the room is told; -1 for none.</summary>
+    public int IndexOfPlayerSpawn(XSpawnInfo spawn) => spawn == null ? -1 : spawnPlayers.IndexOf(spawn);
+
+    bool IsClaimed(XSpawnInfo spawn, ICollection<int> claimed) =>
+        claimed != null && claimed.Count > 0 && claimed.Contains(spawnPlayers.IndexOf(spawn));
+
     /// <summary>
-    /// A point drawn at random among those no actor stands on and that no seat of the room's
+    /// A point drawn at random among those no actor stands on, that no player told the room he took
+    /// (<paramref name="claimed"/>: his hero may not have reached this game yet) and that no seat of the room's
     /// <paramref name="seatedPlayers"/> would be given now (a player may still be loading); with none such, among
-    /// the free ones, and with none free, among all.
+    /// the free ones nobody took, then among the free ones, and with none free, among all.
     /// </summary>
-    public XSpawnInfo GetPlayerFreeSpawnInfo(int seatedPlayers, int seed)
+    public XSpawnInfo GetPlayerFreeSpawnInfo(int seatedPlayers, int seed, ICollection<int> claimed = null)
     {
         var held = new HashSet<XSpawnInfo>();
         for (var seat = 0; seat < seatedPlayers; seat++)
             if (GetPlayerSeatSpawnInfo(seat, seed) is { } spawn)
                 held.Add(spawn);
         var free = new List<XSpawnInfo>();
+        var untold = new List<XSpawnInfo>();
         var unheld = new List<XSpawnInfo>();
         foreach (var spawn in spawnPlayers)
         {
             if (IsSpawnTaken(spawn))
                 continue;
             free.Add(spawn);
+            if (IsClaimed(spawn, claimed))
+                continue;
+            untold.Add(spawn);
             if (!held.Contains(spawn))
                 unheld.Add(spawn);
         }
         return Pick(
             unheld.Count > 0 ? unheld
+            : untold.Count > 0 ? untold
             : free.Count > 0 ? free
             : spawnPlayers
         );

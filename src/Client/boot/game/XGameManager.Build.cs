@@ -13,6 +13,12 @@ public partial class XGameManager
     /// <summary>The player property that carries each player's creation description to the room.</summary>
     public const string PlayerDescKey = "desc";
 
+    /// <summary>
+    /// The player property that tells the room which player spawn point its owner first took: a game loads its hero
+    /// before the others' heroes reach it, so a late joiner learns from this where they stand.
+    /// </summary>
+    public const string SpawnPointKey = "spawn";
+
     /// <summary>The scene's play controller lives on the object named "Logics"; a scene without it has none.</summary>
     public void InitWidgets()
     {
@@ -248,6 +254,27 @@ public partial class XGameManager
         foreach (var player in network.playerList)
             numbers.Add(player.ActorNumber);
         return (Seat(numbers, network.player.ActorNumber), RoomSeed(network.room.Name), numbers.Count);
+    }
+
+    /// <summary>
+    /// The player spawn points the room's players told they first took (<see cref="SpawnPointKey"/>), the local
+    /// player's own only when <paramref name="mine"/> (a player back under his old number starts afresh).
+    /// </summary>
+    public static HashSet<int> ClaimedSpawnPoints(bool mine)
+    {
+        var claimed = new HashSet<int>();
+        var network = XPhotonManager.instance;
+        if (XGameData.AIMode || network?.room == null)
+            return claimed;
+        foreach (var player in network.playerList)
+            if (
+                player != null
+                && (mine || !player.IsLocal)
+                && player.TryGetProperty<int>(SpawnPointKey, out var index)
+                && index >= 0
+            )
+                claimed.Add(index);
+        return claimed;
     }
 
     /// <summary>A player's place among the room's actor numbers in rising order (numbers never repeat in a room).</summary>
