@@ -85,6 +85,12 @@ public sealed partial class RoomService
         /// that was looked at.
         /// </summary>
         public int EntryDueAt { get; set; }
+
+        /// <summary>
+        /// The members its last start named, the master aside, who have not entered its room since: those still here
+        /// once their time has passed gave up waiting.
+        /// </summary>
+        public HashSet<long> EntryAwaited { get; } = [];
     }
 
     /// <summary>
@@ -121,27 +127,18 @@ public sealed partial class RoomService
                 continue;
             (done ??= []).Add(party);
             party.EntryDueAt = 0;
-            var room = party.ReservedRoom;
+            // One who went in and came out again (he left the waiting room, or the match was over quickly) was told
+            // and is back at the party's set-up; one who joined after the start was never told of it: both stay.
             var gone = new List<ServicePeer>();
             foreach (var (member, _) in party.Members)
-                if (member.Account != party.Master && !InRoom(member.Account, room))
+                if (party.EntryAwaited.Contains(member.Account))
                     gone.Add(member);
+            party.EntryAwaited.Clear();
             foreach (var member in gone)
                 LeaveParty(member, reply: false);
         }
         foreach (var party in done ?? [])
             m_partyEntriesDue.Remove(party);
-    }
-
-    /// <summary>Whether any connection of the account stands in the named room.</summary>
-    private bool InRoom(long account, string? room)
-    {
-        if (room == null)
-            return false;
-        foreach (var peer in m_peers.Values)
-            if (peer.Account == account && peer.Room?.Name == room)
-                return true;
-        return false;
     }
 
     /// <summary>
@@ -515,8 +512,12 @@ public sealed partial class RoomService
     private void EnteredPartyRoom(long account, string room)
     {
         foreach (var party in m_parties.Values)
-            if (!party.IsClan && party.Master == account && party.ReservedRoom == room)
-                party.LetGo = true;
+            if (!party.IsClan && party.ReservedRoom == room)
+            {
+                if (party.Master == account)
+                    party.LetGo = true;
+                party.EntryAwaited.Remove(account);
+            }
     }
 
     private void ChangeReady(ServicePeer peer, Hashtable block)
@@ -676,6 +677,10 @@ public sealed partial class RoomService
         if (party.EntryDueAt == 0)
             party.EntryDueAt = 1;
         m_partyEntriesDue.Add(party);
+        party.EntryAwaited.Clear();
+        foreach (var (member, _) in party.Members)
+            if (member.Account != party.Master)
+                party.EntryAwaited.Add(member.Account);
         foreach (var (member, _) in party.Members)
             TellStart(party, peer, member, room);
     }

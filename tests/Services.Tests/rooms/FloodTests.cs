@@ -746,6 +746,42 @@ public sealed class FloodTests
         Assert.Single(Leaves());
     }
 
+    [Fact]
+    public void A_member_who_went_into_his_partys_room_and_out_again_or_joined_after_the_start_stays_in_the_party()
+    {
+        var reads = new FlakyEntry();
+        using var rooms = new RoomService(reads) { PartyEntryWaitMs = 1_500 };
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
+        var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
+        var (late, lateHeard) = net.Connect(rooms.Port, "3", "t");
+        static Hashtable Block(long key = 0) => PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001));
+        var key = MakeParty(net, master, masterHeard, Block);
+        JoinReady(net, friend, friendHeard, masterHeard, key, Block);
+
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block()));
+        net.Until(() => Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1);
+        var room = Room(Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Single());
+        // A friend accepting an invitation in the moment between the start and the master's entry is taken, though
+        // the start named him nowhere.
+        Assert.True(late.SendLobbyOperation(XPartyOperationCode.JoinParty, Block(key)));
+        net.Until(() => Heard(lateHeard, XPartyOperationCode.JoinParty).Count == 1);
+        Assert.Equal(ErrorCode.Ok, Heard(lateHeard, XPartyOperationCode.JoinParty).Single().ReturnCode);
+        master.CreateRoom(room, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => master.InRoom);
+        // The friend goes in, and out again before his time to enter has passed (he left the waiting room).
+        friend.JoinRoom(room);
+        net.Until(() => friend.InRoom);
+        Assert.True(friend.LeaveRoom());
+        net.Until(() => !friend.InRoom);
+
+        var waited = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > waited + 2_500, timeoutMs: 5_000);
+        Assert.Empty(Heard(masterHeard, XPartyOperationCode.LeavePartyNotify));
+        Assert.Empty(Heard(friendHeard, XPartyOperationCode.LeavePartyNotify));
+    }
+
     /// <summary>A party block of a player named "x": the party's key, his ready state and any other fields.</summary>
     static Hashtable PartyBlock(long key, bool ready, params (byte field, object value)[] more)
     {
