@@ -1097,6 +1097,81 @@ public class OverlayLayoutTests : EntryFixture
         Assert.True(label.layout.fontSize >= 16, $"the party's name shrinks to {label.layout.fontSize}");
     }
 
+    /// <summary>
+    /// The event set-up describes its mode above the player's record: every event mode's text, the longest too,
+    /// ends above the divider that parts it from the record row, whole and at its own size.
+    /// </summary>
+    [Fact]
+    public void Every_event_modes_text_ends_above_the_record_row_of_its_set_up()
+    {
+        var modes = XGlobal
+            .proto.gameModeInstance.m_InstancesByID.Values.Where(m => m.matchType == CS.MatchType.Event)
+            .ToList();
+        Assert.NotEmpty(modes);
+        var screen = Show(XPanel_GameReadyView.Path_PVPEventInfo);
+        var info = screen.GetComponentInChildren<XWidget_ModeInfo>(true);
+        var failures = new List<string>();
+        foreach (var mode in modes)
+        {
+            info.Build(mode, mode.gameName);
+            // The game reads its table texts in the player's language as it loads; here the terms stand in for that.
+            var detail = info.lblModeDescDetail;
+            detail.text = LocalizeHelper.Get($"XML/GAMEMODEINSTANCE_GAME_DES_DETAIL_{mode.nID}");
+            info.lblModeDescTitle.text = LocalizeHelper.Get($"XML/GAMEMODEINSTANCE_GAME_DES_TITLE_{mode.nID}");
+            Frames(2);
+            var words = Area(screen, "modeInfoWidget/lblModeDescDetail");
+            var divider = Area(screen, "Divider");
+            var record = Area(screen, "Record/Back");
+            var mark = Area(screen, "modeMark");
+            if (words.yMin < divider.yMax + 4f || words.Overlaps(record))
+                failures.Add($"mode {mode.nID}: its text {words} runs to the divider {divider} and record {record}");
+            if (words.Overlaps(mark))
+                failures.Add($"mode {mode.nID}: its text {words} runs under the mode's mark {mark}");
+            if (detail.layout.clamped || detail.layout.fontSize < 16)
+                failures.Add($"mode {mode.nID}: its text is cut or shrunk to {detail.layout.fontSize}");
+        }
+        Assert.Empty(failures);
+    }
+
+    /// <summary>
+    /// The event entry box says under its two reward lists what the entry costs, free or paid: the line stands in
+    /// the gap between the lists and the Enter button, with room on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("UI/UI_QXA_EVENTGAMEMODE_POPUPCONTENT_FREEENTER", false)]
+    [InlineData("UI/UI_QXA_EVENTGAMEMODE_POPUPCONTENT_PAIDENTER", true)]
+    public void The_event_entrys_cost_line_stands_clear_of_the_rewards_and_the_enter_button(string term, bool paid)
+    {
+        var screen = Show("Prefab/UI/Lobby/widgetEventEnterPopup");
+        var popup = screen.GetComponent<XWidget_EventEnterPopup>();
+        popup.lblCost.text = string.Format(LocalizeHelper.Get(term), 30);
+        popup.sprCost.gameObject.SetActive(paid);
+        popup.costTable.Reposition();
+        Frames(2);
+        var line = Area(screen, "Window/Cost/lblCost");
+        if (paid)
+        {
+            var icon = Area(screen, "Window/Cost/sprCost");
+            line = Rect.MinMaxRect(
+                Math.Min(line.xMin, icon.xMin),
+                Math.Min(line.yMin, icon.yMin),
+                Math.Max(line.xMax, icon.xMax),
+                Math.Max(line.yMax, icon.yMax)
+            );
+        }
+        var button = Area(screen, "Window/btnEventEnterOk");
+        var buttonTop = button.yMax - ButtonShadow;
+        Assert.True(
+            line.yMin >= buttonTop + 8f,
+            $"the cost line {line} sits on the Enter button, whose top is {buttonTop}"
+        );
+        foreach (var list in new[] { "Window/firstReward/Frame", "Window/milestoneReward/Frame" })
+        {
+            var frame = Area(screen, list);
+            Assert.True(line.yMax <= frame.yMin - 8f, $"the cost line {line} runs into {list} {frame}");
+        }
+    }
+
     /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>
     const float PanelShadow = 10f;
     const float ButtonShadow = 4f;
