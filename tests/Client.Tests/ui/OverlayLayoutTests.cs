@@ -32,7 +32,6 @@ public class OverlayLayoutTests : EntryFixture
     [InlineData(QuestToast, "Toast/Edge", MatchResult, "goCombatPointRoot/Card")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goIngameTitleRoot/goIngameClearTitle")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goTeamlv/Card")]
-    [InlineData(QuestToast, "Toast/Edge", StageResult, "goHeroLv/Card")]
     // The result's level-up popup opens while that toast is still up.
     [InlineData(QuestToast, "Toast/Edge", LevelUpPopup, "Window")]
     // The result's level-up mark beside the bar's caption.
@@ -59,7 +58,8 @@ public class OverlayLayoutTests : EntryFixture
     /// </summary>
     [Theory]
     [InlineData(MatchResult, "panelRoot/Title", "goTeamlv/Card", "goCombatPointRoot/Card")]
-    [InlineData(StageResult, "goIngameTitleRoot/goIngameClearTitle", "goTeamlv/Card", "goHeroLv/Card")]
+    [InlineData(StageResult, "goIngameTitleRoot/goIngameClearTitle", "goTeamlv/Card", "goRewardRoot/Inset")]
+    [InlineData(StageResult, "goMissionTitleRoot/lblMissionClearTitle", "goTeamlv/Card", "goMissionTitleRoot/Slot2")]
     public void In_a_match_the_quest_toast_stands_apart_from_the_results_title(
         string result,
         string title,
