@@ -32,7 +32,6 @@ public class OverlayLayoutTests : EntryFixture
     [InlineData(QuestToast, "Toast/Edge", MatchResult, "goCombatPointRoot/Card")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goIngameTitleRoot/goIngameClearTitle")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goTeamlv/Card")]
-    [InlineData(QuestToast, "Toast/Edge", StageResult, "goHeroLv/Card")]
     // The result's level-up popup opens while that toast is still up.
     [InlineData(QuestToast, "Toast/Edge", LevelUpPopup, "Window")]
     // The result's level-up mark beside the bar's caption.
@@ -59,7 +58,8 @@ public class OverlayLayoutTests : EntryFixture
     /// </summary>
     [Theory]
     [InlineData(MatchResult, "panelRoot/Title", "goTeamlv/Card", "goCombatPointRoot/Card")]
-    [InlineData(StageResult, "goIngameTitleRoot/goIngameClearTitle", "goTeamlv/Card", "goHeroLv/Card")]
+    [InlineData(StageResult, "goIngameTitleRoot/goIngameClearTitle", "goTeamlv/Card", "goRewardRoot/Inset")]
+    [InlineData(StageResult, "goMissionTitleRoot/lblMissionClearTitle", "goTeamlv/Card", "goMissionTitleRoot/Slot2")]
     public void In_a_match_the_quest_toast_stands_apart_from_the_results_title(
         string result,
         string title,
@@ -1095,6 +1095,81 @@ public class OverlayLayoutTests : EntryFixture
         foreach (var part in new[] { "member2/Frame", "member2/lblName" })
             Assert.False(text.Overlaps(Area(view, part)), $"the party's name {text} over the third member's {part}");
         Assert.True(label.layout.fontSize >= 16, $"the party's name shrinks to {label.layout.fontSize}");
+    }
+
+    /// <summary>
+    /// The event set-up describes its mode above the player's record: every event mode's text, the longest too,
+    /// ends above the divider that parts it from the record row, whole and at its own size.
+    /// </summary>
+    [Fact]
+    public void Every_event_modes_text_ends_above_the_record_row_of_its_set_up()
+    {
+        var modes = XGlobal
+            .proto.gameModeInstance.m_InstancesByID.Values.Where(m => m.matchType == CS.MatchType.Event)
+            .ToList();
+        Assert.NotEmpty(modes);
+        var screen = Show(XPanel_GameReadyView.Path_PVPEventInfo);
+        var info = screen.GetComponentInChildren<XWidget_ModeInfo>(true);
+        var failures = new List<string>();
+        foreach (var mode in modes)
+        {
+            info.Build(mode, mode.gameName);
+            // The game reads its table texts in the player's language as it loads; here the terms stand in for that.
+            var detail = info.lblModeDescDetail;
+            detail.text = LocalizeHelper.Get($"XML/GAMEMODEINSTANCE_GAME_DES_DETAIL_{mode.nID}");
+            info.lblModeDescTitle.text = LocalizeHelper.Get($"XML/GAMEMODEINSTANCE_GAME_DES_TITLE_{mode.nID}");
+            Frames(2);
+            var words = Area(screen, "modeInfoWidget/lblModeDescDetail");
+            var divider = Area(screen, "Divider");
+            var record = Area(screen, "Record/Back");
+            var mark = Area(screen, "modeMark");
+            if (words.yMin < divider.yMax + 4f || words.Overlaps(record))
+                failures.Add($"mode {mode.nID}: its text {words} runs to the divider {divider} and record {record}");
+            if (words.Overlaps(mark))
+                failures.Add($"mode {mode.nID}: its text {words} runs under the mode's mark {mark}");
+            if (detail.layout.clamped || detail.layout.fontSize < 16)
+                failures.Add($"mode {mode.nID}: its text is cut or shrunk to {detail.layout.fontSize}");
+        }
+        Assert.Empty(failures);
+    }
+
+    /// <summary>
+    /// The event entry box says under its two reward lists what the entry costs, free or paid: the line stands in
+    /// the gap between the lists and the Enter button, with room on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("UI/UI_QXA_EVENTGAMEMODE_POPUPCONTENT_FREEENTER", false)]
+    [InlineData("UI/UI_QXA_EVENTGAMEMODE_POPUPCONTENT_PAIDENTER", true)]
+    public void The_event_entrys_cost_line_stands_clear_of_the_rewards_and_the_enter_button(string term, bool paid)
+    {
+        var screen = Show("Prefab/UI/Lobby/widgetEventEnterPopup");
+        var popup = screen.GetComponent<XWidget_EventEnterPopup>();
+        popup.lblCost.text = string.Format(LocalizeHelper.Get(term), 30);
+        popup.sprCost.gameObject.SetActive(paid);
+        popup.costTable.Reposition();
+        Frames(2);
+        var line = Area(screen, "Window/Cost/lblCost");
+        if (paid)
+        {
+            var icon = Area(screen, "Window/Cost/sprCost");
+            line = Rect.MinMaxRect(
+                Math.Min(line.xMin, icon.xMin),
+                Math.Min(line.yMin, icon.yMin),
+                Math.Max(line.xMax, icon.xMax),
+                Math.Max(line.yMax, icon.yMax)
+            );
+        }
+        var button = Area(screen, "Window/btnEventEnterOk");
+        var buttonTop = button.yMax - ButtonShadow;
+        Assert.True(
+            line.yMin >= buttonTop + 8f,
+            $"the cost line {line} sits on the Enter button, whose top is {buttonTop}"
+        );
+        foreach (var list in new[] { "Window/firstReward/Frame", "Window/milestoneReward/Frame" })
+        {
+            var frame = Area(screen, list);
+            Assert.True(line.yMax <= frame.yMin - 8f, $"the cost line {line} runs into {list} {frame}");
+        }
     }
 
     /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>

@@ -77,6 +77,88 @@ public class FinishWindowTests : EntryFixture
         Assert.Null(card.character);
     }
 
+    /// <summary>
+    /// A cleared stage pays the team its experience; a hero holds none of his own (he grows by soul stones and gold).
+    /// The game's own result of a mission and of a sky-tower floor, played to its buttons with a hero leading the
+    /// party, shows its title and counts the clear's experience into the team's bar only: no card offers the hero a
+    /// bar that nothing fills between matches.
+    /// </summary>
+    [Theory]
+    [InlineData(CSStageGameModeType.Mission)]
+    [InlineData(CSStageGameModeType.Solo)]
+    public void A_stage_clear_shows_its_title_and_counts_its_experience_into_the_team_bar_alone(
+        CSStageGameModeType family
+    )
+    {
+        // The roster of a sky-tower floor is made first: it makes the player anew, whose party the hero then leads.
+        var roster = Won(ResultFixtures.Roster(XGameModeType.Solo, XTeamEnum.ATeam));
+        GiveHero();
+        var stage = XGlobal.proto.Stage.Values.First(s => s.gameModeType == family && s.teamLevelExp > 0);
+        XGlobal.GameManager.RewardManager.InitFromJsonData(
+            new Newtonsoft.Json.Linq.JObject
+            {
+                ["result"] = new Newtonsoft.Json.Linq.JObject
+                {
+                    ["reward_list"] = new Newtonsoft.Json.Linq.JArray
+                    {
+                        new Newtonsoft.Json.Linq.JObject
+                        {
+                            ["category"] = "Clear",
+                            ["type"] = "exp",
+                            ["exp"] = stage.teamLevelExp,
+                        },
+                    },
+                },
+            }
+        );
+        XGameData.StageInfo = stage;
+        var panel = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResult"), root.transform)
+            .GetComponent<XPanel_GameResult>();
+        try
+        {
+            var before = new CSContent(CSContentType.exp, 0, 100);
+            var earned = new CSContent(CSContentType.exp, 0, stage.teamLevelExp);
+            if (family == CSStageGameModeType.Mission)
+                panel.Show(
+                    new Netdata_CompleteMission
+                    {
+                        teamExp = new CSContentReward { beforeReward = before, actualReward = earned },
+                    },
+                    0,
+                    2,
+                    0
+                );
+            else
+                panel.Show(
+                    new Netdata_CompleteSkyTower
+                    {
+                        teamExp = new Netdata_PointChange { before = 100, after = 100 + stage.teamLevelExp },
+                    },
+                    roster
+                );
+            Frames(600);
+            var title = family == CSStageGameModeType.Mission ? panel.goMissionTitleRoot : panel.goIngameTitleRoot;
+            var shown = panel.GetComponentsInChildren<UILabel>(false).Where(l => l.isActiveAndEnabled).ToList();
+            var counting = panel.GetComponentsInChildren<XFinishWindowEXP>(false).Where(c => c.isActiveAndEnabled);
+            Assert.Empty(counting.Select(c => c.name));
+            Assert.DoesNotContain(shown, l => l.text.Contains("Hero experience"));
+            Assert.Equal(stage.teamLevelExp.ToString(), panel.lblTeamLevelIncreased.text);
+            Assert.Contains(title.GetComponentsInChildren<UILabel>(false), l => l.text == "Stage Clear!");
+        }
+        finally
+        {
+            XGameData.StageInfo = null;
+            XGameData.Current.Clear();
+        }
+    }
+
+    static XPlayerManager Won(XPlayerManager roster)
+    {
+        roster.WinningTeam = XTeamEnum.ATeam;
+        return roster;
+    }
+
     [Fact]
     public void A_reward_stays_invisible_until_its_place_in_the_row_comes_then_shows_fully()
     {
