@@ -123,6 +123,14 @@ public class BeginnerWeekTests : EntryFixture
             .Single(r => r.m_ShopItem.nProductID == 900);
         Assert.Equal("1/1", deal.lblCount.text);
         Assert.True(deal.lblDisable.gameObject.activeSelf);
+        Assert.False(deal.price.gameObject.activeSelf, "the sold-out mark is written over the price");
+        var other = week
+            .ItemView_Shop.ToList()
+            .ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r)
+            .Single(r => r.m_ShopItem.nProductID == 901);
+        Assert.Equal("0/1", other.lblCount.text);
+        Assert.False(other.lblDisable.gameObject.activeSelf);
+        Assert.True(other.price.gameObject.activeSelf);
         Assert.False(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
         deal.OnClick_Buy();
         Assert.True(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
