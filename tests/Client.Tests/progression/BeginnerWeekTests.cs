@@ -123,8 +123,72 @@ public class BeginnerWeekTests : EntryFixture
             .Single(r => r.m_ShopItem.nProductID == 900);
         Assert.Equal("1/1", deal.lblCount.text);
         Assert.True(deal.lblDisable.gameObject.activeSelf);
+        Assert.False(deal.price.gameObject.activeSelf, "the sold-out mark is written over the price");
+        var other = week
+            .ItemView_Shop.ToList()
+            .ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r)
+            .Single(r => r.m_ShopItem.nProductID == 901);
+        Assert.Equal("0/1", other.lblCount.text);
+        Assert.False(other.lblDisable.gameObject.activeSelf);
+        Assert.True(other.price.gameObject.activeSelf);
         Assert.False(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
         deal.OnClick_Buy();
         Assert.True(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
+    }
+
+    /// <summary>Where a widget's middle shows on the design-size window, in root units from the window's middle.</summary>
+    Vector2 Middle(Transform t)
+    {
+        var p = root.transform.InverseTransformPoint(t.TransformPoint(Vector3.zero));
+        return new Vector2(p.x, p.y);
+    }
+
+    void Click(Transform t)
+    {
+        var at = Middle(t);
+        UICamera.Process(At(at.x, at.y));
+        UICamera.Process(At(at.x, at.y, left: true));
+        UICamera.Process(At(at.x, at.y));
+        Frames(1);
+    }
+
+    // The shop's popups are made under the week, whose window stands over most of the lobby's layers: a popup left
+    // at its own layer would open behind the week, and the press meant for it would land on the week's list.
+    [Fact]
+    public void A_deals_buy_opens_the_buy_popup_over_the_week_and_its_buttons_take_the_press()
+    {
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
+        var week = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Lobby/widgetEventNewuserSevendays"), root.transform)
+            .GetComponent<XWidget_EventNewuserSevendays>();
+        week.gameObject.SetActive(true);
+        week.Show(null);
+        Click(week.transform.Find("Window/Left/4"));
+        Assert.Equal(XWidget_EventNewuserSevendays.Category1.Super_discount, week.m_category1);
+        Frames(2);
+
+        foreach (var product in new[] { 900, 901 })
+        {
+            var deal = week
+                .ItemView_Shop.ToList()
+                .ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r)
+                .Single(r => r.m_ShopItem.nProductID == product);
+            Click(deal.transform.Find("btnBuy"));
+            var popup = deal.m_widgetTotalShopBuyPopup;
+            Assert.True(popup.gameObject.activeSelf, "the buy of product " + product + " opened no popup");
+            var hits = new List<UIEntry>();
+            UITree.Collect(hits, hitsOnly: true);
+            foreach (var name in new[] { "btnBuy", "btnCancel" })
+            {
+                var button = popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == name).transform;
+                var hit = UITree.HitTest(hits, Middle(button));
+                Assert.True(
+                    hit != null && (hit.transform == button || hit.transform.IsChildOf(button)),
+                    "a press on the popup's " + name + " reached " + (hit == null ? "nothing" : hit.name)
+                );
+            }
+            Click(popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnCancel").transform);
+            Assert.False(popup.gameObject.activeSelf, "the popup's Cancel left it open");
+        }
     }
 }

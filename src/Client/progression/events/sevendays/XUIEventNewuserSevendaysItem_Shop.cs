@@ -126,7 +126,13 @@ public class XUIEventNewuserSevendaysItem_Shop : UIBase
         );
     }
 
-    public void SetDisable(bool active) => lblDisable?.gameObject.SetActive(active);
+    /// <summary>The sold-out mark stands where the price was: the two written over each other read as neither.</summary>
+    public void SetDisable(bool active)
+    {
+        lblDisable?.gameObject.SetActive(active);
+        if (active || m_ShopItem != null)
+            price?.SetActive(!active);
+    }
 
     public void OnClick_Buy()
     {

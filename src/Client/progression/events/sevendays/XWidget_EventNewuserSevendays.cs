@@ -247,10 +247,36 @@ public class XWidget_EventNewuserSevendays : XUIBaseWidget, IUIBackbutton
     }
 
     XWidget_TotalShop_BuyPopup BuyPopup =>
-        m_buyPopup ??= MakePopup<XWidget_TotalShop_BuyPopup>(Path_TotalShop_BuyPopup, transform);
+        m_buyPopup ??= OverTheWeek(MakePopup<XWidget_TotalShop_BuyPopup>(Path_TotalShop_BuyPopup, transform));
 
     XWidget_TotalShop_BuyDone BuyDonePopup =>
-        m_buyDonePopup ??= MakePopup<XWidget_TotalShop_BuyDone>(Path_TotalShop_BuyDone, transform);
+        m_buyDonePopup ??= OverTheWeek(MakePopup<XWidget_TotalShop_BuyDone>(Path_TotalShop_BuyDone, transform));
+
+    /// <summary>
+    /// The shop's popups and reveals keep the layers they have in the shop, which lie under the week's window: one
+    /// made here is lifted, its own layers in their order, to stand over everything the week draws, so that it shows
+    /// and takes the presses meant for it.
+    /// </summary>
+    T OverTheWeek<T>(T popup)
+        where T : Component
+    {
+        if (popup == null)
+            return popup;
+        var own = popup.GetComponentsInChildren<UIPanel>(true);
+        if (own.Length == 0)
+            return popup;
+        var weekTop = int.MinValue;
+        foreach (var panel in GetComponentsInChildren<UIPanel>(true))
+            if (!panel.transform.IsChildOf(popup.transform))
+                weekTop = Math.Max(weekTop, panel.depth);
+        var lowest = own.Min(p => p.depth);
+        if (weekTop == int.MinValue || lowest > weekTop)
+            return popup;
+        var lift = weekTop + 1 - lowest;
+        foreach (var panel in own)
+            panel.depth += lift;
+        return popup;
+    }
 
     void BuildPoints()
     {
@@ -401,12 +427,16 @@ public class XWidget_EventNewuserSevendays : XUIBaseWidget, IUIBackbutton
         );
         if (gachaItemCardDirection == null)
         {
-            var frame = XUIHelper.CreateFromPrefab(gameObject, Path_MultiContents, "MultiContents", false);
+            var frame = OverTheWeek(
+                XUIHelper.CreateFromPrefab(gameObject, Path_MultiContents, "MultiContents", false)?.transform
+            );
             gachaItemCardDirection = frame != null ? frame.GetComponent<XWidget_GachaItemCardDirection>() : null;
             if (gachaItemCardDirection != null)
             {
                 gachaItemCardDirection.rootGameObject = gameObject;
-                var box = XUIHelper.CreateFromPrefab(gameObject, Path_SingleGacha_m, "SingleGacha", true);
+                var box = OverTheWeek(
+                    XUIHelper.CreateFromPrefab(gameObject, Path_SingleGacha_m, "SingleGacha", true)?.transform
+                );
                 gachaItemCardDirection.m_singleContentIcon =
                     box != null ? box.GetComponent<XWidget_GachaCardBox>() : null;
                 gachaItemCardDirection.classType = XWidget_GachaItemCardDirection.ClassType.XTotalShop;
