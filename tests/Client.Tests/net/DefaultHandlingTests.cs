@@ -8,7 +8,29 @@ public class DefaultHandlingTests : IDisposable
 {
     private readonly LiveSession m_session = new();
 
-    public void Dispose() => m_session.Dispose();
+    // Other tests load the real term table, set a flow, a UI or leave a reload owed, and leave them so. The answers
+    // here are read as term keys, outside any flow and with no UI unless a test sets one, whatever ran before.
+    private readonly bool m_showKeys = Engine.TermStore.showKeys;
+    private readonly XGameFlowManager m_flow = XGlobal.GameFlow;
+    private readonly XUIManager m_ui = XGlobal.ui;
+    private readonly bool m_owed = XResyncWhenBack.Owed;
+
+    public DefaultHandlingTests()
+    {
+        Engine.TermStore.showKeys = true;
+        XGlobal.GameFlow = null;
+        XGlobal.ui = null;
+        XResyncWhenBack.Forget();
+    }
+
+    public void Dispose()
+    {
+        XResyncWhenBack.Owed = m_owed;
+        XGlobal.ui = m_ui;
+        XGlobal.GameFlow = m_flow;
+        Engine.TermStore.showKeys = m_showKeys;
+        m_session.Dispose();
+    }
 
     private sealed class Sender : CSNetworkManager
     {

@@ -1,3 +1,4 @@
+using Client.Tests.ui;
 using Client.Tests.ui.managers;
 using Client.Tests.ui.matchentry;
 using CS;
@@ -81,7 +82,21 @@ public class BeginnerWeekTests : EntryFixture
         );
         popup.Build(row);
         Assert.Equal(("2000", "2000 " + row.strRewardName), (mission.lblRewardCount.text, popup.lblName.text));
+
+        // Four digits with their outline stay in the reward frame's corner, inside its edge band.
+        mission.transform.SetParent(root.transform, false);
+        Frames(2);
+        var frame = Drawn(ScreenAreas.Find(mission.gameObject, "Reward"));
+        var count = Drawn(mission.lblRewardCount);
+        const float edge = 4f;
+        Assert.True(
+            count.xMax <= frame.xMax - edge && count.yMin >= frame.yMin + edge && count.xMin >= frame.xMin + edge,
+            $"the count {count} crosses its frame's edge {frame}"
+        );
     }
+
+    static Rect Drawn(UIWidget widget) =>
+        (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget?.name} is not drawn")).rootRect;
 
     [Fact]
     public void Discounted_goods_are_marked_on_a_copy_and_the_shop_keeps_its_own_category()

@@ -101,14 +101,16 @@ public class LobbyScreenTests : EntryFixture
                 }
             );
         var row = Make<XUIMailItem>(XListView_Mail.ItemPath);
+        row.transform.SetParent(root.transform, false);
         row.Build(Mail("m1", MailType.present, [.. contents]));
+        Frames(2);
 
         var grid = row.gridContents.transform;
         var scale = grid.localScale.x;
         var button = row.transform.Find("btnReceive").GetComponent<UIWidget>();
         var buttonLeft = button.transform.localPosition.x - button.width / 2f;
         var titleBottom = row.lblTitle.transform.localPosition.y - row.lblTitle.height / 2f;
-        var counts = 0;
+        var (counts, pills) = (0, 0);
         foreach (var icon in row.gridContents.GetComponentsInChildren<XWidget_ContentIcon>(false))
         {
             var frame = icon.GetComponent<UIWidget>();
@@ -126,9 +128,26 @@ public class LobbyScreenTests : EntryFixture
                 var size = label.fontSize * Chain(label.transform, row.transform);
                 Assert.True(size >= XUIMailItem.MinCountSize - 0.01f, $"{label.name} reads at {size:0.0}");
             }
+            // The refine level's pill grows out of its corner over the picture, never past its slot's edges.
+            var pill = icon.GetItemIcon()?.lblLevel?.transform.parent?.GetComponent<UIWidget>();
+            if (pill == null || !pill.gameObject.activeInHierarchy)
+                continue;
+            pills++;
+            var (slot, drawn) = (DrawnArea(ScreenAreas.Find(icon.gameObject, "goBG")), DrawnArea(pill));
+            Assert.True(
+                drawn.xMin >= slot.xMin - 0.5f
+                    && drawn.xMax <= slot.xMax + 0.5f
+                    && drawn.yMin >= slot.yMin - 0.5f
+                    && drawn.yMax <= slot.yMax + 0.5f,
+                $"the level's pill {drawn} runs out of its slot {slot}"
+            );
         }
         Assert.True(counts >= (count + 2) / 3, $"{counts} counts shown");
+        Assert.Equal(count / 3, pills);
     }
+
+    static Rect DrawnArea(UIWidget widget) =>
+        (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget.name} is not drawn")).rootRect;
 
     static float Chain(Transform from, Transform to)
     {

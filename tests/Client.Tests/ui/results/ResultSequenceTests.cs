@@ -719,9 +719,11 @@ public class ResultSequenceTests : UIFixture
             var root = mode == XGameModeType.Mission ? panel.goButtonRoot : panel.goGoHomeButtonRoot;
             var ways = root.GetComponentsInChildren<UIButton>(true)
                 .Where(b => b.onClick.Exists(d => d.methodName == nameof(XPanel_GameResult.OnClickGoHome)))
-                .Select(b => b.GetComponentInChildren<UILabel>(true).text)
+                .Select(b => b.GetComponentInChildren<UILabel>(true))
                 .ToList();
-            Assert.Equal([label], ways);
+            Assert.Equal([label], ways.ConvertAll(l => l.text));
+            // The name prints whole at the button's own size, not shrunk off the look's sizes.
+            Assert.Equal((label, ways[0].fontSize), (label, ways[0].layout.fontSize));
 
             // The lobby, back from that stage, opens on the screen so named.
             XGameData.Current.SelectGameMode(mode, false);

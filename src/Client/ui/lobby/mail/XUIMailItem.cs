@@ -117,10 +117,27 @@ public class XUIMailItem : Behaviour
         {
             KeepReadable(icon.lblQuantity, icon.lblQuantity);
             KeepReadable(icon.GetItemIcon()?.lblQuantity, icon.GetItemIcon()?.lblQuantity);
-            // The refine level grows with its caption, so that the two stay one badge.
+            // The refine level grows with its caption, so that the two stay one badge, and out of its top-left corner
+            // over the picture: grown about its middle, its pill ran past the slot's left edge.
             var level = icon.GetItemIcon()?.lblLevel;
-            KeepReadable(level, level != null ? level.transform.parent : null);
+            var badge = level != null ? level.transform.parent : null;
+            KeepReadable(level, badge);
+            KeepTopLeftCorner(badge);
         }
+    }
+
+    /// <summary>Where each level badge stands as its template lays it, before any growing moved it.</summary>
+    readonly Dictionary<Transform, Vector3> m_badgeHomes = [];
+
+    /// <summary>Moves a grown badge so that its top-left corner stays where the template puts it.</summary>
+    void KeepTopLeftCorner(Transform badge)
+    {
+        if (badge == null || badge.GetComponent<UIWidget>() is not { } pill)
+            return;
+        if (!m_badgeHomes.TryGetValue(badge, out var home))
+            m_badgeHomes[badge] = home = badge.localPosition;
+        var grown = badge.localScale.x - 1f;
+        badge.localPosition = home + new Vector3(grown * pill.width / 2f, -grown * pill.height / 2f, 0f);
     }
 
     /// <summary>
