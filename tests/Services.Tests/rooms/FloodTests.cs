@@ -547,13 +547,7 @@ public sealed class FloodTests
         var (master, masterHeard) = net.Connect(rooms.Port, "1", "t");
         var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
         static Hashtable Block(long key = 0) => PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001));
-        OperationResponse Start()
-        {
-            var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
-            Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block()));
-            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
-            return Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1];
-        }
+        OperationResponse Start() => StartParty(net, master, masterHeard, Block());
         JoinReady(net, friend, friendHeard, masterHeard, MakeParty(net, master, masterHeard, Block), Block);
 
         // The service's clock before the first start was sent and after it was answered holds the moment it stands from.
@@ -621,13 +615,7 @@ public sealed class FloodTests
         var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
         static Hashtable Block(int mode, long key = 0) =>
             PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001), (XPartyParameterCode.Mode, mode));
-        OperationResponse Start(int mode)
-        {
-            var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
-            Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block(mode)));
-            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
-            return Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1];
-        }
+        OperationResponse Start(int mode) => StartParty(net, master, masterHeard, Block(mode));
         static int Mode(OperationResponse notice) => (int)notice.Parameters[XPartyParameterCode.Mode]!;
         JoinReady(
             net,
@@ -697,13 +685,7 @@ public sealed class FloodTests
         var (friend, friendHeard) = net.Connect(rooms.Port, "2", "t");
         var (other, otherHeard) = net.Connect(rooms.Port, "3", "t");
         static Hashtable Block(long key = 0) => PartyBlock(key, ready: true, (XPartyParameterCode.Sector, 2001));
-        void Start()
-        {
-            var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
-            Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block()));
-            net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
-            Assert.Equal(ErrorCode.Ok, Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1].ReturnCode);
-        }
+        void Start() => Assert.Equal(ErrorCode.Ok, StartParty(net, master, masterHeard, Block()).ReturnCode);
         List<OperationResponse> Leaves() => Heard(masterHeard, XPartyOperationCode.LeavePartyNotify);
         static int Count(OperationResponse notice) =>
             (int)Newtonsoft.Json.Linq.JObject.Parse((string)notice.Parameters[XPartyParameterCode.PartyInfo]!)["pcnt"]!;
@@ -810,6 +792,15 @@ public sealed class FloodTests
                 (string)
                     Heard(masterHeard, XPartyOperationCode.CreateParty)[0].Parameters[XPartyParameterCode.PartyInfo]!
             )["key"]!;
+    }
+
+    /// <summary>The master starts the party's game with the block and is answered: the answer.</summary>
+    static OperationResponse StartParty(RoomClients net, RealtimeClient master, Heard masterHeard, Hashtable block)
+    {
+        var before = Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count;
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, block));
+        net.Until(() => Heard(masterHeard, XPartyOperationCode.StartPartyGame).Count > before);
+        return Heard(masterHeard, XPartyOperationCode.StartPartyGame)[^1];
     }
 
     /// <summary>The friend joins the party and says he is ready, and the master hears of it.</summary>

@@ -128,16 +128,7 @@ public class OverheadCoverTests : UIFixture
         var under = Union(Part(piece));
         var tags = Enumerable.Range(0, count).Select(n => Plate($"Rook{n}")).ToList();
         var places = tags.Select((t, n) => Centred(t, under.center + new Vector2(3f * n, 0f))).ToList();
-        for (var frame = 0; frame < 60; frame++)
-        {
-            for (var n = 0; n < count; n++)
-            {
-                var place = root.transform.TransformPoint(new Vector3(places[n].x, places[n].y, 0f));
-                var offset = XOverheadStack.Offset(tags[n], place);
-                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
-            }
-            Frames(1);
-        }
+        Settle(tags, places);
         var drawn = tags.Select(t => Union(t)).ToList();
         for (var a = 0; a < count; a++)
         {
@@ -275,6 +266,24 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// Each tag, anchored at its place in root units, takes the offset the stack gives it, frame by frame for a second,
+    /// as the bars' manager moves them.
+    /// </summary>
+    void Settle(List<Transform> tags, List<Vector2> places)
+    {
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var n = 0; n < tags.Count; n++)
+            {
+                var place = root.transform.TransformPoint(new Vector3(places[n].x, places[n].y, 0f));
+                var offset = XOverheadStack.Offset(tags[n], place);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+    }
+
+    /// <summary>
     /// Heroes crowding one spot at the screen's left or right edge, as at a capture point seen from afar: the plates
     /// that go beside the others go inwards, whole on the screen, instead of past the edge with their names cut.
     /// </summary>
@@ -289,16 +298,7 @@ public class OverheadCoverTests : UIFixture
         var half = Union(tags[0]).width / 2f;
         // The first placed nearest the edge: it is the one to go beside the others, leaning outwards.
         var places = tags.Select((t, n) => Centred(t, new Vector2(edge * (627f - half - n), 40f))).ToList();
-        for (var frame = 0; frame < 60; frame++)
-        {
-            for (var n = 0; n < count; n++)
-            {
-                var place = root.transform.TransformPoint(new Vector3(places[n].x, places[n].y, 0f));
-                var offset = XOverheadStack.Offset(tags[n], place);
-                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
-            }
-            Frames(1);
-        }
+        Settle(tags, places);
         var drawn = tags.Select(t => Union(t)).ToList();
         for (var a = 0; a < count; a++)
         {
