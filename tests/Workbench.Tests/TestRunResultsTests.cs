@@ -20,13 +20,21 @@ public sealed class TestRunResultsTests : IDisposable
         return root;
     }
 
-    /// <summary>A result file as the test runner writes it: one line per case, then the run's counters.</summary>
+    /// <summary>A result file as the test runner writes it: one line per case (a failed one with its message over
+    /// two lines, naming the case and the folder), then the run's counters.</summary>
     private void Trx(string folder, string file, params (string Name, string Outcome)[] cases)
     {
         Directory.CreateDirectory(Path.Combine(m_folder, folder));
         var lines = cases.Select(c =>
             $"    <UnitTestResult executionId=\"e\" testId=\"t\" testName=\"{c.Name}\" computerName=\"vm\" "
-            + $"duration=\"00:00:00.01\" outcome=\"{c.Outcome}\" testListId=\"l\"><Output /></UnitTestResult>"
+            + $"duration=\"00:00:00.01\" outcome=\"{c.Outcome}\" testListId=\"l\">"
+            + (
+                c.Outcome == "Failed"
+                    ? $"\n      <Output>\n        <ErrorInfo>\n          <Message>{c.Name} failed in {folder}\n"
+                        + "Expected: &lt;1&gt;</Message>\n          <StackTrace>at here</StackTrace>\n"
+                        + "        </ErrorInfo>\n      </Output>\n    </UnitTestResult>"
+                    : "<Output /></UnitTestResult>"
+            )
         );
         var passed = cases.Count(c => c.Outcome == "Passed");
         var failed = cases.Count(c => c.Outcome == "Failed");
@@ -151,8 +159,14 @@ public sealed class TestRunResultsTests : IDisposable
         var printed = Bash("chmod +x bin/dotnet; rerun_failed Game.slnx first again; echo \"fixed $rerun_fixed\"", bin);
         Assert.Equal(
             "flaky (passed when run again): Game.Tests.Crowd.Rows(row: 2, text: \"b \\\"q\\\" <x> & y\")\n"
+                + "  its first run: Game.Tests.Crowd.Rows(row: 2, text: \"b \\\"q\\\" <x> & y\") failed in first\n"
+                + "  its first run: Expected: <1>\n"
                 + "flaky (passed when run again): Game.Tests.Crowd.Once\n"
+                + "  its first run: Game.Tests.Crowd.Once failed in first\n"
+                + "  its first run: Expected: <1>\n"
                 + "flaky (passed when run again): Game.Tests.Room.Size(players: 1)\n"
+                + "  its first run: Game.Tests.Room.Size(players: 1) failed in first\n"
+                + "  its first run: Expected: <1>\n"
                 + "fixed 3\n",
             printed
         );

@@ -62,12 +62,22 @@ flaky_cases() {
 # A case's name as it reads, for the log.
 trx_unescape() { sed -e 's/&quot;/"/g' -e "s/&apos;/'/g" -e 's/&lt;/</g' -e 's/&gt;/>/g' -e 's/&amp;/\&/g'; }
 
+# trx_message FOLDER NAME: the failure message of the failed case of that name (as the trx writes it), its lines
+# as they stand, so a flaky case shows what it failed at.
+trx_message() {
+  cat "$1"/*.trx 2>/dev/null | TRX_KEY="testName=\"$2\"" awk '
+    /<UnitTestResult / { on = index($0, ENVIRON["TRX_KEY"]) > 0 && index($0, "outcome=\"Failed\"") > 0; msg = 0 }
+    on && /<Message>/ { msg = 1; sub(/.*<Message>/, "") }
+    on && msg { done = sub(/<\/Message>.*/, ""); print; if (done) { msg = 0; on = 0 } }
+  '
+}
+
 # rerun_failed TARGET FIRST AGAIN: runs the tests of TARGET (a solution or project) that had a failed case in the
 # results in FIRST once more, their results to AGAIN, when they are few. A test is run again whole, every row of a
 # theory with it, and each case is judged by its own name: one that passes then is named as flaky. Sets rerun_fixed
 # to how many of the failed cases passed; 0 when nothing was run again or the run again was cut short.
 rerun_failed() {
-  local target=$1 first=$2 again=$3 tests filter flaky
+  local target=$1 first=$2 again=$3 tests filter flaky n
   rerun_fixed=0
   tests=$(trx_cases "$first" Failed | sed -E 's/^([^(]+).*/\1/' | sort -u)
   [ -n "$tests" ] && [ "$(wc -l <<<"$tests")" -le 10 ] || return 0
@@ -77,7 +87,10 @@ rerun_failed() {
   grep -qE "Test Run Aborted|crashed" "$again.txt" && return 0
   flaky=$(flaky_cases "$first" "$again")
   [ -n "$flaky" ] || return 0
-  trx_unescape <<<"$flaky" | sed 's/^/flaky (passed when run again): /'
+  while IFS= read -r n; do
+    trx_unescape <<<"$n" | sed 's/^/flaky (passed when run again): /'
+    trx_message "$first" "$n" | head -12 | trx_unescape | sed 's/^/  its first run: /'
+  done <<<"$flaky"
   rerun_fixed=$(wc -l <<<"$flaky")
 }
 
