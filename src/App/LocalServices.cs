@@ -93,7 +93,13 @@ public sealed class LocalServices : IDisposable
             {
                 if (child.HasExited)
                 {
-                    problem = $"The game server stopped at start (exit code {child.ExitCode}).";
+                    // Its own last word says why (a port taken by another program, a data folder it cannot
+                    // write); the whole of what it wrote is in its log.
+                    child.WaitForExit();
+                    var why = LastWord(m_folder);
+                    problem =
+                        $"The game server stopped at start (exit code {child.ExitCode})"
+                        + (why == null ? "." : ": " + why);
                     return null;
                 }
                 if (TryRunning(m_folder, out var game, out var room, out var chat))
@@ -111,6 +117,30 @@ public sealed class LocalServices : IDisposable
             if (!m_taken && m_child != null)
                 Stop(m_child);
             m_child = null;
+        }
+    }
+
+    /// <summary>The last line the services' process gave as its reason to stop ("serve: ..."), if its log has one.</summary>
+    static string? LastWord(string dataFolder)
+    {
+        try
+        {
+            using var file = new FileStream(
+                Path.Combine(dataFolder, LogFileName),
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            using var reader = new StreamReader(file);
+            string? last = null;
+            while (reader.ReadLine() is { } line)
+                if (line.StartsWith("serve: ", StringComparison.Ordinal))
+                    last = line["serve: ".Length..].Trim();
+            return string.IsNullOrEmpty(last) ? null : last;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
