@@ -88,6 +88,7 @@ public class XSyncLoadOperator : XCharacterLoadOperator
             return;
         if (ResourceLoader.Load(name, false) is not GameObject template)
         {
+            Debug.LogError($"the skill template \"{name}\" is missing: the match cannot go on, back to the title");
             XGameManager.LoadTitleScene();
             return;
         }
