@@ -16,11 +16,14 @@ public sealed class ConsoleTests : IDisposable
         DevConsole.Reset();
         XConsoleCommands.RegisterAll();
         XGlobal.Option = new XOption();
+        // A refused result in an earlier test leaves its code behind.
+        XConsoleCommands.LastErrorMessage = null;
     }
 
     public void Dispose()
     {
         XGlobal.Option = before;
+        XConsoleCommands.LastErrorMessage = null;
         XConsoleCommands.AddGConsoleLog(false);
         DevConsole.Reset();
         if (Directory.Exists(data))
