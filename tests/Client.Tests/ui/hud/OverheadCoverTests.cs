@@ -309,6 +309,46 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// A hero at the picture's edge, his head anchor at or just inside it: his tag stays whole on the screen, still over
+    /// that anchor, instead of cut by the edge ("n10" of "Tamsin10"). One whose anchor went past the edge takes his tag
+    /// out with him, the anchor still under it, so the tag of a hero out of the picture does not stand at its edge.
+    /// </summary>
+    [Theory]
+    [InlineData(-640f, 60f, true)]
+    [InlineData(-600f, -120f, true)]
+    [InlineData(640f, 60f, true)]
+    [InlineData(610f, 150f, true)]
+    [InlineData(200f, 350f, true)]
+    [InlineData(-740f, 60f, false)]
+    [InlineData(760f, 0f, false)]
+    public void A_tag_whose_hero_stands_at_the_pictures_edge_stays_whole_over_him(float x, float y, bool inside)
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tag = Plate("Tamsin10");
+        var head = root.transform.TransformPoint(new Vector3(x, y, 0f));
+        var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, head: head);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+        }
+
+        var drawn = Union(tag);
+        Assert.True(drawn.xMin <= x + 0.5f && x <= drawn.xMax + 0.5f, $"the tag {drawn} left its hero's anchor x {x}");
+        Assert.True(
+            drawn.yMax >= MathF.Min(y, 360f) - 0.5f,
+            $"the tag {drawn} came down under its hero's anchor y {y}"
+        );
+        if (inside)
+            Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} of a hero at ({x}, {y}) is cut by the screen's edge");
+        else
+            Assert.True(Outside(drawn) > drawn.width / 4f, $"the tag {drawn} of a hero out of the picture stays on it");
+    }
+
+    /// <summary>
     /// The room's wait box with "Start match" and its count hangs over the ground where the heroes wait for the start:
     /// a member's tag that comes under it stands out beside it, whole, instead of hidden behind it.
     /// </summary>
