@@ -28,6 +28,14 @@ public class OverheadCoverTests : UIFixture
 
     readonly List<GameObject> m_screens = [];
     XPanel_GameCommon m_hud;
+    GameObject m_holder;
+
+    /// <summary>As in the game, whose UI root hangs under the object that holds it rather than at the top.</summary>
+    void HangTheRootUnderItsHolder()
+    {
+        m_holder = new GameObject("UI Root Holder");
+        root.transform.SetParent(m_holder.transform, true);
+    }
 
     /// <summary>
     /// A hero's tag under the Tab and Esc buttons at a friendly match's start, a raider's bar under the clock's plate
@@ -293,6 +301,7 @@ public class OverheadCoverTests : UIFixture
     [InlineData(1f, 4)]
     public void A_crowd_at_the_screens_edge_grows_inwards(float edge, int count)
     {
+        HangTheRootUnderItsHolder();
         ShowStageHud();
         var tags = Enumerable.Range(0, count).Select(n => Plate($"Fernhollow{n}")).ToList();
         var half = Union(tags[0]).width / 2f;
@@ -323,6 +332,7 @@ public class OverheadCoverTests : UIFixture
     [InlineData(760f, 0f, false)]
     public void A_tag_whose_hero_stands_at_the_pictures_edge_stays_whole_over_him(float x, float y, bool inside)
     {
+        HangTheRootUnderItsHolder();
         XOverheadStack.Clear();
         m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
         Frames(2);
@@ -510,5 +520,7 @@ public class OverheadCoverTests : UIFixture
     {
         XOverheadStack.Clear();
         base.Dispose();
+        if (m_holder != null)
+            EngineObject.DestroyImmediate(m_holder);
     }
 }

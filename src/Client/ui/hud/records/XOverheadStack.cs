@@ -279,13 +279,17 @@ public static class XOverheadStack
         }
     }
 
-    /// <summary>The screen in world units, when the plates stand under a UI root that gives it.</summary>
+    /// <summary>
+    /// The screen in world units, when the plates stand under a UI root that gives it: the game's root hangs under the
+    /// object that holds it, so it is looked for among the plate's parents, not only at the top.
+    /// </summary>
     static bool Screen(out Rect screen)
     {
         screen = default;
-        var top = s_order.Count > 0 ? s_order[0].widget.root : null;
-        if (top == null || top.GetComponent<UIRoot>() == null)
+        var found = s_order.Count > 0 ? s_order[0].widget.GetComponentInParent<UIRoot>(true) : null;
+        if (found == null)
             return false;
+        var top = found.transform;
         var a = top.TransformPoint(new Vector3(-UIRoot.DesignWidth / 2f, -UIRoot.DesignHeight / 2f, 0f));
         var b = top.TransformPoint(new Vector3(UIRoot.DesignWidth / 2f, UIRoot.DesignHeight / 2f, 0f));
         screen = Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
