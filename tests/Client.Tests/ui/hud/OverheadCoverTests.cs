@@ -318,6 +318,34 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// The lines of kills and chat on the right are drawn over the plates too: a tag that walks under one ("Ashgrove
+    /// KILLS Amberjack" written across Amberjack's name) comes out from under it, whole.
+    /// </summary>
+    [Theory]
+    [InlineData("Amberjack", 0f, 0f)]
+    [InlineData("Amberjack", -110f, 12f)]
+    [InlineData("", 60f, -10f)]
+    public void A_plate_under_a_line_of_the_kill_feed_comes_out_from_under_it(string name, float right, float up)
+    {
+        ShowStageHud();
+        var bar = Show("Prefab/UI/Game/pnlMessageBar").GetComponent<XUIMessageBar>();
+        bar.BuildRows();
+        bar.PushMessage(XChatMsgType.System, null, "Ashgrove KILLS Amberjack", "FFFFFF");
+        bar.PushMessage(XChatMsgType.System, null, "Yarrowmist KILLS Ironvale", "FFFFFF");
+        Frames(2);
+        var line = bar.MessageBarDescArray[1].transform;
+        var under = Union(line);
+        var tag = Plate(name);
+        var own = Centred(tag, under.center + new Vector2(right, up));
+
+        Settle(tag, own, name.Length == 0);
+
+        var plate = Union(tag);
+        foreach (var (part, area) in Drawn(bar.transform))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under the kill feed's {part} {area}");
+    }
+
+    /// <summary>
     /// A hero at the picture's edge, his head anchor at or just inside it: his tag stays whole on the screen, still over
     /// that anchor, instead of cut by the edge ("n10" of "Tamsin10"). One whose anchor went past the edge takes his tag
     /// out with him, the anchor still under it, so the tag of a hero out of the picture does not stand at its edge.
