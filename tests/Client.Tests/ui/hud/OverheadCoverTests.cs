@@ -28,6 +28,14 @@ public class OverheadCoverTests : UIFixture
 
     readonly List<GameObject> m_screens = [];
     XPanel_GameCommon m_hud;
+    GameObject m_holder;
+
+    /// <summary>As in the game, whose UI root hangs under the object that holds it rather than at the top.</summary>
+    void HangTheRootUnderItsHolder()
+    {
+        m_holder = new GameObject("UI Root Holder");
+        root.transform.SetParent(m_holder.transform, true);
+    }
 
     /// <summary>
     /// A hero's tag under the Tab and Esc buttons at a friendly match's start, a raider's bar under the clock's plate
@@ -293,6 +301,7 @@ public class OverheadCoverTests : UIFixture
     [InlineData(1f, 4)]
     public void A_crowd_at_the_screens_edge_grows_inwards(float edge, int count)
     {
+        HangTheRootUnderItsHolder();
         ShowStageHud();
         var tags = Enumerable.Range(0, count).Select(n => Plate($"Fernhollow{n}")).ToList();
         var half = Union(tags[0]).width / 2f;
@@ -306,6 +315,75 @@ public class OverheadCoverTests : UIFixture
             for (var b = a + 1; b < count; b++)
                 Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
         }
+    }
+
+    /// <summary>
+    /// The lines of kills and chat on the right are drawn over the plates too: a tag that walks under one ("Ashgrove
+    /// KILLS Amberjack" written across Amberjack's name) comes out from under it, whole.
+    /// </summary>
+    [Theory]
+    [InlineData("Amberjack", 0f, 0f)]
+    [InlineData("Amberjack", -110f, 12f)]
+    [InlineData("", 60f, -10f)]
+    public void A_plate_under_a_line_of_the_kill_feed_comes_out_from_under_it(string name, float right, float up)
+    {
+        ShowStageHud();
+        var bar = Show("Prefab/UI/Game/pnlMessageBar").GetComponent<XUIMessageBar>();
+        bar.BuildRows();
+        bar.PushMessage(XChatMsgType.System, null, "Ashgrove KILLS Amberjack", "FFFFFF");
+        bar.PushMessage(XChatMsgType.System, null, "Yarrowmist KILLS Ironvale", "FFFFFF");
+        Frames(2);
+        var line = bar.MessageBarDescArray[1].transform;
+        var under = Union(line);
+        var tag = Plate(name);
+        var own = Centred(tag, under.center + new Vector2(right, up));
+
+        Settle(tag, own, name.Length == 0);
+
+        var plate = Union(tag);
+        foreach (var (part, area) in Drawn(bar.transform))
+            Assert.False(plate.Overlaps(area), $"the plate {plate} stands under the kill feed's {part} {area}");
+    }
+
+    /// <summary>
+    /// A hero at the picture's edge, his head anchor at or just inside it: his tag stays whole on the screen, still over
+    /// that anchor, instead of cut by the edge ("n10" of "Tamsin10"). One whose anchor went past the edge takes his tag
+    /// out with him, the anchor still under it, so the tag of a hero out of the picture does not stand at its edge.
+    /// </summary>
+    [Theory]
+    [InlineData(-640f, 60f, true)]
+    [InlineData(-600f, -120f, true)]
+    [InlineData(640f, 60f, true)]
+    [InlineData(610f, 150f, true)]
+    [InlineData(200f, 350f, true)]
+    [InlineData(-740f, 60f, false)]
+    [InlineData(760f, 0f, false)]
+    public void A_tag_whose_hero_stands_at_the_pictures_edge_stays_whole_over_him(float x, float y, bool inside)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tag = Plate("Tamsin10");
+        var head = root.transform.TransformPoint(new Vector3(x, y, 0f));
+        var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, head: head);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+        }
+
+        var drawn = Union(tag);
+        Assert.True(drawn.xMin <= x + 0.5f && x <= drawn.xMax + 0.5f, $"the tag {drawn} left its hero's anchor x {x}");
+        Assert.True(
+            drawn.yMax >= MathF.Min(y, 360f) - 0.5f,
+            $"the tag {drawn} came down under its hero's anchor y {y}"
+        );
+        if (inside)
+            Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} of a hero at ({x}, {y}) is cut by the screen's edge");
+        else
+            Assert.True(Outside(drawn) > drawn.width / 4f, $"the tag {drawn} of a hero out of the picture stays on it");
     }
 
     /// <summary>
@@ -470,5 +548,7 @@ public class OverheadCoverTests : UIFixture
     {
         XOverheadStack.Clear();
         base.Dispose();
+        if (m_holder != null)
+            EngineObject.DestroyImmediate(m_holder);
     }
 }

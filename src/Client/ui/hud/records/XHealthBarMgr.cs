@@ -119,7 +119,8 @@ public class XHealthBarMgr : CSPoolEntry
     /// The anchor above the actor goes through the game camera to the viewport and back through the HUD camera. A
     /// plate that would cover a nearer actor's is lifted clear of it or set beside it, so names never overlap; the local
     /// player's own stays over his hero, and so does a bar with no name (a stage's monster): it has no name to keep
-    /// readable, and lifted it floated apart from the monster it belongs to.
+    /// readable, and lifted it floated apart from the monster it belongs to. A hero at the picture's edge keeps his
+    /// plate whole inside it while he is in the picture.
     /// </summary>
     private void Place(Transform widget, Vector3 position)
     {
@@ -133,7 +134,14 @@ public class XHealthBarMgr : CSPoolEntry
         // HUD goes the way nearest to it.
         var feet = m_UICam.ViewportToWorldPoint(m_GameCam.WorldToViewportPoint(position));
         var body = new Vector3((feet.x + hud.x) / 2f, (feet.y + hud.y) / 2f, 0f);
-        var offset = XOverheadStack.Offset(widget, place, m_keepPlace, string.IsNullOrEmpty(m_strName), body);
+        var offset = XOverheadStack.Offset(
+            widget,
+            place,
+            m_keepPlace,
+            string.IsNullOrEmpty(m_strName),
+            body,
+            new Vector3(hud.x, hud.y, 0f)
+        );
         place.x += offset.x;
         place.y += offset.y;
         widget.position = place;

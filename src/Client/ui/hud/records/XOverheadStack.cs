@@ -13,7 +13,8 @@ namespace Client;
 /// clear of it, so a pack of monsters around the hero keeps each bar by its own monster and none hides his. No plate
 /// stays under a piece of the HUD (<see cref="XOverheadCover"/>): the HUD is drawn over the plates, so one that came
 /// under a button or the clock's plate was cut off there; it moves out from under it the way that leaves it nearest its
-/// actor's body, on the screen, next to the piece its actor stands at or behind.
+/// actor's body, on the screen, next to the piece its actor stands at or behind. Nor does a plate reach past the
+/// screen's edge while its actor is in the picture: it is held inside, as far as it still hangs over him.
 /// </summary>
 public static class XOverheadStack
 {
@@ -50,6 +51,9 @@ public static class XOverheadStack
 
         /// <summary>How far the plate last moved out from under the HUD: a tie between two ways out keeps that way.</summary>
         public Vector2 pushed;
+
+        /// <summary>The point over its actor's head the plate hangs from, from the plate's own place.</summary>
+        public Vector2 head;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -72,14 +76,17 @@ public static class XOverheadStack
     /// The offset, in world units, for a plate whose own place this frame is <paramref name="place"/>; a plate that
     /// <paramref name="keep"/>s its place is the one the others make way for; one that <paramref name="stays"/>
     /// never moves, and the others clear it. <paramref name="body"/> is where its actor's body stands on the screen: a
-    /// plate moved out from under the HUD goes the way that leaves it nearest to him.
+    /// plate moved out from under the HUD goes the way that leaves it nearest to him. <paramref name="head"/> is the
+    /// point over his head the plate hangs from (its own place when not given): a plate that would reach past the
+    /// screen's edge is held inside it for as long as it still stands over that point.
     /// </summary>
     public static Vector2 Offset(
         Transform widget,
         Vector3 place,
         bool keep = false,
         bool stays = false,
-        Vector3? body = null
+        Vector3? body = null,
+        Vector3? head = null
     )
     {
         var frame = Time.frameCount;
@@ -91,6 +98,7 @@ public static class XOverheadStack
         plate.body = body is { } at
             ? new Vector2(at.x - place.x, at.y - place.y)
             : new Vector2(0f, -BodyDepth * PlateHeight * widget.lossyScale.y);
+        plate.head = head is { } over ? new Vector2(over.x - place.x, over.y - place.y) : Vector2.zero;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
         return plate.offset;
@@ -149,9 +157,19 @@ public static class XOverheadStack
         {
             var own = s_order[i];
             s_bounds[i] = Bounds(own, scale);
+            var held = bounded
+                ? HeldOnScreen(Moved(s_bounds[i], own.place), Head(own), screen, CoverGap * scale)
+                : default;
             s_pushed[i] = own.keep
-                ? Vector2.zero
-                : OutFromUnder(Moved(s_bounds[i], own.place), Body(own), own.pushed, bounded, screen);
+                ? held
+                : held
+                    + OutFromUnder(
+                        Moved(s_bounds[i], own.place + (Vector3)held),
+                        Body(own),
+                        own.pushed - held,
+                        bounded,
+                        screen
+                    );
             own.pushed = s_pushed[i];
             s_places[i] = own.place + (Vector3)s_pushed[i];
             s_stays[i] = s_order[i].stays;
@@ -219,6 +237,28 @@ public static class XOverheadStack
 
     static Vector2 Body(Plate plate) => new(plate.place.x + plate.body.x, plate.place.y + plate.body.y);
 
+    static Vector2 Head(Plate plate) => new(plate.place.x + plate.head.x, plate.place.y + plate.head.y);
+
+    /// <summary>
+    /// The move that brings a plate covering <paramref name="box"/> inside the <paramref name="screen"/>, a
+    /// <paramref name="gap"/> from its edge, where its hero stands at the picture's edge: its name stays whole while he
+    /// is in the picture. It never leaves the point over his <paramref name="head"/> it hangs from: the plate slides
+    /// along the side edges no further than to have that point at its end, and comes down from the top no lower than to
+    /// have it at its top, so a hero walking out of the picture takes his plate with him.
+    /// </summary>
+    static Vector2 HeldOnScreen(Rect box, Vector2 head, Rect screen, float gap)
+    {
+        var x = 0f;
+        if (box.xMin < screen.xMin + gap)
+            x = MathF.Max(0f, MathF.Min(screen.xMin + gap - box.xMin, head.x - box.xMin));
+        else if (box.xMax > screen.xMax - gap)
+            x = -MathF.Max(0f, MathF.Min(box.xMax - (screen.xMax - gap), box.xMax - head.x));
+        var y = 0f;
+        if (box.yMax > screen.yMax - gap)
+            y = -MathF.Max(0f, MathF.Min(box.yMax - (screen.yMax - gap), box.yMax - head.y));
+        return new Vector2(x, y);
+    }
+
     /// <summary>The pieces of the HUD shown this frame, each widened by <paramref name="gap"/>.</summary>
     static void GatherCovers(float gap)
     {
@@ -239,13 +279,17 @@ public static class XOverheadStack
         }
     }
 
-    /// <summary>The screen in world units, when the plates stand under a UI root that gives it.</summary>
+    /// <summary>
+    /// The screen in world units, when the plates stand under a UI root that gives it: the game's root hangs under the
+    /// object that holds it, so it is looked for among the plate's parents, not only at the top.
+    /// </summary>
     static bool Screen(out Rect screen)
     {
         screen = default;
-        var top = s_order.Count > 0 ? s_order[0].widget.root : null;
-        if (top == null || top.GetComponent<UIRoot>() == null)
+        var found = s_order.Count > 0 ? s_order[0].widget.GetComponentInParent<UIRoot>(true) : null;
+        if (found == null)
             return false;
+        var top = found.transform;
         var a = top.TransformPoint(new Vector3(-UIRoot.DesignWidth / 2f, -UIRoot.DesignHeight / 2f, 0f));
         var b = top.TransformPoint(new Vector3(UIRoot.DesignWidth / 2f, UIRoot.DesignHeight / 2f, 0f));
         screen = Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
