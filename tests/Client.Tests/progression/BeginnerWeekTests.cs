@@ -1,8 +1,10 @@
+using Client.Tests.net;
 using Client.Tests.ui;
 using Client.Tests.ui.managers;
 using Client.Tests.ui.matchentry;
 using CS;
 using Engine;
+using Newtonsoft.Json.Linq;
 
 namespace Client.Tests.progression;
 
@@ -204,6 +206,86 @@ public class BeginnerWeekTests : EntryFixture
             }
             Click(popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnCancel").transform);
             Assert.False(popup.gameObject.activeSelf, "the popup's Cancel left it open");
+        }
+    }
+
+    XWidget_EventNewuserSevendays OpenDeals()
+    {
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
+        var week = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Lobby/widgetEventNewuserSevendays"), root.transform)
+            .GetComponent<XWidget_EventNewuserSevendays>();
+        week.gameObject.SetActive(true);
+        week.Show(null);
+        Click(week.transform.Find("Window/Left/4"));
+        Frames(2);
+        return week;
+    }
+
+    static XUIEventNewuserSevendaysItem_Shop Deal(XWidget_EventNewuserSevendays week, int product) =>
+        week
+            .ItemView_Shop.ToList()
+            .ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r)
+            .Single(r => r.m_ShopItem.nProductID == product);
+
+    static JObject BoughtReply(int product, CSContent content) =>
+        new()
+        {
+            [Netdata_BuyShopItem.String] = JObject.FromObject(
+                new Netdata_BuyShopItem
+                {
+                    ProductID = product,
+                    contents = [new CSContentReward { beforeReward = content, actualReward = content }],
+                }
+            ),
+        };
+
+    // The purchase box of a deal shows what was bought and how many: ten refine stones are not "Refine Stone", and
+    // the weapon stones bought after them are not shown with the refine stone's picture left from the first box.
+    [Fact]
+    public void A_bought_deal_confirms_its_goods_with_the_count_bought()
+    {
+        var processor = XNetworkManager.Instance.processor;
+        var jobs = new RecordingJobs();
+        XNetworkManager.Instance.Init(jobs);
+        try
+        {
+            XGlobal.MyInfo.SetGold(5000);
+            var week = OpenDeals();
+            foreach (
+                var (product, content, count, picture) in new[]
+                {
+                    (900, new CSContent(CSContentType.item, 100020, 10), "10", (string)null),
+                    (901, new CSContent(CSContentType.promotion_weapon_stone, 0, 20), "20", "weapon"),
+                }
+            )
+            {
+                var deal = Deal(week, product);
+                Click(deal.transform.Find("btnBuy"));
+                var popup = deal.m_widgetTotalShopBuyPopup;
+                Click(popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnBuy").transform);
+                var job = Assert.Single(jobs.Of<XNetProcess_BuyShopItem>());
+                Assert.Equal(product, (int)job.param[ApiParamKeys.ProductId]);
+                jobs.Clear();
+                job.callback(ApiReturnCode.Success, "", BoughtReply(product, content));
+                Frames(1);
+
+                var done = deal.m_widgetTotalShopBuyDonePopup;
+                Assert.True(done.gameObject.activeSelf, "no purchase box for product " + product);
+                var icon = done.m_currentUI.GetComponentsInChildren<XWidget_ItemIcon>(false).Single();
+                Assert.True(
+                    icon.lblQuantity.gameObject.activeInHierarchy && icon.lblQuantity.text == count,
+                    $"product {product}'s box shows the count \"{icon.lblQuantity.text}\" (shown: {icon.lblQuantity.gameObject.activeInHierarchy}), not {count}"
+                );
+                if (picture != null)
+                    Assert.Contains(picture, icon.sprIcon.spriteName ?? "");
+                Click(done.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnOk").transform);
+                Assert.False(done.gameObject.activeSelf, "the purchase box's OK left it open");
+            }
+        }
+        finally
+        {
+            XNetworkManager.Instance.Init(processor ?? new XNetProcessor());
         }
     }
 }
