@@ -148,10 +148,15 @@ public class BeginnerWeekTests : EntryFixture
         Assert.Equal("0/1", other.lblCount.text);
         Assert.False(other.lblDisable.gameObject.activeSelf);
         Assert.True(other.price.gameObject.activeSelf);
+        // The bought-up deal's button is grey, the other keeps its own plate.
+        Assert.Equal((XWidget_Button.KitDisabledSprite, "Kit/MainButton"), (Plate(deal), Plate(other)));
         Assert.False(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
         deal.OnClick_Buy();
         Assert.True(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
     }
+
+    static string Plate(XUIEventNewuserSevendaysItem_Shop deal) =>
+        deal.transform.Find("btnBuy").GetComponent<UISprite>().spriteName;
 
     /// <summary>Where a widget's middle shows on the design-size window, in root units from the window's middle.</summary>
     Vector2 Middle(Transform t)
@@ -193,6 +198,14 @@ public class BeginnerWeekTests : EntryFixture
             Click(deal.transform.Find("btnBuy"));
             var popup = deal.m_widgetTotalShopBuyPopup;
             Assert.True(popup.gameObject.activeSelf, "the buy of product " + product + " opened no popup");
+            // The popup's VIP line is the crystal shop's: a gold deal named a pack earns no points, and the line
+            // must not read as if it did.
+            var vip = popup.GetComponentsInChildren<XUIVIPInfo>(false).Single().lblDesc;
+            Frames(1);
+            Assert.True(
+                vip.text.Contains("crystal shop") && vip.layout.fontSize >= 16 && !vip.layout.clamped,
+                $"the VIP line reads \"{vip.text}\" at {vip.layout.fontSize}"
+            );
             var hits = new List<UIEntry>();
             UITree.Collect(hits, hitsOnly: true);
             foreach (var name in new[] { "btnBuy", "btnCancel" })
@@ -285,6 +298,68 @@ public class BeginnerWeekTests : EntryFixture
         }
         finally
         {
+            XNetworkManager.Instance.Init(processor ?? new XNetProcessor());
+        }
+    }
+
+    // A deal that is a box is staged by the week's own card direction, made under the week like the popups: it must
+    // stand over the week's window and list, and its OK must take the press, or the player is left under a box he
+    // cannot see.
+    [Fact]
+    public void A_box_deals_cards_show_over_the_week_and_their_ok_takes_the_press()
+    {
+        var processor = XNetworkManager.Instance.processor;
+        var jobs = new RecordingJobs();
+        XNetworkManager.Instance.Init(jobs);
+        var row = BeginnerWeek.Table.GetEventNewuserSevendaysByID(31);
+        var kept = row.ShopId;
+        // A box of the shop sold for gold stands in for the deal: no deal of the week's table is a box.
+        row.ShopId = 141;
+        try
+        {
+            XGlobal.MyInfo.SetGold(5000);
+            var week = OpenDeals();
+            var deal = Deal(week, 141);
+            Click(deal.transform.Find("btnBuy"));
+            Click(
+                deal.m_widgetTotalShopBuyPopup.GetComponentsInChildren<UIButton>(true)
+                    .First(b => b.name == "btnBuy")
+                    .transform
+            );
+            List<CSContent> drawn = [new(CSContentType.gold, 0, 300), new(CSContentType.gold, 0, 500)];
+            var reply = BoughtReply(141, drawn[0]);
+            ((JArray)reply[Netdata_BuyShopItem.String]["contents"]).Add(
+                JObject.FromObject(new CSContentReward { beforeReward = drawn[1], actualReward = drawn[1] })
+            );
+            Assert.Single(jobs.Of<XNetProcess_BuyShopItem>()).callback(ApiReturnCode.Success, "", reply);
+
+            var direction = week.gachaItemCardDirection;
+            Assert.NotNull(direction);
+            var ok = direction.confirmButton.transform;
+            for (var frame = 0; frame < 600 && !ok.gameObject.activeInHierarchy; frame++)
+                Frames(1);
+            Assert.True(ok.gameObject.activeInHierarchy, "the first card never asked for its OK");
+            var hits = new List<UIEntry>();
+            UITree.Collect(hits, hitsOnly: true);
+            foreach (var (what, at) in new[] { ("the list", Middle(week.ItemView_Shop.transform)), ("OK", Middle(ok)) })
+            {
+                var hit = UITree.HitTest(hits, at);
+                Assert.True(
+                    hit != null && hit.transform.IsChildOf(direction.transform),
+                    "a press on " + what + " reached " + (hit == null ? "nothing" : hit.name) + ", not the cards"
+                );
+            }
+            var cardsBefore = direction.lblRemainCardCount.text;
+            Click(ok);
+            Frames(2);
+            Assert.False(
+                ok.gameObject.activeInHierarchy && direction.lblRemainCardCount.text == cardsBefore,
+                "the OK over the week did not go on to the next card"
+            );
+        }
+        finally
+        {
+            row.ShopId = kept;
             XNetworkManager.Instance.Init(processor ?? new XNetProcessor());
         }
     }
