@@ -363,4 +363,30 @@ public class BeginnerWeekTests : EntryFixture
             XNetworkManager.Instance.Init(processor ?? new XNetProcessor());
         }
     }
+
+    // The deals' descriptions shrank to one line: the weapon stones' read at about 9, under the smallest size text
+    // takes. Each now reads whole at 16 or more in at most two lines, clear of the name above it and the count beside.
+    [Fact]
+    public void Every_deals_text_reads_whole_clear_of_its_name_and_count()
+    {
+        var week = OpenDeals();
+        var rows = week.ItemView_Shop.ToList().ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r);
+        Assert.Equal(2, rows.Count);
+        foreach (var deal in rows)
+        {
+            // The texts the game puts in the shop's rows in the player's language.
+            var id = deal.m_ShopItem.nProductID;
+            deal.lblName.text = LocalizeHelper.Get($"XML/SHOP_NAME_{id}");
+            var desc = deal.lblDesc;
+            desc.text = LocalizeHelper.Get($"XML/SHOP_DESC_{id}");
+            Assert.NotEmpty(desc.text);
+            var shown = $"\"{desc.text}\" at {desc.layout.fontSize} in {desc.layout.lineCount} lines";
+            Assert.True(desc.layout.fontSize >= 16 && desc.layout.lineCount <= 2 && !desc.layout.clamped, shown);
+            var text = Drawn(desc);
+            var row = Drawn(deal.GetComponent<UIWidget>());
+            foreach (var other in new UIWidget[] { deal.lblName, deal.lblCount })
+                Assert.False(text.Overlaps(Drawn(other)), $"{shown} {text} runs into {other.name} {Drawn(other)}");
+            Assert.True(text.yMin >= row.yMin && text.yMax <= row.yMax, $"{shown} {text} leaves its row {row}");
+        }
+    }
 }
