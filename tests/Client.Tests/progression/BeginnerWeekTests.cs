@@ -253,8 +253,9 @@ public class BeginnerWeekTests : EntryFixture
             ),
         };
 
-    // The purchase box of a deal shows what was bought and how many: ten refine stones are not "Refine Stone", and
-    // the weapon stones bought after them are not shown with the refine stone's picture left from the first box.
+    // The purchase box of a deal shows what was bought and how many: ten refine stones are not "Refine Stone", the
+    // weapon stones are not shown with the picture left from the box before, and the refine stones bought after them
+    // do not take the weapon stones' orange.
     [Fact]
     public void A_bought_deal_confirms_its_goods_with_the_count_bought()
     {
@@ -268,8 +269,8 @@ public class BeginnerWeekTests : EntryFixture
             foreach (
                 var (product, content, count, picture) in new[]
                 {
-                    (900, new CSContent(CSContentType.item, 100020, 10), "10", (string)null),
                     (901, new CSContent(CSContentType.promotion_weapon_stone, 0, 20), "20", "weapon"),
+                    (900, new CSContent(CSContentType.item, 100020, 10), "10", (string)null),
                 }
             )
             {
@@ -292,6 +293,11 @@ public class BeginnerWeekTests : EntryFixture
                 );
                 if (picture != null)
                     Assert.Contains(picture, icon.sprIcon.spriteName ?? "");
+                else
+                    Assert.True(
+                        icon.sprIcon.color == Color.white,
+                        $"the item's picture is tinted {icon.sprIcon.color} by the box before"
+                    );
                 Click(done.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnOk").transform);
                 Assert.False(done.gameObject.activeSelf, "the purchase box's OK left it open");
             }
