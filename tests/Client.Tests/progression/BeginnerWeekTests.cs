@@ -1,8 +1,10 @@
+using Client.Tests.net;
 using Client.Tests.ui;
 using Client.Tests.ui.managers;
 using Client.Tests.ui.matchentry;
 using CS;
 using Engine;
+using Newtonsoft.Json.Linq;
 
 namespace Client.Tests.progression;
 
@@ -146,10 +148,15 @@ public class BeginnerWeekTests : EntryFixture
         Assert.Equal("0/1", other.lblCount.text);
         Assert.False(other.lblDisable.gameObject.activeSelf);
         Assert.True(other.price.gameObject.activeSelf);
+        // The bought-up deal's button is grey, the other keeps its own plate.
+        Assert.Equal((XWidget_Button.KitDisabledSprite, "Kit/MainButton"), (Plate(deal), Plate(other)));
         Assert.False(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
         deal.OnClick_Buy();
         Assert.True(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
     }
+
+    static string Plate(XUIEventNewuserSevendaysItem_Shop deal) =>
+        deal.transform.Find("btnBuy").GetComponent<UISprite>().spriteName;
 
     /// <summary>Where a widget's middle shows on the design-size window, in root units from the window's middle.</summary>
     Vector2 Middle(Transform t)
@@ -191,6 +198,14 @@ public class BeginnerWeekTests : EntryFixture
             Click(deal.transform.Find("btnBuy"));
             var popup = deal.m_widgetTotalShopBuyPopup;
             Assert.True(popup.gameObject.activeSelf, "the buy of product " + product + " opened no popup");
+            // The popup's VIP line is the crystal shop's: a gold deal named a pack earns no points, and the line
+            // must not read as if it did.
+            var vip = popup.GetComponentsInChildren<XUIVIPInfo>(false).Single().lblDesc;
+            Frames(1);
+            Assert.True(
+                vip.text.Contains("crystal shop") && vip.layout.fontSize >= 16 && !vip.layout.clamped,
+                $"the VIP line reads \"{vip.text}\" at {vip.layout.fontSize}"
+            );
             var hits = new List<UIEntry>();
             UITree.Collect(hits, hitsOnly: true);
             foreach (var name in new[] { "btnBuy", "btnCancel" })
@@ -204,6 +219,180 @@ public class BeginnerWeekTests : EntryFixture
             }
             Click(popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnCancel").transform);
             Assert.False(popup.gameObject.activeSelf, "the popup's Cancel left it open");
+        }
+    }
+
+    XWidget_EventNewuserSevendays OpenDeals()
+    {
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
+        var week = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Lobby/widgetEventNewuserSevendays"), root.transform)
+            .GetComponent<XWidget_EventNewuserSevendays>();
+        week.gameObject.SetActive(true);
+        week.Show(null);
+        Click(week.transform.Find("Window/Left/4"));
+        Frames(2);
+        return week;
+    }
+
+    static XUIEventNewuserSevendaysItem_Shop Deal(XWidget_EventNewuserSevendays week, int product) =>
+        week
+            .ItemView_Shop.ToList()
+            .ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r)
+            .Single(r => r.m_ShopItem.nProductID == product);
+
+    static JObject BoughtReply(int product, CSContent content) =>
+        new()
+        {
+            [Netdata_BuyShopItem.String] = JObject.FromObject(
+                new Netdata_BuyShopItem
+                {
+                    ProductID = product,
+                    contents = [new CSContentReward { beforeReward = content, actualReward = content }],
+                }
+            ),
+        };
+
+    // The purchase box of a deal shows what was bought and how many: ten refine stones are not "Refine Stone", the
+    // weapon stones are not shown with the picture left from the box before, and the refine stones bought after them
+    // do not take the weapon stones' orange.
+    [Fact]
+    public void A_bought_deal_confirms_its_goods_with_the_count_bought()
+    {
+        var processor = XNetworkManager.Instance.processor;
+        var jobs = new RecordingJobs();
+        XNetworkManager.Instance.Init(jobs);
+        try
+        {
+            XGlobal.MyInfo.SetGold(5000);
+            var week = OpenDeals();
+            foreach (
+                var (product, content, count, picture) in new[]
+                {
+                    (901, new CSContent(CSContentType.promotion_weapon_stone, 0, 20), "20", "weapon"),
+                    (900, new CSContent(CSContentType.item, 100020, 10), "10", (string)null),
+                }
+            )
+            {
+                var deal = Deal(week, product);
+                Click(deal.transform.Find("btnBuy"));
+                var popup = deal.m_widgetTotalShopBuyPopup;
+                Click(popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnBuy").transform);
+                var job = Assert.Single(jobs.Of<XNetProcess_BuyShopItem>());
+                Assert.Equal(product, (int)job.param[ApiParamKeys.ProductId]);
+                jobs.Clear();
+                job.callback(ApiReturnCode.Success, "", BoughtReply(product, content));
+                Frames(1);
+
+                var done = deal.m_widgetTotalShopBuyDonePopup;
+                Assert.True(done.gameObject.activeSelf, "no purchase box for product " + product);
+                var icon = done.m_currentUI.GetComponentsInChildren<XWidget_ItemIcon>(false).Single();
+                Assert.True(
+                    icon.lblQuantity.gameObject.activeInHierarchy && icon.lblQuantity.text == count,
+                    $"product {product}'s box shows the count \"{icon.lblQuantity.text}\" (shown: {icon.lblQuantity.gameObject.activeInHierarchy}), not {count}"
+                );
+                if (picture != null)
+                    Assert.Contains(picture, icon.sprIcon.spriteName ?? "");
+                else
+                    Assert.True(
+                        icon.sprIcon.color == Color.white,
+                        $"the item's picture is tinted {icon.sprIcon.color} by the box before"
+                    );
+                Click(done.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnOk").transform);
+                Assert.False(done.gameObject.activeSelf, "the purchase box's OK left it open");
+            }
+        }
+        finally
+        {
+            XNetworkManager.Instance.Init(processor ?? new XNetProcessor());
+        }
+    }
+
+    // A deal that is a box is staged by the week's own card direction, made under the week like the popups: it must
+    // stand over the week's window and list, and its OK must take the press, or the player is left under a box he
+    // cannot see.
+    [Fact]
+    public void A_box_deals_cards_show_over_the_week_and_their_ok_takes_the_press()
+    {
+        var processor = XNetworkManager.Instance.processor;
+        var jobs = new RecordingJobs();
+        XNetworkManager.Instance.Init(jobs);
+        var row = BeginnerWeek.Table.GetEventNewuserSevendaysByID(31);
+        var kept = row.ShopId;
+        // A box of the shop sold for gold stands in for the deal: no deal of the week's table is a box.
+        row.ShopId = 141;
+        try
+        {
+            XGlobal.MyInfo.SetGold(5000);
+            var week = OpenDeals();
+            var deal = Deal(week, 141);
+            Click(deal.transform.Find("btnBuy"));
+            Click(
+                deal.m_widgetTotalShopBuyPopup.GetComponentsInChildren<UIButton>(true)
+                    .First(b => b.name == "btnBuy")
+                    .transform
+            );
+            List<CSContent> drawn = [new(CSContentType.gold, 0, 300), new(CSContentType.gold, 0, 500)];
+            var reply = BoughtReply(141, drawn[0]);
+            ((JArray)reply[Netdata_BuyShopItem.String]["contents"]).Add(
+                JObject.FromObject(new CSContentReward { beforeReward = drawn[1], actualReward = drawn[1] })
+            );
+            Assert.Single(jobs.Of<XNetProcess_BuyShopItem>()).callback(ApiReturnCode.Success, "", reply);
+
+            var direction = week.gachaItemCardDirection;
+            Assert.NotNull(direction);
+            var ok = direction.confirmButton.transform;
+            for (var frame = 0; frame < 600 && !ok.gameObject.activeInHierarchy; frame++)
+                Frames(1);
+            Assert.True(ok.gameObject.activeInHierarchy, "the first card never asked for its OK");
+            var hits = new List<UIEntry>();
+            UITree.Collect(hits, hitsOnly: true);
+            foreach (var (what, at) in new[] { ("the list", Middle(week.ItemView_Shop.transform)), ("OK", Middle(ok)) })
+            {
+                var hit = UITree.HitTest(hits, at);
+                Assert.True(
+                    hit != null && hit.transform.IsChildOf(direction.transform),
+                    "a press on " + what + " reached " + (hit == null ? "nothing" : hit.name) + ", not the cards"
+                );
+            }
+            var cardsBefore = direction.lblRemainCardCount.text;
+            Click(ok);
+            Frames(2);
+            Assert.False(
+                ok.gameObject.activeInHierarchy && direction.lblRemainCardCount.text == cardsBefore,
+                "the OK over the week did not go on to the next card"
+            );
+        }
+        finally
+        {
+            row.ShopId = kept;
+            XNetworkManager.Instance.Init(processor ?? new XNetProcessor());
+        }
+    }
+
+    // The deals' descriptions shrank to one line: the weapon stones' read at about 9, under the smallest size text
+    // takes. Each now reads whole at 16 or more in at most two lines, clear of the name above it and the count beside.
+    [Fact]
+    public void Every_deals_text_reads_whole_clear_of_its_name_and_count()
+    {
+        var week = OpenDeals();
+        var rows = week.ItemView_Shop.ToList().ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r);
+        Assert.Equal(2, rows.Count);
+        foreach (var deal in rows)
+        {
+            // The texts the game puts in the shop's rows in the player's language.
+            var id = deal.m_ShopItem.nProductID;
+            deal.lblName.text = LocalizeHelper.Get($"XML/SHOP_NAME_{id}");
+            var desc = deal.lblDesc;
+            desc.text = LocalizeHelper.Get($"XML/SHOP_DESC_{id}");
+            Assert.NotEmpty(desc.text);
+            var shown = $"\"{desc.text}\" at {desc.layout.fontSize} in {desc.layout.lineCount} lines";
+            Assert.True(desc.layout.fontSize >= 16 && desc.layout.lineCount <= 2 && !desc.layout.clamped, shown);
+            var text = Drawn(desc);
+            var row = Drawn(deal.GetComponent<UIWidget>());
+            foreach (var other in new UIWidget[] { deal.lblName, deal.lblCount })
+                Assert.False(text.Overlaps(Drawn(other)), $"{shown} {text} runs into {other.name} {Drawn(other)}");
+            Assert.True(text.yMin >= row.yMin && text.yMax <= row.yMax, $"{shown} {text} leaves its row {row}");
         }
     }
 }

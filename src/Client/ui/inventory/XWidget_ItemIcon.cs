@@ -61,6 +61,8 @@ public class XWidget_ItemIcon : Behaviour
             sprIcon.gameObject.SetActive(true);
             var transparent =
                 ifExitUseBgTransparentIcon && info.nType is ItemType.RefineMaterial or ItemType.Resurrection;
+            // An item's picture carries its own colours: the tint a drawn stone or coin left on a reused icon goes.
+            sprIcon.color = Color.white;
             sprIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(transparent ? info.strIcon + "_1" : info.strIcon);
         }
         if (lblQuantity != null)

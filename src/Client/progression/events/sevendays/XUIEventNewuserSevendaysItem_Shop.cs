@@ -12,6 +12,9 @@ public class XUIEventNewuserSevendaysItem_Shop : UIBase
     public UI2DSprite sprIcon;
     public XWidget_Price price;
 
+    /// <summary>The buy button's plate, grey while the deal is sold out.</summary>
+    public UISprite sprBuy;
+
     [NonSerialized]
     public EventNewUserSevenDays m_eventNewuserSevendaysItem;
 
@@ -26,6 +29,9 @@ public class XUIEventNewuserSevendaysItem_Shop : UIBase
 
     [NonSerialized]
     public Action<IShopItem, Netdata_BuyShopItem, System.Action> m_buildGachaCardModel;
+
+    [NonSerialized]
+    string m_buyPlate;
 
     static DateTime Now => XGlobal.m_Time?.ServerLocalDateTime ?? DateTime.Now;
 
@@ -126,12 +132,20 @@ public class XUIEventNewuserSevendaysItem_Shop : UIBase
         );
     }
 
-    /// <summary>The sold-out mark stands where the price was: the two written over each other read as neither.</summary>
+    /// <summary>
+    /// The sold-out mark stands where the price was: the two written over each other read as neither. The button
+    /// under it takes the kit's grey plate, so a bought-up deal does not look as if it could be bought; a press on it
+    /// still opens the buy popup, whose buy says why it is refused.
+    /// </summary>
     public void SetDisable(bool active)
     {
         lblDisable?.gameObject.SetActive(active);
         if (active || m_ShopItem != null)
             price?.SetActive(!active);
+        if (sprBuy == null)
+            return;
+        m_buyPlate ??= sprBuy.spriteName;
+        sprBuy.spriteName = active ? XWidget_Button.KitDisabledSprite : m_buyPlate;
     }
 
     public void OnClick_Buy()

@@ -38,8 +38,10 @@ public class XWidget_TotalShop_BuyDone : XUIBaseWidget
     }
 
     /// <summary>
-    /// Recommended, skin and super-discount goods bought without a box opening still get the normal view, so no
-    /// purchase goes unconfirmed.
+    /// Recommended, skin and super-discount goods bought without a box opening still get a view, so no purchase goes
+    /// unconfirmed. A discounted pack of stones or a relic shows in the goods view, as the same goods do in the shop:
+    /// its picture with the count bought, where the normal view would show one stone, or whatever it showed last for
+    /// goods that are no item.
     /// </summary>
     public void Show(IShopItem good, Netdata_BuyShopItem result)
     {
@@ -55,6 +57,11 @@ public class XWidget_TotalShop_BuyDone : XUIBaseWidget
             CSPackageShopItem => View(ref m_crystal, Path_Crystal),
             CSShopItem { nCategory1: ShopItemCategory1.Hero } => View(ref m_hero, Path_Hero),
             CSShopItem { nCategory1: ShopItemCategory1.Goods } => View(ref m_goods, Path_Goods),
+            CSShopItem
+            {
+                nCategory1: ShopItemCategory1.Super_discount,
+                shopItem_viewType: ShopPrefabType.Refine or ShopPrefabType.Promotion_stone or ShopPrefabType.Relic,
+            } => View(ref m_goods, Path_Goods),
             _ => View(ref m_normal, Path_Normal),
         };
         if (view == null)
