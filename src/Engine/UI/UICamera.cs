@@ -439,6 +439,29 @@ public class UICamera : Behaviour
     }
 
     /// <summary>
+    /// Whether a left press now on <paramref name="target"/> (or on something it holds), made where the last click was
+    /// let go, would press nothing, as the same hand clicking again while the target came under it with that click.
+    /// A screen that puts a button where the player just clicked can show it as not yet pressable for that time.
+    /// </summary>
+    public static bool HoldsBackPressOn(GameObject target)
+    {
+        if (
+            s_clickedObject == null
+            || !target
+            || !target.activeInHierarchy
+            || Time.unscaledTime - s_clickedTime >= repeatedPressTime
+        )
+            return false;
+        // A look from outside the pointer's own handling leaves its last hit as the pointer found it.
+        var hitBefore = lastHit;
+        var hit = Raycast(new Vector2(s_clickedAt.x, s_window.height - s_clickedAt.y), s_window.width, s_window.height);
+        lastHit = hitBefore;
+        return hit != null
+            && (hit == target || hit.transform.IsChildOf(target.transform))
+            && RepeatsLastClick(hit, s_clickedAt);
+    }
+
+    /// <summary>
     /// An item whose own drag area is switched off (a target a tutorial step points at) is meant to hold its list
     /// where it stands: neither the wheel nor a drag over it moves the list on its behalf.
     /// </summary>

@@ -1176,6 +1176,40 @@ public class OverlayLayoutTests : EntryFixture
     const float PanelShadow = 10f;
     const float ButtonShadow = 4f;
 
+    /// <summary>
+    /// The own health display's card: the hero's level stood on the portrait's lower corner, a digit over the picture.
+    /// A two-digit level beside the longest name stands clear of the portrait, its title badge, the name and the bar,
+    /// inside the card.
+    /// </summary>
+    [Fact]
+    public void A_hero_cards_level_stands_clear_of_the_portrait_the_name_and_the_bar()
+    {
+        var card = Show(
+            "Prefab/UI/Game/common/HeroCard",
+            c =>
+            {
+                TemplateBuilder.FindByName(c.transform, "lblLevel")!.GetComponent<UILabel>()!.text = "30";
+                TemplateBuilder.FindByName(c.transform, "lblName")!.GetComponent<UILabel>()!.text = "WWWWWWWWWW";
+                TemplateBuilder.FindByName(c.transform, "lblHp")!.GetComponent<UILabel>()!.text = "12345/12345";
+            }
+        );
+        var plate = card.GetComponent<UISprite>()!;
+        var edge = new Rect(-plate.width / 2f, -plate.height / 2f, plate.width, plate.height);
+        var level = Area(card, "lblLevel");
+        var parts = new[] { "sprPortrait", "portraitFrame", "NameRoot/lblName", "pgbHp", "lblHp" };
+        foreach (var part in parts)
+            Assert.False(level.Overlaps(Area(card, part)), $"the level {level} over {part} {Area(card, part)}");
+        Assert.True(
+            level.xMin >= edge.xMin + 4 && level.xMax <= edge.xMax - 4,
+            $"the level {level} at the card's edge {edge}"
+        );
+        var caption = Area(card, "LevelCaption");
+        Assert.False(
+            caption.Overlaps(level) || caption.Overlaps(Area(card, "NameRoot/lblName")),
+            $"the caption {caption}"
+        );
+    }
+
     GameObject m_last;
 
     /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>

@@ -66,14 +66,9 @@ public sealed class ResultExitGuard
     }
 
     /// <summary>
-    /// Greys the way out for as long as a press on it would be refused and gives it its own look back once a press
-    /// leaves, so that a press that does nothing reads as "not yet" and never as a dead button. The grey button still
-    /// hears its presses, and they still count as the hurry's.
+    /// Greys the way out for as long as a press on it would be refused, here or by the interface, and gives it its own
+    /// look back once a press leaves, so that a press that does nothing reads as "not yet" and never as a dead button.
+    /// The grey button still hears its presses, and they still count as the hurry's.
     /// </summary>
-    public void Follow(XWidget_Button wayOut)
-    {
-        var holds = Holds;
-        if (wayOut != null && wayOut.IsDisable != holds)
-            wayOut.SetDisable(holds);
-    }
+    public void Follow(XWidget_Button wayOut) => ResultButtonLook.Follow(wayOut, Holds);
 }

@@ -11,6 +11,8 @@ public partial class XPanel_GameResult
     protected override void Update()
     {
         base.Update();
+        ResultButtonLook.Follow(btnSkip);
+        ResultButtonLook.Follow(btnOpenBox);
         m_lobbyButtons ??= LobbyButtons();
         foreach (var button in m_lobbyButtons)
             m_exitGuard.Follow(button);

@@ -19,6 +19,8 @@ public partial class XPanel_GameResultPVP
     protected override void Update()
     {
         base.Update();
+        ResultButtonLook.Follow(btnSkip);
+        ResultButtonLook.Follow(btnOpenBox);
         m_exitGuard.Follow(btnExit != null ? btnExit.GetComponent<XWidget_Button>() : null);
     }
 

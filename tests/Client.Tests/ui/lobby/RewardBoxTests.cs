@@ -373,15 +373,28 @@ public class LobbyRewardBoxTests : UIFixture
     /// <summary>
     /// An achievement's reward box is titled with its name: "Achievement cleared: Team Victor 1" ran to about 10 units
     /// of the window's edges, "Achievement cleared: Free-for-all Hunter 3" past them. A title keeps a margin at both
-    /// sides on one line, at a readable size; a short one keeps the heading's own size.
+    /// sides on one line, at the largest of the look's sizes that fits (never one between them, as 27 or 22 would be);
+    /// a short one keeps the heading's own size, also in a box that showed a long one before.
     /// </summary>
     [Theory]
     [InlineData("Received", 32)]
     [InlineData("Achievement cleared: Team Victor 1", 24)]
-    [InlineData("Achievement cleared: Free-for-all Hunter 3", 20)]
-    public void A_long_title_keeps_a_margin_inside_the_window(string title, int smallest)
+    [InlineData("Achievement cleared: Free-for-all Hunter 3", 24)]
+    [InlineData("Achievement cleared: Team Death Match Champion 10", 16)]
+    public void A_long_title_keeps_a_margin_inside_the_window_at_one_of_the_looks_sizes(string title, int size)
     {
         var box = Box();
+        box.Show(
+            "Achievement cleared: Free-for-all Hunter 3",
+            "",
+            XMessageBoxButtons.OK,
+            "",
+            null,
+            [Gold],
+            false,
+            false
+        );
+        Frames(2);
         box.Show(title, "", XMessageBoxButtons.OK, "", null, [Gold], false, false);
         Frames(2);
         var entries = new List<UIEntry>();
@@ -396,6 +409,6 @@ public class LobbyRewardBoxTests : UIFixture
             $"\"{title}\" runs from {left} to {right} in a window from {bg.xMin} to {bg.xMax}"
         );
         Assert.Equal(title, label.processedText);
-        Assert.True(label.layout.fontSize >= smallest, $"\"{title}\" shrank to {label.layout.fontSize}");
+        Assert.Equal((title, size), (title, label.layout.fontSize));
     }
 }

@@ -378,6 +378,79 @@ public class ResultSequenceTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// On the game's own screen, a hand pressing through the result by pointer where Skip, Open Boxes and Continue
+    /// stand, each press held as a hand holds it: the interface drops a press on a button that came under the pointer
+    /// with the click before, and that button then wears the grey plate; a press on a button that looks live is taken.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.3)]
+    [InlineData(0.4)]
+    [InlineData(0.6)]
+    public void A_button_that_came_with_the_last_click_looks_held_exactly_while_a_press_on_it_does_nothing(double pace)
+    {
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
+        try
+        {
+            var (panel, _) = BoxResult(template: true);
+            PressThrough([panel.btnSkip, panel.btnOpenBox, panel.btnExit], pace);
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGameData.Current.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Presses at a pace where the first of <paramref name="buttons"/> stands until one of them leaves the result (the
+    /// last, its way out, which the result's own guard may hold too), checking each press against the look it met.
+    /// </summary>
+    private static void PressThrough(GameObject[] buttons, double pace)
+    {
+        var place = buttons[0].transform.localPosition;
+        var wayOut = buttons[^1];
+        const double frame = 1.0 / 60;
+        double now = 0;
+        var dropped = new List<string>();
+        while (XGameData.Current.isGameEvaluateShow && now < 30)
+        {
+            var target = Array.Find(buttons, b => b.activeInHierarchy);
+            if (target == null)
+            {
+                UICamera.Process(At(place.x, place.y));
+                Frames(1, frame);
+                now += frame;
+                continue;
+            }
+            var looksHeld = target.GetComponent<UISprite>().spriteName == XWidget_Button.KitDisabledSprite;
+            UICamera.Process(At(place.x, place.y, true));
+            var refused = UICamera.currentTouch?.pressed == null;
+            if (refused)
+            {
+                dropped.Add($"{target.name} at {now:0.00}s");
+                Assert.True(looksHeld, $"a press on {target.name} at {now:0.00}s did nothing, the button looking live");
+            }
+            if (target != wayOut)
+                Assert.True(refused || !looksHeld, $"a press on the grey {target.name} at {now:0.00}s was taken");
+            for (var held = 0; held < 6; held++, now += frame)
+                Frames(1, frame);
+            UICamera.Process(At(place.x, place.y));
+            Frames(1, frame);
+            now += frame;
+            // A hand that never gets out slows down after a while, as the result keeps it while it hurries.
+            for (var wait = 0.12; wait < (now < 12 ? pace : 1); wait += frame, now += frame)
+                Frames(1, frame);
+        }
+        Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s never left the result");
+        if (pace < UICamera.repeatedPressTime)
+            Assert.NotEmpty(dropped);
+        foreach (var button in buttons)
+            Assert.NotEqual(XWidget_Button.KitDisabledSprite, button.GetComponent<UISprite>().spriteName);
+    }
+
     [Fact]
     public void Skipping_after_the_end_returns_to_the_final_score_board_in_player_matches()
     {

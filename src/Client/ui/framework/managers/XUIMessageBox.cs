@@ -33,6 +33,10 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
     [NonSerialized]
     public System.Action delegateBack;
 
+    /// <summary>The title's size as the template gave it; a long title may print smaller, the next one at this again.</summary>
+    [NonSerialized]
+    int m_titleSize;
+
     public virtual void Show(
         string strTitle,
         string strMessage,
@@ -60,7 +64,11 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
         if (goCostRoot != null)
             goCostRoot.SetActive(false);
         if (lblTitle != null)
-            lblTitle.text = strTitle;
+        {
+            if (m_titleSize == 0)
+                m_titleSize = lblTitle.fontSize;
+            XTextSizes.SetStepped(lblTitle, strTitle, m_titleSize);
+        }
         if (sprTitleDivider != null)
             sprTitleDivider.gameObject.SetActive(!string.IsNullOrEmpty(strTitle));
         SetupButtons(nButtons, delegateOK, delegateCancle, delegateLink, strLink);
