@@ -226,8 +226,10 @@ public sealed class HeroKitTests : CombatTest
             Assert.Contains(timing, timings);
         foreach (var proc in Enum.GetValues<ProcTimingType>())
             Assert.Contains(proc, procs);
+        // A death's follow-up starts only for an actor felled by his own skill, which no kit does: what a hero sets
+        // off when he falls is a passive of the death timing instead.
         foreach (var condition in Enum.GetValues<MetaPropertyCondition>())
-            if (condition != MetaPropertyCondition.None)
+            if (condition is not (MetaPropertyCondition.None or MetaPropertyCondition.Die))
                 Assert.True((follows & condition) == condition, $"no follow-up on {condition}");
         Assert.Equal(5, projectiles.Count);
     }
