@@ -192,6 +192,69 @@ public class ObjectManagerTests : ActorTest
         }
     }
 
+    /// <summary>
+    /// Players who load together after others took their points (a lower-numbered one left, so the seats moved) hear
+    /// of neither each other's points nor the earlier players' heroes in time; they see the same players and the same
+    /// told points, and take points of their own off those told. Bots the master makes while they load keep off them.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 2, 3, 4 }, new[] { 2 }, new[] { 1 })]
+    [InlineData(new[] { 2, 3, 4, 5 }, new[] { 2, 3 }, new[] { 1, 2 })]
+    [InlineData(new[] { 3, 5, 6, 7 }, new[] { 3, 5 }, new[] { 2, 4 })]
+    [InlineData(new[] { 2, 4, 5, 6, 7 }, new[] { 2, 4 }, new[] { 1, 3 })]
+    [InlineData(new[] { 1, 4, 5, 6 }, new[] { 1, 4 }, new[] { 0, 3 })]
+    public void Players_who_load_together_after_others_took_their_points_take_points_of_their_own(
+        int[] numbers,
+        int[] told,
+        int[] seatsTheyLoadedOn
+    )
+    {
+        XGameData.GameModeInfo = new GameModeInfo { m_nType = XGameModeType.DeathMatch, m_bMultiplay = false };
+        try
+        {
+            foreach (var name in new[] { "Friendly brawl", "Pals", "dm-1735812000-3", "r", "Tamsin10's party" })
+            {
+                Objects.Clear();
+                foreach (var point in s_heroPoints)
+                    Objects.AddSpawnPlayer(point, Vector3.forward);
+                var seed = XGameManager.RoomSeed(name);
+                var points = seatsTheyLoadedOn
+                    .Select(seat => Objects.IndexOfPlayerSpawn(Objects.GetPlayerSeatSpawnInfo(seat, seed)))
+                    .ToArray();
+                FakeRoom Room(int local)
+                {
+                    var room = RoomOf(name, local, numbers);
+                    for (var i = 0; i < told.Length; i++)
+                        room.Find(told[i]).CustomProperties[XGameManager.SpawnPointKey] = points[i];
+                    return room;
+                }
+                var loaders = numbers.Except(told).ToArray();
+                var spots = loaders.Select(local => FirstSpawnOn(Room(local), XGameModeType.DeathMatch)).ToList();
+                var taken = points.Select(i => s_heroPoints[i]).ToList();
+                var all = taken.Concat(spots).ToList();
+                Assert.True(
+                    all.Distinct().Count() == all.Count,
+                    $"room \"{name}\": told {string.Join(" ", taken)}, players {string.Join(",", loaders)} "
+                        + $"loading together at {string.Join(" ", spots)}"
+                );
+
+                new XPhotonManager().Init(Room(told[0]));
+                Objects.Clear();
+                foreach (var point in s_heroPoints)
+                    Objects.AddSpawnPlayer(point, Vector3.forward);
+                for (var i = 0; i < s_heroPoints.Length - all.Count; i++)
+                    Assert.DoesNotContain(Objects.SpawnAIPlayer(new Desc(Knight, 1), -1).transform.position, all);
+                foreach (var actor in Objects.GetActorList())
+                    EngineObject.DestroyImmediate(actor.me.gameObject);
+                Objects.ClearActors();
+            }
+        }
+        finally
+        {
+            XGameData.GameModeInfo = null;
+        }
+    }
+
     [Fact]
     public void A_late_joiner_and_the_bots_start_where_nobody_stands_and_bots_keep_off_a_loading_players_point()
     {

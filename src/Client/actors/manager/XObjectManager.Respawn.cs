@@ -19,7 +19,7 @@ public partial class XObjectManager
     {
         if (index >= 0)
             return GetPlayerSpawnInfo(index);
-        var seating = XGameManager.RoomSeating();
+        var seating = XGameManager.RoomSeating(true);
         return GetPlayerFreeSpawnInfo(
             seating?.players ?? 0,
             seating?.seed ?? GameRandom.Range(0, int.MaxValue),
@@ -39,11 +39,11 @@ public partial class XObjectManager
     /// The local player's first appearance on his seat's point in the room, past the points the others told they
     /// took (see <see cref="GetPlayerSeatSpawnInfo"/>); the room is told the point he takes.
     /// </summary>
-    public void SpawnMyPlayerAtSeat(XModuleActor.CreationDesc desc, int seat, int seed)
+    public void SpawnMyPlayerAtSeat(XModuleActor.CreationDesc desc, int seat, int seed, int loaders)
     {
         if (spawnPlayers.Count == 0)
             AddSpawnPlayer(new Vector3(0f, 0.1f, 0f), Vector3.zero);
-        var spawn = GetPlayerSeatSpawnInfo(seat, seed, XGameManager.ClaimedSpawnPoints(false));
+        var spawn = GetPlayerSeatSpawnInfo(seat, seed, XGameManager.ClaimedSpawnPoints(false), loaders);
         CreateMyPlayer(desc, spawn.position, Facing(spawn.direction));
         XPhotonManager.instance?.SetMySpawnPoint(IndexOfPlayerSpawn(spawn));
     }
