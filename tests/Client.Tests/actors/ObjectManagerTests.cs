@@ -195,7 +195,8 @@ public class ObjectManagerTests : ActorTest
     /// <summary>
     /// Players who load together after others took their points (a lower-numbered one left, so the seats moved) hear
     /// of neither each other's points nor the earlier players' heroes in time; they see the same players and the same
-    /// told points, and take points of their own off those told. Bots the master makes while they load keep off them.
+    /// told points, and take points of their own off those told. Bots the master makes while they load keep off them,
+    /// and a player who joins after the bots were made keeps off theirs.
     /// </summary>
     [Theory]
     [InlineData(new[] { 2, 3, 4 }, new[] { 2 }, new[] { 1 })]
@@ -238,15 +239,32 @@ public class ObjectManagerTests : ActorTest
                         + $"loading together at {string.Join(" ", spots)}"
                 );
 
-                new XPhotonManager().Init(Room(told[0]));
+                // The master fills the room with bots while they load; a player who joins after that loads before
+                // the bots' copies reach his game.
+                var master = Room(told[0]);
+                new XPhotonManager().Init(master);
                 Objects.Clear();
                 foreach (var point in s_heroPoints)
                     Objects.AddSpawnPlayer(point, Vector3.forward);
-                for (var i = 0; i < s_heroPoints.Length - all.Count; i++)
-                    Assert.DoesNotContain(Objects.SpawnAIPlayer(new Desc(Knight, 1), -1).transform.position, all);
+                var bots = new List<Vector3>();
+                for (var i = 0; i < s_heroPoints.Length - all.Count - 1; i++)
+                {
+                    bots.Add(Objects.SpawnAIPlayer(new Desc(Knight, 1), -1).transform.position);
+                    Assert.DoesNotContain(bots[^1], all);
+                }
                 foreach (var actor in Objects.GetActorList())
                     EngineObject.DestroyImmediate(actor.me.gameObject);
                 Objects.ClearActors();
+                var late = Room(99);
+                late.Join(99, "aid99", "Hero99");
+                foreach (var (local, at) in loaders.Zip(spots))
+                    late.Find(local).CustomProperties[XGameManager.SpawnPointKey] = Array.IndexOf(s_heroPoints, at);
+                late.roomProperties = master.roomProperties;
+                var joined = FirstSpawnOn(late, XGameModeType.DeathMatch);
+                Assert.True(
+                    !bots.Contains(joined) && !all.Contains(joined),
+                    $"room \"{name}\": a late joiner at {joined}, the bots at {string.Join(" ", bots)}"
+                );
             }
         }
         finally

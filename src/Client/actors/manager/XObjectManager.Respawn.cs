@@ -13,18 +13,21 @@ public partial class XObjectManager
 
     /// <summary>
     /// Where a bot first appears: a random point, one where nobody stands and, in a room, none that a player's
-    /// seat holds for him (he may still be loading).
+    /// seat holds for him (he may still be loading); the room is told the point, for players who join later.
     /// </summary>
     XSpawnInfo ChooseBotSpawn(int index)
     {
         if (index >= 0)
             return GetPlayerSpawnInfo(index);
         var seating = XGameManager.RoomSeating(true);
-        return GetPlayerFreeSpawnInfo(
+        var spawn = GetPlayerFreeSpawnInfo(
             seating?.players ?? 0,
             seating?.seed ?? GameRandom.Range(0, int.MaxValue),
             XGameManager.ClaimedSpawnPoints(true)
         );
+        if (seating != null)
+            XPhotonManager.instance?.TellBotSpawnPoint(IndexOfPlayerSpawn(spawn));
+        return spawn;
     }
 
     public void SpawnMyPlayer(XModuleActor.CreationDesc desc, int index)

@@ -280,7 +280,39 @@ public partial class XGameManager
                 && index >= 0
             )
                 claimed.Add(index);
+        foreach (var index in BotSpawnPoints(network.room.CustomProperties?[BotSpawnPointsKey]))
+            claimed.Add(index);
         return claimed;
+    }
+
+    /// <summary>
+    /// The room property in which the master tells the player spawn points his bots first took ("3,5"): a player
+    /// who joins later loads his hero before the bots' copies reach his game, and would not see them standing there.
+    /// </summary>
+    public const string BotSpawnPointsKey = "bot_spawns";
+
+    /// <summary>The points a told list names; anything that is no point index is passed over.</summary>
+    public static List<int> BotSpawnPoints(object told)
+    {
+        var points = new List<int>();
+        if (told is not string text)
+            return points;
+        foreach (var part in text.Split(','))
+            if (int.TryParse(part, out var index) && index is >= 0 and < MaxSpawnPointIndex && !points.Contains(index))
+                points.Add(index);
+        return points;
+    }
+
+    const int MaxSpawnPointIndex = 64;
+
+    /// <summary>The told list with the point added, or null when it already names it or it is no point.</summary>
+    public static string AddBotSpawnPoint(object told, int index)
+    {
+        var points = BotSpawnPoints(told);
+        if (index is < 0 or >= MaxSpawnPointIndex || points.Contains(index))
+            return null;
+        points.Add(index);
+        return string.Join(",", points);
     }
 
     /// <summary>A player's place among the room's actor numbers in rising order (numbers never repeat in a room).</summary>
