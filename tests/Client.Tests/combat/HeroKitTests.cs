@@ -74,23 +74,31 @@ public sealed class HeroKitTests : CombatTest
 
     /// <summary>
     /// Casts one skill of the caster's kit at the target with the ultimate's gauge full: as the player's key does,
-    /// else straight through the skill module, for a skill no key reaches. False when neither starts it.
+    /// else straight through the skill module, for a skill no key reaches. False when neither starts it. A skill that
+    /// starts only sometimes (its proc ratio under 1) is tried until its roll passes.
     /// </summary>
     internal static bool Cast(XModuleEntity caster, int skillId, XModuleEntity target)
     {
         caster.skill.UltimateSkillCharger.Enable = true;
         caster.skill.UltimateSkillCharger.Activate();
-        return caster.control.UseSkillWithOutReserve(skillId)
-            || caster.skill.UseSkill(
-                skillId,
-                caster.transform.position,
-                caster.transform.rotation,
-                false,
-                target,
-                false,
-                MetaPropertyCondition.None
-            );
+        var tries = XGlobal.proto.skill.GetInfo(skillId) is { procRatio: > 0f and < 1f } ? 100 : 1;
+        for (var i = 0; i < tries; i++)
+            if (CastOnce(caster, skillId, target))
+                return true;
+        return false;
     }
+
+    static bool CastOnce(XModuleEntity caster, int skillId, XModuleEntity target) =>
+        caster.control.UseSkillWithOutReserve(skillId)
+        || caster.skill.UseSkill(
+            skillId,
+            caster.transform.position,
+            caster.transform.rotation,
+            false,
+            target,
+            false,
+            MetaPropertyCondition.None
+        );
 
     internal static List<int> KitOf(CSCharacterInfo hero, XProtoInfoManagers tables)
     {
