@@ -94,4 +94,26 @@ public sealed class HeroPassiveTests : CombatTest
                 + string.Join(",", hero.buff.GetBuffList().Select(b => b.GetBuffInfo?.m_nID))
         );
     }
+
+    [Fact]
+    public void Orens_hundred_fists_end_in_a_blow_that_sends_the_enemy_flying()
+    {
+        BorrowModelIfMissing(Oren);
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
+        var oren = Hero(Oren, XTeamEnum.ATeam, Vector3.zero);
+        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
+        var ultimate = XGlobal.proto.character.GetCharacter(Oren).nUltimateSkill;
+        var start = enemy.transform.position;
+
+        Assert.True(HeroKitTests.Cast(oren, ultimate, enemy), "the ultimate did not start");
+        var flying = false;
+        for (var i = 0; i < 180; i++)
+        {
+            Frames(1);
+            flying |= enemy.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == 300000605);
+        }
+
+        var moved = Vector3.Distance(enemy.transform.position, start);
+        Assert.True(flying && moved > 2.5f, $"the enemy sent flying: {flying}, moved {moved:0.00}");
+    }
 }
