@@ -141,6 +141,9 @@ public partial class XPhotonManager
         /// <summary>Tells the room which player spawn point the local player first took.</summary>
         void SetMySpawnPoint(int index);
 
+        /// <summary>The master tells the room which player spawn point a bot he made first took.</summary>
+        void TellBotSpawnPoint(int index);
+
         void SyncPlayerInfo();
         void MC_SyncRoomInfo();
         void MC_SpawnDropObject(int spawnId, int charId, int groupIndex);

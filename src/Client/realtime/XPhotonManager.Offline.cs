@@ -298,6 +298,8 @@ public partial class XPhotonManager
 
         public virtual void SetMySpawnPoint(int index) { }
 
+        public virtual void TellBotSpawnPoint(int index) { }
+
         public virtual void SetTeam(int actorNumber, int teamId) { }
 
         public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) { }

@@ -685,6 +685,18 @@ public partial class XPhotonManager
         public void SetMyPlayerProperty(PlayerProperty property, int value) =>
             GetPhotonNetwork()?.SetMyPlayerProperty(property, value);
 
+        public void TellBotSpawnPoint(int index)
+        {
+            if (client is not { IsMasterClient: true } || room == null)
+                return;
+            var told = XGameManager.AddBotSpawnPoint(room.CustomProperties[XGameManager.BotSpawnPointsKey], index);
+            if (told == null)
+                return;
+            properties.Clear();
+            properties[XGameManager.BotSpawnPointsKey] = told;
+            client.SetRoomProperties(new System.Collections.Hashtable(properties));
+        }
+
         public void SetMySpawnPoint(int index)
         {
             if (client?.LocalPlayer != null)

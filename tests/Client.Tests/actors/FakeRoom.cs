@@ -44,7 +44,7 @@ public sealed class FakeRoom : XPhotonManager.PhotonNetworkOffline
                     typeof(Room),
                     System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance,
                     null,
-                    [roomName, new Hashtable()],
+                    [roomName, roomProperties],
                     null
                 );
 
@@ -56,4 +56,13 @@ public sealed class FakeRoom : XPhotonManager.PhotonNetworkOffline
     public int toldSpawnPoint = -1;
 
     public override void SetMySpawnPoint(int index) => toldSpawnPoint = index;
+
+    /// <summary>The room's properties, as the service keeps them for everyone in it.</summary>
+    public Hashtable roomProperties = new();
+
+    public override void TellBotSpawnPoint(int index)
+    {
+        if (master && XGameManager.AddBotSpawnPoint(roomProperties[XGameManager.BotSpawnPointsKey], index) is { } told)
+            roomProperties[XGameManager.BotSpawnPointsKey] = told;
+    }
 }

@@ -192,6 +192,87 @@ public class ObjectManagerTests : ActorTest
         }
     }
 
+    /// <summary>
+    /// Players who load together after others took their points (a lower-numbered one left, so the seats moved) hear
+    /// of neither each other's points nor the earlier players' heroes in time; they see the same players and the same
+    /// told points, and take points of their own off those told. Bots the master makes while they load keep off them,
+    /// and a player who joins after the bots were made keeps off theirs.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 2, 3, 4 }, new[] { 2 }, new[] { 1 })]
+    [InlineData(new[] { 2, 3, 4, 5 }, new[] { 2, 3 }, new[] { 1, 2 })]
+    [InlineData(new[] { 3, 5, 6, 7 }, new[] { 3, 5 }, new[] { 2, 4 })]
+    [InlineData(new[] { 2, 4, 5, 6, 7 }, new[] { 2, 4 }, new[] { 1, 3 })]
+    [InlineData(new[] { 1, 4, 5, 6 }, new[] { 1, 4 }, new[] { 0, 3 })]
+    public void Players_who_load_together_after_others_took_their_points_take_points_of_their_own(
+        int[] numbers,
+        int[] told,
+        int[] seatsTheyLoadedOn
+    )
+    {
+        XGameData.GameModeInfo = new GameModeInfo { m_nType = XGameModeType.DeathMatch, m_bMultiplay = false };
+        try
+        {
+            foreach (var name in new[] { "Friendly brawl", "Pals", "dm-1735812000-3", "r", "Tamsin10's party" })
+            {
+                Objects.Clear();
+                foreach (var point in s_heroPoints)
+                    Objects.AddSpawnPlayer(point, Vector3.forward);
+                var seed = XGameManager.RoomSeed(name);
+                var points = seatsTheyLoadedOn
+                    .Select(seat => Objects.IndexOfPlayerSpawn(Objects.GetPlayerSeatSpawnInfo(seat, seed)))
+                    .ToArray();
+                FakeRoom Room(int local)
+                {
+                    var room = RoomOf(name, local, numbers);
+                    for (var i = 0; i < told.Length; i++)
+                        room.Find(told[i]).CustomProperties[XGameManager.SpawnPointKey] = points[i];
+                    return room;
+                }
+                var loaders = numbers.Except(told).ToArray();
+                var spots = loaders.Select(local => FirstSpawnOn(Room(local), XGameModeType.DeathMatch)).ToList();
+                var taken = points.Select(i => s_heroPoints[i]).ToList();
+                var all = taken.Concat(spots).ToList();
+                Assert.True(
+                    all.Distinct().Count() == all.Count,
+                    $"room \"{name}\": told {string.Join(" ", taken)}, players {string.Join(",", loaders)} "
+                        + $"loading together at {string.Join(" ", spots)}"
+                );
+
+                // The master fills the room with bots while they load; a player who joins after that loads before
+                // the bots' copies reach his game.
+                var master = Room(told[0]);
+                new XPhotonManager().Init(master);
+                Objects.Clear();
+                foreach (var point in s_heroPoints)
+                    Objects.AddSpawnPlayer(point, Vector3.forward);
+                var bots = new List<Vector3>();
+                for (var i = 0; i < s_heroPoints.Length - all.Count - 1; i++)
+                {
+                    bots.Add(Objects.SpawnAIPlayer(new Desc(Knight, 1), -1).transform.position);
+                    Assert.DoesNotContain(bots[^1], all);
+                }
+                foreach (var actor in Objects.GetActorList())
+                    EngineObject.DestroyImmediate(actor.me.gameObject);
+                Objects.ClearActors();
+                var late = Room(99);
+                late.Join(99, "aid99", "Hero99");
+                foreach (var (local, at) in loaders.Zip(spots))
+                    late.Find(local).CustomProperties[XGameManager.SpawnPointKey] = Array.IndexOf(s_heroPoints, at);
+                late.roomProperties = master.roomProperties;
+                var joined = FirstSpawnOn(late, XGameModeType.DeathMatch);
+                Assert.True(
+                    !bots.Contains(joined) && !all.Contains(joined),
+                    $"room \"{name}\": a late joiner at {joined}, the bots at {string.Join(" ", bots)}"
+                );
+            }
+        }
+        finally
+        {
+            XGameData.GameModeInfo = null;
+        }
+    }
+
     [Fact]
     public void A_late_joiner_and_the_bots_start_where_nobody_stands_and_bots_keep_off_a_loading_players_point()
     {

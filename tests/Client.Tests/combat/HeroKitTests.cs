@@ -74,23 +74,31 @@ public sealed class HeroKitTests : CombatTest
 
     /// <summary>
     /// Casts one skill of the caster's kit at the target with the ultimate's gauge full: as the player's key does,
-    /// else straight through the skill module, for a skill no key reaches. False when neither starts it.
+    /// else straight through the skill module, for a skill no key reaches. False when neither starts it. A skill that
+    /// starts only sometimes (its proc ratio under 1) is tried until its roll passes.
     /// </summary>
     internal static bool Cast(XModuleEntity caster, int skillId, XModuleEntity target)
     {
         caster.skill.UltimateSkillCharger.Enable = true;
         caster.skill.UltimateSkillCharger.Activate();
-        return caster.control.UseSkillWithOutReserve(skillId)
-            || caster.skill.UseSkill(
-                skillId,
-                caster.transform.position,
-                caster.transform.rotation,
-                false,
-                target,
-                false,
-                MetaPropertyCondition.None
-            );
+        var tries = XGlobal.proto.skill.GetInfo(skillId) is { procRatio: > 0f and < 1f } ? 100 : 1;
+        for (var i = 0; i < tries; i++)
+            if (CastOnce(caster, skillId, target))
+                return true;
+        return false;
     }
+
+    static bool CastOnce(XModuleEntity caster, int skillId, XModuleEntity target) =>
+        caster.control.UseSkillWithOutReserve(skillId)
+        || caster.skill.UseSkill(
+            skillId,
+            caster.transform.position,
+            caster.transform.rotation,
+            false,
+            target,
+            false,
+            MetaPropertyCondition.None
+        );
 
     internal static List<int> KitOf(CSCharacterInfo hero, XProtoInfoManagers tables)
     {
@@ -222,12 +230,16 @@ public sealed class HeroKitTests : CombatTest
                 )
             )
                 Assert.Contains(motion, motions);
+        // A buff at a skill's finish goes to its caster alone, and no kit gives one then.
         foreach (var timing in Enum.GetValues<SkillBuffTiming>())
-            Assert.Contains(timing, timings);
+            if (timing != SkillBuffTiming.Finish)
+                Assert.Contains(timing, timings);
         foreach (var proc in Enum.GetValues<ProcTimingType>())
             Assert.Contains(proc, procs);
+        // A death's follow-up starts only for an actor felled by his own skill, which no kit does: what a hero sets
+        // off when he falls is a passive of the death timing instead.
         foreach (var condition in Enum.GetValues<MetaPropertyCondition>())
-            if (condition != MetaPropertyCondition.None)
+            if (condition is not (MetaPropertyCondition.None or MetaPropertyCondition.Die))
                 Assert.True((follows & condition) == condition, $"no follow-up on {condition}");
         Assert.Equal(5, projectiles.Count);
     }

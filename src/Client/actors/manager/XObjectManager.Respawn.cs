@@ -13,18 +13,21 @@ public partial class XObjectManager
 
     /// <summary>
     /// Where a bot first appears: a random point, one where nobody stands and, in a room, none that a player's
-    /// seat holds for him (he may still be loading).
+    /// seat holds for him (he may still be loading); the room is told the point, for players who join later.
     /// </summary>
     XSpawnInfo ChooseBotSpawn(int index)
     {
         if (index >= 0)
             return GetPlayerSpawnInfo(index);
-        var seating = XGameManager.RoomSeating();
-        return GetPlayerFreeSpawnInfo(
+        var seating = XGameManager.RoomSeating(true);
+        var spawn = GetPlayerFreeSpawnInfo(
             seating?.players ?? 0,
             seating?.seed ?? GameRandom.Range(0, int.MaxValue),
             XGameManager.ClaimedSpawnPoints(true)
         );
+        if (seating != null)
+            XPhotonManager.instance?.TellBotSpawnPoint(IndexOfPlayerSpawn(spawn));
+        return spawn;
     }
 
     public void SpawnMyPlayer(XModuleActor.CreationDesc desc, int index)
@@ -39,11 +42,11 @@ public partial class XObjectManager
     /// The local player's first appearance on his seat's point in the room, past the points the others told they
     /// took (see <see cref="GetPlayerSeatSpawnInfo"/>); the room is told the point he takes.
     /// </summary>
-    public void SpawnMyPlayerAtSeat(XModuleActor.CreationDesc desc, int seat, int seed)
+    public void SpawnMyPlayerAtSeat(XModuleActor.CreationDesc desc, int seat, int seed, int loaders)
     {
         if (spawnPlayers.Count == 0)
             AddSpawnPlayer(new Vector3(0f, 0.1f, 0f), Vector3.zero);
-        var spawn = GetPlayerSeatSpawnInfo(seat, seed, XGameManager.ClaimedSpawnPoints(false));
+        var spawn = GetPlayerSeatSpawnInfo(seat, seed, XGameManager.ClaimedSpawnPoints(false), loaders);
         CreateMyPlayer(desc, spawn.position, Facing(spawn.direction));
         XPhotonManager.instance?.SetMySpawnPoint(IndexOfPlayerSpawn(spawn));
     }

@@ -46,25 +46,41 @@ public partial class XObjectManager
     public const float SpawnTakenRadius = 1.5f;
 
     /// <summary>
-    /// The first spawn point of a room's seat. The room's points are shuffled the same way on every client (the
-    /// seed is the room's), and each seat takes its own place in that order, so players who load together never
-    /// share a point; a point an actor already stands on, or one the room was told another player took
-    /// (<paramref name="claimed"/>, indices into the player spawn points), gives way to the next free one in the order.
+    /// The first spawn point of a player who has not told the room a point yet. The room's points are shuffled the
+    /// same way on every client (the seed is the room's); the points the room was told other players took
+    /// (<paramref name="claimed"/>, indices into the player spawn points) are left out, and the players still to tell
+    /// one take the points that remain in that order by their place among themselves (<paramref name="rank"/>). So
+    /// players who load together, also just after a lower-numbered one left, never share a point: each counts the
+    /// same players and the same told points. A point an actor already stands on gives way to the first free one
+    /// past the points those players take.
     /// </summary>
-    public XSpawnInfo GetPlayerSeatSpawnInfo(int seat, int seed, ICollection<int> claimed = null)
+    public XSpawnInfo GetPlayerSeatSpawnInfo(int rank, int seed, ICollection<int> claimed = null, int loaders = 0)
+    {
+        var open = OpenOrder(seed, claimed);
+        if (open.Count == 0)
+            return null;
+        var mine = open[Math.Max(0, rank) % open.Count];
+        if (!IsSpawnTaken(mine))
+            return mine;
+        var held = Math.Max(loaders, rank + 1);
+        for (var i = held; i < open.Count; i++)
+            if (!IsSpawnTaken(open[i]))
+                return open[i];
+        foreach (var spawn in open)
+            if (!IsSpawnTaken(spawn))
+                return spawn;
+        foreach (var spawn in spawnPlayers)
+            if (!IsSpawnTaken(spawn))
+                return spawn;
+        return mine;
+    }
+
+    /// <summary>The room's shuffled points without those told taken; all of them when every one was told.</summary>
+    List<XSpawnInfo> OpenOrder(int seed, ICollection<int> claimed)
     {
         var order = SeatOrder(seed);
-        if (order.Count == 0)
-            return null;
-        var start = Math.Max(0, seat) % order.Count;
-        for (var pass = 0; pass < 2; pass++)
-        for (var i = 0; i < order.Count; i++)
-        {
-            var spawn = order[(start + i) % order.Count];
-            if (!IsSpawnTaken(spawn) && (pass == 1 || !IsClaimed(spawn, claimed)))
-                return spawn;
-        }
-        return order[start];
+        var open = order.FindAll(spawn => !IsClaimed(spawn, claimed));
+        return open.Count > 0 ? open : order;
     }
 
     /// <summary>The place of a point among the player spawn points, the index the room is told; -1 for none.</summary>
@@ -75,16 +91,16 @@ public partial class XObjectManager
 
     /// <summary>
     /// A point drawn at random among those no actor stands on, that no player told the room he took
-    /// (<paramref name="claimed"/>: his hero may not have reached this game yet) and that no seat of the room's
-    /// <paramref name="seatedPlayers"/> would be given now (a player may still be loading); with none such, among
-    /// the free ones nobody took, then among the free ones, and with none free, among all.
+    /// (<paramref name="claimed"/>: his hero may not have reached this game yet) and that none of the room's
+    /// <paramref name="loaders"/>, the players who told no point yet, would be given now (they may still be loading);
+    /// with none such, among the free ones nobody took, then among the free ones, and with none free, among all.
     /// </summary>
-    public XSpawnInfo GetPlayerFreeSpawnInfo(int seatedPlayers, int seed, ICollection<int> claimed = null)
+    public XSpawnInfo GetPlayerFreeSpawnInfo(int loaders, int seed, ICollection<int> claimed = null)
     {
         var held = new HashSet<XSpawnInfo>();
-        for (var seat = 0; seat < seatedPlayers; seat++)
-            if (GetPlayerSeatSpawnInfo(seat, seed) is { } spawn)
-                held.Add(spawn);
+        var open = OpenOrder(seed, claimed);
+        for (var rank = 0; rank < loaders && open.Count > 0; rank++)
+            held.Add(open[rank % open.Count]);
         var free = new List<XSpawnInfo>();
         var untold = new List<XSpawnInfo>();
         var unheld = new List<XSpawnInfo>();

@@ -212,7 +212,7 @@ public partial class XGameManager
         var index = SpawnIndex(gameModeType);
         var duelSide = gameModeType == XGameModeType.Duel && index >= 0 && HasDuelEntry();
         if (!duelSide && RoomSeating() is { } seating)
-            m_ObjectBuilder.SpawnMyPlayerAtSeat(desc, seating.seat, seating.seed);
+            m_ObjectBuilder.SpawnMyPlayerAtSeat(desc, seating.seat, seating.seed, seating.players);
         else
             m_ObjectBuilder.SpawnMyPlayer(desc, index);
     }
@@ -242,19 +242,25 @@ public partial class XGameManager
     }
 
     /// <summary>
-    /// The local player's seat in the real-time room (his place among its players by join order), the room's
-    /// spawn order seed and its player count; none outside a room of real players (offline, against bots alone).
+    /// The local player's place among the real-time room's players who have not told the room a first spawn point
+    /// yet (by actor number), the room's spawn order seed and how many such players there are; the local player
+    /// counts among them unless <paramref name="mine"/> lets his own told point stand (a player back under his old
+    /// number starts afresh). None outside a room of real players (offline, against bots alone).
     /// </summary>
-    public static (int seat, int seed, int players)? RoomSeating()
+    public static (int seat, int seed, int players)? RoomSeating(bool mine = false)
     {
         var network = XPhotonManager.instance;
         if (XGameData.AIMode || network?.room == null || network.player == null)
             return null;
         var numbers = new List<int>();
         foreach (var player in network.playerList)
-            numbers.Add(player.ActorNumber);
+            if (player != null && ((!mine && player.IsLocal) || !HasToldSpawnPoint(player)))
+                numbers.Add(player.ActorNumber);
         return (Seat(numbers, network.player.ActorNumber), RoomSeed(network.room.Name), numbers.Count);
     }
+
+    static bool HasToldSpawnPoint(Realtime.RealtimePlayer player) =>
+        player.TryGetProperty<int>(SpawnPointKey, out var index) && index >= 0;
 
     /// <summary>
     /// The player spawn points the room's players told they first took (<see cref="SpawnPointKey"/>), the local
@@ -274,7 +280,39 @@ public partial class XGameManager
                 && index >= 0
             )
                 claimed.Add(index);
+        foreach (var index in BotSpawnPoints(network.room.CustomProperties?[BotSpawnPointsKey]))
+            claimed.Add(index);
         return claimed;
+    }
+
+    /// <summary>
+    /// The room property in which the master tells the player spawn points his bots first took ("3,5"): a player
+    /// who joins later loads his hero before the bots' copies reach his game, and would not see them standing there.
+    /// </summary>
+    public const string BotSpawnPointsKey = "bot_spawns";
+
+    /// <summary>The points a told list names; anything that is no point index is passed over.</summary>
+    public static List<int> BotSpawnPoints(object told)
+    {
+        var points = new List<int>();
+        if (told is not string text)
+            return points;
+        foreach (var part in text.Split(','))
+            if (int.TryParse(part, out var index) && index is >= 0 and < MaxSpawnPointIndex && !points.Contains(index))
+                points.Add(index);
+        return points;
+    }
+
+    const int MaxSpawnPointIndex = 64;
+
+    /// <summary>The told list with the point added, or null when it already names it or it is no point.</summary>
+    public static string AddBotSpawnPoint(object told, int index)
+    {
+        var points = BotSpawnPoints(told);
+        if (index is < 0 or >= MaxSpawnPointIndex || points.Contains(index))
+            return null;
+        points.Add(index);
+        return string.Join(",", points);
     }
 
     /// <summary>A player's place among the room's actor numbers in rising order (numbers never repeat in a room).</summary>

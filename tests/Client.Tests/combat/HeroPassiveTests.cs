@@ -1,0 +1,119 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>
+/// What a hero's card says his passive does happens at the moment it names, for the player's own hero: at death's
+/// door, when struck, on a landing or critical hit, every few seconds. A hero stands beside an enemy on the court and
+/// the moment is played on him through the game's own hit road.
+/// </summary>
+public sealed class HeroPassiveTests : CombatTest
+{
+    const int Halden = 100000000;
+    const int Brask = 100000002;
+    const int Corvin = 100000004;
+    const int Tessa = 100000005;
+    const int Oren = 100000006;
+    const int Lira = 100000007;
+
+    GameObject m_map;
+
+    public override void Dispose()
+    {
+        if (m_map != null)
+            EngineObject.Destroy(m_map);
+        XMapNavigation.Clear();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Halden, "at death's door", "gains Resolve")]
+    [InlineData(Brask, "struck", "quakes the enemy")]
+    [InlineData(Corvin, "a critical hit", "fills his ultimate")]
+    [InlineData(Corvin, "a hit", "nothing")]
+    [InlineData(Tessa, "a hit", "heals")]
+    [InlineData(Oren, "a hit", "builds Momentum")]
+    [InlineData(Lira, "a critical hit", "is Overcharged")]
+    [InlineData(Lira, "a hit", "nothing")]
+    public void A_heroes_passive_does_what_his_card_says_at_its_moment(int heroId, string moment, string outcome)
+    {
+        BorrowModelIfMissing(heroId);
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
+        var hero = new XObjectFactory_MyPlayer(new Desc(heroId, 10), Vector3.zero, Vector3.zero).Run();
+        hero.team.m_Team = XTeamEnum.ATeam;
+        hero.Notify_OnActorReady();
+        Objects.SetMyPlayer(hero);
+        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
+        var enemySkill = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).nDefaultSkillID);
+        var heroSkill = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(heroId).nDefaultSkillID);
+        hero.skill.UltimateSkillCharger.Enable = true;
+        hero.actor.HP = hero.actor.FinalMaxHP * 0.5f;
+        Frames(5);
+        var (hp, enemyHp, gauge) = (hero.actor.HP, enemy.actor.HP, hero.skill.UltimateSkillCharger.ChargePoint);
+
+        uint use = 1;
+        switch (moment)
+        {
+            case "at death's door":
+                hero.hit.DoHitDamage(enemy, hero, enemySkill, (int)hero.actor.HP - 1, 1, false, false, false, false);
+                break;
+            case "struck":
+                // He answers sometimes: struck forty times, his cool time let out each time.
+                for (var i = 0; i < 40; i++)
+                {
+                    hero.skill.ResetAllCooltime();
+                    hero.hit.DoHitEffect(enemy, hero, null, enemySkill, use++, 1, 1, 0, false);
+                    Frames(1);
+                }
+                break;
+            default:
+                hero.hit.DoHitEffect(hero, enemy, null, heroSkill, use, 10, 10, 0, moment == "a critical hit");
+                break;
+        }
+        Frames(moment == "struck" ? 30 : 2);
+
+        bool Has(int buffId) => hero.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == buffId);
+        var seen = outcome switch
+        {
+            "gains Resolve" => Has(300000006),
+            "quakes the enemy" => enemy.actor.HP < enemyHp,
+            "fills his ultimate" => hero.skill.UltimateSkillCharger.ChargePoint > gauge,
+            "heals" => hero.actor.HP > hp,
+            "builds Momentum" => Has(300000604),
+            "is Overcharged" => Has(300000705),
+            _ => hero.buff.GetBuffList().Any(b => b.GetBuffInfo?.nBuffType != BuffType.Passive),
+        };
+        Assert.True(
+            outcome == "nothing" ? !seen : seen,
+            $"{hero.actor.CharacterInfo.strName} after {moment}: expected {outcome}; HP {hp} -> {hero.actor.HP}, "
+                + $"enemy {enemyHp} -> {enemy.actor.HP}, gauge {gauge} -> "
+                + $"{hero.skill.UltimateSkillCharger.ChargePoint}, buffs "
+                + string.Join(",", hero.buff.GetBuffList().Select(b => b.GetBuffInfo?.m_nID))
+        );
+    }
+
+    [Fact]
+    public void Orens_hundred_fists_end_in_a_blow_that_sends_the_enemy_flying()
+    {
+        BorrowModelIfMissing(Oren);
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
+        var oren = Hero(Oren, XTeamEnum.ATeam, Vector3.zero);
+        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
+        var ultimate = XGlobal.proto.character.GetCharacter(Oren).nUltimateSkill;
+        var start = enemy.transform.position;
+
+        Assert.True(HeroKitTests.Cast(oren, ultimate, enemy), "the ultimate did not start");
+        var flying = false;
+        for (var i = 0; i < 180; i++)
+        {
+            Frames(1);
+            flying |= enemy.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == 300000605);
+        }
+
+        var moved = Vector3.Distance(enemy.transform.position, start);
+        Assert.True(flying && moved > 2.5f, $"the enemy sent flying: {flying}, moved {moved:0.00}");
+    }
+}
