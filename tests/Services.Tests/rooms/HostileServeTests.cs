@@ -160,6 +160,39 @@ public sealed class HostileServeTests
                 $"a lookup waited {loud[^1]} ms under {sprayed} sprayed requests (quiet: {quiet} ms)"
             );
 
+            // In a room with a friend 0.3 s away each way, on a link that loses and resends, he changes his own
+            // properties without end: he is held to his budget, and the friend keeps his link.
+            var (cal, calSid) = await RemotePlayer.SignUpAccountAsync(http, "cal");
+            using (var link = new LagShim(roomPort, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11))
+            {
+                var (far, farHeard) = clients.Connect(link.Port, cal, calSid);
+                clients.Create(far, "den", new RoomOptions());
+                var (flooder, _) = clients.Connect(roomPort, hal, halSid);
+                flooder.JoinRoom("den");
+                clients.Until(() => flooder.InRoom);
+                var end = Environment.TickCount64 + 3_000;
+                var changes = 0;
+                while (Environment.TickCount64 < end && farHeard.Lost == null)
+                {
+                    for (var i = 0; i < 20; i++, changes++)
+                        flooder.SetPlayerProperties(
+                            flooder.LocalPlayer,
+                            RoomClients.Filler("p" + (changes % 2), 1_800)
+                        );
+                    flooder.Service();
+                    far.Service();
+                }
+                var settle = Environment.TickCount64 + 3_000;
+                clients.Until(() => farHeard.Lost != null || Environment.TickCount64 > settle);
+                Assert.True(
+                    farHeard.Lost == null && far.InRoom,
+                    $"the friend on a late link was dropped ({farHeard.Lost}) by {changes} changes of another"
+                );
+                flooder.Disconnect();
+                far.Disconnect();
+                clients.Until(() => flooder.State == ClientState.Disconnected && far.State == ClientState.Disconnected);
+            }
+
             // His own real links opened and dropped without a goodbye, one after another: at most a few stand at once.
             var taken = new List<long>();
             for (var i = 0; i < 8 && taken.Count <= ConnectionLimits.Default.PerAccount; i++)
