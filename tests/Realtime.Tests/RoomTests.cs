@@ -221,7 +221,8 @@ public class RoomTests
         net.Until(() => a.InRoom && rb.Lists.Count > 0 && rb.Lists[^1].Any(r => r.Name == "r1"));
         var before = rb.Lists.Count;
 
-        // Five hundred changes of the listed property, one byte each, as fast as they go.
+        // Five hundred changes of the listed property, one byte each, as fast as they go. Those past the master's
+        // budget of changes come back refused with the value that holds, so his copy ends on the last one taken.
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < 500; i++)
         {
@@ -229,7 +230,13 @@ public class RoomTests
             net.For(1);
         }
         net.Until(() =>
-            rb.Lists[^1].Any(r => r.Name == "r1" && ((string)r.CustomProperties["map"]!).StartsWith("499"))
+            rb.Lists[^1]
+                .Any(r =>
+                    r.Name == "r1"
+                    && ((string)r.CustomProperties["map"]!)[..3]
+                        == ((string)a.CurrentRoom!.CustomProperties["map"]!)[..3]
+                    && r.CustomProperties["map"] as string != options.CustomRoomProperties["map"] as string
+                )
         );
         var turns = clock.ElapsedMilliseconds / 250 + 2;
         Assert.InRange(rb.Lists.Count - before, 1, turns);

@@ -81,6 +81,7 @@ public sealed class ChatService : IDisposable
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
     private readonly HeldLines m_held;
+    private readonly AddressLineBytes m_addressBytes;
 
     /// <summary>
     /// What the connections of each account, and of each address, were given of missed lines together, since when:
@@ -101,6 +102,10 @@ public sealed class ChatService : IDisposable
     /// away through it be given what it missed. A fresh key of its own when none is given.
     /// </param>
     /// <param name="clock">The clock in milliseconds, a monotonic one of its own when none is given.</param>
+    /// <param name="addressLineBytes">
+    /// How many bytes of lines the accounts of one address together may have passed on, at once and each second; see
+    /// <see cref="AddressLineBytes"/>. Wider only where a test measures the send queues themselves.
+    /// </param>
     /// <summary>
     /// Where the service notes every proven link as it comes and goes, shared with the room service and the game
     /// server beside it; null when it stands alone.
@@ -114,12 +119,16 @@ public sealed class ChatService : IDisposable
         LineRate? announcements = null,
         HeldLines.Bounds? held = null,
         byte[]? placeKey = null,
-        Func<long>? clock = null
+        Func<long>? clock = null,
+        (int Burst, int PerSecond)? addressLineBytes = null
     )
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         m_now = clock ?? (() => watch.ElapsedMilliseconds);
         m_held = new HeldLines(held ?? HeldLines.Bounds.Default, m_now, placeKey);
+        m_addressBytes = addressLineBytes is { } bytes
+            ? new AddressLineBytes(m_now, bytes.Burst, bytes.PerSecond)
+            : new AddressLineBytes(m_now);
         m_identity = identity;
         m_limits = limits ?? ConnectionLimits.Default;
         m_lineRate = lines ?? LineRate.Default;
@@ -309,6 +318,19 @@ public sealed class ChatService : IDisposable
     /// </summary>
     private bool MaySend(Peer peer, string channelOrTarget) => MaySend(peer, channelOrTarget, m_lines, m_lineRate);
 
+    /// <summary>
+    /// Takes a line from what the sender's address may have passed on; past it the line goes nowhere and he hears so,
+    /// as for a line past his own rate.
+    /// </summary>
+    private bool MayPassOn(Peer peer, string channelOrTarget, string message)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(message) + channelOrTarget.Length;
+        if (m_addressBytes.Take(peer.Net.Address.ToString(), bytes))
+            return true;
+        peer.Send(ChatOp.Refused, [channelOrTarget]);
+        return false;
+    }
+
     private bool MaySend(
         Peer peer,
         string channelOrTarget,
@@ -436,6 +458,9 @@ public sealed class ChatService : IDisposable
                         return;
                     message = stamped;
                 }
+                // It goes to every member, so it counts against what his address may have passed on, each line once.
+                if (!MayPassOn(peer, name, message))
+                    return;
                 // A public line is kept a while for those whose link is broken now.
                 var line = !IsClanChannel(name)
                     ? Line(m_held.Keep(name, peer.Account, peer.Net.Address.ToString(), peer.Name, message))
@@ -454,7 +479,7 @@ public sealed class ChatService : IDisposable
                 var allowed = IsRoomAnnouncement(message)
                     ? MaySend(peer, target, m_announcements, m_announcementRate)
                     : MaySend(peer, target);
-                if (!allowed)
+                if (!allowed || !MayPassOn(peer, target, message))
                     return;
                 var channel = PrivateChannel(peer.Name, target);
                 foreach (var other in m_peers.Values)

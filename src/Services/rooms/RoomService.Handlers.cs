@@ -476,6 +476,17 @@ public sealed partial class RoomService
             );
             return;
         }
+        if (!MayChange(sender, changes))
+        {
+            room.Reply(
+                sender,
+                (byte)Op.SetRoomProperties,
+                ErrorCode.OperationNotAllowed,
+                room.Properties,
+                TooManyChanges
+            );
+            return;
+        }
         // The host's name is the room's to keep, and so is whatever its game keeps: a change to one comes back as the
         // value that holds.
         foreach (var key in changes.Keys.Cast<object>().ToList())
@@ -504,6 +515,12 @@ public sealed partial class RoomService
         Realtime.Properties.Merge(merged, changes);
         return WireSize.Of(merged) <= limit;
     }
+
+    private const string TooManyChanges = "too many changes in too short a time; the values that hold";
+
+    /// <summary>Whether the sender's budget of changes, which go on to everyone in the room, still holds this one.</summary>
+    private bool MayChange(RoomActor sender, Hashtable changes) =>
+        sender.Peer is not { } peer || peer.Changes.Take(WireSize.Of(changes), Now);
 
     private void SetPlayerProperties(
         ServiceRoom room,
@@ -555,6 +572,17 @@ public sealed partial class RoomService
             );
             return;
         }
+        if (!MayChange(sender, changes))
+        {
+            room.Reply(
+                sender,
+                (byte)Op.SetPlayerProperties,
+                ErrorCode.OperationNotAllowed,
+                new Hashtable { [(byte)0] = target, [(byte)1] = actor.Properties },
+                TooManyChanges
+            );
+            return;
+        }
         Realtime.Properties.Merge(actor.Properties, changes);
         room.Broadcast(Op.PlayerProperties, [target, changes, sender.ActorNumber], null);
     }
@@ -583,7 +611,7 @@ public sealed partial class RoomService
     /// groups only their members. Target actors, when given, override the receiver group; an empty target list
     /// names no one, so the receiver group decides.
     /// </summary>
-    private static void RaiseEvent(ServiceRoom room, RoomActor sender, Packet packet)
+    private void RaiseEvent(ServiceRoom room, RoomActor sender, Packet packet)
     {
         var code = packet.Arg<byte>(0);
         var content = packet.Args.Length > 1 ? packet.Args[1] : null;
@@ -605,6 +633,10 @@ public sealed partial class RoomService
             );
             return;
         }
+        // Past his budget a reliable event goes to nobody, as one the room does not pass on; the rest of his events
+        // go as ever.
+        if (reliable && sender.Peer is { } peer && !peer.Events.Take(WireSize.Of(content), Now))
+            return;
         if (!room.Plugin.OnRaiseEvent(room, sender, code, content))
             return;
         if (caching == EventCaching.RemoveFromRoomCache)

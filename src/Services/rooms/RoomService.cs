@@ -101,6 +101,14 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     /// </summary>
     public LinkPresence? Presence { get; init; }
 
+    /// <summary>
+    /// How many bytes of reliable events one connection may have the room pass on at once, and each second after; see
+    /// <see cref="ByteBudget"/>. Wider only where a test measures the send queues themselves.
+    /// </summary>
+    public (int Burst, int PerSecond) EventBudget { get; init; } = DefaultEventBudget;
+
+    public static (int Burst, int PerSecond) DefaultEventBudget => ByteBudget.EventDefaults;
+
     /// <summary>Milliseconds since the service started; the room clock of every client.</summary>
     public int Now => (int)m_clock.ElapsedMilliseconds;
 
@@ -184,7 +192,10 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 )
                 {
                     var peer = request.Accept();
-                    var proven = new ServicePeer(peer, account, session, PresenceMoved);
+                    var proven = new ServicePeer(peer, account, session, PresenceMoved)
+                    {
+                        Events = new ByteBudget(EventBudget.Burst, EventBudget.PerSecond),
+                    };
                     m_peers[peer.Id] = proven;
                     Presence?.Linked(account);
                     PresenceMoved(proven);

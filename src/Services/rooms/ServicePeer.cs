@@ -65,6 +65,12 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session, Ac
     /// <summary>The players his lookups named, whose coming, going and rooms he is told of without asking again.</summary>
     public HashSet<string> Watched { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>What is left to him of changes to his own properties and his room's, which go on to the whole room.</summary>
+    public ByteBudget Changes { get; } = ByteBudget.ForChanges();
+
+    /// <summary>What is left to him of reliable events the room passes on.</summary>
+    public ByteBudget Events { get; init; } = new(ByteBudget.EventDefaults.Burst, ByteBudget.EventDefaults.PerSecond);
+
     /// <summary>When he was last told of a change in the presence of those he watches.</summary>
     public int PresenceToldAt { get; set; } = int.MinValue / 2;
 

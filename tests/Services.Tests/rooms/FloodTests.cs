@@ -49,7 +49,8 @@ public sealed class FloodTests
     [Fact]
     public void A_room_player_who_takes_nothing_in_is_dropped_and_the_others_hear_every_event()
     {
-        using var rooms = new RoomService(new AnySession());
+        // The maker's budget of events is lifted, so that his burst alone is more than may wait for one player.
+        using var rooms = new RoomService(new AnySession()) { EventBudget = (int.MaxValue, int.MaxValue) };
         rooms.Start(IPAddress.Loopback, 0);
         using var net = new RoomClients();
         var (maker, _) = net.Connect(rooms.Port, "1", "t");
@@ -133,7 +134,13 @@ public sealed class FloodTests
     [Fact]
     public void A_chat_listener_who_takes_nothing_in_is_dropped_and_the_others_hear_every_line()
     {
-        using var chat = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
+        // The writer's rate of lines and his address's budget are lifted, so that his burst alone is more than may
+        // wait for one player.
+        using var chat = new ChatService(
+            new AnyName(),
+            lines: new ChatService.LineRate(1_000, 1_000),
+            addressLineBytes: (int.MaxValue, int.MaxValue)
+        );
         chat.Start(IPAddress.Loopback, 0);
         using var clients = new ChatClients();
         var (writer, _) = clients.Connect(chat.Port, "1");

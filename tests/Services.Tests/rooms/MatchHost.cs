@@ -30,11 +30,13 @@ public sealed class MatchHost : IAsyncDisposable
     /// <param name="hostOutput">Where the game server writes the host's lines; the standard output without one.</param>
     /// <param name="reporter">Wraps each room's reporter to the game server, for a test that watches its reports.</param>
     /// <param name="sessionsAs">Wraps the room service's reads of the game server, for a test that makes them fail.</param>
+    /// <param name="eventBudget">The events one connection may have passed on, wider for a test that floods on purpose.</param>
     public static async Task<MatchHost> StartAsync(
         TimeProvider? clock = null,
         TextWriter? hostOutput = null,
         Func<IFinishReporter, IFinishReporter>? reporter = null,
-        Func<ISessionCheck, ISessionCheck>? sessionsAs = null
+        Func<ISessionCheck, ISessionCheck>? sessionsAs = null,
+        (int Burst, int PerSecond)? eventBudget = null
     )
     {
         var game = await GameServerFixture.StartAsync(
@@ -64,7 +66,10 @@ public sealed class MatchHost : IAsyncDisposable
                     content,
                     sessions.RatingOf
                 )
-        );
+        )
+        {
+            EventBudget = eventBudget ?? RoomService.DefaultEventBudget,
+        };
         host = new MatchHost(game, rooms);
         rooms.Start(IPAddress.Loopback, 0);
         game.Server.Rooms = rooms;

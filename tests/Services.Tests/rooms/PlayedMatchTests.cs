@@ -137,10 +137,11 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         TimeProvider? clock = null,
         TextWriter? hostOutput = null,
         Func<IFinishReporter, IFinishReporter>? reporter = null,
-        Func<ISessionCheck, ISessionCheck>? sessionsAs = null
+        Func<ISessionCheck, ISessionCheck>? sessionsAs = null,
+        (int Burst, int PerSecond)? eventBudget = null
     )
     {
-        m_host = await MatchHost.StartAsync(clock, hostOutput, reporter, sessionsAs);
+        m_host = await MatchHost.StartAsync(clock, hostOutput, reporter, sessionsAs, eventBudget);
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
@@ -863,7 +864,8 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [Fact]
         public async Task A_flood_of_bot_deaths_does_not_stop_the_room_judging_a_team_death_matchs_winner()
         {
-            await StartAsync();
+            // The master's budget of events is lifted: his flood is to reach the room's judge, and not be held first.
+            await StartAsync(eventBudget: (int.MaxValue, int.MaxValue));
             var rook = await PlayerAsync("Rook");
             var vega = await PlayerAsync("Vega");
             var nova = await PlayerAsync("Nova");

@@ -1,0 +1,44 @@
+namespace Services;
+
+/// <summary>
+/// How many bytes one connection may have the room pass on to the others: a burst and a steady rate, taken as it
+/// sends. What he sends reliably waits for each of them until they take it in, so one player who sends without end
+/// could otherwise fill what waits for the others, on a slower link first, until the service drops them. The bounds
+/// stand far above what a game sends in a hurried match. Room thread only.
+/// </summary>
+internal sealed class ByteBudget(int burstBytes, int bytesPerSecond)
+{
+    /// <summary>
+    /// Changes to his own properties and his room's: several times the most both may hold together, at once and again
+    /// at once, and a few times a match's changes in all each second.
+    /// </summary>
+    public static ByteBudget ForChanges() =>
+        new(4 * (RoomLimits.MaxRoomPropertiesBytes + RoomLimits.MaxPlayerPropertiesBytes), 8 * 1024);
+
+    /// <summary>
+    /// Reliable events: a match's whole start (his heroes made, their first calls) in the burst, and each second
+    /// some fifty times what a player in a hurried fight sends, about a kilobyte.
+    /// </summary>
+    public static (int Burst, int PerSecond) EventDefaults { get; } = (128 * 1024, 64 * 1024);
+
+    private double m_left = burstBytes;
+    private int m_at;
+    private bool m_started;
+
+    /// <summary>Takes the bytes from what is left at <paramref name="now"/> (ms); false, and nothing taken, when they do not fit.</summary>
+    public bool Take(int bytes, int now)
+    {
+        if (!m_started)
+            (m_started, m_at) = (true, now);
+        var passed = now - m_at;
+        if (passed > 0)
+        {
+            m_left = Math.Min(burstBytes, m_left + passed * (bytesPerSecond / 1000.0));
+            m_at = now;
+        }
+        if (bytes > m_left)
+            return false;
+        m_left -= bytes;
+        return true;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Net;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>
+/// Changes of properties go on to everyone in the room: one player who sends them without end is held to his budget,
+/// and the others, on a late and lossy link, stay; a game's own changes, in a hurry, all go through.
+/// </summary>
+public sealed class PropertyFloodTests : IDisposable
+{
+    private sealed class AnySession : ISessionCheck
+    {
+        public bool IsValid(long account, string token) => token == "t";
+    }
+
+    private readonly RoomService m_rooms = new(new AnySession(), () => new RoomPlugin());
+    private readonly RoomClients m_net = new();
+
+    public PropertyFloodTests() => m_rooms.Start(IPAddress.Loopback, 0);
+
+    public void Dispose()
+    {
+        m_net.Dispose();
+        m_rooms.Dispose();
+    }
+
+    private static int Refused(Heard heard, Op op) =>
+        heard.Responses.Count(r => r.Code == (byte)op && r.ReturnCode == ErrorCode.OperationNotAllowed);
+
+    /// <summary>A room of two: its master on a plain link, and a player 0.3 s away each way whose link loses and resends.</summary>
+    private ((RealtimeClient Client, Heard Heard) Master, (RealtimeClient Client, Heard Heard) Lagged) Room(
+        LagShim link
+    )
+    {
+        var master = m_net.Connect(m_rooms.Port, "1", "t");
+        m_net.Create(master.Client, "r", new RoomOptions());
+        var lagged = m_net.Connect(link.Port, "2", "t");
+        lagged.Client.JoinRoom("r");
+        m_net.Until(() => lagged.Client.InRoom || lagged.Heard.Lost != null);
+        Assert.True(lagged.Client.InRoom, $"the lagged player could not join: {lagged.Heard.Lost}");
+        return (master, lagged);
+    }
+
+    [Theory]
+    [InlineData(Op.SetPlayerProperties)]
+    [InlineData(Op.SetRoomProperties)]
+    [InlineData(Op.RaiseEvent)]
+    public void What_one_player_sends_without_end_is_held_to_a_budget_and_the_rest_of_the_room_keeps_its_link(Op op)
+    {
+        using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
+        var ((hostile, hostileHeard), (honest, honestHeard)) = Room(link);
+        var sent = 0;
+        var end = Environment.TickCount64 + 4_000;
+        while (Environment.TickCount64 < end && hostile.InRoom && honestHeard.Lost == null)
+        {
+            for (var i = 0; i < 20; i++, sent++)
+            {
+                var change = RoomClients.Filler("p" + (sent % 2), 1_800);
+                if (op == Op.SetPlayerProperties)
+                    hostile.SetPlayerProperties(hostile.LocalPlayer, change);
+                else if (op == Op.SetRoomProperties)
+                    hostile.SetRoomProperties(change);
+                else
+                    hostile.RaiseEvent(RealtimeClient.SerializeEventCode, new string('x', 1_800));
+            }
+            hostile.Service();
+            honest.Service();
+        }
+        // What was sent before the flood ended is still coming over the late link.
+        var settle = Environment.TickCount64 + 3_000;
+        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
+        Assert.True(
+            honestHeard.Lost == null && honest.InRoom,
+            $"the lagged player was dropped ({honestHeard.Lost}) by {sent} sends of another; overrun {m_rooms.Overrun}"
+        );
+        // Changes past the budget come back as refused with the values that hold; events past it go to nobody.
+        if (op != Op.RaiseEvent)
+            Assert.True(
+                Refused(hostileHeard, op) > 0,
+                $"none of {sent} changes was refused ({hostileHeard.Responses.Count} answers, {hostile.State})"
+            );
+        else
+            Assert.True(
+                honestHeard.Events.Count < sent / 2,
+                $"{honestHeard.Events.Count} of {sent} events were passed on"
+            );
+    }
+
+    [Fact]
+    public void A_games_own_changes_in_a_hurry_on_a_late_link_all_go_through()
+    {
+        using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
+        var ((master, masterHeard), (lagged, laggedHeard)) = Room(link);
+        // His name, his heroes at the most a player may hold, his spawn point, a hero changed and changed back; the
+        // master's room state beside it, twice over.
+        for (var round = 0; round < 2; round++)
+        {
+            lagged.SetPlayerProperties(lagged.LocalPlayer, new Hashtable { ["name"] = "Vega" });
+            lagged.SetPlayerProperties(
+                lagged.LocalPlayer,
+                RoomClients.Filler("desc", RoomLimits.MaxPlayerPropertiesBytes - 200)
+            );
+            lagged.SetPlayerProperties(lagged.LocalPlayer, new Hashtable { ["spawn"] = round });
+            master.SetRoomProperties(RoomClients.Filler("state", RoomLimits.MaxRoomPropertiesBytes - 200));
+            master.SetRoomProperties(new Hashtable { ["leave_players"] = "Nova", ["round"] = round });
+        }
+        m_net.Until(() =>
+            master.CurrentRoom!.Players.TryGetValue(lagged.LocalActorNumber, out var seen)
+            && seen.CustomProperties["spawn"] is 1
+            && lagged.CurrentRoom!.CustomProperties["round"] is 1
+        );
+        Assert.Equal(0, Refused(laggedHeard, Op.SetPlayerProperties));
+        Assert.Equal(0, Refused(masterHeard, Op.SetRoomProperties));
+    }
+}
