@@ -46,6 +46,7 @@ public sealed class ChatService : IDisposable
     private readonly NetManager m_net;
     private readonly IChatIdentity m_identity;
     private readonly ConnectionLimits m_limits;
+    private readonly RefusedProofs m_refusedProofs = new();
     private readonly LineRate m_lineRate;
 
     /// <summary>The service's clock in milliseconds: what lines and allowances are counted on.</summary>
@@ -231,6 +232,7 @@ public sealed class ChatService : IDisposable
                         account,
                         request.RemoteEndPoint.Address
                     )
+                    && m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, (int)m_now())
                 )
                 {
                     var name = m_identity.NameOf(account, hello.Arg<string>(2));
@@ -241,6 +243,7 @@ public sealed class ChatService : IDisposable
                         Presence?.Linked(account);
                         return;
                     }
+                    m_refusedProofs.Refused(request.RemoteEndPoint.Address, (int)m_now());
                 }
             }
         }

@@ -28,6 +28,15 @@ internal sealed class ByteBudget(int burstBytes, int bytesPerSecond)
     /// <summary>Takes the bytes from what is left at <paramref name="now"/> (ms); false, and nothing taken, when they do not fit.</summary>
     public bool Take(int bytes, int now)
     {
+        if (!Holds(bytes, now))
+            return false;
+        m_left -= bytes;
+        return true;
+    }
+
+    /// <summary>Whether the bytes would fit at <paramref name="now"/> (ms); nothing is taken.</summary>
+    public bool Holds(int bytes, int now)
+    {
         if (!m_started)
             (m_started, m_at) = (true, now);
         var passed = now - m_at;
@@ -36,9 +45,9 @@ internal sealed class ByteBudget(int burstBytes, int bytesPerSecond)
             m_left = Math.Min(burstBytes, m_left + passed * (bytesPerSecond / 1000.0));
             m_at = now;
         }
-        if (bytes > m_left)
-            return false;
-        m_left -= bytes;
-        return true;
+        return bytes <= m_left;
     }
+
+    /// <summary>Whether the whole burst is there again at <paramref name="now"/> (ms): as good as never used.</summary>
+    public bool Full(int now) => Holds(burstBytes, now);
 }

@@ -23,6 +23,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     private readonly NetManager m_net;
     private readonly ISessionCheck m_sessions;
     private readonly ConnectionLimits m_limits;
+    private readonly RefusedProofs m_refusedProofs = new();
     private readonly Func<RoomPlugin> m_plugins;
     private readonly Dictionary<int, ServicePeer> m_peers = [];
     private readonly Dictionary<string, ServiceRoom> m_rooms = new(StringComparer.Ordinal);
@@ -167,8 +168,8 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
 
     /// <summary>
     /// Takes a connection whose hello names an account, in its one plain decimal form, and a live session of that
-    /// account, within the connections one account and one address may hold; anything else is turned away before it
-    /// can do anything.
+    /// account, within the connections one account and one address may hold and the refused proofs one address may
+    /// have checked; anything else is turned away before it can do anything.
     /// </summary>
     private void OnConnectionRequest(ConnectionRequest request)
     {
@@ -188,9 +189,15 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                         account,
                         request.RemoteEndPoint.Address
                     )
-                    && m_sessions.IsValid(account, session)
+                    && m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, Now)
                 )
                 {
+                    if (!m_sessions.IsValid(account, session))
+                    {
+                        m_refusedProofs.Refused(request.RemoteEndPoint.Address, Now);
+                        request.Reject();
+                        return;
+                    }
                     var peer = request.Accept();
                     var proven = new ServicePeer(peer, account, session, PresenceMoved)
                     {
