@@ -45,8 +45,15 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     private void OnLost()
     {
-        if (!IsOnlineMatch || IsOnKickedOrBannedEvent)
+        if (IsOnKickedOrBannedEvent)
             return;
+        // A match played alone needs no room, but the link is what tells friends he is signed in: the lobby's
+        // redial brings it back meanwhile, as it would on the lobby's screens.
+        if (!IsOnlineMatch)
+        {
+            ConnectOutGameProcessor.Instance.OnLostOutsideOnlineMatch();
+            return;
+        }
         if (IsRejoinState)
             FastReconnect();
         else
@@ -55,7 +62,12 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     public void OnConnectedToMaster() { }
 
-    public void OnConnectedToPhoton() => StopReconnect();
+    public void OnConnectedToPhoton()
+    {
+        StopReconnect();
+        if (!IsOnlineMatch)
+            ConnectOutGameProcessor.Instance.OnBackOutsideOnlineMatch();
+    }
 
     public void OnJoinedLobby()
     {
