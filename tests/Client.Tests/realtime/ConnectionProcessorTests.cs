@@ -125,6 +125,38 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal(ended ? [LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)] : [], boxes.messages);
     }
 
+    /// <summary>
+    /// A host whose services start again within moments gives the first new attempt no time to fail: the player who
+    /// read that the link was lost still hears that it is back, once.
+    /// </summary>
+    [Fact]
+    public void A_link_lost_and_made_again_at_its_first_new_attempt_is_told_back()
+    {
+        var notices = new Notices();
+        var previousUi = XGlobal.ui;
+        XGlobal.ui = new XUIManager { common = notices };
+        var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
+        new XPhotonManager().Init(away);
+        var lobby = ConnectOutGameProcessor.Instance;
+        lobby.Redial.Reset();
+        try
+        {
+            lobby.OnDisconnectedFromPhoton(Realtime.DisconnectCause.ServerClosed);
+            Assert.Single(away.dials);
+            lobby.OnConnectedToPhoton();
+            lobby.OnConnectedToPhoton();
+            Assert.Equal(
+                [LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER")],
+                notices.shown.Select(n => n.text)
+            );
+        }
+        finally
+        {
+            lobby.Redial.Reset();
+            XGlobal.ui = previousUi;
+        }
+    }
+
     sealed class InFlowOf(GameFlowTypes type) : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => type;
