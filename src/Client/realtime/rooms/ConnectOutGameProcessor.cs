@@ -211,8 +211,9 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     public void OnConnectedToMaster() { }
 
     /// <summary>
-    /// Connected: a player who was told the link was lost, or the service could not be reached, hears that it is back, a reload of his
-    /// data owed since a lost answer goes out, and an open friend screen asks again for the lists it could not load.
+    /// Connected: a player who was told the link was lost, or the service could not be reached, hears that it is
+    /// back, a reload of his data owed since a lost answer goes out, and an open friend screen asks again for the
+    /// lists it could not load.
     /// A connection after a lost one marks the time, for the friend screen to ask for the states of friends whose
     /// games are still on their way back.
     /// </summary>
