@@ -69,9 +69,13 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
             ConnectOutGameProcessor.Instance.OnBackOutsideOnlineMatch();
     }
 
+    /// <summary>
+    /// Back on the service in the middle of an online match: its room is joined again. A match played alone has no
+    /// room to go back to, and goes on as it was when its link comes back.
+    /// </summary>
     public void OnJoinedLobby()
     {
-        if (IsRejoinState)
+        if (IsOnlineMatch && IsRejoinState)
             FastRejoin();
     }
 
