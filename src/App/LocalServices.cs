@@ -347,6 +347,34 @@ public sealed class LocalServices : IDisposable
     /// are accepted by the system but nothing answers meanwhile. False when these services are not this process's
     /// child, or the system cannot stop a process.
     /// </summary>
+    /// <summary>
+    /// Asks the services' process to stop as a host stops serve, by the signal a service manager sends, and waits
+    /// for it to stop in order: its links are closed and the port files taken away. False when these services are
+    /// not this process's child, or the system cannot signal a process.
+    /// </summary>
+    public bool StopInOrder()
+    {
+        if (m_child == null || OperatingSystem.IsWindows())
+            return false;
+        try
+        {
+            if (!m_child.HasExited && SendSignal(m_child.Id, SignalTerminate) != 0)
+                return false;
+            if (!m_child.WaitForExit(s_orderlyStopGrace))
+                m_child.Kill(entireProcessTree: true);
+            m_child.WaitForExit();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        return true;
+    }
+
+    static readonly TimeSpan s_orderlyStopGrace = TimeSpan.FromSeconds(20);
+
+    const int SignalTerminate = 15;
+
     public bool Freeze(bool frozen)
     {
         if (m_child == null || OperatingSystem.IsWindows())

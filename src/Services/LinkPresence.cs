@@ -34,6 +34,9 @@ public sealed class LinkPresence
 
     private int m_pruneAt = 64;
 
+    /// <summary>Accounts that went from no link to one since the last look; at most one entry each.</summary>
+    private readonly HashSet<long> m_came = [];
+
     private sealed class Entry
     {
         public int Links;
@@ -58,7 +61,8 @@ public sealed class LinkPresence
             Prune();
             if (!m_accounts.TryGetValue(account, out var entry))
                 m_accounts[account] = entry = new Entry();
-            entry.Links++;
+            if (entry.Links++ == 0)
+                m_came.Add(account);
         }
     }
 
@@ -109,6 +113,22 @@ public sealed class LinkPresence
     /// The accounts whose grace ran out since the last call, and who still hold no link: those watching them are owed
     /// the news that they went.
     /// </summary>
+    /// <summary>
+    /// The accounts that linked, here or at the other service, after holding no link: those watching them are owed
+    /// the news that they came, whichever service the link was to.
+    /// </summary>
+    public List<long> TakeCome()
+    {
+        lock (m_lock)
+        {
+            if (m_came.Count == 0)
+                return [];
+            var came = new List<long>(m_came);
+            m_came.Clear();
+            return came;
+        }
+    }
+
     public List<long> TakeGone()
     {
         List<long>? gone = null;
@@ -154,7 +174,10 @@ public sealed class LinkPresence
             if (entry.Links == 0 && m_clock.GetElapsedTime(entry.EndedAt, now) > keep)
                 (old ??= []).Add(account);
         foreach (var account in old ?? [])
+        {
             m_accounts.Remove(account);
+            m_came.Remove(account);
+        }
         m_pruneAt = Math.Max(64, 2 * m_accounts.Count);
     }
 

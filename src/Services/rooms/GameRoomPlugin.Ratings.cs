@@ -56,8 +56,23 @@ public sealed partial class GameRoomPlugin
                 );
             return;
         }
-        if (rating is not { } read)
-            return;
+        if (rating is { } read)
+            KeepRating(name, read);
+    }
+
+    /// <summary>
+    /// Keeps the rating his card carried as he came in: the welcome and the others' news of him went out with it, so
+    /// a master may deal him by it even when a result paid a moment later has changed it by the room's own read.
+    /// </summary>
+    private void KeepRatingAtEntry(ServiceRoom room, RoomActor actor)
+    {
+        if (actor.RatingAtEntry is { } told && (DealtByRatings(room) || DealsAgainByRatings(room)))
+            if (NameOf(actor) is { Length: > 0 } name)
+                KeepRating(name, told);
+    }
+
+    private void KeepRating(string name, (int Counted, int Stored) read)
+    {
         var (low, high) = (Math.Min(read.Counted, read.Stored), Math.Max(read.Counted, read.Stored));
         m_ratings[name] = m_ratings.TryGetValue(name, out var known)
             ? (Math.Min(known.Low, low), Math.Max(known.High, high))

@@ -186,6 +186,7 @@ public sealed partial class GameRoomPlugin(
         if (m_names.TryGetValue(actor.Account, out var known))
         {
             m_actorNames[actor.ActorNumber] = known;
+            KeepRatingAtEntry(room, actor);
             ReadRating(room, actor);
             if (m_started)
                 WitnessLateJoin(known);
@@ -207,6 +208,7 @@ public sealed partial class GameRoomPlugin(
         m_names[actor.Account] = name;
         m_playerNames.Add(name);
         m_actorNames[actor.ActorNumber] = name;
+        KeepRatingAtEntry(room, actor);
         ReadRating(room, actor);
         if (m_started)
             WitnessLateJoin(name);

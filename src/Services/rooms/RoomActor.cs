@@ -23,6 +23,12 @@ public sealed class RoomActor(int actorNumber, long account, Hashtable propertie
     /// </summary>
     public HeldDescription? Held { get; internal set; }
 
+    /// <summary>
+    /// The rating the game server gave him as he came in, the one his card carried to every master; null when the
+    /// room deals by none or it could not be read.
+    /// </summary>
+    public (int Counted, int Stored)? RatingAtEntry { get; internal set; }
+
     /// <summary>When a dropped player's slot expires, in service milliseconds.</summary>
     internal long InactiveUntil { get; set; }
 

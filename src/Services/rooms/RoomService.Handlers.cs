@@ -409,10 +409,12 @@ public sealed partial class RoomService
         }
         // So is the rating his master deals him by, whatever rating his own card claims.
         playerProperties.Remove(TrustTable.HeldRatingProperty);
-        if (RatingAtEntry(peer, room) is { } rating)
-            playerProperties[TrustTable.HeldRatingProperty] = rating.Counted;
+        var rating = RatingAtEntry(peer, room);
+        if (rating is { } told)
+            playerProperties[TrustTable.HeldRatingProperty] = told.Counted;
         var actor = room.Add(peer, playerProperties);
         actor.Held = held;
+        actor.RatingAtEntry = rating;
         peer.Room = room;
         peer.Actor = actor;
         peer.InLobby = false;

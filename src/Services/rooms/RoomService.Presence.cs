@@ -45,9 +45,15 @@ public sealed partial class RoomService
     private void TellPresenceChanges(int now)
     {
         // A friend whose last link, here or at the chat, ended a grace ago and did not come back is gone now.
+        // One who came on either service is told too: a game whose only link is to the chat, after its room link
+        // broke in a match played alone, is here all the same.
         if (Presence != null)
+        {
             foreach (var account in Presence.TakeGone())
                 m_presenceChanged.Add(AccountNumber.Text(account));
+            foreach (var account in Presence.TakeCome())
+                m_presenceChanged.Add(AccountNumber.Text(account));
+        }
         if (m_presenceChanged.Count > 0)
         {
             foreach (var watcher in m_peers.Values)

@@ -125,6 +125,114 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal(ended ? [LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)] : [], boxes.messages);
     }
 
+    /// <summary>
+    /// A host whose services start again within moments gives the first new attempt no time to fail: the player who
+    /// read that the link was lost still hears that it is back, once.
+    /// </summary>
+    [Fact]
+    public void A_link_lost_and_made_again_at_its_first_new_attempt_is_told_back()
+    {
+        var notices = new Notices();
+        var previousUi = XGlobal.ui;
+        XGlobal.ui = new XUIManager { common = notices };
+        var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
+        new XPhotonManager().Init(away);
+        var lobby = ConnectOutGameProcessor.Instance;
+        lobby.Redial.Reset();
+        try
+        {
+            lobby.OnDisconnectedFromPhoton(Realtime.DisconnectCause.ServerClosed);
+            Assert.Single(away.dials);
+            lobby.OnConnectedToPhoton();
+            lobby.OnConnectedToPhoton();
+            Assert.Equal(
+                [LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER")],
+                notices.shown.Select(n => n.text)
+            );
+        }
+        finally
+        {
+            lobby.Redial.Reset();
+            XGlobal.ui = previousUi;
+        }
+    }
+
+    sealed class InFlowOf(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    /// <summary>
+    /// A practice against bots needs no room, yet its link is what tells his friends he is signed in: a link lost
+    /// there is dialled again at once and on the lobby's waits until it is back. An online match keeps its own
+    /// reconnection, and the lobby's redial stays out of it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_room_link_lost_in_a_match_played_alone_is_dialled_again_until_it_is_back(bool alone)
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nTime = 180,
+                m_bMultiplay = true,
+            },
+            ai: alone
+        );
+        Assert.Equal(!alone, ConnectInGameProcessor.IsOnlineMatch);
+        var previousFlow = XGlobal.GameFlow;
+        var previousUi = XGlobal.ui;
+        var previousConnector = XPhotonManager.Connector;
+        var notices = new Notices();
+        XGlobal.ui = new XUIManager { common = notices };
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new InFlowOf(GameFlowTypes.Game));
+        XPhotonManager.Connector = ConnectInGameProcessor.Instance;
+        var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
+        new XPhotonManager().Init(away);
+        var lobby = ConnectOutGameProcessor.Instance;
+        lobby.Redial.Reset();
+        try
+        {
+            var start = Engine.Time.realtimeSinceStartupAsDouble;
+            if (alone)
+                ConnectInGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            lobby.OnConnectFailed(start);
+            for (var frame = 0; frame < 400; frame++)
+            {
+                clock.Advance(0.1);
+                lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+            }
+            var at = away.dials.Select(t => Math.Round(t - start)).ToArray();
+            Assert.Equal(alone ? [0, 1, 3, 7, 15, 31] : [], at);
+            if (!alone)
+                return;
+
+            // Back: he reads so, and the dialling stops.
+            away.dials.Clear();
+            ConnectInGameProcessor.Instance.OnConnectedToPhoton();
+            Assert.Contains(
+                LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER"),
+                notices.shown.Select(n => n.text)
+            );
+            for (var frame = 0; frame < 400; frame++)
+            {
+                clock.Advance(0.1);
+                lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+            }
+            Assert.Empty(away.dials);
+        }
+        finally
+        {
+            lobby.Redial.Reset();
+            XGlobal.GameFlow = previousFlow;
+            XGlobal.ui = previousUi;
+            XPhotonManager.Connector = previousConnector;
+        }
+    }
+
     /// <summary>A room service that stays away: every dial is counted, and none connects.</summary>
     sealed class Away : TestNetwork
     {

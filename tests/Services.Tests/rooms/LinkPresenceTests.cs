@@ -48,8 +48,13 @@ public sealed class LinkPresenceTests
         public void Link(int roomPort, int? chatPort)
         {
             Room.Connect("127.0.0.1", roomPort, Player.Id, Player.Sid);
-            if (chatPort is not { } port)
-                return;
+            if (chatPort is { } port)
+                LinkChat(port);
+        }
+
+        /// <summary>The chat link alone, as a game in a match played alone holds once its room link broke.</summary>
+        public void LinkChat(int port)
+        {
             ChatHeard = new NoChat();
             Chat = new ChatClient(ChatHeard);
             Chat.Connect(
@@ -229,6 +234,64 @@ public sealed class LinkPresenceTests
             await game.GetAsync("api/user/login_sorvell", ("uid", "hal"), ("upw", "secret-pw"))
         );
         Assert.True(await OnlineOnSearchAsync(game, eve, hal), "Hal signed in a moment ago");
+    }
+
+    [Fact]
+    public async Task A_watcher_is_told_when_a_friend_whose_only_link_is_to_the_chat_comes_and_goes()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        async Task<Player> JoinAsync(string name)
+        {
+            var sid = await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
+            return new Player(sid, game.LastUserId.ToString(), name.ToLowerInvariant());
+        }
+        var eve = await JoinAsync("Eve");
+        var fin = await JoinAsync("Fin");
+        GameServerFixture.Expect(0, await game.GetAsync("api/friendship/request", ("sid", fin.Sid), ("aid", eve.Id)));
+        GameServerFixture.Expect(0, await game.GetAsync("api/friendship/accept", ("sid", eve.Sid), ("aid", fin.Id)));
+        var presence = new LinkPresence(clock)
+        {
+            LinkGrace = TimeSpan.FromSeconds(1.5),
+            Settling = TimeSpan.FromSeconds(1),
+        };
+        game.Server.Presence = presence;
+        using var rooms = new RoomService(new GameSessionCheck(game.Server)) { Presence = presence };
+        rooms.Start(IPAddress.Loopback, 0);
+        using var chat = new ChatService(new GameChatIdentity(game.Server)) { Presence = presence };
+        chat.Start(IPAddress.Loopback, 0);
+        Thread.Sleep(1_100);
+        clock.Pass(60);
+
+        using var eves = new Game(eve);
+        using var fins = new Game(fin);
+        void Pump()
+        {
+            eves.Pump();
+            fins.Pump();
+        }
+        eves.Link(rooms.Port, null);
+        Until(() => eves.Linked, Pump, what: "Eve linking");
+        Assert.True(eves.Room.FindFriends([fin.Id]));
+        Until(() => eves.Room.FriendList.Count == 1, Pump, what: "the friend lookup");
+        Assert.False(eves.Room.FriendList[0].IsOnline, "Fin before his game linked");
+
+        // Fin's game links to the chat alone: Eve's open list hears it without asking, and again when it ends.
+        fins.LinkChat(chat.Port);
+        Until(() => fins.ChatHeard.Connected, Pump, what: "Fin's chat link");
+        Until(
+            () => eves.Room.FriendList is [{ IsOnline: true }],
+            Pump,
+            timeoutMs: 5_000,
+            what: "Eve told that Fin came on the chat alone"
+        );
+        fins.Chat!.Disconnect();
+        Until(
+            () => eves.Room.FriendList is [{ IsOnline: false }],
+            Pump,
+            timeoutMs: 6_000,
+            what: "Eve told that Fin went"
+        );
     }
 
     /// <summary>A clock whose monotonic time moves only by hand.</summary>

@@ -171,5 +171,57 @@ public abstract partial class PlayedMatchTests
             }
             Assert.True(wrong.Count == 0, string.Join("\n", wrong));
         }
+
+        [Fact]
+        public async Task A_rating_changed_as_a_player_comes_in_still_lets_his_master_deal_by_the_one_he_was_told()
+        {
+            ChangingReads? reads = null;
+            await StartAsync(sessionsAs: real => reads = new ChangingReads(real));
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            Rate(rook, 1700);
+            Rate(vega, 1500);
+            // Vega's last result is paid right after the room read her rating for her card: her master is told 1500
+            // and deals her below Rook, though she stands at 1800 by the time the room looks at her again.
+            reads!.AfterRead = account =>
+            {
+                if (account != vega.Id)
+                    return;
+                reads.AfterRead = null;
+                Rate(vega, 1800);
+            };
+            Room("rated-as-she-came-in", XGameModeType.TeamDeathMatch, rook, vega);
+            var told = rook.Client.CurrentRoom!.GetPlayer(vega.Client.LocalActorNumber)!.CustomProperties[
+                TrustTable.HeldRatingProperty
+            ];
+            Assert.Equal(1500, told);
+            var wrong = new List<string>();
+            (Peer, int)[] deal = [(rook, A), (vega, B)];
+            await JudgeDealtDrawAsync("rated-as-she-came-in", deal, StartWith(deal, []), true, wrong);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+    }
+
+    /// <summary>The game server's reads, with a moment right after each rating read for a change to land in.</summary>
+    private sealed class ChangingReads(ISessionCheck real) : ISessionCheck
+    {
+        public volatile Action<long>? AfterRead;
+
+        public bool IsValid(long account, string token) => real.IsValid(account, token);
+
+        public string? NameOf(long account) => real.NameOf(account);
+
+        public HeldDescription? HoldingsOf(long account) => real.HoldingsOf(account);
+
+        public (int Counted, int Stored)? RatingOf(long account, CS.MatchType matchType, XGameModeType mode)
+        {
+            var rating = real.RatingOf(account, matchType, mode);
+            AfterRead?.Invoke(account);
+            return rating;
+        }
+
+        public ClanIdentity? ClanOf(long account) => real.ClanOf(account);
+
+        public IReadOnlySet<string> RelationsOf(long account) => real.RelationsOf(account);
     }
 }

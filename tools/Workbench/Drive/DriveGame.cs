@@ -38,6 +38,15 @@ public abstract class DriveGame : IDisposable
             throw new DriveFailure("the services of this run were started by another");
     }
 
+    /// <summary>Stops this run's services as a host stops serve: in order, closing every link.</summary>
+    public void StopServices()
+    {
+        if (!TakeServices(out var problem))
+            throw new DriveFailure(problem ?? "the services did not start");
+        if (!m_services!.StopInOrder())
+            throw new DriveFailure("the services of this run were started by another, or cannot be signalled here");
+    }
+
     /// <summary>Stops this run's services where they are, or lets them go on, as a server that hangs and recovers.</summary>
     public void FreezeServices(bool frozen)
     {

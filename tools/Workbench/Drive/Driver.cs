@@ -335,6 +335,10 @@ public sealed partial class Driver(
                 m_servicesHung = step.text == "hang";
                 log.WriteLine(step.text == "hang" ? "  the services hang" : "  the services answer again");
                 break;
+            case StepKind.Services when step.text == "stop":
+                game.StopServices();
+                log.WriteLine("  the services were stopped");
+                break;
             case StepKind.Services when step.text == "kill":
                 game.KillServices();
                 log.WriteLine("  the services were killed");

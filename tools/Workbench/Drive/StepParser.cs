@@ -218,8 +218,15 @@ public static class StepParser
                 };
             case "services":
                 Expect(words, 2, 2, file, line);
-                if (words[1].quoted || words[1].value is not ("kill" or "start" or "restart" or "hang" or "recover"))
-                    throw new ScenarioException(file, line, "services wants kill, start, restart, hang or recover");
+                if (
+                    words[1].quoted
+                    || words[1].value is not ("kill" or "stop" or "start" or "restart" or "hang" or "recover")
+                )
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        "services wants kill, stop, start, restart, hang or recover"
+                    );
                 return at with { kind = StepKind.Services, text = words[1].value };
             case "crash":
                 Expect(words, 1, 1, file, line);

@@ -98,14 +98,19 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
     /// changed there: he is told the server cannot be reached and stays where he is, with the same sign-in, to try
     /// again once it is back. A match's calls cannot wait for it, and keep the way to the title.
     /// </summary>
+    /// <remarks>
+    /// A box already open says something else the player must read, as the word that his party broke up when the
+    /// services stopped under its set-up and the screen it went back to could not load: it stays, for this box
+    /// would take its place. The connection notice and the lobby's reminders tell him the server is away.
+    /// </remarks>
     public virtual void ServerUnreachable()
     {
+        var text = LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE");
+        if (XGlobal.ui?.common?.IsMessageBoxShowingOther(text) == true)
+            return;
         // The lobby's notice of the same would lie over the box's text.
         XGlobal.ui?.common?.HideNotification();
-        RetryProcessWithMessageBox(
-            LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE"),
-            LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE")
-        );
+        RetryProcessWithMessageBox(text, LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE"));
     }
 
     /// <summary>
@@ -115,12 +120,13 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
     /// </summary>
     public virtual void AnswerLost()
     {
-        XGlobal.ui?.common?.HideNotification();
-        RetryProcessWithMessageBox(
-            LocalizeHelper.Get("Code/NETPROCESS_ANSWER_LOST"),
-            LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE")
-        );
         XResyncWhenBack.Owed = true;
+        var text = LocalizeHelper.Get("Code/NETPROCESS_ANSWER_LOST");
+        // As for an unreachable server: a box open with another word keeps its place.
+        if (XGlobal.ui?.common?.IsMessageBoxShowingOther(text) == true)
+            return;
+        XGlobal.ui?.common?.HideNotification();
+        RetryProcessWithMessageBox(text, LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE"));
     }
 
     /// <summary>The player's own shortfall: a popup, and the player stays where they are.</summary>

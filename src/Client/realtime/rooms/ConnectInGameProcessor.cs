@@ -45,8 +45,15 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     private void OnLost()
     {
-        if (!IsOnlineMatch || IsOnKickedOrBannedEvent)
+        if (IsOnKickedOrBannedEvent)
             return;
+        // A match played alone needs no room, but the link is what tells friends he is signed in: the lobby's
+        // redial brings it back meanwhile, as it would on the lobby's screens.
+        if (!IsOnlineMatch)
+        {
+            ConnectOutGameProcessor.Instance.OnLostOutsideOnlineMatch();
+            return;
+        }
         if (IsRejoinState)
             FastReconnect();
         else
@@ -55,11 +62,20 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     public void OnConnectedToMaster() { }
 
-    public void OnConnectedToPhoton() => StopReconnect();
+    public void OnConnectedToPhoton()
+    {
+        StopReconnect();
+        if (!IsOnlineMatch)
+            ConnectOutGameProcessor.Instance.OnBackOutsideOnlineMatch();
+    }
 
+    /// <summary>
+    /// Back on the service in the middle of an online match: its room is joined again. A match played alone has no
+    /// room to go back to, and goes on as it was when its link comes back.
+    /// </summary>
     public void OnJoinedLobby()
     {
-        if (IsRejoinState)
+        if (IsOnlineMatch && IsRejoinState)
             FastRejoin();
     }
 

@@ -28,6 +28,62 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         XPhotonManager.instance?.TryConnectToMasterServer();
     }
 
+    /// <summary>
+    /// The link was lost in a match that needs no room (a practice, a stage, the tower): it is dialled again at once
+    /// and then on the lobby's waits, for friends read him as signed in only while a link of his stands.
+    /// </summary>
+    public void OnLostOutsideOnlineMatch()
+    {
+        m_linkLost = true;
+        Dial();
+    }
+
+    /// <summary>Dials the room service for the process's one client, through the online network.</summary>
+    private static XPhotonManager.PhotonNetworkWrapper s_dialer;
+
+    /// <summary>
+    /// Asks for the link again. A match played alone stands on the offline network, which dials nothing, while the
+    /// process's client that links this game to the services lives on beneath it: that one is dialled.
+    /// </summary>
+    private static void Dial()
+    {
+        var network = XPhotonManager.instance;
+        network?.TryConnectToMasterServer();
+        if (network is XPhotonManager.PhotonNetworkOffline)
+            (s_dialer ??= new XPhotonManager.PhotonNetworkWrapper()).ConnectToMasterServer();
+    }
+
+    private static Realtime.ClientState LinkState =>
+        XPhotonManager.instance is XPhotonManager.PhotonNetworkOffline
+            ? XPhotonManager.PhotonNetworkWrapper.client?.State ?? Realtime.ClientState.Disconnected
+            : XPhotonManager.instance?.connectionStateDetailed ?? Realtime.ClientState.Disconnected;
+
+    /// <summary>
+    /// The link came back in such a match: the waits start over, and a player told that it was lost hears that it
+    /// is back. The lobby's reloads wait for the lobby, which makes its own on its return.
+    /// </summary>
+    public void OnBackOutsideOnlineMatch()
+    {
+        var told = !double.IsNaN(m_toldAt) || m_linkLost;
+        var lost = m_linkLost;
+        Forget();
+        if (lost)
+            m_backAt = Time.realtimeSinceStartupAsDouble;
+        if (told)
+            Notify("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
+    }
+
+    /// <summary>
+    /// The flows whose link this processor dials again: every flow but the title while it is the facade's processor,
+    /// and a match that needs no room, whose own processor leaves its link alone.
+    /// </summary>
+    private bool Redials =>
+        XGameFlowManager.CurrentFlowType != GameFlowTypes.Title
+        && (
+            ReferenceEquals(XPhotonManager.Connector, this)
+            || XGameFlowManager.CurrentFlowType == GameFlowTypes.Game && !ConnectInGameProcessor.IsOnlineMatch
+        );
+
     /// <summary>The lobby's later attempts to reach the room service again.</summary>
     public RoomServiceRedial Redial { get; } = new();
 
@@ -101,7 +157,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     /// </summary>
     public void Tick(double now)
     {
-        if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title || !ReferenceEquals(XPhotonManager.Connector, this))
+        if (!Redials)
         {
             if (Redial.Waiting)
                 Forget();
@@ -131,9 +187,13 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             return;
         XServiceFinder.Refind(_ =>
         {
-            var network = XPhotonManager.instance;
-            network?.TryConnectToMasterServer();
-            if (network == null || network.connectionStateDetailed == Realtime.ClientState.Disconnected)
+            if (XPhotonManager.instance == null)
+            {
+                Redial.Failed(now);
+                return;
+            }
+            Dial();
+            if (LinkState == Realtime.ClientState.Disconnected)
                 Redial.Failed(now);
         });
     }
@@ -151,14 +211,17 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     public void OnConnectedToMaster() { }
 
     /// <summary>
-    /// Connected: a player who was told the service could not be reached hears that it is back, a reload of his
-    /// data owed since a lost answer goes out, and an open friend screen asks again for the lists it could not load.
+    /// Connected: a player who was told the link was lost, or the service could not be reached, hears that it is
+    /// back, a reload of his data owed since a lost answer goes out, and an open friend screen asks again for the
+    /// lists it could not load.
     /// A connection after a lost one marks the time, for the friend screen to ask for the states of friends whose
     /// games are still on their way back.
     /// </summary>
     public void OnConnectedToPhoton()
     {
-        var told = !double.IsNaN(m_toldAt);
+        // A player told the link was lost hears that it is back, even when its first new attempt made it: a host
+        // whose services start again within moments gives no attempt the time to fail.
+        var told = !double.IsNaN(m_toldAt) || m_linkLost;
         var lost = m_linkLost;
         Forget();
         if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)

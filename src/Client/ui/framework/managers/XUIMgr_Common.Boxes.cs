@@ -54,6 +54,10 @@ public partial class XUIMgr_Common
         box.Hide(false);
     }
 
+    /// <summary>A message box stands open with a message other than this one.</summary>
+    public bool IsMessageBoxShowingOther(string strMessage) =>
+        m_messageBox is { } box && box.IsActive() && box.lblMessage?.text != strMessage;
+
     public virtual IUIBackbutton ShowMessageBox(
         Currency costCurrency,
         int cost,
