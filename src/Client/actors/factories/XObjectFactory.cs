@@ -24,7 +24,6 @@ public abstract class XObjectFactory
         var go = XObjectHelper.Instantiate(m_prefabName, position, rotation, IsNetworkObject);
         if (go == null)
         {
-            Debug.LogError($"\"{m_prefabName}\" gave no object: the match cannot go on, back to the title");
             XGameManager.LoadTitleScene();
             return null;
         }
