@@ -12,6 +12,7 @@ public partial class XPanel_GameResult
     {
         base.Update();
         m_lobbyButtons ??= LobbyButtons();
+        KeepTheWayOutNamed();
         foreach (var button in m_lobbyButtons)
             m_exitGuard.Follow(button);
     }
