@@ -115,6 +115,53 @@ public class TaggingTests : ActorTest
         Assert.False(bar.m_hasTag);
     }
 
+    /// <summary>
+    /// A member who tags brings another hero of his party into play: his row in the team column shows that hero from
+    /// the frame of the tag on, as the death card and the model do, not the hero he began the match with.
+    /// </summary>
+    [Fact]
+    public void The_team_column_shows_the_hero_a_tag_brought_into_play()
+    {
+        var loader = XGlobal.spriteLoader;
+        XGlobal.spriteLoader = new XSpriteLoader();
+        var hud = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/pnlGameCommon"));
+        try
+        {
+            var column = hud.GetComponentInChildren<XWidget_TeamInfo>(true);
+            column.gameObject.SetActive(true);
+            var actor = Pair();
+            var player = new XPlayer
+            {
+                aid = "bot-1",
+                nickname = "Kindleflame",
+                IsReady = true,
+                charId = First,
+            };
+            column.Build([player]);
+            var entry = column.Entries["Kindleflame"];
+            entry.me = actor.me;
+            column.RefreshTeamInfo();
+            var thumbnail = entry.widget.sprTagChar;
+            Sprite Icon(int hero) => XUIHelper.GetCharIconSprite(XGlobal.proto.character.GetCharacter(hero), null);
+            Assert.NotSame(Icon(First), Icon(Second));
+            Assert.Same(Icon(First), thumbnail.sprite2D);
+
+            actor.TagWithoutTagSkill();
+            Frames(1);
+            Assert.Equal(Second, actor.CharID);
+            Assert.Same(Icon(Second), thumbnail.sprite2D);
+
+            actor.TagWithoutTagSkill();
+            Frames(1);
+            Assert.Same(Icon(First), thumbnail.sprite2D);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(hud);
+            XGlobal.spriteLoader = loader;
+        }
+    }
+
     [Fact]
     public void A_hero_tagged_out_mid_roll_gives_the_next_user_of_its_model_a_standing_hero_with_nothing_hung_on_it()
     {

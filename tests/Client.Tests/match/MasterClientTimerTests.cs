@@ -135,6 +135,56 @@ public class MasterClientTimerTests : MatchTest
         Assert.Empty(network.sent);
     }
 
+    /// <summary>
+    /// The count of a match's last seconds stands under the clock of the mode's strip: for the whole second each
+    /// number shows, the clock above it reads that same second, in every mode that counts them down this way.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.TeamDeathMatch, "pnlTeamDeath")]
+    [InlineData(XGameModeType.DeathMatch, "pnlDeath")]
+    public void The_count_of_the_last_seconds_reads_the_second_the_clock_above_it_reads(
+        XGameModeType type,
+        string strip
+    )
+    {
+        var row = MatchSelection.Row(type);
+        row.m_EndCountDown = 10;
+        Select(row);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        network.Seat(1, "me", isLocal: true);
+        var mode = XGameModeFactory.Create(type);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
+        XGlobal.PlayerManager.Init(mode);
+        XGlobal.GameModeManager.SetGameMode(mode);
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        var play = mode.StateMachine.Find(XGameModeStateType.Play);
+        var panel = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Game/" + strip) ?? throw new InvalidOperationException(strip))
+            .GetComponent<XPanel_GameBase>();
+        mode.SetFromMasterClient(0f, 12f);
+        var shown = new List<string>();
+        var count = (text: (string)null, until: 0f);
+        const float step = 0.05f;
+        for (var left = 12f; left > 0.3f; left -= step)
+        {
+            mode.Update(step);
+            play.Update();
+            panel.RefreshTime();
+            var sent = network.sent.Where(line => line.StartsWith("_SendMsg ")).ToList();
+            network.sent.Clear();
+            if (sent.Count > 0)
+                count = (sent[^1]["_SendMsg ".Length..], left - XMasterClientCountDownMessageSender.MessageSeconds);
+            if (count.text != null && left > count.until + step / 2)
+            {
+                var clock = panel.lblTime.text;
+                if (!clock.EndsWith(" : " + count.text.PadLeft(2, '0')))
+                    shown.Add($"count {count.text} under the clock {clock} at {mode.RemainedTime:0.00} s left");
+            }
+        }
+        Assert.Equal("1", count.text);
+        Assert.Empty(shown);
+    }
+
     [Fact]
     public void The_round_timer_reads_the_room_clock_and_never_goes_below_zero()
     {

@@ -36,6 +36,12 @@ public static class XStringHelper
         return string.Format(CultureInfo.InvariantCulture, "{0} : {1:D2}", nTimeSec / 60, nTimeSec % 60);
     }
 
+    /// <summary>
+    /// The whole seconds a match clock shows for the time left: the nearest, halves to the even one, as the game's
+    /// arithmetic rounds. Everything that counts a match's last seconds on screen reads the same second.
+    /// </summary>
+    public static int ClockSeconds(float remaining) => (int)Math.Round(remaining, MidpointRounding.ToEven);
+
     /// <summary>The number with the thousands separators of the current language.</summary>
     public static string AddCommaByLanguage(int number) =>
         Culture is { } culture

@@ -21,11 +21,6 @@ public class XDeathMatchState_Play : XPVPGameModeState_Play
     public override void Update()
     {
         base.Update();
-        m_MasterClientCountDownMessageSender.Update(
-            (int)m_Owner.RemainedTime - 1,
-            IsMaster,
-            false,
-            endCountDownSoundKey
-        );
+        m_MasterClientCountDownMessageSender.UpdateByClock(m_Owner.RemainedTime, IsMaster, false, endCountDownSoundKey);
     }
 }

@@ -76,7 +76,7 @@ public class XHideAndSeekState_Play : XPVPGameModeState_Play
         base.Update();
         var mode = XGlobal.GameModeManager?.GameMode;
         float remain = mode?.RemainedTime ?? 0f;
-        m_MasterClientCountDownMessageSender.Update((int)remain - 1, IsMaster, false, endCountDownSoundKey);
+        m_MasterClientCountDownMessageSender.UpdateByClock(remain, IsMaster, false, endCountDownSoundKey);
         UpdatePlayEffectBGM_Timer((int)(mode?.GameFullTime ?? 0), (int)remain);
         float dt = Engine.Time.deltaTime;
         UpdateTaggerCheckTimer(dt);

@@ -22,6 +22,13 @@ public class XMasterClientCountDownMessageSender
         m_nCountDown = nTimeRemaining;
     }
 
+    /// <summary>
+    /// The count of a match's last seconds, fed from the time left: each number goes out when the match clock turns
+    /// to it, so the count under the clock reads what the clock reads for the whole second it shows.
+    /// </summary>
+    public void UpdateByClock(float remaining, bool bIsMasterClient, bool isTitle, string msgSoundName) =>
+        Update(XStringHelper.ClockSeconds(remaining) - 1, bIsMasterClient, isTitle, msgSoundName);
+
     public void SendMsg(int nCount, bool isTitle, string msgSoundName)
     {
         var text = nCount.ToString(CultureInfo.InvariantCulture);

@@ -53,12 +53,7 @@ public class XZombieState_Play : XPVPGameModeState_Play
                 RequestFinishToPhoton();
         }
         m_periodUpdater.Update(Engine.Time.deltaTime);
-        m_MasterClientCountDownMessageSender.Update(
-            (int)m_Owner.RemainedTime - 1,
-            IsMaster,
-            false,
-            endCountDownSoundKey
-        );
+        m_MasterClientCountDownMessageSender.UpdateByClock(m_Owner.RemainedTime, IsMaster, false, endCountDownSoundKey);
     }
 
     public override void RespawnMyPlayer() =>

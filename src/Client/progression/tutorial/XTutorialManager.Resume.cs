@@ -5,6 +5,13 @@ public partial class XTutorialManager
 {
     public const int RecruitStoneItem = 140000;
 
+    /// <summary>
+    /// Whether the next lobby load takes up a tutorial (one begun and not cleared, or one a team level-up reserved),
+    /// which moves the lobby to that tutorial's first screen in place of the screens the player came from.
+    /// </summary>
+    public static bool LobbyTakesUpATour =>
+        Instance is { tutoLocalData: not null } manager && manager.TryGetExistResumeTutorial(out _);
+
     public bool TryGetExistResumeTutorial(out int tutorialID)
     {
         tutorialID = -1;

@@ -14,6 +14,7 @@ public partial class XPanel_GameResult
         ResultButtonLook.Follow(btnSkip);
         ResultButtonLook.Follow(btnOpenBox);
         m_lobbyButtons ??= LobbyButtons();
+        KeepTheWayOutNamed();
         foreach (var button in m_lobbyButtons)
             m_exitGuard.Follow(button);
     }

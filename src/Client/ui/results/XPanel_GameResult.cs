@@ -34,18 +34,42 @@ public partial class XPanel_GameResult : CommonGameResult
     /// <summary>The way out names the screen it leads to: "Back to {0}".</summary>
     public const string BackToTerm = "Code/UI_RESULT_BACK_TO";
 
+    /// <summary>The stage mode whose way out is named; none until a stage result opens.</summary>
+    XGameModeType? m_wayOutMode;
+
+    /// <summary>Whether the way out was last named for a tour that the lobby takes up on its way in.</summary>
+    bool m_wayOutForTour;
+
+    /// <summary>The way-out buttons' own titles, which name the lobby.</summary>
+    string[] m_lobbyButtonTitles;
+
     /// <summary>
     /// The buttons that leave for the lobby say which of its screens the lobby opens on after a stage of this mode
     /// (the mission list, the tower's floors, the challenge menu), not the lobby's home, which it does not open on.
+    /// A tour waiting for the lobby (a team level-up on this result reserves one) takes the lobby to its own first
+    /// screen instead; the buttons then keep their own titles, which name the lobby.
     /// </summary>
     private void NameTheWayOut(XGameModeType mode)
     {
-        var screen = XUIMgr_Lobby.StageReturnScreenName(mode);
-        if (string.IsNullOrEmpty(screen))
-            return;
+        m_wayOutMode = mode;
+        m_wayOutForTour = XTutorialManager.LobbyTakesUpATour;
         m_lobbyButtons ??= LobbyButtons();
-        foreach (var button in m_lobbyButtons)
-            button.SetTitle(string.Format(LocalizeHelper.Get(BackToTerm), screen));
+        m_lobbyButtonTitles ??= [.. m_lobbyButtons.Select(b => b.lblTitle != null ? b.lblTitle.text : null)];
+        var screen = m_wayOutForTour ? null : XUIMgr_Lobby.StageReturnScreenName(mode);
+        for (var i = 0; i < m_lobbyButtons.Length; i++)
+            m_lobbyButtons[i]
+                .SetTitle(
+                    string.IsNullOrEmpty(screen)
+                        ? m_lobbyButtonTitles[i]
+                        : string.Format(LocalizeHelper.Get(BackToTerm), screen)
+                );
+    }
+
+    /// <summary>A tour reserved while the result plays (its level-up) renames the way out at once.</summary>
+    private void KeepTheWayOutNamed()
+    {
+        if (m_wayOutMode is { } mode && XTutorialManager.LobbyTakesUpATour != m_wayOutForTour)
+            NameTheWayOut(mode);
     }
 
     private void Open(bool touchExit, bool mission)

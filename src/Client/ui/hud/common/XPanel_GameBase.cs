@@ -15,7 +15,7 @@ public class XPanel_GameBase : Behaviour
     /// <summary>Rounds half to even, as the game's arithmetic does, and writes only a changed second.</summary>
     protected void WriteTime(float remained)
     {
-        var seconds = (int)Math.Round(remained, MidpointRounding.ToEven);
+        var seconds = XStringHelper.ClockSeconds(remained);
         if (seconds == m_time)
             return;
         m_time = seconds;

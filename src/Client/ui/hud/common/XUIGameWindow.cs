@@ -33,7 +33,7 @@ public class XUIGameWindow : Behaviour
             XUIHelper.SetLabelText(GameModeStateLabel, stateText);
     }
 
-    public static int RoundedSeconds(float remaining) => (int)Math.Round(remaining, MidpointRounding.ToEven);
+    public static int RoundedSeconds(float remaining) => XStringHelper.ClockSeconds(remaining);
 
     /// <summary>The state's name, and the time as minutes and two-digit seconds while in play.</summary>
     public static (string state, string time) StateTexts(XGameModeStateType state, int seconds) =>

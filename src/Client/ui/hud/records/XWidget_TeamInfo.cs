@@ -18,6 +18,9 @@ public class XWidget_TeamInfo : Behaviour
         /// actor is found.
         /// </summary>
         public (bool enemy, bool undealt)? side;
+
+        /// <summary>The hero record and skin the thumbnail was last drawn for; none until drawn.</summary>
+        public (CSCharacterInfo hero, SkinInfo skin)? shownHero;
     }
 
     public XWidget_Builder grid;
@@ -125,17 +128,31 @@ public class XWidget_TeamInfo : Behaviour
             var actor = entry.me.actor;
             if (actor == null)
                 continue;
-            var master = actor.InfoMaster;
-            var icon = master is { HasChangedModel: true }
-                ? XUIHelper.GetCharIconSprite(master.Info, null)
-                : XUIHelper.GetCharIconSprite(actor.CharacterInfo, actor.SkinInfo);
-            if (icon != null && icon != entry.charIcon)
-            {
-                ShowIcon(entry.widget, actor, icon);
-                entry.charIcon = icon;
-            }
+            ShowHeroInPlay(entry, actor);
             entry.widget.Disable(entry.me.action != null && entry.me.action.IsDead);
         }
+    }
+
+    /// <summary>
+    /// The row's thumbnail is the hero the member has in play: the changed model's while the actor wears one, else
+    /// the current hero and skin. A tag brings another hero of the party in, and the row follows it on that frame.
+    /// </summary>
+    private static void ShowHeroInPlay(TeamInfo entry, XModuleActor actor)
+    {
+        var master = actor.InfoMaster;
+        var hero = master is { HasChangedModel: true }
+            ? (master.Info, (SkinInfo)null)
+            : (actor.CharacterInfo, actor.SkinInfo);
+        if (entry.shownHero is { } shown && shown == hero)
+            return;
+        var icon = XUIHelper.GetCharIconSprite(hero.Item1, hero.Item2);
+        if (icon == null)
+            return;
+        entry.shownHero = hero;
+        if (icon == entry.charIcon)
+            return;
+        ShowIcon(entry.widget, actor, icon);
+        entry.charIcon = icon;
     }
 
     protected override void Update()
@@ -146,6 +163,7 @@ public class XWidget_TeamInfo : Behaviour
             var actor = entry.me?.actor;
             if (row == null || actor == null)
                 continue;
+            ShowHeroInPlay(entry, actor);
             var side = SideOf(entry.me);
             if (entry.side != side)
             {
