@@ -95,6 +95,36 @@ public sealed class HeroPassiveTests : CombatTest
         );
     }
 
+    /// <summary>
+    /// Resolve steels Halden once in a while, not each time a blow takes him to death's door again: healed back over
+    /// the line by it and struck down to the door once more, he would never fall.
+    /// </summary>
+    [Fact]
+    public void Haldens_resolve_comes_at_deaths_door_once_in_its_cool_time()
+    {
+        BorrowModelIfMissing(Halden);
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
+        var hero = new XObjectFactory_MyPlayer(new Desc(Halden, 10), Vector3.zero, Vector3.zero).Run();
+        hero.team.m_Team = XTeamEnum.ATeam;
+        hero.Notify_OnActorReady();
+        Objects.SetMyPlayer(hero);
+        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
+        var blow = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).nDefaultSkillID);
+        bool Steeled() => hero.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == 300000006);
+        var steeled = new List<bool>();
+        for (var time = 0; time < 3; time++)
+        {
+            hero.actor.HP = hero.actor.FinalMaxHP * 0.5f;
+            Frames(5);
+            hero.hit.DoHitDamage(enemy, hero, blow, (int)hero.actor.HP - 1, 1, false, false, false, false);
+            Frames(2);
+            steeled.Add(Steeled());
+            // Until the buff has run its course.
+            Frames(6 * 60);
+        }
+        Assert.Equal([true, false, false], steeled);
+    }
+
     [Fact]
     public void Orens_hundred_fists_end_in_a_blow_that_sends_the_enemy_flying()
     {
