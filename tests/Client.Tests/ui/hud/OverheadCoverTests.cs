@@ -387,6 +387,44 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// Heroes together at the top of the picture, far up the arena: their tags are held inside the screen there, and
+    /// the one that clears the other must not be lifted back past the top edge, out of sight; a crowd there grows
+    /// downwards or beside, every name whole and none over another.
+    /// </summary>
+    [Theory]
+    [InlineData(-330f, 2)]
+    [InlineData(-330f, 3)]
+    [InlineData(320f, 2)]
+    public void A_crowd_at_the_top_of_the_picture_stays_on_the_screen(float x, int count)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tags = Enumerable.Range(0, count).Select(n => Plate($"Tamsin{n}")).ToList();
+        var heads = tags.Select((_, n) => root.transform.TransformPoint(new Vector3(x + 6f * n, 340f - 12f * n, 0f)))
+            .ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var n = 0; n < count; n++)
+            {
+                var place = heads[n] + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: heads[n]);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+
+        var drawn = tags.Select(t => Union(t)).ToList();
+        for (var a = 0; a < count; a++)
+        {
+            Assert.True(Outside(drawn[a]) < 0.5f, $"plate {a} {drawn[a]} reaches past the screen's edge");
+            for (var b = a + 1; b < count; b++)
+                Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
+        }
+    }
+
+    /// <summary>
     /// The room's wait box with "Start match" and its count hangs over the ground where the heroes wait for the start:
     /// a member's tag that comes under it stands out beside it, whole, instead of hidden behind it.
     /// </summary>

@@ -462,7 +462,8 @@ public static class XOverheadStack
     /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate. With
     /// each plate's drawn <paramref name="bounds"/> from its place given, a plate goes beside the crowd only where that
     /// leaves no more of it off <paramref name="screen"/> than its own place does, so a crowd at the screen's edge
-    /// grows inwards rather than pushing a name past the edge.
+    /// grows inwards rather than pushing a name past the edge; nor is a plate lifted further off it than its own place,
+    /// so a crowd held under the top edge grows beside or under itself there.
     /// </summary>
     public static void ComputeOffsets(
         Vector3[] places,
@@ -531,38 +532,62 @@ public static class XOverheadStack
         {
             var i = s_rank[n];
             var lift = LiftClear(places, offsets, n, i, 0f, width, height);
-            if (lift <= cap)
+            // A crowd at the top of the picture has its plates held just under the screen's top edge: a lift there would
+            // carry a name out of sight, so the plate goes beside the crowd or under it instead.
+            var liftKeeps = Keeps(bounds, places, i, new Vector2(0f, lift), screen);
+            if (lift <= cap && liftKeeps)
             {
                 offsets[i] = new Vector2(0f, lift);
                 continue;
             }
-            // Beside the crowd: first on the side the plate already leans to, one plate's width out, then the other,
-            // then two widths out.
-            var lean = places[i].x >= Centre(places, n) ? 1f : -1f;
-            var placed = false;
-            for (var k = 1; k <= 2 && !placed; k++)
-            {
-                foreach (var side in (ReadOnlySpan<float>)[lean, -lean])
-                {
-                    var shift = side * k * width;
-                    var sideLift = LiftClear(places, offsets, n, i, shift, width, height);
-                    if (sideLift > cap)
-                        continue;
-                    if (
-                        bounds != null
-                        && Outside(Moved(bounds[i], places[i] + new Vector3(shift, sideLift, 0f)), screen)
-                            > Outside(Moved(bounds[i], places[i]), screen) + Hair
-                    )
-                        continue;
-                    offsets[i] = new Vector2(shift, sideLift);
-                    placed = true;
-                    break;
-                }
-            }
-            if (!placed)
-                offsets[i] = new Vector2(0f, lift);
+            if (Beside(places, offsets, n, i, width, height, cap, bounds, screen))
+                continue;
+            var sink = new Vector2(0f, -SinkClear(places, offsets, n, i, width, height));
+            offsets[i] = !liftKeeps && Keeps(bounds, places, i, sink, screen) ? sink : new Vector2(0f, lift);
         }
     }
+
+    /// <summary>
+    /// Puts plate <paramref name="i"/> beside the <paramref name="n"/> plates laid out, at the nearest side place
+    /// within <paramref name="cap"/> of its height: first on the side it already leans to, one plate's width out, then
+    /// the other, then two widths out. False when there is none.
+    /// </summary>
+    static bool Beside(
+        Vector3[] places,
+        Vector2[] offsets,
+        int n,
+        int i,
+        float width,
+        float height,
+        float cap,
+        Rect[] bounds,
+        Rect screen
+    )
+    {
+        var lean = places[i].x >= Centre(places, n) ? 1f : -1f;
+        for (var k = 1; k <= 2; k++)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[lean, -lean])
+            {
+                var shift = side * k * width;
+                var sideLift = LiftClear(places, offsets, n, i, shift, width, height);
+                if (sideLift > cap || !Keeps(bounds, places, i, new Vector2(shift, sideLift), screen))
+                    continue;
+                offsets[i] = new Vector2(shift, sideLift);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether plate <paramref name="i"/> moved by <paramref name="by"/> leaves no more of itself off the
+    /// <paramref name="screen"/> than its own place does; always, when the plates' drawn bounds are not given.
+    /// </summary>
+    static bool Keeps(Rect[] bounds, Vector3[] places, int i, Vector2 by, Rect screen) =>
+        bounds == null
+        || Outside(Moved(bounds[i], places[i] + (Vector3)by), screen)
+            <= Outside(Moved(bounds[i], places[i]), screen) + Hair;
 
     /// <summary>The middle of the plates laid out so far.</summary>
     static float Centre(Vector3[] places, int n)
@@ -601,5 +626,33 @@ public static class XOverheadStack
                 break;
         }
         return lift;
+    }
+
+    /// <summary>
+    /// How far plate <paramref name="i"/> must come down to clear the <paramref name="n"/> plates already laid out,
+    /// the way a lift goes up.
+    /// </summary>
+    static float SinkClear(Vector3[] places, Vector2[] offsets, int n, int i, float width, float height)
+    {
+        var sink = 0f;
+        for (var pass = 0; pass < n; pass++)
+        {
+            var moved = false;
+            for (var m = 0; m < n; m++)
+            {
+                var j = s_rank[m];
+                var over = places[j].y + offsets[j].y;
+                var y = places[i].y - sink;
+                var dx = places[i].x - (places[j].x + offsets[j].x);
+                if (Mathf.Abs(dx) < width - 0.001f && y < over + height && y > over - height)
+                {
+                    sink = places[i].y - (over - height);
+                    moved = true;
+                }
+            }
+            if (!moved)
+                break;
+        }
+        return sink;
     }
 }
