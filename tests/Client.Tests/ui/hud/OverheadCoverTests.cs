@@ -387,6 +387,43 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// A hero at the top of the picture whose head anchor has gone just past the top edge while his body still stands
+    /// in it: his tag stays whole there, over him, instead of showing a bar under a cut name. Once his body has gone
+    /// past the edge too, the tag goes out with him.
+    /// </summary>
+    [Theory]
+    [InlineData(375f, 335f, true)]
+    [InlineData(395f, 352f, true)]
+    [InlineData(430f, 390f, false)]
+    public void A_tag_whose_body_is_still_in_the_picture_at_the_top_stays_whole(float head, float body, bool inside)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tag = Plate("Vesperlight");
+        var over = root.transform.TransformPoint(new Vector3(-330f, head, 0f));
+        var middle = root.transform.TransformPoint(new Vector3(-330f, body, 0f));
+        var place = over + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, body: middle, head: over);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+        }
+
+        var drawn = Union(tag);
+        if (inside)
+            Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} of a hero whose body is at {body} is cut by the top");
+        else
+            Assert.True(
+                Outside(drawn) > drawn.height / 4f,
+                $"the tag {drawn} of a hero out of the picture stays on it"
+            );
+        Assert.True(drawn.yMax >= MathF.Min(body, 360f) - 0.5f, $"the tag {drawn} came down under his body at {body}");
+    }
+
+    /// <summary>
     /// Heroes together at the top of the picture, far up the arena: their tags are held inside the screen there, and
     /// the one that clears the other must not be lifted back past the top edge, out of sight; a crowd there grows
     /// downwards or beside, every name whole and none over another.

@@ -54,6 +54,12 @@ public static class XOverheadStack
 
         /// <summary>The point over its actor's head the plate hangs from, from the plate's own place.</summary>
         public Vector2 head;
+
+        /// <summary>
+        /// The lowest point, from the plate's own place, whose coming into the picture at the top holds the plate whole
+        /// under the top edge: his body's middle when the caller gives it, else the point the plate hangs from.
+        /// </summary>
+        public Vector2 low;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -78,7 +84,7 @@ public static class XOverheadStack
     /// never moves, and the others clear it. <paramref name="body"/> is where its actor's body stands on the screen: a
     /// plate moved out from under the HUD goes the way that leaves it nearest to him. <paramref name="head"/> is the
     /// point over his head the plate hangs from (its own place when not given): a plate that would reach past the
-    /// screen's edge is held inside it for as long as it still stands over that point.
+    /// screen's edge is held inside it for as long as it still stands over that point (at the top, over his body).
     /// </summary>
     public static Vector2 Offset(
         Transform widget,
@@ -99,6 +105,9 @@ public static class XOverheadStack
             ? new Vector2(at.x - place.x, at.y - place.y)
             : new Vector2(0f, -BodyDepth * PlateHeight * widget.lossyScale.y);
         plate.head = head is { } over ? new Vector2(over.x - place.x, over.y - place.y) : Vector2.zero;
+        // The head anchor stands over the model's head: at the top of the picture it leaves the screen while the hero
+        // is still seen below it, so there his body decides how long the plate is held.
+        plate.low = head is not null && body is not null ? plate.body : plate.head;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
         return plate.offset;
@@ -158,7 +167,7 @@ public static class XOverheadStack
             var own = s_order[i];
             s_bounds[i] = Bounds(own, scale);
             var held = bounded
-                ? HeldOnScreen(Moved(s_bounds[i], own.place), Head(own), screen, CoverGap * scale)
+                ? HeldOnScreen(Moved(s_bounds[i], own.place), Head(own), Low(own), screen, CoverGap * scale)
                 : default;
             s_pushed[i] = own.keep
                 ? held
@@ -239,14 +248,16 @@ public static class XOverheadStack
 
     static Vector2 Head(Plate plate) => new(plate.place.x + plate.head.x, plate.place.y + plate.head.y);
 
+    static Vector2 Low(Plate plate) => new(plate.place.x + plate.low.x, plate.place.y + plate.low.y);
+
     /// <summary>
     /// The move that brings a plate covering <paramref name="box"/> inside the <paramref name="screen"/>, a
     /// <paramref name="gap"/> from its edge, where its hero stands at the picture's edge: its name stays whole while he
-    /// is in the picture. It never leaves the point over his <paramref name="head"/> it hangs from: the plate slides
-    /// along the side edges no further than to have that point at its end, and comes down from the top no lower than to
-    /// have it at its top, so a hero walking out of the picture takes his plate with him.
+    /// is in the picture. It never leaves him: the plate slides along the side edges no further than to have the point
+    /// over his <paramref name="head"/> at its end, and comes down from the top no lower than to have his
+    /// <paramref name="low"/> point at its top, so a hero walking out of the picture takes his plate with him.
     /// </summary>
-    static Vector2 HeldOnScreen(Rect box, Vector2 head, Rect screen, float gap)
+    static Vector2 HeldOnScreen(Rect box, Vector2 head, Vector2 low, Rect screen, float gap)
     {
         var x = 0f;
         if (box.xMin < screen.xMin + gap)
@@ -255,7 +266,7 @@ public static class XOverheadStack
             x = -MathF.Max(0f, MathF.Min(box.xMax - (screen.xMax - gap), box.xMax - head.x));
         var y = 0f;
         if (box.yMax > screen.yMax - gap)
-            y = -MathF.Max(0f, MathF.Min(box.yMax - (screen.yMax - gap), box.yMax - head.y));
+            y = -MathF.Max(0f, MathF.Min(box.yMax - (screen.yMax - gap), box.yMax - low.y));
         return new Vector2(x, y);
     }
 
