@@ -432,6 +432,8 @@ public class OverheadCoverTests : UIFixture
     [InlineData(-330f, 2)]
     [InlineData(-330f, 3)]
     [InlineData(320f, 2)]
+    [InlineData(470f, 3)]
+    [InlineData(-100f, 3)]
     public void A_crowd_at_the_top_of_the_picture_stays_on_the_screen(float x, int count)
     {
         HangTheRootUnderItsHolder();
