@@ -387,6 +387,83 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// A hero at the top of the picture whose head anchor has gone just past the top edge while his body still stands
+    /// in it: his tag stays whole there, over him, instead of showing a bar under a cut name. Once his body has gone
+    /// past the edge too, the tag goes out with him.
+    /// </summary>
+    [Theory]
+    [InlineData(375f, 335f, true)]
+    [InlineData(395f, 352f, true)]
+    [InlineData(430f, 390f, false)]
+    public void A_tag_whose_body_is_still_in_the_picture_at_the_top_stays_whole(float head, float body, bool inside)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tag = Plate("Vesperlight");
+        var over = root.transform.TransformPoint(new Vector3(-330f, head, 0f));
+        var middle = root.transform.TransformPoint(new Vector3(-330f, body, 0f));
+        var place = over + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, body: middle, head: over);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+        }
+
+        var drawn = Union(tag);
+        if (inside)
+            Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} of a hero whose body is at {body} is cut by the top");
+        else
+            Assert.True(
+                Outside(drawn) > drawn.height / 4f,
+                $"the tag {drawn} of a hero out of the picture stays on it"
+            );
+        Assert.True(drawn.yMax >= MathF.Min(body, 360f) - 0.5f, $"the tag {drawn} came down under his body at {body}");
+    }
+
+    /// <summary>
+    /// Heroes together at the top of the picture, far up the arena: their tags are held inside the screen there, and
+    /// the one that clears the other must not be lifted back past the top edge, out of sight; a crowd there grows
+    /// downwards or beside, every name whole and none over another.
+    /// </summary>
+    [Theory]
+    [InlineData(-330f, 2)]
+    [InlineData(-330f, 3)]
+    [InlineData(320f, 2)]
+    [InlineData(470f, 3)]
+    [InlineData(-100f, 3)]
+    public void A_crowd_at_the_top_of_the_picture_stays_on_the_screen(float x, int count)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tags = Enumerable.Range(0, count).Select(n => Plate($"Tamsin{n}")).ToList();
+        var heads = tags.Select((_, n) => root.transform.TransformPoint(new Vector3(x + 6f * n, 340f - 12f * n, 0f)))
+            .ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var n = 0; n < count; n++)
+            {
+                var place = heads[n] + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: heads[n]);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+
+        var drawn = tags.Select(t => Union(t)).ToList();
+        for (var a = 0; a < count; a++)
+        {
+            Assert.True(Outside(drawn[a]) < 0.5f, $"plate {a} {drawn[a]} reaches past the screen's edge");
+            for (var b = a + 1; b < count; b++)
+                Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
+        }
+    }
+
+    /// <summary>
     /// The room's wait box with "Start match" and its count hangs over the ground where the heroes wait for the start:
     /// a member's tag that comes under it stands out beside it, whole, instead of hidden behind it.
     /// </summary>

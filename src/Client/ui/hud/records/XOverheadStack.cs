@@ -54,6 +54,12 @@ public static class XOverheadStack
 
         /// <summary>The point over its actor's head the plate hangs from, from the plate's own place.</summary>
         public Vector2 head;
+
+        /// <summary>
+        /// The lowest point, from the plate's own place, whose coming into the picture at the top holds the plate whole
+        /// under the top edge: his body's middle when the caller gives it, else the point the plate hangs from.
+        /// </summary>
+        public Vector2 low;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -78,7 +84,7 @@ public static class XOverheadStack
     /// never moves, and the others clear it. <paramref name="body"/> is where its actor's body stands on the screen: a
     /// plate moved out from under the HUD goes the way that leaves it nearest to him. <paramref name="head"/> is the
     /// point over his head the plate hangs from (its own place when not given): a plate that would reach past the
-    /// screen's edge is held inside it for as long as it still stands over that point.
+    /// screen's edge is held inside it for as long as it still stands over that point (at the top, over his body).
     /// </summary>
     public static Vector2 Offset(
         Transform widget,
@@ -99,6 +105,9 @@ public static class XOverheadStack
             ? new Vector2(at.x - place.x, at.y - place.y)
             : new Vector2(0f, -BodyDepth * PlateHeight * widget.lossyScale.y);
         plate.head = head is { } over ? new Vector2(over.x - place.x, over.y - place.y) : Vector2.zero;
+        // The head anchor stands over the model's head: at the top of the picture it leaves the screen while the hero
+        // is still seen below it, so there his body decides how long the plate is held.
+        plate.low = head is not null && body is not null ? plate.body : plate.head;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
         return plate.offset;
@@ -158,7 +167,7 @@ public static class XOverheadStack
             var own = s_order[i];
             s_bounds[i] = Bounds(own, scale);
             var held = bounded
-                ? HeldOnScreen(Moved(s_bounds[i], own.place), Head(own), screen, CoverGap * scale)
+                ? HeldOnScreen(Moved(s_bounds[i], own.place), Head(own), Low(own), screen, CoverGap * scale)
                 : default;
             s_pushed[i] = own.keep
                 ? held
@@ -239,14 +248,16 @@ public static class XOverheadStack
 
     static Vector2 Head(Plate plate) => new(plate.place.x + plate.head.x, plate.place.y + plate.head.y);
 
+    static Vector2 Low(Plate plate) => new(plate.place.x + plate.low.x, plate.place.y + plate.low.y);
+
     /// <summary>
     /// The move that brings a plate covering <paramref name="box"/> inside the <paramref name="screen"/>, a
     /// <paramref name="gap"/> from its edge, where its hero stands at the picture's edge: its name stays whole while he
-    /// is in the picture. It never leaves the point over his <paramref name="head"/> it hangs from: the plate slides
-    /// along the side edges no further than to have that point at its end, and comes down from the top no lower than to
-    /// have it at its top, so a hero walking out of the picture takes his plate with him.
+    /// is in the picture. It never leaves him: the plate slides along the side edges no further than to have the point
+    /// over his <paramref name="head"/> at its end, and comes down from the top no lower than to have his
+    /// <paramref name="low"/> point at its top, so a hero walking out of the picture takes his plate with him.
     /// </summary>
-    static Vector2 HeldOnScreen(Rect box, Vector2 head, Rect screen, float gap)
+    static Vector2 HeldOnScreen(Rect box, Vector2 head, Vector2 low, Rect screen, float gap)
     {
         var x = 0f;
         if (box.xMin < screen.xMin + gap)
@@ -255,7 +266,7 @@ public static class XOverheadStack
             x = -MathF.Max(0f, MathF.Min(box.xMax - (screen.xMax - gap), box.xMax - head.x));
         var y = 0f;
         if (box.yMax > screen.yMax - gap)
-            y = -MathF.Max(0f, MathF.Min(box.yMax - (screen.yMax - gap), box.yMax - head.y));
+            y = -MathF.Max(0f, MathF.Min(box.yMax - (screen.yMax - gap), box.yMax - low.y));
         return new Vector2(x, y);
     }
 
@@ -462,7 +473,8 @@ public static class XOverheadStack
     /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate. With
     /// each plate's drawn <paramref name="bounds"/> from its place given, a plate goes beside the crowd only where that
     /// leaves no more of it off <paramref name="screen"/> than its own place does, so a crowd at the screen's edge
-    /// grows inwards rather than pushing a name past the edge.
+    /// grows inwards rather than pushing a name past the edge; nor is a plate lifted further off it than its own place,
+    /// so a crowd held under the top edge grows beside or under itself there.
     /// </summary>
     public static void ComputeOffsets(
         Vector3[] places,
@@ -531,38 +543,62 @@ public static class XOverheadStack
         {
             var i = s_rank[n];
             var lift = LiftClear(places, offsets, n, i, 0f, width, height);
-            if (lift <= cap)
+            // A crowd at the top of the picture has its plates held just under the screen's top edge: a lift there would
+            // carry a name out of sight, so the plate goes beside the crowd or under it instead.
+            var liftKeeps = Keeps(bounds, places, i, new Vector2(0f, lift), screen);
+            if (lift <= cap && liftKeeps)
             {
                 offsets[i] = new Vector2(0f, lift);
                 continue;
             }
-            // Beside the crowd: first on the side the plate already leans to, one plate's width out, then the other,
-            // then two widths out.
-            var lean = places[i].x >= Centre(places, n) ? 1f : -1f;
-            var placed = false;
-            for (var k = 1; k <= 2 && !placed; k++)
-            {
-                foreach (var side in (ReadOnlySpan<float>)[lean, -lean])
-                {
-                    var shift = side * k * width;
-                    var sideLift = LiftClear(places, offsets, n, i, shift, width, height);
-                    if (sideLift > cap)
-                        continue;
-                    if (
-                        bounds != null
-                        && Outside(Moved(bounds[i], places[i] + new Vector3(shift, sideLift, 0f)), screen)
-                            > Outside(Moved(bounds[i], places[i]), screen) + Hair
-                    )
-                        continue;
-                    offsets[i] = new Vector2(shift, sideLift);
-                    placed = true;
-                    break;
-                }
-            }
-            if (!placed)
-                offsets[i] = new Vector2(0f, lift);
+            if (Beside(places, offsets, n, i, width, height, cap, bounds, screen))
+                continue;
+            var sink = new Vector2(0f, -SinkClear(places, offsets, n, i, width, height));
+            offsets[i] = !liftKeeps && Keeps(bounds, places, i, sink, screen) ? sink : new Vector2(0f, lift);
         }
     }
+
+    /// <summary>
+    /// Puts plate <paramref name="i"/> beside the <paramref name="n"/> plates laid out, at the nearest side place
+    /// within <paramref name="cap"/> of its height: first on the side it already leans to, one plate's width out, then
+    /// the other, then two widths out. False when there is none.
+    /// </summary>
+    static bool Beside(
+        Vector3[] places,
+        Vector2[] offsets,
+        int n,
+        int i,
+        float width,
+        float height,
+        float cap,
+        Rect[] bounds,
+        Rect screen
+    )
+    {
+        var lean = places[i].x >= Centre(places, n) ? 1f : -1f;
+        for (var k = 1; k <= 2; k++)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[lean, -lean])
+            {
+                var shift = side * k * width;
+                var sideLift = LiftClear(places, offsets, n, i, shift, width, height);
+                if (sideLift > cap || !Keeps(bounds, places, i, new Vector2(shift, sideLift), screen))
+                    continue;
+                offsets[i] = new Vector2(shift, sideLift);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether plate <paramref name="i"/> moved by <paramref name="by"/> leaves no more of itself off the
+    /// <paramref name="screen"/> than its own place does; always, when the plates' drawn bounds are not given.
+    /// </summary>
+    static bool Keeps(Rect[] bounds, Vector3[] places, int i, Vector2 by, Rect screen) =>
+        bounds == null
+        || Outside(Moved(bounds[i], places[i] + (Vector3)by), screen)
+            <= Outside(Moved(bounds[i], places[i]), screen) + Hair;
 
     /// <summary>The middle of the plates laid out so far.</summary>
     static float Centre(Vector3[] places, int n)
@@ -601,5 +637,33 @@ public static class XOverheadStack
                 break;
         }
         return lift;
+    }
+
+    /// <summary>
+    /// How far plate <paramref name="i"/> must come down to clear the <paramref name="n"/> plates already laid out,
+    /// the way a lift goes up.
+    /// </summary>
+    static float SinkClear(Vector3[] places, Vector2[] offsets, int n, int i, float width, float height)
+    {
+        var sink = 0f;
+        for (var pass = 0; pass < n; pass++)
+        {
+            var moved = false;
+            for (var m = 0; m < n; m++)
+            {
+                var j = s_rank[m];
+                var over = places[j].y + offsets[j].y;
+                var y = places[i].y - sink;
+                var dx = places[i].x - (places[j].x + offsets[j].x);
+                if (Mathf.Abs(dx) < width - 0.001f && y < over + height && y > over - height)
+                {
+                    sink = places[i].y - (over - height);
+                    moved = true;
+                }
+            }
+            if (!moved)
+                break;
+        }
+        return sink;
     }
 }
