@@ -9,7 +9,7 @@ namespace Client.Tests;
 /// <summary>
 /// Vex's card promises that when he falls a cloud of venom bursts where he lies: felled by an enemy's blow, his own
 /// hero sets it off, and a friend's Vex, felled on his owner's game, bursts on this one too, where the owner's call
-/// says, hurting and poisoning the enemy standing beside the corpse.
+/// says, hurting and poisoning the enemy standing beside the corpse and sparing his team-mate there.
 /// </summary>
 public sealed class DeathCloudTests : CopyTest
 {
@@ -65,9 +65,12 @@ public sealed class DeathCloudTests : CopyTest
             Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
             photon.m_init = true;
         }
+        // His team-mate stands on his other side: the cloud is the enemy's alone.
+        var mate = Hero(Knight, XTeamEnum.ATeam, new Vector3(1.5f, 0, 0), 270f);
         var blow = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).nDefaultSkillID);
         Frames(5);
         var hpBefore = enemy.actor.HP;
+        var mateHp = mate.actor.HP;
 
         if (whose == "his own hero")
             vex.hit.DoHitDamage(enemy, vex, blow, 999999, 999999, false, false, false, false);
@@ -85,6 +88,11 @@ public sealed class DeathCloudTests : CopyTest
         Assert.True(
             enemy.actor.HP < hpBefore && poisoned,
             $"{whose}: the enemy beside the fallen Vex kept {enemy.actor.HP} of {hpBefore}, poisoned {poisoned}"
+        );
+        var matePoisoned = mate.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == Venom);
+        Assert.True(
+            mate.actor.HP == mateHp && !matePoisoned,
+            $"{whose}: his team-mate kept {mate.actor.HP} of {mateHp}, poisoned {matePoisoned}"
         );
     }
 }

@@ -18,6 +18,7 @@ public sealed class HeroPassiveTests : CombatTest
     const int Tessa = 100000005;
     const int Oren = 100000006;
     const int Lira = 100000007;
+    const int Pell = 100000010;
 
     GameObject m_map;
 
@@ -32,12 +33,14 @@ public sealed class HeroPassiveTests : CombatTest
     [Theory]
     [InlineData(Halden, "at death's door", "gains Resolve")]
     [InlineData(Brask, "struck", "quakes the enemy")]
+    [InlineData(Brask, "healed by an ally", "no quake")]
     [InlineData(Corvin, "a critical hit", "fills his ultimate")]
     [InlineData(Corvin, "a hit", "nothing")]
     [InlineData(Tessa, "a hit", "heals")]
     [InlineData(Oren, "a hit", "builds Momentum")]
     [InlineData(Lira, "a critical hit", "is Overcharged")]
     [InlineData(Lira, "a hit", "nothing")]
+    [InlineData(Pell, "a hit", "steadies his aim")]
     public void A_heroes_passive_does_what_his_card_says_at_its_moment(int heroId, string moment, string outcome)
     {
         BorrowModelIfMissing(heroId);
@@ -69,21 +72,34 @@ public sealed class HeroPassiveTests : CombatTest
                     Frames(1);
                 }
                 break;
+            case "healed by an ally":
+                // A heal is no blow: an ally's, forty times over, never sets off an answer to one.
+                var ally = Hero(Tessa, XTeamEnum.ATeam, new Vector3(1.2f, 0, 0));
+                var heal = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Tessa).nSkill_1);
+                for (var i = 0; i < 40; i++)
+                {
+                    hero.skill.ResetAllCooltime();
+                    hero.hit.DoHitEffect(ally, hero, null, heal, use++, 0, 0, 20, false);
+                    Frames(1);
+                }
+                break;
             default:
                 hero.hit.DoHitEffect(hero, enemy, null, heroSkill, use, 10, 10, 0, moment == "a critical hit");
                 break;
         }
-        Frames(moment == "struck" ? 30 : 2);
+        Frames(moment is "struck" or "healed by an ally" ? 30 : 2);
 
         bool Has(int buffId) => hero.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == buffId);
         var seen = outcome switch
         {
             "gains Resolve" => Has(300000006),
             "quakes the enemy" => enemy.actor.HP < enemyHp,
+            "no quake" => enemy.actor.HP == enemyHp,
             "fills his ultimate" => hero.skill.UltimateSkillCharger.ChargePoint > gauge,
             "heals" => hero.actor.HP > hp,
             "builds Momentum" => Has(300000604),
             "is Overcharged" => Has(300000705),
+            "steadies his aim" => Has(300001005),
             _ => hero.buff.GetBuffList().Any(b => b.GetBuffInfo?.nBuffType != BuffType.Passive),
         };
         Assert.True(

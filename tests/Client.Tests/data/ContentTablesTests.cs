@@ -92,6 +92,37 @@ public class ContentTablesTests
         Assert.True(clockOnly.Count == 0, string.Join("\n", clockOnly));
     }
 
+    /// <summary>
+    /// A hero's passive that no moment of the fight sets off (no timing, or the one the skill module never raises)
+    /// does nothing by itself; the hero's standing bonus is all there is, so its card may promise no moment.
+    /// </summary>
+    [Fact]
+    public void A_passive_that_nothing_sets_off_promises_no_moment_on_its_card()
+    {
+        var terms = Terms();
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var moment = new System.Text.RegularExpressions.Regex(
+            @"\b(when|whenever|each time|every|after|once|on a)\b",
+            System.Text.RegularExpressions.RegexOptions.IgnoreCase
+        );
+        var promises = new List<string>();
+        foreach (var (id, hero) in protos.character)
+        {
+            if (!hero.PlayableCharacter)
+                continue;
+            foreach (var entry in hero.PassiveSkillInfos)
+            {
+                var skill = entry.SkillInfo;
+                if (skill.PassiveTiming is not (SkillPassiveTiming.None or SkillPassiveTiming.DeathsDoor))
+                    continue;
+                foreach (var key in new[] { $"XML/SKILL_DESC_{skill.nID}", $"XML/SKILL_SPEC_DESC_{skill.nID}" })
+                    if (terms.TryGetValue(key, out var text) && moment.IsMatch(text))
+                        promises.Add($"{hero.strName}'s {skill.szName}: \"{text}\"");
+            }
+        }
+        Assert.True(promises.Count == 0, string.Join("\n", promises));
+    }
+
     [Fact]
     public void Every_text_replaced_at_login_has_its_English_term()
     {
