@@ -123,6 +123,7 @@ public class XUIMailItem : Behaviour
             var badge = level != null ? level.transform.parent : null;
             KeepReadable(level, badge);
             KeepTopLeftCorner(badge);
+            KeepPictureInView(badge);
         }
     }
 
@@ -139,6 +140,29 @@ public class XUIMailItem : Behaviour
         var grown = badge.localScale.x - 1f;
         badge.localPosition = home + new Vector3(grown * pill.width / 2f, -grown * pill.height / 2f, 0f);
     }
+
+    /// <summary>
+    /// A badge grown against the strip's shrinking would lay its dark pill over most of a small picture, so it then
+    /// shows only its outlined words, its caption grown to the smallest text size as well; at its own size it keeps
+    /// its pill.
+    /// </summary>
+    void KeepPictureInView(Transform badge)
+    {
+        if (badge == null || badge.GetComponent<UIWidget>() is not { } pill)
+            return;
+        var grown = badge.localScale.x > 1f;
+        pill.enabled = !grown;
+        if (badge.Find(LevelCaptionName)?.GetComponent<UILabel>() is not { } caption || caption.fontSize <= 0)
+            return;
+        caption.transform.localScale = Vector3.one;
+        if (!grown)
+            return;
+        var shown = caption.fontSize * ScaleOnRow(caption.transform);
+        var grow = shown < MinCountSize ? MinCountSize / shown : 1f;
+        caption.transform.localScale = new Vector3(grow, grow, 1f);
+    }
+
+    const string LevelCaptionName = "lblLevelCaption";
 
     /// <summary>
     /// A number on an icon grows back against the strip's shrinking, with the part that holds it, until it reads at
