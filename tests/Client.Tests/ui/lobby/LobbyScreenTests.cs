@@ -193,7 +193,9 @@ public class LobbyScreenTests : EntryFixture
                 var caption = badge.Find("lblLevelCaption").GetComponent<UILabel>();
                 var captionSize = caption.fontSize * Chain(caption.transform, row.transform);
                 Assert.True(captionSize >= XUIMailItem.MinCountSize - 0.01f, $"\"Lv\" reads at {captionSize:0.0}");
-                var words = Union(DrawnArea(caption), DrawnArea(item.lblLevel));
+                var (said, figure) = (DrawnArea(caption), DrawnArea(item.lblLevel));
+                Assert.True(Apart(said, figure) >= 2f, $"\"Lv\" {said} runs into its figure {figure}");
+                var words = Union(said, figure);
                 Assert.True(
                     words.width * words.height <= slotArea / 5f,
                     $"the level {words} covers {words.width * words.height / slotArea:P0} of its slot {slot}"

@@ -127,7 +127,7 @@ public class XUIMailItem : Behaviour
         }
     }
 
-    /// <summary>Where each level badge stands as its template lays it, before any growing moved it.</summary>
+    /// <summary>Where each level badge and its caption stand as the template lays them, before any growing moved them.</summary>
     readonly Dictionary<Transform, Vector3> m_badgeHomes = [];
 
     /// <summary>Moves a grown badge so that its top-left corner stays where the template puts it.</summary>
@@ -154,12 +154,18 @@ public class XUIMailItem : Behaviour
         pill.enabled = !grown;
         if (badge.Find(LevelCaptionName)?.GetComponent<UILabel>() is not { } caption || caption.fontSize <= 0)
             return;
-        caption.transform.localScale = Vector3.one;
+        var place = caption.transform;
+        if (!m_badgeHomes.TryGetValue(place, out var home))
+            m_badgeHomes[place] = home = place.localPosition;
+        place.localScale = Vector3.one;
+        place.localPosition = home;
         if (!grown)
             return;
-        var shown = caption.fontSize * ScaleOnRow(caption.transform);
+        var shown = caption.fontSize * ScaleOnRow(place);
         var grow = shown < MinCountSize ? MinCountSize / shown : 1f;
-        caption.transform.localScale = new Vector3(grow, grow, 1f);
+        place.localScale = new Vector3(grow, grow, 1f);
+        // Grown about its middle the caption would run into the figure after it: its right end stays put.
+        place.localPosition = home - new Vector3((grow - 1f) * caption.width / 2f, 0f, 0f);
     }
 
     const string LevelCaptionName = "lblLevelCaption";
