@@ -146,7 +146,6 @@ public class XUIInvenItem : Behaviour
         var majors = new XItemStatDisplay(item, compared).GetMajorStats();
         ClearStats();
         var lines = gridMajorStat != null ? gridMajorStat.Build<XWidget_InvenItemStat>(majors.Count) : [];
-        var widest = 0;
         for (var i = 0; i < lines.Length && i < majors.Count; i++)
         {
             var stat = majors[i];
@@ -160,26 +159,34 @@ public class XUIInvenItem : Behaviour
                 line.BuildStatDiff(stat, true);
             else
                 line.Build(name, stat.ValueString, true);
-            if (line.lblValue != null)
-                widest = Math.Max(widest, line.lblValue.width);
         }
         if (lines.Length > 0 || compared == null)
         {
-            foreach (var line in lines)
-                if (line?.arrow != null && line.lblValue != null)
-                {
-                    var at = line.arrow.transform.localPosition;
-                    line.arrow.transform.localPosition = new Vector3(
-                        line.lblValue.transform.localPosition.x - widest,
-                        at.y,
-                        at.z
-                    );
-                }
+            AlignArrows(lines);
             upStatRoot.SetActive(true);
         }
         else
             upStatRoot.SetActive(false);
         gridMajorStat?.Reposition();
+    }
+
+    /// <summary>Every line's arrow stands the widest value's width left of its own value, so the arrows line up.</summary>
+    public static void AlignArrows(XWidget_InvenItemStat[] lines)
+    {
+        var widest = 0;
+        foreach (var line in lines)
+            if (line?.lblValue != null)
+                widest = Math.Max(widest, line.lblValue.width);
+        foreach (var line in lines)
+            if (line?.arrow != null && line.lblValue != null)
+            {
+                var at = line.arrow.transform.localPosition;
+                line.arrow.transform.localPosition = new Vector3(
+                    line.lblValue.transform.localPosition.x - widest,
+                    at.y,
+                    at.z
+                );
+            }
     }
 
     public void ClearStats()

@@ -128,12 +128,17 @@ public class LobbyScreenTests : EntryFixture
                 var size = label.fontSize * Chain(label.transform, row.transform);
                 Assert.True(size >= XUIMailItem.MinCountSize - 0.01f, $"{label.name} reads at {size:0.0}");
             }
-            // The refine level's pill grows out of its corner over the picture, never past its slot's edges.
+            // The refine level grows out of its corner over the picture (its pill, or its words where the pill gives
+            // way), never past its slot's edges.
             var pill = icon.GetItemIcon()?.lblLevel?.transform.parent?.GetComponent<UIWidget>();
             if (pill == null || !pill.gameObject.activeInHierarchy)
                 continue;
             pills++;
-            var (slot, drawn) = (DrawnArea(ScreenAreas.Find(icon.gameObject, "goBG")), DrawnArea(pill));
+            var drawn = DrawnArea(icon.GetItemIcon().lblLevel);
+            foreach (var part in pill.GetComponentsInChildren<UIWidget>(false))
+                if (ScreenAreas.Drawn(part) is { } entry)
+                    drawn = Union(drawn, entry.rootRect);
+            var slot = DrawnArea(ScreenAreas.Find(icon.gameObject, "goBG"));
             Assert.True(
                 drawn.xMin >= slot.xMin - 0.5f
                     && drawn.xMax <= slot.xMax + 0.5f
@@ -145,6 +150,87 @@ public class LobbyScreenTests : EntryFixture
         Assert.True(counts >= (count + 2) / 3, $"{counts} counts shown");
         Assert.Equal(count / 3, pills);
     }
+
+    /// <summary>
+    /// A guild gift's nine rewards shrink the strip the most: each piece of equipment keeps its picture in view under
+    /// its refine level (no backdrop of the level over it, the words on at most a fifth of the slot, "Lv" read at the
+    /// smallest text size too), and a dust's hero face keeps clear of its count.
+    /// </summary>
+    [Fact]
+    public void On_a_full_mail_row_the_level_and_the_hero_face_leave_the_picture_and_the_count_readable()
+    {
+        CSContent[] contents =
+        [
+            new(CSContentType.gold, 0, 500),
+            new(CSContentType.item, 1000010, 1),
+            new(CSContentType.item, 1001010, 1),
+            new(CSContentType.item, 1002010, 1),
+            new(CSContentType.item, 1004010, 1),
+            new(CSContentType.crystal, 0, 10),
+            new(CSContentType.gold, 0, 6),
+            new(CSContentType.crystal, 0, 40),
+            new(CSContentType.item, 120000000, 40),
+        ];
+        var row = Make<XUIMailItem>(XListView_Mail.ItemPath);
+        row.transform.SetParent(root.transform, false);
+        row.Build(Mail("m1", MailType.present, contents));
+        Frames(2);
+
+        var (levels, faces) = (0, 0);
+        foreach (var icon in row.gridContents.GetComponentsInChildren<XWidget_ContentIcon>(false))
+        {
+            var item = icon.GetItemIcon();
+            if (item == null || !item.gameObject.activeInHierarchy)
+                continue;
+            var slot = DrawnArea(ScreenAreas.Find(icon.gameObject, "goBG"));
+            var slotArea = slot.width * slot.height;
+            if (item.lblLevel != null && item.lblLevel.gameObject.activeInHierarchy)
+            {
+                levels++;
+                var badge = item.lblLevel.transform.parent;
+                var pill = badge.GetComponent<UIWidget>();
+                Assert.Null(ScreenAreas.Drawn(pill));
+                var caption = badge.Find("lblLevelCaption").GetComponent<UILabel>();
+                var captionSize = caption.fontSize * Chain(caption.transform, row.transform);
+                Assert.True(captionSize >= XUIMailItem.MinCountSize - 0.01f, $"\"Lv\" reads at {captionSize:0.0}");
+                var (said, figure) = (DrawnArea(caption), DrawnArea(item.lblLevel));
+                Assert.True(Apart(said, figure) >= 2f, $"\"Lv\" {said} runs into its figure {figure}");
+                var words = Union(said, figure);
+                Assert.True(
+                    words.width * words.height <= slotArea / 5f,
+                    $"the level {words} covers {words.width * words.height / slotArea:P0} of its slot {slot}"
+                );
+            }
+            if (item.sprSoul != null && item.sprSoul.gameObject.activeInHierarchy)
+            {
+                faces++;
+                var face = DrawnArea(item.sprSoul);
+                foreach (var number in new[] { icon.lblQuantity, item.lblQuantity })
+                    if (number.gameObject.activeInHierarchy && ScreenAreas.Drawn(number) is { } count)
+                        Assert.True(
+                            Apart(face, count.rootRect) >= 4f,
+                            $"the hero face {face} on or within 4 of the count \"{number.text}\" {count.rootRect}"
+                        );
+            }
+        }
+        Assert.Equal((4, 1), (levels, faces));
+    }
+
+    /// <summary>The shortest distance between two rectangles; 0 when they touch or overlap.</summary>
+    static float Apart(Rect a, Rect b)
+    {
+        var dx = Math.Max(0f, Math.Max(a.xMin - b.xMax, b.xMin - a.xMax));
+        var dy = Math.Max(0f, Math.Max(a.yMin - b.yMax, b.yMin - a.yMax));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    static Rect Union(Rect a, Rect b) =>
+        Rect.MinMaxRect(
+            Math.Min(a.xMin, b.xMin),
+            Math.Min(a.yMin, b.yMin),
+            Math.Max(a.xMax, b.xMax),
+            Math.Max(a.yMax, b.yMax)
+        );
 
     static Rect DrawnArea(UIWidget widget) =>
         (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget.name} is not drawn")).rootRect;

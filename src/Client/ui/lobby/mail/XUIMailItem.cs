@@ -123,10 +123,11 @@ public class XUIMailItem : Behaviour
             var badge = level != null ? level.transform.parent : null;
             KeepReadable(level, badge);
             KeepTopLeftCorner(badge);
+            KeepPictureInView(badge);
         }
     }
 
-    /// <summary>Where each level badge stands as its template lays it, before any growing moved it.</summary>
+    /// <summary>Where each level badge and its caption stand as the template lays them, before any growing moved them.</summary>
     readonly Dictionary<Transform, Vector3> m_badgeHomes = [];
 
     /// <summary>Moves a grown badge so that its top-left corner stays where the template puts it.</summary>
@@ -139,6 +140,35 @@ public class XUIMailItem : Behaviour
         var grown = badge.localScale.x - 1f;
         badge.localPosition = home + new Vector3(grown * pill.width / 2f, -grown * pill.height / 2f, 0f);
     }
+
+    /// <summary>
+    /// A badge grown against the strip's shrinking would lay its dark pill over most of a small picture, so it then
+    /// shows only its outlined words, its caption grown to the smallest text size as well; at its own size it keeps
+    /// its pill.
+    /// </summary>
+    void KeepPictureInView(Transform badge)
+    {
+        if (badge == null || badge.GetComponent<UIWidget>() is not { } pill)
+            return;
+        var grown = badge.localScale.x > 1f;
+        pill.enabled = !grown;
+        if (badge.Find(LevelCaptionName)?.GetComponent<UILabel>() is not { } caption || caption.fontSize <= 0)
+            return;
+        var place = caption.transform;
+        if (!m_badgeHomes.TryGetValue(place, out var home))
+            m_badgeHomes[place] = home = place.localPosition;
+        place.localScale = Vector3.one;
+        place.localPosition = home;
+        if (!grown)
+            return;
+        var shown = caption.fontSize * ScaleOnRow(place);
+        var grow = shown < MinCountSize ? MinCountSize / shown : 1f;
+        place.localScale = new Vector3(grow, grow, 1f);
+        // Grown about its middle the caption would run into the figure after it: its right end stays put.
+        place.localPosition = home - new Vector3((grow - 1f) * caption.width / 2f, 0f, 0f);
+    }
+
+    const string LevelCaptionName = "lblLevelCaption";
 
     /// <summary>
     /// A number on an icon grows back against the strip's shrinking, with the part that holds it, until it reads at
