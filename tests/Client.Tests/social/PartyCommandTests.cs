@@ -171,6 +171,38 @@ public class PartyCommandTests : SocialFixture
         Assert.Equal("Waiting for Bo,Cy to get ready.", XChatExtraService.NoticeText([.. line.Split(' ')]));
     }
 
+    private sealed class Notices : XUIMgr_Common
+    {
+        public readonly List<string> Shown = [];
+
+        public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
+            Shown.Add(message);
+    }
+
+    /// <summary>
+    /// The master reads why his start did nothing from his own line coming back through the chat; a chat that cannot
+    /// carry it just now still leaves him that sentence.
+    /// </summary>
+    [Fact]
+    public void A_master_whose_chat_cannot_carry_the_notice_still_reads_who_is_awaited()
+    {
+        TermStore.Add([new(XFriendPartySystem.PreparationNoticeKey, "Waiting for {0} to get ready.")]);
+        var ui = XGlobal.ui;
+        var notices = new Notices();
+        XGlobal.ui = new XUIManager { common = notices };
+        try
+        {
+            Party.UpdatePartyData(PartyOf("Ann", "Ann", "Bo"));
+            Party.AllNotifySendMessage(XPanel_GameReadyView.PreparationNotice(["Bo"]));
+            Assert.Equal(["Waiting for Bo to get ready."], notices.Shown);
+        }
+        finally
+        {
+            XGlobal.ui = ui;
+            Party.Clear();
+        }
+    }
+
     [Theory]
     [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG", "Bo" }, "Bo")]
     [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG", "[FF0000]Bo" }, "<FF0000>Bo")]

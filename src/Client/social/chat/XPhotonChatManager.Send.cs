@@ -161,9 +161,10 @@ public partial class XPhotonChatManager
             jsonMsg = published.jsonMsg,
         };
 
-    public void SendPrivateMessage(string target, string text, object payload)
+    /// <summary>False when the chat link cannot carry it now: the line is not sent.</summary>
+    public bool SendPrivateMessage(string target, string text, object payload)
     {
         var chatObj = new XChatObject(Me?.Name ?? "", XChatMsgType.Private, text, payload as XPrivateChatMessageObject);
-        m_ChatClient.SendPrivateMessage(target, chatObj.ToJson());
+        return m_ChatClient.SendPrivateMessage(target, chatObj.ToJson());
     }
 }

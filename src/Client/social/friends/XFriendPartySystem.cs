@@ -112,8 +112,9 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
         return names;
     }
 
-    private static void SendCommand(string target, string text) =>
-        XGlobal.PhotonChatManager?.SendPrivateMessage(target, text, XPrivateChatMessageObject.MakePrivateChatMessage());
+    private static bool SendCommand(string target, string text) =>
+        XGlobal.PhotonChatManager?.SendPrivateMessage(target, text, XPrivateChatMessageObject.MakePrivateChatMessage())
+        ?? false;
 
     private static void Notice(string text) => XGlobal.ui?.common?.ShowNotification(text, NoticeSeconds);
 
@@ -200,10 +201,19 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
                 SendCommand(name, XChatExtraKeys.OtherNotifyTextInfo + " " + strText);
     }
 
+    /// <summary>
+    /// Sends the notice to every member, the player too, who reads it when his own line comes back. When the chat
+    /// cannot carry his own line, he reads it at once all the same: the press that sent it is never left unanswered.
+    /// </summary>
     public void AllNotifySendMessage(string strText)
     {
         foreach (var name in GetPartyMemberNicknames() ?? [])
-            SendCommand(name, XChatExtraKeys.AllNotifyTextInfo + " " + strText);
+            if (!SendCommand(name, XChatExtraKeys.AllNotifyTextInfo + " " + strText) && name == MyName)
+            {
+                var text = XChatExtraService.NoticeText([.. (strText ?? "").Split(' ')]);
+                if (!string.IsNullOrEmpty(text))
+                    ReceiveNotifyTextInfo(text);
+            }
     }
 
     public void ReceiveNotifyTextInfo(string strText) => Notice(strText);

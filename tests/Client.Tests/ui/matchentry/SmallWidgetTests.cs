@@ -77,7 +77,7 @@ public class SmallWidgetTests : EntryFixture
     }
 
     [Fact]
-    public void The_group_ready_toggle_stays_put_when_the_party_service_cannot_be_told()
+    public void The_group_ready_toggle_stays_put_and_says_why_when_the_party_service_cannot_be_told()
     {
         var friends = XGlobal.Friend;
         XGlobal.Friend = new XFriendSystem();
@@ -89,6 +89,7 @@ public class SmallWidgetTests : EntryFixture
             view.OnClick_ChangeReady();
             Assert.False(view.IsReady);
             Assert.Equal(text, view.btnStart.lblTitle.text);
+            Assert.Equal([LocalizeHelper.Get("Code/QXA_PHOTON_TRYING_TO_RECONNECT")], common.boxes);
         }
         finally
         {

@@ -125,11 +125,18 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
             lblReady.text = text;
     }
 
-    /// <summary>The toggle flips only once the party service has the new state on its way; else it stays put.</summary>
+    /// <summary>
+    /// The toggle flips only once the party service has the new state on its way. When it cannot be told (the link to
+    /// the room service is down), the toggle stays put and the player is told that the game is reconnecting, as a
+    /// party made without the link tells him: a press is never lost without a word.
+    /// </summary>
     public void OnClick_ChangeReady()
     {
         if (Party is not { } party || !party.ChangeReadyState(!IsReady))
+        {
+            XPhotonManager.TryToReconnect();
             return;
+        }
         IsReady = !IsReady;
         BuildReadyButtonText(IsReady);
     }
