@@ -89,6 +89,51 @@ public sealed class PropertyFloodTests : IDisposable
     }
 
     [Fact]
+    public void One_who_comes_into_the_room_and_leaves_it_without_end_gets_nobody_else_dropped()
+    {
+        using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
+        var ((master, _), (honest, honestHeard)) = Room(link);
+        // Each coming brings his properties to everyone there, at the most a player may hold.
+        var hostiles = Enumerable
+            .Range(3, 4)
+            .Select(n =>
+            {
+                var hostile = m_net.Connect(m_rooms.Port, n.ToString(), "t");
+                hostile.Client.SetPlayerProperties(
+                    hostile.Client.LocalPlayer,
+                    RoomClients.Filler("desc", RoomLimits.MaxPlayerPropertiesBytes - 200)
+                );
+                return hostile;
+            })
+            .ToList();
+        var comings = 0;
+        var end = Environment.TickCount64 + 8_000;
+        while (Environment.TickCount64 < end && honestHeard.Lost == null)
+        {
+            foreach (var (hostile, _) in hostiles)
+            {
+                if (hostile.InRoom)
+                    hostile.LeaveRoom();
+                else if (hostile.JoinRoom("r"))
+                    comings++;
+                hostile.Service();
+            }
+            master.Service();
+            honest.Service();
+        }
+        var settle = Environment.TickCount64 + 3_000;
+        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
+        Assert.True(
+            honestHeard.Lost == null && honest.InRoom,
+            $"the lagged player was dropped ({honestHeard.Lost}) by {comings} comings of others; overrun {m_rooms.Overrun}"
+        );
+        Assert.Contains(
+            hostiles.SelectMany(h => h.Heard.Failures),
+            f => f == (ErrorCode.OperationNotAllowed, RoomService.TooManyComingsText)
+        );
+    }
+
+    [Fact]
     public void A_games_own_changes_in_a_hurry_on_a_late_link_all_go_through()
     {
         using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
