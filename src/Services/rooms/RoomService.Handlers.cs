@@ -215,6 +215,8 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.TooLarge, tooLarge]);
             return;
         }
+        if (!MayComeIn(peer, playerProperties))
+            return;
         if (!TryReadEntry(peer, out var known, out var held))
             return;
         var actor = Enter(peer, room, playerProperties, known, held, created: false);
@@ -314,6 +316,8 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.NoRandomMatchFound, "No match found."]);
             return;
         }
+        if (!MayComeIn(peer, playerProperties))
+            return;
         if (!TryReadEntry(peer, out var known, out var held))
             return;
         var actor = Enter(peer, best, playerProperties, known, held, created: false);
@@ -519,6 +523,21 @@ public sealed partial class RoomService
     }
 
     private const string TooManyChanges = "too many changes in too short a time; the values that hold";
+
+    /// <summary>Told a player who came into rooms and left them again faster than his budget of changes allows.</summary>
+    public const string TooManyComingsText = "You are joining rooms too fast. Wait a moment and try again.";
+
+    /// <summary>
+    /// Whether the sender's budget of changes still holds his coming into a room of others: his properties go on to
+    /// each of them as he comes, as a change of them would. Past it his entry is turned away and he stays in the lobby.
+    /// </summary>
+    private bool MayComeIn(ServicePeer peer, Hashtable playerProperties)
+    {
+        if (peer.Changes.Take(WireSize.Of(playerProperties), Now))
+            return true;
+        peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, TooManyComingsText]);
+        return false;
+    }
 
     /// <summary>Whether the sender's budget of changes, which go on to everyone in the room, still holds this one.</summary>
     private bool MayChange(RoomActor sender, Hashtable changes) =>

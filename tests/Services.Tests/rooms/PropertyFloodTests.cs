@@ -89,6 +89,90 @@ public sealed class PropertyFloodTests : IDisposable
     }
 
     [Fact]
+    public void One_who_comes_into_the_room_and_leaves_it_without_end_gets_nobody_else_dropped()
+    {
+        using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
+        var ((master, _), (honest, honestHeard)) = Room(link);
+        // Each coming brings his properties to everyone there, at the most a player may hold.
+        var hostiles = Enumerable
+            .Range(3, 4)
+            .Select(n =>
+            {
+                var hostile = m_net.Connect(m_rooms.Port, n.ToString(), "t");
+                hostile.Client.SetPlayerProperties(
+                    hostile.Client.LocalPlayer,
+                    RoomClients.Filler("desc", RoomLimits.MaxPlayerPropertiesBytes - 200)
+                );
+                return hostile;
+            })
+            .ToList();
+        var comings = 0;
+        var end = Environment.TickCount64 + 8_000;
+        while (Environment.TickCount64 < end && honestHeard.Lost == null)
+        {
+            foreach (var (hostile, _) in hostiles)
+            {
+                if (hostile.InRoom)
+                    hostile.LeaveRoom();
+                else if (hostile.JoinRoom("r"))
+                    comings++;
+                hostile.Service();
+            }
+            master.Service();
+            honest.Service();
+        }
+        var settle = Environment.TickCount64 + 3_000;
+        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
+        Assert.True(
+            honestHeard.Lost == null && honest.InRoom,
+            $"the lagged player was dropped ({honestHeard.Lost}) by {comings} comings of others; overrun {m_rooms.Overrun}"
+        );
+        Assert.Contains(
+            hostiles.SelectMany(h => h.Heard.Failures),
+            f => f == (ErrorCode.OperationNotAllowed, RoomService.TooManyComingsText)
+        );
+    }
+
+    [Theory]
+    [InlineData(Op.SetPlayerProperties)]
+    [InlineData(Op.SetRoomProperties)]
+    public void A_change_past_the_budget_leaves_its_senders_copy_at_the_values_that_hold(Op op)
+    {
+        using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
+        var ((sender, senderHeard), (other, _)) = Room(link);
+        // Each change of a value of its own, past the burst within a moment; then he stops.
+        for (var sent = 0; sent < 40; sent++)
+        {
+            var change = new Hashtable { ["p" + (sent % 2)] = new string((char)('a' + sent % 26), 1_800) };
+            if (op == Op.SetPlayerProperties)
+                sender.SetPlayerProperties(sender.LocalPlayer, change);
+            else
+                sender.SetRoomProperties(change);
+            // What the room passed on comes back to him in between, so a refused change is the last he set.
+            Thread.Sleep(5);
+            sender.Service();
+        }
+        Hashtable Mine() =>
+            op == Op.SetPlayerProperties ? sender.LocalPlayer!.CustomProperties : sender.CurrentRoom!.CustomProperties;
+        Hashtable Theirs() =>
+            op == Op.SetPlayerProperties
+                ? other.CurrentRoom!.Players[sender.LocalActorNumber].CustomProperties
+                : other.CurrentRoom!.CustomProperties;
+        static string Read(Hashtable table) =>
+            string.Join(" ", new[] { "p0", "p1" }.Select(k => table[k] is string v ? $"{k}={v[0]}" : $"{k}=-"));
+        var until = Environment.TickCount64 + 15_000;
+        m_net.Until(
+            () =>
+                Refused(senderHeard, op) > 0 && Read(Mine()) == Read(Theirs())
+                || !sender.InRoom
+                || Environment.TickCount64 > until,
+            20_000
+        );
+        Assert.True(sender.InRoom && Refused(senderHeard, op) > 0, $"{Refused(senderHeard, op)} refused");
+        Assert.Equal(Read(Theirs()), Read(Mine()));
+    }
+
+    [Fact]
     public void A_games_own_changes_in_a_hurry_on_a_late_link_all_go_through()
     {
         using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
