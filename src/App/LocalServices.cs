@@ -343,11 +343,6 @@ public sealed class LocalServices : IDisposable
     }
 
     /// <summary>
-    /// Stops the services' process where it is, or lets it go on, as a server that hangs and recovers: connections
-    /// are accepted by the system but nothing answers meanwhile. False when these services are not this process's
-    /// child, or the system cannot stop a process.
-    /// </summary>
-    /// <summary>
     /// Asks the services' process to stop as a host stops serve, by the signal a service manager sends, and waits
     /// for it to stop in order: its links are closed and the port files taken away. False when these services are
     /// not this process's child, or the system cannot signal a process.
@@ -375,6 +370,11 @@ public sealed class LocalServices : IDisposable
 
     const int SignalTerminate = 15;
 
+    /// <summary>
+    /// Stops the services' process where it is, or lets it go on, as a server that hangs and recovers: connections
+    /// are accepted by the system but nothing answers meanwhile. False when these services are not this process's
+    /// child, or the system cannot stop a process.
+    /// </summary>
     public bool Freeze(bool frozen)
     {
         if (m_child == null || OperatingSystem.IsWindows())

@@ -91,9 +91,19 @@ public class XWidget_GroupInviteParty : XUIBaseWidget, IFriendPartyListener
 
     public void OnCreatePary() => OnShowInvitePopup();
 
-    public void OnBreakParty() => BuildMember(null);
+    public void OnBreakParty() => BuildAlone();
 
-    public void OnDisconnectFromPhoton() => BuildMember(null);
+    public void OnDisconnectFromPhoton() => BuildAlone();
+
+    /// <summary>
+    /// The party is gone: no member is shown, and a master who stays on his set-up can invite again, also after a
+    /// full party whose strip had no invite button.
+    /// </summary>
+    private void BuildAlone()
+    {
+        BuildMember(null);
+        BuildInviteButton(m_isMaster, null);
+    }
 
     public void OnChangeGameModeInfo(XGameModeType gameModeType) { }
 
