@@ -11,6 +11,8 @@ public sealed partial class RealtimeClient
         Each(c => c.OnConnected());
         if (m_rejoinRoom is { } room)
         {
+            // A way back is a join, whatever made the room: its refusal is a refused join.
+            m_joinKind = JoinKind.Join;
             State = ClientState.Joining;
             Send(Op.JoinRoom, [room, null, LocalPlayerProperties, true]);
             m_rejoinRoom = null;

@@ -124,6 +124,12 @@ public sealed partial class RealtimeClient : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The game is done with the room it dropped out of (it left that match, or gave it up): its next connection
+    /// goes to the lobby instead of asking that room for its place back.
+    /// </summary>
+    public void ForgetDroppedRoom() => m_rejoinRoom = null;
+
     public void Disconnect()
     {
         if (IsOffline)

@@ -241,4 +241,31 @@ public class RoomTests
         var turns = clock.ElapsedMilliseconds / 250 + 2;
         Assert.InRange(rb.Lists.Count - before, 1, turns);
     }
+
+    /// <summary>
+    /// A player who made a room alone drops, and the room goes with him. Connecting again, his client asks that
+    /// room for his place back (he was in a match), unless the game is done with it: a game that left the match
+    /// for the title or the lobby connects to the lobby and tries no room at all.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "connected, join failed 32758, lobby")]
+    [InlineData(true, "connected, lobby")]
+    public void A_dropped_player_asks_for_his_place_back_only_while_the_game_wants_it(bool forget, string heard)
+    {
+        using var net = new Loopback();
+        var (a, ra) = net.Add("11");
+        a.CreateRoom("r", new RoomOptions { MaxPlayers = 4 });
+        net.Until(() => a.InRoom);
+        net.Service.DisconnectUser(a.UserId);
+        net.Until(() => a.State == ClientState.Disconnected);
+        ra.Log.Clear();
+        if (forget)
+            a.ForgetDroppedRoom();
+
+        Assert.True(a.Connect("127.0.0.1", net.Service.Port, "11", Loopback.Token("11")));
+        net.Until(() => a.State == ClientState.JoinedLobby && ra.Log.Contains("lobby"));
+        net.For(100);
+        // A refused way back is a refused join, though he had made the room: the game answers the two apart.
+        Assert.Equal(heard, string.Join(", ", ra.Log));
+    }
 }

@@ -174,11 +174,17 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     public void OnPhotonRandomJoinFailed() { }
 
+    /// <summary>
+    /// The match's flow ends, to the lobby or the title: a room the link dropped out of during it is no longer one to
+    /// go back to, so the next connection, made for the lobby, goes there and asks that room for nothing. A match
+    /// that really goes on is offered again by the lobby, from the game session the sign-in brings.
+    /// </summary>
     public void OnExitReconnector()
     {
         HideBox();
         StopReconnect();
         IsOnKickedOrBannedEvent = false;
+        XPhotonManager.PhotonNetworkWrapper.client?.ForgetDroppedRoom();
     }
 
     public void TryConnectToMasterServer() { }

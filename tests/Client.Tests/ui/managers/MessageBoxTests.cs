@@ -71,6 +71,39 @@ public class MessageBoxTests : UIFixture
         );
     }
 
+    /// <summary>
+    /// "This stage cannot be entered right now." titled a box it ran out of at both sides. A title stays on one line
+    /// within the rule under it, in the plain and the flat box, at a readable size; a short one keeps the heading's.
+    /// </summary>
+    [Theory]
+    [InlineData("Notice", 32)]
+    [InlineData("This stage cannot be entered right now.", 24)]
+    public void A_long_title_stays_on_one_line_within_the_rule_under_it(string title, int smallest)
+    {
+        common.ShowMessageBox(title, "Message", XMessageBoxButtons.OK);
+        Frames(2);
+        var plain = Fit(common.messageBox.lblTitle, common.messageBox.sprTitleDivider);
+        common.HideMessageBox(false);
+        common.ShowFlatMessageBox(Currency.Crystal, 120, title, "Message", XMessageBoxButtons.OK);
+        Frames(2);
+        var flat = Fit(common.flatMessageBox.lblTitle, common.flatMessageBox.sprTitleDivider);
+        Assert.Equal(("in", title, true), (plain.inside, plain.text, plain.size >= smallest));
+        Assert.Equal(("in", title, true), (flat.inside, flat.text, flat.size >= smallest));
+    }
+
+    static (string inside, string text, int size) Fit(UILabel label, UIWidget rule)
+    {
+        var centre = label.transform.localPosition.x;
+        var half = label.printedSize.x / 2f;
+        var ruleHalf = rule.width / 2f;
+        var inside =
+            centre - half >= rule.transform.localPosition.x - ruleHalf
+            && centre + half <= rule.transform.localPosition.x + ruleHalf
+                ? "in"
+                : $"from {centre - half} to {centre + half}, the rule {ruleHalf * 2} wide";
+        return (inside, label.processedText, label.layout.fontSize);
+    }
+
     static (float top, float bottom) Corners(UILabel label)
     {
         var r = label.localRect;
