@@ -448,14 +448,14 @@ public sealed class FloodTests
         Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: true)));
         net.Until(() => ReadyTold(masterHeard) == true, timeoutMs: 5_000);
 
-        // Each flooder takes in his own answers every fifty changes, so that what waits for him is his own to keep
+        // Each flooder takes in his own answers every twenty changes, so that what waits for him is his own to keep
         // small even on a busy machine: what is judged is what waits for the others, who take nothing in meanwhile.
         const int Flood = 100_000;
         var readiesAnswered = Heard(hostileHeard, XPartyOperationCode.ChangeReadyState).Count;
         for (var i = 1; i <= Flood; i++)
         {
             hostile.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: i % 2 == 0));
-            if (i % 50 == 0)
+            if (i % 20 == 0)
                 hostile.Service();
         }
         var modes = Heard(friendHeard, XPartyOperationCode.ChangePartyInfoStateNotify).Count;
@@ -463,7 +463,7 @@ public sealed class FloodTests
         for (var i = 1; i <= Flood; i++)
         {
             master.SendLobbyOperation(XPartyOperationCode.ChangePartyInfoState, Block(mode: i));
-            if (i % 50 == 0)
+            if (i % 20 == 0)
                 master.Service();
         }
         // Most of each flood still waits in its sender's transport when the loop ends, and a busy machine takes many
