@@ -30,6 +30,20 @@ public sealed class HeroPassiveTests : CombatTest
         base.Dispose();
     }
 
+    /// <summary>The player's own hero at level 10 on the court, an enemy knight facing him, and the knight's blow.</summary>
+    private (XModuleEntity Hero, XModuleEntity Enemy, CSSkillInfo Blow) FacingAKnight(int heroId)
+    {
+        BorrowModelIfMissing(heroId);
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
+        var hero = new XObjectFactory_MyPlayer(new Desc(heroId, 10), Vector3.zero, Vector3.zero).Run();
+        hero.team.m_Team = XTeamEnum.ATeam;
+        hero.Notify_OnActorReady();
+        Objects.SetMyPlayer(hero);
+        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
+        var blow = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).nDefaultSkillID);
+        return (hero, enemy, blow);
+    }
+
     [Theory]
     [InlineData(Halden, "at death's door", "gains Resolve")]
     [InlineData(Brask, "struck", "quakes the enemy")]
@@ -43,14 +57,7 @@ public sealed class HeroPassiveTests : CombatTest
     [InlineData(Pell, "a hit", "steadies his aim")]
     public void A_heroes_passive_does_what_his_card_says_at_its_moment(int heroId, string moment, string outcome)
     {
-        BorrowModelIfMissing(heroId);
-        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
-        var hero = new XObjectFactory_MyPlayer(new Desc(heroId, 10), Vector3.zero, Vector3.zero).Run();
-        hero.team.m_Team = XTeamEnum.ATeam;
-        hero.Notify_OnActorReady();
-        Objects.SetMyPlayer(hero);
-        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
-        var enemySkill = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).nDefaultSkillID);
+        var (hero, enemy, enemySkill) = FacingAKnight(heroId);
         var heroSkill = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(heroId).nDefaultSkillID);
         hero.skill.UltimateSkillCharger.Enable = true;
         hero.actor.HP = hero.actor.FinalMaxHP * 0.5f;
@@ -118,14 +125,7 @@ public sealed class HeroPassiveTests : CombatTest
     [Fact]
     public void Haldens_resolve_comes_at_deaths_door_once_in_its_cool_time()
     {
-        BorrowModelIfMissing(Halden);
-        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
-        var hero = new XObjectFactory_MyPlayer(new Desc(Halden, 10), Vector3.zero, Vector3.zero).Run();
-        hero.team.m_Team = XTeamEnum.ATeam;
-        hero.Notify_OnActorReady();
-        Objects.SetMyPlayer(hero);
-        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
-        var blow = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).nDefaultSkillID);
+        var (hero, enemy, blow) = FacingAKnight(Halden);
         bool Steeled() => hero.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == 300000006);
         var steeled = new List<bool>();
         for (var time = 0; time < 3; time++)
