@@ -320,8 +320,8 @@ public class StepParserTests
     }
 
     [Theory]
-    [InlineData("services stop", 1, "services wants kill, start, restart, hang or recover")]
-    [InlineData("services \"kill\"", 1, "services wants kill, start, restart, hang or recover")]
+    [InlineData("services halt", 1, "services wants kill, stop, start, restart, hang or recover")]
+    [InlineData("services \"kill\"", 1, "services wants kill, stop, start, restart, hang or recover")]
     [InlineData("crash now", 1, "takes 0 arguments")]
     [InlineData("stored level many", 1, "not a whole number, a change or shown")]
     [InlineData("stored bag +2", 1, "stored bag wants nothing or shown")]
