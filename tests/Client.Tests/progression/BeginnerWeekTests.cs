@@ -165,6 +165,9 @@ public class BeginnerWeekTests : EntryFixture
         return new Vector2(p.x, p.y);
     }
 
+    static Transform Button(Component parent, string name) =>
+        parent.GetComponentsInChildren<UIButton>(true).First(b => b.name == name).transform;
+
     void Click(Transform t)
     {
         var at = Middle(t);
@@ -179,22 +182,12 @@ public class BeginnerWeekTests : EntryFixture
     [Fact]
     public void A_deals_buy_opens_the_buy_popup_over_the_week_and_its_buttons_take_the_press()
     {
-        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
-        var week = EngineObject
-            .Instantiate(Templates.Load("Prefab/UI/Lobby/widgetEventNewuserSevendays"), root.transform)
-            .GetComponent<XWidget_EventNewuserSevendays>();
-        week.gameObject.SetActive(true);
-        week.Show(null);
-        Click(week.transform.Find("Window/Left/4"));
+        var week = OpenDeals();
         Assert.Equal(XWidget_EventNewuserSevendays.Category1.Super_discount, week.m_category1);
-        Frames(2);
 
         foreach (var product in new[] { 900, 901 })
         {
-            var deal = week
-                .ItemView_Shop.ToList()
-                .ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r)
-                .Single(r => r.m_ShopItem.nProductID == product);
+            var deal = Deal(week, product);
             Click(deal.transform.Find("btnBuy"));
             var popup = deal.m_widgetTotalShopBuyPopup;
             Assert.True(popup.gameObject.activeSelf, "the buy of product " + product + " opened no popup");
@@ -210,14 +203,14 @@ public class BeginnerWeekTests : EntryFixture
             UITree.Collect(hits, hitsOnly: true);
             foreach (var name in new[] { "btnBuy", "btnCancel" })
             {
-                var button = popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == name).transform;
+                var button = Button(popup, name);
                 var hit = UITree.HitTest(hits, Middle(button));
                 Assert.True(
                     hit != null && (hit.transform == button || hit.transform.IsChildOf(button)),
                     "a press on the popup's " + name + " reached " + (hit == null ? "nothing" : hit.name)
                 );
             }
-            Click(popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnCancel").transform);
+            Click(Button(popup, "btnCancel"));
             Assert.False(popup.gameObject.activeSelf, "the popup's Cancel left it open");
         }
     }
@@ -277,7 +270,7 @@ public class BeginnerWeekTests : EntryFixture
                 var deal = Deal(week, product);
                 Click(deal.transform.Find("btnBuy"));
                 var popup = deal.m_widgetTotalShopBuyPopup;
-                Click(popup.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnBuy").transform);
+                Click(Button(popup, "btnBuy"));
                 var job = Assert.Single(jobs.Of<XNetProcess_BuyShopItem>());
                 Assert.Equal(product, (int)job.param[ApiParamKeys.ProductId]);
                 jobs.Clear();
@@ -298,7 +291,7 @@ public class BeginnerWeekTests : EntryFixture
                         icon.sprIcon.color == Color.white,
                         $"the item's picture is tinted {icon.sprIcon.color} by the box before"
                     );
-                Click(done.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnOk").transform);
+                Click(Button(done, "btnOk"));
                 Assert.False(done.gameObject.activeSelf, "the purchase box's OK left it open");
             }
         }
@@ -327,11 +320,7 @@ public class BeginnerWeekTests : EntryFixture
             var week = OpenDeals();
             var deal = Deal(week, 141);
             Click(deal.transform.Find("btnBuy"));
-            Click(
-                deal.m_widgetTotalShopBuyPopup.GetComponentsInChildren<UIButton>(true)
-                    .First(b => b.name == "btnBuy")
-                    .transform
-            );
+            Click(Button(deal.m_widgetTotalShopBuyPopup, "btnBuy"));
             List<CSContent> drawn = [new(CSContentType.gold, 0, 300), new(CSContentType.gold, 0, 500)];
             var reply = BoughtReply(141, drawn[0]);
             ((JArray)reply[Netdata_BuyShopItem.String]["contents"]).Add(

@@ -95,6 +95,43 @@ public sealed class LinkPresenceTests
         }
     }
 
+    private static async Task<Player> NewPlayerAsync(GameServerFixture game, string name)
+    {
+        var sid = await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
+        return new Player(sid, game.LastUserId.ToString(), name.ToLowerInvariant());
+    }
+
+    /// <summary>The room and chat services beside the game server, sharing its presence, on free ports.</summary>
+    private sealed class Host : IDisposable
+    {
+        public required RoomService Rooms { get; init; }
+        public required ChatService Chat { get; init; }
+
+        public static Host Start(GameServerFixture game, HandClock clock, double settling)
+        {
+            var presence = new LinkPresence(clock)
+            {
+                LinkGrace = TimeSpan.FromSeconds(1.5),
+                Settling = TimeSpan.FromSeconds(settling),
+            };
+            game.Server.Presence = presence;
+            var host = new Host
+            {
+                Rooms = new RoomService(new GameSessionCheck(game.Server)) { Presence = presence },
+                Chat = new ChatService(new GameChatIdentity(game.Server)) { Presence = presence },
+            };
+            host.Rooms.Start(IPAddress.Loopback, 0);
+            host.Chat.Start(IPAddress.Loopback, 0);
+            return host;
+        }
+
+        public void Dispose()
+        {
+            Chat.Dispose();
+            Rooms.Dispose();
+        }
+    }
+
     private static void Until(Func<bool> condition, Action pump, int timeoutMs = 15_000, string what = "")
     {
         var deadline = Environment.TickCount64 + timeoutMs;
@@ -129,11 +166,7 @@ public sealed class LinkPresenceTests
     {
         var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
         await using var game = await GameServerFixture.StartAsync(clock: clock);
-        async Task<Player> JoinAsync(string name)
-        {
-            var sid = await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
-            return new Player(sid, game.LastUserId.ToString(), name.ToLowerInvariant());
-        }
+        Task<Player> JoinAsync(string name) => NewPlayerAsync(game, name);
         var eve = await JoinAsync("Eve");
         var fin = await JoinAsync("Fin");
         var gus = await JoinAsync("Gus");
@@ -147,16 +180,8 @@ public sealed class LinkPresenceTests
         GameServerFixture.Expect(0, await game.GetAsync("api/friendship/accept", ("sid", eve.Sid), ("aid", gus.Id)));
 
         // The host has just started: nobody has linked yet, and every session still counts.
-        var presence = new LinkPresence(clock)
-        {
-            LinkGrace = TimeSpan.FromSeconds(1.5),
-            Settling = TimeSpan.FromSeconds(3),
-        };
-        game.Server.Presence = presence;
-        using var rooms = new RoomService(new GameSessionCheck(game.Server)) { Presence = presence };
-        rooms.Start(IPAddress.Loopback, 0);
-        using var chat = new ChatService(new GameChatIdentity(game.Server)) { Presence = presence };
-        chat.Start(IPAddress.Loopback, 0);
+        using var host = Host.Start(game, clock, settling: 3);
+        var (rooms, chat) = (host.Rooms, host.Chat);
         Assert.True(await OnlineOnSearchAsync(game, eve, hal), "a session of a game not linked again yet");
         clock.Pass(60);
 
@@ -241,25 +266,13 @@ public sealed class LinkPresenceTests
     {
         var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
         await using var game = await GameServerFixture.StartAsync(clock: clock);
-        async Task<Player> JoinAsync(string name)
-        {
-            var sid = await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
-            return new Player(sid, game.LastUserId.ToString(), name.ToLowerInvariant());
-        }
+        Task<Player> JoinAsync(string name) => NewPlayerAsync(game, name);
         var eve = await JoinAsync("Eve");
         var fin = await JoinAsync("Fin");
         GameServerFixture.Expect(0, await game.GetAsync("api/friendship/request", ("sid", fin.Sid), ("aid", eve.Id)));
         GameServerFixture.Expect(0, await game.GetAsync("api/friendship/accept", ("sid", eve.Sid), ("aid", fin.Id)));
-        var presence = new LinkPresence(clock)
-        {
-            LinkGrace = TimeSpan.FromSeconds(1.5),
-            Settling = TimeSpan.FromSeconds(1),
-        };
-        game.Server.Presence = presence;
-        using var rooms = new RoomService(new GameSessionCheck(game.Server)) { Presence = presence };
-        rooms.Start(IPAddress.Loopback, 0);
-        using var chat = new ChatService(new GameChatIdentity(game.Server)) { Presence = presence };
-        chat.Start(IPAddress.Loopback, 0);
+        using var host = Host.Start(game, clock, settling: 1);
+        var (rooms, chat) = (host.Rooms, host.Chat);
         Thread.Sleep(1_100);
         clock.Pass(60);
 
