@@ -906,17 +906,33 @@ public abstract partial class PlayedMatchTests
             var key = FormParty(rook);
             // Two accounts that hold the key join and leave as fast as the service answers them, until their joins fail:
             // together they fill the master's list of parties.
-            var taken = 0;
+            // Each join taken, from its ask to its answer: the bound holds over any while as long as a party is kept,
+            // so on a slow machine, where the flood outlasts that while, the earliest joins no longer count.
+            var taken = new List<(long Asked, long Answered)>();
             for (var i = 0; i < 2 * RoomService.ChangesKept + 8; i++)
             {
                 var flooder = i % 2 == 0 ? vega : nova;
+                var asked = Environment.TickCount64;
                 if (TryJoinParty(flooder, key))
                 {
-                    taken++;
+                    taken.Add((asked, Environment.TickCount64));
                     LeaveParty(flooder);
                 }
             }
-            Assert.InRange(taken, RoomService.PartiesHeldBound / 2 - 2, 2 * RoomService.ChangesKept);
+            Assert.True(
+                taken.Count >= RoomService.PartiesHeldBound / 2 - 2,
+                $"only {taken.Count} joins of the flooders were taken before the bound"
+            );
+            var kept = 2L * GameRoomPlugin.RoundTripMs;
+            for (var i = 0; i < taken.Count; i++)
+            {
+                // Joins surely made by the service within one kept while of join i.
+                var within = taken.Skip(i).Count(later => later.Answered - taken[i].Asked < kept);
+                Assert.True(
+                    within <= 2 * RoomService.ChangesKept,
+                    $"{within} joins of the two flooders were taken within {kept} ms from join {i}"
+                );
+            }
             // The friend the master invited, coming for the first time, joins the party of one all the same; the
             // flooders' next joins still fail.
             Assert.True(TryJoinParty(wren, key), "the invited friend's first join failed");
