@@ -660,7 +660,15 @@ public abstract partial class PlayedMatchTests
             {
                 var count = nova.Client.CurrentRoom!.CustomProperties.Count;
                 Assert.True(rook.Client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.Mode] = changed }));
-                For(300);
+                // The master's copy takes his change at once; the value that holds comes back with the room's answer,
+                // later than any fixed wait on a loaded machine.
+                Until(() =>
+                    Equals(
+                        rook.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.Mode],
+                        (int)XGameModeType.TeamDeathMatch
+                    )
+                );
+                For(100);
                 foreach (var p in new[] { rook, vega, nova })
                     Assert.Equal(
                         (int)XGameModeType.TeamDeathMatch,
