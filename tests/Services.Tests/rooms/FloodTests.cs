@@ -212,6 +212,9 @@ public sealed class FloodTests
         var before = target.Privates.Count;
         for (var i = 0; i < 40; i++)
             Assert.True(master.SendPrivateMessage("p2", Envelope("p1", $"NOTIFY_CREATED_ROOM flood-{i}")));
+        // The first to arrive and the refusal mark the burst's answer; a loaded machine may take longer than any
+        // fixed wait to bring them. What else was let through arrives in the moment after.
+        clients.Until(() => target.Privates.Count > before && masterHeard.Refused.Contains("p2"));
         sent = Environment.TickCount64;
         clients.Until(() => Environment.TickCount64 > sent + 400);
         Assert.InRange(target.Privates.Count - before, 1, ChatService.LineRate.RoomAnnouncements.Burst + 1);

@@ -27,7 +27,8 @@ public abstract partial class PlayedMatchTests
     /// Passes the room's word to the game server on, holding back the marks of a refused finish while asked to, as a
     /// game server busy with other players would.
     /// </summary>
-    private sealed class MarksHeldBack(IFinishReporter to, ManualResetEventSlim open) : IFinishReporter
+    private sealed class MarksHeldBack(IFinishReporter to, ManualResetEventSlim open, Action? holding = null)
+        : IFinishReporter
     {
         public Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played) =>
             to.ReportAsync(path, userId, parameters, played);
@@ -35,7 +36,10 @@ public abstract partial class PlayedMatchTests
         public async Task AbandonedAsync(PlayedMatch played)
         {
             if (played.Refused is { Count: > 0 })
+            {
+                holding?.Invoke();
                 await Task.Run(() => open.Wait(TimeSpan.FromSeconds(20)));
+            }
             await to.AbandonedAsync(played);
         }
     }
@@ -171,7 +175,12 @@ public abstract partial class PlayedMatchTests
         {
             var host = new HostOutput();
             using var open = new ManualResetEventSlim(true);
-            await StartAsync(hostOutput: host.Writer, reporter: to => new MarksHeldBack(to, open));
+            // How many refusals' marks the room has handed on, held back or not.
+            var held = 0;
+            await StartAsync(
+                hostOutput: host.Writer,
+                reporter: to => new MarksHeldBack(to, open, () => Interlocked.Increment(ref held))
+            );
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             const XGameModeType Tdm = XGameModeType.TeamDeathMatch;
@@ -184,7 +193,9 @@ public abstract partial class PlayedMatchTests
             await StartMatchAsync("slow-mark", Tdm, nova, (nova, A), (vega, B));
             open.Reset();
             Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
-            For(300);
+            // The players leave once the room has judged the finish, which a loaded machine may take longer to do than
+            // any fixed wait.
+            Until(() => Volatile.Read(ref held) == 1);
             LeaveAll(vega, nova);
             For(300);
             open.Set();
@@ -235,8 +246,9 @@ public abstract partial class PlayedMatchTests
             Room("crashed", Tdm, nova, vega);
             await StartMatchAsync("crashed", Tdm, nova, (nova, A), (vega, B));
             open.Reset();
+            var handed = Volatile.Read(ref held);
             Finish(nova, CS.MatchType.Normal, Tdm, A, (A, [nova]), (B, [vega]));
-            For(300);
+            Until(() => Volatile.Read(ref held) > handed);
             Assert.True(vega.Client.LeaveRoom());
             Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
             _ = Task.Delay(500).ContinueWith(_ => open.Set());
