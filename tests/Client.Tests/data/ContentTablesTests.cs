@@ -123,6 +123,43 @@ public class ContentTablesTests
         Assert.True(promises.Count == 0, string.Join("\n", promises));
     }
 
+    /// <summary>
+    /// A text that tells of one hero alone calls him "he" or her "she" as his row gives his gender (the row counts
+    /// in the fight too: a bonus against male heroes reads it).
+    /// </summary>
+    [Fact]
+    public void A_heroes_texts_speak_of_him_as_his_row_gives_his_gender()
+    {
+        var terms = Terms();
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var heroes = protos.character.Values.Where(h => h.PlayableCharacter).ToList();
+        var male = new System.Text.RegularExpressions.Regex(@"\b(he|his|him|himself)\b", RegexIgnoreCase);
+        var female = new System.Text.RegularExpressions.Regex(@"\b(she|her|hers|herself)\b", RegexIgnoreCase);
+        var wrong = new List<string>();
+        foreach (var (key, text) in terms)
+        {
+            var named = heroes
+                .Where(h => System.Text.RegularExpressions.Regex.IsMatch(text, $@"\b{h.strName}\b"))
+                .ToList();
+            if (named.Count != 1)
+                continue;
+            var (saysHe, saysShe) = (male.IsMatch(text), female.IsMatch(text));
+            if (saysHe == saysShe)
+                continue;
+            var hero = named[0];
+            var told = saysHe ? GenderType.Male : GenderType.Female;
+            if (hero.nGenderType != told)
+                wrong.Add($"{hero.strName} is {hero.nGenderType} in his row, {key} says \"{text}\"");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    const System.Text.RegularExpressions.RegexOptions RegexIgnoreCase = System
+        .Text
+        .RegularExpressions
+        .RegexOptions
+        .IgnoreCase;
+
     [Fact]
     public void Every_text_replaced_at_login_has_its_English_term()
     {

@@ -137,4 +137,50 @@ public class SkyTowerTests : EntryFixture
                 $"the tower's base {slab.rootRect} cut by the list's bottom {pillar}"
             );
     }
+
+    /// <summary>
+    /// A climbed floor's row says its reward was received, and every word of a row, received or not, reads at the
+    /// look's smallest size or more and lies clear of the reward's picture.
+    /// </summary>
+    [Fact]
+    public void A_climbed_floors_row_says_received_in_words_that_read_clear_of_its_reward()
+    {
+        var tower = Open(3);
+        tower.transform.SetParent(root.transform, false);
+        Frames(3);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var rows = Rows(tower).Where(r => r.StageIndex() >= 0).ToList();
+        var received = LocalizeHelper.Get("UI/UI_PANEL_GETTING_REWARD_OK_QV_KET_SET");
+        var faults = new List<string>();
+        var climbed = 0;
+        foreach (var row in rows)
+        {
+            var mine = entries.Where(e => e.widget.transform.IsChildOf(row.transform)).ToList();
+            var pictures = mine.Where(e => e.widget.name == "sprContentIcon").ToList();
+            if (pictures.Count == 0)
+                continue;
+            var picture = pictures[0];
+            var words = mine.Where(e =>
+                    e.widget is UILabel { text.Length: > 0 } && e.widget.gameObject.activeInHierarchy && e.alpha > 0f
+                )
+                .ToList();
+            if (words.Any(e => ((UILabel)e.widget).text == received))
+                climbed++;
+            foreach (var word in words)
+            {
+                var label = (UILabel)word.widget;
+                var size = label.layout.fontSize * word.axisY.magnitude;
+                if (size < 15.5f)
+                    faults.Add($"{row.lblMissionName.text}: \"{label.text}\" at {size:0.0}");
+                if (word.rootRect.Overlaps(picture.rootRect))
+                    faults.Add(
+                        $"{row.lblMissionName.text}: \"{label.text}\" {word.rootRect} over the reward {picture.rootRect}"
+                    );
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // Floors 1 to 3 are climbed; those the list shows say so.
+        Assert.InRange(climbed, 1, 3);
+    }
 }

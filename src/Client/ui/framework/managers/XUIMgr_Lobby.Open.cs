@@ -303,11 +303,20 @@ public partial class XUIMgr_Lobby
         );
     }
 
-    private XModuleActor PartyLeader() => XGlobal.MyInfo?.m_SelCharParty?.GetCharacter(0);
+    /// <summary>
+    /// The hero the bag opens beside: the selected party's first, or, while that party has no hero, the first hero
+    /// the player owns, so that the bag opens whichever party is chosen. A hero lent for today carries the
+    /// not-owned uid, which the hero detail reads as such.
+    /// </summary>
+    public static XModuleActor BagHero()
+    {
+        var me = XGlobal.MyInfo;
+        return me?.m_SelCharParty?.GetCharacter(0) ?? me?.CharacterInventory?.Slot(0);
+    }
 
     public void GoToInventory()
     {
-        var leader = PartyLeader();
+        var leader = BagHero();
         if (leader != null)
             ShowCharDetail(leader.CharID, leader.UID, true);
     }
@@ -318,7 +327,7 @@ public partial class XUIMgr_Lobby
         PopAllState();
         ReserveState(XLobbyStateTypes.Main, null);
         ReserveState(XLobbyStateTypes.CharMain, null);
-        var leader = PartyLeader();
+        var leader = BagHero();
         if (leader != null)
             ShowCharDetail(leader.CharID, leader.UID, playVoiceSound);
     }

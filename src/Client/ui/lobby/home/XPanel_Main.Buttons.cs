@@ -180,13 +180,7 @@ public partial class XPanel_Main
 
     public void OnClick_PetMain() => Lobby?.ShowPetMain();
 
-    public void OnClick_Inventory()
-    {
-        var party = Me?.m_SelCharParty;
-        if (party == null || party.GetCurrentPartyMemberCount() == 0)
-            return;
-        Lobby?.ShowCharDetail(party.GetCharacterID(0), party.GetCharCID(0), true);
-    }
+    public void OnClick_Inventory() => Lobby?.GoToInventory();
 
     public void OnClick_TeamManagement() => Lobby?.ShowTeamManagement();
 

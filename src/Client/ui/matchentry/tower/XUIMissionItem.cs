@@ -23,6 +23,10 @@ public class XUIMissionItem : Behaviour
     public GameObject goSkyTowerName;
     public GameObject goSprEffectWidget;
 
+    /// <summary>The caption under the name, and the received mark that takes its place once the reward is had.</summary>
+    public UILabel lblHint;
+    public UILabel lblReceived;
+
     [NonSerialized]
     public int m_infoIndex;
 
@@ -114,7 +118,18 @@ public class XUIMissionItem : Behaviour
                     | (reward.ContentType == CSContentType.item ? XWidget_ContentIcon.Option.Background : 0)
                 : XWidget_ContentIcon.Option.IconWithBackGround | XWidget_ContentIcon.Option.Name;
         m_reward.Build(reward, option, null, true, true);
-        m_reward.BuildReceived(received);
+        // The row's own mark, where it has one, reads at the row's size; the icon's ribbon would lie across the
+        // picture at the icon's small scale.
+        if (lblReceived != null)
+        {
+            lblReceived.text = LocalizeHelper.Get("UI/UI_PANEL_GETTING_REWARD_OK_QV_KET_SET");
+            SetActive(lblReceived.gameObject, received);
+            if (lblHint != null)
+                SetActive(lblHint.gameObject, !received);
+            m_reward.BuildReceived(false);
+        }
+        else
+            m_reward.BuildReceived(received);
     }
 
     public void OnClick_MissionItem() => SendMessageUpwards("SelectMissionItem", m_infoIndex);
