@@ -9,8 +9,13 @@ public class PartyCommandTests : SocialFixture
     private sealed class Popup : IGroupInviteMsgPopup
     {
         public readonly List<string> Shown = [];
+        public Action Reject;
 
-        public void Show(string groupMaster, Action onClickAccept, Action onClickReject) => Shown.Add(groupMaster);
+        public void Show(string groupMaster, Action onClickAccept, Action onClickReject)
+        {
+            Shown.Add(groupMaster);
+            Reject = onClickReject;
+        }
     }
 
     private sealed class Listener : IFriendPartyListener
@@ -195,6 +200,37 @@ public class PartyCommandTests : SocialFixture
             Party.UpdatePartyData(PartyOf("Ann", "Ann", "Bo"));
             Party.AllNotifySendMessage(XPanel_GameReadyView.PreparationNotice(["Bo"]));
             Assert.Equal(["Waiting for Bo to get ready."], notices.Shown);
+        }
+        finally
+        {
+            XGlobal.ui = ui;
+            Party.Clear();
+        }
+    }
+
+    /// <summary>An invitation or a decline the chat cannot carry never looks sent: the player reads that it was not.</summary>
+    [Fact]
+    public void An_invitation_or_a_decline_the_chat_cannot_carry_is_told_as_not_sent()
+    {
+        TermStore.Add([
+            new(XFriendPartySystem.InviteNotSentTerm, "{0} was not invited."),
+            new(XFriendPartySystem.DeclineNotSentTerm, "{0} was not told."),
+        ]);
+        var ui = XGlobal.ui;
+        var notices = new Notices();
+        XGlobal.ui = new XUIManager { common = notices };
+        var popup = new Popup();
+        XGlobal.Friend.SetInvitePopup(popup);
+        try
+        {
+            Private("Bo", "invite_friend_to_party 42");
+            popup.Reject();
+            Assert.Equal(["Bo was not told."], notices.Shown);
+
+            Party.OnCreateParty(PartyOf("Ann", "Ann"));
+            notices.Shown.Clear();
+            Assert.False(Party.InviteFriendToParty("Cy", 42));
+            Assert.Equal(["Cy was not invited."], notices.Shown);
         }
         finally
         {
