@@ -9,12 +9,13 @@ public class PartyCommandTests : SocialFixture
     private sealed class Popup : IGroupInviteMsgPopup
     {
         public readonly List<string> Shown = [];
-        public Action Reject;
+        public Action Accept,
+            Reject;
 
         public void Show(string groupMaster, Action onClickAccept, Action onClickReject)
         {
             Shown.Add(groupMaster);
-            Reject = onClickReject;
+            (Accept, Reject) = (onClickAccept, onClickReject);
         }
     }
 
@@ -176,7 +177,7 @@ public class PartyCommandTests : SocialFixture
         Assert.Equal("Waiting for Bo,Cy to get ready.", XChatExtraService.NoticeText([.. line.Split(' ')]));
     }
 
-    private sealed class Notices : XUIMgr_Common
+    private sealed class Notices : RecordedBoxes
     {
         public readonly List<string> Shown = [];
 
@@ -208,9 +209,12 @@ public class PartyCommandTests : SocialFixture
         }
     }
 
-    /// <summary>An invitation or a decline the chat cannot carry never looks sent: the player reads that it was not.</summary>
+    /// <summary>
+    /// An invitation or a decline the chat cannot carry never looks sent: the player reads that it was not. A join
+    /// that cannot be asked for without the room service says the game is connecting again.
+    /// </summary>
     [Fact]
-    public void An_invitation_or_a_decline_the_chat_cannot_carry_is_told_as_not_sent()
+    public void An_invitation_an_answer_or_a_join_that_cannot_go_out_is_told_as_not_sent()
     {
         TermStore.Add([
             new(XFriendPartySystem.InviteNotSentTerm, "{0} was not invited."),
@@ -226,6 +230,11 @@ public class PartyCommandTests : SocialFixture
             Private("Bo", "invite_friend_to_party 42");
             popup.Reject();
             Assert.Equal(["Bo was not told."], notices.Shown);
+            Assert.Empty(notices.messages);
+
+            Private("Bo", "invite_friend_to_party 42");
+            popup.Accept();
+            Assert.Equal([LocalizeHelper.Get("Code/QXA_PHOTON_TRYING_TO_RECONNECT")], notices.messages);
 
             Party.OnCreateParty(PartyOf("Ann", "Ann"));
             notices.Shown.Clear();

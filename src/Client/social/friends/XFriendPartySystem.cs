@@ -166,8 +166,12 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
             sponsor,
             () =>
             {
-                if (!AcceptGameInviation(sponsor, partyKey))
-                    RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse);
+                if (AcceptGameInviation(sponsor, partyKey))
+                    return;
+                RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse);
+                // The join could not be asked for: the link to the room service is down. The player is told so,
+                // as a party made without the link tells him, and the link is dialled again.
+                XPhotonManager.TryToReconnect();
             },
             () => Decline(sponsor)
         );
