@@ -9,8 +9,14 @@ public class PartyCommandTests : SocialFixture
     private sealed class Popup : IGroupInviteMsgPopup
     {
         public readonly List<string> Shown = [];
+        public Action Accept,
+            Reject;
 
-        public void Show(string groupMaster, Action onClickAccept, Action onClickReject) => Shown.Add(groupMaster);
+        public void Show(string groupMaster, Action onClickAccept, Action onClickReject)
+        {
+            Shown.Add(groupMaster);
+            (Accept, Reject) = (onClickAccept, onClickReject);
+        }
     }
 
     private sealed class Listener : IFriendPartyListener
@@ -171,7 +177,7 @@ public class PartyCommandTests : SocialFixture
         Assert.Equal("Waiting for Bo,Cy to get ready.", XChatExtraService.NoticeText([.. line.Split(' ')]));
     }
 
-    private sealed class Notices : XUIMgr_Common
+    private sealed class Notices : RecordedBoxes
     {
         public readonly List<string> Shown = [];
 
@@ -195,6 +201,45 @@ public class PartyCommandTests : SocialFixture
             Party.UpdatePartyData(PartyOf("Ann", "Ann", "Bo"));
             Party.AllNotifySendMessage(XPanel_GameReadyView.PreparationNotice(["Bo"]));
             Assert.Equal(["Waiting for Bo to get ready."], notices.Shown);
+        }
+        finally
+        {
+            XGlobal.ui = ui;
+            Party.Clear();
+        }
+    }
+
+    /// <summary>
+    /// An invitation or a decline the chat cannot carry never looks sent: the player reads that it was not. A join
+    /// that cannot be asked for without the room service says the game is connecting again.
+    /// </summary>
+    [Fact]
+    public void An_invitation_an_answer_or_a_join_that_cannot_go_out_is_told_as_not_sent()
+    {
+        TermStore.Add([
+            new(XFriendPartySystem.InviteNotSentTerm, "{0} was not invited."),
+            new(XFriendPartySystem.DeclineNotSentTerm, "{0} was not told."),
+        ]);
+        var ui = XGlobal.ui;
+        var notices = new Notices();
+        XGlobal.ui = new XUIManager { common = notices };
+        var popup = new Popup();
+        XGlobal.Friend.SetInvitePopup(popup);
+        try
+        {
+            Private("Bo", "invite_friend_to_party 42");
+            popup.Reject();
+            Assert.Equal(["Bo was not told."], notices.Shown);
+            Assert.Empty(notices.messages);
+
+            Private("Bo", "invite_friend_to_party 42");
+            popup.Accept();
+            Assert.Equal([LocalizeHelper.Get("Code/QXA_PHOTON_TRYING_TO_RECONNECT")], notices.messages);
+
+            Party.OnCreateParty(PartyOf("Ann", "Ann"));
+            notices.Shown.Clear();
+            Assert.False(Party.InviteFriendToParty("Cy", 42));
+            Assert.Equal(["Cy was not invited."], notices.Shown);
         }
         finally
         {

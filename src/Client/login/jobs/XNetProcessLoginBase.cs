@@ -137,12 +137,22 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
     }
 
     /// <summary>
-    /// A text at the bottom of the title, in the title flow only. A text with a Latin letter is shown only while
-    /// the display language is itself written in Latin letters, so an untranslated key never shows.
+    /// A text at the bottom of the title, in the title flow only; an empty one takes the line away. A text with a
+    /// Latin letter is never shown: a text handed in as it stands is no translation (such as the version check's
+    /// "ReturnCode = ..."), and a player reads only translated texts there.
     /// </summary>
-    public static void ShowMessage(string text) => ShowBottom(text, false);
+    public static void ShowMessage(string text)
+    {
+        if (!string.IsNullOrEmpty(text) && HasLatinLetter(text))
+            return;
+        ShowBottom(text, false);
+    }
 
-    /// <summary>The text of a step under way, such as the sign-in's, at the bottom of the title.</summary>
+    /// <summary>
+    /// The text of a step under way, such as the sign-in's, at the bottom of the title. A translation with a Latin
+    /// letter shows only while the display language is itself written in Latin letters, and an untranslated key
+    /// never shows.
+    /// </summary>
     public static void ShowMessageTerm(string key) => ShowBottom(LocalizeHelper.Get(key), true);
 
     /// <summary>The bottom line shows a step under way (not a text that tells why a step failed).</summary>

@@ -161,9 +161,14 @@ public partial class XPhotonChatManager
             jsonMsg = published.jsonMsg,
         };
 
-    /// <summary>False when the chat link cannot carry it now: the line is not sent.</summary>
-    public bool SendPrivateMessage(string target, string text, object payload)
+    /// <summary>
+    /// False when the chat link cannot carry it now: the line is not sent, and a dropped link starts connecting
+    /// again, as a send while disconnected does.
+    /// </summary>
+    public virtual bool SendPrivateMessage(string target, string text, object payload)
     {
+        if (m_ChatClient.State is Realtime.Chat.ChatState.Disconnected)
+            Reconnect();
         var chatObj = new XChatObject(Me?.Name ?? "", XChatMsgType.Private, text, payload as XPrivateChatMessageObject);
         return m_ChatClient.SendPrivateMessage(target, chatObj.ToJson());
     }

@@ -118,11 +118,27 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
 
     private static void Notice(string text) => XGlobal.ui?.common?.ShowNotification(text, NoticeSeconds);
 
+    /// <summary>
+    /// Sends the invitation over the chat. False when the chat cannot carry it now: the player reads that his friend
+    /// was not invited, so the invitation never looks sent.
+    /// </summary>
     public bool InviteFriendToParty(string friendName, long partyKey)
     {
         m_invited.Add(friendName ?? "");
-        SendCommand(friendName, XChatExtraKeys.InviteFriendToParty + " " + partyKey);
-        return true;
+        if (SendCommand(friendName, XChatExtraKeys.InviteFriendToParty + " " + partyKey))
+            return true;
+        Notice(string.Format(LocalizeHelper.Get(InviteNotSentTerm), friendName));
+        return false;
+    }
+
+    public const string InviteNotSentTerm = "Code/PARTY_INVITE_NOT_SENT";
+    public const string DeclineNotSentTerm = "Code/PARTY_DECLINE_NOT_SENT";
+
+    /// <summary>The player declined an invitation: when the chat cannot carry his answer, he reads so.</summary>
+    private void Decline(string sponsor)
+    {
+        if (!RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse))
+            Notice(string.Format(LocalizeHelper.Get(DeclineNotSentTerm), sponsor));
     }
 
     /// <summary>An invitation arrived: refused at once outside the lobby, while waiting for a match or in a party.</summary>
@@ -150,10 +166,14 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
             sponsor,
             () =>
             {
-                if (!AcceptGameInviation(sponsor, partyKey))
-                    RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse);
+                if (AcceptGameInviation(sponsor, partyKey))
+                    return;
+                RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse);
+                // The join could not be asked for: the link to the room service is down. The player is told so,
+                // as a party made without the link tells him, and the link is dialled again.
+                XPhotonManager.TryToReconnect();
             },
-            () => RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse)
+            () => Decline(sponsor)
         );
     }
 
@@ -168,7 +188,8 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
         return sent;
     }
 
-    public void RefuseGameInviation(string sponsor, int refuseType) =>
+    /// <summary>Answers an invitation with the reason; false when the chat cannot carry the answer now.</summary>
+    public bool RefuseGameInviation(string sponsor, int refuseType) =>
         SendCommand(sponsor, XChatExtraKeys.RefuseGameInviation + " " + refuseType);
 
     public void ReceiveAcceptPartyInviation(string accepter)

@@ -203,7 +203,7 @@ public class TitleAndCommonTests : UIFixture
     }
 
     [Fact]
-    public void A_failed_title_step_takes_away_the_line_that_said_it_was_under_way_and_keeps_one_that_says_why()
+    public void A_failed_title_step_takes_away_the_line_that_said_it_was_under_way()
     {
         InTitleFlow(() =>
         {
@@ -214,13 +214,29 @@ public class TitleAndCommonTests : UIFixture
             new XNetProcess_LoginForSorvell().NetProcessError();
             Assert.True(ui.common.IsMessageBoxVisible());
             Assert.False(line.gameObject.activeSelf);
+        });
+    }
 
+    [Theory]
+    [InlineData(CS.ApiReturnCode.LocalConnectionError, "The connection failed. Please try again.(3)")]
+    [InlineData(CS.ApiReturnCode.LocalNetworkError, "The connection failed. Please try again.(2)")]
+    public void A_version_check_that_cannot_reach_the_server_says_so_in_a_box_and_puts_no_raw_code_under_it(
+        CS.ApiReturnCode code,
+        string shown
+    )
+    {
+        InTitleFlow(() =>
+        {
+            var line = ui.common.messageWindow;
             ui.common.HideMessageBox(false);
-            XNetProcessLoginBase.ShowMessage("ReturnCode = 7");
-            new XNetProcess_CheckVersion().NetProcessError();
+            var job = new XNetProcess_CheckVersion();
+            job.SetResponseError(code, null);
+            if (!job.HandleResponse_User())
+                job.HandleResponse_Default();
             Assert.True(ui.common.IsMessageBoxVisible());
-            Assert.True(line.gameObject.activeSelf);
-            Assert.Equal("ReturnCode = 7", line.lblMessage.text);
+            Assert.Equal(shown, ui.common.messageBox.lblMessage.text);
+            Assert.False(line.gameObject.activeSelf, $"the bottom line reads \"{line.lblMessage.text}\" under the box");
+            ui.common.HideMessageBox(false);
         });
     }
 

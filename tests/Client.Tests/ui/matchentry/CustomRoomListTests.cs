@@ -173,4 +173,29 @@ public class CustomRoomListTests : EntryFixture
         Assert.Equal([LocalizeHelper.Get(title)], common.titles);
         Assert.Equal([LocalizeHelper.Get(message)], common.boxes);
     }
+
+    /// <summary>
+    /// The one box for a room that is full, closed or gone comes for every kind of room a player joins (PLAY's
+    /// too), so its words name no kind of room.
+    /// </summary>
+    [Theory]
+    [InlineData(Realtime.ErrorCode.GameFull)]
+    [InlineData(Realtime.ErrorCode.GameClosed)]
+    [InlineData(Realtime.ErrorCode.GameDoesNotExist)]
+    [InlineData(Realtime.ErrorCode.NoRandomMatchFound)]
+    public void A_refused_join_of_any_kind_of_room_says_why_in_words_that_fit_every_room(short code)
+    {
+        TermStore.Load("en-US");
+        try
+        {
+            ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([code]);
+            var text = Assert.Single(common.boxes);
+            Assert.StartsWith("The room could not be joined", text);
+            Assert.DoesNotContain("friendly", text, StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            TermStore.Load("");
+        }
+    }
 }

@@ -334,10 +334,20 @@ public class FriendScreenTests : EntryFixture
     /// keeps showing the invitation, without an invite button, until he answers or joins; once he has refused, went
     /// offline or into a match, or the list was closed, he is offered again.
     /// </summary>
+    /// <summary>A chat whose link carries every private line, or none.</summary>
+    sealed class Chat : XPhotonChatManager
+    {
+        public bool carries = true;
+
+        public override bool SendPrivateMessage(string target, string text, object payload) => carries;
+    }
+
     [Fact]
     public void An_invitation_stands_on_its_row_through_states_told_unasked_until_it_is_answered()
     {
-        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        var (friends, flow, chatting) = (XGlobal.Friend, XGlobal.GameFlow, XGlobal.PhotonChatManager);
+        var chat = new Chat();
+        XGlobal.PhotonChatManager = chat;
         XGlobal.Friend = new XFriendSystem();
         XGlobal.GameFlow = new XGameFlowManager();
         XGlobal.GameFlow.SetFlow(new LobbyFlow());
@@ -377,6 +387,13 @@ public class FriendScreenTests : EntryFixture
             var accepted = LocalizeHelper.Get("UI/UI_QXC_COMMON_ACCEPT");
             Tell(true, "", false);
             Assert.Equal(available, Vegas());
+
+            // An invitation the chat could not carry is not shown as sent.
+            chat.carries = false;
+            invite.inviteUIList.FindUIWidget("Vega").OnClick_Invite();
+            Assert.Equal(available, Vegas());
+            Assert.True(invite.inviteUIList.FindUIWidget("Vega").btnInviteButton.gameObject.activeSelf);
+            chat.carries = true;
 
             invite.inviteUIList.FindUIWidget("Vega").OnClick_Invite();
             Assert.Equal(inviting, Vegas());
@@ -418,7 +435,7 @@ public class FriendScreenTests : EntryFixture
         finally
         {
             new XPhotonManager().Init(null);
-            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+            (XGlobal.Friend, XGlobal.GameFlow, XGlobal.PhotonChatManager) = (friends, flow, chatting);
         }
     }
 

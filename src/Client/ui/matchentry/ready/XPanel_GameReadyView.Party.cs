@@ -75,7 +75,24 @@ public partial class XPanel_GameReadyView
             m_groupInviteListPopup.Show();
     }
 
-    public void OnDisconnectFromPhoton() => LeaveGroupPlay();
+    /// <summary>
+    /// The link to the room service broke: a party the master had on this set-up went with it, and the notice of
+    /// the lost link says so too, for no box tells him.
+    /// </summary>
+    public void OnDisconnectFromPhoton()
+    {
+        var hadParty = m_isGroupPlay;
+        LeaveGroupPlay();
+        if (
+            hadParty
+            && gameObject.activeInHierarchy
+            && XGlobal.ui?.common is { } common
+            && !common.IsMessageBoxVisible()
+        )
+            common.ShowConnectionNotice(LocalizeHelper.Get(PartyGoneWithLinkTerm), 3f);
+    }
+
+    public const string PartyGoneWithLinkTerm = "Code/PARTY_GONE_WITH_LINK";
 
     public void OnBreakParty() => LeaveGroupPlay();
 

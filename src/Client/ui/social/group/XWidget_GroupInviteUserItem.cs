@@ -65,7 +65,9 @@ public class XWidget_GroupInviteUserItem : Behaviour
         var party = XGlobal.Friend?.Party;
         if (party == null || !party.TryGetPartyData(out var data) || m_user?.Data == null)
             return;
-        party.InviteFriendToParty(m_user.Data.Name, data.PartyKey);
+        // An invitation the chat could not carry leaves the row as it was, to be pressed again.
+        if (!party.InviteFriendToParty(m_user.Data.Name, data.PartyKey))
+            return;
         ChangeInviting();
         onInvited?.Invoke(m_user.Data.Name);
     }
