@@ -47,6 +47,7 @@ public sealed class ChatService : IDisposable
     private readonly IChatIdentity m_identity;
     private readonly ConnectionLimits m_limits;
     private readonly RefusedProofs m_refusedProofs = new();
+    private readonly UnlinkedDatagrams m_unlinked;
     private readonly LineRate m_lineRate;
 
     /// <summary>The service's clock in milliseconds: what lines and allowances are counted on.</summary>
@@ -107,6 +108,10 @@ public sealed class ChatService : IDisposable
     /// How many bytes of lines the accounts of one address together may have passed on, at once and each second; see
     /// <see cref="AddressLineBytes"/>. Wider only where a test measures the send queues themselves.
     /// </param>
+    /// <param name="unlinkedDatagrams">
+    /// How many datagrams one address may send from ports that hold no link, at once and each second; see
+    /// <see cref="UnlinkedDatagrams"/>. Wider only where a test measures what the service thread is given without it.
+    /// </param>
     /// <summary>
     /// Where the service notes every proven link as it comes and goes, shared with the room service and the game
     /// server beside it; null when it stands alone.
@@ -121,9 +126,12 @@ public sealed class ChatService : IDisposable
         HeldLines.Bounds? held = null,
         byte[]? placeKey = null,
         Func<long>? clock = null,
-        (int Burst, int PerSecond)? addressLineBytes = null
+        (int Burst, int PerSecond)? addressLineBytes = null,
+        (int Burst, int PerSecond)? unlinkedDatagrams = null
     )
     {
+        var (burst, perSecond) = unlinkedDatagrams ?? UnlinkedDatagrams.Defaults;
+        m_unlinked = new UnlinkedDatagrams(burst, perSecond);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         m_now = clock ?? (() => watch.ElapsedMilliseconds);
         m_held = new HeldLines(held ?? HeldLines.Bounds.Default, m_now, placeKey);
@@ -135,10 +143,14 @@ public sealed class ChatService : IDisposable
         m_lineRate = lines ?? LineRate.Default;
         m_announcementRate = announcements ?? LineRate.RoomAnnouncements;
         NetLog.EnsureInstalled();
-        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 8000 };
+        m_net = new NetManager(m_listener, m_unlinked) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerConnectedEvent += OnConnected;
-        m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer));
+        m_listener.PeerDisconnectedEvent += (peer, _) =>
+        {
+            m_unlinked.Unlinked(peer);
+            Guarded("a disconnect", () => Drop(peer));
+        };
         m_listener.NetworkReceiveEvent += OnReceive;
         m_listener.DeliveryEvent += (net, sent) =>
         {
@@ -174,6 +186,11 @@ public sealed class ChatService : IDisposable
 
     /// <summary>How many connections were dropped for what they sent.</summary>
     public int Expelled { get; private set; }
+
+    private int m_requests;
+
+    /// <summary>How many connection requests the service's thread took up; readable from any thread.</summary>
+    public int Requests => Volatile.Read(ref m_requests);
 
     public void Start(IPAddress address, int port)
     {
@@ -216,6 +233,7 @@ public sealed class ChatService : IDisposable
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
+        Interlocked.Increment(ref m_requests);
         try
         {
             if (request.Data.TryGetString(out var protocol) && protocol == ChatClient.ProtocolName)
@@ -239,6 +257,7 @@ public sealed class ChatService : IDisposable
                     if (name != null)
                     {
                         var peer = request.Accept();
+                        m_unlinked.Linked(peer);
                         m_peers[peer.Id] = new Peer(peer, name, account, m_held.ResumeBytes);
                         Presence?.Linked(account);
                         return;
