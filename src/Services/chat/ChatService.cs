@@ -55,8 +55,8 @@ public sealed class ChatService : IDisposable
 
     /// <summary>
     /// A sender's lines: a game client sends at most three in three seconds, and a party's notices a few at once.
-    /// Past the rate a line is dropped, as the client's own guard drops it, and the sender is told so, once until a
-    /// line of his goes through again.
+    /// Past the rate a line is dropped, as the client's own guard drops it, and the sender is told so of each such line,
+    /// so that his game knows of every line that went nowhere.
     /// </summary>
     public sealed record LineRate(int Burst = 12, int PerSecond = 2)
     {
@@ -74,11 +74,11 @@ public sealed class ChatService : IDisposable
     public const string RoomAnnouncementWord = "notify_created_room";
 
     /// <summary>
-    /// Each account's lines left to send, when they were last counted, and whether he was told of a line refused since
-    /// his last that went through; shared by its connections. Room announcements are counted apart.
+    /// Each account's lines left to send and when they were last counted; shared by its connections. Room
+    /// announcements are counted apart.
     /// </summary>
-    private readonly Dictionary<long, (double Lines, long At, bool Told)> m_lines = [];
-    private readonly Dictionary<long, (double Lines, long At, bool Told)> m_announcements = [];
+    private readonly Dictionary<long, (double Lines, long At)> m_lines = [];
+    private readonly Dictionary<long, (double Lines, long At)> m_announcements = [];
     private readonly LineRate m_announcementRate;
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
@@ -336,27 +336,35 @@ public sealed class ChatService : IDisposable
 
     /// <summary>
     /// Takes one line from the account's allowance; false when it has none left now, and the sender hears that this
-    /// line went nowhere, once until one goes through again.
+    /// line went nowhere.
     /// </summary>
     private bool MaySend(Peer peer, string channelOrTarget) => MaySend(peer, channelOrTarget, m_lines, m_lineRate);
 
     /// <summary>
-    /// Takes a line from what the sender's address may have passed on; past it the line goes nowhere and he hears so,
-    /// as for a line past his own rate.
+    /// Takes a line from what the sender's address may have passed on; past it the line goes nowhere and he hears it
+    /// could not be sent just now: others of his address may have used it up, so it is no fault of his pace, and the
+    /// line he was allowed is given back to him.
     /// </summary>
-    private bool MayPassOn(Peer peer, string channelOrTarget, string message)
+    private bool MayPassOn(
+        Peer peer,
+        string channelOrTarget,
+        string message,
+        Dictionary<long, (double Lines, long At)> allowances
+    )
     {
         var bytes = System.Text.Encoding.UTF8.GetByteCount(message) + channelOrTarget.Length;
         if (m_addressBytes.Take(peer.Net.Address.ToString(), bytes))
             return true;
-        peer.Send(ChatOp.Refused, [channelOrTarget]);
+        if (allowances.TryGetValue(peer.Account, out var left))
+            allowances[peer.Account] = (left.Lines + 1, left.At);
+        peer.Send(ChatOp.Refused, [channelOrTarget, true]);
         return false;
     }
 
     private bool MaySend(
         Peer peer,
         string channelOrTarget,
-        Dictionary<long, (double Lines, long At, bool Told)> allowances,
+        Dictionary<long, (double Lines, long At)> allowances,
         LineRate rate
     )
     {
@@ -367,12 +375,12 @@ public sealed class ChatService : IDisposable
             ForgetRefilled(m_lines, m_lineRate, now);
             ForgetRefilled(m_announcements, m_announcementRate, now);
         }
-        var (lines, at, told) = allowances.TryGetValue(peer.Account, out var left) ? left : (rate.Burst, now, false);
+        var (lines, at) = allowances.TryGetValue(peer.Account, out var left) ? left : (rate.Burst, now);
         lines = Math.Min(rate.Burst, lines + (now - at) * rate.PerSecond / 1000.0);
         var may = lines >= 1;
-        if (!may && !told)
+        if (!may)
             peer.Send(ChatOp.Refused, [channelOrTarget]);
-        allowances[peer.Account] = (may ? lines - 1 : lines, now, !may);
+        allowances[peer.Account] = (may ? lines - 1 : lines, now);
         return may;
     }
 
@@ -392,13 +400,9 @@ public sealed class ChatService : IDisposable
     /// Lets go of every allowance that has filled up again since it was last counted: it says no more than a fresh
     /// one, a line of such an account passing either way.
     /// </summary>
-    private static void ForgetRefilled(
-        Dictionary<long, (double Lines, long At, bool Told)> allowances,
-        LineRate rate,
-        long now
-    )
+    private static void ForgetRefilled(Dictionary<long, (double Lines, long At)> allowances, LineRate rate, long now)
     {
-        foreach (var (account, (lines, at, _)) in allowances.ToList())
+        foreach (var (account, (lines, at)) in allowances.ToList())
             if (lines + (now - at) * rate.PerSecond / 1000.0 >= rate.Burst)
                 allowances.Remove(account);
     }
@@ -481,7 +485,7 @@ public sealed class ChatService : IDisposable
                     message = stamped;
                 }
                 // It goes to every member, so it counts against what his address may have passed on, each line once.
-                if (!MayPassOn(peer, name, message))
+                if (!MayPassOn(peer, name, message, m_lines))
                     return;
                 // A public line is kept a while for those whose link is broken now.
                 var line = !IsClanChannel(name)
@@ -498,10 +502,12 @@ public sealed class ChatService : IDisposable
             {
                 var target = packet.Arg<string>(0);
                 var message = Message(packet);
-                var allowed = IsRoomAnnouncement(message)
+                var announcement = IsRoomAnnouncement(message);
+                var allowances = announcement ? m_announcements : m_lines;
+                var allowed = announcement
                     ? MaySend(peer, target, m_announcements, m_announcementRate)
                     : MaySend(peer, target);
-                if (!allowed || !MayPassOn(peer, target, message))
+                if (!allowed || !MayPassOn(peer, target, message, allowances))
                     return;
                 var channel = PrivateChannel(peer.Name, target);
                 foreach (var other in m_peers.Values)
