@@ -23,7 +23,7 @@ internal sealed class UnlinkedDatagrams(int burst, int perSecond, int addresses 
     private readonly ConcurrentDictionary<(UInt128 Address, int Port), byte> m_linked = new();
     private readonly Dictionary<UInt128, ByteBudget> m_left = [];
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
-    private int m_sweptAt = int.MinValue;
+    private long m_sweptAt = long.MinValue / 2;
     private long m_turnedAway;
 
     /// <summary>How many datagrams were let go unread since the start; readable from any thread.</summary>
@@ -57,14 +57,15 @@ internal sealed class UnlinkedDatagrams(int burst, int perSecond, int addresses 
     {
         lock (m_left)
         {
-            var now = (int)m_clock.ElapsedMilliseconds;
+            var elapsed = m_clock.ElapsedMilliseconds;
+            var now = (int)elapsed;
             if (!m_left.TryGetValue(address, out var left))
             {
                 // Addresses as good as unheard are forgotten when the table is full, at most once a second so that
                 // datagrams of ever new addresses cannot make each of them a sweep of the table.
-                if (m_left.Count >= addresses && now - m_sweptAt >= 1000)
+                if (m_left.Count >= addresses && elapsed - m_sweptAt >= 1000)
                 {
-                    m_sweptAt = now;
+                    m_sweptAt = elapsed;
                     foreach (var (known, its) in m_left.ToList())
                         if (its.Full(now))
                             m_left.Remove(known);

@@ -662,8 +662,8 @@ public sealed partial class RoomService
             TooManyEvents
         );
         s_readLog.Warning(
-            $"the reliable events of account {peer.UserId} in room {room.Name} ran past the budget of his link or "
-                + "his address: not passed on until it has room again"
+            $"refused the reliable events of account {peer.UserId} in room {room.Name}: past the budget of his "
+                + "link or his address, they go to nobody until it has room again"
         );
     }
 
