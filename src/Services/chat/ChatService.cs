@@ -47,6 +47,7 @@ public sealed class ChatService : IDisposable
     private readonly IChatIdentity m_identity;
     private readonly ConnectionLimits m_limits;
     private readonly RefusedProofs m_refusedProofs = new();
+    private readonly UnlinkedDatagrams m_unlinked;
     private readonly LineRate m_lineRate;
 
     /// <summary>The service's clock in milliseconds: what lines and allowances are counted on.</summary>
@@ -54,8 +55,8 @@ public sealed class ChatService : IDisposable
 
     /// <summary>
     /// A sender's lines: a game client sends at most three in three seconds, and a party's notices a few at once.
-    /// Past the rate a line is dropped, as the client's own guard drops it, and the sender is told so, once until a
-    /// line of his goes through again.
+    /// Past the rate a line is dropped, as the client's own guard drops it, and the sender is told so of each such line,
+    /// so that his game knows of every line that went nowhere.
     /// </summary>
     public sealed record LineRate(int Burst = 12, int PerSecond = 2)
     {
@@ -73,11 +74,11 @@ public sealed class ChatService : IDisposable
     public const string RoomAnnouncementWord = "notify_created_room";
 
     /// <summary>
-    /// Each account's lines left to send, when they were last counted, and whether he was told of a line refused since
-    /// his last that went through; shared by its connections. Room announcements are counted apart.
+    /// Each account's lines left to send and when they were last counted; shared by its connections. Room
+    /// announcements are counted apart.
     /// </summary>
-    private readonly Dictionary<long, (double Lines, long At, bool Told)> m_lines = [];
-    private readonly Dictionary<long, (double Lines, long At, bool Told)> m_announcements = [];
+    private readonly Dictionary<long, (double Lines, long At)> m_lines = [];
+    private readonly Dictionary<long, (double Lines, long At)> m_announcements = [];
     private readonly LineRate m_announcementRate;
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
@@ -107,6 +108,10 @@ public sealed class ChatService : IDisposable
     /// How many bytes of lines the accounts of one address together may have passed on, at once and each second; see
     /// <see cref="AddressLineBytes"/>. Wider only where a test measures the send queues themselves.
     /// </param>
+    /// <param name="unlinkedDatagrams">
+    /// How many datagrams one address may send from ports that hold no link, at once and each second; see
+    /// <see cref="UnlinkedDatagrams"/>. Wider only where a test measures what the service thread is given without it.
+    /// </param>
     /// <summary>
     /// Where the service notes every proven link as it comes and goes, shared with the room service and the game
     /// server beside it; null when it stands alone.
@@ -121,9 +126,12 @@ public sealed class ChatService : IDisposable
         HeldLines.Bounds? held = null,
         byte[]? placeKey = null,
         Func<long>? clock = null,
-        (int Burst, int PerSecond)? addressLineBytes = null
+        (int Burst, int PerSecond)? addressLineBytes = null,
+        (int Burst, int PerSecond)? unlinkedDatagrams = null
     )
     {
+        var (burst, perSecond) = unlinkedDatagrams ?? UnlinkedDatagrams.Defaults;
+        m_unlinked = new UnlinkedDatagrams(burst, perSecond);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         m_now = clock ?? (() => watch.ElapsedMilliseconds);
         m_held = new HeldLines(held ?? HeldLines.Bounds.Default, m_now, placeKey);
@@ -135,10 +143,14 @@ public sealed class ChatService : IDisposable
         m_lineRate = lines ?? LineRate.Default;
         m_announcementRate = announcements ?? LineRate.RoomAnnouncements;
         NetLog.EnsureInstalled();
-        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 8000 };
+        m_net = new NetManager(m_listener, m_unlinked) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerConnectedEvent += OnConnected;
-        m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer));
+        m_listener.PeerDisconnectedEvent += (peer, _) =>
+        {
+            m_unlinked.Unlinked(peer);
+            Guarded("a disconnect", () => Drop(peer));
+        };
         m_listener.NetworkReceiveEvent += OnReceive;
         m_listener.DeliveryEvent += (net, sent) =>
         {
@@ -174,6 +186,11 @@ public sealed class ChatService : IDisposable
 
     /// <summary>How many connections were dropped for what they sent.</summary>
     public int Expelled { get; private set; }
+
+    private int m_requests;
+
+    /// <summary>How many connection requests the service's thread took up; readable from any thread.</summary>
+    public int Requests => Volatile.Read(ref m_requests);
 
     public void Start(IPAddress address, int port)
     {
@@ -216,6 +233,7 @@ public sealed class ChatService : IDisposable
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
+        Interlocked.Increment(ref m_requests);
         try
         {
             if (request.Data.TryGetString(out var protocol) && protocol == ChatClient.ProtocolName)
@@ -239,6 +257,7 @@ public sealed class ChatService : IDisposable
                     if (name != null)
                     {
                         var peer = request.Accept();
+                        m_unlinked.Linked(peer);
                         m_peers[peer.Id] = new Peer(peer, name, account, m_held.ResumeBytes);
                         Presence?.Linked(account);
                         return;
@@ -317,27 +336,35 @@ public sealed class ChatService : IDisposable
 
     /// <summary>
     /// Takes one line from the account's allowance; false when it has none left now, and the sender hears that this
-    /// line went nowhere, once until one goes through again.
+    /// line went nowhere.
     /// </summary>
     private bool MaySend(Peer peer, string channelOrTarget) => MaySend(peer, channelOrTarget, m_lines, m_lineRate);
 
     /// <summary>
-    /// Takes a line from what the sender's address may have passed on; past it the line goes nowhere and he hears so,
-    /// as for a line past his own rate.
+    /// Takes a line from what the sender's address may have passed on; past it the line goes nowhere and he hears it
+    /// could not be sent just now: others of his address may have used it up, so it is no fault of his pace, and the
+    /// line he was allowed is given back to him.
     /// </summary>
-    private bool MayPassOn(Peer peer, string channelOrTarget, string message)
+    private bool MayPassOn(
+        Peer peer,
+        string channelOrTarget,
+        string message,
+        Dictionary<long, (double Lines, long At)> allowances
+    )
     {
         var bytes = System.Text.Encoding.UTF8.GetByteCount(message) + channelOrTarget.Length;
         if (m_addressBytes.Take(peer.Net.Address.ToString(), bytes))
             return true;
-        peer.Send(ChatOp.Refused, [channelOrTarget]);
+        if (allowances.TryGetValue(peer.Account, out var left))
+            allowances[peer.Account] = (left.Lines + 1, left.At);
+        peer.Send(ChatOp.Refused, [channelOrTarget, true]);
         return false;
     }
 
     private bool MaySend(
         Peer peer,
         string channelOrTarget,
-        Dictionary<long, (double Lines, long At, bool Told)> allowances,
+        Dictionary<long, (double Lines, long At)> allowances,
         LineRate rate
     )
     {
@@ -348,12 +375,12 @@ public sealed class ChatService : IDisposable
             ForgetRefilled(m_lines, m_lineRate, now);
             ForgetRefilled(m_announcements, m_announcementRate, now);
         }
-        var (lines, at, told) = allowances.TryGetValue(peer.Account, out var left) ? left : (rate.Burst, now, false);
+        var (lines, at) = allowances.TryGetValue(peer.Account, out var left) ? left : (rate.Burst, now);
         lines = Math.Min(rate.Burst, lines + (now - at) * rate.PerSecond / 1000.0);
         var may = lines >= 1;
-        if (!may && !told)
+        if (!may)
             peer.Send(ChatOp.Refused, [channelOrTarget]);
-        allowances[peer.Account] = (may ? lines - 1 : lines, now, !may);
+        allowances[peer.Account] = (may ? lines - 1 : lines, now);
         return may;
     }
 
@@ -373,13 +400,9 @@ public sealed class ChatService : IDisposable
     /// Lets go of every allowance that has filled up again since it was last counted: it says no more than a fresh
     /// one, a line of such an account passing either way.
     /// </summary>
-    private static void ForgetRefilled(
-        Dictionary<long, (double Lines, long At, bool Told)> allowances,
-        LineRate rate,
-        long now
-    )
+    private static void ForgetRefilled(Dictionary<long, (double Lines, long At)> allowances, LineRate rate, long now)
     {
-        foreach (var (account, (lines, at, _)) in allowances.ToList())
+        foreach (var (account, (lines, at)) in allowances.ToList())
             if (lines + (now - at) * rate.PerSecond / 1000.0 >= rate.Burst)
                 allowances.Remove(account);
     }
@@ -462,7 +485,7 @@ public sealed class ChatService : IDisposable
                     message = stamped;
                 }
                 // It goes to every member, so it counts against what his address may have passed on, each line once.
-                if (!MayPassOn(peer, name, message))
+                if (!MayPassOn(peer, name, message, m_lines))
                     return;
                 // A public line is kept a while for those whose link is broken now.
                 var line = !IsClanChannel(name)
@@ -479,10 +502,12 @@ public sealed class ChatService : IDisposable
             {
                 var target = packet.Arg<string>(0);
                 var message = Message(packet);
-                var allowed = IsRoomAnnouncement(message)
+                var announcement = IsRoomAnnouncement(message);
+                var allowances = announcement ? m_announcements : m_lines;
+                var allowed = announcement
                     ? MaySend(peer, target, m_announcements, m_announcementRate)
                     : MaySend(peer, target);
-                if (!allowed || !MayPassOn(peer, target, message))
+                if (!allowed || !MayPassOn(peer, target, message, allowances))
                     return;
                 var channel = PrivateChannel(peer.Name, target);
                 foreach (var other in m_peers.Values)

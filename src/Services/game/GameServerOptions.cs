@@ -65,11 +65,13 @@ public sealed class GameServerOptions
 
     /// <summary>
     /// New accounts one address may make, a household or a LAN party behind one router; the allowance grows back
-    /// whole over <see cref="AccountsRefill"/>.
+    /// whole over <see cref="AccountsRefill"/>. Every account keeps its rows in the database for good, so it
+    /// grows back over a day: a household makes a few in an evening, and a player who makes them without end makes
+    /// no more than 40 a day.
     /// </summary>
     public int AccountsPerAddress { get; init; } = 40;
 
-    public TimeSpan AccountsRefill { get; init; } = TimeSpan.FromHours(1);
+    public TimeSpan AccountsRefill { get; init; } = TimeSpan.FromDays(1);
 
     /// <summary>How long the refusal of a held sign-in waits before it is answered, so that guessing stays slow.</summary>
     public TimeSpan SignInRefusalDelay { get; init; } = TimeSpan.FromSeconds(1);

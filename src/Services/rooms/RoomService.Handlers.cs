@@ -627,6 +627,46 @@ public sealed partial class RoomService
         return own == null || name as string == own;
     }
 
+    private AddressBudgets? m_addressShares;
+
+    /// <summary>Whether his budget of reliable events and his address's both still hold this one; taken from both.</summary>
+    private bool MayRelay(ServicePeer peer, int bytes)
+    {
+        var now = Now;
+        var share = (m_addressShares ??= new AddressBudgets(EventBudget)).EventsOf(peer.Net.Address, now);
+        if (!peer.Events.Holds(bytes, now) || share is { } held && !held.Holds(bytes, now))
+            return false;
+        peer.Events.Take(bytes, now);
+        share?.Take(bytes, now);
+        peer.EventsRefusedTold = false;
+        return true;
+    }
+
+    /// <summary>Told a sender whose reliable events ran past his budget: they were passed on to nobody.</summary>
+    public const string TooManyEvents = "too many events in too short a time; not passed on";
+
+    /// <summary>
+    /// Tells the sender, and the host, that his reliable events go to nobody: once a run of them, since a sender
+    /// past his budget may send without end and each answer would only fill what waits for him.
+    /// </summary>
+    private void RefusedEvents(ServiceRoom room, RoomActor sender, ServicePeer peer, byte code)
+    {
+        if (peer.EventsRefusedTold)
+            return;
+        peer.EventsRefusedTold = true;
+        room.Reply(
+            sender,
+            (byte)Op.RaiseEvent,
+            ErrorCode.OperationNotAllowed,
+            new Hashtable { [(byte)0] = code },
+            TooManyEvents
+        );
+        s_readLog.Warning(
+            $"refused the reliable events of account {peer.UserId} in room {room.Name}: past the budget of his "
+                + "link or his address, they go to nobody until it has room again"
+        );
+    }
+
     /// <summary>
     /// Forwards an event stamped with the sender the service saw. Group 0 reaches everyone; other
     /// groups only their members. Target actors, when given, override the receiver group; an empty target list
@@ -654,10 +694,13 @@ public sealed partial class RoomService
             );
             return;
         }
-        // Past his budget a reliable event goes to nobody, as one the room does not pass on; the rest of his events
-        // go as ever.
-        if (reliable && sender.Peer is { } peer && !peer.Events.Take(WireSize.Of(content), Now))
+        // Past his budget, or his address's, a reliable event goes to nobody, as one the room does not pass on; the
+        // rest of his events go as ever.
+        if (reliable && sender.Peer is { } peer && !MayRelay(peer, WireSize.Of(content)))
+        {
+            RefusedEvents(room, sender, peer, code);
             return;
+        }
         if (!room.Plugin.OnRaiseEvent(room, sender, code, content))
             return;
         if (caching == EventCaching.RemoveFromRoomCache)

@@ -24,6 +24,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     private readonly ISessionCheck m_sessions;
     private readonly ConnectionLimits m_limits;
     private readonly RefusedProofs m_refusedProofs = new();
+    private readonly UnlinkedDatagrams m_unlinked;
     private readonly Func<RoomPlugin> m_plugins;
     private readonly Dictionary<int, ServicePeer> m_peers = [];
     private readonly Dictionary<string, ServiceRoom> m_rooms = new(StringComparer.Ordinal);
@@ -69,23 +70,34 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
 
     /// <param name="sectorOf">The sector a matched clan war is fought in, by mode instance id.</param>
     /// <param name="webCalls">The game server that serves the players' web calls; without one they are refused.</param>
+    /// <param name="unlinkedDatagrams">
+    /// How many datagrams one address may send from ports that hold no link, at once and each second; see
+    /// <see cref="UnlinkedDatagrams"/>. Wider only where a test measures what the service thread is given without it.
+    /// </param>
     public RoomService(
         ISessionCheck sessions,
         Func<RoomPlugin>? plugins = null,
         Func<int, int>? sectorOf = null,
         IWebCalls? webCalls = null,
-        ConnectionLimits? limits = null
+        ConnectionLimits? limits = null,
+        (int Burst, int PerSecond)? unlinkedDatagrams = null
     )
     {
+        var (burst, perSecond) = unlinkedDatagrams ?? UnlinkedDatagrams.Defaults;
+        m_unlinked = new UnlinkedDatagrams(burst, perSecond);
         m_sessions = sessions;
         m_limits = limits ?? ConnectionLimits.Default;
         m_webCalls = webCalls;
         m_plugins = plugins ?? (() => new RoomPlugin());
         m_sectorOf = sectorOf ?? (_ => 0);
         NetLog.EnsureInstalled();
-        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = DisconnectTimeoutMs };
+        m_net = new NetManager(m_listener, m_unlinked) { AutoRecycle = true, DisconnectTimeout = DisconnectTimeoutMs };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
-        m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer, keepSlot: true));
+        m_listener.PeerDisconnectedEvent += (peer, _) =>
+        {
+            m_unlinked.Unlinked(peer);
+            Guarded("a disconnect", () => Drop(peer, keepSlot: true));
+        };
         m_listener.NetworkReceiveEvent += OnReceive;
         m_listener.DeliveryEvent += (net, sent) =>
         {
@@ -110,6 +122,9 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
 
     public static (int Burst, int PerSecond) DefaultEventBudget => ByteBudget.EventDefaults;
 
+    /// <summary>How many datagrams one address may send from ports without a link; the chat service's too.</summary>
+    public static (int Burst, int PerSecond) DefaultUnlinkedDatagrams => UnlinkedDatagrams.Defaults;
+
     /// <summary>Milliseconds since the service started; the room clock of every client.</summary>
     public int Now => (int)m_clock.ElapsedMilliseconds;
 
@@ -117,6 +132,14 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
 
     /// <summary>How many connections were dropped for what they sent; readable from any thread.</summary>
     public int Expelled => Volatile.Read(ref m_expelled);
+
+    private int m_requests;
+
+    /// <summary>How many connection requests the service's thread took up; readable from any thread.</summary>
+    public int Requests => Volatile.Read(ref m_requests);
+
+    /// <summary>How many datagrams of ports without a link were let go unread; readable from any thread.</summary>
+    public long TurnedAway => m_unlinked.TurnedAway;
 
     public void Start(IPAddress address, int port)
     {
@@ -173,6 +196,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     /// </summary>
     private void OnConnectionRequest(ConnectionRequest request)
     {
+        Interlocked.Increment(ref m_requests);
         try
         {
             if (request.Data.TryGetString(out var protocol) && protocol == RealtimeClient.ProtocolName)
@@ -199,6 +223,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                         return;
                     }
                     var peer = request.Accept();
+                    m_unlinked.Linked(peer);
                     var proven = new ServicePeer(peer, account, session, PresenceMoved)
                     {
                         Events = new ByteBudget(EventBudget.Burst, EventBudget.PerSecond),

@@ -71,6 +71,9 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session, Ac
     /// <summary>What is left to him of reliable events the room passes on.</summary>
     public ByteBudget Events { get; init; } = new(ByteBudget.EventDefaults.Burst, ByteBudget.EventDefaults.PerSecond);
 
+    /// <summary>He was told his reliable events go to nobody, and none has been passed on since.</summary>
+    public bool EventsRefusedTold { get; set; }
+
     /// <summary>When he was last told of a change in the presence of those he watches.</summary>
     public int PresenceToldAt { get; set; } = int.MinValue / 2;
 

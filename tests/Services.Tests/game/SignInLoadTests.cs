@@ -449,6 +449,35 @@ public class SignInLoadTests
     }
 
     [Fact]
+    public async Task With_the_servers_own_bounds_one_address_makes_its_allowance_of_accounts_over_a_day_not_each_hour()
+    {
+        var clock = new MovableClock();
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            Clock = clock,
+        });
+        using var home = new From(game, "127.0.0.1");
+        var allowance = game.Server.Options.AccountsPerAddress;
+        async Task<int> Made(string prefix, int tries)
+        {
+            var made = 0;
+            for (var i = 0; i < tries; i++)
+                if (Errno(await home.DeviceAsync($"{prefix}{i}", "key")) == 10007)
+                    made++;
+            return made;
+        }
+        Assert.Equal(allowance, await Made("first", allowance + 1));
+        // Every row they made is kept for good; an hour on, the address has only a few
+        // more, and the whole allowance again only a day after.
+        clock.Now += TimeSpan.FromHours(1.01);
+        var anHourOn = await Made("second", allowance);
+        Assert.True(anHourOn <= allowance / 10, $"an hour on, the address made {anHourOn} more accounts");
+        clock.Now += TimeSpan.FromHours(24);
+        Assert.Equal(allowance, await Made("third", allowance));
+    }
+
+    [Fact]
     public async Task The_accounts_an_address_made_this_hour_still_count_after_a_restart()
     {
         var clock = new MovableClock();

@@ -67,7 +67,7 @@ public sealed class ChatFloodTests
         clients.Until(() => readerHeard.Lost || Environment.TickCount64 > end);
         Assert.False(readerHeard.Lost, $"the reader on a late link was dropped; overrun {chat.Overrun}");
         Assert.Equal(0, chat.Overrun);
-        Assert.Contains(writers, w => w.Heard.Refused.Count > 0);
+        Assert.Contains(writers, w => w.Heard.NotSentNow.Count > 0);
     }
 
     [Fact]
@@ -92,5 +92,54 @@ public sealed class ChatFloodTests
         clients.Until(() => readerHeard.Lines.Count(l => l.EndsWith(line, StringComparison.Ordinal)) == lines);
         clients.Until(() => readerHeard.Privates.Count == 4);
         Assert.All(writers, w => Assert.Empty(w.Heard.Refused));
+    }
+
+    [Fact]
+    public void Every_line_that_goes_nowhere_is_answered_and_one_its_address_had_no_room_for_costs_its_writer_nothing()
+    {
+        long now = 0;
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        // An address's room of a few long lines that comes back whole within a moment of the test's own clock, while a
+        // writer's rate gives back next to nothing in it.
+        using var chat = new ChatService(
+            new AnyName(),
+            clock: () => Interlocked.Read(ref now),
+            addressLineBytes: (4_000, 1_000_000)
+        );
+        chat.Start(IPAddress.Loopback, port);
+        using var clients = new ChatClients();
+        var (reader, readerHeard) = clients.Connect(chat.Port, "1");
+        reader.Subscribe([Lobby]);
+        clients.Until(() => readerHeard.Lines.Contains("subscribed"));
+        var writers = Writers(clients, chat.Port, 2);
+        var ((hurried, hurriedHeard), (friend, friendHeard)) = (writers[0], writers[1]);
+        var burst = ChatService.LineRate.Default.Burst;
+
+        // Five lines past his rate at once: each is answered as too fast.
+        for (var i = 0; i < burst + 5; i++)
+            hurried.PublishMessage(Lobby, "hurry " + i);
+        clients.Until(() =>
+            hurriedHeard.Refused.Count == 5 && readerHeard.Lines.Count(l => l.Contains("hurry ")) == burst
+        );
+
+        // His friend behind the same address fills its room after three long lines: the rest go nowhere, each told as
+        // not sent just now, not as his own haste.
+        var line = new string('a', 1_000);
+        for (var i = 0; i < burst; i++)
+            friend.PublishMessage(Lobby, line);
+        clients.Until(() => friendHeard.NotSentNow.Count == burst - 3);
+        Assert.Empty(friendHeard.Refused);
+
+        // Once the address has room again, the lines his own rate still allows him all go.
+        Interlocked.Add(ref now, 10);
+        for (var i = 0; i < 3; i++)
+            friend.PublishMessage(Lobby, line);
+        clients.Until(() =>
+            readerHeard.Lines.Count(l => l.EndsWith(line, StringComparison.Ordinal)) == 6
+            || friendHeard.Refused.Count > 0
+        );
+        Assert.Empty(friendHeard.Refused);
     }
 }

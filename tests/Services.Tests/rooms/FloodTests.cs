@@ -222,7 +222,7 @@ public sealed class FloodTests
     }
 
     [Fact]
-    public void Chat_lines_past_a_senders_rate_are_dropped_he_is_told_once_and_he_writes_again_a_moment_later()
+    public void Chat_lines_past_a_senders_rate_are_dropped_he_is_told_of_each_and_he_writes_again_a_moment_later()
     {
         using var chat = new ChatService(new AnyName());
         chat.Start(IPAddress.Loopback, 0);
@@ -245,8 +245,10 @@ public sealed class FloodTests
             ChatService.LineRate.Default.Burst + 2
         );
         Assert.Equal("p1: line 0", readerHeard.Lines[1]);
-        // The writer hears once that his lines went nowhere, not once a line.
-        Assert.Equal(["lobby"], writerHeard.Refused);
+        // The writer hears of every line that went nowhere, so that his game leaves none of them waiting.
+        var passed = readerHeard.Lines.Count - 1;
+        clients.Until(() => writerHeard.Refused.Count == 40 - passed);
+        Assert.All(writerHeard.Refused, r => Assert.Equal("lobby", r));
 
         // A second later the writer has his next lines.
         clients.Until(() => Environment.TickCount64 > sent + 1_000);
@@ -259,9 +261,7 @@ public sealed class FloodTests
         // Private messages share the allowance: past it, he is told again, by the player he wrote to.
         for (var i = 0; i < 40; i++)
             Assert.True(writer.SendPrivateMessage("p2", $"word {i}"));
-        clients.Until(() => writerHeard.Refused.Count == 2);
-        clients.Until(() => Environment.TickCount64 > sent + 1_300);
-        Assert.Equal(["lobby", "p2"], writerHeard.Refused);
+        clients.Until(() => writerHeard.Refused.Count(r => r == "p2") + readerHeard.Privates.Count == 40);
         Assert.Empty(readerHeard.Refused);
     }
 

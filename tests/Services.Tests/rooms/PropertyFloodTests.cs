@@ -75,17 +75,59 @@ public sealed class PropertyFloodTests : IDisposable
             honestHeard.Lost == null && honest.InRoom,
             $"the lagged player was dropped ({honestHeard.Lost}) by {sent} sends of another; overrun {m_rooms.Overrun}"
         );
-        // Changes past the budget come back as refused with the values that hold; events past it go to nobody.
-        if (op != Op.RaiseEvent)
-            Assert.True(
-                Refused(hostileHeard, op) > 0,
-                $"none of {sent} changes was refused ({hostileHeard.Responses.Count} answers, {hostile.State})"
-            );
-        else
+        // Changes past the budget come back as refused with the values that hold; events past it go to nobody, and
+        // the sender is told once a run of them, not once each.
+        Assert.True(
+            Refused(hostileHeard, op) > 0,
+            $"none of {sent} sends was refused ({hostileHeard.Responses.Count} answers, {hostile.State})"
+        );
+        if (op == Op.RaiseEvent)
+        {
             Assert.True(
                 honestHeard.Events.Count < sent / 2,
                 $"{honestHeard.Events.Count} of {sent} events were passed on"
             );
+            Assert.True(
+                Refused(hostileHeard, op) < sent / 20,
+                $"{Refused(hostileHeard, op)} refusals told of {sent} events"
+            );
+        }
+    }
+
+    [Fact]
+    public void Many_accounts_of_one_address_sending_events_without_end_share_one_budget_and_the_rest_keep_their_link()
+    {
+        using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
+        var (_, (honest, honestHeard)) = Room(link);
+        var hostiles = Enumerable
+            .Range(3, 6)
+            .Select(n =>
+            {
+                var hostile = m_net.Connect(m_rooms.Port, n.ToString(), "t");
+                hostile.Client.JoinRoom("r");
+                return hostile;
+            })
+            .ToList();
+        m_net.Until(() => hostiles.All(h => h.Client.InRoom));
+        var sent = 0;
+        var end = Environment.TickCount64 + 6_000;
+        while (Environment.TickCount64 < end && honestHeard.Lost == null)
+        {
+            foreach (var (hostile, _) in hostiles)
+            {
+                for (var i = 0; i < 10; i++, sent++)
+                    hostile.RaiseEvent(RealtimeClient.SerializeEventCode, new string('x', 1_800));
+                hostile.Service();
+            }
+            honest.Service();
+        }
+        var settle = Environment.TickCount64 + 3_000;
+        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
+        Assert.True(
+            honestHeard.Lost == null && honest.InRoom,
+            $"the lagged player was dropped ({honestHeard.Lost}) by {sent} events of six accounts of one address; "
+                + $"overrun {m_rooms.Overrun}"
+        );
     }
 
     [Fact]

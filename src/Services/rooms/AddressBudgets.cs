@@ -1,0 +1,30 @@
+using System.Net;
+
+namespace Services;
+
+/// <summary>
+/// What the connections of one address together may have the room pass on: one player may make many accounts, and
+/// each connection's own budget alone would give him as many budgets as accounts, enough together to fill what waits
+/// for a friend on a slow link until the service drops him. The share is twice one connection's burst and one
+/// connection's steady rate, far above what the games of a household send in a hurried match together. Addresses
+/// whose share is whole again are forgotten when the table grows. Room thread only.
+/// </summary>
+internal sealed class AddressBudgets((int Burst, int PerSecond) events, int addresses = 4096)
+{
+    private readonly Dictionary<IPAddress, ByteBudget> m_events = [];
+
+    /// <summary>The address's share of reliable events, made when it is first asked for.</summary>
+    public ByteBudget? EventsOf(IPAddress address, int now)
+    {
+        if (m_events.TryGetValue(address, out var share))
+            return share;
+        if (m_events.Count >= addresses)
+            foreach (var (known, its) in m_events.ToList())
+                if (its.Full(now))
+                    m_events.Remove(known);
+        // Past the table's bound the address has only its connections' own budgets, as before this share.
+        if (m_events.Count >= addresses)
+            return null;
+        return m_events[address] = new ByteBudget((int)Math.Min(int.MaxValue, 2L * events.Burst), events.PerSecond);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Realtime;
+using Realtime.Chat;
+
+namespace Services.Tests;
+
+/// <summary>
+/// Connection requests sprayed from fresh ports of one address become work for the service's own thread only so
+/// often: the rest are let go as they come off the socket, before they wait in memory for that thread. A game already
+/// linked from that address is served throughout, and a new one comes in as soon as the spray stops.
+/// </summary>
+public sealed class UnlinkedDatagramTests
+{
+    private const int Sprayed = 20_000;
+
+    private sealed class TokenT : ISessionCheck, IChatIdentity
+    {
+        public bool IsValid(long account, string token) => token == "t";
+
+        public string? NameOf(long account, string token) => token == "t" ? $"p{account}" : null;
+
+        public string? ClanOf(long account) => null;
+    }
+
+    /// <summary>The first datagram a client sends, its connection request, as it left the client.</summary>
+    private static byte[] FirstDatagram(Action<int> connectTo)
+    {
+        using var catcher = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        connectTo(((IPEndPoint)catcher.Client.LocalEndPoint!).Port);
+        catcher.Client.ReceiveTimeout = 10_000;
+        var from = new IPEndPoint(IPAddress.Any, 0);
+        return catcher.Receive(ref from);
+    }
+
+    /// <summary>Sends the datagram from a fresh port each time; how long it took.</summary>
+    private static TimeSpan Spray(byte[] datagram, int port)
+    {
+        var watch = Stopwatch.StartNew();
+        var target = new IPEndPoint(IPAddress.Loopback, port);
+        for (var i = 0; i < Sprayed; i++)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.SendTo(datagram, target);
+        }
+        return watch.Elapsed;
+    }
+
+    /// <summary>Waits until the count stays put for a while: the service thread has taken up what it was given.</summary>
+    private static int Settled(Func<int> count)
+    {
+        var (last, since) = (count(), Stopwatch.StartNew());
+        var limit = Stopwatch.StartNew();
+        while (since.ElapsedMilliseconds < 500 && limit.ElapsedMilliseconds < 30_000)
+        {
+            Thread.Sleep(50);
+            if (count() != last)
+                (last, since) = (count(), Stopwatch.StartNew());
+        }
+        return last;
+    }
+
+    private static void AssertBounded(int taken, TimeSpan spraying)
+    {
+        var (burst, perSecond) = RoomService.DefaultUnlinkedDatagrams;
+        var bound = burst + perSecond * (spraying.TotalSeconds + 1);
+        Assert.True(
+            taken <= bound,
+            $"{Sprayed} requests from fresh ports of one address had the service thread take up {taken} "
+                + $"in {spraying.TotalSeconds:0.0} s (bound {bound:0})"
+        );
+    }
+
+    [Fact]
+    public void Requests_sprayed_at_the_rooms_reach_its_thread_only_so_often_and_a_linked_friend_is_served()
+    {
+        using var rooms = new RoomService(new TokenT());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var clients = new RoomClients();
+        var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
+        var datagram = FirstDatagram(port =>
+        {
+            using var client = new RealtimeClient();
+            client.Connect("127.0.0.1", port, "7", "not-his-session");
+        });
+
+        var spraying = Spray(datagram, rooms.Port);
+        AssertBounded(Settled(() => rooms.Requests), spraying);
+        Assert.True(rooms.TurnedAway > 0);
+
+        var before = friend.FriendList;
+        Assert.True(friend.FindFriends([friend.UserId]));
+        clients.Until(() => !ReferenceEquals(friend.FriendList, before));
+        Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
+        var (newcomer, _) = clients.Connect(rooms.Port, "9", "t");
+        Assert.Equal(ClientState.JoinedLobby, newcomer.State);
+    }
+
+    [Fact]
+    public void Requests_sprayed_at_the_chat_reach_its_thread_only_so_often_and_a_new_game_comes_in_after()
+    {
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        using var chat = new ChatService(new TokenT());
+        chat.Start(IPAddress.Loopback, port);
+        using var clients = new ChatClients();
+        var datagram = FirstDatagram(at =>
+        {
+            var client = new ChatClient(new ChatHeard());
+            client.Connect(
+                $"127.0.0.1:{at}",
+                "app",
+                "1.0",
+                new ChatAuthenticationValues
+                {
+                    UserId = "7",
+                    AccountId = "7",
+                    Token = "not-his-session",
+                }
+            );
+        });
+
+        var spraying = Spray(datagram, chat.Port);
+        AssertBounded(Settled(() => chat.Requests), spraying);
+
+        var (_, good) = clients.Connect(chat.Port, "8");
+        Assert.True(good.Connected);
+    }
+}
