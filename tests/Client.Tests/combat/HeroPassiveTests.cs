@@ -141,6 +141,34 @@ public sealed class HeroPassiveTests : CombatTest
         Assert.Equal([true, false, false], steeled);
     }
 
+    /// <summary>Grace is a gentle light as the card tells it: her heal shows its spark on her, not a number alone.</summary>
+    [Fact]
+    public void Tessas_grace_heals_her_in_a_light_the_player_sees()
+    {
+        var (hero, enemy, _) = FacingAKnight(Tessa);
+        var strike = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Tessa).nDefaultSkillID);
+        hero.actor.HP = hero.actor.FinalMaxHP * 0.5f;
+        Frames(5);
+        bool Lit() =>
+            EngineObject
+                .FindObjectsOfType<Transform>()
+                .Any(t =>
+                    t.gameObject.activeInHierarchy && t.name.Contains("healspark", StringComparison.OrdinalIgnoreCase)
+                );
+        Assert.False(Lit(), "a spark before the hit");
+        var hp = hero.actor.HP;
+
+        hero.hit.DoHitEffect(hero, enemy, null, strike, 1, 10, 10, 0, false);
+        var lit = false;
+        for (var i = 0; i < 30 && !lit; i++)
+        {
+            Frames(1);
+            lit = Lit();
+        }
+
+        Assert.True(hero.actor.HP > hp && lit, $"Tessa healed: {hp} -> {hero.actor.HP}, the light seen: {lit}");
+    }
+
     [Fact]
     public void Orens_hundred_fists_end_in_a_blow_that_sends_the_enemy_flying()
     {
