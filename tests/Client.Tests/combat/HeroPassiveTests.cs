@@ -19,6 +19,9 @@ public sealed class HeroPassiveTests : CombatTest
     const int Oren = 100000006;
     const int Lira = 100000007;
     const int Pell = 100000010;
+    const int Sable = 100000011;
+    const int Rook = 100000100;
+    const int Dunmore = 100000102;
 
     GameObject m_map;
 
@@ -46,6 +49,9 @@ public sealed class HeroPassiveTests : CombatTest
 
     [Theory]
     [InlineData(Halden, "at death's door", "gains Resolve")]
+    [InlineData(Sable, "at death's door", "gains Resolve")]
+    [InlineData(Rook, "at death's door", "gains Resolve")]
+    [InlineData(Dunmore, "at death's door", "gains Resolve")]
     [InlineData(Brask, "struck", "quakes the enemy")]
     [InlineData(Brask, "healed by an ally", "no quake")]
     [InlineData(Corvin, "a critical hit", "fills his ultimate")]
