@@ -176,7 +176,9 @@ public sealed class HeroKitTests : CombatTest
         var tables = Tables();
         var motions = new HashSet<MotionControlType>();
         var timings = new HashSet<SkillBuffTiming>();
-        var procs = new HashSet<ProcTimingType>();
+        // A buff's proc fields do nothing in the game: what a hero's card tells must never hang on one.
+        var heroProcs = new List<string>();
+        var ofHero = true;
         var follows = MetaPropertyCondition.None;
         var projectiles = new HashSet<string>();
         foreach (var heroId in s_heroes)
@@ -203,6 +205,7 @@ public sealed class HeroKitTests : CombatTest
         }
         foreach (var heroId in s_heroes)
             Collect(tables.buff.GetValueOrDefault(tables.character.GetCharacter(heroId).nPassiveBuffID));
+        ofHero = false;
         foreach (var id in RelicSkills(tables))
         foreach (var buff in tables.skill.GetInfo(id).m_BuffArray)
             if (buff.m_nBuffID != 0)
@@ -213,7 +216,8 @@ public sealed class HeroKitTests : CombatTest
             if (buff == null)
                 return;
             motions.Add(buff.nMotionControlType);
-            procs.Add(buff.m_nProcTimingType);
+            if (ofHero && (buff.m_nProcTimingType != ProcTimingType.None || buff.m_nProcSkillID != 0))
+                heroProcs.Add($"{buff.m_nID}: {buff.m_nProcTimingType} -> {buff.m_nProcSkillID}");
             if (buff.triggingBuffId != 0)
                 Collect(tables.buff.GetValueOrDefault(buff.triggingBuffId));
         }
@@ -234,8 +238,7 @@ public sealed class HeroKitTests : CombatTest
         foreach (var timing in Enum.GetValues<SkillBuffTiming>())
             if (timing != SkillBuffTiming.Finish)
                 Assert.Contains(timing, timings);
-        foreach (var proc in Enum.GetValues<ProcTimingType>())
-            Assert.Contains(proc, procs);
+        Assert.Empty(heroProcs);
         // A death's follow-up starts only for an actor felled by his own skill, which no kit does: what a hero sets
         // off when he falls is a passive of the death timing instead.
         foreach (var condition in Enum.GetValues<MetaPropertyCondition>())

@@ -19,6 +19,9 @@ public sealed class HeroPassiveTests : CombatTest
     const int Oren = 100000006;
     const int Lira = 100000007;
     const int Pell = 100000010;
+    const int Sable = 100000011;
+    const int Rook = 100000100;
+    const int Dunmore = 100000102;
 
     GameObject m_map;
 
@@ -46,6 +49,9 @@ public sealed class HeroPassiveTests : CombatTest
 
     [Theory]
     [InlineData(Halden, "at death's door", "gains Resolve")]
+    [InlineData(Sable, "at death's door", "gains Resolve")]
+    [InlineData(Rook, "at death's door", "gains Resolve")]
+    [InlineData(Dunmore, "at death's door", "gains Resolve")]
     [InlineData(Brask, "struck", "quakes the enemy")]
     [InlineData(Brask, "healed by an ally", "no quake")]
     [InlineData(Corvin, "a critical hit", "fills his ultimate")]
@@ -139,6 +145,34 @@ public sealed class HeroPassiveTests : CombatTest
             Frames(6 * 60);
         }
         Assert.Equal([true, false, false], steeled);
+    }
+
+    /// <summary>Grace is a gentle light as the card tells it: her heal shows its spark on her, not a number alone.</summary>
+    [Fact]
+    public void Tessas_grace_heals_her_in_a_light_the_player_sees()
+    {
+        var (hero, enemy, _) = FacingAKnight(Tessa);
+        var strike = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Tessa).nDefaultSkillID);
+        hero.actor.HP = hero.actor.FinalMaxHP * 0.5f;
+        Frames(5);
+        bool Lit() =>
+            EngineObject
+                .FindObjectsOfType<Transform>()
+                .Any(t =>
+                    t.gameObject.activeInHierarchy && t.name.Contains("healspark", StringComparison.OrdinalIgnoreCase)
+                );
+        Assert.False(Lit(), "a spark before the hit");
+        var hp = hero.actor.HP;
+
+        hero.hit.DoHitEffect(hero, enemy, null, strike, 1, 10, 10, 0, false);
+        var lit = false;
+        for (var i = 0; i < 30 && !lit; i++)
+        {
+            Frames(1);
+            lit = Lit();
+        }
+
+        Assert.True(hero.actor.HP > hp && lit, $"Tessa healed: {hp} -> {hero.actor.HP}, the light seen: {lit}");
     }
 
     [Fact]
