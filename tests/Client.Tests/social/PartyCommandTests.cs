@@ -162,6 +162,42 @@ public class PartyCommandTests : SocialFixture
     }
 
     /// <summary>
+    /// A member whose try at a friendly or custom room was refused on its set-up, and who then plays his party's
+    /// match, plays it as the party's: its start does not go out as a friendly one that pays nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_partys_match_starts_as_the_partys_whatever_room_the_member_tried_before(bool friendly, bool custom)
+    {
+        Party.UpdatePartyData(PartyOf("Bo", "Bo", "Ann"));
+        var data = XGameData.Current;
+        data.SelectFriendlyMatch(friendly);
+        data.SetCustomGame(custom);
+        try
+        {
+            Party.OnStartPartyGameNotify(
+                XFriendPartySystem.action.Join,
+                "party-7",
+                0,
+                XGameModeType.TeamDeathMatch,
+                CS.MatchType.Normal
+            );
+            Assert.Equal(
+                (false, false, CS.MatchType.Normal),
+                (XGameData.FriendlyMatch, XGameData.IsCustomGame, XGameData.MatchType)
+            );
+        }
+        finally
+        {
+            data.SelectFriendlyMatch(false);
+            data.SetCustomGame(false);
+            Party.RoomJoiner.Reset();
+            Party.Clear();
+        }
+    }
+
+    /// <summary>
     /// A master who starts while members are not ready tells every member who is awaited: the line he sends reads
     /// as that sentence on arrival, not as an empty notice.
     /// </summary>

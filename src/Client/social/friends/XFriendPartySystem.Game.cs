@@ -67,6 +67,10 @@ public partial class XFriendPartySystem
         data.SelectSectorId(sectorID);
         data.SelectGameModeInstanceInfo(instance);
         data.SelectGameMode(matchType, gameMode, false);
+        // A party's match is never a friendly room's nor a custom room's: a member whose last try at one was
+        // refused on its set-up still holds its flags, and would start and be paid as if he played there.
+        data.SelectFriendlyMatch(false);
+        data.SetCustomGame(false);
         var sector = XGlobal.proto?.sector?.GetSectorInfo(sectorID);
         if (sector == null)
             return;
