@@ -125,6 +125,80 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal(ended ? [LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)] : [], boxes.messages);
     }
 
+    /// <summary>A network back in the room service's lobby that records the rejoins and the leave.</summary>
+    sealed class BackInLobby : TestNetwork, XPhotonManager.IPhotonNetwork
+    {
+        public new Realtime.ClientState connectionStateDetailed => Realtime.ClientState.JoinedLobby;
+
+        public new bool ReJoinRoom(string roomName)
+        {
+            sent.Add($"rejoin {roomName}");
+            return true;
+        }
+
+        public override bool LeaveRoom(Action onLeftComplete)
+        {
+            sent.Add("leave");
+            return base.LeaveRoom(onLeftComplete);
+        }
+    }
+
+    /// <summary>
+    /// Services that stopped and started again mid-match took the room with them. The client asks for the player's
+    /// place back as soon as it is connected, and the lobby comes after: once that ask was refused and he was told
+    /// the match ended, the lobby tries the room no more, nor does a link that drops again, so he reads one box and
+    /// its OK leads him out. Without the refusal the lobby takes him back in as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_way_back_refused_on_the_reconnect_is_told_once_and_its_ok_leaves_the_match(bool refused)
+    {
+        var back = new BackInLobby();
+        new XPhotonManager().Init(back);
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nTime = 180,
+                m_bMultiplay = true,
+            }
+        );
+        ModeFixture.InState(XGameModeStateType.Play);
+        var previousUi = XGlobal.ui;
+        var boxes = new RecordedBoxes();
+        XGlobal.ui = new XUIManager { common = boxes };
+        XGlobal.MyInfo.GameSession = new GameSession { GameId = "match_1", Mode = XGameModeType.TeamDeathMatch };
+        var processor = ConnectInGameProcessor.Instance;
+        // As a match's flow starts: the processor left by the one before.
+        processor.OnExitReconnector();
+        try
+        {
+            Assert.True(ConnectInGameProcessor.IsOnlineMatch && ConnectInGameProcessor.IsRejoinState);
+            if (refused)
+                processor.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist, "no such room"]);
+            processor.OnJoinedLobby();
+            Frames(4, 0.5);
+            processor.OnDisconnectedFromPhoton(Realtime.DisconnectCause.ServerClosed);
+            Frames(4, 0.5);
+
+            if (!refused)
+            {
+                Assert.Equal(["rejoin match_1"], back.sent.Where(s => s.StartsWith("rejoin")));
+                return;
+            }
+            Assert.DoesNotContain(back.sent, s => s.StartsWith("rejoin"));
+            Assert.Equal([LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)], boxes.messages);
+            boxes.shown[0].ok();
+            Assert.Contains("leave", back.sent);
+        }
+        finally
+        {
+            processor.OnExitReconnector();
+            XGlobal.ui = previousUi;
+        }
+    }
+
     /// <summary>
     /// A host whose services start again within moments gives the first new attempt no time to fail: the player who
     /// read that the link was lost still hears that it is back, once.

@@ -23,6 +23,14 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
     private Coroutine coroutine;
     public bool IsOnKickedOrBannedEvent;
 
+    /// <summary>
+    /// A way back into the match was refused and the player was told so, in a box whose OK leads him out of it: from
+    /// then until the processor is left nothing tries the room again. The client asks the room for his place back as
+    /// soon as it is connected, before the lobby the rejoin waits for: a second try would only be refused again, and
+    /// its box would take the place of the one he is reading, the press he already made on it lost with it.
+    /// </summary>
+    public bool GaveUp { get; private set; }
+
     private static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
 
     /// <summary>Not a stage, a mode several clients play, and not against AI.</summary>
@@ -45,7 +53,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     private void OnLost()
     {
-        if (IsOnKickedOrBannedEvent)
+        if (IsOnKickedOrBannedEvent || GaveUp)
             return;
         // A match played alone needs no room, but the link is what tells friends he is signed in: the lobby's
         // redial brings it back meanwhile, as it would on the lobby's screens.
@@ -75,7 +83,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
     /// </summary>
     public void OnJoinedLobby()
     {
-        if (IsOnlineMatch && IsRejoinState)
+        if (IsOnlineMatch && IsRejoinState && !GaveUp)
             FastRejoin();
     }
 
@@ -133,6 +141,8 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
     public void OnPhotonJoinRoomFailed(object[] result)
     {
         var code = ConnectOutGameProcessor.Code(result);
+        GaveUp = true;
+        StopReconnect();
         switch (code)
         {
             // The way back into this match found its room gone, or the room turned him away with nobody left to take
@@ -184,6 +194,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         HideBox();
         StopReconnect();
         IsOnKickedOrBannedEvent = false;
+        GaveUp = false;
         XPhotonManager.PhotonNetworkWrapper.client?.ForgetDroppedRoom();
     }
 
@@ -270,6 +281,8 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     public void FastRejoin()
     {
+        if (GaveUp)
+            return;
         HideBox();
         if (!HasPreviousGame)
         {
@@ -282,7 +295,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
     private IEnumerator JoinRoomTask(string roomName)
     {
         var start = Time.realtimeSinceStartup;
-        while (true)
+        while (!GaveUp)
         {
             if (Network?.connectionStateDetailed == Realtime.ClientState.JoinedLobby)
             {

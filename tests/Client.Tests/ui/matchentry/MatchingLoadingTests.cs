@@ -133,6 +133,8 @@ public class MatchingLoadingTests : EntryFixture
         screen.Hide();
         ConnectInGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist]);
         Assert.Equal([LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)], common.boxes);
+        // The refused way back holds the processor until it is left, as the match's flow leaves it.
+        ConnectInGameProcessor.Instance.OnExitReconnector();
     }
 
     [Theory]
