@@ -908,14 +908,14 @@ public abstract partial class PlayedMatchTests
             // together they fill the master's list of parties.
             // Each join taken, from its ask to its answer: the bound holds over any while as long as a party is kept,
             // so on a slow machine, where the flood outlasts that while, the earliest joins no longer count.
-            var taken = new List<(long Asked, long Answered)>();
+            var taken = new List<(Peer Who, long Asked, long Answered)>();
             for (var i = 0; i < 2 * RoomService.ChangesKept + 8; i++)
             {
                 var flooder = i % 2 == 0 ? vega : nova;
                 var asked = Environment.TickCount64;
                 if (TryJoinParty(flooder, key))
                 {
-                    taken.Add((asked, Environment.TickCount64));
+                    taken.Add((flooder, asked, Environment.TickCount64));
                     LeaveParty(flooder);
                 }
             }
@@ -934,10 +934,19 @@ public abstract partial class PlayedMatchTests
                 );
             }
             // The friend the master invited, coming for the first time, joins the party of one all the same; the
-            // flooders' next joins still fail.
+            // flooders' next joins still fail while the joins that filled the lists are surely still kept.
             Assert.True(TryJoinParty(wren, key), "the invited friend's first join failed");
-            Assert.False(TryJoinParty(vega, key));
-            Assert.False(TryJoinParty(nova, key));
+            foreach (var flooder in new[] { vega, nova })
+            {
+                var joined = TryJoinParty(flooder, key);
+                var answered = Environment.TickCount64;
+                var his = taken.Where(t => t.Who == flooder).ToList();
+                var bound =
+                    his.Count >= RoomService.ChangesKept && answered - his[^RoomService.ChangesKept].Asked < kept
+                    || taken.Count >= RoomService.PartiesHeldBound / 2
+                        && answered - taken[^(RoomService.PartiesHeldBound / 2)].Asked < kept;
+                Assert.False(bound && joined, $"{flooder.Name}'s join past the bound was taken");
+            }
             LeaveAll(rook, vega, nova, wren);
         }
 
