@@ -451,24 +451,36 @@ public sealed class FloodTests
         Assert.True(friend.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: true)));
         net.Until(() => ReadyTold(masterHeard) == true, timeoutMs: 5_000);
 
-        // Each flooder takes in his own answers every twenty changes, so that what waits for him is his own to keep
-        // small even on a busy machine: what is judged is what waits for the others, who take nothing in meanwhile.
+        // Each flooder takes in his own answers every twenty changes, and lets no more than a few thousand of them wait
+        // unanswered, so that what waits for him is his own to keep small even on a busy machine, where the service
+        // may answer slower than he sends: what is judged is what waits for the others, who take nothing in meanwhile.
         const int Flood = 100_000;
-        var readiesAnswered = Heard(hostileHeard, XPartyOperationCode.ChangeReadyState).Count;
-        for (var i = 1; i <= Flood; i++)
+        const int Unanswered = 2_000;
+        void FloodFrom(RealtimeClient flooder, Heard heard, byte operation, Func<int, Hashtable> change)
         {
-            hostile.SendLobbyOperation(XPartyOperationCode.ChangeReadyState, Block(ready: i % 2 == 0));
-            if (i % 20 == 0)
-                hostile.Service();
+            var before = heard.Responses.Count;
+            for (var i = 1; i <= Flood; i++)
+            {
+                flooder.SendLobbyOperation(operation, change(i));
+                if (i % 20 != 0)
+                    continue;
+                flooder.Service();
+                while (
+                    i - (heard.Responses.Count - before) > Unanswered
+                    && heard.Lost == null
+                    && flooder.State == ClientState.JoinedLobby
+                )
+                {
+                    Thread.Sleep(1);
+                    flooder.Service();
+                }
+            }
         }
+        var readiesAnswered = Heard(hostileHeard, XPartyOperationCode.ChangeReadyState).Count;
+        FloodFrom(hostile, hostileHeard, XPartyOperationCode.ChangeReadyState, i => Block(ready: i % 2 == 0));
         var modes = Heard(friendHeard, XPartyOperationCode.ChangePartyInfoStateNotify).Count;
         var modesAnswered = Heard(masterHeard, XPartyOperationCode.ChangePartyInfoState).Count;
-        for (var i = 1; i <= Flood; i++)
-        {
-            master.SendLobbyOperation(XPartyOperationCode.ChangePartyInfoState, Block(mode: i));
-            if (i % 20 == 0)
-                master.Service();
-        }
+        FloodFrom(master, masterHeard, XPartyOperationCode.ChangePartyInfoState, i => Block(mode: i));
         // Most of each flood still waits in its sender's transport when the loop ends, and a busy machine takes many
         // seconds over it: the floods are over once the service answered every change to its sender, and the party
         // is told the state as it stands then within a gap. A link dropped meanwhile ends the wait at once.
