@@ -190,6 +190,8 @@ public class OverheadCoverTests : UIFixture
     [InlineData("common_CommonKill", "Rook", 0f, 0f)]
     [InlineData("common_CommonKill", "Rook", -150f, 20f)]
     [InlineData("common_CommonKill", "", 120f, -20f)]
+    [InlineData("TitleA", "Rook", 0f, 0f)]
+    [InlineData("TitleA", "", -250f, -10f)]
     public void A_plate_under_the_count_line_or_a_kill_notice_comes_out_from_under_it(
         string piece,
         string name,
@@ -201,6 +203,8 @@ public class OverheadCoverTests : UIFixture
         var messages = Show("Prefab/UI/Game/pnlingameMessage").GetComponent<XPanel_IngameMessage>();
         messages.ShowTop(Color.white, "8", 0f, "");
         messages.UpdateTop(0f);
+        if (piece == "TitleA")
+            messages.ShowTitle(TitleType.aType, "", "3", 0f);
         var kill = m_hud.commonKill;
         kill.gameObject.SetActive(true);
         kill.lblMultiKill.text = "Quadra Kill!";
