@@ -376,6 +376,9 @@ public class OverheadCoverTests : UIFixture
             var offset = XOverheadStack.Offset(tag, place, head: head);
             tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
             Frames(1);
+            // Whole from the frame it shows in: it does not glide in from past the edge.
+            if (inside && frame > 0)
+                Assert.True(Outside(Union(tag)) < 0.5f, $"the tag {Union(tag)} is cut by the edge at frame {frame}");
         }
 
         var drawn = Union(tag);
@@ -386,6 +389,52 @@ public class OverheadCoverTests : UIFixture
         );
         if (inside)
             Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} of a hero at ({x}, {y}) is cut by the screen's edge");
+        else
+            Assert.True(Outside(drawn) > drawn.width / 4f, $"the tag {drawn} of a hero out of the picture stays on it");
+    }
+
+    /// <summary>
+    /// A hero half out of the picture at a side, the point over his head just past the edge while the near half of his
+    /// figure still shows: his tag stays whole at the edge over that half, instead of cut there. Once the whole of him
+    /// has gone past, the tag goes out with him.
+    /// </summary>
+    [Theory]
+    [InlineData(-652f, true)]
+    [InlineData(-655f, true)]
+    [InlineData(652f, true)]
+    [InlineData(-700f, false)]
+    [InlineData(710f, false)]
+    public void A_tag_whose_hero_is_half_out_of_the_picture_at_a_side_stays_whole(float x, bool inside)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tag = Plate("Tamsin10");
+        // A figure as the match camera shows one at 1280x720: 80 units from his feet to the point over his head, about
+        // 40 wide.
+        var head = root.transform.TransformPoint(new Vector3(x, 40f, 0f));
+        var body = root.transform.TransformPoint(new Vector3(x, 0f, 0f));
+        var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+            // Whole from the frame it shows in, not only once it has glided in.
+            if (inside && frame > 0)
+                Assert.True(Outside(Union(tag)) < 0.5f, $"the tag {Union(tag)} is cut by the edge at frame {frame}");
+        }
+
+        var drawn = Union(tag);
+        if (inside)
+        {
+            Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} of a hero half out at x {x} is cut by the edge");
+            Assert.True(
+                drawn.xMin <= x + 20.5f && x - 20.5f <= drawn.xMax,
+                $"the tag {drawn} left its hero's figure at x {x}"
+            );
+        }
         else
             Assert.True(Outside(drawn) > drawn.width / 4f, $"the tag {drawn} of a hero out of the picture stays on it");
     }
