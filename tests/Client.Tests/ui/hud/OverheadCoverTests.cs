@@ -440,14 +440,15 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
-    /// A hero at the top of the picture whose head anchor has gone just past the top edge while his body still stands
-    /// in it: his tag stays whole there, over him, instead of showing a bar under a cut name. Once his body has gone
-    /// past the edge too, the tag goes out with him.
+    /// A hero at the top of the picture whose head anchor has gone just past the top edge while some of him still stands
+    /// in it: his tag stays whole there, over him, instead of showing a bar under a cut name, his body's middle past
+    /// the edge too while his legs show. Once his feet have gone past the edge as well, the tag goes out with him.
     /// </summary>
     [Theory]
     [InlineData(375f, 335f, true)]
     [InlineData(395f, 352f, true)]
-    [InlineData(430f, 390f, false)]
+    [InlineData(430f, 390f, true)]
+    [InlineData(480f, 425f, false)]
     public void A_tag_whose_body_is_still_in_the_picture_at_the_top_stays_whole(float head, float body, bool inside)
     {
         HangTheRootUnderItsHolder();
@@ -473,7 +474,8 @@ public class OverheadCoverTests : UIFixture
                 Outside(drawn) > drawn.height / 4f,
                 $"the tag {drawn} of a hero out of the picture stays on it"
             );
-        Assert.True(drawn.yMax >= MathF.Min(body, 360f) - 0.5f, $"the tag {drawn} came down under his body at {body}");
+        var feet = 2f * body - head;
+        Assert.True(drawn.yMax >= MathF.Min(feet, 360f) - 0.5f, $"the tag {drawn} came down under his feet at {feet}");
     }
 
     /// <summary>

@@ -57,7 +57,7 @@ public static class XOverheadStack
 
         /// <summary>
         /// The lowest point, from the plate's own place, whose coming into the picture at the top holds the plate whole
-        /// under the top edge: his body's middle when the caller gives it, else the point the plate hangs from.
+        /// under the top edge: his feet when the caller gives his body, else the point the plate hangs from.
         /// </summary>
         public Vector2 low;
 
@@ -115,8 +115,9 @@ public static class XOverheadStack
             : new Vector2(0f, -BodyDepth * PlateHeight * widget.lossyScale.y);
         plate.head = head is { } over ? new Vector2(over.x - place.x, over.y - place.y) : Vector2.zero;
         // The head anchor stands over the model's head: at the top of the picture it leaves the screen while the hero
-        // is still seen below it, so there his body decides how long the plate is held.
-        plate.low = head is not null && body is not null ? plate.body : plate.head;
+        // is still seen below it, so there his feet, as far under his body's middle as it stands under the anchor,
+        // decide how long the plate is held: as long as any of him shows.
+        plate.low = head is not null && body is not null ? 2f * plate.body - plate.head : plate.head;
         // A chunky hero stands about half as wide as from his feet to the point over his head, which is twice as far
         // as from his body's middle to it.
         plate.reach = head is not null && body is not null ? FigureReach * (plate.head - plate.body).magnitude : 0f;
