@@ -28,6 +28,15 @@ public class UIButtonColor : Behaviour
     Color m_from;
     protected bool m_hovered;
 
+    /// <summary>
+    /// Whether the button wears its disabled colour because a press at the pointer would not reach it now, as the
+    /// same hand clicking again on what its last click brought there (<see cref="UICamera.HoldsBackPressOn"/>).
+    /// </summary>
+    bool m_heldBack;
+
+    /// <summary>True while the button shows itself held back from a hurried second press.</summary>
+    public bool looksHeldBack => m_heldBack;
+
     public UIButtonState state
     {
         get => m_state;
@@ -62,6 +71,7 @@ public class UIButtonColor : Behaviour
 
     protected override void OnDisable()
     {
+        m_heldBack = false;
         if (m_captured && m_state != UIButtonState.Disabled)
             SetState(UIButtonState.Normal, true);
         m_hovered = false;
@@ -106,6 +116,18 @@ public class UIButtonColor : Behaviour
 
     protected override void Update()
     {
+        // Only the button under the pointer can be what a press would miss; it shows so at once, and its own look
+        // as soon as a press on it would be taken.
+        var heldBack =
+            m_hovered
+            && m_state is UIButtonState.Hover or UIButtonState.Normal
+            && UICamera.HoldsBackPressOn(gameObject);
+        if (heldBack != m_heldBack)
+        {
+            m_heldBack = heldBack;
+            m_blend = 1f;
+            Apply();
+        }
         if (m_blend >= 1f)
             return;
         m_blend = MathF.Min(1f, m_blend + Time.unscaledDeltaTime / duration);
@@ -114,7 +136,7 @@ public class UIButtonColor : Behaviour
 
     void Apply()
     {
-        var colour = m_state switch
+        var colour = (m_heldBack ? UIButtonState.Disabled : m_state) switch
         {
             UIButtonState.Hover => Tint(m_defaultColor, hover),
             UIButtonState.Pressed => Tint(m_defaultColor, pressed),

@@ -439,9 +439,11 @@ public class UICamera : Behaviour
     }
 
     /// <summary>
-    /// Whether a left press now on <paramref name="target"/> (or on something it holds), made where the last click was
-    /// let go, would press nothing, as the same hand clicking again while the target came under it with that click.
-    /// A screen that puts a button where the player just clicked can show it as not yet pressable for that time.
+    /// Whether a left press now on <paramref name="target"/> (or on something it holds), made where the pointer is,
+    /// would press nothing, as the same hand clicking again near where the last click was let go while the target came
+    /// under it with that click. A screen that puts a button where the player just clicked can show it as not yet
+    /// pressable for that time; once the pointer has moved away from the click's place, a press there is taken, and
+    /// the button looks so.
     /// </summary>
     public static bool HoldsBackPressOn(GameObject target)
     {
@@ -452,13 +454,16 @@ public class UICamera : Behaviour
             || Time.unscaledTime - s_clickedTime >= repeatedPressTime
         )
             return false;
+        var pointer = lastEventPosition;
+        if ((pointer - s_clickedAt).magnitude > repeatedPressDistance)
+            return false;
         // A look from outside the pointer's own handling leaves its last hit as the pointer found it.
         var hitBefore = lastHit;
-        var hit = Raycast(new Vector2(s_clickedAt.x, s_window.height - s_clickedAt.y), s_window.width, s_window.height);
+        var hit = Raycast(new Vector2(pointer.x, s_window.height - pointer.y), s_window.width, s_window.height);
         lastHit = hitBefore;
         return hit != null
             && (hit == target || hit.transform.IsChildOf(target.transform))
-            && RepeatsLastClick(hit, s_clickedAt);
+            && RepeatsLastClick(hit, pointer);
     }
 
     /// <summary>

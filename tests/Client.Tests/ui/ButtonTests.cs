@@ -405,3 +405,31 @@ public class KitButtonHoverTests : UIFixture
         );
     }
 }
+
+/// <summary>The top bar's team portrait, which opens the team's profile, is a button a player can read.</summary>
+public class TopBannerButtonTests : UIFixture
+{
+    /// <summary>
+    /// Its hit area is a plain frame that draws nothing: hover, press and the held look of a hurried second press
+    /// (where Back stood a moment before) show on the portrait's ring, not on nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(UIButtonState.Hover)]
+    [InlineData(UIButtonState.Disabled)]
+    public void The_team_portraits_looks_show_on_its_ring(UIButtonState state)
+    {
+        var banner = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlTopBanner"));
+        banner.transform.SetParent(root.transform, false);
+        banner.SetActive(true);
+        Frames(2);
+        var team = ScreenAreas.Find(banner, "goTeamInfo").GetComponent<UIButton>();
+        var ring = ScreenAreas.Find(banner, "goTeamInfo/Portrait/Ring");
+        var own = ring.color;
+        team.duration = 0f;
+        team.SetState(state, true);
+        Frames(1);
+        Assert.NotEqual(own, ring.color);
+        team.SetState(UIButtonState.Normal, true);
+        Assert.Equal(own, ring.color);
+    }
+}

@@ -1015,6 +1015,41 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The tour frames the play menu's heading when it asks the player to pick a way to play: the frame's drawn edge
+    /// keeps clear of the heading's letters all round, instead of running along them, and of the hint under it.
+    /// </summary>
+    [Fact]
+    public void The_tours_frame_around_the_play_menus_heading_keeps_clear_of_its_letters()
+    {
+        var menu = Show("Prefab/UI/Lobby/pnlPlayMain");
+        var target = menu.GetComponent<XTutorialObjContainer>().objects.Single(o => o.name == "play_mode_list").target;
+        var heading = target.GetComponentInChildren<UILabel>();
+        var explain = Show("Prefab/UI/Tutorial/TutorialExplain");
+        var frame = explain.transform.Find("widgetRoot/Frames/Frame").GetComponent<UISprite>();
+        typeof(XWidget_TutorialExplain)
+            .GetMethod("PlaceFrame", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .Invoke(null, [frame, target]);
+        Frames(2);
+        var drawn = ScreenAreas.Drawn(frame)!.Value.rootRect;
+        // The line the kit's frame draws inside its rectangle.
+        const float edge = 4f;
+        var inside = Rect.MinMaxRect(drawn.xMin + edge, drawn.yMin + edge, drawn.xMax - edge, drawn.yMax - edge);
+        var label = ScreenAreas.Drawn(heading)!.Value.rootRect;
+        var printed = heading.printedSize;
+        var letters = new Rect(label.center.x - printed.x / 2f, label.center.y - printed.y / 2f, printed.x, printed.y);
+        const float room = 4f;
+        Assert.True(
+            inside.xMin + room <= letters.xMin
+                && inside.xMax - room >= letters.xMax
+                && inside.yMin + room <= letters.yMin
+                && inside.yMax - room >= letters.yMax,
+            $"the frame's edge {inside} runs within {room} of the heading's letters {letters}"
+        );
+        var hint = ScreenAreas.Drawn(ScreenAreas.Find(menu, "Hint"))!.Value.rootRect;
+        Assert.False(drawn.Overlaps(hint), $"the frame {drawn} over the hint under the heading {hint}");
+    }
+
+    /// <summary>
     /// The bag's count and its green extension button sit in the inventory panel's top right corner: the button,
     /// grown under the pointer too, stands inside the panel's drawn edge, clear of the count and of the tabs.
     /// </summary>

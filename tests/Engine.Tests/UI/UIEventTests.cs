@@ -373,6 +373,54 @@ public class UIEventTests : UITest
         Assert.Contains(first.name + ":Click", clicks);
     }
 
+    /// <summary>
+    /// A button that a click brought under the pointer wears its disabled colour exactly while a press where the
+    /// pointer is would press nothing: near the click's place and within the time, not once the pointer has moved
+    /// off that place (a press there is taken) nor once the time is up, and never for a button pressed twice.
+    /// </summary>
+    [Theory]
+    [InlineData("the pointer still at the click, 0.2 s after", "opens a screen", 0, 0.2, true)]
+    [InlineData("the pointer moved 40 across the button, 0.2 s after", "opens a screen", 40, 0.2, false)]
+    [InlineData("the pointer still at the click, a second after", "opens a screen", 0, 1.0, false)]
+    [InlineData("a button pressed twice that stays", "stays", 0, 0.2, false)]
+    public void A_button_a_click_brought_under_the_pointer_looks_held_exactly_while_a_press_there_is_dropped(
+        string why,
+        string click,
+        float moved,
+        double gap,
+        bool heldBack
+    )
+    {
+        var screen = Panel("screen", root.transform, 0).transform;
+        var over = Panel("over", root.transform, 1).transform;
+        var back = Target("back", screen, size: 60);
+        GameObject profile;
+        if (click == "stays")
+            profile = back;
+        else
+        {
+            profile = Target("profile", over, size: 120);
+            over.gameObject.SetActive(false);
+            back.AddComponent<ScreenSwap>().next = over.gameObject;
+        }
+        var look = profile.AddComponent<UIButton>();
+        look.duration = 0f;
+        var plate = profile.GetComponent<UIWidget>()!;
+        var own = plate.color;
+        Click(0, 0);
+        Frames(1, gap / 2);
+        UICamera.Process(At(moved, 0));
+        Frames(1, gap / 2);
+        UICamera.Process(At(moved, 0));
+        Frames(1, 0.001);
+        Assert.True(look.looksHeldBack == heldBack, $"{why}: looks held {look.looksHeldBack}");
+        Assert.True((plate.color.r < own.r * 0.6f) == heldBack, $"{why}: colour {plate.color} of {own}");
+        UICamera.Process(At(moved, 0, true));
+        UICamera.Process(At(moved, 0));
+        var taken = EventLog.Seen.Count(s => s == profile.name + ":Click") == (profile == back ? 2 : 1);
+        Assert.True(taken != heldBack, $"{why}: the press was {(taken ? "taken" : "dropped")}");
+    }
+
     GameObject Target(string name, Transform parent, int size)
     {
         var w = Widget<UIWidget>(name, parent, size, size);

@@ -167,6 +167,43 @@ public class HealthBarTests : UIFixture
     }
 
     /// <summary>
+    /// A hero wholly out of the picture at a side, above its top or under its bottom shows no tag, which could only
+    /// stand cut at the edge; one in it, or half out at a side with the near half of him still seen, shows his.
+    /// </summary>
+    [Fact]
+    public void A_tag_shows_exactly_while_some_of_its_hero_stands_in_the_picture()
+    {
+        XOverheadStack.Clear();
+        var manager = ObjectRepository<XHealthBarMgr>.New();
+        manager.InitHealthBar(game, hud, "Rook", 1, true, 1.5f, 0, null, false, -1);
+        manager.Widget.transform.SetParent(root.transform, false);
+        bool Shown(Vector3 at)
+        {
+            manager.UpdateHealthBar(at, true, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            Frames(1);
+            return manager.Widget.gameObject.activeSelf;
+        }
+        // Where his feet stand just past the right edge of the picture.
+        var edge = 0f;
+        while (game.WorldToViewportPoint(new Vector3(edge, 0f, 0f)).x < 1.002f)
+            edge += 0.01f;
+        var cases = new (string what, Vector3 at, bool shown)[]
+        {
+            ("in the middle", Vector3.zero, true),
+            ("half out at the right", new Vector3(edge, 0f, 0f), true),
+            ("half out at the left", new Vector3(-edge, 0f, 0f), true),
+            ("wholly out at the right", new Vector3(edge * 2f, 0f, 0f), false),
+            ("wholly out at the left", new Vector3(-edge * 2f, 0f, 0f), false),
+            ("far past the top", new Vector3(0f, 0f, 60f), false),
+            ("behind the camera", new Vector3(0f, 0f, -30f), false),
+            ("back in the middle", new Vector3(0.5f, 0f, 0.5f), true),
+        };
+        foreach (var (what, at, shown) in cases)
+            Assert.True(Shown(at) == shown, $"a hero {what} at {at}: tag shown {!shown}");
+        XOverheadStack.Clear();
+    }
+
+    /// <summary>
     /// A stage's monsters have bars with no name: crowding the hero at a floor's start, each bar stays over its own
     /// monster rather than rising over each other, apart from the pack; one that would hide the hero's own plate
     /// moves just clear of it, less than a plate's height; a named plate near one still rises clear of it.

@@ -190,6 +190,8 @@ public class OverheadCoverTests : UIFixture
     [InlineData("common_CommonKill", "Rook", 0f, 0f)]
     [InlineData("common_CommonKill", "Rook", -150f, 20f)]
     [InlineData("common_CommonKill", "", 120f, -20f)]
+    [InlineData("TitleA", "Rook", 0f, 0f)]
+    [InlineData("TitleA", "", -250f, -10f)]
     public void A_plate_under_the_count_line_or_a_kill_notice_comes_out_from_under_it(
         string piece,
         string name,
@@ -201,6 +203,8 @@ public class OverheadCoverTests : UIFixture
         var messages = Show("Prefab/UI/Game/pnlingameMessage").GetComponent<XPanel_IngameMessage>();
         messages.ShowTop(Color.white, "8", 0f, "");
         messages.UpdateTop(0f);
+        if (piece == "TitleA")
+            messages.ShowTitle(TitleType.aType, "", "3", 0f);
         var kill = m_hud.commonKill;
         kill.gameObject.SetActive(true);
         kill.lblMultiKill.text = "Quadra Kill!";
@@ -372,6 +376,9 @@ public class OverheadCoverTests : UIFixture
             var offset = XOverheadStack.Offset(tag, place, head: head);
             tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
             Frames(1);
+            // Whole from the frame it shows in: it does not glide in from past the edge.
+            if (inside && frame > 0)
+                Assert.True(Outside(Union(tag)) < 0.5f, $"the tag {Union(tag)} is cut by the edge at frame {frame}");
         }
 
         var drawn = Union(tag);
@@ -387,14 +394,61 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
-    /// A hero at the top of the picture whose head anchor has gone just past the top edge while his body still stands
-    /// in it: his tag stays whole there, over him, instead of showing a bar under a cut name. Once his body has gone
-    /// past the edge too, the tag goes out with him.
+    /// A hero half out of the picture at a side, the point over his head just past the edge while the near half of his
+    /// figure still shows: his tag stays whole at the edge over that half, instead of cut there. Once the whole of him
+    /// has gone past, the tag goes out with him.
+    /// </summary>
+    [Theory]
+    [InlineData(-652f, true)]
+    [InlineData(-655f, true)]
+    [InlineData(652f, true)]
+    [InlineData(-700f, false)]
+    [InlineData(710f, false)]
+    public void A_tag_whose_hero_is_half_out_of_the_picture_at_a_side_stays_whole(float x, bool inside)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tag = Plate("Tamsin10");
+        // A figure as the match camera shows one at 1280x720: 80 units from his feet to the point over his head, about
+        // 40 wide.
+        var head = root.transform.TransformPoint(new Vector3(x, 40f, 0f));
+        var body = root.transform.TransformPoint(new Vector3(x, 0f, 0f));
+        var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+            // Whole from the frame it shows in, not only once it has glided in.
+            if (inside && frame > 0)
+                Assert.True(Outside(Union(tag)) < 0.5f, $"the tag {Union(tag)} is cut by the edge at frame {frame}");
+        }
+
+        var drawn = Union(tag);
+        if (inside)
+        {
+            Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} of a hero half out at x {x} is cut by the edge");
+            Assert.True(
+                drawn.xMin <= x + 20.5f && x - 20.5f <= drawn.xMax,
+                $"the tag {drawn} left its hero's figure at x {x}"
+            );
+        }
+        else
+            Assert.True(Outside(drawn) > drawn.width / 4f, $"the tag {drawn} of a hero out of the picture stays on it");
+    }
+
+    /// <summary>
+    /// A hero at the top of the picture whose head anchor has gone just past the top edge while some of him still stands
+    /// in it: his tag stays whole there, over him, instead of showing a bar under a cut name, his body's middle past
+    /// the edge too while his legs show. Once his feet have gone past the edge as well, the tag goes out with him.
     /// </summary>
     [Theory]
     [InlineData(375f, 335f, true)]
     [InlineData(395f, 352f, true)]
-    [InlineData(430f, 390f, false)]
+    [InlineData(430f, 390f, true)]
+    [InlineData(480f, 425f, false)]
     public void A_tag_whose_body_is_still_in_the_picture_at_the_top_stays_whole(float head, float body, bool inside)
     {
         HangTheRootUnderItsHolder();
@@ -420,7 +474,8 @@ public class OverheadCoverTests : UIFixture
                 Outside(drawn) > drawn.height / 4f,
                 $"the tag {drawn} of a hero out of the picture stays on it"
             );
-        Assert.True(drawn.yMax >= MathF.Min(body, 360f) - 0.5f, $"the tag {drawn} came down under his body at {body}");
+        var feet = 2f * body - head;
+        Assert.True(drawn.yMax >= MathF.Min(feet, 360f) - 0.5f, $"the tag {drawn} came down under his feet at {feet}");
     }
 
     /// <summary>

@@ -61,6 +61,11 @@ public class TopOfScreenLayoutTests : UIFixture
                 {
                     Assert.False(title.Overlaps(top), $"{part} {title} over the top line \"{line}\" {top}");
                     Assert.False(title.Overlaps(notice), $"{part} {title} over the kill notice {notice}");
+                    // The start's count-down stands over the middle of the screen while the hero waits there.
+                    Assert.True(
+                        title.yMin >= OwnNameTop,
+                        $"{part} {title} over the player's own name from {OwnNameTop}"
+                    );
                     Clear(part, title, strip, m_menu);
                 }
             }

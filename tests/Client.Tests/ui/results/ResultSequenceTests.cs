@@ -382,20 +382,27 @@ public class ResultSequenceTests : UIFixture
     /// On the game's own screen, a hand pressing through the result by pointer where Skip, Open Boxes and Continue
     /// stand, each press held as a hand holds it: the interface drops a press on a button that came under the pointer
     /// with the click before, and that button then wears the grey plate; a press on a button that looks live is taken.
+    /// A hand that presses every other time 20 units along the button, off the last click's place, meets a live button
+    /// there, and its press is taken.
     /// </summary>
     [Theory]
-    [InlineData(0.2)]
-    [InlineData(0.3)]
-    [InlineData(0.4)]
-    [InlineData(0.6)]
-    public void A_button_that_came_with_the_last_click_looks_held_exactly_while_a_press_on_it_does_nothing(double pace)
+    [InlineData(0.2, 0f)]
+    [InlineData(0.3, 0f)]
+    [InlineData(0.4, 0f)]
+    [InlineData(0.6, 0f)]
+    [InlineData(0.2, 20f)]
+    [InlineData(0.3, 20f)]
+    public void A_button_that_came_with_the_last_click_looks_held_exactly_while_a_press_on_it_does_nothing(
+        double pace,
+        float aside
+    )
     {
         XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
         XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
         try
         {
             var (panel, _) = BoxResult(template: true);
-            PressThrough([panel.btnSkip, panel.btnOpenBox, panel.btnExit], pace);
+            PressThrough([panel.btnSkip, panel.btnOpenBox, panel.btnExit], pace, aside);
         }
         finally
         {
@@ -408,8 +415,9 @@ public class ResultSequenceTests : UIFixture
     /// Presses at a pace where the first of <paramref name="buttons"/> stands until one of them leaves the result (the
     /// last, its way out, which the result's own guard may hold too), checking each press against the look it met.
     /// </summary>
-    private static void PressThrough(GameObject[] buttons, double pace)
+    private static void PressThrough(GameObject[] buttons, double pace, float aside = 0f)
     {
+        var presses = 0;
         var place = buttons[0].transform.localPosition;
         var wayOut = buttons[^1];
         const double frame = 1.0 / 60;
@@ -425,8 +433,16 @@ public class ResultSequenceTests : UIFixture
                 now += frame;
                 continue;
             }
+            // The hand comes to where it presses a frame before it presses there.
+            var x = place.x + (presses++ % 2 == 1 ? aside : 0f);
+            UICamera.Process(At(x, place.y));
+            Frames(1, frame);
+            now += frame;
+            target = Array.Find(buttons, b => b.activeInHierarchy);
+            if (target == null)
+                continue;
             var looksHeld = target.GetComponent<UISprite>().spriteName == XWidget_Button.KitDisabledSprite;
-            UICamera.Process(At(place.x, place.y, true));
+            UICamera.Process(At(x, place.y, true));
             var refused = UICamera.currentTouch?.pressed == null;
             if (refused)
             {
@@ -437,7 +453,7 @@ public class ResultSequenceTests : UIFixture
                 Assert.True(refused || !looksHeld, $"a press on the grey {target.name} at {now:0.00}s was taken");
             for (var held = 0; held < 6; held++, now += frame)
                 Frames(1, frame);
-            UICamera.Process(At(place.x, place.y));
+            UICamera.Process(At(x, place.y));
             Frames(1, frame);
             now += frame;
             // A hand that never gets out slows down after a while, as the result keeps it while it hurries.
@@ -445,8 +461,9 @@ public class ResultSequenceTests : UIFixture
                 Frames(1, frame);
         }
         Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s never left the result");
+        // Pressed by turns at two places further apart than the same hand's reach, no press is the same hand's again.
         if (pace < UICamera.repeatedPressTime)
-            Assert.NotEmpty(dropped);
+            Assert.True(dropped.Count > 0 == (aside == 0f), $"dropped: {string.Join(", ", dropped)}");
         foreach (var button in buttons)
             Assert.NotEqual(XWidget_Button.KitDisabledSprite, button.GetComponent<UISprite>().spriteName);
     }

@@ -178,6 +178,14 @@ public class ItemIconMarkTests : EntryFixture
             }
         )
             Assert.True(Inside(pill, 0f, Drawn(letters)), $"{letters.name} {Drawn(letters)} leaves its pill {pill}");
+        // At the icon's own size, as the bag's cells show it, the level and its caption read at the kit's sizes.
+        var caption = (UILabel)ScreenAreas.Find(icon.gameObject, "goLevel/lblLevelCaption");
+        foreach (var letters in new[] { icon.lblLevel, caption })
+            Assert.True(letters.fontSize >= 16, $"{letters.name} \"{letters.text}\" reads at {letters.fontSize}");
+        Assert.True(
+            Drawn(icon.lblLevel).xMin - Drawn(caption).xMax >= 2f,
+            $"\"Lv\" {Drawn(caption)} runs into its figure {Drawn(icon.lblLevel)}"
+        );
     }
 
     /// <summary>Whether every corner of <paramref name="area"/> lies in the rounded rectangle.</summary>

@@ -97,6 +97,7 @@ public class XHealthBarMgr : CSPoolEntry
         var widget = m_interfaceCharacter;
         if (widget == null)
             return;
+        hide = hide || !InPicture(position);
         var go = widget.gameObject;
         if (go.activeSelf == hide)
             go.SetActive(!hide);
@@ -113,6 +114,27 @@ public class XHealthBarMgr : CSPoolEntry
         widget.UpdateHealthBar(hp, maxHp, shield);
         if (m_hasTag)
             widget.SetTagCool(tagCool > 0f ? Mathf.Clamp01(tagRemainCool / tagCool) : 0f);
+    }
+
+    /// <summary>
+    /// Whether any of the actor's figure stands in the game camera's picture: a figure wholly past its edge is not seen,
+    /// and his tag, which could only stand cut at that edge, goes with him. A chunky figure stands about half as wide as
+    /// from his feet to the point over his head.
+    /// </summary>
+    private bool InPicture(Vector3 position)
+    {
+        if (m_GameCam == null)
+            return true;
+        var anchor = position + Vector3.up * (m_fOffsetHeight + XSystemData.instance.HealthBarOffset);
+        var head = m_GameCam.WorldToViewportPoint(anchor);
+        var feet = m_GameCam.WorldToViewportPoint(position);
+        if (head.z <= 0f && feet.z <= 0f)
+            return false;
+        var reach = 0.25f * MathF.Abs(head.y - feet.y) / m_GameCam.aspect;
+        return MathF.Max(head.x, feet.x) + reach >= 0f
+            && MathF.Min(head.x, feet.x) - reach <= 1f
+            && MathF.Max(head.y, feet.y) >= 0f
+            && MathF.Min(head.y, feet.y) <= 1f;
     }
 
     /// <summary>

@@ -57,9 +57,15 @@ public static class XOverheadStack
 
         /// <summary>
         /// The lowest point, from the plate's own place, whose coming into the picture at the top holds the plate whole
-        /// under the top edge: his body's middle when the caller gives it, else the point the plate hangs from.
+        /// under the top edge: his feet when the caller gives his body, else the point the plate hangs from.
         /// </summary>
         public Vector2 low;
+
+        /// <summary>
+        /// How far his figure reaches to either side of the point the plate hangs from, on the screen: a hero half out
+        /// of the picture at a side still shows that much of himself after the point has left it.
+        /// </summary>
+        public float reach;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -74,6 +80,9 @@ public static class XOverheadStack
     static Rect[] s_covers = new Rect[16];
     static int s_coverCount;
     static int s_laidOut = -1;
+
+    /// <summary>A figure's half width, in lengths from his body's middle to the point over his head.</summary>
+    const float FigureReach = 0.5f;
 
     /// <summary>How far under its plate's own place an actor's body stands when the caller does not say, in plates.</summary>
     const float BodyDepth = 2.5f;
@@ -106,8 +115,12 @@ public static class XOverheadStack
             : new Vector2(0f, -BodyDepth * PlateHeight * widget.lossyScale.y);
         plate.head = head is { } over ? new Vector2(over.x - place.x, over.y - place.y) : Vector2.zero;
         // The head anchor stands over the model's head: at the top of the picture it leaves the screen while the hero
-        // is still seen below it, so there his body decides how long the plate is held.
-        plate.low = head is not null && body is not null ? plate.body : plate.head;
+        // is still seen below it, so there his feet, as far under his body's middle as it stands under the anchor,
+        // decide how long the plate is held: as long as any of him shows.
+        plate.low = head is not null && body is not null ? 2f * plate.body - plate.head : plate.head;
+        // A chunky hero stands about half as wide as from his feet to the point over his head, which is twice as far
+        // as from his body's middle to it.
+        plate.reach = head is not null && body is not null ? FigureReach * (plate.head - plate.body).magnitude : 0f;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
         return plate.offset;
@@ -167,7 +180,7 @@ public static class XOverheadStack
             var own = s_order[i];
             s_bounds[i] = Bounds(own, scale);
             var held = bounded
-                ? HeldOnScreen(Moved(s_bounds[i], own.place), Head(own), Low(own), screen, CoverGap * scale)
+                ? HeldOnScreen(Moved(s_bounds[i], own.place), Head(own), Low(own), own.reach, screen, CoverGap * scale)
                 : default;
             s_pushed[i] = own.keep
                 ? held
@@ -239,7 +252,41 @@ public static class XOverheadStack
             var plate = s_order[i];
             plate.target = s_targets[i];
             plate.offset = Towards(plate.offset, plate.target, step);
+            if (bounded)
+                plate.offset += KeptInside(
+                    s_bounds[i],
+                    plate.place,
+                    plate.offset,
+                    plate.target,
+                    screen,
+                    CoverGap * scale
+                );
         }
+    }
+
+    /// <summary>
+    /// A plate gliding towards its place is not cut by the screen's edge on its way: past an edge it goes no further out
+    /// than that edge or its place, whichever is further out, so a glide into the picture is eased only inside it.
+    /// </summary>
+    static Vector2 KeptInside(Rect bounds, Vector3 place, Vector2 offset, Vector2 target, Rect screen, float gap)
+    {
+        var now = Moved(bounds, place + (Vector3)offset);
+        var then = Moved(bounds, place + (Vector3)target);
+        var x = 0f;
+        var left = MathF.Min(screen.xMin + gap, then.xMin);
+        var right = MathF.Max(screen.xMax - gap, then.xMax);
+        if (now.xMin < left)
+            x = left - now.xMin;
+        else if (now.xMax > right)
+            x = right - now.xMax;
+        var y = 0f;
+        var top = MathF.Max(screen.yMax - gap, then.yMax);
+        var bottom = MathF.Min(screen.yMin + gap, then.yMin);
+        if (now.yMax > top)
+            y = top - now.yMax;
+        else if (now.yMin < bottom)
+            y = bottom - now.yMin;
+        return new Vector2(x, y);
     }
 
     static Rect Moved(Rect rect, Vector3 by) => new(rect.x + by.x, rect.y + by.y, rect.width, rect.height);
@@ -253,17 +300,18 @@ public static class XOverheadStack
     /// <summary>
     /// The move that brings a plate covering <paramref name="box"/> inside the <paramref name="screen"/>, a
     /// <paramref name="gap"/> from its edge, where its hero stands at the picture's edge: its name stays whole while he
-    /// is in the picture. It never leaves him: the plate slides along the side edges no further than to have the point
-    /// over his <paramref name="head"/> at its end, and comes down from the top no lower than to have his
+    /// is in the picture. It never leaves him: the plate slides along the side edges no further than to have the far
+    /// side of his figure, <paramref name="reach"/> from the point over his <paramref name="head"/>, at its end (a hero
+    /// half out of the picture still shows that side), and comes down from the top no lower than to have his
     /// <paramref name="low"/> point at its top, so a hero walking out of the picture takes his plate with him.
     /// </summary>
-    static Vector2 HeldOnScreen(Rect box, Vector2 head, Vector2 low, Rect screen, float gap)
+    static Vector2 HeldOnScreen(Rect box, Vector2 head, Vector2 low, float reach, Rect screen, float gap)
     {
         var x = 0f;
         if (box.xMin < screen.xMin + gap)
-            x = MathF.Max(0f, MathF.Min(screen.xMin + gap - box.xMin, head.x - box.xMin));
+            x = MathF.Max(0f, MathF.Min(screen.xMin + gap - box.xMin, head.x + reach - box.xMin));
         else if (box.xMax > screen.xMax - gap)
-            x = -MathF.Max(0f, MathF.Min(box.xMax - (screen.xMax - gap), box.xMax - head.x));
+            x = -MathF.Max(0f, MathF.Min(box.xMax - (screen.xMax - gap), box.xMax - (head.x - reach)));
         var y = 0f;
         if (box.yMax > screen.yMax - gap)
             y = -MathF.Max(0f, MathF.Min(box.yMax - (screen.yMax - gap), box.yMax - low.y));
