@@ -155,7 +155,9 @@ public class PackAndPatchTests : IDisposable
         var reported = progress;
         patcher.Stop();
         host.Dispose();
-        for (var frame = 0; frame < 120; frame++)
+        // The stopped request winds down on its own thread, which a loaded machine may take a while to run.
+        var until = Environment.TickCount64 + 10_000;
+        for (var frame = 0; frame < 120 || WebRequest.inFlight > 0 && Environment.TickCount64 < until; frame++)
         {
             EngineLoop.Frame(1.0 / 60);
             Thread.Sleep(2);
