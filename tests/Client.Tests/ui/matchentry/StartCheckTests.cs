@@ -97,6 +97,24 @@ public class StartCheckTests : EntryFixture
         Assert.False(view.btnGroupStart.gameObject.activeSelf);
     }
 
+    /// <summary>
+    /// A master who had the invite list open reads the break-up once, in the list's own box. The set-up hears of the
+    /// lost link before the list, while no box is up yet.
+    /// </summary>
+    [Fact]
+    public void A_master_with_the_invite_list_open_is_told_of_the_break_up_once()
+    {
+        var view = ShowAI();
+        view.OnCreatePary();
+        var list = view.GroupInviteListPopup;
+        list.gameObject.SetActive(true);
+        view.OnDisconnectFromPhoton();
+        list.OnDisconnectFromPhoton();
+        Assert.Equal(["The party has broken up."], common.boxes);
+        Assert.Empty(common.notices);
+        Assert.True(view.btnStart.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, 0, 3, "[FFFFFF](3/3)[-]")]
     [InlineData(2, 0, 3, "[FFFFFF](5/3+2)[-]")]

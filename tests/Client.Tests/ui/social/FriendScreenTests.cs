@@ -329,11 +329,6 @@ public class FriendScreenTests : EntryFixture
         }
     }
 
-    /// <summary>
-    /// States told unasked rebuild the invite list whenever any friend comes, goes or enters a match: a friend invited
-    /// keeps showing the invitation, without an invite button, until he answers or joins; once he has refused, went
-    /// offline or into a match, or the list was closed, he is offered again.
-    /// </summary>
     /// <summary>A chat whose link carries every private line, or none.</summary>
     sealed class Chat : XPhotonChatManager
     {
@@ -342,6 +337,11 @@ public class FriendScreenTests : EntryFixture
         public override bool SendPrivateMessage(string target, string text, object payload) => carries;
     }
 
+    /// <summary>
+    /// States told unasked rebuild the invite list whenever any friend comes, goes or enters a match: a friend invited
+    /// keeps showing the invitation, without an invite button, until he answers or joins; once he has refused, went
+    /// offline or into a match, or the list was closed, he is offered again.
+    /// </summary>
     [Fact]
     public void An_invitation_stands_on_its_row_through_states_told_unasked_until_it_is_answered()
     {

@@ -77,14 +77,16 @@ public partial class XPanel_GameReadyView
 
     /// <summary>
     /// The link to the room service broke: a party the master had on this set-up went with it, and the notice of
-    /// the lost link says so too, for no box tells him.
+    /// the lost link says so too, for no box tells him. The invite list, when open, says it in its own box.
     /// </summary>
     public void OnDisconnectFromPhoton()
     {
         var hadParty = m_isGroupPlay;
         LeaveGroupPlay();
+        var listTells = m_groupInviteListPopup != null && m_groupInviteListPopup.gameObject.activeInHierarchy;
         if (
             hadParty
+            && !listTells
             && gameObject.activeInHierarchy
             && XGlobal.ui?.common is { } common
             && !common.IsMessageBoxVisible()
