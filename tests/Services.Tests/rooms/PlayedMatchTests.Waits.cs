@@ -35,14 +35,21 @@ public abstract partial class PlayedMatchTests
                 var reply = await from.SignInAsync(login, "secret-pw");
                 return ((int)reply["errno"]!, clock.ElapsedMilliseconds);
             }
+            // How long another player's sign-in takes on this machine as it is now, before the flood.
+            var quiet = await TimedAsync(other, "nova");
+            Assert.Equal(0, quiet.Errno);
             const int Sent = 60;
             var flood = Enumerable.Range(0, Sent).Select(_ => TimedAsync(his, "sol")).ToList();
 
-            // Meanwhile another player's sign-in goes through as on a quiet server.
+            // Meanwhile another player's sign-in goes through as on a quiet server: a loaded machine makes every
+            // sign-in slower, but none of it waits on the silent seat.
             await Task.Delay(1_500);
             var honest = await TimedAsync(other, "nova");
             Assert.Equal(0, honest.Errno);
-            Assert.True(honest.Ms < 1_000, $"another player's sign-in took {honest.Ms} ms");
+            Assert.True(
+                honest.Ms < 1_000 + 2 * quiet.Ms,
+                $"another player's sign-in took {honest.Ms} ms, against {quiet.Ms} ms before the flood"
+            );
 
             var answers = await Task.WhenAll(flood);
             var waited = answers.Where(a => a.Errno == 0).ToList();
