@@ -603,16 +603,22 @@ public class OverlayLayoutTests : EntryFixture
 
     /// <summary>
     /// The knock-out notice often comes with the player's own fall (a streak ended, or his killer's streak), so the
-    /// respawn window opens clear of it rather than across its streak line.
+    /// respawn window opens clear of it rather than across its streak line; and a fall in the last seconds brings the
+    /// window up under their count, whose plate it must not seem to carry: a step of the spacing lies between them.
     /// </summary>
     [Fact]
-    public void The_respawn_window_keeps_off_the_knock_out_notice()
+    public void The_respawn_window_keeps_off_the_knock_out_notice_and_a_step_below_the_last_seconds_count()
     {
         var notice = Area(Show("Prefab/UI/Game/common/common_CommonKill"), "Plate");
+        var count = Area(Show("Prefab/UI/Game/pnlingameMessage"), "panelTop/sprBg");
         // Held open: left to itself the window counts down from nothing and closes before it is measured.
         var window = Show("Prefab/UI/Game/pnlRespawnWindow", w => w.GetComponent<XUIRespawnWindow>().m_fTime = 60f);
         var box = Area(window, "Window/bg");
         Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
+        Assert.True(
+            count.yMin - box.yMax >= 8,
+            $"respawn window {box} meets the plate of the last seconds' count {count}"
+        );
     }
 
     /// <summary>
