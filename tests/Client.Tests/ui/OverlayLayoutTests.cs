@@ -622,6 +622,27 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A story stage's boss comes while its goal line shows under the top of the screen: his bar takes that band, and
+    /// the goal line stands below it until he falls, instead of the two texts lying on each other.
+    /// </summary>
+    [Fact]
+    public void A_bosss_bar_and_the_stages_goal_line_stand_apart_while_he_lives()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        var bar = Area(Show("Prefab/UI/Game/pnlScenarioGameMode"), "root/BossBar/bossShake/bossInfo");
+        var goal = Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG");
+        common.KeepGoalUnderBossBar(true);
+        Frames(5);
+        var under = Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG");
+        Assert.True(bar.yMin - under.yMax >= 8, $"the goal line {under} under the boss's bar {bar}");
+        common.KeepGoalUnderBossBar(false);
+        Frames(5);
+        Assert.Equal(goal, Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG"));
+    }
+
+    /// <summary>
     /// Heroes walk behind the team column, the mini-map, the movement stick, the mode's strip and the message bar;
     /// their name tags and bars, the numbers of the hits they take, critical ones too, and the emotes over their heads
     /// pass under those panels instead of over them, the gold flash behind a line about the player's own kill too.
