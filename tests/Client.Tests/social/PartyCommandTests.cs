@@ -144,6 +144,27 @@ public class PartyCommandTests : SocialFixture
         Assert.Equal("broken", listener.Heard[^1]);
     }
 
+    /// <summary>
+    /// A member who opened a friendly room's set-up whose room was gone by his start, and then joined a party, has
+    /// the party's match started and paid as the normal match it is.
+    /// </summary>
+    [Fact]
+    public void A_partys_match_is_no_friendly_match_whatever_a_member_opened_before()
+    {
+        Party.UpdatePartyData(PartyOf("Bo", "Bo", "Ann"));
+        XGameData.Current.SelectFriendlyMatch(true);
+        Party.OnStartPartyGameNotify(
+            XFriendPartySystem.action.Join,
+            "room_a",
+            1,
+            XGameModeType.TeamDeathMatch,
+            CS.MatchType.Normal
+        );
+        Assert.False(XGameData.FriendlyMatch);
+        Assert.Equal(CS.MatchType.Normal, XGameData.MatchType);
+        Party.Clear();
+    }
+
     [Fact]
     public void Only_the_master_of_the_players_own_party_names_the_room_to_join()
     {

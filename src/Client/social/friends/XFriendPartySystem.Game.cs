@@ -67,6 +67,9 @@ public partial class XFriendPartySystem
         data.SelectSectorId(sectorID);
         data.SelectGameModeInstanceInfo(instance);
         data.SelectGameMode(matchType, gameMode, false);
+        // A party's match is never a friendly one: a friendly room's set-up the member opened before (whose room was
+        // gone by his start) left its flag behind, and his match was started and paid as friendly.
+        data.SelectFriendlyMatch(false);
         var sector = XGlobal.proto?.sector?.GetSectorInfo(sectorID);
         if (sector == null)
             return;
