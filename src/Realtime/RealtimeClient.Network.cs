@@ -39,7 +39,10 @@ public sealed partial class RealtimeClient
         if (cause != DisconnectCause.ClientRequest && CurrentRoom != null)
             m_rejoinRoom = CurrentRoom.Name;
         m_peer = null;
+        // The rooms listed were the lost service's: a list screen opened on the way back must not offer them as open,
+        // and the next service's list starts afresh.
         m_roomListParts = null;
+        RoomList = [];
         m_inbox.Clear();
         m_replay.Clear();
         LagIn.Clear();

@@ -52,6 +52,23 @@ public class RoomTests
         Assert.Equal(ClientState.JoinedLobby, b.State);
     }
 
+    /// <summary>
+    /// After a lost link a friend's game showed the rooms of the stopped service on its way back, and a press on one
+    /// answered that the room could not be found: the list goes with the link it came by.
+    /// </summary>
+    [Fact]
+    public void The_lobbys_room_list_goes_with_the_link_it_came_by()
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("11");
+        var (b, _) = net.Add("12");
+        Assert.True(a.CreateRoom("r1", Options()));
+        net.Until(() => b.RoomList.Count == 1);
+        b.Disconnect();
+        net.Until(() => b.State == ClientState.Disconnected);
+        Assert.Empty(b.RoomList);
+    }
+
     [Fact]
     public void A_connection_without_a_valid_session_is_refused()
     {

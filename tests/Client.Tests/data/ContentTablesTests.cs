@@ -93,6 +93,29 @@ public class ContentTablesTests
     }
 
     /// <summary>
+    /// A death match crowns the best total score, in which assists and falls count beside the knockouts: a player with
+    /// assists alone can win over two with a knockout each, so no card of the mode promises the win to the most
+    /// knockouts.
+    /// </summary>
+    [Fact]
+    public void No_death_match_card_promises_the_win_to_the_most_knockouts()
+    {
+        var terms = Terms();
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var mode = protos.gameMode[XGameModeType.DeathMatch];
+        Assert.True(mode.m_nScoreAssist != 0 || mode.m_nScoreDeath != 0);
+        var cards = new List<string>();
+        foreach (var instance in protos.gameModeInstance.m_InstancesByID.Values)
+            if (instance.gameModeType == XGameModeType.DeathMatch)
+                foreach (var key in new[] { "GAME_DES", "GAME_DES_DETAIL" })
+                    if (terms.TryGetValue($"XML/GAMEMODEINSTANCE_{key}_{instance.nID}", out var text))
+                        cards.Add($"card {instance.nID}: {text}");
+        Assert.NotEmpty(cards);
+        var misleading = cards.Where(c => c.Contains("most knockouts", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.True(misleading.Count == 0, string.Join("\n", misleading));
+    }
+
+    /// <summary>
     /// A hero's passive that no moment of the fight sets off (no timing, or the one the skill module never raises)
     /// does nothing by itself; the hero's standing bonus is all there is, so its card may promise no moment.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using CS;
+using Engine;
 
 namespace Client.Tests.match;
 
@@ -415,6 +416,41 @@ public class BotFilledStartTests : RoomStartTest
         Assert.Equal(starts ? null : BotsLine, ready.StartWaitLine());
         var state = starts ? XAIModeManager.AIMatchState.None : XAIModeManager.AIMatchState.CheckAddToServer;
         Assert.Equal(state, XAIModeManager.instance.MatchState);
+    }
+
+    /// <summary>
+    /// The start a lone player pressed is taken while the bots come, and so is a room whose wait ran out: the button
+    /// then looks held and says so, as it read as never pressed while it stayed gold; once every seat is taken the
+    /// count-down goes on and it is the start button again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_the_bots_come_the_start_button_looks_held_and_says_it_waits_for_them(bool waitRanOut)
+    {
+        ContentRoot.Override(ContentTables.Root());
+        var ready = Room(1, 0, coming: waitRanOut);
+        var template = Engine.Resources.Load<GameObject>("Prefab/UI/Game/pnlGameReady");
+        var panel = EngineObject.Instantiate(template).GetComponent<XPanel_GameReady>();
+        panel.ShowStartButton();
+        var plate = panel.btnStart.GetComponent<UISprite>();
+        var label = panel.btnStart.GetComponentInChildren<UILabel>(true);
+        (string, string) Look()
+        {
+            Frames(2, 0.02);
+            return (plate.spriteName, label.text);
+        }
+        var live = ("Kit/MainButton", "Start match");
+        var held = ("Kit/ButtonDisabled", "Waiting for bots");
+        Assert.Equal(waitRanOut ? held : live, Look());
+        Assert.True(Press(ready));
+        Assert.Equal(held, Look());
+        for (var i = 1; i <= 4; i++)
+            AddPlayer("*bot" + i, 100 + i, XTeamEnum.NA);
+        Assert.Equal(held, Look());
+        AddPlayer("*bot5", 105, XTeamEnum.NA);
+        Assert.Equal(live, Look());
+        Assert.Equal(new Color32(58, 34, 0, 255), (Color32)label.color);
     }
 
     [Fact]

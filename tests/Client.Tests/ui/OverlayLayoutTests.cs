@@ -603,16 +603,43 @@ public class OverlayLayoutTests : EntryFixture
 
     /// <summary>
     /// The knock-out notice often comes with the player's own fall (a streak ended, or his killer's streak), so the
-    /// respawn window opens clear of it rather than across its streak line.
+    /// respawn window opens clear of it rather than across its streak line; and a fall in the last seconds brings the
+    /// window up under their count, whose plate it must not seem to carry: a step of the spacing lies between them.
     /// </summary>
     [Fact]
-    public void The_respawn_window_keeps_off_the_knock_out_notice()
+    public void The_respawn_window_keeps_off_the_knock_out_notice_and_a_step_below_the_last_seconds_count()
     {
         var notice = Area(Show("Prefab/UI/Game/common/common_CommonKill"), "Plate");
+        var count = Area(Show("Prefab/UI/Game/pnlingameMessage"), "panelTop/sprBg");
         // Held open: left to itself the window counts down from nothing and closes before it is measured.
         var window = Show("Prefab/UI/Game/pnlRespawnWindow", w => w.GetComponent<XUIRespawnWindow>().m_fTime = 60f);
         var box = Area(window, "Window/bg");
         Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
+        Assert.True(
+            count.yMin - box.yMax >= 8,
+            $"respawn window {box} meets the plate of the last seconds' count {count}"
+        );
+    }
+
+    /// <summary>
+    /// A story stage's boss comes while its goal line shows under the top of the screen: his bar takes that band, and
+    /// the goal line stands below it until he falls, instead of the two texts lying on each other.
+    /// </summary>
+    [Fact]
+    public void A_bosss_bar_and_the_stages_goal_line_stand_apart_while_he_lives()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        var bar = Area(Show("Prefab/UI/Game/pnlScenarioGameMode"), "root/BossBar/bossShake/bossInfo");
+        var goal = Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG");
+        common.KeepGoalUnderBossBar(true);
+        Frames(5);
+        var under = Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG");
+        Assert.True(bar.yMin - under.yMax >= 8, $"the goal line {under} under the boss's bar {bar}");
+        common.KeepGoalUnderBossBar(false);
+        Frames(5);
+        Assert.Equal(goal, Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG"));
     }
 
     /// <summary>

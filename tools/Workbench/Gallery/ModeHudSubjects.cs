@@ -367,6 +367,14 @@ static class ModeHudSubjects
         window.lblDie.text = LocalizeHelper.ChangeParamAndGet(XUIRespawnWindow.DeathTerm, "Rook");
         window.lblInstantRespawnCount.text = LocalizeHelper.ChangeParamAndGet(XUIRespawnWindow.RemainingTerm, "1");
         window.enabled = false;
+        if (aiMatch)
+            return;
+        // A fall in the match's last seconds: their count stands under the mode's strip, above the window.
+        var path = "Prefab/UI/Game/pnlingameMessage";
+        var template = Templates.Load(path) ?? throw new InvalidOperationException($"Template {path} did not load.");
+        var messages = EngineObject.Instantiate(template, XUIRootHolder.instance.uiCameraTransform);
+        messages.SetActive(true);
+        messages.GetComponent<XPanel_IngameMessage>()?.ShowTop(new Color(0.94f, 0.28f, 0.31f, 1f), "6", 60f, null);
     }
 
     /// <summary>The room's wait as a player who is not its master sees it, with a full count and the minimum.</summary>

@@ -133,6 +133,17 @@ public class XGameModeState_GetReady : XGameModeState
         return LocalizeHelper.Get(term);
     }
 
+    /// <summary>
+    /// Whether a press of the start button would only wait: bots are on their way to this room's empty seats,
+    /// called in by the master's start or by the wait for players running out, and some seat is still empty. The
+    /// ready window's start button looks held then, so that a start already taken does not read as one not pressed.
+    /// </summary>
+    public static bool StartWaitsForBots(int maxPlayers) =>
+        maxPlayers > 0
+        && PlayersPresent() < maxPlayers
+        && XAIModeManager.HasInstance
+        && XAIModeManager.instance.BotsAreComing();
+
     /// <summary>Whether a match of this mode needs someone to fight: an online mode not played with the level.</summary>
     public static bool FoughtBetweenPlayers(GameModeInfo info) =>
         !XGameData.AIMode

@@ -2,7 +2,8 @@ namespace Client;
 
 /// <summary>
 /// A challenge-menu tile for one group of special stages: the stage's name, what it pays and today's entries.
-/// Touching it opens the difficulty choice of its group, or says which team level opens it.
+/// Touching it opens the difficulty choice of its group, or says which team level opens it, in the words of the mode
+/// entries beside it.
 /// </summary>
 public class SpecialStageTile : Behaviour
 {
@@ -42,7 +43,7 @@ public class SpecialStageTile : Behaviour
         IsLocked = (XGlobal.MyInfo?.Level ?? 0) < unlock;
         goLock?.SetActive(IsLocked);
         if (lblLock != null)
-            lblLock.text = IsLocked ? string.Format(LocalizeHelper.Get("Code/UI_Unlock_TeamLv"), unlock) : "";
+            lblLock.text = IsLocked ? XUIModeElementBase.RequiredLevelText(unlock) : "";
     }
 
     /// <summary>Entries left today in the group's play-limit count, premium-ticket bonus included.</summary>

@@ -6,7 +6,8 @@ namespace Client.Tests.ui.lobby;
 
 /// <summary>
 /// The home's heroes stand between its button columns: every hero of our content, in each of the stage's three places,
-/// draws clear of the icons, their captions and the panels around the stage.
+/// stands whole inside the home's picture, which cuts off what reaches past it, and draws clear of the icons, their
+/// captions and the panels around the stage.
 /// </summary>
 public class HomeHeroesLayoutTests : EntryFixture
 {
@@ -25,7 +26,7 @@ public class HomeHeroesLayoutTests : EntryFixture
     ];
 
     [Fact]
-    public void Every_hero_in_every_place_on_the_home_stays_clear_of_the_buttons_around_the_stage()
+    public void Every_hero_in_every_place_on_the_home_stands_whole_in_its_picture_clear_of_the_buttons_around_the_stage()
     {
         var previousUi = XGlobal.ui;
         // The lobby scene's camera of the heroes, as the scene places it.
@@ -54,8 +55,11 @@ public class HomeHeroesLayoutTests : EntryFixture
                 {
                     var slot = rig.Find(s_places[place]);
                     slot.localScale = new Vector3(scale, scale, scale);
-                    // The picture cuts off what reaches past its edges.
-                    var drawn = Clip(Drawn(slot, path, stage.camera, picture), picture);
+                    // The picture cuts off what reaches past its edges, so a hero must stand whole inside it.
+                    var whole = Drawn(slot, path, stage.camera, picture);
+                    if (whole.xMin < picture.xMin || whole.xMax > picture.xMax || whole.yMax > picture.yMax)
+                        faults.Add($"{name} in place {place + 1} {whole} is cut by the picture's edge {picture}");
+                    var drawn = Clip(whole, picture);
                     foreach (var (part, area) in neighbours)
                         if (drawn.Overlaps(area))
                             faults.Add($"{name} in place {place + 1} {drawn} over {part} {area}");

@@ -297,17 +297,26 @@ public class MessageBoxTests : UIFixture
     }
 
     // A restart of the services took the party's link: the notice that the connection was lost came first and the
-    // party's break-up box right after, so for the notice's last seconds the two lines were drawn one over the other.
+    // party's break-up box right after, so for the notice's last seconds the two lines were drawn one over the other;
+    // and the notice that the link was back came while that box was still open, across its message.
     [Theory]
-    [InlineData("box", false)]
-    [InlineData("flat box", false)]
-    [InlineData("box", true)]
-    public void A_box_opened_over_a_connection_notice_leaves_both_readable(string kind, bool besideChat)
+    [InlineData("box", false, false)]
+    [InlineData("flat box", false, false)]
+    [InlineData("box", true, false)]
+    [InlineData("box", false, true)]
+    [InlineData("flat box", false, true)]
+    public void A_box_and_a_connection_notice_leave_both_readable_whichever_came_first(
+        string kind,
+        bool besideChat,
+        bool boxFirst
+    )
     {
         var lost = "The connection to the game server was lost.";
         var broken = "The party has broken up.";
         var place = besideChat ? XUIMgr_Common.BesideChatPlace : (Vector3?)null;
-        common.ShowConnectionNotice(lost, 3f, place, besideChat ? XUIMgr_Common.BesideChatWidth : 0);
+        void Notice() => common.ShowConnectionNotice(lost, 3f, place, besideChat ? XUIMgr_Common.BesideChatWidth : 0);
+        if (!boxFirst)
+            Notice();
         Frames(30);
         XUIMessageBox box;
         if (kind == "box")
@@ -321,6 +330,11 @@ public class MessageBoxTests : UIFixture
             box = common.flatMessageBox;
         }
         Frames(2);
+        if (boxFirst)
+        {
+            Notice();
+            Frames(2);
+        }
         var pill = common.notification;
         Assert.True(pill.gameObject.activeInHierarchy, "the notice went away");
         Assert.Equal(lost, pill.lblMessage.text);

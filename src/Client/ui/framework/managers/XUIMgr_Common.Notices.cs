@@ -43,7 +43,8 @@ public partial class XUIMgr_Common
 
     /// <summary>
     /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given),
-    /// or right of the chat window while that is open, so that it never stands over the lines the player reads.
+    /// or right of the chat window while that is open, so that it never stands over the lines the player reads, nor
+    /// over the message of a box that is open.
     /// </summary>
     public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
     {
@@ -54,6 +55,11 @@ public partial class XUIMgr_Common
         else
             ShowNotification(message, duration, 0f);
         m_connectionNotice = m_notification;
+        // A box already open (the party's break-up, told before the link came back) keeps its message readable too.
+        if (m_messageBox != null && m_messageBox.IsActive())
+            KeepConnectionNoticeClearOf(m_messageBox.sprBg);
+        if (m_flatMessageBox != null && m_flatMessageBox.IsActive())
+            KeepConnectionNoticeClearOf(m_flatMessageBox.sprBg);
     }
 
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>

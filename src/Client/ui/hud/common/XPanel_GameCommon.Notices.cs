@@ -331,6 +331,19 @@ public partial class XPanel_GameCommon
             XNGUIHelper.ResetAndUpdateAnchors(sprGoalMessageBG.gameObject);
     }
 
+    /// <summary>
+    /// How far the goal line steps down while a boss's bar shows: the bar takes the goal line's band under the top of
+    /// the screen, so the line stands clear below the bar instead of under its name and health.
+    /// </summary>
+    public const float GoalDropUnderBossBar = 72f;
+
+    public void KeepGoalUnderBossBar(bool bossBarShown)
+    {
+        if (lblGoalMessage == null)
+            return;
+        lblGoalMessage.transform.localPosition = new Vector3(0f, bossBarShown ? -GoalDropUnderBossBar : 0f, 0f);
+    }
+
     public void ShowWelcomeProfileIcon(int profileIconId, int titleId, float durationTime) =>
         welcomeProfileIcon?.Show(profileIconId, titleId, durationTime);
 

@@ -170,7 +170,12 @@ public class XUIGameMode_Mission : XUIGameMode
     public override void ShowBossDesc(bool show, System.Action onComplete, string top, string bottom) =>
         m_subMode.ShowBossDesc(show, onComplete, top, bottom);
 
-    public override void ShowBossHP(bool show, XModuleActor boss) => m_subMode.ShowBossHP(show, boss);
+    /// <summary>A story stage's boss bar stands where the goal line is, which steps down under it meanwhile.</summary>
+    public override void ShowBossHP(bool show, XModuleActor boss)
+    {
+        m_subMode.ShowBossHP(show, boss);
+        pnlGameCommon?.KeepGoalUnderBossBar(show && boss != null && m_subMode is XUIGameMode_Scenario);
+    }
 
     public override void ShowRevivePopup(bool show, Vector3 deathPosition, System.Action onGiveUp) =>
         m_subMode.ShowRevivePopup(show, deathPosition, onGiveUp);

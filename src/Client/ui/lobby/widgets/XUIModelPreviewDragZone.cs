@@ -20,6 +20,12 @@ public class XUIModelPreviewDragZone : Behaviour
     /// </summary>
     public float sideSpread = 1f;
 
+    /// <summary>
+    /// The size the home gives its whole party on the stage: its picture is narrower than the party stands wide, so
+    /// the three are drawn smaller there and stand whole inside it. Other screens set the stage's size themselves.
+    /// </summary>
+    public float partyScale = 1f;
+
     static XUIModelPreview Preview => XGlobal.ui?.lobby?.ModelPreview;
 
     public void ShowModelPreview()
@@ -74,6 +80,8 @@ public class XUIModelPreviewDragZone : Behaviour
             return;
         SetPicture(Preview.GetRenderTexture());
         Preview.SpreadSides(sideSpread);
+        if (showWholeParty)
+            Preview.SetScale(partyScale);
     }
 
     public void ReleaseRenderTexture()

@@ -38,8 +38,12 @@ public class XUIModeElementBase : Behaviour
     public void SetReqLevel(int level, bool flag)
     {
         if (requireTeamLev != null)
-            requireTeamLev.text = string.Format("{0} : {1}", LocalizeHelper.Get("Glossary/RequireLev"), level);
+            requireTeamLev.text = RequiredLevelText(level);
     }
+
+    /// <summary>How a locked mode names the team level that opens it; every lock beside a mode's reads the same.</summary>
+    public static string RequiredLevelText(int level) =>
+        string.Format("{0} : {1}", LocalizeHelper.Get("Glossary/RequireLev"), level);
 
     public void ResetTween()
     {

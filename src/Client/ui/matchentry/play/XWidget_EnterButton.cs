@@ -88,7 +88,7 @@ public class XWidget_EnterButton : Behaviour
 
     public void SetReqLevel(int level, bool show)
     {
-        SetText(requireTeamLev, string.Format("{0} : {1}", LocalizeHelper.Get("Glossary/RequireLev"), level));
+        SetText(requireTeamLev, XUIModeElementBase.RequiredLevelText(level));
         Show(goReqLv, show);
     }
 

@@ -13,6 +13,21 @@ public class XPanel_GameReady : XUIBaseWidget
     public UILabel lblTotalPlayer_GameWaiting;
     public UILabel lblMinPlayerMsg;
 
+    /// <summary>What the start button says while the start it took waits for the bots coming to the empty seats.</summary>
+    public const string StartWaitingTerm = "Code/INGAME_START_WAITING_FOR_BOTS";
+
+    [NonSerialized]
+    bool m_startHeld;
+
+    [NonSerialized]
+    string m_startPlate;
+
+    [NonSerialized]
+    string m_startText;
+
+    [NonSerialized]
+    Color m_startTextColor;
+
     static void Show(GameObject go, bool show)
     {
         if (go != null)
@@ -49,6 +64,41 @@ public class XPanel_GameReady : XUIBaseWidget
     }
 
     public override void Hide() => gameObject.SetActive(false);
+
+    /// <summary>
+    /// Once the room's empty seats wait for bots, a press of start would only wait with it: the button wears the grey
+    /// plate and says what it waits for until the last seat is taken, so that a start already taken does not read as
+    /// one never pressed. A press on it still tells the bottom line again.
+    /// </summary>
+    protected override void Update()
+    {
+        base.Update();
+        var held =
+            btnStart != null
+            && btnStart.activeSelf
+            && XGameModeState_GetReady.StartWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0);
+        if (held != m_startHeld)
+            HoldStart(held);
+    }
+
+    void HoldStart(bool held)
+    {
+        m_startHeld = held;
+        var plate = btnStart.GetComponent<UISprite>();
+        var label = btnStart.GetComponentInChildren<UILabel>(true);
+        if (held)
+        {
+            m_startPlate = plate?.spriteName;
+            m_startText = label?.text;
+            m_startTextColor = label?.color ?? Color.white;
+        }
+        if (plate != null)
+            plate.spriteName = held ? XWidget_Button.KitDisabledSprite : m_startPlate;
+        if (label == null)
+            return;
+        label.text = held ? LocalizeHelper.Get(StartWaitingTerm) : m_startText;
+        label.color = held ? XUIHelper.GetTextDisableColor(true) : m_startTextColor;
+    }
 
     /// <summary>
     /// The count the start checks: an event match needs a full room, a friendly match or a private room two whatever
