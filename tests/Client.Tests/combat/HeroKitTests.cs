@@ -52,7 +52,7 @@ public sealed class HeroKitTests : CombatTest
         return data;
     }
 
-    /// <summary>Each relic's skill at every level, and the skills its buffs set off.</summary>
+    /// <summary>Each relic's skill at every level.</summary>
     static List<int> RelicSkills(XProtoInfoManagers tables)
     {
         var ids = new List<int>();
@@ -60,15 +60,6 @@ public sealed class HeroKitTests : CombatTest
         foreach (var row in relic)
             if (!ids.Contains(row.m_skill_id))
                 ids.Add(row.m_skill_id);
-        var count = ids.Count;
-        for (var i = 0; i < count; i++)
-            foreach (var buff in tables.skill.GetInfo(ids[i]).m_BuffArray)
-                if (
-                    buff.m_nBuffID != 0
-                    && tables.buff.GetValueOrDefault(buff.m_nBuffID) is { m_nProcSkillID: > 0 } proc
-                )
-                    if (!ids.Contains(proc.m_nProcSkillID))
-                        ids.Add(proc.m_nProcSkillID);
         return ids;
     }
 
@@ -176,9 +167,8 @@ public sealed class HeroKitTests : CombatTest
         var tables = Tables();
         var motions = new HashSet<MotionControlType>();
         var timings = new HashSet<SkillBuffTiming>();
-        // A buff's proc fields do nothing in the game: what a hero's card tells must never hang on one.
-        var heroProcs = new List<string>();
-        var ofHero = true;
+        // A buff's proc fields do nothing in the game: what a hero's or a relic's card tells must never hang on one.
+        var procs = new List<string>();
         var follows = MetaPropertyCondition.None;
         var projectiles = new HashSet<string>();
         foreach (var heroId in s_heroes)
@@ -205,7 +195,6 @@ public sealed class HeroKitTests : CombatTest
         }
         foreach (var heroId in s_heroes)
             Collect(tables.buff.GetValueOrDefault(tables.character.GetCharacter(heroId).nPassiveBuffID));
-        ofHero = false;
         foreach (var id in RelicSkills(tables))
         foreach (var buff in tables.skill.GetInfo(id).m_BuffArray)
             if (buff.m_nBuffID != 0)
@@ -216,8 +205,8 @@ public sealed class HeroKitTests : CombatTest
             if (buff == null)
                 return;
             motions.Add(buff.nMotionControlType);
-            if (ofHero && (buff.m_nProcTimingType != ProcTimingType.None || buff.m_nProcSkillID != 0))
-                heroProcs.Add($"{buff.m_nID}: {buff.m_nProcTimingType} -> {buff.m_nProcSkillID}");
+            if (buff.m_nProcTimingType != ProcTimingType.None || buff.m_nProcSkillID != 0)
+                procs.Add($"{buff.m_nID}: {buff.m_nProcTimingType} -> {buff.m_nProcSkillID}");
             if (buff.triggingBuffId != 0)
                 Collect(tables.buff.GetValueOrDefault(buff.triggingBuffId));
         }
@@ -238,7 +227,7 @@ public sealed class HeroKitTests : CombatTest
         foreach (var timing in Enum.GetValues<SkillBuffTiming>())
             if (timing != SkillBuffTiming.Finish)
                 Assert.Contains(timing, timings);
-        Assert.Empty(heroProcs);
+        Assert.Empty(procs);
         // A death's follow-up starts only for an actor felled by his own skill, which no kit does: what a hero sets
         // off when he falls is a passive of the death timing instead.
         foreach (var condition in Enum.GetValues<MetaPropertyCondition>())

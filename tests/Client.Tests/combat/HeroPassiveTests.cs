@@ -147,6 +147,49 @@ public sealed class HeroPassiveTests : CombatTest
         Assert.Equal([true, false, false], steeled);
     }
 
+    /// <summary>Every playable hero whose passive answers death's door.</summary>
+    public static TheoryData<int> HeroesSteeledAtDeathsDoor()
+    {
+        var data = new TheoryData<int>();
+        foreach (var hero in HeroKitTests.Tables().character.Values)
+            if (
+                hero.PlayableCharacter
+                && hero.m_PassiveSkillInfo.Any(p => p?.PassiveTiming == SkillPassiveTiming.EnterDeathsDoor)
+            )
+                data.Add(hero.nID);
+        return data;
+    }
+
+    /// <summary>
+    /// Resolve is the hero's own: at death's door he is steeled and nothing else happens. It strikes nobody beside
+    /// him (a blow of no damage still counts him in battle, puts him on the enemy's list and makes him an assist),
+    /// and it plays no pose of its own over his run.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HeroesSteeledAtDeathsDoor))]
+    public void Resolve_steels_the_hero_and_touches_nobody_beside_him(int heroId)
+    {
+        var (hero, enemy, blow) = FacingAKnight(heroId);
+        hero.actor.HP = hero.actor.FinalMaxHP * 0.5f;
+        Frames(5);
+        Time.timeScale = 0f;
+        hero.action.Run(Vector3.forward);
+        var running = hero.anim.IsPlaying("run");
+
+        hero.hit.DoHitDamage(enemy, hero, blow, (int)hero.actor.HP - 1, 1, false, false, false, false);
+        var stillRunning = hero.anim.IsPlaying("run");
+        Time.timeScale = 1f;
+        Frames(40);
+
+        var steeled = hero.buff.GetBuffList().Any(b => b.GetBuffInfo?.m_nID == 300000006);
+        var struck = enemy.meter.Table.TryGetEntry(hero, out _);
+        Assert.True(
+            steeled && !struck && !hero.meter.isBattle && (!running || stillRunning),
+            $"{hero.actor.CharacterInfo.strName}: steeled {steeled}, the enemy beside struck {struck}, "
+                + $"counted in battle {hero.meter.isBattle}, the run {running} -> {stillRunning}"
+        );
+    }
+
     /// <summary>Grace is a gentle light as the card tells it: her heal shows its spark on her, not a number alone.</summary>
     [Fact]
     public void Tessas_grace_heals_her_in_a_light_the_player_sees()

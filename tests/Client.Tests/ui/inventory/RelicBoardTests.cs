@@ -51,6 +51,30 @@ public class RelicBoardTests : InventoryFixture
         Assert.Equal(table.FindAll(r => r.nGrade == ItemRarity.Rare), rare);
     }
 
+    /// <summary>
+    /// On the relic's card the skill's name leads its row and the cool time ends it: for every relic of the content,
+    /// the two printed texts keep a gap between them.
+    /// </summary>
+    [Fact]
+    public void A_relic_cards_name_and_cool_time_never_run_into_each_other()
+    {
+        var go = Engine.EngineObject.Instantiate(
+            Engine.Resources.Load<Engine.GameObject>("Prefab/UI/Lobby/widgetRelic")
+        );
+        var board = go.GetComponent<XWidget_Relic>();
+        var (name, cool) = (board.lblDetailSkillName, board.lblDetailCoolTime);
+        var crowded = new List<string>();
+        foreach (var id in tables.Relic.Keys)
+        {
+            board.SetDetailSkillBuff(tables.Relic[id][0], 1);
+            var nameEnd = name.transform.localPosition.x + name.printedSize.x;
+            var coolStart = cool.transform.localPosition.x - cool.printedSize.x;
+            if (coolStart - nameEnd < 8f)
+                crowded.Add($"\"{name.text}\" ends at {nameEnd:0.0}, \"{cool.text}\" starts at {coolStart:0.0}");
+        }
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
+
     [Fact]
     public void Every_relic_level_has_its_skill_and_piece()
     {
