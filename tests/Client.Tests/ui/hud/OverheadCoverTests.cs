@@ -531,6 +531,11 @@ public class OverheadCoverTests : UIFixture
     [InlineData(-330f, 340f, 0f, 0f)]
     [InlineData(-100f, 340f, 30f, -10f)]
     [InlineData(200f, 330f, 40f, 12f)]
+    [InlineData(0f, -100f, 0f, -25f)]
+    [InlineData(0f, -100f, 10f, -30f)]
+    [InlineData(0f, -200f, 5f, 20f)]
+    [InlineData(0f, -200f, -8f, 25f)]
+    [InlineData(100f, -150f, 15f, 38f)]
     public void Tags_with_a_portrait_are_set_clear_of_each_other_by_their_drawn_size(
         float x,
         float y,
