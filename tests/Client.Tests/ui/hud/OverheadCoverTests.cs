@@ -519,6 +519,59 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// Heroes who can tag carry their next hero's portrait beside the bar, so their tags stand wider and taller than a
+    /// bare one: bots come on at one point, a crowd at the top of the picture or at the side beside the team column,
+    /// and every tag is set clear of the others by its drawn size, no name run into the next nor lying on its bar.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 20f, 0f)]
+    [InlineData(-500f, 0f, 60f, 0f)]
+    [InlineData(-580f, 100f, 20f, 0f)]
+    [InlineData(-330f, 340f, 0f, 0f)]
+    [InlineData(-100f, 340f, 30f, -10f)]
+    [InlineData(200f, 330f, 40f, 12f)]
+    [InlineData(0f, -100f, 0f, -25f)]
+    [InlineData(0f, -100f, 10f, -30f)]
+    [InlineData(0f, -200f, 5f, 20f)]
+    [InlineData(0f, -200f, -8f, 25f)]
+    [InlineData(100f, -150f, 15f, 38f)]
+    public void Tags_with_a_portrait_are_set_clear_of_each_other_by_their_drawn_size(
+        float x,
+        float y,
+        float dx,
+        float dy
+    )
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        string[] names = ["Willowbane", "Cinderfox", "Glimmerstone"];
+        var tags = names.Select(n => Plate(n)).ToList();
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        foreach (var t in tags)
+            t.GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(sprite);
+        Frames(1);
+        var heads = tags.Select((_, n) => root.transform.TransformPoint(new Vector3(x + dx * n, y + dy * n, 0f)))
+            .ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var n = 0; n < tags.Count; n++)
+            {
+                var place = heads[n] + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: heads[n]);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+        var drawn = tags.Select(t => Union(t)).ToList();
+        for (var a = 0; a < tags.Count; a++)
+        for (var b = a + 1; b < tags.Count; b++)
+            Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
+    }
+
+    /// <summary>
     /// The room's wait box with "Start match" and its count hangs over the ground where the heroes wait for the start:
     /// a member's tag that comes under it stands out beside it, whole, instead of hidden behind it.
     /// </summary>

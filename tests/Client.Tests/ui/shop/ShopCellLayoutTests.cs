@@ -141,6 +141,18 @@ public class ShopCellLayoutTests : EntryFixture
         }
     }
 
+    // A deal's VIP strip lay over the lower edge of the deal's picture frame, which ran on under it.
+    [Theory]
+    [InlineData("TotalShop_BuyPopup_Crystal")]
+    [InlineData("TotalShop_BuyPopup_CrystalGroup")]
+    public void A_buy_views_VIP_strip_stands_clear_of_the_goods_picture_frame(string template)
+    {
+        var view = Make<XWidget_TotalShop_BuyView>("Prefab/UI/Lobby/TotalShop/" + template);
+        var frame = InView(view.transform.Find("Pic").GetComponent<UIWidget>(), view.transform);
+        var strip = InView(view.transform.Find("Extra/vipInfo").GetComponent<UIWidget>(), view.transform);
+        Assert.False(frame.Overlaps(strip), $"the VIP strip {strip} over the picture frame {frame}");
+    }
+
     // A daily good bought five times of five showed "5/5" and no sold-out line (it resets) under a live gold button.
     [Theory]
     [InlineData("TotalShop_RecommendItem", "daily", 5, 5, true)]

@@ -198,17 +198,17 @@ public static class XOverheadStack
             if (s_order[i].keep && kept < 0)
                 kept = i;
         }
-        ComputeOffsets(
-            s_places,
-            count,
-            PlateWidth * scale,
-            PlateHeight * scale,
-            s_offsets,
-            kept,
-            s_stays,
-            bounded ? s_bounds : null,
-            screen
-        );
+        // The crowd is laid out by its largest plate as drawn: a hero who can tag shows his next hero's portrait
+        // beside the bar, and his plate stands wider and taller than a bare one; set a bare plate's width apart, two
+        // such names ran into each other, lifted a bare plate's height they lay on each other's bars.
+        var width = PlateWidth * scale;
+        var height = PlateHeight * scale;
+        for (var i = 0; i < count; i++)
+        {
+            width = MathF.Max(width, s_bounds[i].width);
+            height = MathF.Max(height, s_bounds[i].height);
+        }
+        ComputeOffsets(s_places, count, width, height, s_offsets, kept, s_stays, bounded ? s_bounds : null, screen);
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
         if (s_targets.Length < count)
             s_targets = new Vector2[count * 2];
