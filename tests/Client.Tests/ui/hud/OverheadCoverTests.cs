@@ -440,6 +440,51 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// The match camera looks down at the arena, so an upright hero at a side of the picture leans outwards on the
+    /// screen, the point over his head about 60 units further out than his feet at 1280x720. While his feet still
+    /// stand in the picture his tag stays whole over him at the edge; once the whole of him is past it, the tag goes out
+    /// with him.
+    /// </summary>
+    [Theory]
+    [InlineData(-630f, -690f, true)]
+    [InlineData(-600f, -660f, true)]
+    [InlineData(630f, 690f, true)]
+    [InlineData(-720f, -780f, false)]
+    [InlineData(720f, 780f, false)]
+    public void A_tag_whose_hero_leans_out_at_a_side_of_the_picture_stays_whole_while_his_feet_show(
+        float feet,
+        float head,
+        bool inside
+    )
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tag = Plate("Tamsin10");
+        var over = root.transform.TransformPoint(new Vector3(head, 40f, 0f));
+        var body = root.transform.TransformPoint(new Vector3((feet + head) / 2f, 0f, 0f));
+        var place = over + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, body: body, head: over);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+            if (inside && frame > 0)
+                Assert.True(Outside(Union(tag)) < 0.5f, $"the tag {Union(tag)} is cut by the edge at frame {frame}");
+        }
+
+        var drawn = Union(tag);
+        if (inside)
+            Assert.True(
+                drawn.xMin <= MathF.Max(feet, head) && MathF.Min(feet, head) <= drawn.xMax,
+                $"the tag {drawn} left its hero's figure from {feet} to {head}"
+            );
+        else
+            Assert.True(Outside(drawn) > drawn.width / 4f, $"the tag {drawn} of a hero out of the picture stays on it");
+    }
+
+    /// <summary>
     /// A hero at the top of the picture whose head anchor has gone just past the top edge while some of him still stands
     /// in it: his tag stays whole there, over him, instead of showing a bar under a cut name, his body's middle past
     /// the edge too while his legs show. Once his feet have gone past the edge as well, the tag goes out with him.

@@ -301,17 +301,22 @@ public static class XOverheadStack
     /// The move that brings a plate covering <paramref name="box"/> inside the <paramref name="screen"/>, a
     /// <paramref name="gap"/> from its edge, where its hero stands at the picture's edge: its name stays whole while he
     /// is in the picture. It never leaves him: the plate slides along the side edges no further than to have the far
-    /// side of his figure, <paramref name="reach"/> from the point over his <paramref name="head"/>, at its end (a hero
-    /// half out of the picture still shows that side), and comes down from the top no lower than to have his
-    /// <paramref name="low"/> point at its top, so a hero walking out of the picture takes his plate with him.
+    /// side of his figure, <paramref name="reach"/> from the point over his <paramref name="head"/> or from his
+    /// <paramref name="low"/> point, whichever stands further in, at its end (a hero half out of the picture still
+    /// shows that side; the match camera looks down, so at a side of the picture an upright hero leans outwards and
+    /// his feet stand further in than his head), and comes down from the top no lower than to have his low point at
+    /// its top, so a hero walking out of the picture takes his plate with him.
     /// </summary>
     static Vector2 HeldOnScreen(Rect box, Vector2 head, Vector2 low, float reach, Rect screen, float gap)
     {
         var x = 0f;
         if (box.xMin < screen.xMin + gap)
-            x = MathF.Max(0f, MathF.Min(screen.xMin + gap - box.xMin, head.x + reach - box.xMin));
+            x = MathF.Max(0f, MathF.Min(screen.xMin + gap - box.xMin, MathF.Max(head.x, low.x) + reach - box.xMin));
         else if (box.xMax > screen.xMax - gap)
-            x = -MathF.Max(0f, MathF.Min(box.xMax - (screen.xMax - gap), box.xMax - (head.x - reach)));
+            x = -MathF.Max(
+                0f,
+                MathF.Min(box.xMax - (screen.xMax - gap), box.xMax - (MathF.Min(head.x, low.x) - reach))
+            );
         var y = 0f;
         if (box.yMax > screen.yMax - gap)
             y = -MathF.Max(0f, MathF.Min(box.yMax - (screen.yMax - gap), box.yMax - low.y));
