@@ -11,17 +11,23 @@ namespace Services;
 /// and waits in memory until that thread takes it up, so requests sprayed from fresh ports without end would hold up
 /// every player behind them and make the host keep them all. They are counted as they come off the socket, before
 /// anything is made of them: a burst, then a steady rate; past them the datagram is let go unread. What a linked port
-/// sends is never counted. An honest game sends a few requests a second while it connects, and a burst of what its
-/// old link still sends after a restart of the services, far within them. The bounds are read on the receiving thread
-/// and set from the service's own.
+/// sends is never counted. All addresses together have bounds of their own, several addresses' worth, since a sender
+/// may write any source address on a datagram. An honest game sends a few requests a second while it connects, and a
+/// burst of what its old link still sends after a restart of the services, far within them. The bounds are read on
+/// the receiving thread and set from the service's own.
 /// </summary>
 internal sealed class UnlinkedDatagrams(int burst, int perSecond, int addresses = 4096) : PacketLayerBase(0)
 {
     /// <summary>The bounds of one address: several games connecting at once after a restart, and their old links.</summary>
     public static (int Burst, int PerSecond) Defaults { get; } = (2048, 512);
 
+    /// <summary>The bounds of all addresses together, from one address's: a few households reconnecting at once.</summary>
+    public static (int Burst, int PerSecond) AllOf(int burst, int perSecond) =>
+        ((int)Math.Min(int.MaxValue, 8L * burst), (int)Math.Min(int.MaxValue, 8L * perSecond));
+
     private readonly ConcurrentDictionary<(UInt128 Address, int Port), byte> m_linked = new();
     private readonly Dictionary<UInt128, ByteBudget> m_left = [];
+    private readonly ByteBudget m_all = new(AllOf(burst, perSecond).Burst, AllOf(burst, perSecond).PerSecond);
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private long m_sweptAt = long.MinValue / 2;
     private long m_turnedAway;
@@ -70,12 +76,14 @@ internal sealed class UnlinkedDatagrams(int burst, int perSecond, int addresses 
                         if (its.Full(now))
                             m_left.Remove(known);
                 }
-                // Past the table's bound the address goes uncounted, as every address went before this guard.
+                // Past the table's bound the address is counted only with all the others.
                 if (m_left.Count >= addresses)
-                    return true;
+                    return m_all.Take(1, now);
                 m_left[address] = left = new ByteBudget(burst, perSecond);
             }
-            return left.Take(1, now);
+            // All addresses together are bounded too: a sender who writes any source address he likes makes each of
+            // his datagrams come from an address of its own.
+            return left.Holds(1, now) && m_all.Take(1, now) && left.Take(1, now);
         }
     }
 

@@ -21,6 +21,14 @@ internal sealed class ByteBudget(int burstBytes, int bytesPerSecond)
     /// </summary>
     public static (int Burst, int PerSecond) EventDefaults { get; } = (128 * 1024, 64 * 1024);
 
+    /// <summary>
+    /// The part of his reliable events that no other connection of his address can use up for him: the start of a
+    /// match and a hurried fight after it, several times over. What his address's share has no room for still goes
+    /// on within it, so a housemate who sends all his own budget allows cannot silence the rest of the household; a
+    /// receiver meets it only from the few others of his room.
+    /// </summary>
+    public static (int Burst, int PerSecond) EventFloor { get; } = (32 * 1024, 4 * 1024);
+
     private double m_left = burstBytes;
     private int m_at;
     private bool m_started;

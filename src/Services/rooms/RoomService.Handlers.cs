@@ -629,15 +629,19 @@ public sealed partial class RoomService
 
     private AddressBudgets? m_addressShares;
 
-    /// <summary>Whether his budget of reliable events and his address's both still hold this one; taken from both.</summary>
+    /// <summary>
+    /// Whether his budget of reliable events still holds this one, and his address's share or, once others of his
+    /// address used that up, his own floor within it; taken from his budget and from the one of the two it came from.
+    /// </summary>
     private bool MayRelay(ServicePeer peer, int bytes)
     {
         var now = Now;
         var share = (m_addressShares ??= new AddressBudgets(EventBudget)).EventsOf(peer.Net.Address, now);
-        if (!peer.Events.Holds(bytes, now) || share is { } held && !held.Holds(bytes, now))
+        if (!peer.Events.Holds(bytes, now))
+            return false;
+        if (share is { } held && !held.Take(bytes, now) && !peer.EventFloor.Take(bytes, now))
             return false;
         peer.Events.Take(bytes, now);
-        share?.Take(bytes, now);
         peer.EventsRefusedTold = false;
         return true;
     }

@@ -125,6 +125,10 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     /// <summary>How many datagrams one address may send from ports without a link; the chat service's too.</summary>
     public static (int Burst, int PerSecond) DefaultUnlinkedDatagrams => UnlinkedDatagrams.Defaults;
 
+    /// <summary>How many datagrams all addresses together may send from ports without a link, with the defaults.</summary>
+    public static (int Burst, int PerSecond) AllUnlinkedDatagrams =>
+        UnlinkedDatagrams.AllOf(UnlinkedDatagrams.Defaults.Burst, UnlinkedDatagrams.Defaults.PerSecond);
+
     /// <summary>Milliseconds since the service started; the room clock of every client.</summary>
     public int Now => (int)m_clock.ElapsedMilliseconds;
 

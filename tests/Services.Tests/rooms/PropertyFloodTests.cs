@@ -131,6 +131,60 @@ public sealed class PropertyFloodTests : IDisposable
     }
 
     [Fact]
+    public void A_player_whose_housemates_flood_the_room_keeps_his_own_fight_passed_on()
+    {
+        // Two players of one household in their match; two others of the same address, each in a room of his own,
+        // send reliable events of a fight's size as fast as their own links' budgets let them, more than the whole
+        // of what the address may have passed on.
+        var (nova, _) = m_net.Connect(m_rooms.Port, "1", "t");
+        m_net.Create(nova, "home", new RoomOptions());
+        var (vega, vegaHeard) = m_net.Connect(m_rooms.Port, "2", "t");
+        vega.JoinRoom("home");
+        m_net.Until(() => vega.InRoom);
+        var hostiles = new[] { 3, 4 }
+            .Select(n =>
+            {
+                var hostile = m_net.Connect(m_rooms.Port, n.ToString(), "t");
+                m_net.Create(hostile.Client, "den" + n, new RoomOptions());
+                return hostile;
+            })
+            .ToList();
+        const byte Fight = 7;
+        var (told, flooded) = (0, 0);
+        var end = Environment.TickCount64 + 4_000;
+        var nextBlow = Environment.TickCount64 + 1_000;
+        while (Environment.TickCount64 < end)
+        {
+            foreach (var (hostile, _) in hostiles)
+            {
+                for (var i = 0; i < 40; i++, flooded++)
+                    hostile.RaiseEvent(RealtimeClient.SerializeEventCode, new string('x', 200));
+                hostile.Service();
+            }
+            // A hurried fight: a blow of a few hundred bytes every 50 ms, once the flood has used up the address's
+            // burst.
+            if (Environment.TickCount64 >= nextBlow)
+            {
+                nextBlow += 50;
+                Assert.True(nova.RaiseEvent(Fight, new string('b', 300)));
+                told++;
+            }
+            nova.Service();
+            vega.Service();
+        }
+        m_net.Until(() =>
+            vegaHeard.Events.Count(e => e.Code == Fight) >= told || Environment.TickCount64 > end + 3_000
+        );
+        Assert.True(
+            vegaHeard.Events.Count(e => e.Code == Fight) == told,
+            $"{vegaHeard.Events.Count(e => e.Code == Fight)} of {told} blows reached his housemate while two others of "
+                + $"his address sent {flooded} events"
+        );
+        // The flood itself was held to the address's share.
+        Assert.Contains(hostiles, h => Refused(h.Heard, Op.RaiseEvent) > 0);
+    }
+
+    [Fact]
     public void One_who_comes_into_the_room_and_leaves_it_without_end_gets_nobody_else_dropped()
     {
         using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);

@@ -34,15 +34,24 @@ public sealed class UnlinkedDatagramTests
         return catcher.Receive(ref from);
     }
 
-    /// <summary>Sends the datagram from a fresh port each time; how long it took.</summary>
-    private static TimeSpan Spray(byte[] datagram, int port)
+    /// <summary>
+    /// Sends the datagram from a fresh port each time, from one address or from each of as many of the loopback's
+    /// own addresses in turn, as a sender that writes any source address he likes; how long it took.
+    /// </summary>
+    private static TimeSpan Spray(byte[] datagram, int port, int addresses = 1, int count = Sprayed)
     {
         var watch = Stopwatch.StartNew();
         var target = new IPEndPoint(IPAddress.Loopback, port);
-        for (var i = 0; i < Sprayed; i++)
+        for (var i = 0; i < count; i++)
         {
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            var from = i % addresses;
+            socket.Bind(
+                new IPEndPoint(
+                    addresses == 1 ? IPAddress.Loopback : new IPAddress([127, 1, (byte)(from / 256), (byte)from]),
+                    0
+                )
+            );
             socket.SendTo(datagram, target);
         }
         return watch.Elapsed;
@@ -62,13 +71,14 @@ public sealed class UnlinkedDatagramTests
         return last;
     }
 
-    private static void AssertBounded(int taken, TimeSpan spraying)
+    private static void AssertBounded(int taken, TimeSpan spraying, int addresses = 1, int count = Sprayed)
     {
-        var (burst, perSecond) = RoomService.DefaultUnlinkedDatagrams;
+        var (burst, perSecond) =
+            addresses == 1 ? RoomService.DefaultUnlinkedDatagrams : RoomService.AllUnlinkedDatagrams;
         var bound = burst + perSecond * (spraying.TotalSeconds + 1);
         Assert.True(
             taken <= bound,
-            $"{Sprayed} requests from fresh ports of one address had the service thread take up {taken} "
+            $"{count} requests from fresh ports of {addresses} addresses had the service thread take up {taken} "
                 + $"in {spraying.TotalSeconds:0.0} s (bound {bound:0})"
         );
     }
@@ -96,6 +106,31 @@ public sealed class UnlinkedDatagramTests
         Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
         var (newcomer, _) = clients.Connect(rooms.Port, "9", "t");
         Assert.Equal(ClientState.JoinedLobby, newcomer.State);
+    }
+
+    [Fact]
+    public void Requests_sprayed_from_ever_other_addresses_reach_the_rooms_thread_only_so_often_all_together()
+    {
+        using var rooms = new RoomService(new TokenT());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var clients = new RoomClients();
+        var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
+        var datagram = FirstDatagram(port =>
+        {
+            using var client = new RealtimeClient();
+            client.Connect("127.0.0.1", port, "7", "not-his-session");
+        });
+
+        // More addresses than the guard keeps apart, each within its own bounds.
+        const int Addresses = 5_000;
+        const int Count = 100_000;
+        var spraying = Spray(datagram, rooms.Port, Addresses, Count);
+        AssertBounded(Settled(() => rooms.Requests), spraying, Addresses, Count);
+
+        var before = friend.FriendList;
+        Assert.True(friend.FindFriends([friend.UserId]));
+        clients.Until(() => !ReferenceEquals(friend.FriendList, before));
+        Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
     }
 
     [Fact]
