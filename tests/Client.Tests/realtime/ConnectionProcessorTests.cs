@@ -170,8 +170,9 @@ public class ConnectionProcessorTests : MatchTest
         XGlobal.ui = new XUIManager { common = boxes };
         XGlobal.MyInfo.GameSession = new GameSession { GameId = "match_1", Mode = XGameModeType.TeamDeathMatch };
         var processor = ConnectInGameProcessor.Instance;
-        // As a match's flow starts: the processor left by the one before.
+        // As a match's flow starts: the processor left by the one before, and this one the facade's.
         processor.OnExitReconnector();
+        XPhotonManager.ChangeReconnector(GameFlowTypes.Game);
         try
         {
             Assert.True(ConnectInGameProcessor.IsOnlineMatch && ConnectInGameProcessor.IsRejoinState);
@@ -191,10 +192,22 @@ public class ConnectionProcessorTests : MatchTest
             Assert.Equal([LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)], boxes.messages);
             boxes.shown[0].ok();
             Assert.Contains("leave", back.sent);
+
+            // Out through the loading flow and into the next match: the refusal was that match's alone, so a link
+            // lost in this one is met with the reconnect again, and its lobby takes him back into its room.
+            XPhotonManager.ChangeReconnector(GameFlowTypes.Loading);
+            XPhotonManager.ChangeReconnector(GameFlowTypes.Game);
+            XGlobal.MyInfo.GameSession = new GameSession { GameId = "match_2", Mode = XGameModeType.TeamDeathMatch };
+            processor.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            Assert.Equal(LocalizeHelper.Get("Code/PHOTON_TRYING_TO_RECONNECT"), boxes.messages[^1]);
+            processor.OnJoinedLobby();
+            Frames(2, 0.5);
+            Assert.Equal(["rejoin match_2"], back.sent.Where(s => s.StartsWith("rejoin")));
         }
         finally
         {
             processor.OnExitReconnector();
+            XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
             XGlobal.ui = previousUi;
         }
     }
