@@ -39,7 +39,9 @@ public sealed partial class RealtimeClient
         if (cause != DisconnectCause.ClientRequest && CurrentRoom != null)
             m_rejoinRoom = CurrentRoom.Name;
         m_peer = null;
+        // The list was that service's: what is listed next comes with the next connection's lobby.
         m_roomListParts = null;
+        RoomList = [];
         m_inbox.Clear();
         m_replay.Clear();
         LagIn.Clear();
