@@ -298,17 +298,25 @@ public class MessageBoxTests : UIFixture
 
     // A restart of the services took the party's link: the notice that the connection was lost came first and the
     // party's break-up box right after, so for the notice's last seconds the two lines were drawn one over the other.
+    // The other way round, the break-up box stood open when "Connected to the game server again." came, right over
+    // its message.
     [Theory]
-    [InlineData("box", false)]
-    [InlineData("flat box", false)]
-    [InlineData("box", true)]
-    public void A_box_opened_over_a_connection_notice_leaves_both_readable(string kind, bool besideChat)
+    [InlineData("box", false, true)]
+    [InlineData("flat box", false, true)]
+    [InlineData("box", true, true)]
+    [InlineData("box", false, false)]
+    [InlineData("flat box", false, false)]
+    public void A_box_and_a_connection_notice_leave_each_other_readable(string kind, bool besideChat, bool noticeFirst)
     {
-        var lost = "The connection to the game server was lost.";
+        var lost = noticeFirst ? "The connection to the game server was lost." : "Connected to the game server again.";
         var broken = "The party has broken up.";
         var place = besideChat ? XUIMgr_Common.BesideChatPlace : (Vector3?)null;
-        common.ShowConnectionNotice(lost, 3f, place, besideChat ? XUIMgr_Common.BesideChatWidth : 0);
-        Frames(30);
+        void Notice() => common.ShowConnectionNotice(lost, 3f, place, besideChat ? XUIMgr_Common.BesideChatWidth : 0);
+        if (noticeFirst)
+        {
+            Notice();
+            Frames(30);
+        }
         XUIMessageBox box;
         if (kind == "box")
         {
@@ -319,6 +327,11 @@ public class MessageBoxTests : UIFixture
         {
             common.ShowFlatMessageBox("Notice", broken, XMessageBoxButtons.OK);
             box = common.flatMessageBox;
+        }
+        if (!noticeFirst)
+        {
+            Frames(30);
+            Notice();
         }
         Frames(2);
         var pill = common.notification;

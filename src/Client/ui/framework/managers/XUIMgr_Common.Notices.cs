@@ -54,6 +54,11 @@ public partial class XUIMgr_Common
         else
             ShowNotification(message, duration, 0f);
         m_connectionNotice = m_notification;
+        // A box that already stands open (the party's break-up the lost link brought) keeps its message readable too.
+        if (m_messageBox != null && m_messageBox.IsActive())
+            KeepConnectionNoticeClearOf(m_messageBox.sprBg);
+        else if (m_flatMessageBox != null && m_flatMessageBox.IsActive())
+            KeepConnectionNoticeClearOf(m_flatMessageBox.sprBg);
     }
 
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
@@ -63,8 +68,8 @@ public partial class XUIMgr_Common
     public const float NoticeClearOfBox = 12f;
 
     /// <summary>
-    /// A box opened while a connection notice still shows (the party's break-up that follows a lost link) would have
-    /// the notice drawn across its message: the notice moves above the box, or below it where the screen's top leaves
+    /// A box opened while a connection notice still shows (the party's break-up that follows a lost link), or one
+    /// still open when the notice comes, would have the notice drawn across its message: the notice moves above the box, or below it where the screen's top leaves
     /// no room, keeping its side and the time it has left, so that both stay readable.
     /// </summary>
     private void KeepConnectionNoticeClearOf(UIWidget box)
