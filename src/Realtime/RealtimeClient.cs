@@ -136,6 +136,7 @@ public sealed partial class RealtimeClient : IDisposable
         {
             IsOffline = false;
             ClearRoom();
+            RoomList = [];
             State = ClientState.Disconnected;
             Each(c => c.OnDisconnected(DisconnectCause.ClientRequest));
             return;

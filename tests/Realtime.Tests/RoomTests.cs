@@ -52,23 +52,6 @@ public class RoomTests
         Assert.Equal(ClientState.JoinedLobby, b.State);
     }
 
-    /// <summary>
-    /// After a lost link a friend's game showed the rooms of the stopped service on its way back, and a press on one
-    /// answered that the room could not be found: the list goes with the link it came by.
-    /// </summary>
-    [Fact]
-    public void The_lobbys_room_list_goes_with_the_link_it_came_by()
-    {
-        using var net = new Loopback();
-        var (a, _) = net.Add("11");
-        var (b, _) = net.Add("12");
-        Assert.True(a.CreateRoom("r1", Options()));
-        net.Until(() => b.RoomList.Count == 1);
-        b.Disconnect();
-        net.Until(() => b.State == ClientState.Disconnected);
-        Assert.Empty(b.RoomList);
-    }
-
     [Fact]
     public void A_connection_without_a_valid_session_is_refused()
     {
@@ -284,5 +267,33 @@ public class RoomTests
         net.For(100);
         // A refused way back is a refused join, though he had made the room: the game answers the two apart.
         Assert.Equal(heard, string.Join(", ", ra.Log));
+    }
+
+    /// <summary>
+    /// The lobby's list belongs to the connection that brought it: a game that lost it (the services stopped, or it
+    /// went away itself) lists nothing until the next connection's lobby lists again, so a room screen built on the
+    /// way back never offers the rooms of a service that is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lost_connection_takes_the_lobbys_room_list_with_it(bool dropped)
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("11");
+        var (b, _) = net.Add("12");
+        a.CreateRoom("r1", Options());
+        net.Until(() => b.RoomList.Count == 1);
+
+        if (dropped)
+            net.Service.DisconnectUser(b.UserId);
+        else
+            b.Disconnect();
+        net.Until(() => b.State == ClientState.Disconnected);
+        Assert.Empty(b.RoomList);
+
+        Assert.True(b.Connect("127.0.0.1", net.Service.Port, "12", Loopback.Token("12")));
+        net.Until(() => b.State == ClientState.JoinedLobby && b.RoomList.Count == 1);
+        Assert.Equal("r1", b.RoomList[0].Name);
     }
 }

@@ -149,6 +149,31 @@ public class ChatRulesTests : SocialFixture
     }
 
     /// <summary>
+    /// A stop of the services in a match sends the player to the title and he signs in again: the chat he read was
+    /// lost is said to be back once it is, as after a stop in the lobby, so that each loss in his log has its return.
+    /// </summary>
+    [Fact]
+    public void A_chat_lost_before_a_title_return_is_said_to_be_back_after_the_next_sign_in()
+    {
+        using var away = new ChatAway();
+        var (window, chat) = (away.Window, away.Chat);
+        const string channel = "Open.Normal_Asia_L_000000001";
+        var lost = LocalizeHelper.Get("Code/CHAT_LINK_LOST");
+        var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
+        chat.OnChangeFlow(GameFlowTypes.Lobby);
+        chat.OnSubscribed([channel], [true]);
+        for (var stop = 0; stop < 2; stop++)
+        {
+            chat.OnChangeFlow(GameFlowTypes.Game);
+            chat.OnDisconnected();
+            chat.OnChangeFlow(GameFlowTypes.Title);
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            chat.OnSubscribed([channel], [true]);
+        }
+        Assert.Equal([lost, back, lost, back], window.Added.Select(l => l.Message));
+    }
+
+    /// <summary>
     /// A title return forgets the lines still waiting for the chat: each one the player read as not sent yet now
     /// reads as not sent, in its channel, and none goes out when the chat is back; a published line of which he was
     /// told nothing is not called unsent.

@@ -133,8 +133,6 @@ public partial class XPhotonChatManager : IChatClientListener
     public void OnChangeFlow(GameFlowTypes type)
     {
         m_CurrentGameFlowType = type;
-        if (type == GameFlowTypes.Title)
-            m_toldAway = false;
         if (
             type == GameFlowTypes.Title
             && m_ChatClient.State is ChatState.ConnectedToNameServer or ChatState.ConnectedToFrontEnd
@@ -171,6 +169,8 @@ public partial class XPhotonChatManager : IChatClientListener
     private void ForgetLastAccount()
     {
         Cleanup();
+        // A loss the last account read about is his: the next one reads of no return either.
+        m_toldAway = false;
         m_clanServerMsg.Clear();
         m_clientClanInviteChatMessages.Clear();
         m_resetClanFlag = false;
