@@ -250,8 +250,11 @@ public class XPanel_CharRecruit : Behaviour
 
     public void InitRenderTexture()
     {
-        if (texture != null && Preview is { } preview)
-            texture.mainTexture = preview.GetRenderTexture();
+        if (texture == null || Preview is not { } preview)
+            return;
+        texture.mainTexture = preview.GetRenderTexture();
+        // The stage is shared: the newly recruited hero stands at its own size, not at the home party's.
+        preview.SetScale(1f);
     }
 
     public void ReleaseRenderTexture()

@@ -384,6 +384,43 @@ public class DragDropPartyViewerTests : EntryFixture
         }
     }
 
+    // The home draws its whole party smaller on the stage it shares with the heroes' screens, which draw at the
+    // stage's own size and set none of their own: a hero's page, his outfits, the tour's model and a recruited hero's
+    // reveal opened after the home drew him at the home's size.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/pnlCharDetail", "preview")]
+    [InlineData("Prefab/UI/Lobby/pnlSkin", "preview")]
+    [InlineData("Prefab/UI/Lobby/pnlCharMain", "tutoActiveModel")]
+    [InlineData("Prefab/UI/Lobby/pnlCharRecruit", null)]
+    public void The_homes_smaller_party_gives_way_to_the_stages_own_size_on_the_next_screen(string screen, string part)
+    {
+        var previousUi = XGlobal.ui;
+        var camera = new Engine.GameObject("Main Camera", typeof(Engine.Camera));
+        try
+        {
+            XGlobal.ui = new XUIManager { common = common, lobby = new XUIMgr_Lobby(_ => null) };
+            var rig = XGlobal.ui.lobby.ModelPreview.modelPreviewParent.transform;
+            var home = Make<Engine.Transform>("Prefab/UI/Lobby/LobbyCharImage/100000000")
+                .GetComponentInChildren<XUIModelPreviewDragZone>(true);
+            home.InitRenderTexture();
+            Assert.True(home.partyScale < 1f);
+            Assert.Equal(home.partyScale, rig.localScale.x);
+            var next = Make<Engine.Transform>(screen);
+            if (part == null)
+                next.GetComponent<XPanel_CharRecruit>().InitRenderTexture();
+            else
+                next.GetComponentsInChildren<XUIModelPreviewDragZone>(true)
+                    .Single(z => z.name == part)
+                    .ShowModelPreview([], true);
+            Assert.True(Engine.Vector3.one == rig.localScale, $"{screen}'s {part} drew the stage at {rig.localScale}");
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            Engine.EngineObject.DestroyImmediate(camera);
+        }
+    }
+
     // The models stand on their names' line on the ready view and on the heroes screen alike: their feet, a small
     // pet's too, stay above the top of the name under them.
     [Theory]

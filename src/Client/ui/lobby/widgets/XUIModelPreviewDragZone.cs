@@ -22,7 +22,7 @@ public class XUIModelPreviewDragZone : Behaviour
 
     /// <summary>
     /// The size the home gives its whole party on the stage: its picture is narrower than the party stands wide, so
-    /// the three are drawn smaller there and stand whole inside it. Other screens set the stage's size themselves.
+    /// the three are drawn smaller there and stand whole inside it. Other screens draw at the stage's own size or set theirs.
     /// </summary>
     public float partyScale = 1f;
 
@@ -73,15 +73,18 @@ public class XUIModelPreviewDragZone : Behaviour
 
     public void SetScaleFactor(float scaleFactor) => Preview?.SetScale(scaleFactor);
 
-    /// <summary>Gives this screen the stage's picture, with the side heroes where this screen has them stand.</summary>
+    /// <summary>
+    /// Gives this screen the stage's picture, with the side heroes where this screen has them stand, at the home's
+    /// party size or the stage's own: the stage is shared, and a screen that sets no size of its own (a hero's page,
+    /// his outfits) must not draw at the size the home left. The ready view and the pets set theirs after this.
+    /// </summary>
     public void InitRenderTexture()
     {
         if (Preview == null)
             return;
         SetPicture(Preview.GetRenderTexture());
         Preview.SpreadSides(sideSpread);
-        if (showWholeParty)
-            Preview.SetScale(partyScale);
+        Preview.SetScale(showWholeParty ? partyScale : 1f);
     }
 
     public void ReleaseRenderTexture()
