@@ -617,6 +617,118 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// Six heroes crowd one spot, some carrying their next hero's portrait and some not (a bot, a hero whose second
+    /// fell): at a capture point, at either side, under the top edge and down among the buttons, every tag stands
+    /// whole on the screen, clear of the others and out from under the HUD.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 40f)]
+    [InlineData(-600f, 40f)]
+    [InlineData(600f, 0f)]
+    [InlineData(0f, 330f)]
+    [InlineData(-560f, 320f)]
+    [InlineData(520f, 310f)]
+    [InlineData(350f, -250f)]
+    [InlineData(-400f, -260f)]
+    public void A_crowd_of_six_with_and_without_portraits_stands_whole_and_clear(float x, float y)
+    {
+        HangTheRootUnderItsHolder();
+        ShowStageHud();
+        string[] names = ["Willowbane", "Rook", "Glimmerstone", "Ash", "Cinderfox", "Mera"];
+        var tags = names.Select(n => Plate(n)).ToList();
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        for (var n = 0; n < tags.Count; n += 2)
+            tags[n].GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(sprite);
+        Frames(1);
+        var heads = tags.Select((_, n) => root.transform.TransformPoint(new Vector3(x + 7f * (n % 3), y - 9f * n, 0f)))
+            .ToList();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            for (var n = 0; n < tags.Count; n++)
+            {
+                var place = heads[n] + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: heads[n]);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+        var drawn = tags.Select(t => Union(t)).ToList();
+        var pieces = Pieces.SelectMany(p => Drawn(Part(p))).ToList();
+        for (var a = 0; a < tags.Count; a++)
+        {
+            Assert.True(Outside(drawn[a]) < 0.5f, $"plate {a} {drawn[a]} reaches past the screen's edge");
+            foreach (var (piece, at) in pieces)
+                Assert.False(drawn[a].Overlaps(at), $"plate {a} {drawn[a]} stands under {piece} {at}");
+            for (var b = a + 1; b < tags.Count; b++)
+                Assert.False(
+                    Inset(drawn[a]).Overlaps(drawn[b]),
+                    $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}"
+                );
+        }
+    }
+
+    /// <summary>Plates a whole width apart only touch: a sliver under a pixel, from rounding on a glide, is no cover.</summary>
+    static Rect Inset(Rect r) => Rect.MinMaxRect(r.xMin + 0.5f, r.yMin + 0.5f, r.xMax - 0.5f, r.yMax - 0.5f);
+
+    /// <summary>
+    /// A crowd settled with portraits beside some bars: when a hero's portrait goes (his second fell) or comes (a
+    /// tag), the others glide to their new places rather than jump there, and none reads over another for longer
+    /// than that glide.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 40f, false)]
+    [InlineData(0f, 40f, true)]
+    [InlineData(-560f, 40f, false)]
+    [InlineData(0f, 330f, true)]
+    public void When_a_portrait_comes_or_goes_the_crowd_glides_to_its_new_places(float x, float y, bool comes)
+    {
+        HangTheRootUnderItsHolder();
+        ShowStageHud();
+        string[] names = ["Willowbane", "Rook", "Glimmerstone", "Ash"];
+        var tags = names.Select(n => Plate(n)).ToList();
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        foreach (var t in tags)
+            t.GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(comes ? null : sprite);
+        Frames(1);
+        var heads = tags.Select((_, n) => root.transform.TransformPoint(new Vector3(x + 5f * n, y - 8f * n, 0f)))
+            .ToList();
+        void Place()
+        {
+            for (var n = 0; n < tags.Count; n++)
+            {
+                var place = heads[n] + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: heads[n]);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+        for (var frame = 0; frame < 90; frame++)
+            Place();
+        foreach (var t in tags.Take(2))
+            t.GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(comes ? sprite : null);
+        var before = tags.Select(t => RootPoint(t.position)).ToList();
+        var overlapping = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Place();
+            var now = tags.Select(t => RootPoint(t.position)).ToList();
+            for (var n = 0; n < tags.Count; n++)
+                Assert.True(
+                    (now[n] - before[n]).magnitude <= 16f,
+                    $"frame {frame}: plate {n} jumped from {before[n]} to {now[n]}"
+                );
+            before = now;
+            var drawn = tags.Select(t => Union(t)).ToList();
+            var any = false;
+            for (var a = 0; a < tags.Count; a++)
+            for (var b = a + 1; b < tags.Count; b++)
+                any |= Inset(drawn[a]).Overlaps(drawn[b]);
+            overlapping += any ? 1 : 0;
+        }
+        Assert.True(overlapping <= 8, $"plates lay on each other for {overlapping} frames after the change");
+    }
+
+    /// <summary>
     /// The room's wait box with "Start match" and its count hangs over the ground where the heroes wait for the start:
     /// a member's tag that comes under it stands out beside it, whole, instead of hidden behind it.
     /// </summary>
