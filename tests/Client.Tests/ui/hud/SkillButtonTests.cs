@@ -65,6 +65,35 @@ public class SkillButtonTests : CombatTest
         Assert.Equal("", button.lblCoolTime.text);
     }
 
+    /// <summary>
+    /// The seconds stand alone on a cooling button: its icon is dimmed under them, so that no white glyph of the icon
+    /// reads as a second digit; once ready the icon is bright again, or stays greyed on a button whose effect is off.
+    /// </summary>
+    [Fact]
+    public void A_cooling_buttons_icon_is_dimmed_under_its_seconds_and_bright_once_ready()
+    {
+        var button = Button();
+        button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Assert.Equal(Color.white, button.sprSkillIcon.color);
+        Cooling(1.4f);
+        button.UpdateSkill();
+        Assert.Equal("2", button.lblCoolTime.text);
+        Assert.Equal(XUISkill.CoolingIconTint, button.sprSkillIcon.color);
+        // A button switched on again mid cool-down keeps the dim icon.
+        button.EnableEffect(false);
+        button.EnableEffect(true);
+        Assert.Equal(XUISkill.CoolingIconTint, button.sprSkillIcon.color);
+        hero.skill.GetCoolTimes().Remove(Skill1);
+        button.UpdateSkill();
+        Assert.Equal(Color.white, button.sprSkillIcon.color);
+        Cooling(1f);
+        button.UpdateSkill();
+        button.EnableEffect(false);
+        hero.skill.GetCoolTimes().Remove(Skill1);
+        button.UpdateSkill();
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), button.sprSkillIcon.color);
+    }
+
     [Fact]
     public void A_dead_heros_cooling_button_is_fully_covered()
     {

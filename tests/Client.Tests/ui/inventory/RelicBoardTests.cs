@@ -75,6 +75,70 @@ public class RelicBoardTests : InventoryFixture
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
     }
 
+    /// <summary>
+    /// What a relic leaves on the foes it strikes is named in its card's own words: a card that poisons marks them
+    /// poisoned, one that burns or scorches marks them scorched, at every level of every relic.
+    /// </summary>
+    [Fact]
+    public void A_relics_mark_on_its_foes_reads_as_its_card_tells()
+    {
+        var words = new (string Card, string Mark)[] { ("poison", "poison"), ("scorch", "scorch"), ("burn", "scorch") };
+        var wrong = new List<string>();
+        foreach (var id in tables.Relic.Keys)
+        foreach (var row in tables.Relic[id])
+        {
+            var skill = tables.skill.GetInfo(row.m_skill_id);
+            foreach (var laid in skill.m_BuffArray)
+            {
+                if (laid.m_nBuffID == 0 || laid.m_nSkillBuffTarget != HitTarget.Enemy)
+                    continue;
+                var buff = tables.buff[laid.m_nBuffID];
+                var mark = $"{buff.m_szName} {buff.strBuffGetDesc}".ToLowerInvariant();
+                foreach (var (card, shown) in words)
+                    if (skill.m_szDesc.Contains(card, StringComparison.OrdinalIgnoreCase) && !mark.Contains(shown))
+                        wrong.Add($"{row.m_name} {row.m_level}: \"{skill.m_szDesc}\" marks its foes \"{mark}\"");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>
+    /// A relic's card gives the figures of what it gives its user: each buff's seconds and its share, whether a heal
+    /// on foes at death's door, speed, defence or a ward, as the buff row really holds them, at every level.
+    /// </summary>
+    [Fact]
+    public void A_relics_card_gives_the_figures_of_what_it_grants()
+    {
+        static string Percent(float share) => $"{share * 100f:0.#}%";
+        var missing = new List<string>();
+        foreach (var id in tables.Relic.Keys)
+        foreach (var row in tables.Relic[id])
+        {
+            var skill = tables.skill.GetInfo(row.m_skill_id);
+            var card = $"{skill.m_szDesc} {skill.m_szSpecDesc}";
+            foreach (var laid in skill.m_BuffArray)
+            {
+                if (laid.m_nBuffID == 0 || laid.m_nSkillBuffTarget != HitTarget.Self)
+                    continue;
+                var buff = tables.buff[laid.m_nBuffID];
+                var figures = new List<string> { $"{buff.Duration.value:0.#} s" };
+                if (buff.DrainOnDeathsDoor.IsValue)
+                    figures.Add(Percent(buff.DrainOnDeathsDoor.value));
+                if (buff.MovingSpeed.IsMultiplier)
+                    figures.Add(Percent(buff.MovingSpeed.multiplier - 1f));
+                if (buff.PhysicalDefense.IsRatio)
+                    figures.Add(Percent(buff.PhysicalDefense.ratio));
+                if (buff.MaxShieldPerMaxHP.IsValue)
+                    figures.Add(Percent(buff.MaxShieldPerMaxHP.value));
+                foreach (var figure in figures)
+                    // "8 s" is not read inside "28 s".
+                    if (!System.Text.RegularExpressions.Regex.IsMatch(card, $@"(?<![\d.]){figure}"))
+                        missing.Add($"{row.m_name} {row.m_level}: \"{card}\" lacks {buff.m_szName}'s {figure}");
+            }
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
     [Fact]
     public void Every_relic_level_has_its_skill_and_piece()
     {

@@ -220,6 +220,7 @@ public partial class XUISkill : Behaviour
             pressScale.enabled = !b;
         if (sprCoolTime != null)
             sprCoolTime.enabled = b;
+        TintIcon();
         if (b)
             return;
         SetCoolTimeLabelText(string.Empty);
@@ -267,15 +268,27 @@ public partial class XUISkill : Behaviour
         isEnableEffect = b;
         if (b == onSkillReadyEffect.activeSelf)
             return;
-        if (b)
-        {
-            if (sprSkillIcon != null)
-                sprSkillIcon.color = Color.white;
+        if (!b)
+            onSkillReadyEffect.SetActive(false);
+        TintIcon();
+    }
+
+    static readonly Color DisabledIconTint = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>
+    /// While the button cools, its icon is dimmed under the seconds: a white glyph of the icon (the relics' flame,
+    /// drop or bell) left bright behind a digit read as a second digit, "1" as "11".
+    /// </summary>
+    public static readonly Color CoolingIconTint = new(0.35f, 0.35f, 0.35f, 1f);
+
+    void TintIcon()
+    {
+        if (sprSkillIcon == null)
             return;
-        }
-        onSkillReadyEffect.SetActive(false);
-        if (sprSkillIcon != null)
-            sprSkillIcon.color = new Color(0.5f, 0.5f, 0.5f, 1f);
+        sprSkillIcon.color =
+            m_bCurrentCoolTime ? CoolingIconTint
+            : isEnableEffect ? Color.white
+            : DisabledIconTint;
     }
 
     public void Hide()
