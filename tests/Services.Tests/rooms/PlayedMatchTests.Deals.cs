@@ -46,7 +46,14 @@ public abstract partial class PlayedMatchTests
                 () =>
                 {
                     Assert.True(rook.Client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.RoomType] = (int)to }));
-                    For(300);
+                    // The change, or the value that holds, reaches everyone a round trip later, which a loaded machine
+                    // may take longer over than any fixed wait.
+                    Until(() =>
+                        all.All(p =>
+                            Equals(p.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.RoomType], (int)holds)
+                        )
+                    );
+                    For(100);
                     Assert.All(
                         all,
                         p => Assert.Equal((int)holds, p.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.RoomType])
