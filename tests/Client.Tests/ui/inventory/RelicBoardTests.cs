@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using CS;
 
 namespace Client.Tests.ui.inventory;
@@ -103,8 +104,9 @@ public class RelicBoardTests : InventoryFixture
     }
 
     /// <summary>
-    /// A relic's card gives the figures of what it gives its user: each buff's seconds and its share, whether a heal
-    /// on foes at death's door, speed, defence or a ward, as the buff row really holds them, at every level.
+    /// A relic's card gives the figures its rows hold, at every level: its damage and cool time, each buff it gives
+    /// its user with its seconds and share (a heal on foes at death's door, speed, defence or a ward), and what a
+    /// poison or scorch takes from the foes it strikes, how often and for how long.
     /// </summary>
     [Fact]
     public void A_relics_card_gives_the_figures_of_what_it_grants()
@@ -116,12 +118,27 @@ public class RelicBoardTests : InventoryFixture
         {
             var skill = tables.skill.GetInfo(row.m_skill_id);
             var card = $"{skill.m_szDesc} {skill.m_szSpecDesc}";
+            var own = new List<string> { $"after {skill.CoolTime.value:0.#} s" };
+            if (skill.damageRatio > 0f)
+                own.Add(Percent(skill.damageRatio));
+            foreach (var figure in own)
+                if (!Regex.IsMatch(card, $@"(?<![\d.]){Regex.Escape(figure)}"))
+                    missing.Add($"{row.m_name} {row.m_level}: \"{card}\" lacks its own {figure}");
             foreach (var laid in skill.m_BuffArray)
             {
-                if (laid.m_nBuffID == 0 || laid.m_nSkillBuffTarget != HitTarget.Self)
+                if (laid.m_nBuffID == 0)
                     continue;
                 var buff = tables.buff[laid.m_nBuffID];
                 var figures = new List<string> { $"{buff.Duration.value:0.#} s" };
+                if (laid.m_nSkillBuffTarget == HitTarget.Enemy)
+                {
+                    if (buff.m_fPeriod <= 0f || buff.m_fDotDamagePerMaxHP <= 0f)
+                        continue;
+                    figures.Add(Percent(buff.m_fDotDamagePerMaxHP));
+                    figures.Add($"every {buff.m_fPeriod:0.#} s");
+                }
+                else if (laid.m_nSkillBuffTarget != HitTarget.Self)
+                    continue;
                 if (buff.DrainOnDeathsDoor.IsValue)
                     figures.Add(Percent(buff.DrainOnDeathsDoor.value));
                 if (buff.MovingSpeed.IsMultiplier)
@@ -132,7 +149,7 @@ public class RelicBoardTests : InventoryFixture
                     figures.Add(Percent(buff.MaxShieldPerMaxHP.value));
                 foreach (var figure in figures)
                     // "8 s" is not read inside "28 s".
-                    if (!System.Text.RegularExpressions.Regex.IsMatch(card, $@"(?<![\d.]){figure}"))
+                    if (!Regex.IsMatch(card, $@"(?<![\d.]){Regex.Escape(figure)}"))
                         missing.Add($"{row.m_name} {row.m_level}: \"{card}\" lacks {buff.m_szName}'s {figure}");
             }
         }
