@@ -273,6 +273,52 @@ public class ChatRulesTests : SocialFixture
         }
     }
 
+    /// <summary>
+    /// A loss told before a title return is the told player's: the next account, or the same one after a sign-out,
+    /// reads of no return once its chat is up, for it read of no loss.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_loss_told_before_the_title_is_said_to_be_back_to_no_other_sign_in(bool signedOut)
+    {
+        using var away = new ChatAway();
+        var (window, chat) = (away.Window, away.Chat);
+        const string channel = "Open.Normal_Asia_L_000000001";
+        var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
+        var (sid, logined) = (XLoginInfo.SID, XLoginInfo.IsLogined);
+        void SignIn(string aid, string name)
+        {
+            XLoginInfo.AID = aid;
+            XLoginInfo.SID = "session-" + aid;
+            XLoginInfo.IsLogined = true;
+            XGlobal.MyInfo.Name = name;
+            chat.Connect(name, ConnectEnum.RegionType.Asia);
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            chat.OnSubscribed([channel], [true]);
+        }
+        try
+        {
+            SignIn("1", "Ann");
+            chat.OnChangeFlow(GameFlowTypes.Game);
+            chat.OnDisconnected();
+            Assert.Contains(LocalizeHelper.Get("Code/CHAT_LINK_LOST"), window.Added.Select(l => l.Message));
+            XGameManager.LoadTitleScene();
+            chat.OnChangeFlow(GameFlowTypes.Title);
+            window.Added.Clear();
+            if (signedOut)
+                chat.ForgetAccount();
+            SignIn(signedOut ? "1" : "2", signedOut ? "Ann" : "Bea");
+            Assert.DoesNotContain(back, window.Added.Select(l => l.Message));
+            Assert.DoesNotContain(back, chat.NormalMessages.Select(l => l.Message));
+        }
+        finally
+        {
+            XLoginInfo.SID = sid;
+            XLoginInfo.IsLogined = logined;
+        }
+    }
+
     public static TheoryData<string> SignOuts => ["settings", "withdrawal box", "sign-out of the adapter"];
 
     /// <summary>
