@@ -33,12 +33,13 @@ public class PlayerCountCheckerTests : ActorTest
 
     [Theory]
     [InlineData(4, 4, false, true, "")]
-    [InlineData(3, 3, false, false, "")]
+    [InlineData(3, 3, false, false, "Waiting for players to arrive. 4 are needed to start.")]
     [InlineData(5, 3, false, false, "Waiting for players to arrive. 4 are needed to start.")]
     [InlineData(3, 3, true, false, "Both teams need the same number of players to start.")]
     [InlineData(4, 4, true, true, "")]
     [InlineData(3, 2, true, true, "")]
-    public void The_start_waits_for_enough_ready_players_and_even_teams(
+    [InlineData(1, 0, true, false, "Waiting for players to arrive. 2 are needed to start.")]
+    public void The_start_waits_for_enough_ready_players_and_even_teams_and_a_refusal_says_why(
         int inRoom,
         int ready,
         bool balanced,

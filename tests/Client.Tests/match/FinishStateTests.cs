@@ -233,6 +233,29 @@ public class TeamStartTests : RoomStartTest
     }
 
     /// <summary>
+    /// A press on Start that the team death match does not take says why in the log, where before it fell through in
+    /// silence: on a client the room has not made its master yet, and with fewer players in the room than the mode
+    /// needs. Neither starts.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1, "Start press not taken: this client is not the room's master.")]
+    [InlineData(true, 4, "Start press not taken: Waiting for players to arrive. 4 are needed to start.")]
+    public void A_start_press_that_is_not_taken_says_why(bool master, int minimum, string line)
+    {
+        ContentRoot.Override(ContentTables.Root());
+        TermStore.Load("en-US");
+        SelectRoomMode(XGameModeType.TeamDeathMatch, XTeamMode.TwoTeam);
+        tables.gameMode[XGameModeType.TeamDeathMatch].m_nMinPlayerCount = minimum;
+        SeatPlayers(2);
+        network.roomPlayers = 2;
+        network.master = master;
+        var ready = GetReady(XGameModeFactory.Create(XGameModeType.TeamDeathMatch), XGameModeType.TeamDeathMatch);
+        ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
+        Assert.False(ready.isStartCall);
+        Assert.Contains(log.Entries, e => e.Condition == line);
+    }
+
+    /// <summary>
     /// Every mode fought between players, from a free-for-all to the round and police modes with get-ready states of
     /// their own, ends at once when one player starts it alone; the modes played with the level start as before.
     /// </summary>

@@ -45,19 +45,13 @@ public class XPlayerCountChecker
         var ready = roster?.PlayerCount ?? 0;
         var netAI = roster?.NetAIPlayerCount ?? 0;
         var min = CalcMinPlayerCount(mode, isEvent, isFriendly, false, photon?.room);
+        // Every refusal says why: a start press refused in silence reads as a press the button never took.
         if (room != ready && !isDeveloper)
         {
             if (mode.BalancedPlayerStart)
-                return room + netAI >= min;
-            if (room < min)
-                return false;
-            if (ready < min)
-            {
-                message = LocalizeHelper
-                    .Get(CannotStartByIncomingUserTerm)
-                    .Replace("{0}", min.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                return false;
-            }
+                return room + netAI >= min || TooFew(min, out message);
+            if (room < min || ready < min)
+                return TooFew(min, out message);
         }
         if (room % 2 == 1 && room >= min && mode.BalancedPlayerStart)
         {
@@ -66,13 +60,23 @@ public class XPlayerCountChecker
             message = LocalizeHelper.Get(BalanceFailTerm);
             return false;
         }
-        return room >= min;
+        return room >= min || TooFew(min, out message);
+    }
+
+    /// <summary>The refusal of a start that waits for more players, with the count it needs.</summary>
+    static bool TooFew(int min, out string message)
+    {
+        message = LocalizeHelper
+            .Get(CannotStartByIncomingUserTerm)
+            .Replace("{0}", min.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return false;
     }
 
     public bool Check(GameModeInfo mode)
     {
         if (CheckPlayerCountEnabled(mode, IsEventMatch, IsFriendlyMatch, false, out var message))
             return true;
+        Debug.Log("Start press not taken: " + message);
         if (!string.IsNullOrEmpty(message))
             XGlobal.ui?.common?.ShowMessageBottom(message, MessageSeconds);
         return false;

@@ -61,8 +61,13 @@ public class XGameModeState_GetReady : XGameModeState
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
-        if (isStartCall || !(IsMaster || XGameData.AIMode))
+        if (isStartCall)
+        {
+            Debug.Log("Start press ignored: the match's start is already under way.");
             return false;
+        }
+        if (!(IsMaster || XGameData.AIMode))
+            return NotTheMaster();
         if (WaitsForAnotherPlayer())
             return true;
         if (!CheckCanStart())
@@ -70,6 +75,19 @@ public class XGameModeState_GetReady : XGameModeState
         isStartCall = true;
         SendInGameStart();
         return true;
+    }
+
+    public const string NotHostYetTerm = "Code/INGAME_START_NOT_HOST_YET";
+
+    /// <summary>
+    /// A press on a start button that this client shows while the room has not (or no longer) made it the master:
+    /// only the master starts, so the press is not taken, but it says so instead of seeming never to have landed.
+    /// </summary>
+    protected static bool NotTheMaster()
+    {
+        Debug.Log("Start press not taken: this client is not the room's master.");
+        XGlobal.ui?.common?.ShowMessageBottom(LocalizeHelper.Get(NotHostYetTerm), WaitMessageSeconds);
+        return false;
     }
 
     public bool CheckCanStart() => XGameData.IsUseMatchServer || CheckPlayerCountEnabled();
@@ -93,6 +111,7 @@ public class XGameModeState_GetReady : XGameModeState
     {
         if (StartWaitLine() is not { } line)
             return false;
+        Debug.Log("Start press waits: " + line);
         XGlobal.ui?.common?.ShowMessageBottom(line, WaitMessageSeconds);
         return true;
     }

@@ -32,8 +32,10 @@ public class XPoliceVsThiefState_GetReady : XPVPGameModeState_GetReady
 
     public override bool OnMessage(IGameModeStateMessage msg)
     {
-        if (msg is not XGameModeStateMessage_OnClickGameStart || !IsMaster)
+        if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
+        if (!IsMaster)
+            return NotTheMaster();
         if (WaitsForAnotherPlayer())
             return true;
         m_GameStarter?.RequestGameStart(Info);

@@ -56,8 +56,10 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
 
     public override bool OnMessage(IGameModeStateMessage msg)
     {
-        if (msg is not XGameModeStateMessage_OnClickGameStart || !IsMaster)
+        if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
+        if (!IsMaster)
+            return NotTheMaster();
         if (WaitsForAnotherPlayer())
             return true;
         if (!CheckCanStart())
