@@ -893,4 +893,56 @@ public class OverheadCoverTests : UIFixture
         if (m_holder != null)
             EngineObject.DestroyImmediate(m_holder);
     }
+
+    /// <summary>
+    /// Heroes in a moving melee circle and cross each other, the ranks of their tags from the bottom up changing as
+    /// they go: no two tags lie on each other for longer than the glide a change of place takes.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 40f, 60f, 1.5f, true)]
+    public void Tags_in_a_moving_melee_lie_on_each_other_no_longer_than_a_glide(
+        float x,
+        float y,
+        float radius,
+        float turns,
+        bool portraits
+    )
+    {
+        HangTheRootUnderItsHolder();
+        ShowStageHud();
+        string[] names = ["Willowbane", "Rook", "Glimmerstone", "Ash"];
+        var tags = names.Select(n => Plate(n)).ToList();
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        for (var n = 0; n < tags.Count; n += 2)
+            tags[n].GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(portraits ? sprite : null);
+        Frames(1);
+        var run = 0;
+        var longest = 0;
+        var at = "";
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var t = frame / 60f;
+            for (var n = 0; n < tags.Count; n++)
+            {
+                var angle = turns * t * (n % 2 == 0 ? 1f : -1f) + n * MathF.PI / 2f;
+                var head = root.transform.TransformPoint(
+                    new Vector3(x + radius * MathF.Cos(angle), y + 0.5f * radius * MathF.Sin(angle), 0f)
+                );
+                var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: head);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+            var drawn = tags.Select(tag => Union(tag)).ToList();
+            var any = "";
+            for (var a = 0; a < tags.Count; a++)
+            for (var b = a + 1; b < tags.Count; b++)
+                if (Inset(drawn[a]).Overlaps(drawn[b]))
+                    any = $"plate {a} {drawn[a]} over plate {b} {drawn[b]}";
+            run = any != "" ? run + 1 : 0;
+            if (run > longest)
+                (longest, at) = (run, $"frame {frame}: {any}");
+        }
+        Assert.True(longest <= 8, $"tags lay on each other for {longest} frames in a row, to {at}");
+    }
 }

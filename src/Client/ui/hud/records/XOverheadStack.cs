@@ -66,6 +66,13 @@ public static class XOverheadStack
         /// of the picture at a side still shows that much of himself after the point has left it.
         /// </summary>
         public float reach;
+
+        /// <summary>The frame in which the crowd was last laid out with this plate, and its place then.</summary>
+        public int laidOut = -1;
+        public Vector3 laidAt;
+
+        /// <summary>Whether that place was the one of the frame before, the plate not yet placed in this one.</summary>
+        public bool laidBefore;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -123,7 +130,13 @@ public static class XOverheadStack
         plate.reach = head is not null && body is not null ? FigureReach * (plate.head - plate.body).magnitude : 0f;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
-        return plate.offset;
+        // The crowd is laid out once a frame, at the first plate placed: a plate placed after it was laid out at its
+        // place of the frame before, so it is drawn from there, where the others made way for it, and not a frame's
+        // move of its hero into one of them.
+        if (plate.laidOut != frame || !plate.laidBefore)
+            return plate.offset;
+        plate.laidBefore = false;
+        return plate.offset + new Vector2(plate.laidAt.x - place.x, plate.laidAt.y - place.y);
     }
 
     /// <summary>Forgets every plate; a new match starts with none.</summary>
@@ -161,6 +174,9 @@ public static class XOverheadStack
                     s_plates.RemoveAt(i);
                 continue;
             }
+            plate.laidOut = frame;
+            plate.laidAt = plate.place;
+            plate.laidBefore = plate.seen != frame;
             s_order.Add(plate);
         }
         var count = s_order.Count;
