@@ -24,10 +24,11 @@ internal sealed class ByteBudget(int burstBytes, int bytesPerSecond)
     /// <summary>
     /// The part of his reliable events that no other connection of his address can use up for him: the start of a
     /// match and a hurried fight after it, several times over. What his address's share has no room for still goes
-    /// on within it, so a housemate who sends all his own budget allows cannot silence the rest of the household; a
-    /// receiver meets it only from the few others of his room.
+    /// on within it, so a housemate who sends all his own budget allows cannot silence the rest of the household. A
+    /// receiver in a room without a cap on players may meet the floors of every connection one address may hold, so
+    /// all of them with the address's share stay well within what may wait for him (<see cref="SendQueue.MaxBytes"/>).
     /// </summary>
-    public static (int Burst, int PerSecond) EventFloor { get; } = (32 * 1024, 4 * 1024);
+    public static (int Burst, int PerSecond) EventFloor { get; } = (16 * 1024, 4 * 1024);
 
     private double m_left = burstBytes;
     private int m_at;

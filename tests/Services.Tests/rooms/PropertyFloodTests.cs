@@ -185,6 +185,45 @@ public sealed class PropertyFloodTests : IDisposable
     }
 
     [Fact]
+    public void Every_account_one_address_may_link_flooding_one_open_room_gets_nobody_in_it_dropped()
+    {
+        // A room without a cap on players, and as many accounts of one address in it as the service links: each of
+        // them has his own floor past the address's share, and all of it together must still fit in what may wait
+        // for one who watches.
+        var (watcher, heard) = m_net.Connect(m_rooms.Port, "1", "t");
+        m_net.Create(watcher, "open", new RoomOptions());
+        var hostiles = Enumerable
+            .Range(10, ConnectionLimits.Default.PerAddress - 1)
+            .Select(n =>
+            {
+                var hostile = m_net.Connect(m_rooms.Port, n.ToString(), "t");
+                hostile.Client.JoinRoom("open");
+                m_net.Until(() => hostile.Client.InRoom);
+                return hostile.Client;
+            })
+            .ToList();
+        const byte Flood = 7;
+        var end = Environment.TickCount64 + 2_000;
+        while (Environment.TickCount64 < end)
+        {
+            foreach (var hostile in hostiles)
+            {
+                for (var i = 0; i < 20; i++)
+                    hostile.RaiseEvent(Flood, new string('x', 1000));
+                hostile.Service();
+            }
+            watcher.Service();
+        }
+        m_net.Until(() => heard.Lost != null || Environment.TickCount64 > end + 1_000);
+        Assert.True(
+            heard.Lost == null,
+            $"the watcher lost his link ({heard.Lost}) after {heard.Events.Count(e => e.Code == Flood)} events of "
+                + $"{hostiles.Count} accounts of one address"
+        );
+        Assert.True(heard.Events.Count(e => e.Code == Flood) > 0);
+    }
+
+    [Fact]
     public void One_who_comes_into_the_room_and_leaves_it_without_end_gets_nobody_else_dropped()
     {
         using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
