@@ -228,15 +228,7 @@ public class ChatRulesTests : SocialFixture
         const string channel = "Open.Normal_Asia_L_000000001";
         Engine.TermStore.Load("en-US");
         var (sid, logined) = (XLoginInfo.SID, XLoginInfo.IsLogined);
-        void SignIn(string aid, string name)
-        {
-            XLoginInfo.AID = aid;
-            XLoginInfo.SID = "session-" + aid;
-            XLoginInfo.IsLogined = true;
-            XGlobal.MyInfo.Name = name;
-            chat.Connect(name, ConnectEnum.RegionType.Asia);
-            chat.OnChangeFlow(GameFlowTypes.Lobby);
-        }
+        void SignIn(string aid, string name) => SignInTo(chat, aid, name);
         try
         {
             chat.Cleanup();
@@ -289,12 +281,7 @@ public class ChatRulesTests : SocialFixture
         var (sid, logined) = (XLoginInfo.SID, XLoginInfo.IsLogined);
         void SignIn(string aid, string name)
         {
-            XLoginInfo.AID = aid;
-            XLoginInfo.SID = "session-" + aid;
-            XLoginInfo.IsLogined = true;
-            XGlobal.MyInfo.Name = name;
-            chat.Connect(name, ConnectEnum.RegionType.Asia);
-            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            SignInTo(chat, aid, name);
             chat.OnSubscribed([channel], [true]);
         }
         try
@@ -458,6 +445,17 @@ public class ChatRulesTests : SocialFixture
     /// The chat window, caught in a list, and the chat pointed at an address nothing listens on, so that a send's own
     /// attempt to connect again goes nowhere; disposed, the address is put back and the chat disconnected.
     /// </summary>
+    /// <summary>A sign-in of the account under the name, and its chat connected as the lobby's entry has it.</summary>
+    static void SignInTo(XPhotonChatManager chat, string aid, string name)
+    {
+        XLoginInfo.AID = aid;
+        XLoginInfo.SID = "session-" + aid;
+        XLoginInfo.IsLogined = true;
+        XGlobal.MyInfo.Name = name;
+        chat.Connect(name, ConnectEnum.RegionType.Asia);
+        chat.OnChangeFlow(GameFlowTypes.Lobby);
+    }
+
     private sealed class ChatAway : IDisposable
     {
         public readonly Window Window = new();

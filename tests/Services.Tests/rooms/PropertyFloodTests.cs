@@ -43,6 +43,20 @@ public sealed class PropertyFloodTests : IDisposable
         return (master, lagged);
     }
 
+    /// <summary>
+    /// What was sent before a flood ended is still coming over the late link: once it has, the lagged player is still
+    /// in the room.
+    /// </summary>
+    void AssertTheLaggedPlayerStays(RealtimeClient honest, Heard honestHeard, string flood)
+    {
+        var settle = Environment.TickCount64 + 3_000;
+        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
+        Assert.True(
+            honestHeard.Lost == null && honest.InRoom,
+            $"the lagged player was dropped ({honestHeard.Lost}) by {flood}; overrun {m_rooms.Overrun}"
+        );
+    }
+
     [Theory]
     [InlineData(Op.SetPlayerProperties)]
     [InlineData(Op.SetRoomProperties)]
@@ -69,12 +83,7 @@ public sealed class PropertyFloodTests : IDisposable
             honest.Service();
         }
         // What was sent before the flood ended is still coming over the late link.
-        var settle = Environment.TickCount64 + 3_000;
-        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
-        Assert.True(
-            honestHeard.Lost == null && honest.InRoom,
-            $"the lagged player was dropped ({honestHeard.Lost}) by {sent} sends of another; overrun {m_rooms.Overrun}"
-        );
+        AssertTheLaggedPlayerStays(honest, honestHeard, $"{sent} sends of another");
         // Changes past the budget come back as refused with the values that hold; events past it go to nobody, and
         // the sender is told once a run of them, not once each.
         Assert.True(
@@ -121,13 +130,7 @@ public sealed class PropertyFloodTests : IDisposable
             }
             honest.Service();
         }
-        var settle = Environment.TickCount64 + 3_000;
-        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
-        Assert.True(
-            honestHeard.Lost == null && honest.InRoom,
-            $"the lagged player was dropped ({honestHeard.Lost}) by {sent} events of six accounts of one address; "
-                + $"overrun {m_rooms.Overrun}"
-        );
+        AssertTheLaggedPlayerStays(honest, honestHeard, $"{sent} events of six accounts of one address");
     }
 
     [Fact]
@@ -256,12 +259,7 @@ public sealed class PropertyFloodTests : IDisposable
             master.Service();
             honest.Service();
         }
-        var settle = Environment.TickCount64 + 3_000;
-        m_net.Until(() => honestHeard.Lost != null || Environment.TickCount64 > settle, 20_000);
-        Assert.True(
-            honestHeard.Lost == null && honest.InRoom,
-            $"the lagged player was dropped ({honestHeard.Lost}) by {comings} comings of others; overrun {m_rooms.Overrun}"
-        );
+        AssertTheLaggedPlayerStays(honest, honestHeard, $"{comings} comings of others");
         Assert.Contains(
             hostiles.SelectMany(h => h.Heard.Failures),
             f => f == (ErrorCode.OperationNotAllowed, RoomService.TooManyComingsText)

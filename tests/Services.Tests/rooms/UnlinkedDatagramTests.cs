@@ -83,6 +83,14 @@ public sealed class UnlinkedDatagramTests
         );
     }
 
+    /// <summary>The first datagram of a game's hello that names a session the service refuses.</summary>
+    static byte[] RefusedHello() =>
+        FirstDatagram(port =>
+        {
+            using var client = new RealtimeClient();
+            client.Connect("127.0.0.1", port, "7", "not-his-session");
+        });
+
     [Fact]
     public void Requests_sprayed_at_the_rooms_reach_its_thread_only_so_often_and_a_linked_friend_is_served()
     {
@@ -90,11 +98,7 @@ public sealed class UnlinkedDatagramTests
         rooms.Start(IPAddress.Loopback, 0);
         using var clients = new RoomClients();
         var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
-        var datagram = FirstDatagram(port =>
-        {
-            using var client = new RealtimeClient();
-            client.Connect("127.0.0.1", port, "7", "not-his-session");
-        });
+        var datagram = RefusedHello();
 
         var spraying = Spray(datagram, rooms.Port);
         AssertBounded(Settled(() => rooms.Requests), spraying);
@@ -115,11 +119,7 @@ public sealed class UnlinkedDatagramTests
         rooms.Start(IPAddress.Loopback, 0);
         using var clients = new RoomClients();
         var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
-        var datagram = FirstDatagram(port =>
-        {
-            using var client = new RealtimeClient();
-            client.Connect("127.0.0.1", port, "7", "not-his-session");
-        });
+        var datagram = RefusedHello();
 
         // More addresses than the guard keeps apart, each within its own bounds.
         const int Addresses = 5_000;

@@ -295,6 +295,18 @@ public class OverheadCoverTests : UIFixture
         }
     }
 
+    /// <summary>Every plate whole on the screen and none over another.</summary>
+    static void AssertWholeAndClear(IReadOnlyList<Transform> tags)
+    {
+        var drawn = tags.Select(t => Union(t)).ToList();
+        for (var a = 0; a < drawn.Count; a++)
+        {
+            Assert.True(Outside(drawn[a]) < 0.5f, $"plate {a} {drawn[a]} reaches past the screen's edge");
+            for (var b = a + 1; b < drawn.Count; b++)
+                Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
+        }
+    }
+
     /// <summary>
     /// Heroes crowding one spot at the screen's left or right edge, as at a capture point seen from afar: the plates
     /// that go beside the others go inwards, whole on the screen, instead of past the edge with their names cut.
@@ -312,13 +324,7 @@ public class OverheadCoverTests : UIFixture
         // The first placed nearest the edge: it is the one to go beside the others, leaning outwards.
         var places = tags.Select((t, n) => Centred(t, new Vector2(edge * (627f - half - n), 40f))).ToList();
         Settle(tags, places);
-        var drawn = tags.Select(t => Union(t)).ToList();
-        for (var a = 0; a < count; a++)
-        {
-            Assert.True(Outside(drawn[a]) < 0.5f, $"plate {a} {drawn[a]} reaches past the screen's edge");
-            for (var b = a + 1; b < count; b++)
-                Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
-        }
+        AssertWholeAndClear(tags);
     }
 
     /// <summary>
@@ -554,13 +560,7 @@ public class OverheadCoverTests : UIFixture
             Frames(1);
         }
 
-        var drawn = tags.Select(t => Union(t)).ToList();
-        for (var a = 0; a < count; a++)
-        {
-            Assert.True(Outside(drawn[a]) < 0.5f, $"plate {a} {drawn[a]} reaches past the screen's edge");
-            for (var b = a + 1; b < count; b++)
-                Assert.False(drawn[a].Overlaps(drawn[b]), $"plate {a} {drawn[a]} stands over plate {b} {drawn[b]}");
-        }
+        AssertWholeAndClear(tags);
     }
 
     /// <summary>
