@@ -57,6 +57,15 @@ public partial class XMyInfo
 
     public bool IsExistPreviousGame() => !string.IsNullOrEmpty(GameId);
 
+    /// <summary>The unfinished game whose clearing the game server was asked for and has not answered yet.</summary>
+    public string GameIdBeingCleared;
+
+    /// <summary>
+    /// A match the lobby can take the player back into: the unfinished game, unless the game is clearing it, having
+    /// left it for good (its room gone, its way back refused, the player's own leave).
+    /// </summary>
+    public bool HasMatchToReturnTo() => IsExistPreviousGame() && GameId != GameIdBeingCleared;
+
     public bool IsPreviousGameIsFriendly() =>
         IsExistPreviousGame() && GameId.Contains("friendly_", StringComparison.Ordinal);
 

@@ -113,6 +113,60 @@ public class PartyCommandTests : SocialFixture
     }
 
     /// <summary>
+    /// A party lost with the link in its match, or on the road from there to the title, is told of once, in the next
+    /// lobby of the same account: no party screen was there to say it. A loss in the lobby is told by its screens,
+    /// the game's own close breaks no party, and another account signed in meanwhile is told nothing of it.
+    /// </summary>
+    [Fact]
+    public void A_party_lost_with_the_link_out_of_the_lobby_is_told_once_in_the_next_lobby()
+    {
+        TermStore.Add([new(XPanel_GameReadyView.PartyGoneWithLinkTerm, "Party gone.")]);
+        var ui = XGlobal.ui;
+        var boxes = new RecordedBoxes();
+        XGlobal.ui = new XUIManager { common = boxes };
+        void LoseIn(GameFlowTypes flow, bool own = false, bool party = true)
+        {
+            InFlow(flow);
+            if (party)
+                Party.UpdatePartyData(PartyOf("Bo", "Bo", "Ann"));
+            if (own)
+                Party.OnDisconnectedFromPhoton();
+            else
+                Party.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            InFlow(GameFlowTypes.Lobby);
+        }
+        try
+        {
+            LoseIn(GameFlowTypes.Lobby);
+            XGameFlow_Lobby.TellPartyGoneWithLink();
+            Assert.Empty(boxes.messages);
+
+            LoseIn(GameFlowTypes.Game);
+            XGameFlow_Lobby.TellPartyGoneWithLink();
+            XGameFlow_Lobby.TellPartyGoneWithLink();
+            Assert.Equal(["Party gone."], boxes.messages);
+
+            LoseIn(GameFlowTypes.Game, own: true);
+            LoseIn(GameFlowTypes.Game, party: false);
+            LoseIn(GameFlowTypes.Title, party: false);
+            XGameFlow_Lobby.TellPartyGoneWithLink();
+            Assert.Single(boxes.messages);
+
+            LoseIn(GameFlowTypes.Game);
+            XLoginInfo.AID = "2";
+            XGameFlow_Lobby.TellPartyGoneWithLink();
+            XLoginInfo.AID = "1";
+            XGameFlow_Lobby.TellPartyGoneWithLink();
+            Assert.Single(boxes.messages);
+        }
+        finally
+        {
+            XGlobal.ui = ui;
+            Party.Clear();
+        }
+    }
+
+    /// <summary>
     /// A player whose party was let go with its match's data is counted in it by the service until he makes or joins
     /// another; a member crashing out of that party then must not bring it back onto his set-up, nor a later break-up
     /// tell him of a party he no longer has. News of the party he holds still counts.

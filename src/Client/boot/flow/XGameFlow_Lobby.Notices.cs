@@ -58,7 +58,7 @@ public sealed partial class XGameFlow_Lobby
             XGlobal.tutoManager?.ReserveTutorialStart();
             return;
         }
-        if (XGlobal.MyInfo?.IsExistPreviousGame() ?? false)
+        if (XGlobal.MyInfo?.HasMatchToReturnTo() ?? false)
         {
             XGlobal.ui?.lobby.LobbyNotiLogic?.Enqueue(() =>
                 XGlobal.ui?.common.ShowMessageBox(
@@ -72,7 +72,24 @@ public sealed partial class XGameFlow_Lobby
             XGlobal.ui?.lobby.NextProgressEventNotification();
             return;
         }
+        TellPartyGoneWithLink();
         XGlobal.ui?.lobby.LobbyNotiAllEnqueue(true);
+    }
+
+    /// <summary>
+    /// A party lost with the link in its match, or on the way from it to the title, is told of in the first lobby
+    /// after it, where the player finds himself alone on the set-up: in the words the master reads when it happens
+    /// on the set-up itself. A return to a match still going on keeps the word for the lobby after that match.
+    /// </summary>
+    public static void TellPartyGoneWithLink()
+    {
+        if (XGlobal.Friend?.Party is not { } party || !party.TakeLostWithLink())
+            return;
+        XGlobal.ui?.common?.ShowMessageBox(
+            LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+            LocalizeHelper.Get(XPanel_GameReadyView.PartyGoneWithLinkTerm),
+            XMessageBoxButtons.OK
+        );
     }
 
     /// <summary>Re-enters the match the player left unfinished; a failed start forgets it.</summary>

@@ -91,7 +91,7 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
     public static void ReserveEntry(XUIMgr_Lobby lobby)
     {
         XGameData.Current.EnterLobbyAs(XLoginInfo.AID);
-        if (!(XGlobal.MyInfo?.IsExistPreviousGame() ?? false))
+        if (!(XGlobal.MyInfo?.HasMatchToReturnTo() ?? false))
             lobby?.ReserveGoToState();
     }
 

@@ -319,12 +319,16 @@ public partial class XGameManager
         XGlobal.GameFlow?.LoadScene(XGameFlowManager.LobbySceneName, false);
     }
 
-    /// <summary>Clears the match data and, when there is one, the unfinished game on the server.</summary>
+    /// <summary>
+    /// Clears the match data and, when there is one, the unfinished game on the server. Until the server answers, the
+    /// game is marked as being cleared, so that a lobby loaded meanwhile offers no way back into it.
+    /// </summary>
     public void ClearGameSession()
     {
         XGlobal.GameData?.Clear();
-        if (XGlobal.MyInfo is not { HasGameSession: true })
+        if (XGlobal.MyInfo is not { HasGameSession: true } me)
             return;
+        me.GameIdBeingCleared = me.GameId;
         XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_ClearGameSession>(
             null,
             null,
@@ -334,8 +338,12 @@ public partial class XGameManager
 
     private static void OnClearGameSession(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)
     {
+        if (XGlobal.MyInfo is not { } me)
+            return;
+        // A refused clear leaves the game as the server holds it: the next lobby offers it again.
+        me.GameIdBeingCleared = null;
         if (errno == ApiReturnCode.Success)
-            XGlobal.MyInfo?.ClearGameSession();
+            me.ClearGameSession();
     }
 
     private readonly XComboManager m_ComboManager = new();

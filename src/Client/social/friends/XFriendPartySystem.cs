@@ -389,11 +389,31 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
     /// </summary>
     public void OnDisconnectedFromPhoton() => Clear();
 
-    /// <summary>A lost link: the party is gone for this game, and its screens say so.</summary>
+    /// <summary>
+    /// A lost link: the party is gone for this game, and its screens say so. Out of the lobby (in the party's match,
+    /// and on the way from it to the title) no party screen is there to say it, so the next lobby of this account
+    /// owes the player the word.
+    /// </summary>
     public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause)
     {
+        if (PartyData != null && XGameFlowManager.CurrentFlowType != GameFlowTypes.Lobby)
+            m_lostWithLinkOf = XLoginInfo.AID ?? "";
         Clear();
         Tell(l => l.OnDisconnectFromPhoton());
+    }
+
+    /// <summary>The account whose party went with a lost link where no party screen could tell him; null when none.</summary>
+    private string m_lostWithLinkOf;
+
+    /// <summary>
+    /// Whether the player signed in now lost his party with the link outside the lobby and has not been told yet;
+    /// asking settles it, and the word owed to another account is dropped with it.
+    /// </summary>
+    public bool TakeLostWithLink()
+    {
+        var owed = m_lostWithLinkOf != null && m_lostWithLinkOf == (XLoginInfo.AID ?? "");
+        m_lostWithLinkOf = null;
+        return owed;
     }
 
     public void OnPhotonPlayerConnected(Realtime.RealtimePlayer player) { }

@@ -282,6 +282,59 @@ public class LobbyStackTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// The way out of a match whose room died with a restart of the services: the game server, just back, answers
+    /// the clearing of the match late. A lobby loaded before that answer opens where one loaded after it does, on the
+    /// match's set-up, and offers no way back into the match; a refused clear leaves the match to be offered again.
+    /// </summary>
+    [Theory]
+    [InlineData(CS.ApiReturnCode.Success, false)]
+    [InlineData(CS.ApiReturnCode.LocalConnectionError, true)]
+    public void A_lobby_loaded_before_the_server_answers_the_clearing_of_the_left_match_opens_on_its_set_up(
+        CS.ApiReturnCode answer,
+        bool offeredAfter
+    )
+    {
+        var previousData = XGlobal.GameData;
+        var previousGame = XGlobal.GameManager;
+        using var server = new FakeGameServer();
+        using var session = new LiveSession();
+        try
+        {
+            XGlobal.GameData = new XGameData();
+            XGlobal.GameManager = new XGameManager();
+            XGameData.Current.SelectGameModeInstanceInfo(
+                new CS.GameModeInstanceInfo
+                {
+                    nID = 5,
+                    matchType = CS.MatchType.Normal,
+                    gameModeType = CS.XGameModeType.TeamDeathMatch,
+                }
+            );
+            XGameData.Current.SelectGameMode(CS.XGameModeType.TeamDeathMatch, false);
+            var me = XGlobal.MyInfo;
+            me.GameSession = new CS.GameSession { GameId = "match_1", Mode = CS.XGameModeType.TeamDeathMatch };
+            server.Answers["api/game/clear_game_session"] = _ => (answer, null);
+
+            XGlobal.GameManager.ClearGameSession();
+            lobby.PopAllState();
+            lobby.ReserveState(XLobbyStateTypes.Main, null);
+            XGameFlow_Lobby.ReserveEntry(lobby);
+            lobby.ShowCurrentState();
+            Assert.Equal(["Main", "PlayMain", "Stage"], Open());
+            Assert.False(me.HasMatchToReturnTo());
+
+            server.Pump();
+            Assert.Equal(offeredAfter, me.HasMatchToReturnTo());
+            Assert.Equal(offeredAfter, me.IsExistPreviousGame());
+        }
+        finally
+        {
+            XGlobal.GameData = previousData;
+            XGlobal.GameManager = previousGame;
+        }
+    }
+
     [Fact]
     public void The_return_from_a_match_shows_the_lobby_backdrop_under_the_reserved_top()
     {
