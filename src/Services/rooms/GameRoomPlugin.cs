@@ -253,8 +253,10 @@ public sealed partial class GameRoomPlugin(
         var isMaster = room.MasterClientId == sender.ActorNumber;
         if (!Trusted(room, sender, code, parameters, TrustTable.InGameEvents.GetValueOrDefault(code)))
         {
-            if (code is KillAndDie or Assist or 16)
-                Refuse(room, sender, code, code == 16 ? "only the master starts the match" : "not his to tell", "");
+            if (code == 16)
+                RefuseStart(room, sender, isMaster ? "the start's players or teams are not the room's" : NotMaster);
+            else if (code is KillAndDie or Assist)
+                Refuse(room, sender, code, "not his to tell", "");
             return false;
         }
         WitnessEvent(sender, isMaster, code, parameters);
@@ -519,9 +521,27 @@ public sealed partial class GameRoomPlugin(
                 m_inMatch.Add(actor.Account);
             return true;
         }
-        Refuse(room, sender, 16, isMaster ? "the match has started" : "only the master starts the match", "");
+        // A start after the one the room took needs no word: that match goes on, and the sender's game with it.
+        if (isMaster)
+            Refuse(room, sender, 16, "the match has started", "");
+        else
+            RefuseStart(room, sender, NotMaster);
         return false;
     }
+
+    private const string NotMaster = "only the master starts the match";
+
+    /// <summary>The game shows the refusal of a start that carries a term, and gives its player the start again.</summary>
+    public const string NotHostYetTerm = "Code/INGAME_START_NOT_HOST_YET";
+
+    public const string StartRefusedTerm = "Code/INGAME_START_REFUSED";
+
+    /// <summary>
+    /// A start the room did not take is answered with the words its sender's game shows: without them the game
+    /// kept waiting for a start that never came, its start button gone or pressed in vain.
+    /// </summary>
+    private static void RefuseStart(ServiceRoom room, RoomActor sender, string why) =>
+        Refuse(room, sender, 16, why, why == NotMaster ? NotHostYetTerm : StartRefusedTerm);
 
     private static void Refuse(ServiceRoom room, RoomActor to, int contentType, string message, string key) =>
         room.Broadcast(

@@ -476,6 +476,65 @@ public class BotFilledStartTests : RoomStartTest
         Assert.Equal(new Color32(58, 34, 0, 255), (Color32)label.color);
     }
 
+    /// <summary>
+    /// Once the full room's own count ran out its start went out, and the button stayed gold until the room answered
+    /// it, while a press then started nothing and said nothing. It looks held and says the match is starting, a press
+    /// on it says so again and sends nothing, and a start the room refused gives the live button back.
+    /// </summary>
+    [Fact]
+    public void A_start_under_way_looks_held_and_a_press_on_it_says_the_match_is_starting()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        var ready = Room(1, 5, coming: false);
+        ((XGameMode)XGlobal.GameModeManager.GameMode).StateMachine.SetCurrentState(XGameModeStateType.GetReady);
+        var template = Engine.Resources.Load<GameObject>("Prefab/UI/Game/pnlGameReady");
+        var panel = EngineObject.Instantiate(template).GetComponent<XPanel_GameReady>();
+        panel.ShowStartButton();
+        var plate = panel.btnStart.GetComponent<UISprite>();
+        var label = panel.btnStart.GetComponentInChildren<UILabel>(true);
+        (string, string) Look()
+        {
+            Frames(2, 0.02);
+            return (plate.spriteName, label.text);
+        }
+        var live = ("Kit/MainButton", "Start match");
+        Assert.Equal(live, Look());
+        ready.isStartCall = true;
+        Assert.Equal(("Kit/ButtonDisabled", "Starting..."), Look());
+        var sentBefore = network.sent.Count;
+        Assert.True(Press(ready));
+        Assert.Equal(sentBefore, network.sent.Count);
+        Assert.Contains(
+            log.Entries,
+            e => e.Condition == "Start press not taken: the match's start is already under way."
+        );
+        Assert.Equal(
+            "The match is starting: wait a moment.",
+            LocalizeHelper.Get(XGameModeState_GetReady.StartUnderWayTerm)
+        );
+        XGlobal.GameModeManager.InGameStartFail();
+        Assert.False(ready.isStartCall);
+        Assert.Equal(live, Look());
+    }
+
+    /// <summary>A start window standing while the match is in no get-ready state goes at a press, and says why.</summary>
+    [Fact]
+    public void A_press_on_a_start_window_outside_get_ready_takes_the_window_away_and_says_so()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        Room(1, 5, coming: false);
+        var template = Engine.Resources.Load<GameObject>("Prefab/UI/Game/pnlGameReady");
+        var panel = EngineObject.Instantiate(template).GetComponent<XPanel_GameReady>();
+        panel.ShowStartButton();
+        panel.OnClickGameStartButton();
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Contains(
+            log.Entries,
+            e => e.Condition == "Start press not taken: the match is not getting ready (NA); the ready window goes."
+        );
+        Assert.DoesNotContain("CloseRoom", network.sent);
+    }
+
     [Fact]
     public void A_leader_whose_friend_left_his_party_comes_alone_and_bots_fill_his_room()
     {

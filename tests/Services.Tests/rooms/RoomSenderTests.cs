@@ -712,6 +712,44 @@ public sealed class RoomSenderTests : IAsyncDisposable
     }
 
     /// <summary>
+    /// A start the room does not take is answered to its sender with a term his game shows, and the game gives him
+    /// the start again; before, the answer carried none, and the game waited for a start that never came. Only the
+    /// master's second start, after the room took his first, goes without a word: that match goes on.
+    /// </summary>
+    [Fact]
+    public async Task A_start_the_room_refuses_is_answered_with_words_the_game_shows()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        nova.Client.CreateRoom("arena", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        rook.Client.JoinRoom("arena");
+        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
+        var toAll = new RaiseEventOptions { Receivers = ReceiverGroup.All };
+        Hashtable Start() => new() { [(byte)189] = 16, [(byte)188] = new Hashtable() };
+        List<string> Refusals(Peer p) =>
+            p
+                .Events.Where(e =>
+                    e.Code == GameRoomPlugin.ErrorEvent && e.Content is Hashtable t && t[(byte)19] is int c && c == 16
+                )
+                .Select(e => (string)((Hashtable)e.Content!)[(byte)15]!)
+                .ToList();
+
+        Assert.True(rook.Client.RaiseEvent(InGame, Start(), toAll));
+        Until(() => Refusals(rook).Count == 1);
+        Assert.Equal([GameRoomPlugin.NotHostYetTerm], Refusals(rook));
+        Assert.Equal(0, nova.InGameCount(16));
+
+        Assert.True(nova.Client.RaiseEvent(InGame, Start(), toAll));
+        Until(() => nova.InGameCount(16) == 1 && rook.InGameCount(16) == 1);
+        Assert.True(nova.Client.RaiseEvent(InGame, Start(), toAll));
+        Until(() => Refusals(nova).Count == 1);
+        Assert.Equal([""], Refusals(nova));
+        Assert.Equal(1, rook.InGameCount(16));
+    }
+
+    /// <summary>
     /// The master's question whether to fill the empty seats with bots comes back to whoever asked it, and to him
     /// alone, even when the role has moved on meanwhile: no answer can go astray at a change of master and leave the
     /// next master waiting for bots nobody calls. The new master asks for himself and is answered.

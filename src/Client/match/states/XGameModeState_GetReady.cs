@@ -54,8 +54,8 @@ public class XGameModeState_GetReady : XGameModeState
     }
 
     /// <summary>
-    /// The start button starts the match once; a second press while the first start is under way is ignored, as it
-    /// sent every client back to Setting and asked the server to start again.
+    /// The start button starts the match once; a second press while the first start is under way starts nothing, as
+    /// it sent every client back to Setting and asked the server to start again, and says so.
     /// </summary>
     public override bool OnMessage(IGameModeStateMessage msg)
     {
@@ -63,7 +63,7 @@ public class XGameModeState_GetReady : XGameModeState
             return false;
         if (isStartCall)
         {
-            Debug.Log("Start press ignored: the match's start is already under way.");
+            StartUnderWay();
             return false;
         }
         if (!(IsMaster || XGameData.AIMode))
@@ -78,6 +78,17 @@ public class XGameModeState_GetReady : XGameModeState
     }
 
     public const string NotHostYetTerm = "Code/INGAME_START_NOT_HOST_YET";
+    public const string StartUnderWayTerm = "Code/INGAME_START_ALREADY_UNDER_WAY";
+
+    /// <summary>
+    /// A press once a start went out, by an earlier press or by the full room's own count, and before the room
+    /// answered it: nothing more starts, and the player reads that the match is on its way.
+    /// </summary>
+    protected static void StartUnderWay()
+    {
+        Debug.Log("Start press not taken: the match's start is already under way.");
+        XGlobal.ui?.common?.ShowMessageBottom(LocalizeHelper.Get(StartUnderWayTerm), WaitMessageSeconds);
+    }
 
     /// <summary>
     /// A press on a start button that this client shows while the room has not (or no longer) made it the master:

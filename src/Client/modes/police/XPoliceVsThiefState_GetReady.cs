@@ -34,6 +34,11 @@ public class XPoliceVsThiefState_GetReady : XPVPGameModeState_GetReady
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
+        if (isStartCall)
+        {
+            StartUnderWay();
+            return true;
+        }
         if (!IsMaster)
             return NotTheMaster();
         if (WaitsForAnotherPlayer())

@@ -42,6 +42,11 @@ public abstract class XRoundModeState_GetReady : XPVPGameModeState_GetReady
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
+        if (isStartCall)
+        {
+            StartUnderWay();
+            return true;
+        }
         if (!IsMaster)
             return NotTheMaster();
         if (WaitsForAnotherPlayer())

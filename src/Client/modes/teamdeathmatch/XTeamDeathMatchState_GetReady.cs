@@ -58,6 +58,11 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
+        if (isStartCall)
+        {
+            StartUnderWay();
+            return true;
+        }
         if (!IsMaster)
             return NotTheMaster();
         if (WaitsForAnotherPlayer())

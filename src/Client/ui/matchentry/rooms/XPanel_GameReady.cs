@@ -16,8 +16,14 @@ public class XPanel_GameReady : XUIBaseWidget
     /// <summary>What the start button says while the start it took waits for the bots coming to the empty seats.</summary>
     public const string StartWaitingTerm = "Code/INGAME_START_WAITING_FOR_BOTS";
 
+    /// <summary>What the start button says once a start went out and the room has not answered it yet.</summary>
+    public const string StartUnderWayTerm = "Code/INGAME_START_UNDER_WAY";
+
     [NonSerialized]
     bool m_startHeld;
+
+    [NonSerialized]
+    string m_startHeldTerm;
 
     [NonSerialized]
     string m_startPlate;
@@ -68,25 +74,37 @@ public class XPanel_GameReady : XUIBaseWidget
     /// <summary>
     /// Once the room's empty seats wait for bots, a press of start would only wait with it: the button wears the grey
     /// plate and says what it waits for until the last seat is taken, so that a start already taken does not read as
-    /// one never pressed. A press on it still tells the bottom line again.
+    /// one never pressed. The same holds once a start went out (the full room's own count ran out, or a press took it)
+    /// until the room answers it. A press on it still tells the bottom line again.
     /// </summary>
     protected override void Update()
     {
         base.Update();
-        var held =
-            btnStart != null
-            && btnStart.activeSelf
-            && XGameModeState_GetReady.StartWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0);
-        if (held != m_startHeld)
-            HoldStart(held);
+        var term = HeldTerm();
+        if ((term != null) != m_startHeld || (term != null && term != m_startHeldTerm))
+            HoldStart(term);
     }
 
-    void HoldStart(bool held)
+    /// <summary>What the start button says while a press of it would not start anything now, or null.</summary>
+    string HeldTerm()
     {
+        if (btnStart == null || !btnStart.activeSelf)
+            return null;
+        var manager = XGlobal.GameModeManager;
+        if (manager?.GetGameModeState<XGameModeState_GetReady>() is { isStartCall: true })
+            return StartUnderWayTerm;
+        return XGameModeState_GetReady.StartWaitsForBots(manager?.MaxPlayerCount ?? 0) ? StartWaitingTerm : null;
+    }
+
+    void HoldStart(string term)
+    {
+        var held = term != null;
+        var wasHeld = m_startHeld;
+        m_startHeldTerm = term;
         m_startHeld = held;
         var plate = btnStart.GetComponent<UISprite>();
         var label = btnStart.GetComponentInChildren<UILabel>(true);
-        if (held)
+        if (held && !wasHeld)
         {
             m_startPlate = plate?.spriteName;
             m_startText = label?.text;
@@ -96,7 +114,7 @@ public class XPanel_GameReady : XUIBaseWidget
             plate.spriteName = held ? XWidget_Button.KitDisabledSprite : m_startPlate;
         if (label == null)
             return;
-        label.text = held ? LocalizeHelper.Get(StartWaitingTerm) : m_startText;
+        label.text = held ? LocalizeHelper.Get(term) : m_startText;
         label.color = held ? XUIHelper.GetTextDisableColor(true) : m_startTextColor;
     }
 
@@ -140,7 +158,11 @@ public class XPanel_GameReady : XUIBaseWidget
 
     public const int UnevenTeamsWidth = 360;
 
-    /// <summary>In a team-setting room the teams must be even first, unless the developer option lifts it.</summary>
+    /// <summary>
+    /// In a team-setting room the teams must be even first, unless the developer option lifts it. Only a match
+    /// getting ready takes a start: a window still standing once it left that state (or before it came to it) is
+    /// one that should not show, and it goes, where before the press fell through in silence.
+    /// </summary>
     public void OnClickGameStartButton()
     {
         var room = XPhotonManager.instance?.room;
@@ -158,6 +180,13 @@ public class XPanel_GameReady : XUIBaseWidget
             );
             return;
         }
-        XGlobal.GameModeManager?.SendMessage(new XGameModeStateMessage_OnClickGameStart());
+        var state = XGlobal.GameModeManager?.State ?? XGameModeStateType.NA;
+        if (state != XGameModeStateType.GetReady)
+        {
+            Debug.Log("Start press not taken: the match is not getting ready (" + state + "); the ready window goes.");
+            Hide();
+            return;
+        }
+        XGlobal.GameModeManager.SendMessage(new XGameModeStateMessage_OnClickGameStart());
     }
 }
