@@ -617,6 +617,51 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// A name as long as a name may be reaches past both ends of the bar, while a portrait hangs at the bar's left: set
+    /// beside each other under the top edge or among the buttons, or stacked, the two plates stand clear by what each
+    /// covers, not by the widest plate's width.
+    /// </summary>
+    [Theory]
+    [InlineData(-100f, 340f, false)]
+    [InlineData(-100f, 340f, true)]
+    [InlineData(200f, 335f, true)]
+    [InlineData(0f, 40f, true)]
+    public void A_name_wider_than_the_bar_stands_clear_of_a_portrait_beside_it(float x, float y, bool longFirst)
+    {
+        HangTheRootUnderItsHolder();
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        Frames(2);
+        var tags = new List<Transform>
+        {
+            Plate(longFirst ? "WWWWWWWWWW" : "Willowbane"),
+            Plate(longFirst ? "Willowbane" : "WWWWWWWWWW"),
+        };
+        tags[longFirst ? 1 : 0]
+            .GetComponent<InterfaceCharacter>()
+            .SetTagCharacterThumbnail(Sprite.Create(new Texture2D(4, 4)));
+        Frames(1);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var n = 0; n < tags.Count; n++)
+            {
+                var head = root.transform.TransformPoint(new Vector3(x + 4f * n, y, 0f));
+                var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: head);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+        }
+        var drawn = tags.Select(t => Union(t)).ToList();
+        Assert.True(
+            Union(tags[longFirst ? 0 : 1]).width > 120f,
+            $"the long name's plate is only {drawn[0].width} wide"
+        );
+        Assert.False(Inset(drawn[0]).Overlaps(drawn[1]), $"plate {drawn[0]} stands over plate {drawn[1]}");
+        Assert.True(Outside(drawn[0]) < 0.5f && Outside(drawn[1]) < 0.5f, $"{drawn[0]} or {drawn[1]} is cut");
+    }
+
+    /// <summary>
     /// Six heroes crowd one spot, some carrying their next hero's portrait and some not (a bot, a hero whose second
     /// fell): at a capture point, at either side, under the top edge and down among the buttons, every tag stands
     /// whole on the screen, clear of the others and out from under the HUD.

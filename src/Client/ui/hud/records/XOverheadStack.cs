@@ -216,13 +216,24 @@ public static class XOverheadStack
         }
         // The crowd is laid out by its largest plate as drawn: a hero who can tag shows his next hero's portrait
         // beside the bar, and his plate stands wider and taller than a bare one; set a bare plate's width apart, two
-        // such names ran into each other, lifted a bare plate's height they lay on each other's bars.
+        // such names ran into each other, lifted a bare plate's height they lay on each other's bars. The plates hang
+        // from their places unevenly (the portrait at the bar's left, a long name past both its ends), so the size is
+        // what all of them cover together around the points they hang from: set the widest plate's width apart, a
+        // name wider than the bar still lay on the portrait of the plate beside it.
         var width = PlateWidth * scale;
         var height = PlateHeight * scale;
-        for (var i = 0; i < count; i++)
+        if (count > 0)
         {
-            width = MathF.Max(width, s_bounds[i].width);
-            height = MathF.Max(height, s_bounds[i].height);
+            var around = s_bounds[0];
+            for (var i = 1; i < count; i++)
+                around = Rect.MinMaxRect(
+                    MathF.Min(around.xMin, s_bounds[i].xMin),
+                    MathF.Min(around.yMin, s_bounds[i].yMin),
+                    MathF.Max(around.xMax, s_bounds[i].xMax),
+                    MathF.Max(around.yMax, s_bounds[i].yMax)
+                );
+            width = MathF.Max(width, around.width);
+            height = MathF.Max(height, around.height);
         }
         ComputeOffsets(s_places, count, width, height, s_offsets, kept, s_stays, bounded ? s_bounds : null, screen);
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
