@@ -131,7 +131,11 @@ public sealed class ChatService : IDisposable
     )
     {
         var (burst, perSecond) = unlinkedDatagrams ?? UnlinkedDatagrams.Defaults;
-        m_unlinked = new UnlinkedDatagrams(burst, perSecond);
+        m_unlinked = new UnlinkedDatagrams(
+            burst,
+            perSecond,
+            hello: (RoomService.HelloHead(ChatClient.ProtocolName), Vouched)
+        );
         var watch = System.Diagnostics.Stopwatch.StartNew();
         m_now = clock ?? (() => watch.ElapsedMilliseconds);
         m_held = new HeldLines(held ?? HeldLines.Bounds.Default, m_now, placeKey);
@@ -192,6 +196,9 @@ public sealed class ChatService : IDisposable
     /// <summary>How many connection requests the service's thread took up; readable from any thread.</summary>
     public int Requests => Volatile.Read(ref m_requests);
 
+    /// <summary>How many datagrams of ports without a link were let go unread; readable from any thread.</summary>
+    public long TurnedAway => m_unlinked.TurnedAway;
+
     public void Start(IPAddress address, int port)
     {
         if (!m_net.Start(address, IPAddress.IPv6None, port))
@@ -231,6 +238,18 @@ public sealed class ChatService : IDisposable
         m_net.Stop();
     }
 
+    /// <summary>The account whose live session the hello carries, as the game server's memory tells; else 0.</summary>
+    private long Vouched(byte[] data)
+    {
+        var hello = ChatPacket.Decode(data);
+        return
+            hello.Op == ChatOp.Hello
+            && AccountNumber.TryParse(hello.Arg<string>(1), out var account)
+            && m_identity.Vouches(account, hello.Arg<string>(2))
+            ? account
+            : 0;
+    }
+
     private void OnConnectionRequest(ConnectionRequest request)
     {
         Interlocked.Increment(ref m_requests);
@@ -250,7 +269,10 @@ public sealed class ChatService : IDisposable
                         account,
                         request.RemoteEndPoint.Address
                     )
-                    && m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, (int)m_now())
+                    && (
+                        m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, (int)m_now())
+                        || m_identity.Vouches(account, hello.Arg<string>(2))
+                    )
                 )
                 {
                     var name = m_identity.NameOf(account, hello.Arg<string>(2));

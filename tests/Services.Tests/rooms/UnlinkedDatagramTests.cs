@@ -19,6 +19,8 @@ public sealed class UnlinkedDatagramTests
     {
         public bool IsValid(long account, string token) => token == "t";
 
+        public bool Vouches(long account, string token) => token == "t";
+
         public string? NameOf(long account, string token) => token == "t" ? $"p{account}" : null;
 
         public string? ClanOf(long account) => null;
@@ -55,6 +57,113 @@ public sealed class UnlinkedDatagramTests
             socket.SendTo(datagram, target);
         }
         return watch.Elapsed;
+    }
+
+    /// <summary>
+    /// Sprays the datagram as <see cref="Spray"/> does on threads of their own until told to stop, or for at most
+    /// 20 s; whether it still runs.
+    /// </summary>
+    private sealed class Sprayer : IDisposable
+    {
+        private volatile bool m_stop;
+        private readonly Thread[] m_threads;
+
+        public Sprayer(byte[] datagram, int port, int addresses, int threads = 4)
+        {
+            m_threads = new Thread[threads];
+            for (var i = 0; i < threads; i++)
+            {
+                m_threads[i] = new Thread(() =>
+                {
+                    var watch = Stopwatch.StartNew();
+                    while (!m_stop && watch.Elapsed.TotalSeconds < 20)
+                        Spray(datagram, port, addresses, 500);
+                });
+                m_threads[i].Start();
+            }
+        }
+
+        public bool Running => m_threads.All(t => t.IsAlive);
+
+        public void Dispose()
+        {
+            m_stop = true;
+            foreach (var thread in m_threads)
+                thread.Join();
+        }
+    }
+
+    /// <summary>
+    /// While hellos without a live session spray the service, from fresh ports of one address or from ever other
+    /// addresses, a game whose hello carries a live session still gets in, on that same address too.
+    /// </summary>
+    [Theory]
+    [InlineData("rooms", 1)]
+    [InlineData("rooms", 5_000)]
+    [InlineData("chat", 1)]
+    [InlineData("chat", 5_000)]
+    public void A_game_with_a_live_session_gets_in_while_a_spray_lasts(string service, int addresses)
+    {
+        var tokens = new TokenT();
+        using var rooms = new RoomService(tokens);
+        using var chat = new ChatService(tokens);
+        rooms.Start(IPAddress.Loopback, 0);
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        chat.Start(IPAddress.Loopback, port);
+        var datagram = service == "rooms" ? RefusedHello() : RefusedChatHello();
+        var target = service == "rooms" ? rooms.Port : chat.Port;
+        Func<long> turnedAway = service == "rooms" ? () => rooms.TurnedAway : () => chat.TurnedAway;
+
+        using var sprayer = new Sprayer(datagram, target, addresses);
+        var watch = Stopwatch.StartNew();
+        while (turnedAway() == 0 && watch.Elapsed.TotalSeconds < 20)
+            Thread.Sleep(10);
+        Assert.True(turnedAway() > 0, "the spray never went past the bounds");
+
+        // The game's own tries, as its client makes them, and no more.
+        bool linked;
+        if (service == "rooms")
+        {
+            using var friend = new RealtimeClient();
+            Assert.True(friend.Connect("127.0.0.1", target, "9", "t"));
+            while (friend.State is not (ClientState.JoinedLobby or ClientState.Disconnected))
+            {
+                friend.Service();
+                Thread.Sleep(1);
+            }
+            linked = friend.State == ClientState.JoinedLobby;
+        }
+        else
+        {
+            var heard = new ChatHeard();
+            using var friend = new ChatClient(heard);
+            Assert.True(
+                friend.Connect(
+                    $"127.0.0.1:{target}",
+                    "app",
+                    "1.0",
+                    new ChatAuthenticationValues
+                    {
+                        UserId = "9",
+                        AccountId = "9",
+                        Token = "t",
+                    }
+                )
+            );
+            while (!heard.Connected && !heard.Lost)
+            {
+                friend.Service();
+                Thread.Sleep(1);
+            }
+            linked = heard.Connected;
+        }
+        Assert.True(sprayer.Running, "the spray was over before the game was answered");
+        Assert.True(
+            linked,
+            $"a game with a live session did not get in while {addresses} addresses sprayed ({turnedAway()} turned away)"
+        );
     }
 
     /// <summary>Waits until the count stays put for a while: the service thread has taken up what it was given.</summary>
@@ -132,6 +241,24 @@ public sealed class UnlinkedDatagramTests
         clients.Until(() => !ReferenceEquals(friend.FriendList, before));
         Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
     }
+
+    /// <summary>The first datagram of a chat hello that names a session the service refuses.</summary>
+    static byte[] RefusedChatHello() =>
+        FirstDatagram(at =>
+        {
+            var client = new ChatClient(new ChatHeard());
+            client.Connect(
+                $"127.0.0.1:{at}",
+                "app",
+                "1.0",
+                new ChatAuthenticationValues
+                {
+                    UserId = "7",
+                    AccountId = "7",
+                    Token = "not-his-session",
+                }
+            );
+        });
 
     [Fact]
     public void Requests_sprayed_at_the_chat_reach_its_thread_only_so_often_and_a_new_game_comes_in_after()
