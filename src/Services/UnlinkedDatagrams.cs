@@ -76,7 +76,34 @@ internal sealed class UnlinkedDatagrams(
         if (m_linked.ContainsKey((address, endPoint.Port)) || Admits(address) || Vouched(data, length))
             return;
         Interlocked.Increment(ref m_turnedAway);
+        if (m_firstTurnedAway == null)
+            Interlocked.CompareExchange(ref m_firstTurnedAway, endPoint.Address.ToString(), null);
         length = 0;
+    }
+
+    /// <summary>How often the host is told how many datagrams were turned away.</summary>
+    public const int ReportEveryMs = 60_000;
+
+    private long m_reported;
+    private long m_reportedAt = long.MinValue / 2;
+    private string? m_firstTurnedAway;
+
+    /// <summary>
+    /// Tells the host how many datagrams were turned away since its last line of them, and the address of the first:
+    /// at once when they begin, then once a minute at most while they go on. Service thread only.
+    /// </summary>
+    public void Report(ServerLog log)
+    {
+        var turned = TurnedAway;
+        var elapsed = m_clock.ElapsedMilliseconds;
+        if (turned == m_reported || elapsed - m_reportedAt < ReportEveryMs)
+            return;
+        var first = Interlocked.Exchange(ref m_firstTurnedAway, null) ?? "an address no longer noted";
+        log.Warning(
+            $"turned away {turned - m_reported} datagrams from ports without a link since the last such line, the "
+                + $"first from {first}: past what one address, or all together, may send before a link is taken"
+        );
+        (m_reported, m_reportedAt) = (turned, elapsed);
     }
 
     /// <summary>Whether the datagram is a hello with a live session whose account still has room for it.</summary>

@@ -199,6 +199,12 @@ public sealed class ChatService : IDisposable
     /// <summary>How many datagrams of ports without a link were let go unread; readable from any thread.</summary>
     public long TurnedAway => m_unlinked.TurnedAway;
 
+    /// <summary>
+    /// The host's lines of what the service turned away unread, apart from its other warnings, so that a spray never
+    /// takes their room.
+    /// </summary>
+    public ServerLog RefusalLog { get; init; } = new(source: "chat service");
+
     public void Start(IPAddress address, int port)
     {
         if (!m_net.Start(address, IPAddress.IPv6None, port))
@@ -214,6 +220,7 @@ public sealed class ChatService : IDisposable
         {
             Guarded("the network", m_net.PollEvents);
             Guarded("the send queues", DropOverrun);
+            m_unlinked.Report(RefusalLog);
             Thread.Sleep(1);
         }
     }

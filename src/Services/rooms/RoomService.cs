@@ -163,6 +163,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 Guarded("a command", command);
             Guarded("the tick", Tick);
             Guarded("the send queues", DropOverrun);
+            m_unlinked.Report(RefusalLog);
             Thread.Sleep(1);
         }
     }

@@ -203,7 +203,11 @@ public sealed class UnlinkedDatagramTests
     [Fact]
     public void Requests_sprayed_at_the_rooms_reach_its_thread_only_so_often_and_a_linked_friend_is_served()
     {
-        using var rooms = new RoomService(new TokenT());
+        var output = new StringWriter();
+        using var rooms = new RoomService(new TokenT())
+        {
+            RefusalLog = new ServerLog(TextWriter.Synchronized(output), source: "room service"),
+        };
         rooms.Start(IPAddress.Loopback, 0);
         using var clients = new RoomClients();
         var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
@@ -212,6 +216,12 @@ public sealed class UnlinkedDatagramTests
         var spraying = Spray(datagram, rooms.Port);
         AssertBounded(Settled(() => rooms.Requests), spraying);
         Assert.True(rooms.TurnedAway > 0);
+        // The host hears of it at once, and once a minute at most after.
+        var told = output.ToString().Split('\n').Where(l => l.Contains("turned away")).ToList();
+        Assert.True(
+            told.Count == 1 && told[0].Contains("first from 127.0.0.1"),
+            $"{rooms.TurnedAway} datagrams turned away; the host was told: [{string.Join(" | ", told)}]"
+        );
 
         var before = friend.FriendList;
         Assert.True(friend.FindFriends([friend.UserId]));
