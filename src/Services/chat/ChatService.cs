@@ -382,7 +382,7 @@ public sealed class ChatService : IDisposable
     )
     {
         var bytes = System.Text.Encoding.UTF8.GetByteCount(message) + channelOrTarget.Length;
-        if (m_addressBytes.Take(peer.Net.Address.ToString(), bytes))
+        if (m_addressBytes.Take(peer.Net.Address.ToString(), peer.Account, bytes))
             return true;
         if (allowances.TryGetValue(peer.Account, out var left))
             allowances[peer.Account] = (left.Lines + 1, left.At);
