@@ -17,7 +17,14 @@ public sealed class UnlinkedDatagramTests
 
     private sealed class TokenT : ISessionCheck, IChatIdentity
     {
-        public bool IsValid(long account, string token) => token == "t";
+        /// <summary>Proofs checked, each of which reads the database on the service's thread in a real host.</summary>
+        public int Checks;
+
+        public bool IsValid(long account, string token)
+        {
+            Interlocked.Increment(ref Checks);
+            return token == "t";
+        }
 
         public bool Vouches(long account, string token) => token == "t";
 
@@ -234,7 +241,8 @@ public sealed class UnlinkedDatagramTests
     [Fact]
     public void Requests_sprayed_from_ever_other_addresses_reach_the_rooms_thread_only_so_often_all_together()
     {
-        using var rooms = new RoomService(new TokenT());
+        var sessions = new TokenT();
+        using var rooms = new RoomService(sessions);
         rooms.Start(IPAddress.Loopback, 0);
         using var clients = new RoomClients();
         var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
@@ -245,6 +253,13 @@ public sealed class UnlinkedDatagramTests
         const int Count = 100_000;
         var spraying = Spray(datagram, rooms.Port, Addresses, Count);
         AssertBounded(Settled(() => rooms.Requests), spraying, Addresses, Count);
+        // Of those, only so many have their wrong session checked, all addresses together.
+        var checkBound = 8 * 20 + 8 * 5 * (spraying.TotalSeconds + 1);
+        Assert.True(
+            sessions.Checks <= checkBound,
+            $"{Count} requests from {Addresses} addresses had {sessions.Checks} sessions checked in "
+                + $"{spraying.TotalSeconds:0.0} s (bound {checkBound:0})"
+        );
 
         var before = friend.FriendList;
         Assert.True(friend.FindFriends([friend.UserId]));
