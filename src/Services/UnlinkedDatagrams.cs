@@ -29,9 +29,25 @@ internal sealed class UnlinkedDatagrams(
     int burst,
     int perSecond,
     int addresses = 4096,
-    (byte[] Head, Func<byte[], long> Vouched)? hello = null
+    (byte[] Head, Func<byte[], long> Vouched)? hello = null,
+    (int Datagrams, int QuietMs)? giveBack = null
 ) : PacketLayerBase(0)
 {
+    /// <summary>
+    /// A spray worth giving memory back for, and how long it must have stopped: what the transport made of the
+    /// datagrams it let through, and of those turned away, is garbage that nothing else would ask the runtime to
+    /// collect once the host is quiet again, so the process would keep it from the machine for good.
+    /// </summary>
+    public static (int Datagrams, int QuietMs) GiveBackDefaults { get; } = (100_000, 5_000);
+
+    private readonly (int Datagrams, int QuietMs) m_giveBack = giveBack ?? GiveBackDefaults;
+    private long m_givenBackAt;
+    private long m_lastTurned;
+    private long m_lastTurnedAt;
+
+    /// <summary>When any service of this process last gave memory back (ms of the process's clock), so that one does.</summary>
+    private static long s_givenBackAt = long.MinValue / 2;
+
     /// <summary>What one account's vouched hellos may come to: a game's tries while it connects, several times over.</summary>
     public static (int Burst, int PerSecond) VouchedDefaults { get; } = (32, 8);
 
@@ -96,6 +112,7 @@ internal sealed class UnlinkedDatagrams(
     {
         var turned = TurnedAway;
         var elapsed = m_clock.ElapsedMilliseconds;
+        GiveBackAfterSpray(turned, elapsed);
         if (turned == m_reported || elapsed - m_reportedAt < ReportEveryMs)
             return;
         var first = Interlocked.Exchange(ref m_firstTurnedAway, null) ?? "an address no longer noted";
@@ -104,6 +121,27 @@ internal sealed class UnlinkedDatagrams(
                 + $"first from {first}: past what one address, or all together, may send before a link is taken"
         );
         (m_reported, m_reportedAt) = (turned, elapsed);
+    }
+
+    /// <summary>
+    /// Once a spray has stopped for a while, has the runtime collect what it left and give the memory back to the
+    /// machine: one full collection, a few milliseconds for what a host keeps alive. Service thread only.
+    /// </summary>
+    private void GiveBackAfterSpray(long turned, long elapsed)
+    {
+        if (turned != m_lastTurned)
+        {
+            (m_lastTurned, m_lastTurnedAt) = (turned, elapsed);
+            return;
+        }
+        if (turned - m_givenBackAt < m_giveBack.Datagrams || elapsed - m_lastTurnedAt < m_giveBack.QuietMs)
+            return;
+        m_givenBackAt = turned;
+        var now = Environment.TickCount64;
+        if (now - Interlocked.Read(ref s_givenBackAt) < m_giveBack.QuietMs)
+            return;
+        Interlocked.Exchange(ref s_givenBackAt, now);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Whether the datagram is a hello with a live session whose account still has room for it.</summary>

@@ -267,6 +267,46 @@ public sealed class UnlinkedDatagramTests
         Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
     }
 
+    /// <summary>
+    /// Once a spray has stopped for a while, the garbage it left is collected and its memory given back; a few
+    /// datagrams turned away, as a restart of the services leaves, are no spray, and a spray still going on waits.
+    /// </summary>
+    [Fact]
+    public void After_a_spray_the_memory_it_left_is_given_back_once_it_has_stopped()
+    {
+        var layer = new UnlinkedDatagrams(1, 1, giveBack: (1_000, 300));
+        var log = new ServerLog(TextWriter.Null, source: "test");
+        // Blocking full collections: the runtime makes its own in the background.
+        static long FullCollections() => GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        void Send(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var (from, data, length) = (new IPEndPoint(IPAddress.Loopback, 1_000 + i % 50_000), new byte[8], 8);
+                layer.ProcessInboundPacket(ref from, ref data, ref length);
+            }
+        }
+        long CollectionsWithin(int ms, Action? meanwhile = null)
+        {
+            var before = FullCollections();
+            var watch = Stopwatch.StartNew();
+            while (watch.ElapsedMilliseconds < ms)
+            {
+                meanwhile?.Invoke();
+                layer.Report(log);
+                Thread.Sleep(5);
+            }
+            return FullCollections() - before;
+        }
+
+        Send(500);
+        Assert.Equal(0L, CollectionsWithin(800));
+        // A spray that goes on is not collected after meanwhile.
+        Assert.Equal(0L, CollectionsWithin(800, () => Send(20)));
+        Send(1_000);
+        Assert.True(CollectionsWithin(1_500) > 0, "nothing was collected after the spray stopped");
+    }
+
     /// <summary>The first datagram of a chat hello that names a session the service refuses.</summary>
     static byte[] RefusedChatHello() =>
         FirstDatagram(at =>
