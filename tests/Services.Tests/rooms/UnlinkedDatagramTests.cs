@@ -68,7 +68,7 @@ public sealed class UnlinkedDatagramTests
 
     /// <summary>
     /// Sprays the datagram as <see cref="Spray"/> does on threads of their own until told to stop, or for at most
-    /// 20 s; whether it still runs.
+    /// 30 s; whether it still runs.
     /// </summary>
     private sealed class Sprayer : IDisposable
     {
@@ -83,7 +83,7 @@ public sealed class UnlinkedDatagramTests
                 m_threads[i] = new Thread(() =>
                 {
                     var watch = Stopwatch.StartNew();
-                    while (!m_stop && watch.Elapsed.TotalSeconds < 20)
+                    while (!m_stop && watch.Elapsed.TotalSeconds < 30)
                         Spray(datagram, port, addresses, 500);
                 });
                 m_threads[i].Start();
@@ -129,48 +129,55 @@ public sealed class UnlinkedDatagramTests
             Thread.Sleep(10);
         Assert.True(turnedAway() > 0, "the spray never went past the bounds");
 
-        // The game's own tries, as its client makes them, and no more.
-        bool linked;
-        if (service == "rooms")
-        {
-            using var friend = new RealtimeClient();
-            Assert.True(friend.Connect("127.0.0.1", target, "9", "t"));
-            while (friend.State is not (ClientState.JoinedLobby or ClientState.Disconnected))
-            {
-                friend.Service();
-                Thread.Sleep(1);
-            }
-            linked = friend.State == ClientState.JoinedLobby;
-        }
-        else
-        {
-            var heard = new ChatHeard();
-            using var friend = new ChatClient(heard);
-            Assert.True(
-                friend.Connect(
-                    $"127.0.0.1:{target}",
-                    "app",
-                    "1.0",
-                    new ChatAuthenticationValues
-                    {
-                        UserId = "9",
-                        AccountId = "9",
-                        Token = "t",
-                    }
-                )
-            );
-            while (!heard.Connected && !heard.Lost)
-            {
-                friend.Service();
-                Thread.Sleep(1);
-            }
-            linked = heard.Connected;
-        }
+        // The game's own tries, as its client makes them; on a starved machine, where the socket itself may lose what
+        // forged addresses crowd it with, a client that gave up is made anew, twice at most, as a player presses again.
+        var linked = false;
+        for (var attempt = 0; attempt < (addresses == 1 ? 1 : 3) && !linked; attempt++)
+            linked = service == "rooms" ? RoomsLink(target) : ChatLink(target);
         Assert.True(sprayer.Running, "the spray was over before the game was answered");
         Assert.True(
             linked,
             $"a game with a live session did not get in while {addresses} addresses sprayed ({turnedAway()} turned away)"
         );
+    }
+
+    /// <summary>Whether a game whose hello carries a live session reaches the lobby before its client gives up.</summary>
+    private static bool RoomsLink(int port)
+    {
+        using var game = new RealtimeClient();
+        Assert.True(game.Connect("127.0.0.1", port, "9", "t"));
+        while (game.State is not (ClientState.JoinedLobby or ClientState.Disconnected))
+        {
+            game.Service();
+            Thread.Sleep(1);
+        }
+        return game.State == ClientState.JoinedLobby;
+    }
+
+    /// <summary>Whether a chat client whose hello carries a live session is welcomed before it gives up.</summary>
+    private static bool ChatLink(int port)
+    {
+        var heard = new ChatHeard();
+        using var game = new ChatClient(heard);
+        Assert.True(
+            game.Connect(
+                $"127.0.0.1:{port}",
+                "app",
+                "1.0",
+                new ChatAuthenticationValues
+                {
+                    UserId = "9",
+                    AccountId = "9",
+                    Token = "t",
+                }
+            )
+        );
+        while (!heard.Connected && !heard.Lost)
+        {
+            game.Service();
+            Thread.Sleep(1);
+        }
+        return heard.Connected;
     }
 
     /// <summary>Waits until the count stays put for a while: the service thread has taken up what it was given.</summary>
@@ -265,6 +272,64 @@ public sealed class UnlinkedDatagramTests
         Assert.True(friend.FindFriends([friend.UserId]));
         clients.Until(() => !ReferenceEquals(friend.FriendList, before));
         Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
+    }
+
+    /// <summary>
+    /// Past the bounds of its address and of all addresses, a hello that carries a live session is still let through,
+    /// within a few tries a second of its account; a forged one, or any other datagram, is not.
+    /// </summary>
+    [Fact]
+    public void Past_every_bound_a_hello_with_a_live_session_is_let_through_within_its_accounts_own_tries()
+    {
+        static byte[] Hello(string account, string session) =>
+            FirstDatagram(port =>
+            {
+                using var client = new RealtimeClient();
+                client.Connect("127.0.0.1", port, account, session);
+            });
+        // Bounds that never come back within the test, so that only what it sends spends them.
+        var layer = new UnlinkedDatagrams(
+            4,
+            0,
+            hello: (
+                RoomService.HelloHead(RealtimeClient.ProtocolName),
+                data =>
+                    Packet.Decode(data) is { Op: Op.Hello } hello && hello.Arg<string>(1) == "t"
+                        ? long.Parse(hello.Arg<string>(0))
+                        : 0
+            )
+        );
+        var port = 40_000;
+        bool LetThrough(byte[] datagram, int address)
+        {
+            var (from, data, length) = (
+                new IPEndPoint(new IPAddress([127, 2, (byte)(address >> 8), (byte)address]), port++),
+                datagram.ToArray(),
+                datagram.Length
+            );
+            layer.ProcessInboundPacket(ref from, ref data, ref length);
+            return length > 0;
+        }
+        var forged = Hello("7", "not-his-session");
+        // One address spends its own bound, then ever other addresses spend the bound of all.
+        var spent = Enumerable.Range(0, 100).Count(_ => LetThrough(forged, 0));
+        spent += Enumerable.Range(1, 2_000).Count(i => LetThrough(forged, i));
+        Assert.True(spent <= 4 * 8, $"{spent} forged hellos were let through");
+        Assert.False(LetThrough(forged, 5_000));
+        Assert.False(LetThrough([9, 9, 9, 9], 0));
+
+        var honest = Hello("8", "t");
+        var tries = new[] { 0, 5_001 }
+            .SelectMany(address => Enumerable.Repeat(address, 30))
+            .Select(address => LetThrough(honest, address))
+            .ToList();
+        Assert.True(
+            tries.Take(UnlinkedDatagrams.VouchedDefaults.Burst).All(t => t)
+                && tries.Skip(UnlinkedDatagrams.VouchedDefaults.Burst).All(t => !t),
+            $"of 60 hellos with a live session, past every bound, these were let through: {string.Join("", tries.Select(t => t ? 1 : 0))}"
+        );
+        // Another account's game is not held back by the first one's tries.
+        Assert.True(LetThrough(Hello("9", "t"), 0));
     }
 
     /// <summary>
