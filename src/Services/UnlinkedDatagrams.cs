@@ -97,8 +97,11 @@ internal sealed class UnlinkedDatagrams(
         length = 0;
     }
 
-    /// <summary>How often the host is told how many datagrams were turned away.</summary>
-    public const int ReportEveryMs = 60_000;
+    /// <summary>
+    /// How often the host is told how many datagrams were turned away: a little over the log's own minute, which would
+    /// leave out a line of the same kind that came a moment early.
+    /// </summary>
+    public static int ReportEveryMs { get; } = (int)ServerLog.Window.TotalMilliseconds + 1_000;
 
     private long m_reported;
     private long m_reportedAt = long.MinValue / 2;

@@ -648,8 +648,11 @@ public sealed partial class RoomService
     /// <summary>Told a sender whose reliable events ran past his budget: they were passed on to nobody.</summary>
     public const string TooManyEvents = "too many events in too short a time; not passed on";
 
-    /// <summary>How often a sender, and the host, are told of his reliable events that go to nobody.</summary>
-    public const int EventsRefusedToldEveryMs = 60_000;
+    /// <summary>
+    /// How often a sender, and the host, are told of his reliable events that go to nobody: a little over the log's
+    /// own minute, which would leave out a line of the same kind that came a moment early.
+    /// </summary>
+    public static int EventsRefusedToldEveryMs { get; } = (int)ServerLog.Window.TotalMilliseconds + 1_000;
 
     /// <summary>
     /// The host's lines of reliable events that went to nobody, apart from the service's other warnings: senders past
