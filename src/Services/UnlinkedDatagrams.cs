@@ -15,9 +15,52 @@ namespace Services;
 /// may write any source address on a datagram. An honest game sends a few requests a second while it connects, and a
 /// burst of what its old link still sends after a restart of the services, far within them. The bounds are read on
 /// the receiving thread and set from the service's own.
+///
+/// A connection request past those bounds whose hello carries the live session of an account, as the game server's
+/// table in memory tells at once, is let through all the same within a small budget of that account's own: a friend
+/// on the address of someone who sprays, or anyone while forged addresses spray the whole host, still gets in, and
+/// a sender who holds a session of his own gains no more than that account's few tries a second.
 /// </summary>
-internal sealed class UnlinkedDatagrams(int burst, int perSecond, int addresses = 4096) : PacketLayerBase(0)
+/// <param name="hello">
+/// What the service's hello begins with, as it stands in a connection request, and the account whose live session
+/// the rest of the hello carries, or 0; asked from the receiving thread only of requests past the bounds.
+/// </param>
+internal sealed class UnlinkedDatagrams(
+    int burst,
+    int perSecond,
+    int addresses = 4096,
+    (byte[] Head, Func<byte[], long> Vouched)? hello = null,
+    (int Datagrams, int QuietMs)? giveBack = null
+) : PacketLayerBase(0)
 {
+    /// <summary>
+    /// A spray worth giving memory back for, and how long it must have stopped: what the transport made of the
+    /// datagrams it let through, and of those turned away, is garbage that nothing else would ask the runtime to
+    /// collect once the host is quiet again, so the process would keep it from the machine for good.
+    /// </summary>
+    public static (int Datagrams, int QuietMs) GiveBackDefaults { get; } = (100_000, 5_000);
+
+    private readonly (int Datagrams, int QuietMs) m_giveBack = giveBack ?? GiveBackDefaults;
+    private long m_givenBackAt;
+    private long m_lastTurned;
+    private long m_lastTurnedAt;
+
+    /// <summary>When any service of this process last gave memory back (ms of the process's clock), so that one does.</summary>
+    private static long s_givenBackAt = long.MinValue / 2;
+
+    /// <summary>What one account's vouched hellos may come to: a game's tries while it connects, several times over.</summary>
+    public static (int Burst, int PerSecond) VouchedDefaults { get; } = (32, 8);
+
+    /// <summary>A hello longer than this is no game's, and is not read on the receiving thread.</summary>
+    private const int MaxHelloBytes = 1024;
+
+    private readonly Dictionary<long, ByteBudget> m_vouched = [];
+    private long m_vouchedSweptAt = long.MinValue / 2;
+    private long m_letThrough;
+
+    /// <summary>How many requests past the bounds were let through for the live session they carry; any thread.</summary>
+    public long LetThrough => Interlocked.Read(ref m_letThrough);
+
     /// <summary>The bounds of one address: several games connecting at once after a restart, and their old links.</summary>
     public static (int Burst, int PerSecond) Defaults { get; } = (2048, 512);
 
@@ -46,10 +89,105 @@ internal sealed class UnlinkedDatagrams(int burst, int perSecond, int addresses 
         if (length == 0)
             return;
         var address = Key(endPoint.Address);
-        if (m_linked.ContainsKey((address, endPoint.Port)) || Admits(address))
+        if (m_linked.ContainsKey((address, endPoint.Port)) || Admits(address) || Vouched(data, length))
             return;
         Interlocked.Increment(ref m_turnedAway);
+        if (m_firstTurnedAway == null)
+            Interlocked.CompareExchange(ref m_firstTurnedAway, endPoint.Address.ToString(), null);
         length = 0;
+    }
+
+    /// <summary>
+    /// How often the host is told how many datagrams were turned away: a little over the log's own minute, which would
+    /// leave out a line of the same kind that came a moment early.
+    /// </summary>
+    public static int ReportEveryMs { get; } = (int)ServerLog.Window.TotalMilliseconds + 1_000;
+
+    private long m_reported;
+    private long m_reportedAt = long.MinValue / 2;
+    private string? m_firstTurnedAway;
+
+    /// <summary>
+    /// Tells the host how many datagrams were turned away since its last line of them, and the address of the first:
+    /// at once when they begin, then once a minute at most while they go on. Service thread only.
+    /// </summary>
+    public void Report(ServerLog log)
+    {
+        var turned = TurnedAway;
+        var elapsed = m_clock.ElapsedMilliseconds;
+        GiveBackAfterSpray(turned, elapsed);
+        if (turned == m_reported || elapsed - m_reportedAt < ReportEveryMs)
+            return;
+        var first = Interlocked.Exchange(ref m_firstTurnedAway, null) ?? "an address no longer noted";
+        log.Warning(
+            $"turned away {turned - m_reported} datagrams from ports without a link since the last such line, the "
+                + $"first from {first}: past what one address, or all together, may send before a link is taken"
+        );
+        (m_reported, m_reportedAt) = (turned, elapsed);
+    }
+
+    /// <summary>
+    /// Once a spray has stopped for a while, has the runtime collect what it left and give the memory back to the
+    /// machine: one full collection, a few milliseconds for what a host keeps alive. Service thread only.
+    /// </summary>
+    private void GiveBackAfterSpray(long turned, long elapsed)
+    {
+        if (turned != m_lastTurned)
+        {
+            (m_lastTurned, m_lastTurnedAt) = (turned, elapsed);
+            return;
+        }
+        if (turned - m_givenBackAt < m_giveBack.Datagrams || elapsed - m_lastTurnedAt < m_giveBack.QuietMs)
+            return;
+        m_givenBackAt = turned;
+        var now = Environment.TickCount64;
+        if (now - Interlocked.Read(ref s_givenBackAt) < m_giveBack.QuietMs)
+            return;
+        Interlocked.Exchange(ref s_givenBackAt, now);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>Whether the datagram is a hello with a live session whose account still has room for it.</summary>
+    private bool Vouched(byte[] data, int length)
+    {
+        if (hello is not var (head, vouched))
+            return false;
+        var at = data.AsSpan(0, length).IndexOf(head);
+        if (at < 0 || length - at - head.Length is <= 0 or > MaxHelloBytes)
+            return false;
+        long account;
+        try
+        {
+            account = vouched(data[(at + head.Length)..length]);
+        }
+        catch (Exception e) when (e is Realtime.WireException or ArgumentException or IndexOutOfRangeException)
+        {
+            return false;
+        }
+        if (account <= 0)
+            return false;
+        lock (m_left)
+        {
+            var elapsed = m_clock.ElapsedMilliseconds;
+            var now = (int)elapsed;
+            if (!m_vouched.TryGetValue(account, out var left))
+            {
+                if (m_vouched.Count >= addresses && elapsed - m_vouchedSweptAt >= 1000)
+                {
+                    m_vouchedSweptAt = elapsed;
+                    foreach (var (known, its) in m_vouched.ToList())
+                        if (its.Full(now))
+                            m_vouched.Remove(known);
+                }
+                if (m_vouched.Count >= addresses)
+                    return false;
+                m_vouched[account] = left = new ByteBudget(VouchedDefaults.Burst, VouchedDefaults.PerSecond);
+            }
+            if (!left.Take(1, now))
+                return false;
+        }
+        Interlocked.Increment(ref m_letThrough);
+        return true;
     }
 
     public override void ProcessOutBoundPacket(

@@ -4,8 +4,10 @@ namespace Services;
 /// How many bytes of lines the accounts of one address together may have the chat pass on, at once and each second
 /// after: a public line goes to every member of its channel, and what waits for a member is bounded, so the many
 /// accounts of one address, each within his own rate of lines, could otherwise fill what waits for everyone in a
-/// channel, or for one player they all write to, until the service drops them. The bounds stand far above what the
-/// players of a household write. Chat thread only.
+/// channel, or for one player they all write to, until the service drops them. Within it, no one account may take
+/// more than half of it, so that one housemate writing his longest lines without end leaves the others of his
+/// address room for theirs; all of them together still stay within the address's. The bounds stand far above what
+/// the players of a household write. Chat thread only.
 /// </summary>
 internal sealed class AddressLineBytes(
     Func<long> clock,
@@ -22,36 +24,69 @@ internal sealed class AddressLineBytes(
     /// <summary>What comes back each second.</summary>
     public const int BytesPerSecond = 32 * 1024;
 
-    /// <summary>How many addresses are kept before those full again are let go.</summary>
+    /// <summary>How many addresses, and accounts, are kept before those full again are let go.</summary>
     public const int Kept = 1024;
 
-    private readonly Dictionary<string, (double Left, long At)> m_left = new(StringComparer.Ordinal);
+    private readonly Allowances<string> m_addresses = new(burstBytes, bytesPerSecond, StringComparer.Ordinal);
 
-    /// <summary>Takes the line's bytes from the address's allowance; false, and nothing taken, when they do not fit.</summary>
-    public bool Take(string address, int bytes)
+    /// <summary>An account's part: half of what an address may by default, or of its own bounds where they are wider.</summary>
+    private readonly Allowances<long> m_accounts = new(
+        Math.Max(burstBytes, BurstBytes) / 2,
+        Math.Max(bytesPerSecond, BytesPerSecond) / 2,
+        EqualityComparer<long>.Default
+    );
+
+    /// <summary>
+    /// Takes the line's bytes from the address's allowance and from the account's part of it; false, and nothing
+    /// taken, when they do not fit either.
+    /// </summary>
+    public bool Take(string address, long account, int bytes)
     {
         var now = clock();
-        if (m_left.Count >= Kept && !m_left.ContainsKey(address))
-            ForgetFull(now);
-        var (left, at) = m_left.TryGetValue(address, out var kept) ? kept : (burstBytes, now);
-        left = Math.Min(burstBytes, left + (now - at) * (bytesPerSecond / 1000.0));
-        if (bytes > left)
-        {
-            m_left[address] = (left, now);
+        if (!m_accounts.Holds(account, bytes, now) || !m_addresses.Holds(address, bytes, now))
             return false;
-        }
-        m_left[address] = (left - bytes, now);
+        m_accounts.Take(account, bytes, now);
+        m_addresses.Take(address, bytes, now);
         return true;
     }
 
-    /// <summary>Lets go of every address whose allowance has filled up again: it says no more than a fresh one.</summary>
-    private void ForgetFull(long now)
+    /// <summary>Bytes left to each key, coming back at a rate; keys whose allowance is whole again are let go.</summary>
+    private sealed class Allowances<TKey>(int burst, int perSecond, IEqualityComparer<TKey> comparer)
+        where TKey : notnull
     {
-        List<string>? full = null;
-        foreach (var (address, (left, at)) in m_left)
-            if (left + (now - at) * (bytesPerSecond / 1000.0) >= burstBytes)
-                (full ??= []).Add(address);
-        foreach (var address in full ?? [])
-            m_left.Remove(address);
+        private readonly Dictionary<TKey, (double Left, long At)> m_left = new(comparer);
+        private long m_forgotAt = long.MinValue / 2;
+
+        private double Left(TKey key, long now) =>
+            m_left.TryGetValue(key, out var kept)
+                ? Math.Min(burst, kept.Left + (now - kept.At) * (perSecond / 1000.0))
+                : burst;
+
+        public bool Holds(TKey key, int bytes, long now) => bytes <= Left(key, now);
+
+        public void Take(TKey key, int bytes, long now)
+        {
+            if (m_left.Count >= Kept && !m_left.ContainsKey(key))
+                ForgetFull(now);
+            m_left[key] = (Left(key, now) - bytes, now);
+        }
+
+        /// <summary>
+        /// Lets go of every key whose allowance has filled up again: it says no more than a fresh one. At most once a
+        /// second, so that lines of ever new keys cannot make each of them a walk of the whole table; past the bound
+        /// until then, a new key is kept all the same, the table growing by at most what one second's lines bring.
+        /// </summary>
+        private void ForgetFull(long now)
+        {
+            if (now - m_forgotAt < 1000)
+                return;
+            m_forgotAt = now;
+            List<TKey>? full = null;
+            foreach (var (key, (left, at)) in m_left)
+                if (left + (now - at) * (perSecond / 1000.0) >= burst)
+                    (full ??= []).Add(key);
+            foreach (var key in full ?? [])
+                m_left.Remove(key);
+        }
     }
 }

@@ -131,7 +131,11 @@ public sealed class ChatService : IDisposable
     )
     {
         var (burst, perSecond) = unlinkedDatagrams ?? UnlinkedDatagrams.Defaults;
-        m_unlinked = new UnlinkedDatagrams(burst, perSecond);
+        m_unlinked = new UnlinkedDatagrams(
+            burst,
+            perSecond,
+            hello: (RoomService.HelloHead(ChatClient.ProtocolName), Vouched)
+        );
         var watch = System.Diagnostics.Stopwatch.StartNew();
         m_now = clock ?? (() => watch.ElapsedMilliseconds);
         m_held = new HeldLines(held ?? HeldLines.Bounds.Default, m_now, placeKey);
@@ -192,6 +196,15 @@ public sealed class ChatService : IDisposable
     /// <summary>How many connection requests the service's thread took up; readable from any thread.</summary>
     public int Requests => Volatile.Read(ref m_requests);
 
+    /// <summary>How many datagrams of ports without a link were let go unread; readable from any thread.</summary>
+    public long TurnedAway => m_unlinked.TurnedAway;
+
+    /// <summary>
+    /// The host's lines of what the service turned away unread, apart from its other warnings, so that a spray never
+    /// takes their room.
+    /// </summary>
+    public ServerLog RefusalLog { get; init; } = new(source: "chat service");
+
     public void Start(IPAddress address, int port)
     {
         if (!m_net.Start(address, IPAddress.IPv6None, port))
@@ -207,6 +220,7 @@ public sealed class ChatService : IDisposable
         {
             Guarded("the network", m_net.PollEvents);
             Guarded("the send queues", DropOverrun);
+            m_unlinked.Report(RefusalLog);
             Thread.Sleep(1);
         }
     }
@@ -231,6 +245,18 @@ public sealed class ChatService : IDisposable
         m_net.Stop();
     }
 
+    /// <summary>The account whose live session the hello carries, as the game server's memory tells; else 0.</summary>
+    private long Vouched(byte[] data)
+    {
+        var hello = ChatPacket.Decode(data);
+        return
+            hello.Op == ChatOp.Hello
+            && AccountNumber.TryParse(hello.Arg<string>(1), out var account)
+            && m_identity.Vouches(account, hello.Arg<string>(2))
+            ? account
+            : 0;
+    }
+
     private void OnConnectionRequest(ConnectionRequest request)
     {
         Interlocked.Increment(ref m_requests);
@@ -250,7 +276,10 @@ public sealed class ChatService : IDisposable
                         account,
                         request.RemoteEndPoint.Address
                     )
-                    && m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, (int)m_now())
+                    && (
+                        m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, (int)m_now())
+                        || m_identity.Vouches(account, hello.Arg<string>(2))
+                    )
                 )
                 {
                     var name = m_identity.NameOf(account, hello.Arg<string>(2));
@@ -353,7 +382,7 @@ public sealed class ChatService : IDisposable
     )
     {
         var bytes = System.Text.Encoding.UTF8.GetByteCount(message) + channelOrTarget.Length;
-        if (m_addressBytes.Take(peer.Net.Address.ToString(), bytes))
+        if (m_addressBytes.Take(peer.Net.Address.ToString(), peer.Account, bytes))
             return true;
         if (allowances.TryGetValue(peer.Account, out var left))
             allowances[peer.Account] = (left.Lines + 1, left.At);

@@ -4,6 +4,8 @@ namespace Services;
 /// server keeps them, read beside its commands so that the chat thread never waits for them.</summary>
 public sealed class GameChatIdentity(GameServer server) : IChatIdentity
 {
+    public bool Vouches(long account, string token) => account > 0 && server.LiveSessions.Holds(account, token);
+
     public string? NameOf(long account, string token)
     {
         if (account <= 0 || token.Length == 0)

@@ -52,6 +52,9 @@ public sealed partial class GameContext(
     /// <summary>Lines for the host's log, each of the account it tells of, written only once the command is committed.</summary>
     public List<(long Account, HostNote Kind, string Text)> HostNotes { get; } = [];
 
+    /// <summary>Sessions begun (their digest) or ended (null) by this command, told to the server's table once it commits.</summary>
+    public List<(long Account, string? Digest)> SessionNotes { get; } = [];
+
     public bool Has(string key) => parameters.TryGetValue(key, out var values) && values.Length > 0;
 
     /// <summary>The first value of a parameter; refused as an invalid parameter when it is missing.</summary>

@@ -49,6 +49,7 @@ public sealed class GameServer : IAsyncDisposable
         m_reader = m_database.OpenReadOnly();
         m_guard = new SignInGuard(options);
         CountAccountsMadeLately();
+        GameSessions.ReadLive(m_connection, LiveSessions);
         Log = new HostLog(options.HostOutput, options.Clock);
         m_recommendations = new RecentRecommendations(options.Clock);
         Registry = new GameCommandRegistry();
@@ -112,6 +113,18 @@ public sealed class GameServer : IAsyncDisposable
     /// in is read there, his session telling only when they cannot.
     /// </summary>
     public LinkPresence? Presence { get; set; }
+
+    /// <summary>The live sessions as last committed, for the real-time services' receiving threads.</summary>
+    public LiveSessions LiveSessions { get; } = new();
+
+    private void NoteSessions(GameContext context)
+    {
+        foreach (var (account, digest) in context.SessionNotes)
+            if (digest == null)
+                LiveSessions.Ended(account);
+            else
+                LiveSessions.Began(account, digest);
+    }
 
     public GameServerOptions Options { get; }
     public GameCommandRegistry Registry { get; }
@@ -429,6 +442,7 @@ public sealed class GameServer : IAsyncDisposable
         work(context);
         context.Finish();
         transaction.Commit();
+        NoteSessions(context);
         foreach (var (account, kind, text) in context.HostNotes)
             Log.Note(account, kind, text);
     }
@@ -538,6 +552,7 @@ public sealed class GameServer : IAsyncDisposable
                 SyncBlocks.AddUserdata(context);
             context.Finish();
             transaction.Commit();
+            NoteSessions(context);
             foreach (var (account, kind, text) in context.HostNotes)
                 Log.Note(account, kind, text, address);
             return (context.Reply, context.SignInFailed, null);

@@ -25,14 +25,16 @@ public static class GameSessions
         );
         context.Execute("UPDATE sessions SET ended = 1 WHERE user_id = $u", ("$u", userId));
         var sid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(24));
+        var digest = Digest(sid);
         context.Execute(
             "INSERT INTO sessions (digest, user_id, created, last_used) VALUES ($d, $u, $t, $n)",
-            ("$d", Digest(sid)),
+            ("$d", digest),
             ("$u", userId),
             ("$t", context.Now.Ticks),
             ("$n", now)
         );
         Seen(context, userId, now);
+        context.SessionNotes.Add((userId, digest));
         return sid;
     }
 
@@ -78,6 +80,7 @@ public static class GameSessions
     {
         Seen(context, context.UserId, Now(context));
         context.Execute("DELETE FROM sessions WHERE user_id = $u", ("$u", context.UserId));
+        context.SessionNotes.Add((context.UserId, null));
     }
 
     /// <summary>
@@ -100,6 +103,16 @@ public static class GameSessions
     /// </summary>
     public static long LiveSince(GameContext context) =>
         Now(context) - Math.Min(context.Options.PresenceLifetime.Ticks, context.Options.SessionIdleLifetime.Ticks);
+
+    /// <summary>Fills the table with every session not ended, as the server starts.</summary>
+    public static void ReadLive(Microsoft.Data.Sqlite.SqliteConnection connection, LiveSessions into)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT user_id, digest FROM sessions WHERE ended = 0";
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+            into.Began(rows.GetInt64(0), rows.GetString(1));
+    }
 
     /// <summary>The digest kept in place of a session id.</summary>
     public static string Digest(string sid) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(sid)));

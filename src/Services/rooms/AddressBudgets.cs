@@ -13,20 +13,15 @@ namespace Services;
 /// </summary>
 internal sealed class AddressBudgets((int Burst, int PerSecond) events, int addresses = 4096)
 {
-    private readonly Dictionary<IPAddress, ByteBudget> m_events = [];
+    private readonly KeptBudgets<IPAddress> m_events = new(
+        (int)Math.Min(int.MaxValue, 2L * events.Burst),
+        events.PerSecond,
+        addresses
+    );
 
-    /// <summary>The address's share of reliable events, made when it is first asked for.</summary>
-    public ByteBudget? EventsOf(IPAddress address, int now)
-    {
-        if (m_events.TryGetValue(address, out var share))
-            return share;
-        if (m_events.Count >= addresses)
-            foreach (var (known, its) in m_events.ToList())
-                if (its.Full(now))
-                    m_events.Remove(known);
-        // Past the table's bound the address has only its connections' own budgets, as before this share.
-        if (m_events.Count >= addresses)
-            return null;
-        return m_events[address] = new ByteBudget((int)Math.Min(int.MaxValue, 2L * events.Burst), events.PerSecond);
-    }
+    /// <summary>
+    /// The address's share of reliable events, made when it is first asked for. Past the table's bound the address has
+    /// only its connections' own budgets, as before this share.
+    /// </summary>
+    public ByteBudget? EventsOf(IPAddress address, int now) => m_events.Of(address, now);
 }

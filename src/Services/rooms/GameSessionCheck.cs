@@ -8,6 +8,8 @@ namespace Services;
 /// </summary>
 public sealed class GameSessionCheck(GameServer server) : ISessionCheck
 {
+    public bool Vouches(long account, string token) => account > 0 && server.LiveSessions.Holds(account, token);
+
     public bool IsValid(long account, string token)
     {
         if (account <= 0 || token.Length == 0)

@@ -8,6 +8,12 @@ public interface ISessionCheck
 {
     bool IsValid(long account, string token);
 
+    /// <summary>
+    /// Whether the token is the account's live session as the game server holds it in memory: cheap enough to ask of
+    /// every hello as it comes off the socket, from any thread. False when the seam cannot tell so cheaply.
+    /// </summary>
+    bool Vouches(long account, string token) => false;
+
     /// <summary>The player's name as the game server keeps it, or null when the seam cannot tell.</summary>
     string? NameOf(long account) => null;
 

@@ -642,7 +642,6 @@ public sealed partial class RoomService
         if (share is { } held && !held.Take(bytes, now) && !peer.EventFloor.Take(bytes, now))
             return false;
         peer.Events.Take(bytes, now);
-        peer.EventsRefusedTold = false;
         return true;
     }
 
@@ -650,14 +649,32 @@ public sealed partial class RoomService
     public const string TooManyEvents = "too many events in too short a time; not passed on";
 
     /// <summary>
-    /// Tells the sender, and the host, that his reliable events go to nobody: once a run of them, since a sender
-    /// past his budget may send without end and each answer would only fill what waits for him.
+    /// How often a sender, and the host, are told of his reliable events that go to nobody: a little over the log's
+    /// own minute, which would leave out a line of the same kind that came a moment early.
+    /// </summary>
+    public static int EventsRefusedToldEveryMs { get; } = (int)ServerLog.Window.TotalMilliseconds + 1_000;
+
+    /// <summary>
+    /// The host's lines of reliable events that went to nobody, apart from the service's other warnings: senders past
+    /// their budgets are as many as their links, and their lines must never take the room of the rest.
+    /// </summary>
+    public ServerLog RefusalLog { get; init; } = new(source: "room service");
+
+    /// <summary>
+    /// Tells the sender, and the host, that his reliable events go to nobody: once a minute at most, with how many
+    /// went to nobody since, since a sender past his budget may send without end, as often passing a few as not, and
+    /// each answer would only fill what waits for him.
     /// </summary>
     private void RefusedEvents(ServiceRoom room, RoomActor sender, ServicePeer peer, byte code)
     {
-        if (peer.EventsRefusedTold)
+        var now = Now;
+        if (peer.EventsRefusedToldAt is { } told && now - told < EventsRefusedToldEveryMs)
+        {
+            peer.EventsRefusedSince++;
             return;
-        peer.EventsRefusedTold = true;
+        }
+        var since = peer.EventsRefusedSince;
+        (peer.EventsRefusedToldAt, peer.EventsRefusedSince) = (now, 0);
         room.Reply(
             sender,
             (byte)Op.RaiseEvent,
@@ -665,9 +682,10 @@ public sealed partial class RoomService
             new Hashtable { [(byte)0] = code },
             TooManyEvents
         );
-        s_readLog.Warning(
+        RefusalLog.Warning(
             $"refused the reliable events of account {peer.UserId} in room {room.Name}: past the budget of his "
                 + "link or his address, they go to nobody until it has room again"
+                + (since > 0 ? $" ({since} more went to nobody in the minute before)" : "")
         );
     }
 

@@ -84,7 +84,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     )
     {
         var (burst, perSecond) = unlinkedDatagrams ?? UnlinkedDatagrams.Defaults;
-        m_unlinked = new UnlinkedDatagrams(burst, perSecond);
+        m_unlinked = new UnlinkedDatagrams(burst, perSecond, hello: (HelloHead(RealtimeClient.ProtocolName), Vouched));
         m_sessions = sessions;
         m_limits = limits ?? ConnectionLimits.Default;
         m_webCalls = webCalls;
@@ -163,6 +163,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 Guarded("a command", command);
             Guarded("the tick", Tick);
             Guarded("the send queues", DropOverrun);
+            m_unlinked.Report(RefusalLog);
             Thread.Sleep(1);
         }
     }
@@ -198,6 +199,26 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     /// account, within the connections one account and one address may hold and the refused proofs one address may
     /// have checked; anything else is turned away before it can do anything.
     /// </summary>
+    /// <summary>What a connection request's data begins with: the protocol's name as the client writes it.</summary>
+    internal static byte[] HelloHead(string protocol)
+    {
+        var head = new LiteNetLib.Utils.NetDataWriter();
+        head.Put(protocol);
+        return head.CopyData();
+    }
+
+    /// <summary>The account whose live session the hello carries, as the game server's memory tells; else 0.</summary>
+    private long Vouched(byte[] data)
+    {
+        var hello = Packet.Decode(data);
+        return
+            hello.Op == Op.Hello
+            && AccountNumber.TryParse(hello.Arg<string>(0), out var account)
+            && m_sessions.Vouches(account, hello.Arg<string>(1))
+            ? account
+            : 0;
+    }
+
     private void OnConnectionRequest(ConnectionRequest request)
     {
         Interlocked.Increment(ref m_requests);
@@ -217,7 +238,10 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                         account,
                         request.RemoteEndPoint.Address
                     )
-                    && m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, Now)
+                    && (
+                        m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, Now)
+                        || m_sessions.Vouches(account, session)
+                    )
                 )
                 {
                     if (!m_sessions.IsValid(account, session))

@@ -74,8 +74,11 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session, Ac
     /// <summary>What of his reliable events still goes on when his address's share has no room left.</summary>
     public ByteBudget EventFloor { get; } = new(ByteBudget.EventFloor.Burst, ByteBudget.EventFloor.PerSecond);
 
-    /// <summary>He was told his reliable events go to nobody, and none has been passed on since.</summary>
-    public bool EventsRefusedTold { get; set; }
+    /// <summary>When (room clock, ms) he and the host were last told his reliable events go to nobody; null never.</summary>
+    public int? EventsRefusedToldAt { get; set; }
+
+    /// <summary>His reliable events that went to nobody since he was last told.</summary>
+    public int EventsRefusedSince { get; set; }
 
     /// <summary>When he was last told of a change in the presence of those he watches.</summary>
     public int PresenceToldAt { get; set; } = int.MinValue / 2;

@@ -94,6 +94,45 @@ public sealed class ChatFloodTests
         Assert.All(writers, w => Assert.Empty(w.Heard.Refused));
     }
 
+    /// <summary>
+    /// One housemate writing his longest lines, in letters of three bytes, as fast as his rate allows, leaves the
+    /// others of his address room for theirs: the address's allowance stays, on the service's own bounds, and its
+    /// clock stands still, so nothing comes back meanwhile.
+    /// </summary>
+    [Fact]
+    public void One_account_writing_his_longest_lines_leaves_his_housemates_room_for_theirs()
+    {
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        using var chat = new ChatService(new AnyName(), clock: () => 0);
+        chat.Start(IPAddress.Loopback, port);
+        using var clients = new ChatClients();
+        var (reader, readerHeard) = clients.Connect(chat.Port, "1");
+        reader.Subscribe([Lobby]);
+        clients.Until(() => readerHeard.Lines.Contains("subscribed"));
+        var writers = Writers(clients, chat.Port, 3);
+        var ((flooder, flooderHeard), housemates) = (writers[0], writers.Skip(1).ToList());
+        var longest = new string('語', ChatService.MaxMessageLength - 100);
+
+        var burst = ChatService.LineRate.Default.Burst;
+        for (var i = 0; i < burst; i++)
+            flooder.PublishMessage(Lobby, longest);
+        clients.Until(() => flooderHeard.NotSentNow.Count + readerHeard.Lines.Count(l => l.EndsWith(longest)) == burst);
+        foreach (var (housemate, _) in housemates)
+            housemate.PublishMessage(Lobby, "h" + longest);
+        clients.Until(() =>
+            housemates.All(h => h.Heard.NotSentNow.Count > 0 || readerHeard.Lines.Any(l => l.EndsWith("h" + longest)))
+            && readerHeard.Lines.Count(l => l.EndsWith("h" + longest)) + housemates.Sum(h => h.Heard.NotSentNow.Count)
+                == housemates.Count
+        );
+        Assert.True(
+            housemates.All(h => h.Heard.NotSentNow.Count == 0),
+            $"the flooder had {burst - flooderHeard.NotSentNow.Count} of {burst} lines passed on; of his housemates' "
+                + $"one line each, {housemates.Sum(h => h.Heard.NotSentNow.Count)} of {housemates.Count} could not be sent"
+        );
+    }
+
     [Fact]
     public void Every_line_that_goes_nowhere_is_answered_and_one_its_address_had_no_room_for_costs_its_writer_nothing()
     {

@@ -19,3 +19,68 @@ public class GameSessionCheckTests
         Assert.False(check.IsValid(-1, first));
     }
 }
+
+public class LiveSessionVouchTests
+{
+    /// <summary>
+    /// What the receiving threads are told from memory follows the database's own answer: a sign-in, another sign-in
+    /// that ends the first, a sign-out, and a restart of the server, which reads the live sessions back.
+    /// </summary>
+    [Fact]
+    public async Task The_memory_vouches_for_the_live_session_the_database_holds_and_no_other()
+    {
+        var game = await GameServerFixture.StartAsync();
+        var folder = game.Folder;
+        string first,
+            again,
+            other;
+        long account,
+            otherAccount;
+        try
+        {
+            first = await game.NewPlayerAsync("first");
+            account = game.LastUserId;
+            other = await game.NewPlayerAsync("other");
+            otherAccount = game.LastUserId;
+            AssertAgree(game.Server, (account, first, true), (otherAccount, other, true), (account, other, false));
+
+            again = await game.NewPlayerAsyncLoginOnly("first", "secret-pw");
+            AssertAgree(game.Server, (account, first, false), (account, again, true));
+
+            GameServerFixture.Expect(0, await game.GetAsync("api/user/logout", ("sid", other)));
+            AssertAgree(game.Server, (otherAccount, other, false), (account, again, true));
+        }
+        finally
+        {
+            await game.DisposeAsync();
+        }
+
+        await using var restarted = await GameServerFixture.StartAsync(folder: folder);
+        AssertAgree(
+            restarted.Server,
+            (account, again, true),
+            (account, first, false),
+            (otherAccount, other, false),
+            (account, "", false),
+            (account, new string('a', 4096), false)
+        );
+    }
+
+    private static void AssertAgree(GameServer server, params (long Account, string Session, bool Live)[] cases)
+    {
+        var rooms = new GameSessionCheck(server);
+        var chat = new GameChatIdentity(server);
+        foreach (var (account, session, live) in cases)
+        {
+            var told = (
+                rooms.IsValid(account, session),
+                rooms.Vouches(account, session),
+                chat.Vouches(account, session)
+            );
+            Assert.True(
+                told == (live, live, live),
+                $"account {account}, session {session[..Math.Min(8, session.Length)]}: (checked, rooms vouch, chat vouch) = {told}, live {live}"
+            );
+        }
+    }
+}

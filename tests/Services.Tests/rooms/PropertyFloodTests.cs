@@ -103,6 +103,52 @@ public sealed class PropertyFloodTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A sender whose reliable events run past his budget without end, passing a few now and then as it grows back,
+    /// and going from room to room, is told once a minute, and the host gets one line of it, counting the rest, in a
+    /// log of its own, so the service's other warnings keep their room.
+    /// </summary>
+    [Fact]
+    public void A_flooder_going_from_room_to_room_is_told_once_a_minute_and_the_host_gets_one_line()
+    {
+        var output = new StringWriter();
+        using var rooms = new RoomService(new AnySession())
+        {
+            RefusalLog = new ServerLog(TextWriter.Synchronized(output), source: "room service"),
+        };
+        rooms.Start(IPAddress.Loopback, 0);
+        var (flooder, heard) = m_net.Connect(rooms.Port, "5", "t");
+        var sent = 0;
+        foreach (var room in new[] { "first", "second", "third" })
+        {
+            if (flooder.InRoom)
+            {
+                Assert.True(flooder.LeaveRoom());
+                m_net.Until(() => !flooder.InRoom);
+                m_net.Until(() => flooder.State == ClientState.JoinedLobby);
+            }
+            m_net.Create(flooder, room, new RoomOptions());
+            var end = Environment.TickCount64 + 1_500;
+            while (Environment.TickCount64 < end && flooder.InRoom)
+            {
+                // Some forty times what the budget passes on each second, so that runs refused and passed take turns.
+                for (var i = 0; i < 2; i++, sent++)
+                    flooder.RaiseEvent(RealtimeClient.SerializeEventCode, new string('x', 1_800));
+                flooder.Service();
+                Thread.Sleep(1);
+            }
+        }
+        var settle = Environment.TickCount64 + 1_000;
+        m_net.Until(() => Environment.TickCount64 > settle);
+
+        var lines = output.ToString().Split('\n').Count(l => l.Contains("refused the reliable events of account 5"));
+        Assert.True(
+            (Refused(heard, Op.RaiseEvent), lines) == (1, 1),
+            $"{sent} events in three rooms: the flooder was told {Refused(heard, Op.RaiseEvent)} times, the host got "
+                + $"{lines} lines: {output}"
+        );
+    }
+
     [Fact]
     public void Many_accounts_of_one_address_sending_events_without_end_share_one_budget_and_the_rest_keep_their_link()
     {

@@ -17,7 +17,16 @@ public sealed class UnlinkedDatagramTests
 
     private sealed class TokenT : ISessionCheck, IChatIdentity
     {
-        public bool IsValid(long account, string token) => token == "t";
+        /// <summary>Proofs checked, each of which reads the database on the service's thread in a real host.</summary>
+        public int Checks;
+
+        public bool IsValid(long account, string token)
+        {
+            Interlocked.Increment(ref Checks);
+            return token == "t";
+        }
+
+        public bool Vouches(long account, string token) => token == "t";
 
         public string? NameOf(long account, string token) => token == "t" ? $"p{account}" : null;
 
@@ -57,6 +66,120 @@ public sealed class UnlinkedDatagramTests
         return watch.Elapsed;
     }
 
+    /// <summary>
+    /// Sprays the datagram as <see cref="Spray"/> does on threads of their own until told to stop, or for at most
+    /// 30 s; whether it still runs.
+    /// </summary>
+    private sealed class Sprayer : IDisposable
+    {
+        private volatile bool m_stop;
+        private readonly Thread[] m_threads;
+
+        public Sprayer(byte[] datagram, int port, int addresses, int threads = 4)
+        {
+            m_threads = new Thread[threads];
+            for (var i = 0; i < threads; i++)
+            {
+                m_threads[i] = new Thread(() =>
+                {
+                    var watch = Stopwatch.StartNew();
+                    while (!m_stop && watch.Elapsed.TotalSeconds < 30)
+                        Spray(datagram, port, addresses, 500);
+                });
+                m_threads[i].Start();
+            }
+        }
+
+        public bool Running => m_threads.All(t => t.IsAlive);
+
+        public void Dispose()
+        {
+            m_stop = true;
+            foreach (var thread in m_threads)
+                thread.Join();
+        }
+    }
+
+    /// <summary>
+    /// While hellos without a live session spray the service, from fresh ports of one address or from ever other
+    /// addresses, a game whose hello carries a live session still gets in, on that same address too.
+    /// </summary>
+    [Theory]
+    [InlineData("rooms", 1)]
+    [InlineData("rooms", 5_000)]
+    [InlineData("chat", 1)]
+    [InlineData("chat", 5_000)]
+    public void A_game_with_a_live_session_gets_in_while_a_spray_lasts(string service, int addresses)
+    {
+        var tokens = new TokenT();
+        using var rooms = new RoomService(tokens);
+        using var chat = new ChatService(tokens);
+        rooms.Start(IPAddress.Loopback, 0);
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        chat.Start(IPAddress.Loopback, port);
+        var datagram = service == "rooms" ? RefusedHello() : RefusedChatHello();
+        var target = service == "rooms" ? rooms.Port : chat.Port;
+        Func<long> turnedAway = service == "rooms" ? () => rooms.TurnedAway : () => chat.TurnedAway;
+
+        using var sprayer = new Sprayer(datagram, target, addresses);
+        var watch = Stopwatch.StartNew();
+        while (turnedAway() == 0 && watch.Elapsed.TotalSeconds < 20)
+            Thread.Sleep(10);
+        Assert.True(turnedAway() > 0, "the spray never went past the bounds");
+
+        // The game's own tries, as its client makes them; on a starved machine, where the socket itself may lose what
+        // forged addresses crowd it with, a client that gave up is made anew, twice at most, as a player presses again.
+        var linked = false;
+        for (var attempt = 0; attempt < (addresses == 1 ? 1 : 3) && !linked; attempt++)
+            linked = service == "rooms" ? RoomsLink(target) : ChatLink(target);
+        Assert.True(sprayer.Running, "the spray was over before the game was answered");
+        Assert.True(
+            linked,
+            $"a game with a live session did not get in while {addresses} addresses sprayed ({turnedAway()} turned away)"
+        );
+    }
+
+    /// <summary>Whether a game whose hello carries a live session reaches the lobby before its client gives up.</summary>
+    private static bool RoomsLink(int port)
+    {
+        using var game = new RealtimeClient();
+        Assert.True(game.Connect("127.0.0.1", port, "9", "t"));
+        while (game.State is not (ClientState.JoinedLobby or ClientState.Disconnected))
+        {
+            game.Service();
+            Thread.Sleep(1);
+        }
+        return game.State == ClientState.JoinedLobby;
+    }
+
+    /// <summary>Whether a chat client whose hello carries a live session is welcomed before it gives up.</summary>
+    private static bool ChatLink(int port)
+    {
+        var heard = new ChatHeard();
+        using var game = new ChatClient(heard);
+        Assert.True(
+            game.Connect(
+                $"127.0.0.1:{port}",
+                "app",
+                "1.0",
+                new ChatAuthenticationValues
+                {
+                    UserId = "9",
+                    AccountId = "9",
+                    Token = "t",
+                }
+            )
+        );
+        while (!heard.Connected && !heard.Lost)
+        {
+            game.Service();
+            Thread.Sleep(1);
+        }
+        return heard.Connected;
+    }
+
     /// <summary>Waits until the count stays put for a while: the service thread has taken up what it was given.</summary>
     private static int Settled(Func<int> count)
     {
@@ -94,7 +217,11 @@ public sealed class UnlinkedDatagramTests
     [Fact]
     public void Requests_sprayed_at_the_rooms_reach_its_thread_only_so_often_and_a_linked_friend_is_served()
     {
-        using var rooms = new RoomService(new TokenT());
+        var output = new StringWriter();
+        using var rooms = new RoomService(new TokenT())
+        {
+            RefusalLog = new ServerLog(TextWriter.Synchronized(output), source: "room service"),
+        };
         rooms.Start(IPAddress.Loopback, 0);
         using var clients = new RoomClients();
         var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
@@ -103,6 +230,12 @@ public sealed class UnlinkedDatagramTests
         var spraying = Spray(datagram, rooms.Port);
         AssertBounded(Settled(() => rooms.Requests), spraying);
         Assert.True(rooms.TurnedAway > 0);
+        // The host hears of it at once, and once a minute at most after.
+        var told = output.ToString().Split('\n').Where(l => l.Contains("turned away")).ToList();
+        Assert.True(
+            told.Count == 1 && told[0].Contains("first from 127.0.0.1"),
+            $"{rooms.TurnedAway} datagrams turned away; the host was told: [{string.Join(" | ", told)}]"
+        );
 
         var before = friend.FriendList;
         Assert.True(friend.FindFriends([friend.UserId]));
@@ -115,7 +248,8 @@ public sealed class UnlinkedDatagramTests
     [Fact]
     public void Requests_sprayed_from_ever_other_addresses_reach_the_rooms_thread_only_so_often_all_together()
     {
-        using var rooms = new RoomService(new TokenT());
+        var sessions = new TokenT();
+        using var rooms = new RoomService(sessions);
         rooms.Start(IPAddress.Loopback, 0);
         using var clients = new RoomClients();
         var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
@@ -126,12 +260,135 @@ public sealed class UnlinkedDatagramTests
         const int Count = 100_000;
         var spraying = Spray(datagram, rooms.Port, Addresses, Count);
         AssertBounded(Settled(() => rooms.Requests), spraying, Addresses, Count);
+        // Of those, only so many have their wrong session checked, all addresses together.
+        var checkBound = 8 * 20 + 8 * 5 * (spraying.TotalSeconds + 1);
+        Assert.True(
+            sessions.Checks <= checkBound,
+            $"{Count} requests from {Addresses} addresses had {sessions.Checks} sessions checked in "
+                + $"{spraying.TotalSeconds:0.0} s (bound {checkBound:0})"
+        );
 
         var before = friend.FriendList;
         Assert.True(friend.FindFriends([friend.UserId]));
         clients.Until(() => !ReferenceEquals(friend.FriendList, before));
         Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
     }
+
+    /// <summary>
+    /// Past the bounds of its address and of all addresses, a hello that carries a live session is still let through,
+    /// within a few tries a second of its account; a forged one, or any other datagram, is not.
+    /// </summary>
+    [Fact]
+    public void Past_every_bound_a_hello_with_a_live_session_is_let_through_within_its_accounts_own_tries()
+    {
+        static byte[] Hello(string account, string session) =>
+            FirstDatagram(port =>
+            {
+                using var client = new RealtimeClient();
+                client.Connect("127.0.0.1", port, account, session);
+            });
+        // Bounds that never come back within the test, so that only what it sends spends them.
+        var layer = new UnlinkedDatagrams(
+            4,
+            0,
+            hello: (
+                RoomService.HelloHead(RealtimeClient.ProtocolName),
+                data =>
+                    Packet.Decode(data) is { Op: Op.Hello } hello && hello.Arg<string>(1) == "t"
+                        ? long.Parse(hello.Arg<string>(0))
+                        : 0
+            )
+        );
+        var port = 40_000;
+        bool LetThrough(byte[] datagram, int address)
+        {
+            var (from, data, length) = (
+                new IPEndPoint(new IPAddress([127, 2, (byte)(address >> 8), (byte)address]), port++),
+                datagram.ToArray(),
+                datagram.Length
+            );
+            layer.ProcessInboundPacket(ref from, ref data, ref length);
+            return length > 0;
+        }
+        var forged = Hello("7", "not-his-session");
+        // One address spends its own bound, then ever other addresses spend the bound of all.
+        var spent = Enumerable.Range(0, 100).Count(_ => LetThrough(forged, 0));
+        spent += Enumerable.Range(1, 2_000).Count(i => LetThrough(forged, i));
+        Assert.True(spent <= 4 * 8, $"{spent} forged hellos were let through");
+        Assert.False(LetThrough(forged, 5_000));
+        Assert.False(LetThrough([9, 9, 9, 9], 0));
+
+        var honest = Hello("8", "t");
+        var tries = new[] { 0, 5_001 }
+            .SelectMany(address => Enumerable.Repeat(address, 30))
+            .Select(address => LetThrough(honest, address))
+            .ToList();
+        Assert.True(
+            tries.Take(UnlinkedDatagrams.VouchedDefaults.Burst).All(t => t)
+                && tries.Skip(UnlinkedDatagrams.VouchedDefaults.Burst).All(t => !t),
+            $"of 60 hellos with a live session, past every bound, these were let through: {string.Join("", tries.Select(t => t ? 1 : 0))}"
+        );
+        // Another account's game is not held back by the first one's tries.
+        Assert.True(LetThrough(Hello("9", "t"), 0));
+    }
+
+    /// <summary>
+    /// Once a spray has stopped for a while, the garbage it left is collected and its memory given back; a few
+    /// datagrams turned away, as a restart of the services leaves, are no spray, and a spray still going on waits.
+    /// </summary>
+    [Fact]
+    public void After_a_spray_the_memory_it_left_is_given_back_once_it_has_stopped()
+    {
+        var layer = new UnlinkedDatagrams(1, 1, giveBack: (1_000, 300));
+        var log = new ServerLog(TextWriter.Null, source: "test");
+        // Blocking full collections: the runtime makes its own in the background.
+        static long FullCollections() => GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        void Send(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var (from, data, length) = (new IPEndPoint(IPAddress.Loopback, 1_000 + i % 50_000), new byte[8], 8);
+                layer.ProcessInboundPacket(ref from, ref data, ref length);
+            }
+        }
+        long CollectionsWithin(int ms, Action? meanwhile = null)
+        {
+            var before = FullCollections();
+            var watch = Stopwatch.StartNew();
+            while (watch.ElapsedMilliseconds < ms)
+            {
+                meanwhile?.Invoke();
+                layer.Report(log);
+                Thread.Sleep(5);
+            }
+            return FullCollections() - before;
+        }
+
+        Send(500);
+        Assert.Equal(0L, CollectionsWithin(800));
+        // A spray that goes on is not collected after meanwhile.
+        Assert.Equal(0L, CollectionsWithin(800, () => Send(20)));
+        Send(1_000);
+        Assert.True(CollectionsWithin(1_500) > 0, "nothing was collected after the spray stopped");
+    }
+
+    /// <summary>The first datagram of a chat hello that names a session the service refuses.</summary>
+    static byte[] RefusedChatHello() =>
+        FirstDatagram(at =>
+        {
+            var client = new ChatClient(new ChatHeard());
+            client.Connect(
+                $"127.0.0.1:{at}",
+                "app",
+                "1.0",
+                new ChatAuthenticationValues
+                {
+                    UserId = "7",
+                    AccountId = "7",
+                    Token = "not-his-session",
+                }
+            );
+        });
 
     [Fact]
     public void Requests_sprayed_at_the_chat_reach_its_thread_only_so_often_and_a_new_game_comes_in_after()
