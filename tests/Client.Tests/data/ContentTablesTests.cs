@@ -195,7 +195,11 @@ public class ContentTablesTests
         {
             if (!terms.TryGetValue($"XML/SKILL_DESC_{skill.nID}", out var card) || !every.IsMatch(card))
                 continue;
-            var rate = string.Format(System.Globalization.CultureInfo.InvariantCulture, "every {0} s", skill.CoolTime.value);
+            var rate = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "every {0} s",
+                skill.CoolTime.value
+            );
             if (!card.Contains(rate, StringComparison.OrdinalIgnoreCase))
                 wrong.Add($"{skill.nID} (cool time {skill.CoolTime.value} s): \"{card}\"");
         }
