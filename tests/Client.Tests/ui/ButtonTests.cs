@@ -47,14 +47,27 @@ public class ButtonTests : UIFixture
         Assert.Null(XUIButton.Waiting);
     }
 
+    /// <summary>Lets time pass with the pointer resting where it clicked, read every frame as the game's loop reads it.</summary>
+    static void Rest(double seconds)
+    {
+        for (var i = 0; i < (int)Math.Round(seconds * 60); i++)
+        {
+            Frames(1);
+            UICamera.Process(At(0, 0));
+        }
+    }
+
     /// <summary>
     /// A hurried double click on Back, held as a hand holds it: the first click fires once its press animation ends
     /// and shows the screen below, whose button stands where Back was; the second press comes before that screen can
-    /// be seen and presses nothing there. The same press a second later is that button's click.
+    /// be seen and presses nothing there, its time running from the screen's coming, not from the click, which the
+    /// press animation holds back. The same press a moment later is that button's click.
     /// </summary>
     [Theory]
     [InlineData(0.15, false)]
     [InlineData(0.3, false)]
+    [InlineData(0.47, false)]
+    [InlineData(0.6, true)]
     [InlineData(1.0, true)]
     public void A_hurried_second_click_on_back_clicks_nothing_the_screen_below_has_there(double gap, bool opens)
     {
@@ -79,7 +92,7 @@ public class ButtonTests : UIFixture
             UICamera.Process(At(0, 0));
         }
         HeldClick();
-        Frames((int)Math.Round(gap * 60));
+        Rest(gap);
         Assert.True(
             profile.gameObject.activeInHierarchy,
             "Back has fired and shown the screen below by the second press"
@@ -126,7 +139,7 @@ public class ButtonTests : UIFixture
             UICamera.Process(At(0, 0, true));
             Frames(6);
             UICamera.Process(At(0, 0));
-            Frames((int)Math.Round(gap * 60));
+            Rest(gap);
         }
         Frames(30);
         Assert.Equal(["take 1", "take 2", "take 3"], fired);

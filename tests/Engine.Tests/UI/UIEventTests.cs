@@ -52,6 +52,24 @@ public class ScreenSwap : Behaviour
     }
 }
 
+/// <summary>Shows the next screen a while after the one it watches went, as a screen that takes a moment to load.</summary>
+public class LateShow : Behaviour
+{
+    public GameObject? watch;
+    public GameObject? next;
+    public float delay;
+    float m_gone;
+
+    protected override void Update()
+    {
+        if (watch!.activeSelf || next!.activeSelf)
+            return;
+        m_gone += Time.unscaledDeltaTime;
+        if (m_gone >= delay)
+            next.SetActive(true);
+    }
+}
+
 /// <summary>Marks a popup that draws in the panel of the screen holding it as a box of its own.</summary>
 public class ScreenMark : Behaviour, IUIScreen { }
 
@@ -70,6 +88,17 @@ public class ListCloseUp : Behaviour
 public class UIEventTests : UITest
 {
     public UIEventTests() => EventLog.Seen.Clear();
+
+    /// <summary>Lets time pass with the pointer resting at a place, read every frame as the game's loop reads it.</summary>
+    static void Rest(float x, float y, double seconds)
+    {
+        const double frame = 1.0 / 30;
+        for (var left = seconds; left > 1e-6; left -= frame)
+        {
+            Frames(1, Math.Min(frame, left));
+            UICamera.Process(At(x, y));
+        }
+    }
 
     GameObject Target(string name, float x = 0, int size = 100)
     {
@@ -303,6 +332,10 @@ public class UIEventTests : UITest
     [InlineData("a button pressed twice that stays", "stays", 0.15, 0, true)]
     [InlineData("the next row of a list that closed up, 0.15 s after", "closes up its list", 0.15, 0, true)]
     [InlineData("the next row of a list that closed up, 0.3 s after", "closes up its list", 0.3, 0, true)]
+    [InlineData("a screen that came 0.3 s late, pressed 0.5 s after the click", "opens a screen late", 0.5, 0, false)]
+    [InlineData("a screen that came 1.5 s late, pressed 0.2 s after it came", "opens a screen late 1.5", 1.7, 0, false)]
+    [InlineData("a screen that came 0.3 s late, pressed 0.5 s after it came", "opens a screen late", 0.8, 0, true)]
+    [InlineData("a screen that came 0.3 s late, pressed elsewhere at once", "opens a screen late", 0.35, 40, true)]
     public void A_hurried_second_press_on_what_a_click_brought_under_the_pointer_presses_nothing(
         string why,
         string click,
@@ -322,6 +355,15 @@ public class UIEventTests : UITest
                 second = Target("profile", over, size: 120);
                 over.gameObject.SetActive(false);
                 first.AddComponent<ScreenSwap>().next = over.gameObject;
+                break;
+            case "opens a screen late" or "opens a screen late 1.5":
+                first = Target("back", screen, size: 60);
+                second = Target("profile", over, size: 120);
+                over.gameObject.SetActive(false);
+                first.AddComponent<ScreenSwap>().hide = screen.gameObject;
+                var late = root.AddComponent<LateShow>();
+                (late.watch, late.next) = (screen.gameObject, over.gameObject);
+                late.delay = click == "opens a screen late" ? 0.3f : 1.5f;
                 break;
             case "opens a popup":
                 first = Target("buy", screen, size: 60);
@@ -361,7 +403,7 @@ public class UIEventTests : UITest
                 break;
         }
         Click(0, 0);
-        Frames(1, gap);
+        Rest(0, 0, gap);
         Click(moved, 0);
         var clicks = EventLog.Seen.FindAll(s => s.EndsWith(":Click"));
         Assert.True(
