@@ -103,6 +103,40 @@ public class ButtonTests : UIFixture
     }
 
     /// <summary>
+    /// The press-animation button that Back's click brought under the pointer shows on its picture that a press now
+    /// would be held back, and its own look again once a press would be taken.
+    /// </summary>
+    [Fact]
+    public void A_press_animation_button_brought_under_the_pointer_looks_held_while_a_press_there_is_dropped()
+    {
+        var profileScreen = Make<XUIBasePanel>("pnlProfile").gameObject;
+        var mainScreen = Make<XUIBasePanel>("pnlMain").gameObject;
+        var back = Button("back", 0, profileScreen.transform);
+        var profile = Button("profile", 0, mainScreen.transform);
+        mainScreen.SetActive(false);
+        EventDelegate.Add(
+            back.onClick,
+            () =>
+            {
+                profileScreen.SetActive(false);
+                mainScreen.SetActive(true);
+            }
+        );
+        var picture = profile.GetComponent<UISprite>();
+        var own = picture.color;
+        UICamera.Process(At(0, 0));
+        UICamera.Process(At(0, 0, true));
+        Frames(6);
+        UICamera.Process(At(0, 0));
+        Rest(0.2);
+        Assert.True(profile.looksHeldBack, "the profile does not look held 0.2 s after Back's click");
+        Assert.True(picture.color.r < own.r * 0.6f, $"its picture wears {picture.color} of {own}");
+        Rest(0.6);
+        Assert.False(profile.looksHeldBack);
+        Assert.Equal(own, picture.color);
+    }
+
+    /// <summary>
     /// Mail taken one by one at a hurried pace: each Take fires after its press animation and takes its row away, the
     /// next row closing up under the pointer on the same screen. Every press is that row's click; none is dropped
     /// as a double click.

@@ -425,6 +425,8 @@ public class UIEventTests : UITest
     [InlineData("the pointer moved 40 across the button, 0.2 s after", "opens a screen", 40, 0.2, false)]
     [InlineData("the pointer still at the click, a second after", "opens a screen", 0, 1.0, false)]
     [InlineData("a button pressed twice that stays", "stays", 0, 0.2, false)]
+    [InlineData("a frame round a picture, the pointer still at the click", "opens a framed screen", 0, 0.2, true)]
+    [InlineData("a frame round a picture, a second after", "opens a framed screen", 0, 1.0, false)]
     public void A_button_a_click_brought_under_the_pointer_looks_held_exactly_while_a_press_there_is_dropped(
         string why,
         string click,
@@ -435,19 +437,25 @@ public class UIEventTests : UITest
     {
         var screen = Panel("screen", root.transform, 0).transform;
         var over = Panel("over", root.transform, 1).transform;
-        var back = Target("back", screen, size: 60);
+        var back = Target("back", screen, size: 60, draws: true);
         GameObject profile;
+        UIWidget plate;
         if (click == "stays")
-            profile = back;
+            (profile, plate) = (back, back.GetComponent<UIWidget>()!);
         else
         {
-            profile = Target("profile", over, size: 120);
+            // A plain button draws its own plate; a framed one is a hit area that draws nothing round its picture,
+            // which wears the look.
+            var framed = click == "opens a framed screen";
+            profile = Target("profile", over, size: 120, draws: !framed);
+            plate = framed
+                ? Widget<UISprite>("picture", profile.transform, 100, 100)
+                : profile.GetComponent<UIWidget>()!;
             over.gameObject.SetActive(false);
             back.AddComponent<ScreenSwap>().next = over.gameObject;
         }
         var look = profile.AddComponent<UIButton>();
         look.duration = 0f;
-        var plate = profile.GetComponent<UIWidget>()!;
         var own = plate.color;
         Click(0, 0);
         Frames(1, gap / 2);
@@ -461,11 +469,15 @@ public class UIEventTests : UITest
         UICamera.Process(At(moved, 0));
         var taken = EventLog.Seen.Count(s => s == profile.name + ":Click") == (profile == back ? 2 : 1);
         Assert.True(taken != heldBack, $"{why}: the press was {(taken ? "taken" : "dropped")}");
+        Frames(1, 1.0);
+        UICamera.Process(At(moved, 0));
+        Frames(1, 0.001);
+        Assert.True(plate.color == own || look.state != UIButtonState.Normal, $"{why}: colour {plate.color} after");
     }
 
-    GameObject Target(string name, Transform parent, int size)
+    GameObject Target(string name, Transform parent, int size, bool draws = false)
     {
-        var w = Widget<UIWidget>(name, parent, size, size);
+        var w = draws ? Widget<UISprite>(name, parent, size, size) : Widget<UIWidget>(name, parent, size, size);
         w.hit = true;
         w.gameObject.AddComponent<EventLog>();
         return w.gameObject;

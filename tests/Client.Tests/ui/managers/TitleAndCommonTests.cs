@@ -222,7 +222,10 @@ public class TitleAndCommonTests : UIFixture
         CS.ApiReturnCode.LocalConnectionError,
         "The game server cannot be reached right now. Please try again.(3)"
     )]
-    [InlineData(CS.ApiReturnCode.LocalNetworkError, "The game server cannot be reached right now. Please try again.(2)")]
+    [InlineData(
+        CS.ApiReturnCode.LocalNetworkError,
+        "The game server cannot be reached right now. Please try again.(2)"
+    )]
     public void A_version_check_that_cannot_reach_the_server_says_so_in_a_box_and_puts_no_raw_code_under_it(
         CS.ApiReturnCode code,
         string shown
