@@ -109,6 +109,9 @@ public class UICamera : Behaviour
     static GameObject? s_underClick;
     static float s_underClickSince = -10f;
 
+    /// <summary>The pointer has left the last click's place since: what it finds there on coming back it went to.</summary>
+    static bool s_leftClickPlace;
+
     /// <summary>The object that has keyboard focus; setting it sends OnSelect(false) to the old one and OnSelect(true) to the new.</summary>
     public static GameObject? selectedObject
     {
@@ -261,7 +264,7 @@ public class UICamera : Behaviour
             if (debug && hit)
                 Debug.Log("UI under the pointer: " + PathOf(hit!.transform));
         }
-        FollowUnderClick(hit);
+        FollowUnderClick(hit, bottomLeft);
         ProcessButton(s_touches[0], frame.left, frame.leftTwice, hit, bottomLeft);
         ProcessButton(s_touches[1], frame.right, frame.rightTwice, hit, bottomLeft);
         ProcessButton(s_touches[2], frame.middle, frame.middleTwice, hit, bottomLeft);
@@ -384,6 +387,7 @@ public class UICamera : Behaviour
                 s_clickedTime = Time.unscaledTime;
                 s_underClick = hit;
                 s_underClickSince = s_clickedTime;
+                s_leftClickPlace = false;
             }
             if (click && (hit == pressed || StillOverPressed(touch, pressed!)))
             {
@@ -415,9 +419,16 @@ public class UICamera : Behaviour
     /// Notes when what lies under the pointer changes in the time after a click, so that a screen that came late
     /// counts as new from its coming.
     /// </summary>
-    static void FollowUnderClick(GameObject? hit)
+    static void FollowUnderClick(GameObject? hit, Vector2 pos)
     {
-        if (hit == s_underClick || Time.unscaledTime - s_clickedTime >= broughtByClickTime)
+        if (s_leftClickPlace || Time.unscaledTime - s_clickedTime >= broughtByClickTime)
+            return;
+        if ((pos - s_clickedAt).magnitude > repeatedPressDistance)
+        {
+            s_leftClickPlace = true;
+            return;
+        }
+        if (hit == s_underClick)
             return;
         s_underClick = hit;
         s_underClickSince = Time.unscaledTime;
@@ -432,7 +443,10 @@ public class UICamera : Behaviour
         var now = Time.unscaledTime;
         if (now - s_clickedTime >= broughtByClickTime + repeatedPressTime)
             return false;
-        var came = hit == s_underClick ? s_underClickSince : now;
+        var came =
+            s_leftClickPlace ? s_clickedTime
+            : hit == s_underClick ? s_underClickSince
+            : now;
         return now - Math.Max(s_clickedTime, came) < repeatedPressTime;
     }
 
@@ -596,6 +610,7 @@ public class UICamera : Behaviour
         s_clickedTime = -10f;
         s_underClick = null;
         s_underClickSince = -10f;
+        s_leftClickPlace = false;
         currentTouch = s_touches[0];
         UIInput.selection = null;
     }

@@ -336,6 +336,7 @@ public class UIEventTests : UITest
     [InlineData("a screen that came 1.5 s late, pressed 0.2 s after it came", "opens a screen late 1.5", 1.7, 0, false)]
     [InlineData("a screen that came 0.3 s late, pressed 0.5 s after it came", "opens a screen late", 0.8, 0, true)]
     [InlineData("a screen that came 0.3 s late, pressed elsewhere at once", "opens a screen late", 0.35, 40, true)]
+    [InlineData("the pointer away and back, pressed just after its return", "away and back", 0.6, 0, true)]
     public void A_hurried_second_press_on_what_a_click_brought_under_the_pointer_presses_nothing(
         string why,
         string click,
@@ -356,14 +357,14 @@ public class UIEventTests : UITest
                 over.gameObject.SetActive(false);
                 first.AddComponent<ScreenSwap>().next = over.gameObject;
                 break;
-            case "opens a screen late" or "opens a screen late 1.5":
+            case "opens a screen late" or "opens a screen late 1.5" or "away and back":
                 first = Target("back", screen, size: 60);
                 second = Target("profile", over, size: 120);
                 over.gameObject.SetActive(false);
                 first.AddComponent<ScreenSwap>().hide = screen.gameObject;
                 var late = root.AddComponent<LateShow>();
                 (late.watch, late.next) = (screen.gameObject, over.gameObject);
-                late.delay = click == "opens a screen late" ? 0.3f : 1.5f;
+                late.delay = click == "opens a screen late 1.5" ? 1.5f : 0.3f;
                 break;
             case "opens a popup":
                 first = Target("buy", screen, size: 60);
@@ -403,7 +404,14 @@ public class UIEventTests : UITest
                 break;
         }
         Click(0, 0);
-        Rest(0, 0, gap);
+        if (why.StartsWith("the pointer away and back", StringComparison.Ordinal))
+        {
+            // Off to the side while the screen comes, then back on the button a moment before the press.
+            Rest(80, 0, gap - 0.1);
+            Rest(0, 0, 0.1);
+        }
+        else
+            Rest(0, 0, gap);
         Click(moved, 0);
         var clicks = EventLog.Seen.FindAll(s => s.EndsWith(":Click"));
         Assert.True(
