@@ -37,6 +37,13 @@ public class UIButtonColor : Behaviour
     /// <summary>True while the button shows itself held back from a hurried second press.</summary>
     public bool looksHeldBack => m_heldBack;
 
+    /// <summary>
+    /// The widget that wears the held-back look where the button's own colouring cannot show it (a hit area that
+    /// draws nothing, or a button that colours itself), and the colour it had before.
+    /// </summary>
+    UIWidget? m_heldWidget;
+    Color m_heldOwn;
+
     public UIButtonState state
     {
         get => m_state;
@@ -72,6 +79,7 @@ public class UIButtonColor : Behaviour
     protected override void OnDisable()
     {
         m_heldBack = false;
+        LetGoHeldWidget();
         if (m_captured && m_state != UIButtonState.Disabled)
             SetState(UIButtonState.Normal, true);
         m_hovered = false;
@@ -118,13 +126,9 @@ public class UIButtonColor : Behaviour
     {
         // Only the button under the pointer can be what a press would miss; it shows so at once, and its own look
         // as soon as a press on it would be taken.
-        var heldBack =
-            m_hovered
-            && m_state is UIButtonState.Hover or UIButtonState.Normal
-            && UICamera.HoldsBackPressOn(gameObject);
-        if (heldBack != m_heldBack)
+        var ownLook = Draws(Target.GetComponent<UIWidget>());
+        if (FollowHeldBack(m_hovered && m_state is UIButtonState.Hover or UIButtonState.Normal, ownLook) && ownLook)
         {
-            m_heldBack = heldBack;
             m_blend = 1f;
             Apply();
         }
@@ -132,6 +136,60 @@ public class UIButtonColor : Behaviour
             return;
         m_blend = MathF.Min(1f, m_blend + Time.unscaledDeltaTime / duration);
         Apply();
+    }
+
+    /// <summary>
+    /// Follows whether a press at the pointer would be held back from this button, as one that may be under the
+    /// pointer (<paramref name="mayBeUnder"/>); true when that changed. Without <paramref name="ownLook"/> the look
+    /// is worn by the widget that shows the button: its own target when that draws, else the first picture, or
+    /// failing that the first text, inside it.
+    /// </summary>
+    protected bool FollowHeldBack(bool mayBeUnder, bool ownLook)
+    {
+        var heldBack = mayBeUnder && UICamera.HoldsBackPressOn(gameObject);
+        if (heldBack == m_heldBack)
+            return false;
+        m_heldBack = heldBack;
+        if (ownLook)
+            return true;
+        if (!heldBack)
+        {
+            LetGoHeldWidget();
+            return true;
+        }
+        m_heldWidget = ShownWidget();
+        if (m_heldWidget != null)
+        {
+            m_heldOwn = m_heldWidget.color;
+            m_heldWidget.color = Tint(m_heldOwn, disabledColor);
+        }
+        return true;
+    }
+
+    void LetGoHeldWidget()
+    {
+        if (m_heldWidget != null && m_heldWidget)
+            m_heldWidget.color = m_heldOwn;
+        m_heldWidget = null;
+    }
+
+    /// <summary>Whether a widget puts anything on the screen: a bare widget is a hit area or a frame only.</summary>
+    static bool Draws(UIWidget? widget) => widget != null && widget.GetType() != typeof(UIWidget);
+
+    UIWidget? ShownWidget()
+    {
+        if (Target.GetComponent<UIWidget>() is { } own && Draws(own))
+            return own;
+        UIWidget? text = null;
+        foreach (var widget in Target.GetComponentsInChildren<UIWidget>())
+        {
+            if (!Draws(widget) || !widget.gameObject.activeInHierarchy)
+                continue;
+            if (widget is not UILabel)
+                return widget;
+            text ??= widget;
+        }
+        return text;
     }
 
     void Apply()

@@ -55,6 +55,13 @@ public class UICamera : Behaviour
     /// <summary>Pixels from a click's release within which a new press counts as at the same place.</summary>
     public static float repeatedPressDistance = 12f;
 
+    /// <summary>
+    /// Seconds after a click within which what comes under its place still counts as brought there by it: a screen
+    /// that takes a moment to come after the click is newly there from its coming, not from the click, so the
+    /// <see cref="repeatedPressTime"/> it stands unpressable runs from then.
+    /// </summary>
+    public static float broughtByClickTime = 2f;
+
     /// <summary>Where the frame's pointer and keys come from; null processes nothing.</summary>
     public static Func<UIPointerFrame>? source = UIInputSource.Read;
 
@@ -97,6 +104,13 @@ public class UICamera : Behaviour
     static readonly HashSet<GameObject> s_shownAtClick = [];
     static Vector2 s_clickedAt;
     static float s_clickedTime = -10f;
+
+    /// <summary>What lay under the pointer at the last click's place, and since when (the click's time at most).</summary>
+    static GameObject? s_underClick;
+    static float s_underClickSince = -10f;
+
+    /// <summary>The pointer has left the last click's place since: what it finds there on coming back it went to.</summary>
+    static bool s_leftClickPlace;
 
     /// <summary>The object that has keyboard focus; setting it sends OnSelect(false) to the old one and OnSelect(true) to the new.</summary>
     public static GameObject? selectedObject
@@ -250,6 +264,7 @@ public class UICamera : Behaviour
             if (debug && hit)
                 Debug.Log("UI under the pointer: " + PathOf(hit!.transform));
         }
+        FollowUnderClick(hit, bottomLeft);
         ProcessButton(s_touches[0], frame.left, frame.leftTwice, hit, bottomLeft);
         ProcessButton(s_touches[1], frame.right, frame.rightTwice, hit, bottomLeft);
         ProcessButton(s_touches[2], frame.middle, frame.middleTwice, hit, bottomLeft);
@@ -370,6 +385,9 @@ public class UICamera : Behaviour
                     s_shownAtClick.Add(entry.widget.gameObject);
                 s_clickedAt = pos;
                 s_clickedTime = Time.unscaledTime;
+                s_underClick = hit;
+                s_underClickSince = s_clickedTime;
+                s_leftClickPlace = false;
             }
             if (click && (hit == pressed || StillOverPressed(touch, pressed!)))
             {
@@ -392,10 +410,45 @@ public class UICamera : Behaviour
     /// </summary>
     static bool RepeatsLastClick(GameObject hit, Vector2 pos) =>
         s_clickedObject is { } clicked
-        && Time.unscaledTime - s_clickedTime < repeatedPressTime
+        && StillNew(hit)
         && (pos - s_clickedAt).magnitude <= repeatedPressDistance
         && !Related(hit, clicked)
         && (ScreenOf(hit.transform) != s_clickedScreen || !s_shownAtClick.Contains(hit));
+
+    /// <summary>
+    /// Notes when what lies under the pointer changes in the time after a click, so that a screen that came late
+    /// counts as new from its coming.
+    /// </summary>
+    static void FollowUnderClick(GameObject? hit, Vector2 pos)
+    {
+        if (s_leftClickPlace || Time.unscaledTime - s_clickedTime >= broughtByClickTime)
+            return;
+        if ((pos - s_clickedAt).magnitude > repeatedPressDistance)
+        {
+            s_leftClickPlace = true;
+            return;
+        }
+        if (hit == s_underClick)
+            return;
+        s_underClick = hit;
+        s_underClickSince = Time.unscaledTime;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="hit"/> came under the pointer too short a time ago to have been seen: within
+    /// <see cref="repeatedPressTime"/> of the last click, or of its own coming when the click brought it late.
+    /// </summary>
+    static bool StillNew(GameObject hit)
+    {
+        var now = Time.unscaledTime;
+        if (now - s_clickedTime >= broughtByClickTime + repeatedPressTime)
+            return false;
+        var came =
+            s_leftClickPlace ? s_clickedTime
+            : hit == s_underClick ? s_underClickSince
+            : now;
+        return now - Math.Max(s_clickedTime, came) < repeatedPressTime;
+    }
 
     /// <summary>
     /// The screen or box an object belongs to: the nearest of it and its parents that is marked as one
@@ -451,7 +504,7 @@ public class UICamera : Behaviour
             s_clickedObject == null
             || !target
             || !target.activeInHierarchy
-            || Time.unscaledTime - s_clickedTime >= repeatedPressTime
+            || Time.unscaledTime - s_clickedTime >= broughtByClickTime + repeatedPressTime
         )
             return false;
         var pointer = lastEventPosition;
@@ -555,6 +608,9 @@ public class UICamera : Behaviour
         s_clickedScreen = null;
         s_shownAtClick.Clear();
         s_clickedTime = -10f;
+        s_underClick = null;
+        s_underClickSince = -10f;
+        s_leftClickPlace = false;
         currentTouch = s_touches[0];
         UIInput.selection = null;
     }

@@ -57,6 +57,7 @@ public sealed class HeroPassiveTests : CombatTest
     [InlineData(Corvin, "a critical hit", "fills his ultimate")]
     [InlineData(Corvin, "a hit", "nothing")]
     [InlineData(Tessa, "a hit", "heals")]
+    [InlineData(Tessa, "a heal she casts", "heals")]
     [InlineData(Oren, "a hit", "builds Momentum")]
     [InlineData(Lira, "a critical hit", "is Overcharged")]
     [InlineData(Lira, "a hit", "nothing")]
@@ -95,6 +96,11 @@ public sealed class HeroPassiveTests : CombatTest
                     hero.hit.DoHitEffect(ally, hero, null, heal, use++, 0, 0, 20, false);
                     Frames(1);
                 }
+                break;
+            case "a heal she casts":
+                var friend = Hero(Knight, XTeamEnum.ATeam, new Vector3(-1.2f, 0, 0));
+                var mend = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(heroId).nSkill_1);
+                friend.hit.DoHitEffect(hero, friend, null, mend, use, 0, 0, 20, false);
                 break;
             default:
                 hero.hit.DoHitEffect(hero, enemy, null, heroSkill, use, 10, 10, 0, moment == "a critical hit");

@@ -177,6 +177,35 @@ public class ContentTablesTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    /// <summary>
+    /// A passive's card that speaks of how often it comes gives the cool time its table holds, so that the player
+    /// reads the same rate the skill keeps.
+    /// </summary>
+    [Fact]
+    public void A_passive_card_that_tells_how_often_it_comes_gives_its_tables_cool_time()
+    {
+        var terms = Terms();
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var every = new System.Text.RegularExpressions.Regex(
+            @"\bevery\s+(\d|few\b|some\b|second|moment|now and then)",
+            RegexIgnoreCase
+        );
+        var wrong = new List<string>();
+        foreach (var skill in protos.skill.Values.Where(s => s.SkillType == SkillTypes.Passive))
+        {
+            if (!terms.TryGetValue($"XML/SKILL_DESC_{skill.nID}", out var card) || !every.IsMatch(card))
+                continue;
+            var rate = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "every {0} s",
+                skill.CoolTime.value
+            );
+            if (!card.Contains(rate, StringComparison.OrdinalIgnoreCase))
+                wrong.Add($"{skill.nID} (cool time {skill.CoolTime.value} s): \"{card}\"");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     const System.Text.RegularExpressions.RegexOptions RegexIgnoreCase = System
         .Text
         .RegularExpressions

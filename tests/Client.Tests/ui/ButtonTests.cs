@@ -47,14 +47,27 @@ public class ButtonTests : UIFixture
         Assert.Null(XUIButton.Waiting);
     }
 
+    /// <summary>Lets time pass with the pointer resting where it clicked, read every frame as the game's loop reads it.</summary>
+    static void Rest(double seconds)
+    {
+        for (var i = 0; i < (int)Math.Round(seconds * 60); i++)
+        {
+            Frames(1);
+            UICamera.Process(At(0, 0));
+        }
+    }
+
     /// <summary>
     /// A hurried double click on Back, held as a hand holds it: the first click fires once its press animation ends
     /// and shows the screen below, whose button stands where Back was; the second press comes before that screen can
-    /// be seen and presses nothing there. The same press a second later is that button's click.
+    /// be seen and presses nothing there, its time running from the screen's coming, not from the click, which the
+    /// press animation holds back. The same press a moment later is that button's click.
     /// </summary>
     [Theory]
     [InlineData(0.15, false)]
     [InlineData(0.3, false)]
+    [InlineData(0.47, false)]
+    [InlineData(0.6, true)]
     [InlineData(1.0, true)]
     public void A_hurried_second_click_on_back_clicks_nothing_the_screen_below_has_there(double gap, bool opens)
     {
@@ -79,7 +92,7 @@ public class ButtonTests : UIFixture
             UICamera.Process(At(0, 0));
         }
         HeldClick();
-        Frames((int)Math.Round(gap * 60));
+        Rest(gap);
         Assert.True(
             profile.gameObject.activeInHierarchy,
             "Back has fired and shown the screen below by the second press"
@@ -87,6 +100,40 @@ public class ButtonTests : UIFixture
         HeldClick();
         Frames(30);
         Assert.Equal(opens ? ["back", "profile"] : ["back"], fired);
+    }
+
+    /// <summary>
+    /// The press-animation button that Back's click brought under the pointer shows on its picture that a press now
+    /// would be held back, and its own look again once a press would be taken.
+    /// </summary>
+    [Fact]
+    public void A_press_animation_button_brought_under_the_pointer_looks_held_while_a_press_there_is_dropped()
+    {
+        var profileScreen = Make<XUIBasePanel>("pnlProfile").gameObject;
+        var mainScreen = Make<XUIBasePanel>("pnlMain").gameObject;
+        var back = Button("back", 0, profileScreen.transform);
+        var profile = Button("profile", 0, mainScreen.transform);
+        mainScreen.SetActive(false);
+        EventDelegate.Add(
+            back.onClick,
+            () =>
+            {
+                profileScreen.SetActive(false);
+                mainScreen.SetActive(true);
+            }
+        );
+        var picture = profile.GetComponent<UISprite>();
+        var own = picture.color;
+        UICamera.Process(At(0, 0));
+        UICamera.Process(At(0, 0, true));
+        Frames(6);
+        UICamera.Process(At(0, 0));
+        Rest(0.2);
+        Assert.True(profile.looksHeldBack, "the profile does not look held 0.2 s after Back's click");
+        Assert.True(picture.color.r < own.r * 0.6f, $"its picture wears {picture.color} of {own}");
+        Rest(0.6);
+        Assert.False(profile.looksHeldBack);
+        Assert.Equal(own, picture.color);
     }
 
     /// <summary>
@@ -126,7 +173,7 @@ public class ButtonTests : UIFixture
             UICamera.Process(At(0, 0, true));
             Frames(6);
             UICamera.Process(At(0, 0));
-            Frames((int)Math.Round(gap * 60));
+            Rest(gap);
         }
         Frames(30);
         Assert.Equal(["take 1", "take 2", "take 3"], fired);

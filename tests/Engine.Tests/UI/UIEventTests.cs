@@ -52,6 +52,24 @@ public class ScreenSwap : Behaviour
     }
 }
 
+/// <summary>Shows the next screen a while after the one it watches went, as a screen that takes a moment to load.</summary>
+public class LateShow : Behaviour
+{
+    public GameObject? watch;
+    public GameObject? next;
+    public float delay;
+    float m_gone;
+
+    protected override void Update()
+    {
+        if (watch!.activeSelf || next!.activeSelf)
+            return;
+        m_gone += Time.unscaledDeltaTime;
+        if (m_gone >= delay)
+            next.SetActive(true);
+    }
+}
+
 /// <summary>Marks a popup that draws in the panel of the screen holding it as a box of its own.</summary>
 public class ScreenMark : Behaviour, IUIScreen { }
 
@@ -70,6 +88,17 @@ public class ListCloseUp : Behaviour
 public class UIEventTests : UITest
 {
     public UIEventTests() => EventLog.Seen.Clear();
+
+    /// <summary>Lets time pass with the pointer resting at a place, read every frame as the game's loop reads it.</summary>
+    static void Rest(float x, float y, double seconds)
+    {
+        const double frame = 1.0 / 30;
+        for (var left = seconds; left > 1e-6; left -= frame)
+        {
+            Frames(1, Math.Min(frame, left));
+            UICamera.Process(At(x, y));
+        }
+    }
 
     GameObject Target(string name, float x = 0, int size = 100)
     {
@@ -303,6 +332,11 @@ public class UIEventTests : UITest
     [InlineData("a button pressed twice that stays", "stays", 0.15, 0, true)]
     [InlineData("the next row of a list that closed up, 0.15 s after", "closes up its list", 0.15, 0, true)]
     [InlineData("the next row of a list that closed up, 0.3 s after", "closes up its list", 0.3, 0, true)]
+    [InlineData("a screen that came 0.3 s late, pressed 0.5 s after the click", "opens a screen late", 0.5, 0, false)]
+    [InlineData("a screen that came 1.5 s late, pressed 0.2 s after it came", "opens a screen late 1.5", 1.7, 0, false)]
+    [InlineData("a screen that came 0.3 s late, pressed 0.5 s after it came", "opens a screen late", 0.8, 0, true)]
+    [InlineData("a screen that came 0.3 s late, pressed elsewhere at once", "opens a screen late", 0.35, 40, true)]
+    [InlineData("the pointer away and back, pressed just after its return", "away and back", 0.6, 0, true)]
     public void A_hurried_second_press_on_what_a_click_brought_under_the_pointer_presses_nothing(
         string why,
         string click,
@@ -322,6 +356,15 @@ public class UIEventTests : UITest
                 second = Target("profile", over, size: 120);
                 over.gameObject.SetActive(false);
                 first.AddComponent<ScreenSwap>().next = over.gameObject;
+                break;
+            case "opens a screen late" or "opens a screen late 1.5" or "away and back":
+                first = Target("back", screen, size: 60);
+                second = Target("profile", over, size: 120);
+                over.gameObject.SetActive(false);
+                first.AddComponent<ScreenSwap>().hide = screen.gameObject;
+                var late = root.AddComponent<LateShow>();
+                (late.watch, late.next) = (screen.gameObject, over.gameObject);
+                late.delay = click == "opens a screen late 1.5" ? 1.5f : 0.3f;
                 break;
             case "opens a popup":
                 first = Target("buy", screen, size: 60);
@@ -361,7 +404,14 @@ public class UIEventTests : UITest
                 break;
         }
         Click(0, 0);
-        Frames(1, gap);
+        if (why.StartsWith("the pointer away and back", StringComparison.Ordinal))
+        {
+            // Off to the side while the screen comes, then back on the button a moment before the press.
+            Rest(80, 0, gap - 0.1);
+            Rest(0, 0, 0.1);
+        }
+        else
+            Rest(0, 0, gap);
         Click(moved, 0);
         var clicks = EventLog.Seen.FindAll(s => s.EndsWith(":Click"));
         Assert.True(
@@ -383,6 +433,8 @@ public class UIEventTests : UITest
     [InlineData("the pointer moved 40 across the button, 0.2 s after", "opens a screen", 40, 0.2, false)]
     [InlineData("the pointer still at the click, a second after", "opens a screen", 0, 1.0, false)]
     [InlineData("a button pressed twice that stays", "stays", 0, 0.2, false)]
+    [InlineData("a frame round a picture, the pointer still at the click", "opens a framed screen", 0, 0.2, true)]
+    [InlineData("a frame round a picture, a second after", "opens a framed screen", 0, 1.0, false)]
     public void A_button_a_click_brought_under_the_pointer_looks_held_exactly_while_a_press_there_is_dropped(
         string why,
         string click,
@@ -393,19 +445,25 @@ public class UIEventTests : UITest
     {
         var screen = Panel("screen", root.transform, 0).transform;
         var over = Panel("over", root.transform, 1).transform;
-        var back = Target("back", screen, size: 60);
+        var back = Target("back", screen, size: 60, draws: true);
         GameObject profile;
+        UIWidget plate;
         if (click == "stays")
-            profile = back;
+            (profile, plate) = (back, back.GetComponent<UIWidget>()!);
         else
         {
-            profile = Target("profile", over, size: 120);
+            // A plain button draws its own plate; a framed one is a hit area that draws nothing round its picture,
+            // which wears the look.
+            var framed = click == "opens a framed screen";
+            profile = Target("profile", over, size: 120, draws: !framed);
+            plate = framed
+                ? Widget<UISprite>("picture", profile.transform, 100, 100)
+                : profile.GetComponent<UIWidget>()!;
             over.gameObject.SetActive(false);
             back.AddComponent<ScreenSwap>().next = over.gameObject;
         }
         var look = profile.AddComponent<UIButton>();
         look.duration = 0f;
-        var plate = profile.GetComponent<UIWidget>()!;
         var own = plate.color;
         Click(0, 0);
         Frames(1, gap / 2);
@@ -419,11 +477,15 @@ public class UIEventTests : UITest
         UICamera.Process(At(moved, 0));
         var taken = EventLog.Seen.Count(s => s == profile.name + ":Click") == (profile == back ? 2 : 1);
         Assert.True(taken != heldBack, $"{why}: the press was {(taken ? "taken" : "dropped")}");
+        Frames(1, 1.0);
+        UICamera.Process(At(moved, 0));
+        Frames(1, 0.001);
+        Assert.True(plate.color == own || look.state != UIButtonState.Normal, $"{why}: colour {plate.color} after");
     }
 
-    GameObject Target(string name, Transform parent, int size)
+    GameObject Target(string name, Transform parent, int size, bool draws = false)
     {
-        var w = Widget<UIWidget>(name, parent, size, size);
+        var w = draws ? Widget<UISprite>(name, parent, size, size) : Widget<UIWidget>(name, parent, size, size);
         w.hit = true;
         w.gameObject.AddComponent<EventLog>();
         return w.gameObject;

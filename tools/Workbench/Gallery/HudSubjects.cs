@@ -91,7 +91,10 @@ static class HudSubjects
         common.ShowScrCaution();
     }
 
-    /// <summary>Icons by slot, one skill cooling down with its sweep and seconds, the ultimate two-thirds charged.</summary>
+    /// <summary>
+    /// Icons by slot, one skill and the relic cooling down with their sweep, seconds and dimmed icon, the ultimate
+    /// two-thirds charged.
+    /// </summary>
     static void Skills(XPanel_GameCommon common)
     {
         string[] icons =
@@ -116,11 +119,16 @@ static class HudSubjects
             cooling.sprCoolTime.enabled = true;
             cooling.sprCoolTime.fillAmount = 0.55f;
             cooling.SetCoolTimeLabelText("4");
+            cooling.sprSkillIcon.color = XUISkill.CoolingIconTint;
         }
         if (common.RelicSkillButton != null)
         {
             common.RelicSkillButton.gameObject.SetActive(true);
-            common.RelicSkillButton.sprSkillIcon.sprite2D = Resources.Load<Sprite>("Icons/Skill/Halden_6");
+            common.RelicSkillButton.sprSkillIcon.sprite2D = Resources.Load<Sprite>("Icons/Skill/Relic_30");
+            common.RelicSkillButton.sprCoolTime.enabled = true;
+            common.RelicSkillButton.sprCoolTime.fillAmount = 0.15f;
+            common.RelicSkillButton.SetCoolTimeLabelText("1");
+            common.RelicSkillButton.sprSkillIcon.color = XUISkill.CoolingIconTint;
         }
         var ult = common.UltSkillButton;
         if (ult != null)

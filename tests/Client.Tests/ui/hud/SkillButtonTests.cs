@@ -94,6 +94,31 @@ public class SkillButtonTests : CombatTest
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), button.sprSkillIcon.color);
     }
 
+    /// <summary>
+    /// The ultimate's icon reads its charge from the first moment: dim while uncharged, bright once full, also on a
+    /// button set up while hidden, whose glow is only made when it shows.
+    /// </summary>
+    [Fact]
+    public void An_uncharged_ultimate_looks_dim_from_its_set_up_and_bright_once_full()
+    {
+        var go = new GameObject("UltSkillButton");
+        go.SetActive(false);
+        var button = go.AddComponent<XUIUltimateSkill>();
+        button.sprSkillIcon = new GameObject("icon").AddComponent<UI2DSprite>();
+        button.sprSkillIcon.transform.SetParent(go.transform, false);
+        var dim = new Color(0.5f, 0.5f, 0.5f, 1f);
+        var charger = hero.skill.UltimateSkillCharger;
+        button.Init(false, hero.actor, hero.actor.CharacterInfo.nUltimateSkill, XKeyEnum.SkillUlt);
+        Assert.False(charger.CheckActivate());
+        Assert.Equal((dim, false), (button.sprSkillIcon.color, button.IsEffectOn));
+        charger.ChargeOnHit(charger.MaxCharge);
+        button.UpdateSkill();
+        Assert.Equal((Color.white, true), (button.sprSkillIcon.color, button.IsEffectOn));
+        charger.Use();
+        button.UpdateSkill();
+        Assert.Equal((dim, false), (button.sprSkillIcon.color, button.IsEffectOn));
+    }
+
     [Fact]
     public void A_dead_heros_cooling_button_is_fully_covered()
     {

@@ -218,8 +218,14 @@ public class TitleAndCommonTests : UIFixture
     }
 
     [Theory]
-    [InlineData(CS.ApiReturnCode.LocalConnectionError, "The connection failed. Please try again.(3)")]
-    [InlineData(CS.ApiReturnCode.LocalNetworkError, "The connection failed. Please try again.(2)")]
+    [InlineData(
+        CS.ApiReturnCode.LocalConnectionError,
+        "The game server cannot be reached right now. Please try again.(3)"
+    )]
+    [InlineData(
+        CS.ApiReturnCode.LocalNetworkError,
+        "The game server cannot be reached right now. Please try again.(2)"
+    )]
     public void A_version_check_that_cannot_reach_the_server_says_so_in_a_box_and_puts_no_raw_code_under_it(
         CS.ApiReturnCode code,
         string shown
@@ -235,6 +241,8 @@ public class TitleAndCommonTests : UIFixture
                 job.HandleResponse_Default();
             Assert.True(ui.common.IsMessageBoxVisible());
             Assert.Equal(shown, ui.common.messageBox.lblMessage.text);
+            // In the same words as the title whose settings could not be fetched from the host.
+            Assert.StartsWith(LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"), shown);
             Assert.False(line.gameObject.activeSelf, $"the bottom line reads \"{line.lblMessage.text}\" under the box");
             ui.common.HideMessageBox(false);
         });

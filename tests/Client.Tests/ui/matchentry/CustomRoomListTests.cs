@@ -147,6 +147,59 @@ public class CustomRoomListTests : EntryFixture
         Assert.Equal("", panel.m_list[0].Password);
     }
 
+    /// <summary>
+    /// An open list follows the lobby's room list as the room service changes it: a room gone, the list emptied, or
+    /// the list that comes in after the screen was shown on the way back from a room, before the lobby had it.
+    /// </summary>
+    [Fact]
+    public void An_open_room_list_follows_the_lobbys_list_as_it_changes()
+    {
+        var rooms = new List<Realtime.RoomInfo>();
+        new XPhotonManager().Init(new ListedRooms(rooms));
+        var root = XUIRootHolder.instance.uiRoot.transform;
+        var custom = Make<XPanel_CustomRoomList>("Prefab/UI/Lobby/pnlCustomRoomList");
+        var friendly = Make<Xpanel_FriendlyMatchRoomList>("Prefab/UI/Lobby/pnlFriendlyMatchRoomList");
+        custom.transform.SetParent(root, false);
+        friendly.transform.SetParent(root, false);
+        custom.Build();
+        friendly.Build();
+        string Shown() =>
+            string.Join(",", custom.m_list.Select(e => e.RoomTitle))
+            + " | "
+            + string.Join(",", friendly.m_list.Select(e => e.RoomTitle));
+        Assert.Equal(" | ", Shown());
+
+        foreach (
+            var (list, expected, rows) in new (Realtime.RoomInfo[], string, int)[]
+            {
+                (
+                    [
+                        Room("C1", (int)RoomType.CustomSet),
+                        Room("F1", (int)RoomType.Friendly),
+                        Room("C2", (int)RoomType.CustomSet),
+                    ],
+                    "C1,C2 | F1",
+                    1
+                ),
+                ([Room("C2", (int)RoomType.CustomSet)], "C2 | ", 1),
+                ([], " | ", 0),
+            }
+        )
+        {
+            rooms.Clear();
+            rooms.AddRange(list);
+            XUIManager.NotifyToUI("OnPlayingPlayerCountChanged");
+            Assert.Equal(expected, Shown());
+            Assert.Equal(rows, custom.cutsomRoomList.InfoListCount);
+        }
+
+        // A hidden list waits for its next showing.
+        friendly.gameObject.SetActive(false);
+        rooms.Add(Room("F2", (int)RoomType.Friendly));
+        XUIManager.NotifyToUI("OnPlayingPlayerCountChanged");
+        Assert.Empty(friendly.m_list);
+    }
+
     [Fact]
     public void Refresh_while_offline_asks_first_and_rebuilds_only_on_ok()
     {

@@ -183,4 +183,30 @@ public class SkyTowerTests : EntryFixture
         // Floors 1 to 3 are climbed; those the list shows say so.
         Assert.InRange(climbed, 1, 3);
     }
+
+    /// <summary>A floor whose reward is an item shows its count as large as a floor whose reward is gold.</summary>
+    [Fact]
+    public void A_floors_item_reward_shows_its_count_as_large_as_a_gold_reward()
+    {
+        var tower = Open(0);
+        var sizes = new Dictionary<CSContentType, float>();
+        for (var row = 0; row < Rows(tower).Count + 3 && sizes.Count < 2; row++)
+        {
+            tower.SelectMissionItem(row);
+            if (tower.StageInfo == null || !tower.goMissionDetail.activeSelf)
+                continue;
+            var kind = tower.StageInfo.firstClearRewardType;
+            if (kind is not (CSContentType.item or CSContentType.gold) || sizes.ContainsKey(kind))
+                continue;
+            var count = tower
+                .contentIconParent.GetComponentsInChildren<UILabel>(false)
+                .Single(l => l.text.Length > 0 && char.IsDigit(l.text[0]));
+            sizes[kind] = count.fontSize * count.transform.lossyScale.y;
+        }
+        Assert.Equal(2, sizes.Count);
+        Assert.True(
+            sizes[CSContentType.item] >= sizes[CSContentType.gold] - 0.01f,
+            $"the item's count {sizes[CSContentType.item]}, the gold's {sizes[CSContentType.gold]}"
+        );
+    }
 }

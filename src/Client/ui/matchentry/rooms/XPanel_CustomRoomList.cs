@@ -15,13 +15,28 @@ public class XPanel_CustomRoomList : XUIBasePanel
 
     public void Build()
     {
-        m_list.Clear();
         gameObject.SetActive(true);
         SetPopupRegisterFunc(PasswordInputBox);
-        XRoomHelper.AddOpenRooms(RoomType.CustomSet, "Custom", MakeEntry, m_list);
-        cutsomRoomList?.Build(m_list);
+        Fill();
         if (scrollView != null)
             XNGUIHelper.ResetScrollViewPos(scrollView);
+    }
+
+    void Fill()
+    {
+        m_list.Clear();
+        XRoomHelper.AddOpenRooms(RoomType.CustomSet, "Custom", MakeEntry, m_list);
+        cutsomRoomList?.Build(m_list);
+    }
+
+    /// <summary>
+    /// The lobby's room list changed: an open list shows it as it now stands, scrolled where the player left it, so
+    /// that a room gone is no longer offered and a list that came in after the screen opened is not kept from him.
+    /// </summary>
+    public void OnPlayingPlayerCountChanged()
+    {
+        if (gameObject.activeInHierarchy)
+            Fill();
     }
 
     /// <summary>None when a property of the room cannot be read.</summary>

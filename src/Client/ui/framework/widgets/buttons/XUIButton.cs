@@ -254,9 +254,13 @@ public class XUIButton : UIButtonColor
         tween.method = method;
     }
 
-    /// <summary>The waiting click fires once its button is released and the press animation has ended.</summary>
+    /// <summary>
+    /// The waiting click fires once its button is released and the press animation has ended. A press that would be
+    /// held back from it shows on its picture, as on a plain button.
+    /// </summary>
     protected override void Update()
     {
+        FollowHeldBack(!m_isPressed && UICamera.hoveredObject == gameObject, false);
         if (current == null || m_isPressed || m_tween == null || m_tween.enabled)
             return;
         SetState(UIButtonState.Normal, false);

@@ -277,9 +277,10 @@ public partial class XUISkill : Behaviour
 
     /// <summary>
     /// While the button cools, its icon is dimmed under the seconds: a white glyph of the icon (the relics' flame,
-    /// drop or bell) left bright behind a digit read as a second digit, "1" as "11".
+    /// drop or bell) left bright behind a digit read as a second digit, "1" as "11". Grey, not dark: the cover's
+    /// sweep is black, and over an icon dimmed much further the part it has left reads no lighter than the rest.
     /// </summary>
-    public static readonly Color CoolingIconTint = new(0.35f, 0.35f, 0.35f, 1f);
+    public static readonly Color CoolingIconTint = new(0.55f, 0.55f, 0.55f, 1f);
 
     void TintIcon()
     {

@@ -70,7 +70,6 @@ public class XUIUltimateSkill : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        EnableEffect(false);
         if (sprDisable != null)
             sprDisable.gameObject.SetActive(disable);
         if (!disable)
@@ -83,6 +82,8 @@ public class XUIUltimateSkill : Behaviour
         }
         skillLock?.Refresh(actor, nSkillID);
         gameObject.SetActive(true);
+        // After the activation: a button set up while hidden makes its glow only now, lit as its template is.
+        EnableEffect(false);
     }
 
     public void ReLinkModule(XModuleActor actor, int skillID)
@@ -137,14 +138,20 @@ public class XUIUltimateSkill : Behaviour
         XGlobal.ui?.game?.PressSkillInfoCheck(false, XKeyEnum.SkillUlt);
     }
 
+    /// <summary>
+    /// The glow changes only with the charge's state, but the icon is painted at every call, so that it reads the
+    /// charge even where the glow is missing or was made after the last change.
+    /// </summary>
     public void EnableEffect(bool b)
     {
+        if (sprSkillIcon != null)
+            sprSkillIcon.color = b ? Color.white : UnchargedTint;
         if (enableEffect == null || b == enableEffect.activeSelf)
             return;
         enableEffect.SetActive(b);
-        if (sprSkillIcon != null)
-            sprSkillIcon.color = b ? Color.white : new Color(0.5f, 0.5f, 0.5f, 1f);
     }
+
+    static readonly Color UnchargedTint = new(0.5f, 0.5f, 0.5f, 1f);
 
     public bool IsEffectOn => enableEffect != null && enableEffect.activeSelf;
 
