@@ -442,6 +442,56 @@ public class BotFilledStartTests : RoomStartTest
     }
 
     /// <summary>
+    /// The master asks the room before each bot and waits for its echo: an echo lost on the way (the room link dropped
+    /// and came back meanwhile) left the button grey on "Waiting for bots" for good with no bot coming. The ask goes
+    /// out again while no echo comes, and the first echo that comes brings the bots on.
+    /// </summary>
+    [Fact]
+    public void A_bot_ask_whose_echo_never_comes_is_asked_again_and_the_first_echo_brings_the_bots_on()
+    {
+        var ready = Room(1, 0, coming: false);
+        var flows = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new InFlow(GameFlowTypes.Game));
+        try
+        {
+            var manager = XAIModeManager.instance;
+            Assert.True(Press(ready));
+            int Asks() => network.raised.Count(c => c == RaiseEventContentCode.AddNetAIPlayer);
+            void Steps(double seconds)
+            {
+                for (var t = 0.0; t < seconds; t += Engine.Time.fixedDeltaTime)
+                    manager.UseNetAIPlayer();
+            }
+            Steps(0.5);
+            Assert.Equal(1, Asks());
+            Assert.Equal(XAIModeManager.AIMatchState.WaitAddCheck, manager.MatchState);
+            // No echo: the ask is made again, every few seconds, while the button still says the bots are coming.
+            Steps(10);
+            Assert.InRange(Asks(), 2, 5);
+            Assert.True(XGameModeState_GetReady.StartWaitsForBots(6));
+            manager.ChangeStateToAddNetAIPlayer();
+            Assert.Equal(XAIModeManager.AIMatchState.AddNetAIPlayer, manager.MatchState);
+            // Seats taken while the bots come: the filling ends with the room full, and no ask goes out after.
+            for (var i = 1; i <= 5; i++)
+                AddPlayer("*bot" + i, 100 + i, XTeamEnum.NA);
+            var asked = Asks();
+            Steps(10);
+            Assert.Equal(XAIModeManager.AIMatchState.Done, manager.MatchState);
+            Assert.Equal(asked, Asks());
+        }
+        finally
+        {
+            XGlobal.GameFlow = flows;
+        }
+    }
+
+    sealed class InFlow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    /// <summary>
     /// The start a lone player pressed is taken while the bots come, and so is a room whose wait ran out: the button
     /// then looks held and says so, as it read as never pressed while it stayed gold; once every seat is taken the
     /// count-down goes on and it is the start button again.

@@ -233,6 +233,20 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
     public override void CloseRoom() => sent.Add("CloseRoom");
 
     public override void StrongBox_OpenBox(int boxId) => sent.Add("_OpenBox " + boxId);
+
+    /// <summary>The in-game events raised, by their code, before the offline room hands them on.</summary>
+    public readonly List<RaiseEventContentCode> raised = [];
+
+    public override void InGameRaiseEvent(
+        InGameRaiseEventContent content,
+        bool sendReliable,
+        Realtime.RaiseEventOptions options
+    )
+    {
+        if (content != null)
+            raised.Add(content.Code);
+        base.InGameRaiseEvent(content, sendReliable, options);
+    }
 }
 
 /// <summary>A room facade whose current room is a real offline room with the given properties.</summary>

@@ -213,6 +213,68 @@ public class ConnectionProcessorTests : MatchTest
     }
 
     /// <summary>
+    /// A pause reaches the processor after the way back was refused: from the hub's first health table of the bots,
+    /// or from the console. The pause's own box offers a rejoin that can no longer happen; whatever box the player
+    /// reads last, its OK leads him out of the match, and nothing asks the room again. Without the refusal a pause
+    /// leaves the room and its OK takes him back in, as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pause_after_a_refused_way_back_still_leaves_an_ok_that_leads_out_of_the_match(bool refused)
+    {
+        var back = new BackInLobby();
+        new XPhotonManager().Init(back);
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nTime = 180,
+                m_bMultiplay = true,
+            }
+        );
+        ModeFixture.InState(XGameModeStateType.Play);
+        var previousUi = XGlobal.ui;
+        var boxes = new RecordedBoxes();
+        XGlobal.ui = new XUIManager { common = boxes };
+        XGlobal.MyInfo.GameSession = new GameSession { GameId = "match_1", Mode = XGameModeType.TeamDeathMatch };
+        var processor = ConnectInGameProcessor.Instance;
+        processor.OnExitReconnector();
+        XPhotonManager.ChangeReconnector(GameFlowTypes.Game);
+        try
+        {
+            if (refused)
+                processor.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist, "no such room"]);
+            processor.OnApplicationPause(true);
+            processor.OnApplicationPause(false);
+            Frames(2, 0.5);
+            var leftBefore = back.sent.Count(s => s == "leave");
+            boxes.shown[^1].ok();
+            Frames(4, 0.5);
+
+            if (!refused)
+            {
+                Assert.Equal([LocalizeHelper.Get("Code/PHOTON_TRYING_TO_REJOIN")], boxes.messages);
+                Assert.Equal(["rejoin match_1"], back.sent.Where(s => s.StartsWith("rejoin")));
+                return;
+            }
+            Assert.True(
+                back.sent.Count(s => s == "leave") > leftBefore,
+                "the last box's OK did nothing: the player stays outside the room with no box"
+            );
+            Assert.DoesNotContain(back.sent, s => s.StartsWith("rejoin"));
+            // The refusal stays his one word: a box saying the game tries to rejoin would promise what cannot come.
+            Assert.Equal([LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)], boxes.messages);
+        }
+        finally
+        {
+            processor.OnExitReconnector();
+            XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
+            XGlobal.ui = previousUi;
+        }
+    }
+
+    /// <summary>
     /// A host whose services start again within moments gives the first new attempt no time to fail: the player who
     /// read that the link was lost still hears that it is back, once.
     /// </summary>

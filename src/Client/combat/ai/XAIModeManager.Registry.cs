@@ -238,6 +238,7 @@ public partial class XAIModeManager
         m_TargetIntervalTime = 0f;
         m_AIStartDelayElapsedTime = 0f;
         m_AddAIIntervalElapsedTime = 0f;
+        m_WaitAddCheckElapsedTime = 0f;
         m_currPlayerCount = 0;
         m_AIMatchState = AIMatchState.None;
     }
@@ -362,7 +363,13 @@ public partial class XAIModeManager
                 break;
             case AIMatchState.CheckAddToServer:
                 XCustomRaiseEventor.CheckAddNetAIPlayer(GetAIPlayerCount());
+                m_WaitAddCheckElapsedTime = 0f;
                 m_AIMatchState = AIMatchState.WaitAddCheck;
+                break;
+            case AIMatchState.WaitAddCheck:
+                m_WaitAddCheckElapsedTime += step;
+                if (m_WaitAddCheckElapsedTime >= AddCheckAskAgainTime)
+                    m_AIMatchState = AIMatchState.CheckAddToServer;
                 break;
             case AIMatchState.AddNetAIPlayer:
                 var ready = (CombatScene.Roster?.PlayerCount ?? 0);

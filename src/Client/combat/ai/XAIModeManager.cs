@@ -52,6 +52,14 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
     float m_AIStartDelayElapsedTime;
     float m_AddAIIntervalElapsedTime;
     float m_TargetIntervalTime;
+    float m_WaitAddCheckElapsedTime;
+
+    /// <summary>
+    /// How long the master waits for the room's echo of his ask for a bot before asking again. The echo of an ask
+    /// made while the room link dropped and came back is lost with it, and nothing else moves the filling on; a
+    /// second ask costs one small event, and an echo that comes late after all only lets the next bot's wait start.
+    /// </summary>
+    public const float AddCheckAskAgainTime = 3f;
 
     public OrderedDictionary<string, XModuleEntity> ActorList => m_actors;
 

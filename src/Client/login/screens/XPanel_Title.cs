@@ -43,12 +43,17 @@ public class XPanel_Title : XUIBasePanel
 
     public override void Hide() => gameObject.SetActive(false);
 
+    /// <summary>
+    /// The title art rises in, and the touch prompt comes with it: a player who touches the title the moment its art
+    /// shows means that touch, and a touch area that waited for the end of the fade let it fall on nothing.
+    /// </summary>
     public void ShowTitleObject()
     {
         SetActive(TitleObject, true);
         BuildCountryArt(XPublisherManager.Instance.Platform?.GetCountry());
         SetActive(TitleLogoEffect, false);
         SetActive(TitleLogoEffect_TW, false);
+        ShowTouchToPlay();
     }
 
     /// <summary>The country's art; an unknown or empty code uses the row of "US".</summary>
@@ -69,7 +74,7 @@ public class XPanel_Title : XUIBasePanel
         SetActive(taiwan ? TitleLogoEffect_TW : TitleLogoEffect, true);
     }
 
-    /// <summary>Called by the title art's appearance animation.</summary>
+    /// <summary>Called as the title art begins to appear.</summary>
     public void ShowTouchToPlay() => XGlobal.ui?.title.ShowTouchToPlay();
 
     public void ShowTouchScreen(bool show) => SetActive(goTouchScreen, show);

@@ -112,11 +112,16 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
     public static void ReturnToMatch(Vector3 position, Vector3 direction) =>
         XGlobal.GameManager?.ReConnectToJoinGame(position, direction);
 
+    /// <summary>
+    /// A pause leaves the room, and its box's OK takes the player back in. Once a way back was refused he is out of
+    /// the room already and reads the refusal, whose OK leads him out: a pause then leaves that box as it is, since
+    /// its own would offer a rejoin that no longer happens.
+    /// </summary>
     public void OnApplicationPause(bool paused)
     {
         if (!IsOnlineMatch)
             return;
-        if (paused)
+        if (paused && !GaveUp)
         {
             if (HasPreviousGame)
             {
@@ -126,7 +131,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
                         "Code/CODE_QXC_DIALOG_TITLE_CONFIRM",
                         LocalizeHelper.Get("Code/PHOTON_TRYING_TO_REJOIN"),
                         XMessageBoxButtons.OK,
-                        FastRejoin
+                        RejoinAfterPause
                     )
                 );
             }
@@ -134,6 +139,15 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
                 Leave();
         }
         Network?.SendOutgoingCommands();
+    }
+
+    /// <summary>The pause box's OK: back into the room, or out of the match once the way back was refused meanwhile.</summary>
+    private void RejoinAfterPause()
+    {
+        if (GaveUp)
+            Leave();
+        else
+            FastRejoin();
     }
 
     public void OnPhotonCreateRoomFailed(object[] codeAndMsg) { }

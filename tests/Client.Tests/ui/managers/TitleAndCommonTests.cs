@@ -202,6 +202,61 @@ public class TitleAndCommonTests : UIFixture
         }
     }
 
+    sealed class CountedLogins : LocalPlatform
+    {
+        public int logins;
+
+        public override void Login()
+        {
+            logins++;
+            XGlobal.ui?.title.HideTouchToPlay();
+        }
+    }
+
+    /// <summary>
+    /// Back at the title after a lost match, the player touches it as soon as its art comes up: that touch, made
+    /// while the art still fades in, starts the sign-in; it used to fall on nothing until the fade was over, and the
+    /// prompt came up after it as if nobody had touched. The prompt then stays away, and a second touch signs in no
+    /// second time.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(0.3)]
+    [InlineData(1.0)]
+    public void A_touch_on_the_title_as_its_art_comes_up_starts_the_sign_in_once(double after)
+    {
+        var previous = XPublisherManager.Instance.Platform;
+        var platform = new CountedLogins();
+        XPublisherManager.Instance.Platform = platform;
+        try
+        {
+            InTitleFlow(() =>
+            {
+                ui.title.TitleInit();
+                ui.title.ShowTitleObject();
+                for (var t = 0.0; t < after; t += 0.05)
+                    Frames(1, 0.05);
+                void Touch()
+                {
+                    UICamera.Process(At(0, -200, true));
+                    Frames(1, 0.05);
+                    UICamera.Process(At(0, -200));
+                    Frames(1, 0.05);
+                }
+                Touch();
+                Assert.Equal(1, platform.logins);
+                Frames(20, 0.05);
+                Assert.False(ui.title.pnlTouchToPlay.gameObject.activeSelf, "the prompt came back over the sign-in");
+                Touch();
+                Assert.Equal(1, platform.logins);
+            });
+        }
+        finally
+        {
+            XPublisherManager.Instance.Platform = previous;
+        }
+    }
+
     [Fact]
     public void A_failed_title_step_takes_away_the_line_that_said_it_was_under_way()
     {
