@@ -112,8 +112,10 @@ public sealed class UnlinkedDatagramTests
     public void A_game_with_a_live_session_gets_in_while_a_spray_lasts(string service, int addresses)
     {
         var tokens = new TokenT();
-        using var rooms = new RoomService(tokens);
-        using var chat = new ChatService(tokens);
+        // Narrow bounds, so that even a spray slowed by a busy machine goes past them, one address's and all of them.
+        var narrow = (Burst: 64, PerSecond: 16);
+        using var rooms = new RoomService(tokens, unlinkedDatagrams: narrow);
+        using var chat = new ChatService(tokens, unlinkedDatagrams: narrow);
         rooms.Start(IPAddress.Loopback, 0);
         int port;
         using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
@@ -258,14 +260,17 @@ public sealed class UnlinkedDatagramTests
         // More addresses than the guard keeps apart, each within its own bounds.
         const int Addresses = 5_000;
         const int Count = 100_000;
+        var watch = Stopwatch.StartNew();
         var spraying = Spray(datagram, rooms.Port, Addresses, Count);
         AssertBounded(Settled(() => rooms.Requests), spraying, Addresses, Count);
-        // Of those, only so many have their wrong session checked, all addresses together.
-        var checkBound = 8 * 20 + 8 * 5 * (spraying.TotalSeconds + 1);
+        // Of those, only so many have their wrong session checked, all addresses together, over the time the service
+        // took to read them off its socket, which on a busy machine goes on past the spray's end.
+        var reading = watch.Elapsed;
+        var checkBound = 8 * 20 + 8 * 5 * (reading.TotalSeconds + 1);
         Assert.True(
             sessions.Checks <= checkBound,
             $"{Count} requests from {Addresses} addresses had {sessions.Checks} sessions checked in "
-                + $"{spraying.TotalSeconds:0.0} s (bound {checkBound:0})"
+                + $"{reading.TotalSeconds:0.0} s (bound {checkBound:0})"
         );
 
         var before = friend.FriendList;
