@@ -82,17 +82,22 @@ public class StartCheckTests : EntryFixture
         Assert.True(fresh.gameObject.activeSelf);
     }
 
-    /// <summary>A master whose party went with the lost link reads so; a player alone on his set-up is not told.</summary>
+    /// <summary>
+    /// A master whose party went with the lost link reads so in a box that waits for him, as his members do; a
+    /// player alone on his set-up is not told.
+    /// </summary>
     [Fact]
     public void A_master_whose_party_goes_with_the_link_is_told_it_broke_up()
     {
         var view = ShowAI();
         view.OnDisconnectFromPhoton();
         Assert.Empty(common.notices);
+        Assert.Empty(common.boxes);
 
         view.OnCreatePary();
         view.OnDisconnectFromPhoton();
-        Assert.Equal(["The connection was lost, and your party broke up."], common.notices);
+        Assert.Equal(["The connection was lost, and your party broke up."], common.boxes);
+        Assert.Empty(common.notices);
         Assert.True(view.btnStart.gameObject.activeSelf);
         Assert.False(view.btnGroupStart.gameObject.activeSelf);
     }

@@ -76,8 +76,9 @@ public partial class XPanel_GameReadyView
     }
 
     /// <summary>
-    /// The link to the room service broke: a party the master had on this set-up went with it, and the notice of
-    /// the lost link says so too, for no box tells him. The invite list, when open, says it in its own box.
+    /// The link to the room service broke: a party the master had on this set-up went with it, and a box tells him
+    /// so, as his members are told: a passing notice was gone again before a restart of the services was over, and
+    /// the party with it, unseen by a master who looked away. The invite list, when open, says it in its own box.
     /// </summary>
     public void OnDisconnectFromPhoton()
     {
@@ -91,7 +92,11 @@ public partial class XPanel_GameReadyView
             && XGlobal.ui?.common is { } common
             && !common.IsMessageBoxVisible()
         )
-            common.ShowConnectionNotice(LocalizeHelper.Get(PartyGoneWithLinkTerm), 3f);
+            common.ShowMessageBox(
+                LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+                LocalizeHelper.Get(PartyGoneWithLinkTerm),
+                XMessageBoxButtons.OK
+            );
     }
 
     public const string PartyGoneWithLinkTerm = "Code/PARTY_GONE_WITH_LINK";
