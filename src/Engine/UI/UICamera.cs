@@ -519,6 +519,17 @@ public class UICamera : Behaviour
             && RepeatsLastClick(hit, pointer);
     }
 
+    /// <summary>Whether the left button is held down on <paramref name="target"/> or on something it holds.</summary>
+    public static bool HoldsDown(GameObject target)
+    {
+        var touch = s_touches[0];
+        return target
+            && touch.isPressed
+            && touch.pressed is { } pressed
+            && pressed
+            && (pressed == target || pressed.transform.IsChildOf(target.transform));
+    }
+
     /// <summary>
     /// An item whose own drag area is switched off (a target a tutorial step points at) is meant to hold its list
     /// where it stands: neither the wheel nor a drag over it moves the list on its behalf.

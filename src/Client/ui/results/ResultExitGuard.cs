@@ -9,9 +9,8 @@ namespace Client;
 /// that go on as quickly are the same hurry;</item>
 /// <item>sooner than <see cref="HurriedViewSeconds"/> after the way out showed, when the player was pressing through
 /// the presentation within that span before its end: what he was paid stands that long before his presses take him
-/// away from it, at whatever pace they come. A press whose button gave way to the next one while it was held is lost
-/// to the screen, so the presses that do arrive may stand twice the player's pace apart; pressing through is skipping
-/// a step, or opening the boxes that soon after a skip.</item>
+/// away from it, at whatever pace they come; pressing through is skipping a step, or opening the boxes that soon
+/// after a skip.</item>
 /// </list>
 /// A player who let the presentation end by itself leaves with his first press on what he has seen.
 /// </summary>

@@ -194,6 +194,8 @@ public partial class XPanel_GameResult : CommonGameResult
     {
         if (GetRewardGachaBoxInfoListCount() > 0)
         {
+            // Open Boxes takes Skip's place: a press held on Skip then is let go on Skip, and skips this wait.
+            m_directions.Add(new UntilLetGoDirectionElement(btnSkip));
             m_directions.Add(
                 new SystemActionDirectionElement(() =>
                 {
@@ -349,7 +351,9 @@ public partial class XPanel_GameResult : CommonGameResult
             btnReplay.Build(null, OnClickReplay, replayCode != ApiReturnCode.Success, null);
     }
 
-    public void BuildButtonRoot() =>
+    public void BuildButtonRoot()
+    {
+        m_directions.Add(new UntilLetGoDirectionElement(btnSkip, btnOpenBox));
         m_directions.Add(
             new SystemActionDirectionElement(() =>
             {
@@ -368,6 +372,7 @@ public partial class XPanel_GameResult : CommonGameResult
                 m_exitGuard.Shown();
             })
         );
+    }
 
     public override void DirectionStart()
     {

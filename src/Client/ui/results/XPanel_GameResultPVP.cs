@@ -163,6 +163,8 @@ public partial class XPanel_GameResultPVP : CommonGameResult
         m_directions.Add(new DelayDirectionElement(0.15f));
         if (opens)
         {
+            // Open Boxes takes Skip's place: a press held on Skip then is let go on Skip, and skips this wait.
+            m_directions.Add(new UntilLetGoDirectionElement(btnSkip));
             m_directions.Add(
                 new SystemActionDirectionElement(() =>
                 {
@@ -364,6 +366,7 @@ public partial class XPanel_GameResultPVP : CommonGameResult
 
     public void BuildEndComment()
     {
+        m_directions.Add(new UntilLetGoDirectionElement(btnSkip, btnOpenBox));
         m_directions.Add(
             new SystemActionDirectionElement(() =>
             {

@@ -468,6 +468,110 @@ public class ResultSequenceTests : UIFixture
             Assert.NotEqual(XWidget_Button.KitDisabledSprite, button.GetComponent<UISprite>().spriteName);
     }
 
+    /// <summary>
+    /// A hand hurrying from the final board's Continue into the result by pointer, as a player does: Continue twice a
+    /// quarter second apart, then two presses 0.3 s apart where Skip and Open Boxes stand, each held 0.1 s, the pair
+    /// starting at any moment of the presentation's short run. Every press is either taken by the button it met,
+    /// whose click arrives at its release, or dropped while that button wears the grey plate: no press meets a live
+    /// button and comes to nothing because the button gave way to the next one while it was held.
+    /// </summary>
+    [Fact]
+    public void Presses_hurried_from_the_final_board_into_the_result_are_taken_or_meet_a_grey_button()
+    {
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
+        var lost = new List<string>();
+        try
+        {
+            for (var start = 0.3; start < 1.45; start += 0.05)
+                lost.AddRange(HurryFromTheBoard([0, 0.25, start, start + 0.3]));
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGameData.Current.Clear();
+        }
+        Assert.True(lost.Count == 0, string.Join("\n", lost));
+    }
+
+    /// <summary>
+    /// Presses from the final board's Continue on at the given moments, at one spot inside both Continue and the
+    /// result's buttons; names every press that met a live button and did nothing.
+    /// </summary>
+    private List<string> HurryFromTheBoard(double[] presses)
+    {
+        UICamera.ResetState();
+        var (roster, answer) = WonTeamMatch();
+        var stone = new CSContent(CSContentType.item, 100020, 2);
+        answer.lotteryRewards.Add(new CSContentReward { beforeReward = stone, actualReward = stone });
+        var panel = TemplatePanel();
+        panel.gameObject.SetActive(false);
+        var board = new GameObject("pnlGameRecords", typeof(UIPanel));
+        board.transform.SetParent(root.transform, false);
+        var plate = Make<UISprite>("onResultButton", board.transform);
+        plate.spriteName = "Kit/MainButton";
+        (plate.width, plate.height) = (232, 56);
+        plate.transform.localPosition = new Vector3(0, -249, 0);
+        plate.gameObject.AddComponent<BoxCollider>().size = new Vector3(232, 56, 1);
+        plate
+            .gameObject.AddComponent<XWidget_Button>()
+            .Build(
+                "Continue",
+                () =>
+                {
+                    board.SetActive(false);
+                    panel.Show(answer, roster);
+                },
+                false,
+                null
+            );
+        Frames(2);
+
+        const double frame = 1.0 / 60;
+        const float x = -10f,
+            y = -240f;
+        var lost = new List<string>();
+        var when = string.Join("/", presses.Select(p => p.ToString("0.00", CultureInfo.InvariantCulture)));
+        double now = 0;
+        UICamera.Process(At(x, y));
+        foreach (var at in presses)
+        {
+            for (; now < at - frame / 2; now += frame)
+            {
+                UICamera.Process(At(x, y));
+                Frames(1, frame);
+            }
+            var met = UICamera.Raycast(new Vector2(640 + x, 360 - y), 1280, 720);
+            var looksHeld = met != null && met.GetComponent<XWidget_Button>() is { IsDisable: true };
+            UICamera.Process(At(x, y, true));
+            var pressed = UICamera.currentTouch?.pressed;
+            if (pressed == null && met != null && met.GetComponent<XWidget_Button>() != null && !looksHeld)
+                lost.Add($"{when}: a press at {now:0.00}s on the live {met.name} was dropped");
+            for (var held = 0; held < 6; held++, now += frame)
+            {
+                Frames(1, frame);
+                UICamera.Process(At(x, y, true));
+            }
+            var under = UICamera.Raycast(new Vector2(640 + x, 360 - y), 1280, 720);
+            if (pressed != null && (!pressed.activeInHierarchy || under != pressed))
+                lost.Add($"{when}: a press at {at:0.00}s on {pressed.name} was let go over {under?.name}");
+            UICamera.Process(At(x, y));
+            Frames(1, frame);
+            now += frame;
+        }
+        // However the hurry went, one calm press after it opens the boxes or stands on what they held.
+        Frames(60, frame);
+        UICamera.Process(At(x, y, true));
+        Frames(6, frame);
+        UICamera.Process(At(x, y));
+        Frames(1, frame);
+        if (!panel.BoxesOpened)
+            lost.Add($"{when}: a calm press a second after the hurry left the boxes shut");
+        EngineObject.DestroyImmediate(panel.gameObject);
+        EngineObject.DestroyImmediate(board);
+        return lost;
+    }
+
     [Fact]
     public void Skipping_after_the_end_returns_to_the_final_score_board_in_player_matches()
     {
