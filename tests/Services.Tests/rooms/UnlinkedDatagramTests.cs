@@ -335,11 +335,13 @@ public sealed class UnlinkedDatagramTests
     /// <summary>
     /// Once a spray has stopped for a while, the garbage it left is collected and its memory given back; a few
     /// datagrams turned away, as a restart of the services leaves, are no spray, and a spray still going on waits.
+    /// A spray that stops again soon after waits for the spacing between collections, which stall every thread, and
+    /// then has its turn.
     /// </summary>
     [Fact]
     public void After_a_spray_the_memory_it_left_is_given_back_once_it_has_stopped()
     {
-        var layer = new UnlinkedDatagrams(1, 1, giveBack: (1_000, 300));
+        var layer = new UnlinkedDatagrams(1, 1, giveBack: (1_000, 300, 3_000));
         var log = new ServerLog(TextWriter.Null, source: "test");
         // Blocking full collections: the runtime makes its own in the background.
         static long FullCollections() => GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
@@ -370,6 +372,12 @@ public sealed class UnlinkedDatagramTests
         Assert.Equal(0L, CollectionsWithin(800, () => Send(20)));
         Send(1_000);
         Assert.True(CollectionsWithin(1_500) > 0, "nothing was collected after the spray stopped");
+        Send(1_100);
+        Assert.True(
+            CollectionsWithin(1_000) == 0,
+            "a second spray that stopped had the whole process stalled again within a second"
+        );
+        Assert.True(CollectionsWithin(2_500) > 0, "the second spray's memory was never given back");
     }
 
     /// <summary>The first datagram of a chat hello that names a session the service refuses.</summary>
