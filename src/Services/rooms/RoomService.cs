@@ -240,13 +240,13 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                     )
                     && (
                         m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, Now)
-                        || m_sessions.Vouches(account, session)
+                        || (m_sessions.Vouches(account, session) && m_refusedProofs.MayCheckVouched(account, Now))
                     )
                 )
                 {
                     if (!m_sessions.IsValid(account, session))
                     {
-                        m_refusedProofs.Refused(request.RemoteEndPoint.Address, Now);
+                        m_refusedProofs.Refused(request.RemoteEndPoint.Address, account, Now);
                         request.Reject();
                         return;
                     }

@@ -398,6 +398,67 @@ public sealed class UnlinkedDatagramTests
             );
         });
 
+    /// <summary>A chat proof whose sessions are all live but whose account 7 has no name yet, and so no place there.</summary>
+    private sealed class NamelessSeven : IChatIdentity
+    {
+        /// <summary>Proofs checked, each a read of the database on the chat's thread in a real host.</summary>
+        public int Checks;
+
+        public bool Vouches(long account, string token) => token == "t";
+
+        public string? NameOf(long account, string token)
+        {
+            Interlocked.Increment(ref Checks);
+            return token == "t" && account != 7 ? $"p{account}" : null;
+        }
+
+        public string? ClanOf(long account) => null;
+    }
+
+    /// <summary>
+    /// A hello with a live session still refused, sprayed from fresh ports, has its proof checked no oftener than one
+    /// address's refused proofs may be, although its vouch lets it past those of its address; a named account's game
+    /// comes in after.
+    /// </summary>
+    [Fact]
+    public void A_live_session_the_chat_still_refuses_is_checked_only_so_often()
+    {
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        var identity = new NamelessSeven();
+        using var chat = new ChatService(identity);
+        chat.Start(IPAddress.Loopback, port);
+        var datagram = FirstDatagram(at =>
+        {
+            var client = new ChatClient(new ChatHeard());
+            client.Connect(
+                $"127.0.0.1:{at}",
+                "app",
+                "1.0",
+                new ChatAuthenticationValues
+                {
+                    UserId = "7",
+                    AccountId = "7",
+                    Token = "t",
+                }
+            );
+        });
+
+        var spraying = Spray(datagram, chat.Port, count: 5_000);
+        var requests = Settled(() => chat.Requests);
+        var bound = 20 + 5 * (spraying.TotalSeconds + 1);
+        Assert.True(
+            identity.Checks <= bound,
+            $"of {requests} vouched hellos the chat still refuses, {identity.Checks} had their proof checked in "
+                + $"{spraying.TotalSeconds:0.0} s (bound {bound:0})"
+        );
+
+        using var clients = new ChatClients();
+        var (_, good) = clients.Connect(chat.Port, "8", "t");
+        Assert.True(good.Connected);
+    }
+
     [Fact]
     public void Requests_sprayed_at_the_chat_reach_its_thread_only_so_often_and_a_new_game_comes_in_after()
     {
