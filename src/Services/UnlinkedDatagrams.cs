@@ -30,17 +30,20 @@ internal sealed class UnlinkedDatagrams(
     int perSecond,
     int addresses = 4096,
     (byte[] Head, Func<byte[], long> Vouched)? hello = null,
-    (int Datagrams, int QuietMs)? giveBack = null
+    (int Datagrams, int QuietMs, int SpacedMs)? giveBack = null
 ) : PacketLayerBase(0)
 {
     /// <summary>
-    /// A spray worth giving memory back for, and how long it must have stopped: what the transport made of the
-    /// datagrams it let through, and of those turned away, is garbage that nothing else would ask the runtime to
-    /// collect once the host is quiet again, so the process would keep it from the machine for good.
+    /// A spray worth giving memory back for, how long it must have stopped, and how long after the last time memory
+    /// was given back: what the transport made of the datagrams it let through, and of those turned away, is garbage
+    /// that nothing else would ask the runtime to collect once the host is quiet again, so the process would keep it
+    /// from the machine for good. The collection holds up every thread of the process, every match's among them, for
+    /// tens of milliseconds, and a sender may spray and stop again as often as he likes: five minutes apart, it is
+    /// a hitch he can cause no oftener than that.
     /// </summary>
-    public static (int Datagrams, int QuietMs) GiveBackDefaults { get; } = (100_000, 5_000);
+    public static (int Datagrams, int QuietMs, int SpacedMs) GiveBackDefaults { get; } = (100_000, 5_000, 300_000);
 
-    private readonly (int Datagrams, int QuietMs) m_giveBack = giveBack ?? GiveBackDefaults;
+    private readonly (int Datagrams, int QuietMs, int SpacedMs) m_giveBack = giveBack ?? GiveBackDefaults;
     private long m_givenBackAt;
     private long m_lastTurned;
     private long m_lastTurnedAt;
@@ -139,10 +142,11 @@ internal sealed class UnlinkedDatagrams(
         }
         if (turned - m_givenBackAt < m_giveBack.Datagrams || elapsed - m_lastTurnedAt < m_giveBack.QuietMs)
             return;
-        m_givenBackAt = turned;
+        // Too soon after the last one, this spray's memory waits for its turn, which comes if nothing else does.
         var now = Environment.TickCount64;
-        if (now - Interlocked.Read(ref s_givenBackAt) < m_giveBack.QuietMs)
+        if (now - Interlocked.Read(ref s_givenBackAt) < m_giveBack.SpacedMs)
             return;
+        m_givenBackAt = turned;
         Interlocked.Exchange(ref s_givenBackAt, now);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

@@ -278,7 +278,10 @@ public sealed class ChatService : IDisposable
                     )
                     && (
                         m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, (int)m_now())
-                        || m_identity.Vouches(account, hello.Arg<string>(2))
+                        || (
+                            m_identity.Vouches(account, hello.Arg<string>(2))
+                            && m_refusedProofs.MayCheckVouched(account, (int)m_now())
+                        )
                     )
                 )
                 {
@@ -291,7 +294,7 @@ public sealed class ChatService : IDisposable
                         Presence?.Linked(account);
                         return;
                     }
-                    m_refusedProofs.Refused(request.RemoteEndPoint.Address, (int)m_now());
+                    m_refusedProofs.Refused(request.RemoteEndPoint.Address, account, (int)m_now());
                 }
             }
         }

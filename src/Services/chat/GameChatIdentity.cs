@@ -23,7 +23,8 @@ public sealed class GameChatIdentity(GameServer server) : IChatIdentity
         }
         catch (GameException)
         {
-            // Unknown or ended sessions are refused like a wrong account.
+            // Unknown, ended or expired sessions are refused like a wrong account, and vouched for no more.
+            server.LiveSessions.Refused(account, token);
         }
         return string.IsNullOrEmpty(name) ? null : name;
     }

@@ -49,7 +49,7 @@ public sealed class GameServer : IAsyncDisposable
         m_reader = m_database.OpenReadOnly();
         m_guard = new SignInGuard(options);
         CountAccountsMadeLately();
-        GameSessions.ReadLive(m_connection, LiveSessions);
+        GameSessions.ReadLive(m_connection, options, LiveSessions);
         Log = new HostLog(options.HostOutput, options.Clock);
         m_recommendations = new RecentRecommendations(options.Clock);
         Registry = new GameCommandRegistry();

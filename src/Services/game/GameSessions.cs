@@ -104,11 +104,19 @@ public static class GameSessions
     public static long LiveSince(GameContext context) =>
         Now(context) - Math.Min(context.Options.PresenceLifetime.Ticks, context.Options.SessionIdleLifetime.Ticks);
 
-    /// <summary>Fills the table with every session not ended, as the server starts.</summary>
-    public static void ReadLive(Microsoft.Data.Sqlite.SqliteConnection connection, LiveSessions into)
+    /// <summary>
+    /// Fills the table with every session neither ended nor gone quiet, as the server starts: one that has expired
+    /// would only earn its holder checks that are sure to refuse him.
+    /// </summary>
+    public static void ReadLive(
+        Microsoft.Data.Sqlite.SqliteConnection connection,
+        GameServerOptions options,
+        LiveSessions into
+    )
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT user_id, digest FROM sessions WHERE ended = 0";
+        command.CommandText = "SELECT user_id, digest FROM sessions WHERE ended = 0 AND last_used >= $old";
+        command.Parameters.AddWithValue("$old", options.Clock.GetUtcNow().UtcTicks - options.SessionIdleLifetime.Ticks);
         using var rows = command.ExecuteReader();
         while (rows.Read())
             into.Began(rows.GetInt64(0), rows.GetString(1));

@@ -20,7 +20,8 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         }
         catch (GameException)
         {
-            // Unknown or ended sessions are refused like a wrong account.
+            // Unknown, ended or expired sessions are refused like a wrong account, and vouched for no more.
+            server.LiveSessions.Refused(account, token);
             return false;
         }
     }

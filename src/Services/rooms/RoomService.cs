@@ -194,11 +194,6 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         m_net.Stop();
     }
 
-    /// <summary>
-    /// Takes a connection whose hello names an account, in its one plain decimal form, and a live session of that
-    /// account, within the connections one account and one address may hold and the refused proofs one address may
-    /// have checked; anything else is turned away before it can do anything.
-    /// </summary>
     /// <summary>What a connection request's data begins with: the protocol's name as the client writes it.</summary>
     internal static byte[] HelloHead(string protocol)
     {
@@ -219,6 +214,11 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
             : 0;
     }
 
+    /// <summary>
+    /// Takes a connection whose hello names an account, in its one plain decimal form, and a live session of that
+    /// account, within the connections one account and one address may hold and the refused proofs one address may
+    /// have checked; anything else is turned away before it can do anything.
+    /// </summary>
     private void OnConnectionRequest(ConnectionRequest request)
     {
         Interlocked.Increment(ref m_requests);
@@ -240,13 +240,13 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                     )
                     && (
                         m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, Now)
-                        || m_sessions.Vouches(account, session)
+                        || (m_sessions.Vouches(account, session) && m_refusedProofs.MayCheckVouched(account, Now))
                     )
                 )
                 {
                     if (!m_sessions.IsValid(account, session))
                     {
-                        m_refusedProofs.Refused(request.RemoteEndPoint.Address, Now);
+                        m_refusedProofs.Refused(request.RemoteEndPoint.Address, account, Now);
                         request.Reject();
                         return;
                     }

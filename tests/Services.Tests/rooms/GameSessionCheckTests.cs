@@ -66,6 +66,46 @@ public class LiveSessionVouchTests
         );
     }
 
+    /// <summary>
+    /// A session gone quiet is vouched for neither after a restart, which reads the table back, nor, once the full
+    /// check has refused it, while the server runs: a vouch lets a hello past the bounds on refused proofs.
+    /// </summary>
+    [Fact]
+    public async Task A_session_gone_quiet_is_vouched_for_no_more()
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var game = await GameServerFixture.StartAsync(clock: clock);
+        var folder = game.Folder;
+        string early,
+            late;
+        long earlyAccount,
+            lateAccount;
+        try
+        {
+            early = await game.NewPlayerAsync("early");
+            earlyAccount = game.LastUserId;
+            clock.Pass(TimeSpan.FromHours(3).TotalSeconds);
+            late = await game.NewPlayerAsync("late");
+            lateAccount = game.LastUserId;
+            clock.Pass(TimeSpan.FromHours(1.5).TotalSeconds);
+            // The early one's session has gone quiet while the server ran: refused once, then no longer vouched for.
+            Assert.False(new GameSessionCheck(game.Server).IsValid(earlyAccount, early));
+            AssertAgree(game.Server, (earlyAccount, early, false), (lateAccount, late, true));
+        }
+        finally
+        {
+            await game.DisposeAsync();
+        }
+
+        clock.Pass(TimeSpan.FromHours(3).TotalSeconds);
+        await using var restarted = await GameServerFixture.StartAsync(folder: folder, clock: clock);
+        Assert.False(
+            new GameSessionCheck(restarted.Server).Vouches(lateAccount, late),
+            "a session gone quiet before the restart was read back as live"
+        );
+        AssertAgree(restarted.Server, (lateAccount, late, false));
+    }
+
     private static void AssertAgree(GameServer server, params (long Account, string Session, bool Live)[] cases)
     {
         var rooms = new GameSessionCheck(server);

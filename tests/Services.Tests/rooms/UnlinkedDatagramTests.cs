@@ -340,11 +340,13 @@ public sealed class UnlinkedDatagramTests
     /// <summary>
     /// Once a spray has stopped for a while, the garbage it left is collected and its memory given back; a few
     /// datagrams turned away, as a restart of the services leaves, are no spray, and a spray still going on waits.
+    /// A spray that stops again soon after waits for the spacing between collections, which stall every thread, and
+    /// then has its turn.
     /// </summary>
     [Fact]
     public void After_a_spray_the_memory_it_left_is_given_back_once_it_has_stopped()
     {
-        var layer = new UnlinkedDatagrams(1, 1, giveBack: (1_000, 300));
+        var layer = new UnlinkedDatagrams(1, 1, giveBack: (1_000, 300, 3_000));
         var log = new ServerLog(TextWriter.Null, source: "test");
         // Blocking full collections: the runtime makes its own in the background.
         static long FullCollections() => GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
@@ -375,6 +377,12 @@ public sealed class UnlinkedDatagramTests
         Assert.Equal(0L, CollectionsWithin(800, () => Send(20)));
         Send(1_000);
         Assert.True(CollectionsWithin(1_500) > 0, "nothing was collected after the spray stopped");
+        Send(1_100);
+        Assert.True(
+            CollectionsWithin(1_000) == 0,
+            "a second spray that stopped had the whole process stalled again within a second"
+        );
+        Assert.True(CollectionsWithin(2_500) > 0, "the second spray's memory was never given back");
     }
 
     /// <summary>The first datagram of a chat hello that names a session the service refuses.</summary>
@@ -394,6 +402,67 @@ public sealed class UnlinkedDatagramTests
                 }
             );
         });
+
+    /// <summary>A chat proof whose sessions are all live but whose account 7 has no name yet, and so no place there.</summary>
+    private sealed class NamelessSeven : IChatIdentity
+    {
+        /// <summary>Proofs checked, each a read of the database on the chat's thread in a real host.</summary>
+        public int Checks;
+
+        public bool Vouches(long account, string token) => token == "t";
+
+        public string? NameOf(long account, string token)
+        {
+            Interlocked.Increment(ref Checks);
+            return token == "t" && account != 7 ? $"p{account}" : null;
+        }
+
+        public string? ClanOf(long account) => null;
+    }
+
+    /// <summary>
+    /// A hello with a live session still refused, sprayed from fresh ports, has its proof checked no oftener than one
+    /// address's refused proofs may be, although its vouch lets it past those of its address; a named account's game
+    /// comes in after.
+    /// </summary>
+    [Fact]
+    public void A_live_session_the_chat_still_refuses_is_checked_only_so_often()
+    {
+        int port;
+        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        var identity = new NamelessSeven();
+        using var chat = new ChatService(identity);
+        chat.Start(IPAddress.Loopback, port);
+        var datagram = FirstDatagram(at =>
+        {
+            var client = new ChatClient(new ChatHeard());
+            client.Connect(
+                $"127.0.0.1:{at}",
+                "app",
+                "1.0",
+                new ChatAuthenticationValues
+                {
+                    UserId = "7",
+                    AccountId = "7",
+                    Token = "t",
+                }
+            );
+        });
+
+        var spraying = Spray(datagram, chat.Port, count: 5_000);
+        var requests = Settled(() => chat.Requests);
+        var bound = 20 + 5 * (spraying.TotalSeconds + 1);
+        Assert.True(
+            identity.Checks <= bound,
+            $"of {requests} vouched hellos the chat still refuses, {identity.Checks} had their proof checked in "
+                + $"{spraying.TotalSeconds:0.0} s (bound {bound:0})"
+        );
+
+        using var clients = new ChatClients();
+        var (_, good) = clients.Connect(chat.Port, "8", "t");
+        Assert.True(good.Connected);
+    }
 
     [Fact]
     public void Requests_sprayed_at_the_chat_reach_its_thread_only_so_often_and_a_new_game_comes_in_after()
