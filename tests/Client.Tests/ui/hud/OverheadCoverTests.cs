@@ -990,4 +990,120 @@ public class OverheadCoverTests : UIFixture
         }
         Assert.True(longest <= 8, $"tags lay on each other for {longest} frames in a row, to {at}");
     }
+
+    /// <summary>
+    /// Four heroes on the move, two carrying a portrait and one with a name as wide as a name may be, circling and
+    /// crossing each other as the crowd sways towards the picture's edge and back: at its left and right sides, under
+    /// its top edge, in its corner and in the middle with the heroes at different heights. The ranks of their tags
+    /// change all the time and the tags trade places; in no frame does a tag that can be seen lie on another or reach
+    /// past the screen's edge, none jumps against its hero, and every tag shows whole most of the time.
+    /// </summary>
+    [Theory]
+    [InlineData(-560f, 40f, 70f, 0f, 1.5f)]
+    [InlineData(560f, -40f, 70f, 0f, 1.5f)]
+    [InlineData(-100f, 320f, 120f, 0f, 1.2f)]
+    [InlineData(-540f, 310f, 90f, 0f, 1.5f)]
+    [InlineData(0f, 0f, 40f, 24f, 1f)]
+    [InlineData(200f, -60f, 30f, 36f, 0.8f)]
+    public void Tags_of_a_crowd_on_the_move_never_lie_on_each_other_where_they_can_be_seen(
+        float x,
+        float y,
+        float radius,
+        float rise,
+        float turns
+    )
+    {
+        HangTheRootUnderItsHolder();
+        ShowStageHud();
+        string[] names = ["Willowbane", "WWWWWWWWWW", "Glimmerstone", "Ash"];
+        var tags = names.Select(n => Plate(n)).ToList();
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        for (var n = 0; n < tags.Count; n += 2)
+            tags[n].GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(sprite);
+        Frames(1);
+        Vector2 Head(int n, int frame)
+        {
+            var t = frame / 60f;
+            var angle = turns * t * (n % 2 == 0 ? 1f : -1f) + n * MathF.PI / 2f;
+            // The crowd sways towards the edge and back, so the tags held there slide along it as their order changes.
+            var sway = 0.5f * radius * MathF.Sin(0.7f * t);
+            var head = new Vector2(
+                x + sway * MathF.Sign(x) + radius * MathF.Cos(angle),
+                y + rise * n + 0.5f * radius * MathF.Sin(angle)
+            );
+            return new Vector2(Math.Clamp(head.x, -630f, 630f), Math.Clamp(head.y, -330f, 345f));
+        }
+        const int frames = 360;
+        var overlapping = 0;
+        var run = 0;
+        var longest = 0;
+        var first = "";
+        var jump = 0f;
+        var jumpAt = "";
+        var whole = new int[tags.Count];
+        List<Vector2> last = null;
+        List<float> lastSeen = null;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            for (var n = 0; n < tags.Count; n++)
+            {
+                var h = Head(n, frame);
+                var head = root.transform.TransformPoint(new Vector3(h.x, h.y, 0f));
+                var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+                var offset = XOverheadStack.Offset(tags[n], place, head: head);
+                tags[n].position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            }
+            Frames(1);
+            var drawn = tags.Select(tag => Union(tag)).ToList();
+            var seen = tags.Select(Seen).ToList();
+            var from = drawn.Select((d, n) => d.center - Head(n, frame)).ToList();
+            var any = "";
+            for (var a = 0; a < tags.Count; a++)
+            {
+                whole[a] += seen[a] > 0.99f ? 1 : 0;
+                if (seen[a] < Visible)
+                    continue;
+                Assert.True(Outside(drawn[a]) < 0.5f, $"frame {frame}: plate {a} {drawn[a]} reaches past the edge");
+                if (lastSeen?[a] >= Visible && (from[a] - last[a]).magnitude > jump)
+                    (jump, jumpAt) = ((from[a] - last[a]).magnitude, $"plate {a} at frame {frame}");
+                for (var b = a + 1; b < tags.Count; b++)
+                    if (seen[b] >= Visible && Inset(drawn[a]).Overlaps(drawn[b]))
+                        any = $"plate {a} {drawn[a]} ({seen[a]:0.00}) over plate {b} {drawn[b]} ({seen[b]:0.00})";
+            }
+            overlapping += any != "" ? 1 : 0;
+            run = any != "" ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+            if (any != "" && first == "")
+                first = $"frame {frame}: {any}";
+            (last, lastSeen) = (from, seen);
+        }
+        Assert.True(
+            overlapping == 0,
+            $"tags that could be seen lay on each other in {overlapping} frames, {longest} in a row; first at {first}"
+        );
+        // A glide moves a tag at most a sixth of its height a frame against its hero; a jump a player would see is more.
+        Assert.True(jump <= 12f, $"{jumpAt} jumped {jump:0.0} against its hero in one frame");
+        // A tag fades out only while it crosses another: hidden for good, a name would be as lost as under another.
+        for (var a = 0; a < tags.Count; a++)
+            Assert.True(whole[a] > frames / 2, $"plate {a} showed whole in only {whole[a]} of {frames} frames");
+    }
+
+    /// <summary>Below this a tag is as good as unseen: a tag fading out for a crossing may lie on another.</summary>
+    const float Visible = 0.05f;
+
+    /// <summary>How much of the tag shows: the most any of its drawn parts does.</summary>
+    static float Seen(Transform tag)
+    {
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var most = 0f;
+        foreach (var e in entries)
+            if (
+                e.widget.transform.IsChildOf(tag)
+                && e.widget.GetType() != typeof(UIWidget)
+                && e.widget is not UILabel { text: null or "" }
+            )
+                most = MathF.Max(most, e.alpha);
+        return most;
+    }
 }

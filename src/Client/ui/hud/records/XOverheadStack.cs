@@ -16,7 +16,7 @@ namespace Client;
 /// actor's body, on the screen, next to the piece its actor stands at or behind. Nor does a plate reach past the
 /// screen's edge while its actor is in the picture: it is held inside, as far as it still hangs over him.
 /// </summary>
-public static class XOverheadStack
+public static partial class XOverheadStack
 {
     /// <summary>The part of a plate that must stay clear, in UI units: the name over the bar, thumbnail included.</summary>
     public const float PlateWidth = 140f;
@@ -73,6 +73,15 @@ public static class XOverheadStack
 
         /// <summary>Whether that place was the one of the frame before, the plate not yet placed in this one.</summary>
         public bool laidBefore;
+
+        /// <summary>Its offset before this frame's glide: a plate waiting for a fade stays there.</summary>
+        public Vector2 before;
+
+        /// <summary>How much of the plate shows, 0 to 1: it fades out while it crosses another and in again after.</summary>
+        public float alpha = 1f;
+
+        /// <summary>The plate's own widget, whose alpha fades all of it.</summary>
+        public UIWidget face;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -130,6 +139,8 @@ public static class XOverheadStack
         plate.reach = head is not null && body is not null ? FigureReach * (plate.head - plate.body).magnitude : 0f;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
+        if (plate.laidOut != frame)
+            Unlaid(plate, place, widget.lossyScale.y);
         // The crowd is laid out once a frame, at the first plate placed: a plate placed after it was laid out at its
         // place of the frame before, so it is drawn from there, where the others made way for it, and not a frame's
         // move of its hero into one of them.
@@ -154,7 +165,7 @@ public static class XOverheadStack
             if (s_plates[i].widget == widget)
                 return s_plates[i];
         }
-        var plate = new Plate { widget = widget };
+        var plate = new Plate { widget = widget, face = widget.GetComponent<UIWidget>() };
         s_plates.Add(plate);
         return plate;
     }
@@ -190,6 +201,8 @@ public static class XOverheadStack
         }
         GatherCovers(CoverGap * scale);
         var bounded = Screen(out var screen);
+        s_fresh.Clear();
+        (s_bounded, s_screen) = (bounded, screen);
         var kept = -1;
         for (var i = 0; i < count; i++)
         {
@@ -278,6 +291,7 @@ public static class XOverheadStack
         {
             var plate = s_order[i];
             plate.target = s_targets[i];
+            plate.before = plate.offset;
             plate.offset = Towards(plate.offset, plate.target, step);
             if (bounded)
                 plate.offset += KeptInside(
@@ -289,6 +303,7 @@ public static class XOverheadStack
                     CoverGap * scale
                 );
         }
+        Fade(count, step, bounded, screen, CoverGap * scale);
     }
 
     /// <summary>
