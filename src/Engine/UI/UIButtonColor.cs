@@ -39,10 +39,11 @@ public class UIButtonColor : Behaviour
 
     /// <summary>
     /// The widget that wears the held-back look where the button's own colouring cannot show it (a hit area that
-    /// draws nothing, or a button that colours itself), and the colour it had before.
+    /// draws nothing, or a button that colours itself), the colour it had before and the one the look gave it.
     /// </summary>
     UIWidget? m_heldWidget;
     Color m_heldOwn;
+    Color m_heldTint;
 
     public UIButtonState state
     {
@@ -161,14 +162,19 @@ public class UIButtonColor : Behaviour
         if (m_heldWidget != null)
         {
             m_heldOwn = m_heldWidget.color;
-            m_heldWidget.color = Tint(m_heldOwn, disabledColor);
+            m_heldTint = Tint(m_heldOwn, disabledColor);
+            m_heldWidget.color = m_heldTint;
         }
         return true;
     }
 
+    /// <summary>
+    /// Gives the widget its colour back, unless something else coloured it while it wore the look (a fade, a screen
+    /// painting it once its data came): that colour is the one it keeps.
+    /// </summary>
     void LetGoHeldWidget()
     {
-        if (m_heldWidget != null && m_heldWidget)
+        if (m_heldWidget != null && m_heldWidget && m_heldWidget.color == m_heldTint)
             m_heldWidget.color = m_heldOwn;
         m_heldWidget = null;
     }

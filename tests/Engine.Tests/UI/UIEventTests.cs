@@ -483,6 +483,45 @@ public class UIEventTests : UITest
         Assert.True(plate.color == own || look.state != UIButtonState.Normal, $"{why}: colour {plate.color} after");
     }
 
+    /// <summary>
+    /// The picture that wears a framed button's held look gets its own colour back when the look ends, however it
+    /// ends, and a colour the game gave it meanwhile (a fade, a repaint once its data came) is the one it keeps.
+    /// </summary>
+    [Theory]
+    [InlineData("the look runs out", false, false)]
+    [InlineData("the screen closes mid-look", true, false)]
+    [InlineData("the game repaints the picture mid-look", false, true)]
+    [InlineData("the game repaints it and the screen closes", true, true)]
+    public void A_picture_wearing_the_held_look_ends_in_its_own_or_its_latest_colour(
+        string why,
+        bool closes,
+        bool repaints
+    )
+    {
+        var screen = Panel("screen", root.transform, 0).transform;
+        var over = Panel("over", root.transform, 1).transform;
+        var back = Target("back", screen, size: 60, draws: true);
+        var profile = Target("profile", over, size: 120);
+        var picture = Widget<UISprite>("picture", profile.transform, 100, 100);
+        over.gameObject.SetActive(false);
+        back.AddComponent<ScreenSwap>().next = over.gameObject;
+        profile.AddComponent<UIButton>().duration = 0f;
+        var own = picture.color;
+        var painted = new Color(0.2f, 0.9f, 0.4f, 0.5f);
+        Click(0, 0);
+        Rest(0, 0, 0.2);
+        Assert.True(picture.color != own, $"{why}: the picture does not wear the look");
+        if (repaints)
+            picture.color = painted;
+        if (closes)
+            over.gameObject.SetActive(false);
+        Rest(0, 0, 1.0);
+        Assert.True(
+            picture.color == (repaints ? painted : own),
+            $"{why}: the picture ends in {picture.color}, its own {own}"
+        );
+    }
+
     GameObject Target(string name, Transform parent, int size, bool draws = false)
     {
         var w = draws ? Widget<UISprite>(name, parent, size, size) : Widget<UIWidget>(name, parent, size, size);

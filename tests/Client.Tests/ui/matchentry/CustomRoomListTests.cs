@@ -200,6 +200,58 @@ public class CustomRoomListTests : EntryFixture
         Assert.Empty(friendly.m_list);
     }
 
+    /// <summary>
+    /// A long list the player has scrolled down keeps his place when the lobby's list changes, and a room that a
+    /// change put under his pointer is not joined by a press that was aimed at the room there before; a moment later
+    /// it is.
+    /// </summary>
+    [Fact]
+    public void A_refill_keeps_the_players_place_and_a_press_meant_for_the_room_before_joins_nothing()
+    {
+        var rooms = Enumerable.Range(1, 20).Select(i => Room("C" + i, (int)RoomType.CustomSet)).ToList();
+        new XPhotonManager().Init(new ListedRooms(rooms));
+        var panel = Make<XPanel_CustomRoomList>("Prefab/UI/Lobby/pnlCustomRoomList");
+        panel.transform.SetParent(XUIRootHolder.instance.uiRoot.transform, false);
+        panel.Build();
+        Frames(2);
+        var list = panel.cutsomRoomList;
+        list.MoveScrollAbsolute(list.CalcAmount(4));
+        Frames(2);
+        var scrolled = list.GetScrollViewPosition();
+        XWidget_CustomRoom Shown(string title) =>
+            list.GetComponentsInChildren<XWidget_CustomRoom>(false).Single(w => w.RoomInfo?.RoomTitle == title);
+        var aimed = Shown("C11");
+
+        // A room above goes: every room after it moves one place back, and "C12" now stands where "C11" was.
+        rooms.RemoveAt(0);
+        XUIManager.NotifyToUI("OnPlayingPlayerCountChanged");
+        Assert.Equal(scrolled, list.GetScrollViewPosition(), 0.5f);
+        Assert.Equal("C12", aimed.RoomInfo.RoomTitle);
+        aimed.OnClickItem();
+        Assert.DoesNotContain(panel.m_list, e => e.action == CustomRoomInfo.RoomAction.Join);
+
+        // The player has had the time to see what stands there now.
+        Frames(30);
+        aimed.OnClickItem();
+        Assert.Equal(
+            ["C12"],
+            panel.m_list.Where(e => e.action == CustomRoomInfo.RoomAction.Join).Select(e => e.RoomTitle)
+        );
+        // A room whose count alone changed is pressed at once.
+        var other = Shown("C13");
+        rooms[11] = new Realtime.RoomInfo
+        {
+            Name = rooms[11].Name,
+            PlayerCount = 3,
+            MaxPlayers = 6,
+            IsOpen = true,
+            CustomProperties = rooms[11].CustomProperties,
+        };
+        XUIManager.NotifyToUI("OnPlayingPlayerCountChanged");
+        other.OnClickItem();
+        Assert.Contains(panel.m_list, e => e.RoomTitle == "C13" && e.action == CustomRoomInfo.RoomAction.Join);
+    }
+
     [Fact]
     public void Refresh_while_offline_asks_first_and_rebuilds_only_on_ok()
     {

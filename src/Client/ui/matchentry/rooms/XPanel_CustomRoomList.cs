@@ -22,11 +22,14 @@ public class XPanel_CustomRoomList : XUIBasePanel
             XNGUIHelper.ResetScrollViewPos(scrollView);
     }
 
-    void Fill()
+    void Fill(bool inPlace = false)
     {
         m_list.Clear();
         XRoomHelper.AddOpenRooms(RoomType.CustomSet, "Custom", MakeEntry, m_list);
-        cutsomRoomList?.Build(m_list);
+        if (inPlace)
+            cutsomRoomList?.Refill(m_list);
+        else
+            cutsomRoomList?.Build(m_list);
     }
 
     /// <summary>
@@ -36,7 +39,7 @@ public class XPanel_CustomRoomList : XUIBasePanel
     public void OnPlayingPlayerCountChanged()
     {
         if (gameObject.activeInHierarchy)
-            Fill();
+            Fill(true);
     }
 
     /// <summary>None when a property of the room cannot be read.</summary>

@@ -33,8 +33,16 @@ public class XWidget_CustomRoom : Behaviour
             label.text = LabelMarkup.Escape(text ?? string.Empty);
     }
 
-    public void Build(XUICustomRoomInfo roomInfo)
+    /// <summary>
+    /// Since when the room shown came in place of another one while the list was open: a press in the next moment was
+    /// aimed at the room that stood here, and joins nothing.
+    /// </summary>
+    [NonSerialized]
+    float m_otherRoomSince = float.NegativeInfinity;
+
+    public void Build(XUICustomRoomInfo roomInfo, bool inPlaceOfAnother = false)
     {
+        m_otherRoomSince = inPlaceOfAnother ? Time.unscaledTime : float.NegativeInfinity;
         Set(lblRoomNumber, roomInfo.RoomNumber);
         Set(lblMasterName, roomInfo.MasterName);
         Set(lblRoomTitle, roomInfo.RoomTitle);
@@ -73,6 +81,14 @@ public class XWidget_CustomRoom : Behaviour
 
     public void OnClickItem()
     {
+        if (Time.unscaledTime - m_otherRoomSince < UICamera.repeatedPressTime)
+        {
+            CSLog.Info(
+                "room list: a press on \"{0}\" just after it came in place of another room joins nothing",
+                m_roomInfo?.RoomTitle
+            );
+            return;
+        }
         if (m_roomInfo != null)
             clickAction?.Invoke(m_roomInfo);
     }

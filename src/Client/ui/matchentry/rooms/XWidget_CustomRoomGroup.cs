@@ -27,7 +27,11 @@ public class XWidget_CustomRoomGroup : Behaviour
         grid?.Reposition();
     }
 
-    public void Build(List<XUICustomRoomInfo> entries)
+    /// <summary>
+    /// Shows the row's rooms; <paramref name="movedIn"/> marks those that a change of the list put in place of another
+    /// room.
+    /// </summary>
+    public void Build(List<XUICustomRoomInfo> entries, IReadOnlyList<bool> movedIn = null)
     {
         for (var i = 0; i < widgetCustomRoomList.Count; i++)
         {
@@ -35,7 +39,7 @@ public class XWidget_CustomRoomGroup : Behaviour
             if (i < entries.Count)
             {
                 widget.gameObject.SetActive(true);
-                widget.Build(entries[i]);
+                widget.Build(entries[i], movedIn != null && i < movedIn.Count && movedIn[i]);
             }
             else
                 widget.gameObject.SetActive(false);

@@ -24,11 +24,14 @@ public class Xpanel_FriendlyMatchRoomList : XUIBasePanel
             XNGUIHelper.ResetScrollViewPos(scrollView);
     }
 
-    void Fill()
+    void Fill(bool inPlace = false)
     {
         m_list.Clear();
         XRoomHelper.AddOpenRooms(RoomType.Friendly, "Friendly", MakeEntry, m_list);
-        friendlyRoomList?.Build(m_list);
+        if (inPlace)
+            friendlyRoomList?.Refill(m_list);
+        else
+            friendlyRoomList?.Build(m_list);
     }
 
     /// <summary>
@@ -38,7 +41,7 @@ public class Xpanel_FriendlyMatchRoomList : XUIBasePanel
     public void OnPlayingPlayerCountChanged()
     {
         if (gameObject.activeInHierarchy)
-            Fill();
+            Fill(true);
     }
 
     /// <summary>None when a property of the room cannot be read.</summary>

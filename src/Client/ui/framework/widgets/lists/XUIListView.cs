@@ -168,6 +168,19 @@ public abstract class XUIListView : Behaviour
             m_prefab = GetPrefabInfo() as GameObject;
     }
 
+    /// <summary>
+    /// Rebuilds where the player has scrolled to: the same place stays in view, held within the list should it have
+    /// grown shorter, and the items show the rows of that place at once.
+    /// </summary>
+    public void BuildListInPlace()
+    {
+        Backup();
+        BuildList();
+        Restore();
+        ScrollView?.RestrictWithinBounds(true);
+        OnScroll();
+    }
+
     /// <summary>Makes heavy items one per frame, binding them all at the end.</summary>
     public void AsyncBuildList() => StartCoroutine(AsyncBuild());
 
