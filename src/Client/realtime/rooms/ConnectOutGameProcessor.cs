@@ -352,8 +352,11 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             case Realtime.ErrorCode.NoRandomMatchFound:
             case Realtime.ErrorCode.WrongPassword:
             {
+                // A refused join leaves no room to tell a custom one by, so the match data's mark counts too.
                 var back =
-                    XGameData.FriendlyMatch || XRoomHelper.IsCustomRoom(XPhotonManager.instance?.room)
+                    XGameData.FriendlyMatch
+                    || XGameData.IsCustomGame
+                    || XRoomHelper.IsCustomRoom(XPhotonManager.instance?.room)
                         ? () => XGlobal.ui?.lobby?.GoBack()
                         : (Action)null;
                 // A locked room that refused the typed password says so as a friendly-room error.
