@@ -234,7 +234,15 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         XPanel_Friend.Shown?.ReloadMissedLists();
     }
 
-    public void OnJoinedLobby() { }
+    /// <summary>
+    /// Back in the lobby: a box still saying that the match service is being reached again would stand there untrue,
+    /// so it closes as its OK does (a room list behind it is rebuilt from the rooms listed now).
+    /// </summary>
+    public void OnJoinedLobby() =>
+        XGlobal.ui?.common?.HideMessageBoxShowing(
+            LocalizeHelper.Get("Code/QXA_PHOTON_TRYING_TO_RECONNECT"),
+            runBackAction: true
+        );
 
     public void OnCreatedRoom() { }
 
