@@ -180,6 +180,8 @@ public static class FriendHandlers
     private const string UnrelatedSql = """
         NOT EXISTS (SELECT 1 FROM friends f WHERE f.user_id = $u AND f.other_id = {0})
         AND NOT EXISTS (SELECT 1 FROM friends f WHERE f.user_id = {0} AND f.other_id = $u)
+        AND NOT EXISTS (SELECT 1 FROM friend_marks m WHERE m.user_id = $u AND m.other_id = {0} AND m.refused = 1)
+        AND NOT EXISTS (SELECT 1 FROM friend_marks m WHERE m.user_id = {0} AND m.other_id = $u AND m.refused = 1)
         """;
 
     private static List<long> Recommend(GameContext context)
@@ -224,7 +226,9 @@ public static class FriendHandlers
     {
         var related = new HashSet<long>();
         using var command = context.Sql(
-            "SELECT other_id FROM friends WHERE user_id = $u UNION SELECT user_id FROM friends WHERE other_id = $u",
+            "SELECT other_id FROM friends WHERE user_id = $u UNION SELECT user_id FROM friends WHERE other_id = $u "
+                + "UNION SELECT other_id FROM friend_marks WHERE user_id = $u AND refused = 1 "
+                + "UNION SELECT user_id FROM friend_marks WHERE other_id = $u AND refused = 1",
             ("$u", context.UserId)
         );
         using var reader = command.ExecuteReader();
@@ -433,6 +437,13 @@ public static class FriendHandlers
         if (State(context, other, context.UserId) != Request)
             throw new GameException(ApiReturnCode.InvalidWaitingFriend, "no such request");
         Drop(context, other, context.UserId);
+        // A refusal is remembered: the two are no longer offered to each other as players to meet.
+        context.Execute(
+            "INSERT INTO friend_marks (user_id, other_id, refused) VALUES ($a, $b, 1) "
+                + "ON CONFLICT (user_id, other_id) DO UPDATE SET refused = 1",
+            ("$a", context.UserId),
+            ("$b", other)
+        );
     }
 
     private static void Cancel(GameContext context)

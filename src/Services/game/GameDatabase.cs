@@ -13,6 +13,7 @@ public sealed class GameDatabase
             other_id INTEGER NOT NULL,
             point_sent INTEGER NOT NULL DEFAULT 0,
             befriended INTEGER NOT NULL DEFAULT 0,
+            refused INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (user_id, other_id));
         """;
 
@@ -191,6 +192,8 @@ public sealed class GameDatabase
         command.CommandText = Schema;
         command.ExecuteNonQuery();
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
+        // Who refused whose friend request, so that neither is offered to the other among the players to meet.
+        AddColumn(connection, "friend_marks", "refused", "INTEGER NOT NULL DEFAULT 0");
         AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "accounts", "last_seen", "INTEGER NOT NULL DEFAULT 0");
         // Where each account was made from, in the same digest as its trusted address: the accounts an address made

@@ -842,6 +842,7 @@ public static class MatchHandlers
     /// <summary>Leaving a match or dropping a failed one: the session goes, and nothing is paid.</summary>
     private const string LeftByMenu = "left before the end (he left it), no rewards";
     private const string ClosedByGame = "no completion (his game closed the match), no rewards";
+    private const string StoppedByServices = "left before the end (the services stopped during it), no rewards";
 
     /// <summary>
     /// Drops the game session of a match the player's game leaves without completing it. The host reads one line
@@ -860,6 +861,14 @@ public static class MatchHandlers
                 PlayedMatches.RecordLeft(context, session);
             if (PlayedMatches.Refused(context, session))
                 why = RefusedByRoom;
+            // A room match begun before these services started was cut by their stop: the game that closes it on
+            // hearing it ended meanwhile did not end it.
+            else if (
+                why == ClosedByGame
+                && session.GameId is { Length: > 0 }
+                && session.StartTimeUtc < context.ServerStartedUtc
+            )
+                why = StoppedByServices;
             context.HostNotes.Add((context.UserId, HostNote.Match, ClosedLine(context, session, why)));
         }
         context.User.GameSession = null;

@@ -306,6 +306,38 @@ public class ConnectionProcessorTests : MatchTest
         }
     }
 
+    /// <summary>
+    /// The box that says the match service is being reached again goes once the lobby is back, doing what its OK
+    /// does (a room list is rebuilt from the rooms now listed); a box about anything else waits for the player.
+    /// </summary>
+    [Theory]
+    [InlineData("Code/QXA_PHOTON_TRYING_TO_RECONNECT", false)]
+    [InlineData("Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM", true)]
+    public void Back_in_the_lobby_the_reconnecting_box_closes_as_its_ok_would(string text, bool stays)
+    {
+        var previousUi = XGlobal.ui;
+        var ui = new XUIManager();
+        XGlobal.ui = ui;
+        ui.common.Init();
+        try
+        {
+            var oks = 0;
+            ui.common.ShowMessageBox(
+                LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
+                LocalizeHelper.Get(text),
+                XMessageBoxButtons.OK,
+                () => oks++
+            );
+            ConnectOutGameProcessor.Instance.OnJoinedLobby();
+            Assert.Equal(stays, ui.common.IsMessageBoxVisible());
+            Assert.Equal(stays ? 0 : 1, oks);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+        }
+    }
+
     sealed class InFlowOf(GameFlowTypes type) : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => type;

@@ -307,6 +307,49 @@ public class FriendTests
         );
     }
 
+    /// <summary>
+    /// A player who refused a friend request is not offered back to its sender among the players to meet, nor the
+    /// sender to him: neither within the pause that repeats the last recommendations, nor in fresh ones after it, nor
+    /// after a restart. A search still finds him, and a new request may still go.
+    /// </summary>
+    [Fact]
+    public async Task A_refused_request_keeps_the_two_out_of_each_others_recommendations()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        var game = await GameServerFixture.StartAsync(clock: clock);
+        var folder = game.Folder;
+        Player cora,
+            bram;
+        async Task<List<string>> Recommended(GameServerFixture g, Player p) =>
+            Names((await OkAsync(g, "api/friend/getrecommanded", ("sid", p.Sid)))["list"]!);
+        try
+        {
+            cora = await JoinAsync(game, "Cora");
+            bram = await JoinAsync(game, "Bram");
+            await JoinAsync(game, "Dell");
+            Assert.Contains("Bram", await Recommended(game, cora));
+            await OkAsync(game, "api/friendship/request", ("sid", cora.Sid), ("aid", bram.Aid));
+            await OkAsync(game, "api/friendship/reject", ("sid", bram.Sid), ("aid", cora.Aid));
+
+            Assert.Equal(["Dell"], await Recommended(game, cora));
+            clock.Pass(11);
+            Assert.Equal(["Dell"], await Recommended(game, cora));
+            Assert.Equal(["Dell"], await Recommended(game, bram));
+        }
+        finally
+        {
+            await game.DisposeAsync();
+        }
+
+        await using var again = await GameServerFixture.StartAsync(folder: folder, clock: clock);
+        Assert.Equal(["Dell"], await Recommended(again, cora));
+        Assert.Equal(
+            ["Bram"],
+            Names((await OkAsync(again, "api/friend/search", ("sid", cora.Sid), ("username", "bram")))["list"]!)
+        );
+        await OkAsync(again, "api/friendship/request", ("sid", cora.Sid), ("aid", bram.Aid));
+    }
+
     [Theory]
     // Part of a name finds every player whose name holds it, in any case, the exact name first, then names that
     // begin with it; the wildcards of the database's pattern are plain letters.

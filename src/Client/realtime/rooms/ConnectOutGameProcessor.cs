@@ -234,7 +234,15 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         XPanel_Friend.Shown?.ReloadMissedLists();
     }
 
-    public void OnJoinedLobby() { }
+    /// <summary>
+    /// Back in the lobby: a box still saying that the match service is being reached again would stand there untrue,
+    /// so it closes as its OK does (a room list behind it is rebuilt from the rooms listed now).
+    /// </summary>
+    public void OnJoinedLobby() =>
+        XGlobal.ui?.common?.HideMessageBoxShowing(
+            LocalizeHelper.Get("Code/QXA_PHOTON_TRYING_TO_RECONNECT"),
+            runBackAction: true
+        );
 
     public void OnCreatedRoom() { }
 
@@ -352,8 +360,11 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             case Realtime.ErrorCode.NoRandomMatchFound:
             case Realtime.ErrorCode.WrongPassword:
             {
+                // A refused join leaves no room to tell a custom one by, so the match data's mark counts too.
                 var back =
-                    XGameData.FriendlyMatch || XRoomHelper.IsCustomRoom(XPhotonManager.instance?.room)
+                    XGameData.FriendlyMatch
+                    || XGameData.IsCustomGame
+                    || XRoomHelper.IsCustomRoom(XPhotonManager.instance?.room)
                         ? () => XGlobal.ui?.lobby?.GoBack()
                         : (Action)null;
                 // A locked room that refused the typed password says so as a friendly-room error.

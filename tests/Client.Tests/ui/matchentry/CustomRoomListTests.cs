@@ -280,6 +280,30 @@ public class CustomRoomListTests : EntryFixture
     }
 
     /// <summary>
+    /// A locked custom room that refuses the typed password leaves no room behind to tell its kind by; the OK still
+    /// goes back to the list, where the password can be typed again, instead of leaving the set-up whose Start can
+    /// only be refused once more.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "CustomRoomList")]
+    [InlineData(false, "Stage")]
+    public void A_refused_custom_room_join_goes_back_to_the_list_on_ok(bool custom, string after)
+    {
+        var journal = new List<string>();
+        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, journal));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Main);
+        lobby.PushState(XLobbyStateTypes.CustomRoomList);
+        lobby.PushState(XLobbyStateTypes.Stage);
+        XGameData.IsCustomGame = custom;
+
+        ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.WrongPassword]);
+        common.lastOk?.Invoke();
+
+        Assert.Equal(after, lobby.OpenStates.Last().GetStateType().ToString());
+    }
+
+    /// <summary>
     /// The one box for a room that is full, closed or gone comes for every kind of room a player joins (PLAY's
     /// too), so its words name no kind of room.
     /// </summary>

@@ -43,15 +43,15 @@ public partial class XUIMgr_Common
     }
 
     /// <summary>
-    /// Closes the message box, without its OK or back action, when it still stands open with this very message; a
-    /// box that shows anything else is left alone.
+    /// Closes the message box when it still stands open with this very message, without its OK or back action unless
+    /// <paramref name="runBackAction"/> asks for it; a box that shows anything else is left alone.
     /// </summary>
-    public void HideMessageBoxShowing(string strMessage)
+    public void HideMessageBoxShowing(string strMessage, bool runBackAction = false)
     {
         var box = m_messageBox;
         if (box == null || !box.IsActive() || box.lblMessage == null || box.lblMessage.text != strMessage)
             return;
-        box.Hide(false);
+        box.Hide(runBackAction);
     }
 
     /// <summary>A message box stands open with a message other than this one.</summary>
