@@ -486,6 +486,84 @@ public class BotFilledStartTests : RoomStartTest
         }
     }
 
+    /// <summary>
+    /// An echo that comes later than the ask made again brings two echoes for one bot, and a resent packet a third:
+    /// the bots still come one per empty seat, never more, whether a player takes a seat during the wait or the
+    /// mastership is away from this client for a while (the echoes then go to the other master).
+    /// </summary>
+    [Theory]
+    [InlineData(0.3, true, -1.0, -1.0)]
+    [InlineData(3.4, true, -1.0, -1.0)]
+    [InlineData(3.4, true, 4.0, -1.0)]
+    [InlineData(2.9, true, 1.0, 2.0)]
+    [InlineData(3.4, false, -1.0, 1.0)]
+    public void Echoes_that_come_late_twice_or_resent_bring_one_bot_per_empty_seat(
+        double echoAfter,
+        bool resent,
+        double playerJoinsAt,
+        double masterAwayAt
+    )
+    {
+        var ready = Room(1, 0, coming: false);
+        var flows = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new InFlow(GameFlowTypes.Game));
+        try
+        {
+            var manager = XAIModeManager.instance;
+            Assert.True(Press(ready));
+            var step = Engine.Time.fixedDeltaTime;
+            var echoes = new List<double>();
+            var loads = new List<double>();
+            int Asks() => network.raised.Count(c => c == RaiseEventContentCode.AddNetAIPlayer);
+            int Seated() => XGlobal.PlayerManager.PlayerCount;
+            var asked = Asks();
+            var bots = 0;
+            var most = 0;
+            for (var t = 0.0; t < 90; t += step)
+            {
+                // The mastership is with another client for 4 s: this one neither fills nor hears the echoes.
+                network.master = masterAwayAt < 0 || t < masterAwayAt || t >= masterAwayAt + 4;
+                for (; asked < Asks(); asked++)
+                {
+                    echoes.Add(t + echoAfter);
+                    if (resent)
+                        echoes.Add(t + echoAfter + 0.3);
+                }
+                foreach (var due in echoes.Where(e => e <= t).ToList())
+                {
+                    echoes.Remove(due);
+                    if (network.master)
+                        manager.ChangeStateToAddNetAIPlayer();
+                }
+                foreach (var due in loads.Where(l => l <= t).ToList())
+                {
+                    loads.Remove(due);
+                    AddPlayer("*bot" + ++bots, 100 + bots, XTeamEnum.NA);
+                }
+                if (playerJoinsAt >= 0 && t < playerJoinsAt && t + step >= playerJoinsAt)
+                    AddPlayer("late", 50, XTeamEnum.BTeam);
+                var before = manager.MatchState;
+                manager.UseNetAIPlayer();
+                // A bot is made as the filling goes from its wait between bots back to asking the room.
+                if (
+                    before == XAIModeManager.AIMatchState.AddNetAIPlayer
+                    && manager.MatchState == XAIModeManager.AIMatchState.CheckAddToServer
+                )
+                    loads.Add(t + 0.5);
+                most = Math.Max(most, Seated() + loads.Count);
+            }
+            Assert.Equal(XAIModeManager.AIMatchState.Done, manager.MatchState);
+            Assert.Equal(playerJoinsAt >= 0 ? 4 : 5, bots);
+            Assert.Equal(6, Seated());
+            Assert.Equal(6, most);
+        }
+        finally
+        {
+            XGlobal.GameFlow = flows;
+        }
+    }
+
     sealed class InFlow(GameFlowTypes type) : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => type;
