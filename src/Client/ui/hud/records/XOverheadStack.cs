@@ -632,8 +632,8 @@ public static class XOverheadStack
     /// only when there is none does it rise further. Plates never cover each other. Plate <paramref name="kept"/>, when
     /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest; so does
     /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate and off
-    /// the staying bars below it. With
-    /// each plate's drawn <paramref name="bounds"/> from its place given, a plate goes beside the crowd only where that
+    /// the staying bars below it (by their drawn size, or the template's bar in <paramref name="scale"/>). With each
+    /// plate's drawn <paramref name="bounds"/> from its place given, a plate goes beside the crowd only where that
     /// leaves no more of it off <paramref name="screen"/> than its own place does, so a crowd at the screen's edge
     /// grows inwards rather than pushing a name past the edge; nor is a plate lifted further off it than its own place,
     /// so a crowd held under the top edge grows beside or under itself there.
@@ -726,8 +726,7 @@ public static class XOverheadStack
     /// Bars that stay over their monsters clear each other by their own drawn size, not a named plate's: of two that
     /// would lie on each other, or meet end to end and read as one, the one further up the screen rises just over the
     /// other, a bar's height at most for each below it, so a pack keeps every bar by its own monster and none across
-    /// another. Rising, a bar still keeps
-    /// out of the player's own plate, over it where it came into it.
+    /// another. Rising, a bar still keeps out of the player's own plate, over it where it came into it.
     /// </summary>
     static void BarsClear(
         Vector3[] places,
