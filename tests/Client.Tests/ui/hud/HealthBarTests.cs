@@ -205,11 +205,11 @@ public class HealthBarTests : UIFixture
 
     /// <summary>
     /// A stage's monsters have bars with no name: crowding the hero at a floor's start, each bar stays over its own
-    /// monster rather than rising over each other, apart from the pack; one that would hide the hero's own plate
-    /// moves just clear of it, less than a plate's height; a named plate near one still rises clear of it.
+    /// monster, rising only just clear of the hero's own plate and of the bars below it, rather than a named plate's
+    /// height over each other, apart from the pack; no bar lies on another; a named plate near one still rises clear.
     /// </summary>
     [Fact]
-    public void Nameless_monster_bars_crowding_the_hero_stay_over_their_monsters()
+    public void Nameless_monster_bars_crowding_the_hero_stay_over_their_monsters_and_clear_of_each_other()
     {
         XOverheadStack.Clear();
         XHealthBarMgr Placed(string name, bool enemy)
@@ -235,6 +235,9 @@ public class HealthBarTests : UIFixture
         }
         var height = XOverheadStack.PlateHeight * hero.Widget.transform.lossyScale.y;
         var width = XOverheadStack.PlateWidth * hero.Widget.transform.lossyScale.x;
+        // A bar of the template is 120 by 14, and bars one over another leave 2 between them.
+        var barWidth = 122f * hero.Widget.transform.lossyScale.x;
+        var barStep = 16f * hero.Widget.transform.lossyScale.y;
         var heroAt = hero.Widget.transform.position;
         var seen = monsters.Select(m => m.Widget.transform.position).ToArray();
         var allyAt = ally.Widget.transform.position;
@@ -247,14 +250,20 @@ public class HealthBarTests : UIFixture
             var rose =
                 $"monster {i}'s bar stood at {seen[i]}, {(seen[i].y - own.y) / height:0.00} plates above its own place {own}";
             if (Mathf.Abs(own.x - heroAt.x) < width && Mathf.Abs(own.y - heroAt.y) < height)
-            {
                 Assert.True(Mathf.Abs(seen[i].y - heroAt.y) >= height * 0.999f, $"{rose}, over the hero's plate");
-                Assert.True(Mathf.Abs(seen[i].y - own.y) < height && seen[i].x == own.x, rose);
-            }
-            else
-                Assert.True(Vector3.Distance(own, seen[i]) < 0.001f, rose);
+            // Over the hero's plate at most, and a bar's height higher for each other bar it had to clear.
+            Assert.True(
+                Mathf.Abs(seen[i].y - own.y) < height + (spots.Length - 1) * barStep && seen[i].x == own.x,
+                rose
+            );
             XOverheadStack.Clear();
         }
+        for (var a = 0; a < seen.Length; a++)
+        for (var b = a + 1; b < seen.Length; b++)
+            Assert.False(
+                Mathf.Abs(seen[a].x - seen[b].x) < barWidth && Mathf.Abs(seen[a].y - seen[b].y) < barStep * 0.999f,
+                $"monster {a}'s bar at {seen[a]} lies on monster {b}'s at {seen[b]}"
+            );
         var allyAlone = Placed("Rook", false);
         allyAlone.UpdateHealthBar(allySpot, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
         Assert.True(allyAt.y - allyAlone.Widget.transform.position.y > height * 0.5f, "the named plate covered a bar");
@@ -262,19 +271,28 @@ public class HealthBarTests : UIFixture
     }
 
     /// <summary>
-    /// A nameless bar (a stage's monster) stays over its monster for every plate but the player's own: one that
-    /// would cover his name and bar moves just clear of it, up or down, whichever is nearer, and never further than
-    /// a plate's height; nameless bars clear nothing else, and named plates still clear them all. Plate 0 is the
-    /// player's own, the names are given by <paramref name="named"/>.
+    /// A nameless bar (a stage's monster) stays over its monster but for the player's own plate and the other bars:
+    /// one that would cover his name and bar moves just clear of it, up or down, whichever is nearer, and never further
+    /// than a plate's height; one that would lie on, or run into, a bar lower on the screen rises just over it, by no
+    /// more than a bar's height; named plates still clear them all. Plate 0 is the player's own, the names are given
+    /// by <paramref name="named"/>.
     /// </summary>
     [Theory]
     [InlineData(new[] { 0f, 20f }, new[] { 0f, 10f }, new[] { true, false }, new[] { 0f, 28f })]
     [InlineData(new[] { 0f, -30f }, new[] { 0f, -12f }, new[] { true, false }, new[] { 0f, -26f })]
     [InlineData(new[] { 0f, 0f }, new[] { 0f, 0f }, new[] { true, false }, new[] { 0f, 38f })]
-    [InlineData(new[] { 0f, 60f, 70f }, new[] { 0f, 20f, 25f }, new[] { true, false, false }, new[] { 0f, 18f, 13f })]
-    [InlineData(new[] { 0f, 200f, 210f }, new[] { 0f, 0f, 10f }, new[] { true, false, false }, new[] { 0f, 0f, 0f })]
+    [InlineData(new[] { 0f, 60f, 70f }, new[] { 0f, 20f, 25f }, new[] { true, false, false }, new[] { 0f, 18f, 29f })]
+    [InlineData(new[] { 0f, 200f, 210f }, new[] { 0f, 0f, 10f }, new[] { true, false, false }, new[] { 0f, 0f, 6f })]
+    // Sky Tower's first floor at its start, the player away: four raiders' bars as they stood, two meeting end to end
+    // across half their height, and the one over them.
+    [InlineData(
+        new[] { 500f, -400f, -324.5f, -281.5f, -238.5f },
+        new[] { 0f, 165.5f, 186f, 158f, 134f },
+        new[] { true, false, false, false, false },
+        new[] { 0f, 8.5f, 4f, 0f, 0f }
+    )]
     [InlineData(new[] { 0f, 20f, 30f }, new[] { 0f, 10f, 20f }, new[] { true, false, true }, new[] { 0f, 28f, 56f })]
-    public void A_nameless_bar_keeps_clear_of_the_players_own_plate_and_of_nothing_else(
+    public void A_nameless_bar_keeps_clear_of_the_players_own_plate_and_of_the_bars_below_it(
         float[] xs,
         float[] ys,
         bool[] named,
@@ -402,5 +420,38 @@ public class HealthBarTests : UIFixture
             Frames(1);
         }
         Assert.Equal(before, EngineObject.FindObjectsOfType<InterfaceCharacter>(true).Length);
+    }
+
+    [Fact]
+    public void A_tag_crossing_another_is_drawn_as_faded_as_the_stack_lets_it_show()
+    {
+        XOverheadStack.Clear();
+        var bars = new[] { Bar(), Bar(enemy: true) };
+        foreach (var bar in bars)
+        {
+            bar.m_GameCam = game;
+            bar.m_UICam = hud;
+            bar.Widget.transform.SetParent(root.transform, false);
+        }
+        // Two heroes walking through each other: one tag gives way by fading while they cross.
+        var faded = 1f;
+        for (var i = 0; i <= 40; i++)
+        {
+            var t = i / 40f;
+            bars[0].UpdateHealthBar(new Vector3(0.3f * t, 0, -1f + 2f * t), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            bars[1].UpdateHealthBar(new Vector3(0.3f * t, 0, 1f - 2f * t), true, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            foreach (var bar in bars)
+            {
+                var drawn = bar.Widget.GetComponent<UIWidget>().alpha;
+                var shown = XOverheadStack.Shown(bar.Widget.transform);
+                Assert.True(
+                    MathF.Abs(drawn - shown) < 0.001f,
+                    $"frame {i}: the tag is drawn at alpha {drawn} while the stack shows {shown} of it"
+                );
+                faded = MathF.Min(faded, shown);
+            }
+            Frames(1);
+        }
+        Assert.True(faded < 1f, "neither tag gave way while they crossed");
     }
 }

@@ -812,6 +812,68 @@ public class OverheadCoverTests : UIFixture
         Assert.True((shown - own).magnitude < 0.01f, $"the plate moved from {own} to {shown} in the open");
     }
 
+    /// <summary>
+    /// At a room's wait the mini-map, the room's name beside it and the team column take the picture's top-left: a hero
+    /// standing at its left edge beside them keeps his tag near him or has it hidden, rather than carried over the
+    /// mini-map to the screen's top corner, far above him; one beside the map or the column, with room by him, keeps it
+    /// shown there.
+    /// </summary>
+    [Theory]
+    [InlineData(-630f, 155f, false)]
+    [InlineData(-620f, 120f, false)]
+    [InlineData(-600f, 200f, false)]
+    [InlineData(-420f, 170f, true)]
+    [InlineData(-470f, 60f, true)]
+    public void A_tag_whose_hero_stands_behind_the_wait_columns_stays_near_him(float x, float feet, bool room)
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        var map = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/common_topLeft_MiniMap"));
+        map.transform.SetParent(Part("MiniMap"), false);
+        map.SetActive(true);
+        m_screens.Add(map);
+        Part("sprRoomPlate").gameObject.SetActive(true);
+        var column = Part("teamInfo");
+        for (var i = 0; i < 2; i++)
+        {
+            var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
+            row.transform.SetParent(column, false);
+            row.SetActive(true);
+        }
+        column.GetComponent<UIGrid>().Reposition();
+        Frames(2);
+        var tag = Plate("Cora16");
+        // A figure as the match camera shows one at 1280x720: 80 units from his feet to the point over his head.
+        var head = root.transform.TransformPoint(new Vector3(x, feet + 80f, 0f));
+        var body = root.transform.TransformPoint(new Vector3(x, feet + 40f, 0f));
+        var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+        }
+        if (XOverheadStack.Aside(tag))
+        {
+            Assert.False(room, $"the tag of a hero at ({x}, {feet}) was hidden where there is room beside him");
+            return;
+        }
+        var drawn = Union(tag);
+        var figure = Rect.MinMaxRect(x - 20f, feet, x + 20f, feet + 80f);
+        var gap = MathF.Max(
+            MathF.Max(figure.xMin - drawn.xMax, drawn.xMin - figure.xMax),
+            MathF.Max(figure.yMin - drawn.yMax, drawn.yMin - figure.yMax)
+        );
+        Assert.True(
+            gap <= XOverheadStack.PlateHeight,
+            $"the tag {drawn} stands {gap:F0} from its hero's figure {figure}, past the map {Union(map.transform)}"
+                + $" and the team column {Union(column)}"
+        );
+        Assert.True(Outside(drawn) < 0.5f, $"the tag {drawn} is cut by the screen's edge");
+        foreach (var piece in new[] { map.transform, column, Part("sprRoomPlate") })
+            Assert.False(drawn.Overlaps(Union(piece)), $"the tag {drawn} stands under {piece.name}");
+    }
+
     /// <summary>The stage's HUD as a floor shows it: every button, the tag card, the clock, both hero cards, the stick.</summary>
     void ShowStageHud()
     {

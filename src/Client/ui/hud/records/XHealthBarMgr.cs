@@ -111,6 +111,10 @@ public class XHealthBarMgr : CSPoolEntry
             widget.UpdateUltOnEffect(isEnemy);
         }
         Place(widget.transform, position);
+        // A tag with no place near its hero in sight stays out of view, still laid out, so it shows again at once; one
+        // crossing another shows as much as its fade lets.
+        if (widget.GetComponent<UIWidget>() is { } plate)
+            plate.alpha = XOverheadStack.Shown(widget.transform);
         widget.UpdateHealthBar(hp, maxHp, shield);
         if (m_hasTag)
             widget.SetTagCool(tagCool > 0f ? Mathf.Clamp01(tagRemainCool / tagCool) : 0f);
@@ -140,9 +144,9 @@ public class XHealthBarMgr : CSPoolEntry
     /// <summary>
     /// The anchor above the actor goes through the game camera to the viewport and back through the HUD camera. A
     /// plate that would cover a nearer actor's is lifted clear of it or set beside it, so names never overlap; the local
-    /// player's own stays over his hero, and so does a bar with no name (a stage's monster): it has no name to keep
-    /// readable, and lifted it floated apart from the monster it belongs to. A hero at the picture's edge keeps his
-    /// plate whole inside it while he is in the picture.
+    /// player's own stays over his hero, and so does a bar with no name (a stage's monster), but for rising just off
+    /// the bars below it: lifted a whole plate it floated apart from the monster it belongs to. A hero at the picture's
+    /// edge keeps his plate whole inside it while he is in the picture.
     /// </summary>
     private void Place(Transform widget, Vector3 position)
     {

@@ -9,12 +9,13 @@ namespace Client;
 /// towards their new value so that a plate glides rather than jumps. The local player's own plate never moves: he
 /// finds his name right over his hero, and where another hero stands on the same spot, as at a shared spawn point,
 /// the other plate makes way; lifted, his own rose under the panels over the middle of the screen. A bar with no
-/// name stays over its actor too: named plates clear it, and it moves only out of the player's own plate, just
-/// clear of it, so a pack of monsters around the hero keeps each bar by its own monster and none hides his. No plate
-/// stays under a piece of the HUD (<see cref="XOverheadCover"/>): the HUD is drawn over the plates, so one that came
-/// under a button or the clock's plate was cut off there; it moves out from under it the way that leaves it nearest its
-/// actor's body, on the screen, next to the piece its actor stands at or behind. Nor does a plate reach past the
-/// screen's edge while its actor is in the picture: it is held inside, as far as it still hangs over him.
+/// name stays over its actor too: named plates clear it, and it moves only just out of the player's own plate and
+/// off the bars below it, so a pack of monsters around the hero keeps each bar by its own monster, none on another
+/// and none hiding his. No plate stays under a piece of the HUD (<see cref="XOverheadCover"/>): the HUD is drawn over
+/// the plates, so one that came under a button or the clock's plate was cut off there; it moves out from under it the
+/// way that leaves it nearest its actor's body, on the screen, next to the piece its actor stands at or behind, or,
+/// where that way leaves it far from a hero in sight, stands aside unseen. Nor does a plate reach past the screen's
+/// edge while its actor is in the picture: it is held inside, as far as it still hangs over him.
 /// </summary>
 public static partial class XOverheadStack
 {
@@ -22,6 +23,16 @@ public static partial class XOverheadStack
     public const float PlateWidth = 140f;
 
     public const float PlateHeight = 40f;
+
+    /// <summary>A bare bar as the over-head template draws it, in UI units, and how far under the plate's place it hangs.</summary>
+    const float BarWidth = 120f;
+
+    const float BarHeight = 14f;
+
+    const float BarDrop = 36f;
+
+    /// <summary>The room left between two bars set one over the other, in UI units.</summary>
+    const float BarGap = 2f;
 
     /// <summary>How many plates high a stack grows over the lowest one before plates go beside it.</summary>
     public const int MaxLevels = 2;
@@ -82,6 +93,9 @@ public static partial class XOverheadStack
 
         /// <summary>The plate's own widget, whose alpha fades all of it.</summary>
         public UIWidget face;
+
+        /// <summary>The only way out from under the HUD left the plate far from its hero in sight: it is not shown.</summary>
+        public bool aside;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -148,6 +162,61 @@ public static partial class XOverheadStack
             return plate.offset;
         plate.laidBefore = false;
         return plate.offset + new Vector2(plate.laidAt.x - place.x, plate.laidAt.y - place.y);
+    }
+
+    /// <summary>
+    /// Whether the plate stands aside this frame and is not to be shown: its hero is in sight, but every way out from
+    /// under the HUD pieces over its place, such as the mini-map and the team column at a room's wait, leaves it more
+    /// than a plate's height from his figure, where it read as nobody's tag, or as another's.
+    /// </summary>
+    public static bool Aside(Transform widget)
+    {
+        for (var i = 0; i < s_plates.Count; i++)
+        {
+            if (s_plates[i].widget == widget)
+                return s_plates[i].aside && s_plates[i].laidOut == s_laidOut;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// How much of the plate is to be drawn this frame, 0 to 1: nothing while it stands aside, else as much as its fade
+    /// across the others lets show; a plate the stack does not know is drawn whole.
+    /// </summary>
+    public static float Shown(Transform widget)
+    {
+        for (var i = 0; i < s_plates.Count; i++)
+        {
+            if (s_plates[i].widget == widget)
+                return s_plates[i].aside && s_plates[i].laidOut == s_laidOut ? 0f : s_plates[i].alpha;
+        }
+        return 1f;
+    }
+
+    /// <summary>
+    /// Whether a plate moved out from under the HUD to <paramref name="box"/> stands too far from its hero, whose figure
+    /// shows beside the pieces: moved out from under a piece and more than a plate's height from the figure between his
+    /// feet and the point over his head. A hero behind a piece keeps his plate beside it, where it tells who stands
+    /// there; so does one whose figure the caller did not give.
+    /// </summary>
+    static bool AwayFromHim(Plate plate, Vector2 moved, Rect box, float scale)
+    {
+        if (plate.reach <= 0f || moved == Vector2.zero)
+            return false;
+        var body = Body(plate);
+        if (Under(new Rect(body.x - Hair, body.y - Hair, 2f * Hair, 2f * Hair), Vector2.zero) >= 0)
+            return false;
+        var head = Head(plate);
+        var low = Low(plate);
+        var figure = Rect.MinMaxRect(
+            MathF.Min(head.x, low.x) - plate.reach,
+            MathF.Min(head.y, low.y),
+            MathF.Max(head.x, low.x) + plate.reach,
+            MathF.Max(head.y, low.y)
+        );
+        var dx = MathF.Max(0f, MathF.Max(figure.xMin - box.xMax, box.xMin - figure.xMax));
+        var dy = MathF.Max(0f, MathF.Max(figure.yMin - box.yMax, box.yMin - figure.yMax));
+        return MathF.Max(dx, dy) > PlateHeight * scale;
     }
 
     /// <summary>Forgets every plate; a new match starts with none.</summary>
@@ -222,6 +291,19 @@ public static partial class XOverheadStack
                         screen
                     );
             own.pushed = s_pushed[i];
+            if (
+                !own.keep
+                && AwayFromHim(own, s_pushed[i] - held, Moved(s_bounds[i], own.place + (Vector3)s_pushed[i]), scale)
+            )
+            {
+                // Hidden this frame, it takes no room in the crowd; the others are laid out as if it were not there.
+                own.aside = true;
+                own.offset = s_pushed[i];
+                s_order.RemoveAt(i);
+                i--;
+                count--;
+                continue;
+            }
             s_places[i] = own.place + (Vector3)s_pushed[i];
             s_stays[i] = s_order[i].stays;
             if (s_order[i].keep && kept < 0)
@@ -248,7 +330,18 @@ public static partial class XOverheadStack
             width = MathF.Max(width, around.width);
             height = MathF.Max(height, around.height);
         }
-        ComputeOffsets(s_places, count, width, height, s_offsets, kept, s_stays, bounded ? s_bounds : null, screen);
+        ComputeOffsets(
+            s_places,
+            count,
+            width,
+            height,
+            s_offsets,
+            kept,
+            s_stays,
+            bounded ? s_bounds : null,
+            screen,
+            scale
+        );
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
         if (s_targets.Length < count)
             s_targets = new Vector2[count * 2];
@@ -292,7 +385,9 @@ public static partial class XOverheadStack
             var plate = s_order[i];
             plate.target = s_targets[i];
             plate.before = plate.offset;
-            plate.offset = Towards(plate.offset, plate.target, step);
+            // A plate shown again after it stood aside appears at its place, not gliding from where it was last drawn.
+            plate.offset = plate.aside ? plate.target : Towards(plate.offset, plate.target, step);
+            plate.aside = false;
             if (bounded)
                 plate.offset += KeptInside(
                     s_bounds[i],
@@ -565,8 +660,9 @@ public static partial class XOverheadStack
     /// <see cref="MaxLevels"/> plates goes beside the crowd instead, at the nearest side place within that height;
     /// only when there is none does it rise further. Plates never cover each other. Plate <paramref name="kept"/>, when
     /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest; so does
-    /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate. With
-    /// each plate's drawn <paramref name="bounds"/> from its place given, a plate goes beside the crowd only where that
+    /// every plate marked in <paramref name="stays"/>, when given, but for moving just out of the kept plate and off
+    /// the staying bars below it (by their drawn size, or the template's bar in <paramref name="scale"/>). With each
+    /// plate's drawn <paramref name="bounds"/> from its place given, a plate goes beside the crowd only where that
     /// leaves no more of it off <paramref name="screen"/> than its own place does, so a crowd at the screen's edge
     /// grows inwards rather than pushing a name past the edge; nor is a plate lifted further off it than its own place,
     /// so a crowd held under the top edge grows beside or under itself there.
@@ -580,7 +676,8 @@ public static partial class XOverheadStack
         int kept = -1,
         bool[] stays = null,
         Rect[] bounds = null,
-        Rect screen = default
+        Rect screen = default,
+        float scale = 1f
     )
     {
         if (s_rank.Length < count)
@@ -633,6 +730,7 @@ public static partial class XOverheadStack
                 var down = places[i].y - (places[kept].y - height);
                 offsets[i] = new Vector2(0f, up <= down ? up : -down);
             }
+        BarsClear(places, count, width, height, offsets, kept, fixedCount, bounds, scale);
         var cap = MaxLevels * height * 1.001f;
         for (var n = Math.Max(1, fixedCount); n < count; n++)
         {
@@ -651,6 +749,79 @@ public static partial class XOverheadStack
             var sink = new Vector2(0f, -SinkClear(places, offsets, n, i, width, height));
             offsets[i] = !liftKeeps && Keeps(bounds, places, i, sink, screen) ? sink : new Vector2(0f, lift);
         }
+    }
+
+    /// <summary>
+    /// Bars that stay over their monsters clear each other by their own drawn size, not a named plate's: of two that
+    /// would lie on each other, or meet end to end and read as one, the one further up the screen rises just over the
+    /// other, a bar's height at most for each below it, so a pack keeps every bar by its own monster and none across
+    /// another. Rising, a bar still keeps out of the player's own plate, over it where it came into it.
+    /// </summary>
+    static void BarsClear(
+        Vector3[] places,
+        int count,
+        float width,
+        float height,
+        Vector2[] offsets,
+        int kept,
+        int fixedCount,
+        Rect[] bounds,
+        float scale
+    )
+    {
+        var own = kept >= 0 && kept < count;
+        var first = own ? 1 : 0;
+        var gap = BarGap * scale;
+        for (var at = first + 1; at < fixedCount; at++)
+        {
+            var i = s_rank[at];
+            for (var pass = 0; pass <= at; pass++)
+            {
+                var moved = false;
+                for (var m = first; m < at; m++)
+                {
+                    var below = BarBox(places, offsets, bounds, s_rank[m], scale);
+                    var bar = BarBox(places, offsets, bounds, i, scale);
+                    if (
+                        bar.xMin < below.xMax + gap
+                        && bar.xMax > below.xMin - gap
+                        && bar.yMin < below.yMax + gap
+                        && bar.yMax > below.yMin - gap
+                    )
+                    {
+                        offsets[i].y += below.yMax + gap - bar.yMin;
+                        moved = true;
+                    }
+                }
+                if (own)
+                {
+                    var y = places[i].y + offsets[i].y;
+                    var over = places[kept].y + offsets[kept].y;
+                    var dx = places[i].x + offsets[i].x - (places[kept].x + offsets[kept].x);
+                    if (Mathf.Abs(dx) < width - 0.001f && y < over + height && y > over - height)
+                    {
+                        offsets[i].y = over + height - places[i].y;
+                        moved = true;
+                    }
+                }
+                if (!moved)
+                    break;
+            }
+        }
+    }
+
+    /// <summary>What a bar covers at its place with its offset: its drawn size when given, else the template's bar.</summary>
+    static Rect BarBox(Vector3[] places, Vector2[] offsets, Rect[] bounds, int i, float scale)
+    {
+        var at = places[i] + (Vector3)offsets[i];
+        if (bounds != null)
+            return Moved(bounds[i], at);
+        return new Rect(
+            at.x - BarWidth / 2f * scale,
+            at.y - (BarDrop + BarHeight / 2f) * scale,
+            BarWidth * scale,
+            BarHeight * scale
+        );
     }
 
     /// <summary>
