@@ -483,7 +483,7 @@ public class ResultSequenceTests : UIFixture
         var lost = new List<string>();
         try
         {
-            for (var start = 0.3; start < 1.45; start += 0.05)
+            for (var start = 0.3; start < 1.45; start += 1.0 / 60)
                 lost.AddRange(HurryFromTheBoard([0, 0.25, start, start + 0.3]));
         }
         finally
