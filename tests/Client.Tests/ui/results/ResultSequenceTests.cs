@@ -483,7 +483,7 @@ public class ResultSequenceTests : UIFixture
         var lost = new List<string>();
         try
         {
-            for (var start = 0.3; start < 1.45; start += 0.05)
+            for (var start = 0.3; start < 1.45; start += 1.0 / 60)
                 lost.AddRange(HurryFromTheBoard([0, 0.25, start, start + 0.3]));
         }
         finally
@@ -875,6 +875,55 @@ public class ResultSequenceTests : UIFixture
         {
             XGameData.Current.Clear();
         }
+    }
+
+    /// <summary>
+    /// On the game's own mission result, a press on Skip held 0.1 s, landing on any frame of the presentation, is let
+    /// go over Skip itself: the buttons that take Skip's place at the end wait for it.
+    /// </summary>
+    [Fact]
+    public void A_press_held_on_the_mission_results_skip_is_let_go_over_skip_at_any_frame()
+    {
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        var lost = new List<string>();
+        try
+        {
+            for (var wait = 0; wait < 200; wait++)
+            {
+                UICamera.ResetState();
+                var panel = EngineObject
+                    .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
+                    .GetComponent<XPanel_GameResult>();
+                panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
+                Frames(1);
+                var at = root.transform.InverseTransformPoint(panel.btnSkip.transform.position);
+                Frames(wait);
+                if (panel.Directions.IsFinished())
+                {
+                    EngineObject.DestroyImmediate(panel.gameObject);
+                    break;
+                }
+                UICamera.Process(At(at.x, at.y, true));
+                var pressed = UICamera.currentTouch?.pressed;
+                for (var held = 0; held < 6; held++)
+                {
+                    Frames(1);
+                    UICamera.Process(At(at.x, at.y, true));
+                }
+                if (pressed != null && !pressed.activeInHierarchy)
+                    lost.Add($"a press after {wait} frames on {pressed.name} was let go after it had gone");
+                UICamera.Process(At(at.x, at.y));
+                EngineObject.DestroyImmediate(panel.gameObject);
+            }
+        }
+        finally
+        {
+            XGameData.Current.Clear();
+        }
+        Assert.True(lost.Count == 0, string.Join("\n", lost));
     }
 
     /// <summary>
