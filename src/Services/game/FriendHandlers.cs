@@ -410,6 +410,13 @@ public static class FriendHandlers
         }
         Set(context, me, other, Friendship);
         Set(context, other, me, Friendship);
+        // A friendship made outweighs an earlier refusal either way: parting later leaves the two as any others.
+        context.Execute(
+            "UPDATE friend_marks SET refused = 0 WHERE refused = 1 "
+                + "AND ((user_id = $a AND other_id = $b) OR (user_id = $b AND other_id = $a))",
+            ("$a", me),
+            ("$b", other)
+        );
         // Both players made a friend: the one who asked counts it as well, each only the first time with the other.
         if (FirstFriendship(context, me, other))
             QuestProgress.Raise(context.User, Stat.Type.make_friend, 1);

@@ -228,6 +228,77 @@ public class FriendTests
         await OkAsync(again, "api/friend/sendfriendpoint", ("sid", ben.Sid), ("aid", ann.Aid));
     }
 
+    /// <summary>
+    /// A file whose friend marks predate the refusal keeps every mark when the column comes, gains it once over
+    /// restarts, and remembers refusals made after.
+    /// </summary>
+    [Fact]
+    public async Task Friend_marks_of_an_older_file_gain_the_refusal_and_keep_their_points()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        var file = Path.Combine(folder, GameDatabase.FileName);
+        Player ann,
+            ben,
+            cid;
+        await using (var game = await GameServerFixture.StartAsync(folder: folder))
+        {
+            ann = await JoinAsync(game, "Ann");
+            ben = await JoinAsync(game, "Ben");
+            cid = await JoinAsync(game, "Cid");
+            await OkAsync(game, "api/friendship/request", ("sid", ann.Sid), ("aid", ben.Aid));
+            await OkAsync(game, "api/friendship/accept", ("sid", ben.Sid), ("aid", ann.Aid));
+            await OkAsync(game, "api/friend/sendfriendpoint", ("sid", ann.Sid), ("aid", ben.Aid));
+        }
+        string Query(string sql)
+        {
+            using var db = new SqliteConnection($"Data Source={file};Pooling=False");
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = sql;
+            return Convert.ToString(command.ExecuteScalar()) ?? "";
+        }
+        // The older layout of the marks: the same table without the refusal.
+        Query(
+            """
+            CREATE TABLE old_marks (user_id INTEGER NOT NULL, other_id INTEGER NOT NULL,
+                point_sent INTEGER NOT NULL DEFAULT 0, befriended INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (user_id, other_id));
+            INSERT INTO old_marks SELECT user_id, other_id, point_sent, befriended FROM friend_marks;
+            DROP TABLE friend_marks;
+            ALTER TABLE old_marks RENAME TO friend_marks;
+            """
+        );
+        var marks = Query(
+            "SELECT group_concat(user_id || ':' || other_id || ':' || point_sent || ':' || befriended) FROM friend_marks"
+        );
+        for (var start = 0; start < 2; start++)
+        {
+            await using var again = await GameServerFixture.StartAsync(folder: folder);
+            GameServerFixture.Expect(
+                27008,
+                await again.GetAsync("api/friend/sendfriendpoint", ("sid", ann.Sid), ("aid", ben.Aid))
+            );
+            if (start == 0)
+            {
+                await OkAsync(again, "api/friendship/request", ("sid", cid.Sid), ("aid", ann.Aid));
+                await OkAsync(again, "api/friendship/reject", ("sid", ann.Sid), ("aid", cid.Aid));
+            }
+            Assert.DoesNotContain(
+                "Cid",
+                Names((await OkAsync(again, "api/friend/getrecommanded", ("sid", ann.Sid)))["list"]!)
+            );
+        }
+        Assert.Equal(
+            marks,
+            Query(
+                "SELECT group_concat(user_id || ':' || other_id || ':' || point_sent || ':' || befriended) "
+                    + "FROM friend_marks WHERE refused = 0"
+            )
+        );
+        Assert.Equal("1", Query("SELECT count(*) FROM pragma_table_info('friend_marks') WHERE name = 'refused'"));
+        Assert.Equal("ok", Query("PRAGMA integrity_check"));
+    }
+
     [Fact]
     public async Task A_block_ends_the_friendship_and_stops_requests_from_the_blocked()
     {
@@ -348,6 +419,14 @@ public class FriendTests
             Names((await OkAsync(again, "api/friend/search", ("sid", cora.Sid), ("username", "bram")))["list"]!)
         );
         await OkAsync(again, "api/friendship/request", ("sid", cora.Sid), ("aid", bram.Aid));
+
+        // A later request he accepts outweighs the old refusal: once the two part, each is offered to the other again
+        // as anyone who was never refused.
+        await OkAsync(again, "api/friendship/accept", ("sid", bram.Sid), ("aid", cora.Aid));
+        await OkAsync(again, "api/friend/remove", ("sid", cora.Sid), ("aid", bram.Aid));
+        clock.Pass(11);
+        Assert.Equal(["Bram", "Dell"], (await Recommended(again, cora)).Order().ToList());
+        Assert.Contains("Cora", await Recommended(again, bram));
     }
 
     [Theory]
