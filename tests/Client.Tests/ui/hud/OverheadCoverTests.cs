@@ -874,6 +874,78 @@ public class OverheadCoverTests : UIFixture
             Assert.False(drawn.Overlaps(Union(piece)), $"the tag {drawn} stands under {piece.name}");
     }
 
+    /// <summary>
+    /// A hero at the wait stands where his tag's way out from under the mini-map and the team column leaves it just
+    /// about as far from him as a tag may stand; his idle sway, a unit or two each frame, must not hide and show the
+    /// tag by turns.
+    /// </summary>
+    [Theory]
+    [InlineData(-630f)]
+    [InlineData(-600f)]
+    public void A_tag_at_the_wait_does_not_blink_as_its_hero_sways_at_the_edge_of_its_room(float x)
+    {
+        ShowWaitColumns();
+        var tag = Plate("Cora16");
+        bool AsideAt(float at, float feet, int frames)
+        {
+            var head = root.transform.TransformPoint(new Vector3(at, feet + 80f, 0f));
+            var body = root.transform.TransformPoint(new Vector3(at, feet + 40f, 0f));
+            var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
+                tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+                Frames(1);
+            }
+            return XOverheadStack.Aside(tag);
+        }
+        // The height at which the tag goes from hidden to shown as the hero walks down along the map's edge.
+        var edge = float.NaN;
+        var was = AsideAt(x, 220f, 10);
+        for (var feet = 218f; feet >= 0f && float.IsNaN(edge); feet -= 2f)
+        {
+            var now = AsideAt(x, feet, 6);
+            if (now != was)
+                edge = feet;
+            was = now;
+        }
+        Assert.False(float.IsNaN(edge), $"the tag of a hero at x {x} was never hidden or never shown along the map");
+        var changes = 0;
+        var last = AsideAt(x, edge, 1);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var now = AsideAt(x + (frame % 2 == 0 ? 1.5f : -1.5f), edge + (frame % 2 == 0 ? 2f : -2f), 1);
+            if (now != last)
+                changes++;
+            last = now;
+        }
+        Assert.True(
+            changes <= 1,
+            $"the tag of a hero swaying at ({x}, {edge}) was hidden or shown {changes} times in 40 frames"
+        );
+    }
+
+    /// <summary>The wait's HUD at the picture's top-left: the mini-map, the room's name beside it, a team column of two.</summary>
+    void ShowWaitColumns()
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        var map = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/common_topLeft_MiniMap"));
+        map.transform.SetParent(Part("MiniMap"), false);
+        map.SetActive(true);
+        m_screens.Add(map);
+        Part("sprRoomPlate").gameObject.SetActive(true);
+        var column = Part("teamInfo");
+        for (var i = 0; i < 2; i++)
+        {
+            var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
+            row.transform.SetParent(column, false);
+            row.SetActive(true);
+        }
+        column.GetComponent<UIGrid>().Reposition();
+        Frames(2);
+    }
+
     /// <summary>The stage's HUD as a floor shows it: every button, the tag card, the clock, both hero cards, the stick.</summary>
     void ShowStageHud()
     {

@@ -24,6 +24,9 @@ public static partial class XOverheadStack
 
     public const float PlateHeight = 40f;
 
+    /// <summary>How much nearer its hero than a plate's height a plate that stood aside must come to show again.</summary>
+    const float AsideBand = 10f;
+
     /// <summary>A bare bar as the over-head template draws it, in UI units, and how far under the plate's place it hangs.</summary>
     const float BarWidth = 120f;
 
@@ -216,7 +219,10 @@ public static partial class XOverheadStack
         );
         var dx = MathF.Max(0f, MathF.Max(figure.xMin - box.xMax, box.xMin - figure.xMax));
         var dy = MathF.Max(0f, MathF.Max(figure.yMin - box.yMax, box.yMin - figure.yMax));
-        return MathF.Max(dx, dy) > PlateHeight * scale;
+        // A plate already aside comes back only once its way out leaves it clearly near him: a hero swaying on the spot
+        // where it is just a plate's height away would have it hidden and shown by turns, frame after frame.
+        var most = plate.aside ? PlateHeight - AsideBand : PlateHeight;
+        return MathF.Max(dx, dy) > most * scale;
     }
 
     /// <summary>Forgets every plate; a new match starts with none.</summary>
