@@ -179,9 +179,9 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
-    /// The line under the clock counting the last seconds and the kill notice at the top right are drawn over the
-    /// plates as the rest of the HUD is: a tag that walks under either comes out from under it, whole, instead of
-    /// having "8" or "Quadra Kill!" written across its name.
+    /// The line under the clock counting the last seconds, the titles over the match and the kill notice at the top
+    /// right are drawn over the plates as the rest of the HUD is: a tag that walks under any of them comes out from
+    /// under it, whole, instead of having "8", "Fight!" or "Quadra Kill!" written across its name.
     /// </summary>
     [Theory]
     [InlineData("sprBg", "Rook", 0f, 0f)]
@@ -192,6 +192,9 @@ public class OverheadCoverTests : UIFixture
     [InlineData("common_CommonKill", "", 120f, -20f)]
     [InlineData("TitleA", "Rook", 0f, 0f)]
     [InlineData("TitleA", "", -250f, -10f)]
+    [InlineData("TitleB", "Rook", 0f, 0f)]
+    [InlineData("TitleB", "Rook", 40f, 6f)]
+    [InlineData("TitleB", "", -30f, -8f)]
     public void A_plate_under_the_count_line_or_a_kill_notice_comes_out_from_under_it(
         string piece,
         string name,
@@ -205,6 +208,8 @@ public class OverheadCoverTests : UIFixture
         messages.UpdateTop(0f);
         if (piece == "TitleA")
             messages.ShowTitle(TitleType.aType, "", "3", 0f);
+        if (piece == "TitleB")
+            messages.ShowTitle(TitleType.bType, "", "Fight!", 0f);
         var kill = m_hud.commonKill;
         kill.gameObject.SetActive(true);
         kill.lblMultiKill.text = "Quadra Kill!";

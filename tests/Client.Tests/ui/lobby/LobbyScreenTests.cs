@@ -153,8 +153,8 @@ public class LobbyScreenTests : EntryFixture
 
     /// <summary>
     /// A guild gift's nine rewards shrink the strip the most: each piece of equipment keeps its picture in view under
-    /// its refine level (no backdrop of the level over it, the words on at most a fifth of the slot, "Lv" read at the
-    /// smallest text size too), and a dust's hero face keeps clear of its count.
+    /// its refine level (not the whole pill over it but a plate that holds the words alone, the words on at most a
+    /// fifth of the slot, "Lv" read at the smallest text size too), and a dust's hero face keeps clear of its count.
     /// </summary>
     [Fact]
     public void On_a_full_mail_row_the_level_and_the_hero_face_leave_the_picture_and_the_count_readable()
@@ -199,6 +199,21 @@ public class LobbyScreenTests : EntryFixture
                 Assert.True(
                     words.width * words.height <= slotArea / 5f,
                     $"the level {words} covers {words.width * words.height / slotArea:P0} of its slot {slot}"
+                );
+                // The words still stand on dark: a plate of their own holds them whole and little more.
+                var backing = badge.Find("sprLevelBacking")?.GetComponent<UIWidget>() is { } w
+                    ? ScreenAreas.Drawn(w)?.rootRect
+                    : null;
+                Assert.True(
+                    backing is { } b && b.Contains(words.min) && b.Contains(words.max),
+                    $"no plate behind {words}: {backing}"
+                );
+                var plate = backing.Value;
+                Assert.True(
+                    plate.width * plate.height <= slotArea / 4f
+                        && plate.xMin >= slot.xMin - 0.5f
+                        && plate.yMax <= slot.yMax + 0.5f,
+                    $"the level's plate {plate} covers {plate.width * plate.height / slotArea:P0} of its slot {slot}"
                 );
             }
             if (item.sprSoul != null && item.sprSoul.gameObject.activeInHierarchy)

@@ -13,6 +13,12 @@ public class XOverheadCover : Behaviour
 
     UIWidget[] m_pictures;
 
+    /// <summary>
+    /// Whether the piece's texts count as well: a title drawn as bare text, with no picture under it, covers what its
+    /// letters cover.
+    /// </summary>
+    public bool texts;
+
     /// <summary>The pieces switched on just now, found or not.</summary>
     public static IReadOnlyList<XOverheadCover> shown => s_shown;
 
@@ -26,7 +32,8 @@ public class XOverheadCover : Behaviour
 
     /// <summary>
     /// The world rectangle the piece's shown pictures cover, when any shows; labels stand on pictures of their own and
-    /// plain frames draw nothing, so neither counts.
+    /// plain frames draw nothing, so neither counts, unless the piece's texts are said to count (an empty one never
+    /// does).
     /// </summary>
     public bool TryGetArea(out Rect area)
     {
@@ -43,6 +50,8 @@ public class XOverheadCover : Behaviour
         {
             var picture = m_pictures[i];
             if (picture == null || !picture.gameObject.activeInHierarchy || picture.finalAlpha < 0.05f)
+                continue;
+            if (picture is UILabel { text: null or "" })
                 continue;
             var r = picture.localRect;
             var t = picture.transform;
@@ -74,7 +83,7 @@ public class XOverheadCover : Behaviour
         var pictures = new List<UIWidget>(all.Length);
         foreach (var widget in all)
         {
-            if (widget is UILabel || widget.GetType() == typeof(UIWidget))
+            if ((widget is UILabel && !texts) || widget.GetType() == typeof(UIWidget))
                 continue;
             pictures.Add(widget);
         }

@@ -143,8 +143,8 @@ public class XUIMailItem : Behaviour
 
     /// <summary>
     /// A badge grown against the strip's shrinking would lay its dark pill over most of a small picture, so it then
-    /// shows only its outlined words, its caption grown to the smallest text size as well; at its own size it keeps
-    /// its pill.
+    /// sets its words on a tighter plate that holds them alone, its caption grown to the smallest text size as well;
+    /// at its own size it keeps its pill.
     /// </summary>
     void KeepPictureInView(Transform badge)
     {
@@ -152,6 +152,7 @@ public class XUIMailItem : Behaviour
             return;
         var grown = badge.localScale.x > 1f;
         pill.enabled = !grown;
+        badge.Find(LevelBackingName)?.gameObject.SetActive(false);
         if (badge.Find(LevelCaptionName)?.GetComponent<UILabel>() is not { } caption || caption.fontSize <= 0)
             return;
         var place = caption.transform;
@@ -166,9 +167,64 @@ public class XUIMailItem : Behaviour
         place.localScale = new Vector3(grow, grow, 1f);
         // Grown about its middle the caption would run into the figure after it: its right end stays put.
         place.localPosition = home - new Vector3((grow - 1f) * caption.width / 2f, 0f, 0f);
+        FitBacking(badge);
     }
 
+    /// <summary>
+    /// Lays the tight plate behind the badge's shown words, a little margin round them; with no words shown it
+    /// stays hidden.
+    /// </summary>
+    static void FitBacking(Transform badge)
+    {
+        if (badge.Find(LevelBackingName)?.GetComponent<UIWidget>() is not { } backing)
+            return;
+        var found = false;
+        float xMin = 0f,
+            yMin = 0f,
+            xMax = 0f,
+            yMax = 0f;
+        for (var i = 0; i < badge.childCount; i++)
+        {
+            if (badge.GetChild(i).GetComponent<UILabel>() is not { } words)
+                continue;
+            if (!words.gameObject.activeSelf || string.IsNullOrEmpty(words.text))
+                continue;
+            var t = words.transform;
+            var size = words.printedSize;
+            var r = words.localRect;
+            // The printed text stands in the widget's rectangle from its left end and about its middle in height.
+            var x0 = t.localPosition.x + t.localScale.x * r.xMin;
+            var x1 = x0 + t.localScale.x * size.x;
+            var yMid = t.localPosition.y + t.localScale.y * r.center.y;
+            var y0 = yMid - t.localScale.y * size.y / 2f;
+            var y1 = yMid + t.localScale.y * size.y / 2f;
+            if (!found)
+            {
+                (xMin, yMin, xMax, yMax) = (x0, y0, x1, y1);
+                found = true;
+                continue;
+            }
+            (xMin, yMin, xMax, yMax) = (
+                MathF.Min(xMin, x0),
+                MathF.Min(yMin, y0),
+                MathF.Max(xMax, x1),
+                MathF.Max(yMax, y1)
+            );
+        }
+        backing.gameObject.SetActive(found);
+        if (!found)
+            return;
+        backing.transform.localScale = Vector3.one;
+        backing.transform.localPosition = new Vector3((xMin + xMax) / 2f, (yMin + yMax) / 2f, 0f);
+        backing.SetSize(
+            (int)MathF.Ceiling(xMax - xMin + 2f * BackingMargin),
+            (int)MathF.Ceiling(yMax - yMin + BackingMargin)
+        );
+    }
+
+    const float BackingMargin = 2f;
     const string LevelCaptionName = "lblLevelCaption";
+    const string LevelBackingName = "sprLevelBacking";
 
     /// <summary>
     /// A number on an icon grows back against the strip's shrinking, with the part that holds it, until it reads at
