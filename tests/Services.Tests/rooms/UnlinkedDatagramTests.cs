@@ -196,6 +196,10 @@ public sealed class UnlinkedDatagramTests
         return last;
     }
 
+    /// <summary>
+    /// What the service thread took up is within the bounds over the time the service read its socket, from the
+    /// spray's start until the thread settled: on a busy machine the reading goes on past the spray's end.
+    /// </summary>
     private static void AssertBounded(int taken, TimeSpan spraying, int addresses = 1, int count = Sprayed)
     {
         var (burst, perSecond) =
@@ -229,8 +233,9 @@ public sealed class UnlinkedDatagramTests
         var (friend, friendHeard) = clients.Connect(rooms.Port, "8", "t");
         var datagram = RefusedHello();
 
-        var spraying = Spray(datagram, rooms.Port);
-        AssertBounded(Settled(() => rooms.Requests), spraying);
+        var reading = Stopwatch.StartNew();
+        Spray(datagram, rooms.Port);
+        AssertBounded(Settled(() => rooms.Requests), reading.Elapsed);
         Assert.True(rooms.TurnedAway > 0);
         // The host hears of it at once, and once a minute at most after.
         var told = output.ToString().Split('\n').Where(l => l.Contains("turned away")).ToList();
@@ -261,8 +266,8 @@ public sealed class UnlinkedDatagramTests
         const int Addresses = 5_000;
         const int Count = 100_000;
         var watch = Stopwatch.StartNew();
-        var spraying = Spray(datagram, rooms.Port, Addresses, Count);
-        AssertBounded(Settled(() => rooms.Requests), spraying, Addresses, Count);
+        Spray(datagram, rooms.Port, Addresses, Count);
+        AssertBounded(Settled(() => rooms.Requests), watch.Elapsed, Addresses, Count);
         // Of those, only so many have their wrong session checked, all addresses together, over the time the service
         // took to read them off its socket, which on a busy machine goes on past the spray's end.
         var reading = watch.Elapsed;
@@ -450,8 +455,10 @@ public sealed class UnlinkedDatagramTests
             );
         });
 
-        var spraying = Spray(datagram, chat.Port, count: 5_000);
+        var reading = Stopwatch.StartNew();
+        Spray(datagram, chat.Port, count: 5_000);
         var requests = Settled(() => chat.Requests);
+        var spraying = reading.Elapsed;
         var bound = 20 + 5 * (spraying.TotalSeconds + 1);
         Assert.True(
             identity.Checks <= bound,
@@ -489,8 +496,9 @@ public sealed class UnlinkedDatagramTests
             );
         });
 
-        var spraying = Spray(datagram, chat.Port);
-        AssertBounded(Settled(() => chat.Requests), spraying);
+        var reading = Stopwatch.StartNew();
+        Spray(datagram, chat.Port);
+        AssertBounded(Settled(() => chat.Requests), reading.Elapsed);
 
         var (_, good) = clients.Connect(chat.Port, "8");
         Assert.True(good.Connected);
