@@ -144,6 +144,43 @@ public class ConnectionProcessorTests : MatchTest
     }
 
     /// <summary>
+    /// A player in an online team death match, on the in-game processor as a match's flow starts (the processor left
+    /// by the one before, and this one the facade's), his boxes recorded; disposing puts the lobby's connector back.
+    /// </summary>
+    private sealed class OnlineMatch : IDisposable
+    {
+        public readonly BackInLobby Back = new();
+        public readonly RecordedBoxes Boxes = new();
+        public readonly ConnectInGameProcessor Processor = ConnectInGameProcessor.Instance;
+        private readonly XUIManager m_previousUi = XGlobal.ui;
+
+        public OnlineMatch(Action<GameModeInfo> select)
+        {
+            new XPhotonManager().Init(Back);
+            select(
+                new GameModeInfo
+                {
+                    m_nType = XGameModeType.TeamDeathMatch,
+                    m_nTime = 180,
+                    m_bMultiplay = true,
+                }
+            );
+            ModeFixture.InState(XGameModeStateType.Play);
+            XGlobal.ui = new XUIManager { common = Boxes };
+            XGlobal.MyInfo.GameSession = new GameSession { GameId = "match_1", Mode = XGameModeType.TeamDeathMatch };
+            Processor.OnExitReconnector();
+            XPhotonManager.ChangeReconnector(GameFlowTypes.Game);
+        }
+
+        public void Dispose()
+        {
+            Processor.OnExitReconnector();
+            XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
+            XGlobal.ui = m_previousUi;
+        }
+    }
+
+    /// <summary>
     /// Services that stopped and started again mid-match took the room with them. The client asks for the player's
     /// place back as soon as it is connected, and the lobby comes after: once that ask was refused and he was told
     /// the match ended, the lobby tries the room no more, nor does a link that drops again, so he reads one box and
@@ -154,26 +191,8 @@ public class ConnectionProcessorTests : MatchTest
     [InlineData(false)]
     public void A_way_back_refused_on_the_reconnect_is_told_once_and_its_ok_leaves_the_match(bool refused)
     {
-        var back = new BackInLobby();
-        new XPhotonManager().Init(back);
-        Select(
-            new GameModeInfo
-            {
-                m_nType = XGameModeType.TeamDeathMatch,
-                m_nTime = 180,
-                m_bMultiplay = true,
-            }
-        );
-        ModeFixture.InState(XGameModeStateType.Play);
-        var previousUi = XGlobal.ui;
-        var boxes = new RecordedBoxes();
-        XGlobal.ui = new XUIManager { common = boxes };
-        XGlobal.MyInfo.GameSession = new GameSession { GameId = "match_1", Mode = XGameModeType.TeamDeathMatch };
-        var processor = ConnectInGameProcessor.Instance;
-        // As a match's flow starts: the processor left by the one before, and this one the facade's.
-        processor.OnExitReconnector();
-        XPhotonManager.ChangeReconnector(GameFlowTypes.Game);
-        try
+        using var match = new OnlineMatch(mode => Select(mode));
+        var (back, boxes, processor) = (match.Back, match.Boxes, match.Processor);
         {
             Assert.True(ConnectInGameProcessor.IsOnlineMatch && ConnectInGameProcessor.IsRejoinState);
             if (refused)
@@ -204,12 +223,6 @@ public class ConnectionProcessorTests : MatchTest
             Frames(2, 0.5);
             Assert.Equal(["rejoin match_2"], back.sent.Where(s => s.StartsWith("rejoin")));
         }
-        finally
-        {
-            processor.OnExitReconnector();
-            XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
-            XGlobal.ui = previousUi;
-        }
     }
 
     /// <summary>
@@ -223,25 +236,8 @@ public class ConnectionProcessorTests : MatchTest
     [InlineData(false)]
     public void A_pause_after_a_refused_way_back_still_leaves_an_ok_that_leads_out_of_the_match(bool refused)
     {
-        var back = new BackInLobby();
-        new XPhotonManager().Init(back);
-        Select(
-            new GameModeInfo
-            {
-                m_nType = XGameModeType.TeamDeathMatch,
-                m_nTime = 180,
-                m_bMultiplay = true,
-            }
-        );
-        ModeFixture.InState(XGameModeStateType.Play);
-        var previousUi = XGlobal.ui;
-        var boxes = new RecordedBoxes();
-        XGlobal.ui = new XUIManager { common = boxes };
-        XGlobal.MyInfo.GameSession = new GameSession { GameId = "match_1", Mode = XGameModeType.TeamDeathMatch };
-        var processor = ConnectInGameProcessor.Instance;
-        processor.OnExitReconnector();
-        XPhotonManager.ChangeReconnector(GameFlowTypes.Game);
-        try
+        using var match = new OnlineMatch(mode => Select(mode));
+        var (back, boxes, processor) = (match.Back, match.Boxes, match.Processor);
         {
             if (refused)
                 processor.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist, "no such room"]);
@@ -265,12 +261,6 @@ public class ConnectionProcessorTests : MatchTest
             Assert.DoesNotContain(back.sent, s => s.StartsWith("rejoin"));
             // The refusal stays his one word: a box saying the game tries to rejoin would promise what cannot come.
             Assert.Equal([LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)], boxes.messages);
-        }
-        finally
-        {
-            processor.OnExitReconnector();
-            XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
-            XGlobal.ui = previousUi;
         }
     }
 

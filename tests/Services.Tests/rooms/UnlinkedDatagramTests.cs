@@ -117,9 +117,7 @@ public sealed class UnlinkedDatagramTests
         using var rooms = new RoomService(tokens, unlinkedDatagrams: narrow);
         using var chat = new ChatService(tokens, unlinkedDatagrams: narrow);
         rooms.Start(IPAddress.Loopback, 0);
-        int port;
-        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        var port = FreeUdpPort();
         chat.Start(IPAddress.Loopback, port);
         var datagram = service == "rooms" ? RefusedHello() : RefusedChatHello();
         var target = service == "rooms" ? rooms.Port : chat.Port;
@@ -391,7 +389,10 @@ public sealed class UnlinkedDatagramTests
     }
 
     /// <summary>The first datagram of a chat hello that names a session the service refuses.</summary>
-    static byte[] RefusedChatHello() =>
+    static byte[] RefusedChatHello() => ChatHello("not-his-session");
+
+    /// <summary>The first datagram of account 7's chat hello with this session.</summary>
+    static byte[] ChatHello(string token) =>
         FirstDatagram(at =>
         {
             var client = new ChatClient(new ChatHeard());
@@ -403,10 +404,17 @@ public sealed class UnlinkedDatagramTests
                 {
                     UserId = "7",
                     AccountId = "7",
-                    Token = "not-his-session",
+                    Token = token,
                 }
             );
         });
+
+    /// <summary>A UDP port free on the loopback a moment ago.</summary>
+    static int FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
 
     /// <summary>A chat proof whose sessions are all live but whose account 7 has no name yet, and so no place there.</summary>
     private sealed class NamelessSeven : IChatIdentity
@@ -433,27 +441,11 @@ public sealed class UnlinkedDatagramTests
     [Fact]
     public void A_live_session_the_chat_still_refuses_is_checked_only_so_often()
     {
-        int port;
-        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        var port = FreeUdpPort();
         var identity = new NamelessSeven();
         using var chat = new ChatService(identity);
         chat.Start(IPAddress.Loopback, port);
-        var datagram = FirstDatagram(at =>
-        {
-            var client = new ChatClient(new ChatHeard());
-            client.Connect(
-                $"127.0.0.1:{at}",
-                "app",
-                "1.0",
-                new ChatAuthenticationValues
-                {
-                    UserId = "7",
-                    AccountId = "7",
-                    Token = "t",
-                }
-            );
-        });
+        var datagram = ChatHello("t");
 
         var reading = Stopwatch.StartNew();
         Spray(datagram, chat.Port, count: 5_000);
@@ -474,27 +466,11 @@ public sealed class UnlinkedDatagramTests
     [Fact]
     public void Requests_sprayed_at_the_chat_reach_its_thread_only_so_often_and_a_new_game_comes_in_after()
     {
-        int port;
-        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        var port = FreeUdpPort();
         using var chat = new ChatService(new TokenT());
         chat.Start(IPAddress.Loopback, port);
         using var clients = new ChatClients();
-        var datagram = FirstDatagram(at =>
-        {
-            var client = new ChatClient(new ChatHeard());
-            client.Connect(
-                $"127.0.0.1:{at}",
-                "app",
-                "1.0",
-                new ChatAuthenticationValues
-                {
-                    UserId = "7",
-                    AccountId = "7",
-                    Token = "not-his-session",
-                }
-            );
-        });
+        var datagram = ChatHello("not-his-session");
 
         var reading = Stopwatch.StartNew();
         Spray(datagram, chat.Port);

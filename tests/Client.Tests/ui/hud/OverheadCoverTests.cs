@@ -831,22 +831,7 @@ public class OverheadCoverTests : UIFixture
     [InlineData(-470f, 60f, true)]
     public void A_tag_whose_hero_stands_behind_the_wait_columns_stays_near_him(float x, float feet, bool room)
     {
-        XOverheadStack.Clear();
-        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
-        var map = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/common_topLeft_MiniMap"));
-        map.transform.SetParent(Part("MiniMap"), false);
-        map.SetActive(true);
-        m_screens.Add(map);
-        Part("sprRoomPlate").gameObject.SetActive(true);
-        var column = Part("teamInfo");
-        for (var i = 0; i < 2; i++)
-        {
-            var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
-            row.transform.SetParent(column, false);
-            row.SetActive(true);
-        }
-        column.GetComponent<UIGrid>().Reposition();
-        Frames(2);
+        var (map, column) = ShowWaitColumns();
         var tag = Plate("Cora16");
         // A figure as the match camera shows one at 1280x720: 80 units from his feet to the point over his head.
         var head = root.transform.TransformPoint(new Vector3(x, feet + 80f, 0f));
@@ -931,7 +916,7 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>The wait's HUD at the picture's top-left: the mini-map, the room's name beside it, a team column of two.</summary>
-    void ShowWaitColumns()
+    (GameObject Map, Transform Column) ShowWaitColumns()
     {
         XOverheadStack.Clear();
         m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
@@ -949,6 +934,7 @@ public class OverheadCoverTests : UIFixture
         }
         column.GetComponent<UIGrid>().Reposition();
         Frames(2);
+        return (map, column);
     }
 
     /// <summary>The stage's HUD as a floor shows it: every button, the tag card, the clock, both hero cards, the stick.</summary>
