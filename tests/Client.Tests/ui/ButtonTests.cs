@@ -479,4 +479,27 @@ public class TopBannerButtonTests : UIFixture
         team.SetState(UIButtonState.Normal, true);
         Assert.Equal(own, ring.color);
     }
+
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/pnlMail", "BtnReceiveAllDisable")]
+    [InlineData("Prefab/UI/Lobby/inventory/inven_widgetInputSellBox", "btnOKDisable")]
+    [InlineData("Prefab/UI/Lobby/inventory/inven_widgetCraftInputBox", "btnOKDisable")]
+    [InlineData("Prefab/UI/Lobby/IronsMissionItem", "btnClose")]
+    [InlineData("Prefab/UI/Lobby/EventWebview/EventWebview_GrowFund", "btnDisable")]
+    [InlineData("Prefab/UI/Lobby/EventWebview/EventWebview_Item_RegularQuest", "btnDisable")]
+    public void A_greyed_stand_in_for_a_button_looks_disabled_and_reacts_to_no_press(string template, string node)
+    {
+        var screen = EngineObject.Instantiate(Resources.Load<GameObject>(template), root.transform);
+        var standIn = screen.GetComponentsInChildren<UISprite>(true).First(s => s.name == node);
+        var label = standIn.GetComponentInChildren<UILabel>(true);
+        Assert.Equal(
+            (XWidget_Button.KitDisabledSprite, false, false, true),
+            (
+                standIn.spriteName,
+                standIn.GetComponent<UIButton>() != null,
+                standIn.GetComponent<UIButtonScale>() != null,
+                label.color.r < 0.6f && Math.Abs(label.color.r - label.color.b) < 0.05f
+            )
+        );
+    }
 }
