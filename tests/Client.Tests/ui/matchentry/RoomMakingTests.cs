@@ -210,4 +210,33 @@ public class RoomMakingTests : EntryFixture
         Assert.Equal(custom ? 8 : 0, info.customKill);
         Assert.Equal(custom ? 150 : 0, info.customTimeSec);
     }
+
+    [Fact]
+    public void The_password_field_takes_no_press_while_the_room_is_public()
+    {
+        var popup = Make<XUIPopup_CreateRoom>("Prefab/UI/Lobby/PopupCreateRoom");
+        popup.transform.SetParent(root.transform, false);
+        popup.Build();
+        var at = root.transform.InverseTransformPoint(popup.inputPassword.transform.position);
+        void Click()
+        {
+            Frames(60);
+            UICamera.Process(At(at.x, at.y));
+            UICamera.Process(At(at.x, at.y, true));
+            UICamera.Process(At(at.x, at.y));
+        }
+        Click();
+        Assert.False(popup.inputPassword.isSelected, "a public room's password field took a press");
+
+        popup.cbPrivate.value = true;
+        popup.OnClick_Private();
+        Click();
+        Assert.True(popup.inputPassword.isSelected, "a private room's password field took no press");
+        popup.inputPassword.value = "abc1";
+
+        popup.cbPrivate.value = false;
+        popup.OnClick_Private();
+        Assert.False(popup.inputPassword.isSelected);
+        Assert.Equal("", popup.inputPassword.value);
+    }
 }

@@ -68,6 +68,26 @@ public class XUIPopup_CreateRoom : XUIBaseWidget
         gameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// The password field takes touches only while the room is private. Its hit area is its own widget (or a box
+    /// collider), both switched; a field still selected when the room turns public lets go of the keys, and it reads
+    /// dimmed meanwhile, so that nobody types a password into a room that will not keep it.
+    /// </summary>
+    static void SetTouchable(UIInput input, bool on)
+    {
+        if (input == null)
+            return;
+        if (input.GetComponent<BoxCollider>() is { } box)
+            box.enabled = on;
+        if (input.GetComponent<UIWidget>() is { } widget)
+        {
+            widget.hit = on;
+            widget.alpha = on ? 1f : 0.5f;
+        }
+        if (!on && input.isSelected)
+            input.isSelected = false;
+    }
+
     public void SyncUI()
     {
         var c = m_Controller;
@@ -75,8 +95,7 @@ public class XUIPopup_CreateRoom : XUIBaseWidget
             selectedMode.text = LocalizeHelper.Get(c.SelectedModeName);
         if (selectedMap != null)
             selectedMap.text = c.SelectedSectorName;
-        if (inputPassword != null && inputPassword.GetComponent<BoxCollider>() is { } box)
-            box.enabled = c.IsPrivate;
+        SetTouchable(inputPassword, c.IsPrivate);
         if (inputPasswordDisable != null)
             inputPasswordDisable.gameObject.SetActive(!c.IsPrivate);
         var kill = c.CustomKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
