@@ -113,11 +113,11 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     /// <summary>
     /// Seconds after this game's link to the room service came back within which the friends' games may still be on
-    /// their way back: each looks the services up again on its own waits, at most
-    /// <see cref="RoomServiceRedial.LongestWait"/> apart, so a friend who was signed in through the outage may be
-    /// linked again that much later than this game.
+    /// their way back: each looks the services up again on its own waits, and an attempt that finds nobody takes
+    /// seconds of its own to fail, so a friend who was signed in through the outage (his game perhaps in a match, or
+    /// under load) may be linked again well after this game.
     /// </summary>
-    public const double FriendsBackWithin = 2 * RoomServiceRedial.LongestWait;
+    public const double FriendsBackWithin = 60;
 
     /// <summary>
     /// This game's link came back after it was lost less than <see cref="FriendsBackWithin"/> seconds before
