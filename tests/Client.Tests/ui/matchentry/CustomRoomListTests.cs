@@ -304,6 +304,35 @@ public class CustomRoomListTests : EntryFixture
     }
 
     /// <summary>
+    /// A hurried click that changed the screen while the room service weighed the join: the refusal's OK goes back
+    /// from the set-up the join left only, and a player already elsewhere stays where he went.
+    /// </summary>
+    [Theory]
+    [InlineData("back", "CustomRoomList")]
+    [InlineData("friends", "Friend")]
+    [InlineData("stays", "CustomRoomList")]
+    public void A_refused_join_goes_back_only_from_the_screen_the_join_left(string click, string after)
+    {
+        var journal = new List<string>();
+        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, journal));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Main);
+        lobby.PushState(XLobbyStateTypes.CustomRoomList);
+        lobby.PushState(XLobbyStateTypes.Stage);
+        XGameData.IsCustomGame = true;
+        ConnectOutGameProcessor.Instance.OnJoinRequested();
+        if (click == "back")
+            lobby.PopState();
+        else if (click == "friends")
+            lobby.PushState(XLobbyStateTypes.Friend);
+
+        ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameFull]);
+        common.lastOk?.Invoke();
+
+        Assert.Equal(after, lobby.OpenStates.Last().GetStateType().ToString());
+    }
+
+    /// <summary>
     /// The one box for a room that is full, closed or gone comes for every kind of room a player joins (PLAY's
     /// too), so its words name no kind of room.
     /// </summary>
