@@ -1110,6 +1110,30 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The windows that open over the home leave its top bar standing above them: a window's close button lies off
+    /// every button of the bar, so a second press of a hurried double click on the × finds nothing under it instead
+    /// of opening the mail or the settings behind the window it closed.
+    /// </summary>
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/widgetEventNewuserSevendays", "Window/btnCloseBeginnerWeek")]
+    [InlineData("Prefab/UI/Lobby/pnlAttendance", "Window/btnClose")]
+    [InlineData("Prefab/UI/Lobby/pnlEventAttendance", "Window/btnClose")]
+    [InlineData("Prefab/UI/Lobby/pnl_EventAttendance4Day", "Window/btnClose")]
+    public void A_window_over_the_home_has_its_close_button_off_the_top_bars_buttons(string window, string close)
+    {
+        var bar = Show("Prefab/UI/Lobby/pnlTopBanner");
+        var buttons = bar.GetComponentsInChildren<UIButton>()
+            .Where(b => b.gameObject.activeInHierarchy && b.GetComponent<UIWidget>() is { } w && w.hit)
+            .Select(b => (b.name, area: ScreenAreas.Drawn(b.GetComponent<UIWidget>())!.Value.rootRect))
+            .ToArray();
+        Assert.Contains(buttons, b => b.name == "btnMail");
+        var shown = Show(window);
+        var closing = Area(shown, close);
+        foreach (var (name, area) in buttons)
+            Assert.False(area.Overlaps(closing), $"the close button {closing} lies over {name} {area}");
+    }
+
+    /// <summary>
     /// The bag's count and its green extension button sit in the inventory panel's top right corner: the button,
     /// grown under the pointer too, stands inside the panel's drawn edge, clear of the count and of the tabs.
     /// </summary>
