@@ -420,12 +420,8 @@ public class ConnectionProcessorTests : MatchTest
         var screens = new XUIMgr_Lobby(t => new ui.managers.JournalState(t, false, []));
         XGlobal.ui = new XUIManager { common = new Notices(), lobby = screens };
         var previousConnector = XPhotonManager.Connector;
-        screens.PushState(XLobbyStateTypes.Main);
-        var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
-        new XPhotonManager().Init(away);
-        XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
+        var away = AwayFromHome(screens);
         var lobby = ConnectOutGameProcessor.Instance;
-        lobby.Redial.Reset();
         try
         {
             var start = Engine.Time.realtimeSinceStartupAsDouble;
@@ -516,14 +512,24 @@ public class ConnectionProcessorTests : MatchTest
         }
     }
 
-    private void DialsAway(Notices notices, XUIMgr_Lobby screens)
+    /// <summary>
+    /// The player waits on the home while the room service stays away: the lobby's processor is the facade's, its
+    /// waits start afresh, and every dial is counted.
+    /// </summary>
+    private static Away AwayFromHome(XUIMgr_Lobby screens)
     {
         screens.PushState(XLobbyStateTypes.Main);
         var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
         new XPhotonManager().Init(away);
         XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
+        ConnectOutGameProcessor.Instance.Redial.Reset();
+        return away;
+    }
+
+    private void DialsAway(Notices notices, XUIMgr_Lobby screens)
+    {
+        var away = AwayFromHome(screens);
         var lobby = ConnectOutGameProcessor.Instance;
-        lobby.Redial.Reset();
         var start = Engine.Time.realtimeSinceStartupAsDouble;
 
         // The loss's own attempt failed at once; the player hears of it that time only.

@@ -289,18 +289,24 @@ public class CustomRoomListTests : EntryFixture
     [InlineData(false, "Stage")]
     public void A_refused_custom_room_join_goes_back_to_the_list_on_ok(bool custom, string after)
     {
-        var journal = new List<string>();
-        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, journal));
-        XGlobal.ui.lobby = lobby;
-        lobby.PushState(XLobbyStateTypes.Main);
-        lobby.PushState(XLobbyStateTypes.CustomRoomList);
-        lobby.PushState(XLobbyStateTypes.Stage);
+        var lobby = OnSetUpFromTheList();
         XGameData.IsCustomGame = custom;
 
         ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.WrongPassword]);
         common.lastOk?.Invoke();
 
         Assert.Equal(after, lobby.OpenStates.Last().GetStateType().ToString());
+    }
+
+    /// <summary>The lobby's screens of a player who went from the custom room list to a room's set-up.</summary>
+    static XUIMgr_Lobby OnSetUpFromTheList()
+    {
+        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Main);
+        lobby.PushState(XLobbyStateTypes.CustomRoomList);
+        lobby.PushState(XLobbyStateTypes.Stage);
+        return lobby;
     }
 
     /// <summary>
@@ -313,12 +319,7 @@ public class CustomRoomListTests : EntryFixture
     [InlineData("stays", "CustomRoomList")]
     public void A_refused_join_goes_back_only_from_the_screen_the_join_left(string click, string after)
     {
-        var journal = new List<string>();
-        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, journal));
-        XGlobal.ui.lobby = lobby;
-        lobby.PushState(XLobbyStateTypes.Main);
-        lobby.PushState(XLobbyStateTypes.CustomRoomList);
-        lobby.PushState(XLobbyStateTypes.Stage);
+        var lobby = OnSetUpFromTheList();
         XGameData.IsCustomGame = true;
         ConnectOutGameProcessor.Instance.OnJoinRequested();
         if (click == "back")
