@@ -298,17 +298,18 @@ public partial class XPhotonManager
             var continues = XGlobal.MyInfo?.IsExistPreviousGame() ?? false;
             if (!continues && (!TryGetRoomInfo(roomName, out var info) || !info.IsOpen))
                 return false;
+            return Join(roomName);
+        }
+
+        /// <summary>Sends the join, the lobby's screen it leaves from noted for the answer.</summary>
+        private bool Join(string roomName)
+        {
             SetCreationDesc();
+            ConnectOutGameProcessor.Instance.OnJoinRequested();
             return client.JoinRoom(roomName, JoinPassword);
         }
 
-        public bool JoinRoomForce(string roomName)
-        {
-            if (client == null)
-                return false;
-            SetCreationDesc();
-            return client.JoinRoom(roomName, JoinPassword);
-        }
+        public bool JoinRoomForce(string roomName) => client != null && Join(roomName);
 
         public bool ReJoinRoom(string roomName) => client != null && client.JoinRoom(roomName, JoinPassword);
 

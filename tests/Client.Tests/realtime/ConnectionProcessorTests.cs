@@ -377,7 +377,7 @@ public class ConnectionProcessorTests : MatchTest
                 lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
             }
             var at = away.dials.Select(t => Math.Round(t - start)).ToArray();
-            Assert.Equal(alone ? [0, 1, 3, 7, 15, 31] : [], at);
+            Assert.Equal(alone ? [0, 1, 3, 7, 12, 17, 22, 27, 32, 37] : [], at);
             if (!alone)
                 return;
 
@@ -399,6 +399,44 @@ public class ConnectionProcessorTests : MatchTest
         {
             lobby.Redial.Reset();
             XGlobal.GameFlow = previousFlow;
+            XGlobal.ui = previousUi;
+            XPhotonManager.Connector = previousConnector;
+        }
+    }
+
+    /// <summary>
+    /// However long the host's services were away, a game left in the lobby dials them again within moments of
+    /// their return, so the player who read that the link was lost soon reads that it is back, rather than half a
+    /// minute later when he has stopped waiting for it.
+    /// </summary>
+    [Theory]
+    [InlineData(16)]
+    [InlineData(33)]
+    [InlineData(62)]
+    [InlineData(125)]
+    public void A_game_in_the_lobby_dials_services_that_came_back_within_moments(double awayFor)
+    {
+        var previousUi = XGlobal.ui;
+        var screens = new XUIMgr_Lobby(t => new ui.managers.JournalState(t, false, []));
+        XGlobal.ui = new XUIManager { common = new Notices(), lobby = screens };
+        var previousConnector = XPhotonManager.Connector;
+        var away = AwayFromHome(screens);
+        var lobby = ConnectOutGameProcessor.Instance;
+        try
+        {
+            var start = Engine.Time.realtimeSinceStartupAsDouble;
+            Assert.True(lobby.OnConnectFailed(start));
+            for (var frame = 0; frame < (awayFor + 40) * 10; frame++)
+            {
+                clock.Advance(0.1);
+                lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+            }
+            var next = away.dials.Select(t => t - start).First(t => t >= awayFor);
+            Assert.True(next - awayFor <= 5.2, $"services back at {awayFor} s were dialled first at {next:0.0} s");
+        }
+        finally
+        {
+            lobby.Redial.Reset();
             XGlobal.ui = previousUi;
             XPhotonManager.Connector = previousConnector;
         }
@@ -474,14 +512,24 @@ public class ConnectionProcessorTests : MatchTest
         }
     }
 
-    private void DialsAway(Notices notices, XUIMgr_Lobby screens)
+    /// <summary>
+    /// The player waits on the home while the room service stays away: the lobby's processor is the facade's, its
+    /// waits start afresh, and every dial is counted.
+    /// </summary>
+    private static Away AwayFromHome(XUIMgr_Lobby screens)
     {
         screens.PushState(XLobbyStateTypes.Main);
         var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
         new XPhotonManager().Init(away);
         XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
+        ConnectOutGameProcessor.Instance.Redial.Reset();
+        return away;
+    }
+
+    private void DialsAway(Notices notices, XUIMgr_Lobby screens)
+    {
+        var away = AwayFromHome(screens);
         var lobby = ConnectOutGameProcessor.Instance;
-        lobby.Redial.Reset();
         var start = Engine.Time.realtimeSinceStartupAsDouble;
 
         // The loss's own attempt failed at once; the player hears of it that time only.
@@ -500,9 +548,9 @@ public class ConnectionProcessorTests : MatchTest
             lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
         }
 
-        // Two minutes away: the waits double up to half a minute and stay there, and dialing never stops.
+        // Two minutes away: the waits double up to five seconds and stay there, and dialing never stops.
         var at = away.dials.Select(t => Math.Round(t - start)).ToArray();
-        Assert.Equal([1, 3, 7, 15, 31, 61, 91, 121], at);
+        Assert.Equal([1, 3, 7, .. Enumerable.Range(0, 24).Select(n => 12.0 + 5 * n)], at);
         Assert.False(lobby.OnConnectFailed(Engine.Time.realtimeSinceStartupAsDouble));
 
         // Meanwhile the player is reminded that the server cannot be reached, in his words, on each other screen he

@@ -1077,6 +1077,63 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The set-up's Combat card, its points full: "Claim reward" reads whole at its size inside the card's drawn
+    /// edge, with room to spare, clear of the reward's icon.
+    /// </summary>
+    [Fact]
+    public void The_combat_cards_claim_reward_stands_clear_of_its_rim()
+    {
+        var view = Show("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVPInfo");
+        var card = view.transform.Find("combatMissionReward").GetComponent<XPanel_CombatMissionReward>();
+        card.lblReceiveReward.text = LocalizeHelper.Get(XPanel_CombatMissionReward.ReceiveTerm);
+        Frames(2);
+        var drawn = ScreenAreas.Drawn(card.GetComponent<UIWidget>())!.Value.rootRect;
+        var label = card.lblReceiveReward;
+        var placed = ScreenAreas.Drawn(label)!.Value.rootRect;
+        var printed = label.printedSize;
+        var letters = new Rect(
+            placed.center.x - printed.x / 2f,
+            placed.center.y - printed.y / 2f,
+            printed.x,
+            printed.y
+        );
+        const float room = 6f;
+        Assert.True(
+            letters.xMax <= drawn.xMax - PanelShadow - room,
+            $"\"{label.text}\" {letters} runs within {room} of the card's rim at {drawn.xMax - PanelShadow}"
+        );
+        Assert.True(label.layout.fontSize >= 16 && !label.layout.clamped, $"shrunk to {label.layout.fontSize}");
+        Assert.False(
+            letters.Overlaps(Area(card.gameObject, "rewardItem")),
+            $"{letters} over the reward {Area(card.gameObject, "rewardItem")}"
+        );
+    }
+
+    /// <summary>
+    /// The windows that open over the home leave its top bar standing above them: a window's close button lies off
+    /// every button of the bar, so a second press of a hurried double click on the × finds nothing under it instead
+    /// of opening the mail or the settings behind the window it closed.
+    /// </summary>
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/widgetEventNewuserSevendays", "Window/btnCloseBeginnerWeek")]
+    [InlineData("Prefab/UI/Lobby/pnlAttendance", "Window/btnClose")]
+    [InlineData("Prefab/UI/Lobby/pnlEventAttendance", "Window/btnClose")]
+    [InlineData("Prefab/UI/Lobby/pnl_EventAttendance4Day", "Window/btnClose")]
+    public void A_window_over_the_home_has_its_close_button_off_the_top_bars_buttons(string window, string close)
+    {
+        var bar = Show("Prefab/UI/Lobby/pnlTopBanner");
+        var buttons = bar.GetComponentsInChildren<UIButton>()
+            .Where(b => b.gameObject.activeInHierarchy && b.GetComponent<UIWidget>() is { } w && w.hit)
+            .Select(b => (b.name, area: ScreenAreas.Drawn(b.GetComponent<UIWidget>())!.Value.rootRect))
+            .ToArray();
+        Assert.Contains(buttons, b => b.name == "btnMail");
+        var shown = Show(window);
+        var closing = Area(shown, close);
+        foreach (var (name, area) in buttons)
+            Assert.False(area.Overlaps(closing), $"the close button {closing} lies over {name} {area}");
+    }
+
+    /// <summary>
     /// The bag's count and its green extension button sit in the inventory panel's top right corner: the button,
     /// grown under the pointer too, stands inside the panel's drawn edge, clear of the count and of the tabs.
     /// </summary>

@@ -23,24 +23,28 @@ static class TutorialSubjects
             new("tutorial-explain", () => Step(TutorialScriptType.Explain), StepSeconds),
             new("tutorial-rewardup", () => Step(TutorialScriptType.TutorialRewardUp), StepSeconds),
             new("tutorial-highlight", () => Step(TutorialScriptType.Highlight), StepSeconds),
+            new("tutorial-levelup-explain", () => Step(TutorialScriptType.Explain, LevelUpTutorial), StepSeconds),
         ];
 
     const int FirstTutorial = 1;
 
-    static void Step(TutorialScriptType type)
+    /// <summary>The tour a team's first level-up opens: its explanation stands beside the Quests button.</summary>
+    const int LevelUpTutorial = 101;
+
+    static void Step(TutorialScriptType type, int tutorial = FirstTutorial)
     {
         var screen = HeroSubjects.Screen();
         HeroSubjects.Place("Prefab/UI/Lobby/pnlMain", screen).GetComponent<XPanel_Main>()!.Show(true);
         LobbySubjects.TopBar(screen, null);
         var scripts = XGlobal.proto!.TutorialScript;
-        if (scripts == null || !scripts.TryGetValue(FirstTutorial, out var group))
-            throw new InvalidOperationException("The tutorial script has no first tutorial.");
+        if (scripts == null || !scripts.TryGetValue(tutorial, out var group))
+            throw new InvalidOperationException($"The tutorial script has no tutorial {tutorial}.");
         TutorialDataBase? step = null;
         for (var order = 1; order <= group.lastOrder && step == null; order++)
             if (group.GetTutorialData(order) is { } data && data.scriptType == type)
                 step = data;
         if (step == null)
-            throw new InvalidOperationException($"The first tutorial has no {type} step.");
+            throw new InvalidOperationException($"Tutorial {tutorial} has no {type} step.");
         var panel = HeroSubjects
             .Place(XTutorialManager.HolderFolder + XTutorialManager.PanelName, screen)
             .GetComponent<XPanel_TutorialUI>()!;

@@ -113,11 +113,11 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     /// <summary>
     /// Seconds after this game's link to the room service came back within which the friends' games may still be on
-    /// their way back: each looks the services up again on its own waits, at most
-    /// <see cref="RoomServiceRedial.LongestWait"/> apart, so a friend who was signed in through the outage may be
-    /// linked again that much later than this game.
+    /// their way back: each looks the services up again on its own waits, and an attempt that finds nobody takes
+    /// seconds of its own to fail, so a friend who was signed in through the outage (his game perhaps in a match, or
+    /// under load) may be linked again well after this game.
     /// </summary>
-    public const double FriendsBackWithin = 2 * RoomServiceRedial.LongestWait;
+    public const double FriendsBackWithin = 60;
 
     /// <summary>
     /// This game's link came back after it was lost less than <see cref="FriendsBackWithin"/> seconds before
@@ -344,6 +344,8 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnPhotonJoinRoomFailed(object[] result)
     {
+        var from = m_joinFrom;
+        m_joinFrom = default;
         XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);
         switch (Code(result))
         {
@@ -365,8 +367,8 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
                     XGameData.FriendlyMatch
                     || XGameData.IsCustomGame
                     || XRoomHelper.IsCustomRoom(XPhotonManager.instance?.room)
-                        ? () => XGlobal.ui?.lobby?.GoBack()
-                        : (Action)null;
+                        ? BackFromJoin(from)
+                        : null;
                 // A locked room that refused the typed password says so as a friendly-room error.
                 if (Code(result) == Realtime.ErrorCode.WrongPassword)
                     Box("Code/UI_FRIENDLY_ERROR", "Code/UI_FRIENDLY_ERROR_PASSWARD", back);
@@ -388,6 +390,31 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     }
 
     public void OnPhotonRandomJoinFailed() => OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist]);
+
+    /// <summary>The lobby screen the last room join went out from, and how many screens were open then.</summary>
+    private (XUILobbyState screen, int open) m_joinFrom;
+
+    /// <summary>
+    /// A room join went out: the lobby's screen it left from is kept, so that a refusal's OK goes back from that
+    /// screen only; a hurried click that moved the player on while the room service answered leaves him there.
+    /// </summary>
+    public void OnJoinRequested() => m_joinFrom = Place;
+
+    private static (XUILobbyState screen, int open) Place =>
+        XGlobal.ui?.lobby is { } lobby && lobby.OpenStates.Count > 0
+            ? (lobby.OpenStates[^1], lobby.OpenStates.Count)
+            : (null, 0);
+
+    /// <summary>
+    /// The refusal's way back: one screen back, from the screen the join went out from. Without a join seen going
+    /// out (a join sent before this game knew), it goes back from wherever the player is.
+    /// </summary>
+    private static Action BackFromJoin((XUILobbyState screen, int open) from) =>
+        () =>
+        {
+            if (from.screen == null || Place == from)
+                XGlobal.ui?.lobby?.GoBack();
+        };
 
     public void OnExitReconnector() { }
 

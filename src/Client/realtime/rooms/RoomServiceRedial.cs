@@ -2,14 +2,15 @@ namespace Client;
 
 /// <summary>
 /// When the lobby's attempt to reach the room service again fails, it is made again, for as long as the game runs:
-/// after one second, then after waits that double up to half a minute, which they stay at. A host's services that
-/// were away for a minute or an hour are found again without the player doing anything, and a service that stays
-/// away costs one attempt every half minute. A connection made starts the waits over for the next loss.
+/// after one second, then after waits that double up to five seconds, which they stay at. A host's services that
+/// were away for a minute or an hour are found again without the player doing anything, within moments of their
+/// return, while he still waits to read that they are back; a service that stays away costs one look-up of the
+/// settings and one attempt every few seconds. A connection made starts the waits over for the next loss.
 /// </summary>
 public sealed class RoomServiceRedial
 {
     public const double FirstWait = 1;
-    public const double LongestWait = 30;
+    public const double LongestWait = 5;
 
     private double m_due = double.NaN;
     private double m_wait = FirstWait;

@@ -289,15 +289,45 @@ public class CustomRoomListTests : EntryFixture
     [InlineData(false, "Stage")]
     public void A_refused_custom_room_join_goes_back_to_the_list_on_ok(bool custom, string after)
     {
-        var journal = new List<string>();
-        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, journal));
+        var lobby = OnSetUpFromTheList();
+        XGameData.IsCustomGame = custom;
+
+        ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.WrongPassword]);
+        common.lastOk?.Invoke();
+
+        Assert.Equal(after, lobby.OpenStates.Last().GetStateType().ToString());
+    }
+
+    /// <summary>The lobby's screens of a player who went from the custom room list to a room's set-up.</summary>
+    static XUIMgr_Lobby OnSetUpFromTheList()
+    {
+        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, []));
         XGlobal.ui.lobby = lobby;
         lobby.PushState(XLobbyStateTypes.Main);
         lobby.PushState(XLobbyStateTypes.CustomRoomList);
         lobby.PushState(XLobbyStateTypes.Stage);
-        XGameData.IsCustomGame = custom;
+        return lobby;
+    }
 
-        ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.WrongPassword]);
+    /// <summary>
+    /// A hurried click that changed the screen while the room service weighed the join: the refusal's OK goes back
+    /// from the set-up the join left only, and a player already elsewhere stays where he went.
+    /// </summary>
+    [Theory]
+    [InlineData("back", "CustomRoomList")]
+    [InlineData("friends", "Friend")]
+    [InlineData("stays", "CustomRoomList")]
+    public void A_refused_join_goes_back_only_from_the_screen_the_join_left(string click, string after)
+    {
+        var lobby = OnSetUpFromTheList();
+        XGameData.IsCustomGame = true;
+        ConnectOutGameProcessor.Instance.OnJoinRequested();
+        if (click == "back")
+            lobby.PopState();
+        else if (click == "friends")
+            lobby.PushState(XLobbyStateTypes.Friend);
+
+        ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameFull]);
         common.lastOk?.Invoke();
 
         Assert.Equal(after, lobby.OpenStates.Last().GetStateType().ToString());
