@@ -661,6 +661,12 @@ public sealed partial class RoomService
     public ServerLog RefusalLog { get; init; } = new(source: "room service");
 
     /// <summary>
+    /// The host's lines of what the service turned away unread, apart from the refused events and the other warnings,
+    /// so that neither a spray nor many links past their budgets takes the other's room.
+    /// </summary>
+    public ServerLog TurnedAwayLog { get; init; } = new(source: "room service");
+
+    /// <summary>
     /// Tells the sender, and the host, that his reliable events go to nobody: once a minute at most, with how many
     /// went to nobody since, since a sender past his budget may send without end, as often passing a few as not, and
     /// each answer would only fill what waits for him.
