@@ -200,8 +200,10 @@ public sealed class UnlinkedDatagramTests
     /// </summary>
     private static void AssertBounded(int taken, TimeSpan spraying, int addresses = 1, int count = Sprayed)
     {
-        var (burst, perSecond) =
-            addresses == 1 ? RoomService.DefaultUnlinkedDatagrams : RoomService.AllUnlinkedDatagrams;
+        // Each request that reaches the transport from an address it has not seen costs it kilobytes of memory and the
+        // service thread its time, so all addresses together get no more than two addresses' worth.
+        var (one, perOne) = RoomService.DefaultUnlinkedDatagrams;
+        var (burst, perSecond) = addresses == 1 ? (one, perOne) : (2 * one, 2 * perOne);
         var bound = burst + perSecond * (spraying.TotalSeconds + 1);
         Assert.True(
             taken <= bound,
