@@ -11,7 +11,7 @@ namespace Services;
 /// and waits in memory until that thread takes it up, so requests sprayed from fresh ports without end would hold up
 /// every player behind them and make the host keep them all. They are counted as they come off the socket, before
 /// anything is made of them: a burst, then a steady rate; past them the datagram is let go unread. What a linked port
-/// sends is never counted. All addresses together have bounds of their own, several addresses' worth, since a sender
+/// sends is never counted. All addresses together have bounds of their own, two addresses' worth, since a sender
 /// may write any source address on a datagram. An honest game sends a few requests a second while it connects, and a
 /// burst of what its old link still sends after a restart of the services, far within them. The bounds are read on
 /// the receiving thread and set from the service's own.
@@ -67,9 +67,15 @@ internal sealed class UnlinkedDatagrams(
     /// <summary>The bounds of one address: several games connecting at once after a restart, and their old links.</summary>
     public static (int Burst, int PerSecond) Defaults { get; } = (2048, 512);
 
-    /// <summary>The bounds of all addresses together, from one address's: a few households reconnecting at once.</summary>
+    /// <summary>
+    /// The bounds of all addresses together, from one address's: two addresses' worth, still many households
+    /// reconnecting at once, whose games' hellos carry live sessions and get in past them all the same. Each request
+    /// the transport takes up from a port it has not seen costs it a few kilobytes that live until a collection, and
+    /// the service thread its time, so a sender writing ever other source addresses, who meets only this bound, would
+    /// otherwise grow the host by hundreds of megabytes and keep newcomers waiting seconds behind his requests.
+    /// </summary>
     public static (int Burst, int PerSecond) AllOf(int burst, int perSecond) =>
-        ((int)Math.Min(int.MaxValue, 8L * burst), (int)Math.Min(int.MaxValue, 8L * perSecond));
+        ((int)Math.Min(int.MaxValue, 2L * burst), (int)Math.Min(int.MaxValue, 2L * perSecond));
 
     private readonly ConcurrentDictionary<(UInt128 Address, int Port), byte> m_linked = new();
     private readonly Dictionary<UInt128, ByteBudget> m_left = [];

@@ -6,8 +6,11 @@ namespace Services;
 /// accounts of one address, each within his own rate of lines, could otherwise fill what waits for everyone in a
 /// channel, or for one player they all write to, until the service drops them. Within it, no one account may take
 /// more than half of it, so that one housemate writing his longest lines without end leaves the others of his
-/// address room for theirs; all of them together still stay within the address's. The bounds stand far above what
-/// the players of a household write. Chat thread only.
+/// address room for theirs. One player may make many accounts, and a few of them would use it all up between them:
+/// past it each account still has a small floor of his own, which no other account of the address can use up for
+/// him, enough for every line a game writes, but too small for a long one. The bounds stand far above what the
+/// players of a household write; what the floors of every connection an address may hold add to it still stays well
+/// within what may wait for one reader (<see cref="SendQueue.MaxBytes"/>). Chat thread only.
 /// </summary>
 internal sealed class AddressLineBytes(
     Func<long> clock,
@@ -24,6 +27,14 @@ internal sealed class AddressLineBytes(
     /// <summary>What comes back each second.</summary>
     public const int BytesPerSecond = 32 * 1024;
 
+    /// <summary>
+    /// Each account's floor: a whole burst of a game's lines and its room announcements, each of the chat field's
+    /// longest text with a party's payload, and each second two such lines, twice what a game writes at its fastest.
+    /// A connection's floor could not carry a longest line of the service's, and all the floors of one address's
+    /// connections together add at most twice the address's own, at once and each second.
+    /// </summary>
+    public static (int Burst, int PerSecond) Floor { get; } = (16 * 1024, 2 * 1024);
+
     /// <summary>How many addresses, and accounts, are kept before those full again are let go.</summary>
     public const int Kept = 1024;
 
@@ -36,17 +47,25 @@ internal sealed class AddressLineBytes(
         EqualityComparer<long>.Default
     );
 
+    /// <summary>The accounts' own floors, past what their address and their part of it hold.</summary>
+    private readonly Allowances<long> m_floors = new(Floor.Burst, Floor.PerSecond, EqualityComparer<long>.Default);
+
     /// <summary>
-    /// Takes the line's bytes from the address's allowance and from the account's part of it; false, and nothing
-    /// taken, when they do not fit either.
+    /// Takes the line's bytes from the address's allowance and from the account's part of it, or, when they do not
+    /// fit there, from the account's own floor; false, and nothing taken, when they fit neither.
     /// </summary>
     public bool Take(string address, long account, int bytes)
     {
         var now = clock();
-        if (!m_accounts.Holds(account, bytes, now) || !m_addresses.Holds(address, bytes, now))
+        if (m_accounts.Holds(account, bytes, now) && m_addresses.Holds(address, bytes, now))
+        {
+            m_accounts.Take(account, bytes, now);
+            m_addresses.Take(address, bytes, now);
+            return true;
+        }
+        if (!m_floors.Holds(account, bytes, now))
             return false;
-        m_accounts.Take(account, bytes, now);
-        m_addresses.Take(address, bytes, now);
+        m_floors.Take(account, bytes, now);
         return true;
     }
 

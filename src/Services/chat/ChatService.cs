@@ -203,7 +203,7 @@ public sealed class ChatService : IDisposable
     /// The host's lines of what the service turned away unread, apart from its other warnings, so that a spray never
     /// takes their room.
     /// </summary>
-    public ServerLog RefusalLog { get; init; } = new(source: "chat service");
+    public ServerLog TurnedAwayLog { get; init; } = new(source: "chat service");
 
     public void Start(IPAddress address, int port)
     {
@@ -220,7 +220,7 @@ public sealed class ChatService : IDisposable
         {
             Guarded("the network", m_net.PollEvents);
             Guarded("the send queues", DropOverrun);
-            m_unlinked.Report(RefusalLog);
+            m_unlinked.Report(TurnedAwayLog);
             Thread.Sleep(1);
         }
     }

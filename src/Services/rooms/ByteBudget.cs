@@ -30,6 +30,14 @@ internal sealed class ByteBudget(int burstBytes, int bytesPerSecond)
     /// </summary>
     public static (int Burst, int PerSecond) EventFloor { get; } = (16 * 1024, 4 * 1024);
 
+    /// <summary>
+    /// What the floors of one address's connections in one room may pass on together: the floors of as many players
+    /// as the largest match holds, so that a household whose whole match is behind one address never meets it, while
+    /// the many accounts of one player, in a room that takes more than a match's players, add no more than that to
+    /// what his address's share gives him there.
+    /// </summary>
+    public static (int Burst, int PerSecond) RoomFloors { get; } = (6 * EventFloor.Burst, 6 * EventFloor.PerSecond);
+
     private double m_left = burstBytes;
     private int m_at;
     private bool m_started;

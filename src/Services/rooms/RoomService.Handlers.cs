@@ -631,16 +631,22 @@ public sealed partial class RoomService
 
     /// <summary>
     /// Whether his budget of reliable events still holds this one, and his address's share or, once others of his
-    /// address used that up, his own floor within it; taken from his budget and from the one of the two it came from.
+    /// address used that up, his own floor within it, as far as the floors of his address in this room still hold it
+    /// together; taken from his budget and from those it came from.
     /// </summary>
-    private bool MayRelay(ServicePeer peer, int bytes)
+    private bool MayRelay(ServiceRoom room, ServicePeer peer, int bytes)
     {
         var now = Now;
         var share = (m_addressShares ??= new AddressBudgets(EventBudget)).EventsOf(peer.Net.Address, now);
         if (!peer.Events.Holds(bytes, now))
             return false;
-        if (share is { } held && !held.Take(bytes, now) && !peer.EventFloor.Take(bytes, now))
-            return false;
+        if (share is { } held && !held.Take(bytes, now))
+        {
+            var floors = room.FloorsOf(peer.Net.Address, now);
+            if (!peer.EventFloor.Holds(bytes, now) || !floors.Take(bytes, now))
+                return false;
+            peer.EventFloor.Take(bytes, now);
+        }
         peer.Events.Take(bytes, now);
         return true;
     }
@@ -659,6 +665,12 @@ public sealed partial class RoomService
     /// their budgets are as many as their links, and their lines must never take the room of the rest.
     /// </summary>
     public ServerLog RefusalLog { get; init; } = new(source: "room service");
+
+    /// <summary>
+    /// The host's lines of what the service turned away unread, apart from the refused events and the other warnings,
+    /// so that neither a spray nor many links past their budgets takes the other's room.
+    /// </summary>
+    public ServerLog TurnedAwayLog { get; init; } = new(source: "room service");
 
     /// <summary>
     /// Tells the sender, and the host, that his reliable events go to nobody: once a minute at most, with how many
@@ -718,7 +730,7 @@ public sealed partial class RoomService
         }
         // Past his budget, or his address's, a reliable event goes to nobody, as one the room does not pass on; the
         // rest of his events go as ever.
-        if (reliable && sender.Peer is { } peer && !MayRelay(peer, WireSize.Of(content)))
+        if (reliable && sender.Peer is { } peer && !MayRelay(room, peer, WireSize.Of(content)))
         {
             RefusedEvents(room, sender, peer, code);
             return;

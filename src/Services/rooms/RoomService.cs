@@ -163,7 +163,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 Guarded("a command", command);
             Guarded("the tick", Tick);
             Guarded("the send queues", DropOverrun);
-            m_unlinked.Report(RefusalLog);
+            m_unlinked.Report(TurnedAwayLog);
             Thread.Sleep(1);
         }
     }

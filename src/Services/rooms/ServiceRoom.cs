@@ -20,6 +20,27 @@ public sealed class ServiceRoom
     /// <summary>Who a hidden room takes: those its party or its invitation names, and those who were in it.</summary>
     private readonly HashSet<long> m_admitted = [];
 
+    /// <summary>What the floors of each address's connections in the room may still pass on together.</summary>
+    private readonly Dictionary<System.Net.IPAddress, ByteBudget> m_floors = [];
+
+    /// <summary>
+    /// The floors of the address's connections in this room, together (<see cref="ByteBudget.RoomFloors"/>); kept while
+    /// the room stands, one for each address that ever sent past its share in it. Room thread only.
+    /// </summary>
+    internal ByteBudget FloorsOf(System.Net.IPAddress address, int now)
+    {
+        if (!m_floors.TryGetValue(address, out var floors))
+        {
+            // Addresses whose floors are whole again say no more than fresh ones; the room lets them go as they come.
+            if (m_floors.Count >= 64)
+                foreach (var (known, its) in m_floors.ToList())
+                    if (its.Full(now))
+                        m_floors.Remove(known);
+            m_floors[address] = floors = new ByteBudget(ByteBudget.RoomFloors.Burst, ByteBudget.RoomFloors.PerSecond);
+        }
+        return floors;
+    }
+
     /// <summary>The account that made the room.</summary>
     internal long MadeBy { get; init; }
 

@@ -20,14 +20,23 @@ public sealed class ChatFloodTests
 
     private const string Lobby = "Open.Normal_Asia_English_000000001";
 
-    private static ChatService Serve()
+    private static ChatService Serve(Func<long>? clock = null, (int Burst, int PerSecond)? addressLineBytes = null)
     {
         int port;
         using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
             port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-        var chat = new ChatService(new AnyName());
+        var chat = new ChatService(new AnyName(), clock: clock, addressLineBytes: addressLineBytes);
         chat.Start(IPAddress.Loopback, port);
         return chat;
+    }
+
+    /// <summary>A player on the lobby channel, who reads what the writers pass on.</summary>
+    private static (ChatClient Client, ChatHeard Heard) Reader(ChatClients clients, int port)
+    {
+        var (reader, heard) = clients.Connect(port, "1");
+        reader.Subscribe([Lobby]);
+        clients.Until(() => heard.Lines.Contains("subscribed"));
+        return (reader, heard);
     }
 
     private static List<(ChatClient Client, ChatHeard Heard)> Writers(ChatClients clients, int port, int count)
@@ -51,9 +60,7 @@ public sealed class ChatFloodTests
         using var chat = Serve();
         using var link = new LagShim(chat.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
         using var clients = new ChatClients();
-        var (reader, readerHeard) = clients.Connect(link.Port, "1");
-        reader.Subscribe([Lobby]);
-        clients.Until(() => readerHeard.Lines.Contains("subscribed"));
+        var (_, readerHeard) = Reader(clients, link.Port);
         var writers = Writers(clients, chat.Port, 16);
         // Each writes his whole burst at once, every line near the longest a line may be, in letters of three bytes.
         var line = new string('語', ChatService.MaxMessageLength - 100);
@@ -76,9 +83,7 @@ public sealed class ChatFloodTests
         using var chat = Serve();
         using var link = new LagShim(chat.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
         using var clients = new ChatClients();
-        var (reader, readerHeard) = clients.Connect(link.Port, "1");
-        reader.Subscribe([Lobby]);
-        clients.Until(() => readerHeard.Lines.Contains("subscribed"));
+        var (_, readerHeard) = Reader(clients, link.Port);
         var writers = Writers(clients, chat.Port, 4);
         // Four players behind one address each write their whole burst of long lines, and a private one each.
         var line = new string('a', 1_000);
@@ -102,15 +107,9 @@ public sealed class ChatFloodTests
     [Fact]
     public void One_account_writing_his_longest_lines_leaves_his_housemates_room_for_theirs()
     {
-        int port;
-        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-        using var chat = new ChatService(new AnyName(), clock: () => 0);
-        chat.Start(IPAddress.Loopback, port);
+        using var chat = Serve(clock: () => 0);
         using var clients = new ChatClients();
-        var (reader, readerHeard) = clients.Connect(chat.Port, "1");
-        reader.Subscribe([Lobby]);
-        clients.Until(() => readerHeard.Lines.Contains("subscribed"));
+        var (_, readerHeard) = Reader(clients, chat.Port);
         var writers = Writers(clients, chat.Port, 3);
         var ((flooder, flooderHeard), housemates) = (writers[0], writers.Skip(1).ToList());
         var longest = new string('語', ChatService.MaxMessageLength - 100);
@@ -133,25 +132,67 @@ public sealed class ChatFloodTests
         );
     }
 
+    /// <summary>
+    /// A game's longest honest line: the chat field's 60 letters, three bytes each, in the envelope the game writes,
+    /// with a payload as large as a party's notice carries.
+    /// </summary>
+    private static string HonestLine(string sender, int number) =>
+        $"{{\"sender\":\"{sender}\",\"msgType\":1,\"strMsg\":\"{number} {new string('語', 56)}\","
+        + $"\"jsonMsg\":\"{new string('j', 600)}\"}}";
+
+    /// <summary>
+    /// One player's many accounts behind his address, each writing his longest lines as fast as his rate allows, use
+    /// up what the address may have passed on; a housemate who is another player still has every honest line of his
+    /// whole burst passed on. The service's own bounds, and its clock stands still, so nothing comes back meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(8, 3)]
+    public void A_players_many_accounts_leave_a_housemate_room_for_all_his_honest_lines(int accounts, int housemates)
+    {
+        using var chat = Serve(clock: () => 0);
+        using var clients = new ChatClients();
+        var (_, readerHeard) = Reader(clients, chat.Port);
+        var writers = Writers(clients, chat.Port, accounts + housemates);
+        var (flooders, others) = (writers.Take(accounts).ToList(), writers.Skip(accounts).ToList());
+        var longest = new string('語', ChatService.MaxMessageLength - 100);
+        var burst = ChatService.LineRate.Default.Burst;
+
+        foreach (var (flooder, _) in flooders)
+            for (var i = 0; i < burst; i++)
+                flooder.PublishMessage(Lobby, longest);
+        clients.Until(() =>
+            flooders.Sum(f => f.Heard.NotSentNow.Count) + readerHeard.Lines.Count(l => l.EndsWith(longest))
+            == accounts * burst
+        );
+        Assert.True(flooders.Sum(f => f.Heard.NotSentNow.Count) > 0, "the flooder's accounts never filled the address");
+
+        for (var h = 0; h < others.Count; h++)
+        for (var i = 0; i < burst; i++)
+            others[h].Client.PublishMessage(Lobby, HonestLine($"p{100 + accounts + h}", i));
+        var honest = others.Count * burst;
+        clients.Until(() =>
+            others.Sum(o => o.Heard.NotSentNow.Count + o.Heard.Refused.Count)
+                + readerHeard.Lines.Count(l => l.Contains("\"msgType\":1"))
+            == honest
+        );
+        Assert.True(
+            others.All(o => o.Heard.NotSentNow.Count == 0 && o.Heard.Refused.Count == 0),
+            $"{accounts} accounts of one player had {accounts * burst - flooders.Sum(f => f.Heard.NotSentNow.Count)} of "
+                + $"{accounts * burst} longest lines passed on; of his housemates' {honest} honest lines, "
+                + $"{others.Sum(o => o.Heard.NotSentNow.Count)} could not be sent"
+        );
+    }
+
     [Fact]
     public void Every_line_that_goes_nowhere_is_answered_and_one_its_address_had_no_room_for_costs_its_writer_nothing()
     {
         long now = 0;
-        int port;
-        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-        // An address's room of a few long lines that comes back whole within a moment of the test's own clock, while a
-        // writer's rate gives back next to nothing in it.
-        using var chat = new ChatService(
-            new AnyName(),
-            clock: () => Interlocked.Read(ref now),
-            addressLineBytes: (4_000, 1_000_000)
-        );
-        chat.Start(IPAddress.Loopback, port);
+        // An address's room of a few long lines, each past what an account's own floor holds, that comes back whole
+        // within a moment of the test's own clock, while a writer's rate gives back next to nothing in it.
+        using var chat = Serve(() => Interlocked.Read(ref now), (60_000, 1_000_000));
         using var clients = new ChatClients();
-        var (reader, readerHeard) = clients.Connect(chat.Port, "1");
-        reader.Subscribe([Lobby]);
-        clients.Until(() => readerHeard.Lines.Contains("subscribed"));
+        var (_, readerHeard) = Reader(clients, chat.Port);
         var writers = Writers(clients, chat.Port, 2);
         var ((hurried, hurriedHeard), (friend, friendHeard)) = (writers[0], writers[1]);
         var burst = ChatService.LineRate.Default.Burst;
@@ -165,14 +206,14 @@ public sealed class ChatFloodTests
 
         // His friend behind the same address fills its room after three long lines: the rest go nowhere, each told as
         // not sent just now, not as his own haste.
-        var line = new string('a', 1_000);
+        var line = new string('語', 6_000);
         for (var i = 0; i < burst; i++)
             friend.PublishMessage(Lobby, line);
         clients.Until(() => friendHeard.NotSentNow.Count == burst - 3);
         Assert.Empty(friendHeard.Refused);
 
         // Once the address has room again, the lines his own rate still allows him all go.
-        Interlocked.Add(ref now, 10);
+        Interlocked.Add(ref now, 100);
         for (var i = 0; i < 3; i++)
             friend.PublishMessage(Lobby, line);
         clients.Until(() =>

@@ -234,11 +234,59 @@ public sealed class PropertyFloodTests : IDisposable
     }
 
     [Fact]
+    public void A_household_whose_whole_match_is_behind_one_address_keeps_its_fight_while_one_of_it_floods()
+    {
+        // Six of one address in a match of six: two send reliable events as fast as their links' budgets let them, more
+        // than the whole of the address's share, three fight in a hurry once the share is used up, and one watches.
+        var (watcher, heard) = m_net.Connect(m_rooms.Port, "1", "t");
+        m_net.Create(watcher, "match", new RoomOptions { MaxPlayers = 6 });
+        var others = Enumerable
+            .Range(2, 5)
+            .Select(n =>
+            {
+                var other = m_net.Connect(m_rooms.Port, n.ToString(), "t");
+                other.Client.JoinRoom("match");
+                m_net.Until(() => other.Client.InRoom);
+                return other.Client;
+            })
+            .ToList();
+        var (flooders, fighters) = (others.Take(2).ToList(), others.Skip(2).ToList());
+        const byte Fight = 7;
+        var told = 0;
+        var end = Environment.TickCount64 + 4_000;
+        var nextBlow = Environment.TickCount64 + 1_000;
+        while (Environment.TickCount64 < end)
+        {
+            foreach (var flooder in flooders)
+                for (var i = 0; i < 40; i++)
+                    flooder.RaiseEvent(RealtimeClient.SerializeEventCode, new string('x', 200));
+            if (Environment.TickCount64 >= nextBlow)
+            {
+                nextBlow += 50;
+                foreach (var fighter in fighters)
+                {
+                    Assert.True(fighter.RaiseEvent(Fight, new string('b', 300)));
+                    told++;
+                }
+            }
+            foreach (var other in others)
+                other.Service();
+            watcher.Service();
+        }
+        m_net.Until(() => heard.Events.Count(e => e.Code == Fight) >= told || Environment.TickCount64 > end + 3_000);
+        Assert.True(
+            heard.Events.Count(e => e.Code == Fight) == told,
+            $"{heard.Events.Count(e => e.Code == Fight)} of {told} blows of three housemates reached the watcher while "
+                + "two others flooded their match"
+        );
+    }
+
+    [Fact]
     public void Every_account_one_address_may_link_flooding_one_open_room_gets_nobody_in_it_dropped()
     {
         // A room without a cap on players, and as many accounts of one address in it as the service links: each of
         // them has his own floor past the address's share, and all of it together must still fit in what may wait
-        // for one who watches.
+        // for one who watches. Their floors in the room together add no more to the share than a match's players'.
         var (watcher, heard) = m_net.Connect(m_rooms.Port, "1", "t");
         m_net.Create(watcher, "open", new RoomOptions());
         var hostiles = Enumerable
@@ -252,6 +300,7 @@ public sealed class PropertyFloodTests : IDisposable
             })
             .ToList();
         const byte Flood = 7;
+        var flooding = System.Diagnostics.Stopwatch.StartNew();
         var end = Environment.TickCount64 + 2_000;
         while (Environment.TickCount64 < end)
         {
@@ -263,13 +312,21 @@ public sealed class PropertyFloodTests : IDisposable
             }
             watcher.Service();
         }
+        var spent = flooding.Elapsed.TotalSeconds;
         m_net.Until(() => heard.Lost != null || Environment.TickCount64 > end + 1_000);
+        var flooded = heard.Events.Count(e => e.Code == Flood);
         Assert.True(
             heard.Lost == null,
-            $"the watcher lost his link ({heard.Lost}) after {heard.Events.Count(e => e.Code == Flood)} events of "
-                + $"{hostiles.Count} accounts of one address"
+            $"the watcher lost his link ({heard.Lost}) after {flooded} events of {hostiles.Count} accounts of one address"
         );
-        Assert.True(heard.Events.Count(e => e.Code == Flood) > 0);
+        Assert.True(flooded > 0);
+        var (share, floors) = (RoomService.DefaultEventBudget, ByteBudget.RoomFloors);
+        var bound = 2 * share.Burst + floors.Burst + (share.PerSecond + floors.PerSecond) * (spent + 1);
+        Assert.True(
+            flooded * 1000 <= bound,
+            $"{hostiles.Count} accounts of one address had {flooded * 1000 / 1024} KB passed on to the watcher in "
+                + $"{spent:0.0} s (bound {bound / 1024:0} KB)"
+        );
     }
 
     [Fact]

@@ -200,8 +200,10 @@ public sealed class UnlinkedDatagramTests
     /// </summary>
     private static void AssertBounded(int taken, TimeSpan spraying, int addresses = 1, int count = Sprayed)
     {
-        var (burst, perSecond) =
-            addresses == 1 ? RoomService.DefaultUnlinkedDatagrams : RoomService.AllUnlinkedDatagrams;
+        // Each request that reaches the transport from an address it has not seen costs it kilobytes of memory and the
+        // service thread its time, so all addresses together get no more than two addresses' worth.
+        var (one, perOne) = RoomService.DefaultUnlinkedDatagrams;
+        var (burst, perSecond) = addresses == 1 ? (one, perOne) : (2 * one, 2 * perOne);
         var bound = burst + perSecond * (spraying.TotalSeconds + 1);
         Assert.True(
             taken <= bound,
@@ -224,7 +226,7 @@ public sealed class UnlinkedDatagramTests
         var output = new StringWriter();
         using var rooms = new RoomService(new TokenT())
         {
-            RefusalLog = new ServerLog(TextWriter.Synchronized(output), source: "room service"),
+            TurnedAwayLog = new ServerLog(TextWriter.Synchronized(output), source: "room service"),
         };
         rooms.Start(IPAddress.Loopback, 0);
         using var clients = new RoomClients();
@@ -248,6 +250,53 @@ public sealed class UnlinkedDatagramTests
         Assert.True(friendHeard.Lost == null, $"the linked friend lost his link: {friendHeard.Lost}");
         var (newcomer, _) = clients.Connect(rooms.Port, "9", "t");
         Assert.Equal(ClientState.JoinedLobby, newcomer.State);
+    }
+
+    /// <summary>
+    /// Links past their budgets of reliable events in room after room, more of them than the host's log writes lines
+    /// a minute, leave the host still told of a spray that comes meanwhile.
+    /// </summary>
+    [Fact]
+    public void The_host_hears_of_a_spray_while_many_links_have_their_events_refused()
+    {
+        var output = new StringWriter();
+        var log = TextWriter.Synchronized(output);
+        // As many links as several addresses hold, each with a budget that a few events use up.
+        using var rooms = new RoomService(new TokenT(), limits: new ConnectionLimits(PerAddress: 100))
+        {
+            EventBudget = (4_000, 10),
+            RefusalLog = new ServerLog(log, source: "room service"),
+            TurnedAwayLog = new ServerLog(log, source: "room service"),
+        };
+        rooms.Start(IPAddress.Loopback, 0);
+        using var clients = new RoomClients();
+        var flooders = Enumerable
+            .Range(0, ServerLog.LinesPerWindow + 10)
+            .Select(i =>
+            {
+                var (flooder, _) = clients.Connect(rooms.Port, (100 + i).ToString(), "t");
+                clients.Create(flooder, "den" + (char)('a' + i % 26) + (char)('a' + i / 26), new RoomOptions());
+                for (var e = 0; e < 6; e++)
+                    flooder.RaiseEvent(RealtimeClient.SerializeEventCode, new string('x', 1_800));
+                return flooder;
+            })
+            .ToList();
+        clients.Until(() =>
+            output.ToString().Split('\n').Count(l => l.Contains("refused the reliable events"))
+            >= ServerLog.LinesPerWindow
+        );
+
+        Spray(RefusedHello(), rooms.Port);
+        Settled(() => rooms.Requests);
+        var settle = Environment.TickCount64 + 1_000;
+        clients.Until(() => Environment.TickCount64 > settle);
+        var lines = output.ToString().Split('\n');
+        Assert.True(
+            lines.Any(l => l.Contains("turned away")),
+            $"{flooders.Count} links had their events refused and {rooms.TurnedAway} datagrams were turned away; the "
+                + $"host got {lines.Count(l => l.Contains("refused the reliable events"))} refusal lines and no line "
+                + $"of the spray: {lines[^2]}"
+        );
     }
 
     [Fact]
