@@ -605,20 +605,76 @@ public class OverlayLayoutTests : EntryFixture
     /// The knock-out notice often comes with the player's own fall (a streak ended, or his killer's streak), so the
     /// respawn window opens clear of it rather than across its streak line; and a fall in the last seconds brings the
     /// window up under their count, whose plate it must not seem to carry: a step of the spacing lies between them.
+    /// The skill buttons, the ultimate's among them, and the movement stick stay readable beside it, in the player
+    /// match's window and in the stage's shorter one, and the window holds its rows whole, the widest name's too.
     /// </summary>
-    [Fact]
-    public void The_respawn_window_keeps_off_the_knock_out_notice_and_a_step_below_the_last_seconds_count()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_respawn_window_keeps_off_the_knock_out_notice_the_last_seconds_count_and_the_buttons(bool stage)
     {
         var notice = Area(Show("Prefab/UI/Game/common/common_CommonKill"), "Plate");
         var count = Area(Show("Prefab/UI/Game/pnlingameMessage"), "panelTop/sprBg");
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick");
         // Held open: left to itself the window counts down from nothing and closes before it is measured.
-        var window = Show("Prefab/UI/Game/pnlRespawnWindow", w => w.GetComponent<XUIRespawnWindow>().m_fTime = 60f);
+        var window = Show(
+            "Prefab/UI/Game/pnlRespawnWindow",
+            w =>
+            {
+                var respawn = w.GetComponent<XUIRespawnWindow>();
+                respawn.m_fTime = 60f;
+                respawn.lblDie.text = "Defeated by WWWWWWWWWW";
+                respawn.lblInstantRespawnCount.text = "Instant respawns left: 3";
+                respawn.lblResurrectionItemCount.text = "999";
+                if (!stage)
+                {
+                    respawn.record.SetActive(false);
+                    return;
+                }
+                respawn.goDie.transform.localPosition = XUIRespawnWindow.dieUIPos2;
+                respawn.bg.transform.localScale = XUIRespawnWindow.bgScale;
+                foreach (var row in new[] { respawn.btnInstantRespawn.gameObject, respawn.sprHide.gameObject })
+                    row.SetActive(false);
+                respawn.lblInstantRespawnCount.transform.parent.gameObject.SetActive(false);
+                respawn.sprVip.gameObject.SetActive(false);
+                respawn.lblRank.text = "Rank : 6";
+                respawn.lblKill.text = respawn.lblDeath.text = respawn.lblAssist.text = "99";
+            }
+        );
         var box = Area(window, "Window/bg");
+        var card = ScreenAreas.Find(window, "Window/bg").transform.parent;
         Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
         Assert.True(
             count.yMin - box.yMax >= 8,
             $"respawn window {box} meets the plate of the last seconds' count {count}"
         );
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        foreach (var e in entries)
+        {
+            if (e.widget.transform.IsChildOf(card) && e.widget.name != "bg")
+                Assert.True(
+                    e.rootRect.xMin >= box.xMin + 8 && e.rootRect.xMax <= box.xMax - 8,
+                    $"{e.widget.name} {e.rootRect} reaches past the respawn window {box}"
+                );
+            else if (e.widget.transform.IsChildOf(stick.transform) || e.widget.transform.IsChildOf(hud.transform))
+                Assert.False(
+                    IsButtonPart(e.widget.transform) && e.rootRect.Overlaps(box),
+                    $"respawn window {box} over {e.widget.transform.parent.name}/{e.widget.name} {e.rootRect}"
+                );
+        }
+
+        static bool IsButtonPart(Transform t)
+        {
+            for (; t != null; t = t.parent)
+                if (
+                    t.name is "UltSkillButton" or "RelicSkillButton" or "tagCharInfo" or "Stick"
+                    || t.name.StartsWith("btn")
+                )
+                    return true;
+            return false;
+        }
     }
 
     /// <summary>
