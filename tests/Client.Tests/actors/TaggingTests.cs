@@ -9,29 +9,22 @@ public class TaggingTests : ActorTest
 {
     const int First = 100000000;
     const int Second = 100000001;
+    const int Third = 100000002;
 
     public TaggingTests()
     {
         UseContentTables();
     }
 
-    static XModuleActor Pair()
+    static XModuleActor Pair() => Party(First, Second);
+
+    /// <summary>An actor with these heroes in this order, the first in play, the n-th of level 1 + 8 (n - 1).</summary>
+    static XModuleActor Party(params int[] heroes)
     {
-        var desc = new Desc(
-            false,
-            false,
-            -1,
-            1,
-            null,
-            new OrderedDictionary<int, Desc.CharDesc>
-            {
-                [First] = new() { charId = First, level = 1 },
-                [Second] = new() { charId = Second, level = 9 },
-            },
-            [First, Second],
-            0,
-            -1
-        );
+        var list = new OrderedDictionary<int, Desc.CharDesc>();
+        for (var i = 0; i < heroes.Length; i++)
+            list[heroes[i]] = new() { charId = heroes[i], level = 1 + 8 * i };
+        var desc = new Desc(false, false, -1, 1, null, list, [.. heroes], 0, -1);
         var me = XAddComponentHelper.AddComponentActor(new GameObject("pair"));
         me.Notify_OnActorInit(desc);
         return me.actor;
@@ -113,6 +106,63 @@ public class TaggingTests : ActorTest
         actor.m_CharacterInfoMaster.m_canTag = false;
         ui.InitHealthBar();
         Assert.False(bar.m_hasTag);
+    }
+
+    /// <summary>
+    /// The own-health cards of a stage after every tag: the card in front shows the hero in play, the one behind it
+    /// the hero the next tag brings in, for a pair and for a party of three walking its ring, and again when the HUD
+    /// builds the cards anew after tags.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_own_health_cards_show_the_hero_in_play_in_front_and_the_next_behind_after_every_tag(int size)
+    {
+        var loader = XGlobal.spriteLoader;
+        XGlobal.spriteLoader = new XSpriteLoader();
+        var cards = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/common_topLeft_grid_CharacterInfo"));
+        try
+        {
+            cards.SetActive(true);
+            var display = cards.GetComponent<XUICharacterInfo>();
+            var actor = Party(new[] { First, Second, Third }[..size]);
+            Objects.SetMyPlayer(actor.me);
+            display.Build(actor);
+            Frames(2);
+            var seen = new List<string>();
+            for (var tag = 0; tag <= 4; tag++)
+            {
+                if (tag == 2)
+                    display.Build(actor);
+                else if (tag > 0)
+                    actor.TagWithoutTagSkill();
+                Frames(20, 0.05);
+                var (front, back) =
+                    display.userInfo.transform.localPosition.y > display.tagUserInfo.transform.localPosition.y
+                        ? (display.mainCharInfo, display.tagCharInfo)
+                        : (display.tagCharInfo, display.mainCharInfo);
+                var next = actor.m_CharacterInfoMaster.Next.Info.nID;
+                seen.Add($"in play {actor.CharID}: front {Shown(front)} back {Shown(back)}, next {next}");
+                Assert.True(Shown(front) == actor.CharID && Shown(back) == next, string.Join("\n", seen));
+            }
+        }
+        finally
+        {
+            Objects.SetMyPlayer(null);
+            EngineObject.DestroyImmediate(cards);
+            XGlobal.spriteLoader = loader;
+        }
+
+        static int Shown(XWidget_CharacterInfo card)
+        {
+            foreach (var hero in new[] { First, Second, Third })
+                if (
+                    XUIHelper.GetCharIconSprite(XGlobal.proto.character.GetCharacter(hero), null)
+                    == card.sprPortrait.sprite2D
+                )
+                    return hero;
+            return 0;
+        }
     }
 
     /// <summary>

@@ -605,20 +605,81 @@ public class OverlayLayoutTests : EntryFixture
     /// The knock-out notice often comes with the player's own fall (a streak ended, or his killer's streak), so the
     /// respawn window opens clear of it rather than across its streak line; and a fall in the last seconds brings the
     /// window up under their count, whose plate it must not seem to carry: a step of the spacing lies between them.
+    /// The skill buttons, the ultimate's among them, and the movement stick stay readable beside it, in a player
+    /// match's window, an AI match's shorter one and a stage's record, and the window holds its rows whole, the widest
+    /// name's too, a step inside the rim its panel draws.
     /// </summary>
-    [Fact]
-    public void The_respawn_window_keeps_off_the_knock_out_notice_and_a_step_below_the_last_seconds_count()
+    [Theory]
+    [InlineData("player")]
+    [InlineData("ai")]
+    [InlineData("record")]
+    public void The_respawn_window_keeps_off_the_knock_out_notice_the_last_seconds_count_and_the_buttons(string form)
     {
         var notice = Area(Show("Prefab/UI/Game/common/common_CommonKill"), "Plate");
         var count = Area(Show("Prefab/UI/Game/pnlingameMessage"), "panelTop/sprBg");
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick");
         // Held open: left to itself the window counts down from nothing and closes before it is measured.
-        var window = Show("Prefab/UI/Game/pnlRespawnWindow", w => w.GetComponent<XUIRespawnWindow>().m_fTime = 60f);
+        var window = Show(
+            "Prefab/UI/Game/pnlRespawnWindow",
+            w =>
+            {
+                var respawn = w.GetComponent<XUIRespawnWindow>();
+                respawn.m_fTime = 60f;
+                respawn.lblDie.text = "Defeated by WWWWWWWWWW";
+                respawn.lblInstantRespawnCount.text = "Instant respawns left: 3";
+                respawn.lblResurrectionItemCount.text = "999";
+                respawn.lblRank.text = "Rank : 6";
+                respawn.lblKill.text = respawn.lblDeath.text = respawn.lblAssist.text = "99";
+                respawn.record.SetActive(form == "record");
+                if (form == "player")
+                    return;
+                foreach (var row in new[] { respawn.btnInstantRespawn.gameObject, respawn.sprHide.gameObject })
+                    row.SetActive(false);
+                respawn.lblInstantRespawnCount.transform.parent.gameObject.SetActive(false);
+                respawn.sprVip.gameObject.SetActive(false);
+                if (form != "ai")
+                    return;
+                respawn.goDie.transform.localPosition = XUIRespawnWindow.dieUIPos2;
+                respawn.bg.transform.localScale = XUIRespawnWindow.bgScale;
+            }
+        );
         var box = Area(window, "Window/bg");
+        var card = ScreenAreas.Find(window, "Window/bg").transform.parent;
         Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
         Assert.True(
             count.yMin - box.yMax >= 8,
             $"respawn window {box} meets the plate of the last seconds' count {count}"
         );
+        // The panel's rim and shadow lie about 12 inside its rectangle.
+        var inside = Rect.MinMaxRect(box.xMin + 20f, box.yMin + 12f, box.xMax - 20f, box.yMax - 12f);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        foreach (var e in entries)
+        {
+            var r = e.rootRect;
+            if (e.widget.transform.IsChildOf(card) && e.widget.name != "bg")
+                Assert.True(
+                    r.xMin >= inside.xMin && r.xMax <= inside.xMax && r.yMin >= inside.yMin && r.yMax <= inside.yMax,
+                    $"{e.widget.name} {r} reaches past the respawn window {box}"
+                );
+            else if (e.widget.transform.IsChildOf(stick.transform) || e.widget.transform.IsChildOf(hud.transform))
+                Assert.False(
+                    IsButtonPart(e.widget.transform) && r.Overlaps(box),
+                    $"respawn window {box} over {e.widget.transform.parent.name}/{e.widget.name} {r}"
+                );
+        }
+
+        static bool IsButtonPart(Transform t)
+        {
+            for (; t != null; t = t.parent)
+                if (
+                    t.name is "UltSkillButton" or "RelicSkillButton" or "tagCharInfo" or "Stick"
+                    || t.name.StartsWith("btn")
+                )
+                    return true;
+            return false;
+        }
     }
 
     /// <summary>

@@ -100,6 +100,45 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// The hit combo's number beside the hero and the respawn card, with its "Defeated by" line, are drawn over the
+    /// plates as the buttons are: a team-mate's tag that comes under one of them stands out beside it, and comes back
+    /// over its hero once the number has faded or the card is gone.
+    /// </summary>
+    [Theory]
+    [InlineData("combo")]
+    [InlineData("respawn")]
+    public void A_plate_under_the_hit_combo_or_the_respawn_card_stands_out_beside_it(string piece)
+    {
+        ShowStageHud();
+        GameObject card = null;
+        if (piece == "combo")
+            m_hud.ShowHitCombo("12", Color.white);
+        else
+        {
+            TermStore.Add([new(XUIRespawnWindow.TimeTerm, "Back in {0} s")]);
+            card = Show("Prefab/UI/Game/pnlRespawnWindow");
+            var respawn = card.GetComponent<XUIRespawnWindow>();
+            respawn.m_fTime = 60f;
+            respawn.lblDie.text = "Defeated by Rook";
+        }
+        Frames(6);
+        var under = Union(card != null ? card.transform.Find("Window") : Part("hitComboParent"));
+        var tag = Plate("Rook");
+        var own = Centred(tag, under.center);
+
+        Settle(tag, own, false);
+        var plate = Union(tag);
+        Assert.False(plate.Overlaps(under), $"the plate {plate} stands under the {piece} {under}");
+
+        if (card != null)
+            card.SetActive(false);
+        else
+            Frames(120, 1.0 / 60);
+        var back = Settle(tag, own, false);
+        Assert.True((back - own).magnitude < 0.5f, $"the plate stands at {back}, not back at {own} over its hero");
+    }
+
+    /// <summary>
     /// A plate hangs over its actor: under the clock's plate or the menu at the top, the raider or hero stands below,
     /// so his plate comes out below the piece, not above it at the screen's edge, far from him.
     /// </summary>

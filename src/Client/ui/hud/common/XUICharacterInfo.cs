@@ -26,7 +26,34 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
             mainCharInfo.Build(false, actor, XKeyEnum.None, XGlobal.MyInfo?.Name, false, false);
         if (tagCharInfo != null)
             tagCharInfo.Build(false, actor, XKeyEnum.None, null, true, false);
+        ShowHeroesInPlace(actor);
         actor?.me?.ui?.AddReciever(this);
+    }
+
+    /// <summary>
+    /// The card in front shows the hero in play and the one behind the hero a tag brings in. With a pair the two
+    /// cards trading places is all it takes; a party of three walks a ring, so the card going to the back takes the
+    /// next hero, and a HUD built again after tags finds its cards swapped.
+    /// </summary>
+    private void ShowHeroesInPlace(XModuleActor actor)
+    {
+        var master = actor?.InfoMaster;
+        if (master == null)
+            return;
+        var front = tweenState ? tagCharInfo : mainCharInfo;
+        var back = tweenState ? mainCharInfo : tagCharInfo;
+        ShowHero(front, actor.OriginalStatus);
+        var next = XWidget_CharacterInfo.TagHero(actor);
+        if (next != null)
+            ShowHero(back, next);
+    }
+
+    private static void ShowHero(XWidget_CharacterInfo card, XModuleActor.CharacterStatus hero)
+    {
+        if (card == null || hero == null)
+            return;
+        card.BuildPortraitSprite(hero);
+        card.BuildLevel(hero);
     }
 
     private static void SetTweenEnabled(UITweener tween, bool enabled)
@@ -35,7 +62,11 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
             tween.enabled = enabled;
     }
 
-    public void OnActorTag() => SwitchTweenCharacterImage();
+    public void OnActorTag()
+    {
+        SwitchTweenCharacterImage();
+        ShowHeroesInPlace(mainCharInfo != null ? mainCharInfo.m_actor : tagCharInfo?.m_actor);
+    }
 
     /// <summary>The card moving to the front is drawn above the other.</summary>
     public void SwitchTweenCharacterImage()

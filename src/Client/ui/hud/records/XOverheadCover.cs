@@ -49,7 +49,12 @@ public class XOverheadCover : Behaviour
         for (var i = 0; i < m_pictures.Length; i++)
         {
             var picture = m_pictures[i];
-            if (picture == null || !picture.gameObject.activeInHierarchy || picture.finalAlpha < 0.05f)
+            if (
+                picture == null
+                || !picture.enabled
+                || !picture.gameObject.activeInHierarchy
+                || picture.finalAlpha < 0.05f
+            )
                 continue;
             if (picture is UILabel { text: null or "" })
                 continue;
