@@ -47,7 +47,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         bool Tag,
         bool Filled = false,
         bool Switch = false,
-        List<int> Order = null
+        List<int> Order = null,
+        bool Relic = false
     );
 
     static void Fill(XModuleEntity me) =>
@@ -118,13 +119,13 @@ public sealed class RemoteSkillChainTests : CombatTest
         public readonly List<Copy> copies = copies;
     }
 
-    static Desc DescOf(int hero, int partner) =>
+    static Desc DescOf(int hero, int partner, int relic = -1) =>
         partner == 0
-            ? new Desc(hero, 10)
+            ? new Desc(hero, 10) { relicId = relic }
             : new Desc(
                 false,
                 false,
-                -1,
+                relic,
                 1,
                 null,
                 new OrderedDictionary<int, Desc.CharDesc>
@@ -137,9 +138,9 @@ public sealed class RemoteSkillChainTests : CombatTest
                 -1
             );
 
-    static Run Build(int hero, int partner, IEnumerable<Link> links)
+    static Run Build(int hero, int partner, IEnumerable<Link> links, int relic = -1)
     {
-        var owner = new XObjectFactory_AIPlayer(DescOf(hero, partner), Vector3.zero, Vector3.zero).Run();
+        var owner = new XObjectFactory_AIPlayer(DescOf(hero, partner, relic), Vector3.zero, Vector3.zero).Run();
         owner.behavierTree?.SystemDisable();
         owner.team.m_Team = XTeamEnum.ATeam;
         owner.Notify_OnActorReady();
@@ -199,6 +200,15 @@ public sealed class RemoteSkillChainTests : CombatTest
         if (use.Order != null)
         {
             copy.me.actor.m_CharacterInfoMaster.SetOrderList(use.Order, use.SkillId);
+            return;
+        }
+        if (use.Relic)
+        {
+            var relic = XGlobal.proto.skill.GetInfo(use.SkillId);
+            if (copy.me.skill.RefusesRemoteRelicOrPassiveUse(relic, stampAge, asRelic: true))
+                refused.Add($"{chain} {copy.link}: relic {use.SkillId} refused");
+            else if (copy.me.skill._UseRelicSkill(relic, copy.me.transform.position, Quaternion.identity, null))
+                copy.me.skill.NoteRemoteRelicOrPassiveUse(relic, stampAge);
             return;
         }
         if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel, stampAge))
@@ -288,6 +298,16 @@ public sealed class RemoteSkillChainTests : CombatTest
         {
             owner.actor.TagWithoutTagSkill();
             return AnnouncedCount(owner) > count;
+        }
+        // The owner's game tells the others of a relic use of its own player's hero, which this one stands for.
+        if (button == "relic")
+        {
+            var relic = owner.actor.SelectedRelicSkillId;
+            if (!owner.control.UseRelicSkill(relic, false))
+                return false;
+            var announcer = owner.GetComponent<Announcer>();
+            announcer.announced.Add(new Announced(announcer.frame, relic, false, false, Relic: true));
+            return true;
         }
         if (button == "order")
         {
@@ -1126,5 +1146,196 @@ public sealed class RemoteSkillChainTests : CombatTest
             EngineObject.DestroyImmediate(copy.gameObject);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A watching game and the link from the owner to it: its frames (steady at a rate of their own, with a hitch of
+    /// one of the given seconds every second or two), and each message's trip (the delay and up to the jitter more,
+    /// so that a message may be quicker on its way than the one before it, which the link still hands over first; and
+    /// every so many messages one lost and sent again a round trip and the sender's wait later, those behind it held
+    /// until it comes). The sender's stamps are on a clock off this one by the error.
+    /// </summary>
+    readonly record struct Watcher(
+        string Name,
+        double FrameSeconds,
+        double[] Hitches,
+        double Delay,
+        double Jitter,
+        int ResendEvery,
+        double ClockError,
+        float LongestGameStep = 1f / 3
+    )
+    {
+        public override string ToString() => Name;
+    }
+
+    static readonly Watcher[] s_watchers =
+    [
+        new("60 Hz, 0.3 s behind", 1.0 / 60, [], 0.3, 0.05, 0, 0),
+        new("50 Hz with hitches, 0.3 s behind, resends", 1.0 / 50, [0.1, 0.2, 0.3], 0.3, 0.08, 23, 0.1),
+        new(
+            "30 Hz with hitches, 0.3 s behind and 0.15 s of jitter, resends",
+            1.0 / 30,
+            [0.1, 0.3],
+            0.3,
+            0.15,
+            11,
+            -0.1
+        ),
+        new("144 Hz, 0.3 s behind, resends", 1.0 / 144, [0.1], 0.3, 0.03, 7, 0.2),
+        new("loaded, every frame 0.2 s", 0.2, [0.3], 0.3, 0.08, 23, 0),
+        new("loaded, every frame 0.2 s, its game time 0.1 s a frame at most", 0.2, [0.3], 0.3, 0.08, 23, 0, 0.1f),
+    ];
+
+    /// <summary>What a message lost once comes later by, on a link 0.3 s behind each way: a round trip and a wait.</summary>
+    const double ResendSeconds = 0.65;
+
+    /// <summary>
+    /// The owner's long stretch on frames of his own (a hitch of 0.2 s every 5 s): his basic attack held for 65 s, a
+    /// fresh press now and then that may be kept for when the running attack lets it in; then twice every key in turn
+    /// for 1.5 s each, pressed every frame: each skill, the dodge, the ultimate on a full gauge, the tag, the relic and
+    /// the basic attack again. Answers every message and the seconds into the stretch it was made.
+    /// </summary>
+    static List<(double Made, Announced Use)> PlayLong(int hero, int partner, int relic, double frameSeconds)
+    {
+        var run = Build(hero, partner, [], relic);
+        Settle(run, [], "start");
+        string[] keys = ["skill1", "skill2", "skill3", "dodge", "ultimate", "tag", "relic", "basic"];
+        var made = new List<double>();
+        var first = run.announcer.frame;
+        var filledIn = -1;
+        var t = 0.0;
+        for (var frame = 0; t < 65 + 2 * keys.Length * 1.5; frame++)
+        {
+            var phase = t < 65 ? -1 : (int)((t - 65) / 1.5);
+            var key = phase < 0 ? "basic" : keys[phase % keys.Length];
+            // His gauge fills from hits, which land on nobody here: the copies hear it full as his hits' word would tell.
+            if (key == "ultimate" && phase != filledIn)
+            {
+                filledIn = phase;
+                Fill(run.owner);
+                run.announcer.announced.Add(new Announced(run.announcer.frame, 0, false, false, true));
+            }
+            Press(run.owner, key, frame % 15 == 0);
+            var step = frame > 0 && frame % (int)(5 / frameSeconds) == 0 ? 0.2 : frameSeconds;
+            made.Add(t);
+            EngineLoop.Frame(step);
+            run.announcer.frame++;
+            t += step;
+        }
+        var uses = run.announcer.announced.Select(a => (made[a.Frame - first], a)).ToList();
+        EngineObject.DestroyImmediate(run.owner.gameObject);
+        return uses;
+    }
+
+    /// <summary>
+    /// What a copy on the watcher's game refuses of the owner's stretch; a pace under 1 sends the same messages that
+    /// much closer together, as a forged sender would. Answers the refusals and how many uses the copy played.
+    /// </summary>
+    static (List<string> Refused, int Played) Watch(
+        int hero,
+        int partner,
+        int relic,
+        List<(double Made, Announced Use)> uses,
+        Watcher watcher,
+        double pace
+    )
+    {
+        var copy = new Copy(NetCopy(DescOf(hero, partner, relic)), default);
+        copy.me.transform.position = new Vector3(0, 0, 40);
+        var random = new Random(hero);
+        var arrivals = new double[uses.Count];
+        for (var i = 0; i < uses.Count; i++)
+        {
+            var trip = watcher.Delay + random.NextDouble() * watcher.Jitter;
+            if (watcher.ResendEvery > 0 && i % watcher.ResendEvery == watcher.ResendEvery - 1)
+                trip += ResendSeconds;
+            arrivals[i] = Math.Max(uses[i].Made * pace + trip, i > 0 ? arrivals[i - 1] : 0);
+        }
+        var refused = new List<string>();
+        var played = 0;
+        var t = 0.0;
+        var nextHitch = 1.0;
+        Time.maximumDeltaTime = watcher.LongestGameStep;
+        try
+        {
+            Replay();
+        }
+        finally
+        {
+            Time.maximumDeltaTime = 1f / 3;
+        }
+        EngineObject.DestroyImmediate(copy.me.gameObject);
+        return (refused, played);
+
+        void Replay()
+        {
+            for (var i = 0; i < uses.Count; )
+            {
+                for (; i < uses.Count && arrivals[i] <= t; i++)
+                {
+                    var (made, use) = uses[i];
+                    var before = refused.Count;
+                    var age = t - made * pace + watcher.ClockError;
+                    Take(
+                        copy,
+                        use,
+                        (float)age,
+                        refused,
+                        $"{hero} {watcher} made at {made * pace:0.00}s taken at {t:0.00}s"
+                    );
+                    if (refused.Count == before && !use.Filled && !use.Tag && !use.Switch)
+                        played++;
+                }
+                var step = watcher.FrameSeconds;
+                if (watcher.Hitches.Length > 0 && t >= nextHitch)
+                {
+                    step = watcher.Hitches[random.Next(watcher.Hitches.Length)];
+                    nextHitch = t + step + 1.0 + random.NextDouble();
+                }
+                EngineLoop.Frame(step);
+                t += step;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A long stretch of honest play on every hero, made on the owner's frames (60 Hz and 144 Hz) and watched on
+    /// games with frames and links of their own: none of it is refused. The same stretch sent a fifth closer
+    /// together, sustained, plays no more uses than the owner made in its time and the longest honest hold on top.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void No_copy_refuses_long_honest_chains_on_frames_and_links_of_its_own(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var relic = XGlobal.proto.Relic.GetRelicInfoBy()[0].m_id;
+        var faults = new List<string>();
+        foreach (var ownerFrame in new[] { 1.0 / 144, 1.0 / 60 })
+        {
+            var uses = PlayLong(hero, partner, relic, ownerFrame);
+            var basics = uses.Count(u => u.Made < 65 && !u.Use.Filled);
+            Assert.True(basics >= 80, $"only {basics} basic attacks in 65 s");
+            Assert.Contains(uses, u => u.Use.Relic);
+            Assert.Contains(uses, u => u.Use.Tag);
+            var hero0 = XGlobal.proto.character.GetCharacter(hero);
+            foreach (var id in Enumerable.Range(0, Buttons.Length).Select(hero0.GetSkillID))
+                Assert.True(
+                    XGlobal.proto.skill.GetInfo(id) == null || uses.Exists(u => u.Use.SkillId == id && !u.Use.Relic),
+                    $"the owner at {1 / ownerFrame:0} Hz never used {id}"
+                );
+            foreach (var watcher in s_watchers)
+                faults.AddRange(Watch(hero, partner, relic, uses, watcher, 1.0).Refused);
+            // A forged sender: the same messages a fifth closer together, to the end.
+            const double Forged = 0.8;
+            var (_, played) = Watch(hero, partner, relic, uses, s_watchers[0], Forged);
+            var last = uses[^1].Made * Forged + XModuleSkill.RemoteUseHeldSeconds;
+            var most = uses.Count(u => u.Made <= last && !u.Use.Filled && !u.Use.Tag && !u.Use.Switch);
+            if (played > most + 2)
+                faults.Add(
+                    $"owner at {1 / ownerFrame:0} Hz sent {Forged} as far apart: {played} uses played, {most} at most"
+                );
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(40)));
     }
 }

@@ -2,13 +2,15 @@ namespace Workbench;
 
 /// <summary>
 /// The game without a window: fixed 60 Hz frames on a clock of its own, and the UI drawn by the snapshot. On real
-/// time, as when several clients play together, a frame counts the time that went by, at most 60 frames a second.
+/// time, as when several clients play together, a frame counts the time that went by, at most 60 frames a second:
+/// the game's real time follows the clock, as a window's does, while its game time and the run's own waits count a
+/// stalled frame as 0.1 s at most.
 /// </summary>
 public sealed class HeadlessDriveGame : DriveGame
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    // A frame on real time never counts more than this, as a stalled window's frame would not.
+    // A frame on real time never moves game time, or the run's waits, by more than this.
     const double LongestRealFrame = 0.1;
 
     readonly System.Diagnostics.Stopwatch? m_realTime;
@@ -24,6 +26,8 @@ public sealed class HeadlessDriveGame : DriveGame
             m_realTime = System.Diagnostics.Stopwatch.StartNew();
         InputFeed.Reset();
         EngineLoop.Initialize(new EngineOptions { DataPath = dataPath, Clock = new ManualClock() });
+        if (realTime)
+            Time.maximumDeltaTime = (float)LongestRealFrame;
     }
 
     public override Vector3 pointer
@@ -55,9 +59,10 @@ public sealed class HeadlessDriveGame : DriveGame
             gone = clock.Elapsed.TotalSeconds - m_last;
         }
         m_last = clock.Elapsed.TotalSeconds;
-        var counted = Math.Min(gone, LongestRealFrame);
-        EngineLoop.Frame(counted);
-        return counted;
+        // The whole stall reaches the game's real time: the other clients' stamps and the room clock went on meanwhile,
+        // and a game that counted less would find their players acting faster than they can.
+        EngineLoop.Frame(gone);
+        return Math.Min(gone, LongestRealFrame);
     }
 
     public override void Shot(string file) => UISnapshot.Save(file);
