@@ -113,6 +113,45 @@ public static partial class XConsoleCommands
         return null;
     }
 
+    /// <summary>
+    /// "OnLagSimulation DELAY_MS [JITTER_MS [LOSS_PERCENT [RESEND_MS]]]" switches the room link's lag simulation on
+    /// with those values each way (with a resend time, reliable packets are lost at the same rate too and come that
+    /// much later, as the transport sends them again), "OnLagSimulation off" switches it off; the lag window shows and
+    /// steps the same values.
+    /// </summary>
+    public static string OnLagSimulation(string param)
+    {
+        var client = XPhotonManager.PhotonNetworkWrapper.client;
+        if (client == null)
+            return "No room service client";
+        var words = Tokens(param?.Trim());
+        if (words[0] == "off")
+        {
+            XLagSimulationGui.SetEnabled(client, false);
+            return "Lag simulation off";
+        }
+        XLagSimulationGui.SetDelay(client, Strict(words[0]));
+        XLagSimulationGui.SetJitter(client, words.Length > 1 ? Strict(words[1]) : 0);
+        XLagSimulationGui.SetLoss(
+            client,
+            words.Length > 2 ? float.Parse(words[2], System.Globalization.CultureInfo.InvariantCulture) : 0f
+        );
+        client.LagIn.ResendMs = client.LagOut.ResendMs = words.Length > 3 ? Math.Clamp(Strict(words[3]), 0, 2000) : 0;
+        XLagSimulationGui.SetEnabled(client, true);
+        return $"Lag simulation on: delay {client.LagOut.DelayMs} ms, jitter {client.LagOut.JitterMs} ms, loss {client.LagOut.LossPercent:0.#} % each way"
+            + (
+                client.LagOut.ResendMs > 0
+                    ? $", reliable packets lost too and sent again {client.LagOut.ResendMs} ms later"
+                    : ""
+            );
+    }
+
+    /// <summary>What this game's copies of the other players refused to play since it started, by kind.</summary>
+    public static string OnRemoteRefusals(string param) =>
+        XRemoteRefusals.Total == 0
+            ? "Copies refused nothing"
+            : $"Copies refused {XRemoteRefusals.Total}: {XRemoteRefusals.Summary()}";
+
     public static string OnPhotonStatsGui(string param)
     {
         Overlay<XTrafficStatsGui>(Flip(ref Option.PhotonStats, "OnPhotonStatsGui : {0}"));
