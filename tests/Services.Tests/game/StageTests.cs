@@ -31,6 +31,18 @@ public class StageTests
             ("GameTimeStamp", "1"),
         ];
 
+    /// <summary>A report of the first tower floor: "2" won, "3" lost.</summary>
+    static (string, string)[] TowerFloor(string sid, string won) =>
+        [
+            ("sid", sid),
+            ("dungeon_id", "600"),
+            ("has_won", won),
+            ("char_party_id", "0"),
+            ("ElapsedTime", "60"),
+            ("relic_id", "0"),
+            ("GameTimeStamp", "1"),
+        ];
+
     [Theory]
     // Summer time ends while the stage is played: the local time goes back an hour.
     [InlineData(2, 1, 60, 0)]
@@ -141,16 +153,7 @@ public class StageTests
         var clock = new HandClock(DateTimeOffset.UtcNow);
         await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("oda");
-        (string, string)[] Floor(string won) =>
-            [
-                ("sid", sid),
-                ("dungeon_id", "600"),
-                ("has_won", won),
-                ("char_party_id", "0"),
-                ("ElapsedTime", "60"),
-                ("relic_id", "0"),
-                ("GameTimeStamp", "1"),
-            ];
+        (string, string)[] Floor(string won) => TowerFloor(sid, won);
         // The tower opens at team level 2.
         GameServerFixture.Expect(9007, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
         game.Server.Transact(game.LastUserId, c => c.User.Level = 2);
@@ -185,16 +188,7 @@ public class StageTests
         var sid = await game.NewPlayerAsync("kai");
         var account = game.LastUserId;
         game.Server.Transact(account, c => c.User.Level = 2);
-        (string, string)[] Floor(string won) =>
-            [
-                ("sid", sid),
-                ("dungeon_id", "600"),
-                ("has_won", won),
-                ("char_party_id", "0"),
-                ("ElapsedTime", "60"),
-                ("relic_id", "0"),
-                ("GameTimeStamp", "1"),
-            ];
+        (string, string)[] Floor(string won) => TowerFloor(sid, won);
         async Task<string> Run(string enter, (string, string)[] entry, string report, (string, string)[] args)
         {
             var gold = await game.GoldAsync(sid);
