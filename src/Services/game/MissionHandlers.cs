@@ -74,6 +74,7 @@ public static class MissionHandlers
                 }
             );
         context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = rewards };
+        Note(context, "started", mode, stage, "");
         SyncBlocks.AddUserdata(context);
         if (paid)
             SyncBlocks.AddResource(context);
@@ -100,7 +101,7 @@ public static class MissionHandlers
     }
 
     /// <summary>The stage's gold and team experience, and its first-clear reward the first time it is cleared.</summary>
-    static (JObject teamExp, CSContentReward gold, CSContentReward? firstClear) PayClear(
+    static (JObject teamExp, CSContentReward gold, CSContentReward? firstClear, string paid) PayClear(
         GameContext context,
         CSStageInfo stage,
         bool firstTime
@@ -133,7 +134,13 @@ public static class MissionHandlers
             ["after"] = user.Exp,
             ["amount"] = user.Exp - expBefore,
         };
-        return (teamExp, new CSContentReward { beforeReward = gold, actualReward = gold }, first);
+        // All the gold it gave, a first clear's own gold with it, as a match's line counts all it paid.
+        var allGold =
+            gold.ContentCount + (first?.actualReward is { ContentType: CSContentType.gold } g ? g.ContentCount : 0);
+        var paid = $"+{allGold} gold, +{user.Exp - expBefore} experience";
+        if (first != null)
+            paid += $" (first clear: {MatchHandlers.Held([first.actualReward])})";
+        return (teamExp, new CSContentReward { beforeReward = gold, actualReward = gold }, first, paid);
     }
 
     static void CompleteMission(GameContext context)
@@ -146,8 +153,15 @@ public static class MissionHandlers
         user.ClearMissionStage ??= [];
         bool firstTime = !user.ClearMissionStage.TryGetValue(stage.index, out var best);
         user.ClearMissionStage[stage.index] = Math.Max(best, stars);
-        var (teamExp, gold, firstClear) = PayClear(context, stage, firstTime);
+        var (teamExp, gold, firstClear, paid) = PayClear(context, stage, firstTime);
         user.GameSession = null;
+        Note(
+            context,
+            "finished",
+            XGameModeType.Mission,
+            stage,
+            $", cleared ({stars} of {MaxMissionStars} stars): {paid}"
+        );
         context.Reply.Result["complete_mission"] = new JObject
         {
             ["teamExp"] = JObject.FromObject(
@@ -173,6 +187,7 @@ public static class MissionHandlers
         Session(context, stage, XGameModeType.Mission, pays: false);
         context.Int("score", 0, 0);
         context.User.GameSession = null;
+        Note(context, "finished", XGameModeType.Mission, stage, ", failed: no rewards");
         SyncBlocks.AddUserdata(context);
     }
 
@@ -185,6 +200,7 @@ public static class MissionHandlers
         var user = context.User;
         var reply = new JObject { ["gold"] = 0, ["isMail"] = false };
         int expBefore = user.Exp;
+        var said = ", lost: no rewards";
         if (result == CSWinlose.Win)
         {
             var logic = new CSStageLogic();
@@ -192,7 +208,8 @@ public static class MissionHandlers
             bool firstTime = stage.stageNumber > cleared;
             if (firstTime)
                 logic.SaveCleardSolo(user, stage.stageNumber);
-            var (teamExp, gold, firstClear) = PayClear(context, stage, firstTime);
+            var (teamExp, gold, firstClear, paid) = PayClear(context, stage, firstTime);
+            said = ", cleared: " + paid;
             reply["teamExp"] = teamExp;
             reply["gold"] = gold.actualReward.ContentCount;
             reply["firstClear"] = firstClear == null ? null : JObject.FromObject(firstClear);
@@ -205,6 +222,7 @@ public static class MissionHandlers
                 ["amount"] = 0,
             };
         user.GameSession = null;
+        Note(context, "finished", XGameModeType.Solo, stage, said);
         context.Reply.Result["complete_skytower"] = reply;
         SyncAll(context);
     }
@@ -223,9 +241,17 @@ public static class MissionHandlers
         context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
         var cleared = context.Bool("ModeClear");
         CSContentReward? reward = null;
+        var said = $", not cleared (score {score} of {maxScore}): no rewards";
         if (cleared)
+        {
+            int expBefore = context.User.Exp;
             reward = PayHaul(context, stage, score, maxScore);
+            said =
+                $", cleared (score {score} of {maxScore}): +{context.User.Exp - expBefore} experience"
+                + (reward == null ? "" : $", +{MatchHandlers.Held([reward.actualReward])}");
+        }
         context.User.GameSession = null;
+        Note(context, "finished", XGameModeType.Special, stage, said);
         context.Reply.Result["complete_special"] = new JObject
         {
             ["contentReward"] = reward == null ? null : JObject.FromObject(reward),
@@ -259,6 +285,20 @@ public static class MissionHandlers
         TeamLevels.Apply(context.Tables, context.User);
         return reward;
     }
+
+    /// <summary>
+    /// The host's line for a stage run, worded as a match's: who, the mode, the stage, and on its report the result
+    /// and what it paid.
+    /// </summary>
+    static void Note(GameContext context, string what, XGameModeType mode, CSStageInfo stage, string rest) =>
+        context.HostNotes.Add(
+            (
+                context.UserId,
+                HostNote.Match,
+                $"match {what}: account {context.UserId} {HostLog.Quote(context.User.Name)}, {mode} {CS.MatchType.Normal}, "
+                    + $"stage {stage.index} {HostLog.Quote(stage.strMapName)}{rest}"
+            )
+        );
 
     static void SyncAll(GameContext context)
     {

@@ -31,6 +31,18 @@ public class StageTests
             ("GameTimeStamp", "1"),
         ];
 
+    /// <summary>A report of the first tower floor: "2" won, "3" lost.</summary>
+    static (string, string)[] TowerFloor(string sid, string won) =>
+        [
+            ("sid", sid),
+            ("dungeon_id", "600"),
+            ("has_won", won),
+            ("char_party_id", "0"),
+            ("ElapsedTime", "60"),
+            ("relic_id", "0"),
+            ("GameTimeStamp", "1"),
+        ];
+
     [Theory]
     // Summer time ends while the stage is played: the local time goes back an hour.
     [InlineData(2, 1, 60, 0)]
@@ -141,16 +153,7 @@ public class StageTests
         var clock = new HandClock(DateTimeOffset.UtcNow);
         await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("oda");
-        (string, string)[] Floor(string won) =>
-            [
-                ("sid", sid),
-                ("dungeon_id", "600"),
-                ("has_won", won),
-                ("char_party_id", "0"),
-                ("ElapsedTime", "60"),
-                ("relic_id", "0"),
-                ("GameTimeStamp", "1"),
-            ];
+        (string, string)[] Floor(string won) => TowerFloor(sid, won);
         // The tower opens at team level 2.
         GameServerFixture.Expect(9007, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
         game.Server.Transact(game.LastUserId, c => c.User.Level = 2);
@@ -167,6 +170,74 @@ public class StageTests
         GameServerFixture.Expect(0, won);
         Assert.True((int)won["result"]!["complete_skytower"]!["gold"]! > 0);
         Assert.NotNull(won["result"]!["complete_skytower"]!["firstClear"]);
+    }
+
+    // The host reads each stage run as he reads a match: its start, and its end with the result and what it paid,
+    // which is what the account gained.
+    [Fact]
+    public async Task The_host_log_tells_each_stage_run_its_result_and_what_it_paid()
+    {
+        var log = new StringWriter();
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            HostOutput = log,
+            Clock = clock,
+        });
+        var sid = await game.NewPlayerAsync("kai");
+        var account = game.LastUserId;
+        game.Server.Transact(account, c => c.User.Level = 2);
+        (string, string)[] Floor(string won) => TowerFloor(sid, won);
+        async Task<string> Run(string enter, (string, string)[] entry, string report, (string, string)[] args)
+        {
+            var gold = await game.GoldAsync(sid);
+            GameServerFixture.Expect(0, await game.GetAsync(enter, entry));
+            clock.Pass(60);
+            GameServerFixture.Expect(0, await game.GetAsync(report, args));
+            var gained = await game.GoldAsync(sid) - gold;
+            var lines = log.ToString().Split('\n');
+            Assert.Contains(
+                lines,
+                l => l.Contains($"match started: account {account} \"kai\", ") && l.Contains(", stage ")
+            );
+            var line = lines.Last(l => l.Contains($"match finished: account {account} \"kai\", "));
+            if (gained > 0)
+                Assert.Contains($": +{gained} gold, +", line);
+            return line[line.IndexOf("match finished", StringComparison.Ordinal)..];
+        }
+
+        var cleared = await Run(
+            "api/game/enter_mission",
+            Enter(sid, 500),
+            "api/game/complete_mission",
+            Mission(sid, 500, 3)
+        );
+        Assert.Matches(
+            "Mission Normal, stage 500 \"Mission 1\", cleared \\(3 of 3 stars\\): \\+1[0-5][0-9] gold, \\+20 experience \\(first clear: 20 crystals\\)$",
+            cleared
+        );
+        var again = await Run(
+            "api/game/enter_mission",
+            Enter(sid, 500),
+            "api/game/complete_mission",
+            Mission(sid, 500, 1)
+        );
+        Assert.DoesNotContain("first clear", again);
+        var failed = await Run(
+            "api/game/enter_mission",
+            Enter(sid, 500),
+            "api/game/failure_mission",
+            Mission(sid, 500, 0)
+        );
+        Assert.EndsWith("Mission Normal, stage 500 \"Mission 1\", failed: no rewards", failed);
+        var lost = await Run("api/game/enter_skytower", Enter(sid, 600), "api/game/complete_skytower", Floor("3"));
+        Assert.EndsWith("Solo Normal, stage 600 \"Sky Tower Floor 1\", lost: no rewards", lost);
+        var won = await Run("api/game/enter_skytower", Enter(sid, 600), "api/game/complete_skytower", Floor("2"));
+        Assert.Matches(
+            "Solo Normal, stage 600 \"Sky Tower Floor 1\", cleared: \\+[0-9]+ gold, \\+[0-9]+ experience \\(first clear: [0-9]+ gold\\)$",
+            won
+        );
     }
 
     [Fact]
