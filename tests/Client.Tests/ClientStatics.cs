@@ -7,13 +7,21 @@ namespace Client.Tests;
 
 /// <summary>
 /// What one test may leave behind for the next: the service locator, the shared logger, the room facade and client, the
-/// game-server manager, the login state in memory, the splash flag and the save files of the default data folder.
+/// game-server manager, the server kind, platform and addresses the game talks to, what the service finder remembers,
+/// the login state in memory, the splash flag and the save files of the default data folder.
 /// Every test starts with them as a fresh process has them, whatever ran before (see
 /// <see cref="ResettingTestFramework"/>).
 /// </summary>
 public static class ClientStatics
 {
     static string s_dataHome;
+
+    // The connection the game talks to, as a fresh process has it: a stand-in game server switches to the local kind,
+    // and a look for moved services rewrites the local address.
+    static readonly ConnectEnum.ServerType s_serverType = CSConst.CONNECT_SERVER_TYPE;
+    static readonly ConnectEnum.PlatformType s_platform = CSConst.PLATFORM_TYPE;
+    static readonly string s_localAddress = CSConst.ServerAddr_Local;
+    static readonly string s_photonAddress = CSConst.PhotonAddr;
 
     /// <summary>
     /// Keeps the run's default data folder out of the user's own: saves, crash reports and databases of tests that
@@ -40,6 +48,20 @@ public static class ClientStatics
             .GetField("s_instance", BindingFlags.Static | BindingFlags.NonPublic)
             ?.SetValue(null, null);
         XGameFlow_Title.seeSplash = false;
+        CSConst.CONNECT_SERVER_TYPE = s_serverType;
+        CSConst.PLATFORM_TYPE = s_platform;
+        CSConst.ServerAddr_Local = s_localAddress;
+        CSConst.PhotonAddr = s_photonAddress;
+        // The service finder forgets the settings' version it read and any look-up still waiting for its answer.
+        typeof(XServiceFinder)
+            .GetField("s_version", BindingFlags.Static | BindingFlags.NonPublic)!
+            .SetValue(null, null);
+        (
+            (List<Action<bool>>)
+                typeof(XServiceFinder)
+                    .GetField("s_waiting", BindingFlags.Static | BindingFlags.NonPublic)!
+                    .GetValue(null)!
+        ).Clear();
         XLoginInfo.ClearInMemory();
         SaveStore.Root = null;
         // The default data folder is the run's own: empty it so that no save reaches the next test.

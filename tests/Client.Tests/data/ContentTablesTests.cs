@@ -23,11 +23,19 @@ public class ContentTablesTests
         Assert.Empty(check.Problems.Select(p => p.ToString()));
     }
 
+    /// <summary>
+    /// The budget holds over the processor time the load and cooking take, summed over their threads: on a machine
+    /// busy with other work the clock also counts the time the process waited for a processor.
+    /// </summary>
     [Fact]
     public void The_tables_load_and_cook_within_the_budget()
     {
-        XTableLoad.LoadAll(ContentRoot(), false, out var first);
-        Assert.True(first < 600, $"tables_load {first} ms");
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var before = process.TotalProcessorTime;
+        XTableLoad.LoadAll(ContentRoot(), false, out var clock);
+        process.Refresh();
+        var spent = (long)(process.TotalProcessorTime - before).TotalMilliseconds;
+        Assert.True(spent < 600, $"tables_load took {spent} ms of processor time ({clock} ms by the clock)");
     }
 
     [Fact]

@@ -349,6 +349,8 @@ public class TransportTests
         var chatBefore = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), null);
         try
         {
+            // A game that patches from a content service, as one joining a friend's host does.
+            CSConst.CONNECT_SERVER_TYPE = ConnectEnum.ServerType.Development;
             foreach (var name in names)
                 DeploymentSettings.Set(name, $"http://127.0.0.1:{settingsPort}");
             XServiceFinder.Remember("");

@@ -116,15 +116,24 @@ public class SignInLoadTests
         }
     }
 
-    /// <summary>A room service whose thread is held up: every question waits the most a sign-in waits for it.</summary>
+    /// <summary>
+    /// A room service whose thread is held up: every question waits until the test lets the answers go, so what
+    /// finishes meanwhile cannot have waited for one, however slowly a busy machine runs it.
+    /// </summary>
     private sealed class HeldRooms : IRoomMatches
     {
         public int Asked;
+        public int Answered;
+        private readonly TaskCompletionSource m_release = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Release() => m_release.TrySetResult();
 
         public async Task<RoomMatch> StandingOfAsync(string room, long account)
         {
             Interlocked.Increment(ref Asked);
-            await Task.Delay(RoomService.StandingWaitMs);
+            // Never past the most a sign-in may wait, many times over, should the test end before it lets them go.
+            await Task.WhenAny(m_release.Task, Task.Delay(60 * RoomService.StandingWaitMs));
+            Interlocked.Increment(ref Answered);
             return default;
         }
     }
@@ -141,30 +150,39 @@ public class SignInLoadTests
         await game.StartGameAsync(mal, CS.MatchType.Normal, XGameModeType.DeathMatch, "standing");
 
         // One player signs in many times at once, his session naming a standing room, while the room thread is busy:
-        // each sign-in waits for it, and none of them for another's.
+        // each sign-in waits for it, and none of them for another's, so all six ask it at once.
         var clock = Stopwatch.StartNew();
         var signIns = Enumerable
             .Range(0, 6)
             .Select(_ => game.GetAsync("api/user/login_sorvell", ("uid", "mal"), ("upw", "secret-pw")))
             .ToList();
-        while (Volatile.Read(ref rooms.Asked) < 2 && clock.ElapsedMilliseconds < 10_000)
-            await Task.Delay(5);
-        var call = Stopwatch.StartNew();
-        GameServerFixture.Expect(0, await game.GetAsync("api/SyncData/UserData", ("sid", ann)));
-        GameServerFixture.Expect(
-            0,
-            await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "secret-pw"))
-        );
-        Assert.True(
-            call.ElapsedMilliseconds < RoomService.StandingWaitMs,
-            $"another player's lobby call and sign-in took {call.ElapsedMilliseconds} ms"
-        );
+        try
+        {
+            while (Volatile.Read(ref rooms.Asked) < 2 && clock.ElapsedMilliseconds < 30_000)
+                await Task.Delay(5);
+            GameServerFixture.Expect(0, await game.GetAsync("api/SyncData/UserData", ("sid", ann)));
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "secret-pw"))
+            );
+            Assert.True(
+                Volatile.Read(ref rooms.Answered) == 0,
+                "another player's lobby call and sign-in were answered only once the room service answered"
+            );
+            while (Volatile.Read(ref rooms.Asked) < 6 && clock.ElapsedMilliseconds < 30_000)
+                await Task.Delay(5);
+            Assert.True(
+                Volatile.Read(ref rooms.Asked) == 6,
+                $"of six sign-ins {rooms.Asked} asked the room service in {clock.ElapsedMilliseconds} ms while none "
+                    + "was answered: the others waited for theirs, one after another"
+            );
+        }
+        finally
+        {
+            rooms.Release();
+        }
         foreach (var signIn in signIns)
             GameServerFixture.Expect(0, await signIn);
-        Assert.True(
-            clock.ElapsedMilliseconds < 3 * RoomService.StandingWaitMs,
-            $"six sign-ins took {clock.ElapsedMilliseconds} ms, one after another"
-        );
 
         // Not knowing, the sign-in keeps the match and offers the return as before.
         var again = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");

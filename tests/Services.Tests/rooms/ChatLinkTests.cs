@@ -272,7 +272,7 @@ public sealed class ChatLinkTests
         using var relay = new Relay(port, delayMs);
         using var clients = new ChatClients();
         var (client, heard) = clients.Connect(relay.Port, "1");
-        Assert.True(heard.Connected);
+        Assert.True(heard.Connected, $"the player never got in: {string.Join(" | ", heard.Debug)}");
         // The welcome answered the hello a round trip after it went: the first request already has a patience past the
         // link's round trip, not only the least one, so it does not hang on a packet of the service's coming in time.
         Assert.True(
@@ -282,7 +282,7 @@ public sealed class ChatLinkTests
         // Another player on a link of the same delay, who only listens.
         using var listenerRelay = new Relay(port, delayMs);
         var (listener, listenerHeard) = clients.Connect(listenerRelay.Port, "2");
-        Assert.True(listenerHeard.Connected);
+        Assert.True(listenerHeard.Connected, $"the listener never got in: {string.Join(" | ", listenerHeard.Debug)}");
         client.Subscribe([Lobby]);
         clients.Until(() => heard.Lines.Contains("subscribed"));
 

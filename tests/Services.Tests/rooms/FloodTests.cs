@@ -719,7 +719,11 @@ public sealed class FloodTests
         net.Until(() => Heard(masterHeard, XPartyOperationCode.UpdatePartyMemberInfoNotify).Count == 2);
 
         Start();
-        net.Until(() => Heard(otherHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1);
+        // Each member hears the start on his own link, in no set order.
+        net.Until(() =>
+            Heard(otherHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+            && Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+        );
         var room = Room(Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Single());
         reads.Fail = roomFails;
         master.CreateRoom(room, new RoomOptions { MaxPlayers = 6, IsVisible = false });
@@ -765,7 +769,10 @@ public sealed class FloodTests
         JoinReady(net, friend, friendHeard, masterHeard, key, Block);
 
         Assert.True(master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, Block()));
-        net.Until(() => Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1);
+        net.Until(() =>
+            Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+            && Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count == 1
+        );
         var room = Room(Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Single());
         // A friend accepting an invitation in the moment between the start and the master's entry is taken, though
         // the start named him nowhere.

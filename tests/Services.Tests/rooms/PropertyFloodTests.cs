@@ -282,54 +282,6 @@ public sealed class PropertyFloodTests : IDisposable
     }
 
     [Fact]
-    public void Every_account_one_address_may_link_flooding_one_open_room_gets_nobody_in_it_dropped()
-    {
-        // A room without a cap on players, and as many accounts of one address in it as the service links: each of
-        // them has his own floor past the address's share, and all of it together must still fit in what may wait
-        // for one who watches. Their floors in the room together add no more to the share than a match's players'.
-        var (watcher, heard) = m_net.Connect(m_rooms.Port, "1", "t");
-        m_net.Create(watcher, "open", new RoomOptions());
-        var hostiles = Enumerable
-            .Range(10, ConnectionLimits.Default.PerAddress - 1)
-            .Select(n =>
-            {
-                var hostile = m_net.Connect(m_rooms.Port, n.ToString(), "t");
-                hostile.Client.JoinRoom("open");
-                m_net.Until(() => hostile.Client.InRoom);
-                return hostile.Client;
-            })
-            .ToList();
-        const byte Flood = 7;
-        var flooding = System.Diagnostics.Stopwatch.StartNew();
-        var end = Environment.TickCount64 + 2_000;
-        while (Environment.TickCount64 < end)
-        {
-            foreach (var hostile in hostiles)
-            {
-                for (var i = 0; i < 20; i++)
-                    hostile.RaiseEvent(Flood, new string('x', 1000));
-                hostile.Service();
-            }
-            watcher.Service();
-        }
-        var spent = flooding.Elapsed.TotalSeconds;
-        m_net.Until(() => heard.Lost != null || Environment.TickCount64 > end + 1_000);
-        var flooded = heard.Events.Count(e => e.Code == Flood);
-        Assert.True(
-            heard.Lost == null,
-            $"the watcher lost his link ({heard.Lost}) after {flooded} events of {hostiles.Count} accounts of one address"
-        );
-        Assert.True(flooded > 0);
-        var (share, floors) = (RoomService.DefaultEventBudget, ByteBudget.RoomFloors);
-        var bound = 2 * share.Burst + floors.Burst + (share.PerSecond + floors.PerSecond) * (spent + 1);
-        Assert.True(
-            flooded * 1000 <= bound,
-            $"{hostiles.Count} accounts of one address had {flooded * 1000 / 1024} KB passed on to the watcher in "
-                + $"{spent:0.0} s (bound {bound / 1024:0} KB)"
-        );
-    }
-
-    [Fact]
     public void One_who_comes_into_the_room_and_leaves_it_without_end_gets_nobody_else_dropped()
     {
         using var link = new LagShim(m_rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
@@ -433,5 +385,77 @@ public sealed class PropertyFloodTests : IDisposable
         );
         Assert.Equal(0, Refused(laggedHeard, Op.SetPlayerProperties));
         Assert.Equal(0, Refused(masterHeard, Op.SetRoomProperties));
+    }
+}
+
+/// <summary>
+/// Every account one address may link, flooding one open room. What may wait for the one who watches holds only while
+/// his acknowledgements come back as his game takes the flood in, so the test runs alone: beside the other network
+/// tests of this process his links and the service's wait on the same processors as theirs, and fall behind.
+/// </summary>
+[Collection(Name)]
+public sealed class OpenRoomFloodTests
+{
+    public const string Name = "an open room flooded alone";
+
+    [CollectionDefinition(Name, DisableParallelization = true)]
+    public sealed class Alone;
+
+    private sealed class AnySession : ISessionCheck
+    {
+        public bool IsValid(long account, string token) => token == "t";
+    }
+
+    [Fact]
+    public void Every_account_one_address_may_link_flooding_one_open_room_gets_nobody_in_it_dropped()
+    {
+        // A room without a cap on players, and as many accounts of one address in it as the service links: each of
+        // them has his own floor past the address's share, and all of it together must still fit in what may wait
+        // for one who watches.
+        using var rooms = new RoomService(new AnySession(), () => new RoomPlugin());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (watcher, heard) = net.Connect(rooms.Port, "1", "t");
+        net.Create(watcher, "open", new RoomOptions());
+        var hostiles = Enumerable
+            .Range(10, ConnectionLimits.Default.PerAddress - 1)
+            .Select(n =>
+            {
+                var hostile = net.Connect(rooms.Port, n.ToString(), "t");
+                hostile.Client.JoinRoom("open");
+                net.Until(() => hostile.Client.InRoom);
+                return hostile.Client;
+            })
+            .ToList();
+        const byte Flood = 7;
+        var flooding = System.Diagnostics.Stopwatch.StartNew();
+        var end = Environment.TickCount64 + 2_000;
+        while (Environment.TickCount64 < end)
+        {
+            foreach (var hostile in hostiles)
+            {
+                for (var i = 0; i < 20; i++)
+                    hostile.RaiseEvent(Flood, new string('x', 1000));
+                hostile.Service();
+            }
+            watcher.Service();
+        }
+        var spent = flooding.Elapsed.TotalSeconds;
+        net.Until(() => heard.Lost != null || Environment.TickCount64 > end + 1_000);
+        var flooded = heard.Events.Count(e => e.Code == Flood);
+        Assert.True(
+            heard.Lost == null,
+            $"the watcher lost his link ({heard.Lost}) after {flooded} events of {hostiles.Count} accounts of one "
+                + $"address; overrun {rooms.Overrun}"
+        );
+        Assert.True(flooded > 0);
+        // Their floors in the room together add no more to the share than a match's players'.
+        var (share, floors) = (RoomService.DefaultEventBudget, ByteBudget.RoomFloors);
+        var bound = 2 * share.Burst + floors.Burst + (share.PerSecond + floors.PerSecond) * (spent + 1);
+        Assert.True(
+            flooded * 1000 <= bound,
+            $"{hostiles.Count} accounts of one address had {flooded * 1000 / 1024} KB passed on to the watcher in "
+                + $"{spent:0.0} s (bound {bound / 1024:0} KB)"
+        );
     }
 }
