@@ -564,12 +564,19 @@ public class ConnectionProcessorTests : MatchTest
             notices.shown.Select(n => n.place).ToArray()
         );
 
-        // Back: he reads so once, the reminders stop, and the next loss starts with the short waits again.
+        // Back, as he is on the home again: he reads so once, in the home's own place clear of its ways into a match,
+        // the reminders stop, and the next loss starts with the short waits again.
         notices.shown.Clear();
+        screens.PopState();
         lobby.OnConnectedToPhoton();
         Assert.Equal(
-            [LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER")],
-            notices.shown.Select(n => n.text)
+            [
+                (
+                    LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER"),
+                    ConnectOutGameProcessor.HomeReminderPlace
+                ),
+            ],
+            notices.shown.Select(n => (n.text, n.place))
         );
         for (var frame = 0; frame < 200; frame++)
         {

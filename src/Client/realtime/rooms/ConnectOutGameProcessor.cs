@@ -95,8 +95,8 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     public const double RemindEvery = 10;
 
     /// <summary>
-    /// On the home the middle of the screen holds the ways into a match, so the reminder stands in the open column
-    /// over the party, between the event buttons and the banner, below the beginner's button.
+    /// On the home the middle of the screen holds the ways into a match, so the notices of the connection stand in the
+    /// open column over the party, between the event buttons and the banner, below the beginner's button.
     /// </summary>
     public static readonly Vector3 HomeReminderPlace = new(-99f, 160f, 0f);
 
@@ -173,15 +173,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         )
         {
             (m_toldAt, m_toldOn) = (now, Screen);
-            if (m_toldOn == XLobbyStateTypes.Main)
-                XGlobal.ui?.common?.ShowConnectionNotice(
-                    LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"),
-                    3f,
-                    HomeReminderPlace,
-                    HomeReminderWidth
-                );
-            else
-                Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
+            Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
         }
         if (!Redial.Due(now))
             return;
@@ -228,6 +220,9 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             return;
         if (lost)
             m_backAt = Time.realtimeSinceStartupAsDouble;
+        // A box still asking him to try again in a moment, for the server could not be reached, is no longer true:
+        // it closes as its OK would, so that the notice that the server is back takes its own place, not one above it.
+        XGlobal.ui?.common?.HideMessageBoxShowing(LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE"));
         if (told)
             Notify("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
         XResyncWhenBack.OnServerBack();

@@ -365,4 +365,31 @@ public class MessageBoxTests : UIFixture
         common.ShowMessageBox("Notice", "Message", XMessageBoxButtons.OK);
         Assert.Equal(Vector3.zero, common.notification.transform.localPosition);
     }
+
+    // The services came back while the box of a request made meanwhile still asked to try again in a moment: it stood
+    // on under "Connected to the game server again.", which was moved above it, over the screen's top buttons. That
+    // box closes and the notice keeps its own place; a box with something else to read stays.
+    [Theory]
+    [InlineData("Code/NETPROCESS_SERVER_UNREACHABLE", false)]
+    [InlineData("Code/NETPROCESS_ANSWER_LOST", true)]
+    public void The_services_return_closes_a_box_saying_they_cannot_be_reached(string message, bool stays)
+    {
+        var lobby = ConnectOutGameProcessor.Instance;
+        common.ShowMessageBox(
+            LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE"),
+            LocalizeHelper.Get(message),
+            XMessageBoxButtons.OK
+        );
+        lobby.OnConnectFailed(Time.realtimeSinceStartupAsDouble);
+        lobby.OnConnectedToPhoton();
+        Frames(2);
+        Assert.Equal(stays, common.messageBox.IsActive());
+        Assert.Equal(
+            LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER"),
+            common.notification.lblMessage.text
+        );
+        if (!stays)
+            Assert.Equal(Vector3.zero, common.notification.transform.localPosition);
+        common.HideMessageBox(false);
+    }
 }

@@ -42,12 +42,15 @@ public partial class XUIMgr_Common
     public const int BesideChatWidth = 560;
 
     /// <summary>
-    /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given),
-    /// or right of the chat window while that is open, so that it never stands over the lines the player reads, nor
-    /// over the message of a box that is open.
+    /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given;
+    /// on the lobby's home, whose middle holds the ways into a match, the open column the home keeps for it), or right
+    /// of the chat window while that is open, so that it never stands over the lines the player reads, nor over the
+    /// message of a box that is open.
     /// </summary>
     public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
     {
+        if (place == null && OnTheHome)
+            (place, width) = (ConnectOutGameProcessor.HomeReminderPlace, ConnectOutGameProcessor.HomeReminderWidth);
         if (IsChatWindowSlideIn())
             ShowNotificationAt(message, duration, BesideChatPlace, BesideChatWidth);
         else if (place is { } at)
@@ -61,6 +64,10 @@ public partial class XUIMgr_Common
         if (m_flatMessageBox != null && m_flatMessageBox.IsActive())
             KeepConnectionNoticeClearOf(m_flatMessageBox.sprBg);
     }
+
+    private static bool OnTheHome =>
+        XGameFlowManager.CurrentFlowType != GameFlowTypes.Game
+        && XGlobal.ui?.lobby?.GetLastStateType() == XLobbyStateTypes.Main;
 
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
     private XWidget_Notification m_connectionNotice;
