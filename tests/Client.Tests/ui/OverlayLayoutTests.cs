@@ -704,6 +704,37 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// While a story stage's boss lives, a message of the match (a buff gained, a level's line) stands clear of his bar,
+    /// of the goal line stepped down under it and of the clock's strip a level may show, and goes back under the strip
+    /// once he falls.
+    /// </summary>
+    [Fact]
+    public void A_match_message_keeps_clear_of_a_bosss_bar_and_the_goal_line_under_it()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        var stage = Show("Prefab/UI/Game/pnlScenarioGameMode");
+        var bar = Area(stage, "root/BossBar/bossShake/bossInfo");
+        var strip = Area(stage, "root/Strip/Plate");
+        var messages = Show("Prefab/UI/Game/pnlingameMessage");
+        var window = messages.GetComponent<XPanel_IngameMessage>();
+        window.ShowTop(Color.white, "Stone skin: defence up", 5f, "");
+        Frames(2);
+        var line = Area(messages, "panelTop/sprBg");
+        common.KeepGoalUnderBossBar(true);
+        window.KeepTopClearOfBossBar(true);
+        Frames(5);
+        var goal = Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG");
+        var raised = Area(messages, "panelTop/sprBg");
+        foreach (var (name, other) in new[] { ("boss's bar", bar), ("goal line", goal), ("clock's strip", strip) })
+            Assert.False(raised.Overlaps(other), $"the message line {raised} over the {name} {other}");
+        window.KeepTopClearOfBossBar(false);
+        Frames(5);
+        Assert.Equal(line, Area(messages, "panelTop/sprBg"));
+    }
+
+    /// <summary>
     /// Heroes walk behind the team column, the mini-map, the movement stick, the mode's strip and the message bar;
     /// their name tags and bars, the numbers of the hits they take, critical ones too, and the emotes over their heads
     /// pass under those panels instead of over them, the gold flash behind a line about the player's own kill too.

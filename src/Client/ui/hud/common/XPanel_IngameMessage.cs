@@ -57,6 +57,23 @@ public class XPanel_IngameMessage : Behaviour
         HideTitle();
     }
 
+    /// <summary>
+    /// How far the message line rises while a story stage's boss bar shows: the bar and the goal line stepped down
+    /// under it fill the line's band, and the gap between the bar and the clock's strip holds the line's plate.
+    /// </summary>
+    public const float TopRiseOverBossBar = 178f;
+
+    private Vector3? m_topPlace;
+
+    public void KeepTopClearOfBossBar(bool bossBarShown)
+    {
+        if (panelTop == null)
+            return;
+        m_topPlace ??= panelTop.transform.localPosition;
+        var place = m_topPlace.Value;
+        panelTop.transform.localPosition = bossBarShown ? place + new Vector3(0f, TopRiseOverBossBar, 0f) : place;
+    }
+
     protected override void Update()
     {
         UpdateTitle(Time.deltaTime);

@@ -170,11 +170,16 @@ public class XUIGameMode_Mission : XUIGameMode
     public override void ShowBossDesc(bool show, System.Action onComplete, string top, string bottom) =>
         m_subMode.ShowBossDesc(show, onComplete, top, bottom);
 
-    /// <summary>A story stage's boss bar stands where the goal line is, which steps down under it meanwhile.</summary>
+    /// <summary>
+    /// A story stage's boss bar stands where the goal line is, which steps down under it meanwhile, into the band of
+    /// the match's message line, which rises over the clock's strip.
+    /// </summary>
     public override void ShowBossHP(bool show, XModuleActor boss)
     {
         m_subMode.ShowBossHP(show, boss);
-        pnlGameCommon?.KeepGoalUnderBossBar(show && boss != null && m_subMode is XUIGameMode_Scenario);
+        var bossBarShown = show && boss != null && m_subMode is XUIGameMode_Scenario;
+        pnlGameCommon?.KeepGoalUnderBossBar(bossBarShown);
+        messageWindow?.KeepTopClearOfBossBar(bossBarShown);
     }
 
     public override void ShowRevivePopup(bool show, Vector3 deathPosition, System.Action onGiveUp) =>
