@@ -9,7 +9,9 @@ namespace Services;
 /// connections without end. The rooms standing that were made from one address are bounded too, since one address
 /// can make many accounts, and so is the time an empty room is kept. So are the rooms listed that were made from one
 /// address: a game's lobby list keeps only so many rooms, and one player's many accounts, each listing its own
-/// share, would otherwise fill it and hide every room made after theirs from every other player.
+/// share, would otherwise fill it and hide every room made after theirs from every other player. An account's links
+/// past its first never shut another account of the address out of its first: a game needs only one, so one player's
+/// many accounts, each holding all its account may, cannot take every place of his household.
 /// </summary>
 public sealed record ConnectionLimits(
     int PerAccount = 3,
@@ -40,5 +42,33 @@ public sealed record ConnectionLimits(
                 ofAddress++;
         }
         return ofAccount < PerAccount && ofAddress < PerAddress;
+    }
+
+    /// <summary>
+    /// Whether one more connection of this account from this address may be taken: beside those standing, or in the
+    /// place of <paramref name="letGo"/>, when the address holds all it may and the new account none of it, so that he
+    /// still gets his first: the oldest of the account holding the most there, when that is more than one (an honest
+    /// game's second is the one its dropped link left behind, going anyway). The caller lets it go only once the
+    /// newcomer is proven, so that a forged hello costs no one his link.
+    /// </summary>
+    public bool Places<T>(
+        IEnumerable<T> standing,
+        Func<T, long> account,
+        Func<T, IPAddress> address,
+        Func<T, long> order,
+        (long Account, IPAddress Address) newcomer,
+        out T? letGo
+    )
+        where T : class
+    {
+        letGo = null;
+        if (Admits(standing, account, address, newcomer.Account, newcomer.Address))
+            return true;
+        var here = standing.Where(peer => address(peer).Equals(newcomer.Address)).ToList();
+        if (here.Count < PerAddress || here.Any(peer => account(peer) == newcomer.Account))
+            return false;
+        var most = here.GroupBy(account).MaxBy(links => links.Count());
+        letGo = most is { } links && links.Count() > 1 ? links.MinBy(order) : null;
+        return letGo != null;
     }
 }

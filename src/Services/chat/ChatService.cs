@@ -30,6 +30,11 @@ public sealed class ChatService : IDisposable
         public NetPeer Net { get; } = net;
         public string Name { get; } = name;
         public long Account { get; } = account;
+
+        /// <summary>The order the service took its connections in: a later one of an account is the newer.</summary>
+        public long Accepted { get; } = Interlocked.Increment(ref s_accepted);
+
+        private static long s_accepted;
         public HashSet<string> Channels { get; } = new(StringComparer.Ordinal);
 
         /// <summary>What waits for him; once it ran over, he is dropped at the turn's end.</summary>
@@ -269,12 +274,13 @@ public sealed class ChatService : IDisposable
                 if (
                     hello.Op == ChatOp.Hello
                     && AccountNumber.TryParse(hello.Arg<string>(1), out var account)
-                    && m_limits.Admits(
+                    && m_limits.Places(
                         m_peers.Values,
                         p => p.Account,
                         p => p.Net.Address,
-                        account,
-                        request.RemoteEndPoint.Address
+                        p => p.Accepted,
+                        (account, request.RemoteEndPoint.Address),
+                        out var surplus
                     )
                     && (
                         m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, (int)m_now())
@@ -288,6 +294,11 @@ public sealed class ChatService : IDisposable
                     var name = m_identity.NameOf(account, hello.Arg<string>(2));
                     if (name != null)
                     {
+                        if (surplus != null)
+                        {
+                            Drop(surplus.Net);
+                            m_net.DisconnectPeer(surplus.Net);
+                        }
                         var peer = request.Accept();
                         m_unlinked.Linked(peer);
                         m_peers[peer.Id] = new Peer(peer, name, account, m_held.ResumeBytes);

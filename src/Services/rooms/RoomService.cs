@@ -231,12 +231,13 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 if (
                     hello.Op == Op.Hello
                     && AccountNumber.TryParse(hello.Arg<string>(0), out var account)
-                    && m_limits.Admits(
+                    && m_limits.Places(
                         m_peers.Values,
                         p => p.Account,
                         p => p.Net.Address,
-                        account,
-                        request.RemoteEndPoint.Address
+                        p => p.Accepted,
+                        (account, request.RemoteEndPoint.Address),
+                        out var surplus
                     )
                     && (
                         m_refusedProofs.MayCheck(request.RemoteEndPoint.Address, Now)
@@ -250,6 +251,8 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                         request.Reject();
                         return;
                     }
+                    if (surplus != null)
+                        Expel(surplus);
                     var peer = request.Accept();
                     m_unlinked.Linked(peer);
                     var proven = new ServicePeer(peer, account, session, PresenceMoved)

@@ -278,18 +278,28 @@ public sealed class FloodTests
             return client;
         }
 
-        Assert.Equal(ClientState.JoinedLobby, Try("1").State);
-        Assert.Equal(ClientState.JoinedLobby, Try("1").State);
+        var older = Try("1");
+        Assert.Equal(ClientState.JoinedLobby, older.State);
+        var newer = Try("1");
+        Assert.Equal(ClientState.JoinedLobby, newer.State);
         Assert.NotEqual(ClientState.JoinedLobby, Try("1").State);
         Assert.Equal(ClientState.JoinedLobby, Try("2").State);
-        var fourth = Try("3");
-        Assert.Equal(ClientState.JoinedLobby, fourth.State);
-        Assert.NotEqual(ClientState.JoinedLobby, Try("4").State);
+        Assert.Equal(ClientState.JoinedLobby, Try("3").State);
+
+        // The address is full, but a housemate's first link still gets in: the older of the account holding two goes.
+        var housemate = Try("4");
+        Assert.Equal(ClientState.JoinedLobby, housemate.State);
+        net.Until(() => older.State != ClientState.JoinedLobby);
+        Assert.Equal(ClientState.JoinedLobby, newer.State);
+
+        // Now each account holds one: the next is turned away, and so is the account that lost its second.
+        Assert.NotEqual(ClientState.JoinedLobby, Try("5").State);
+        Assert.NotEqual(ClientState.JoinedLobby, Try("1").State);
 
         // One leaves, and a place is free again.
-        fourth.Disconnect();
+        housemate.Disconnect();
         Thread.Sleep(200);
-        Assert.Equal(ClientState.JoinedLobby, Try("4").State);
+        Assert.Equal(ClientState.JoinedLobby, Try("5").State);
     }
 
     [Fact]
@@ -300,12 +310,20 @@ public sealed class FloodTests
         using var clients = new ChatClients();
         bool Try(string account) => clients.Connect(chat.Port, account).Heard.Connected;
 
-        Assert.True(Try("1"));
-        Assert.True(Try("1"));
+        var older = clients.Connect(chat.Port, "1");
+        Assert.True(older.Heard.Connected);
+        var newer = clients.Connect(chat.Port, "1");
+        Assert.True(newer.Heard.Connected);
         Assert.False(Try("1"));
         Assert.True(Try("2"));
         Assert.True(Try("3"));
-        Assert.False(Try("4"));
+
+        // The address is full, but a housemate's first link still gets in: the older of the account holding two goes.
+        Assert.True(Try("4"));
+        clients.Until(() => older.Heard.Lost);
+        Assert.False(newer.Heard.Lost);
+        Assert.False(Try("5"));
+        Assert.False(Try("1"));
     }
 
     [Fact]
