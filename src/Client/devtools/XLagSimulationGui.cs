@@ -33,10 +33,14 @@ public class XLagSimulationGui : DebugGuiBehaviour
         );
     }
 
+    // Wide enough for the longest name and value ("Jitter: 1000 ms"): a label that grew with its value would move the
+    // steps beside it, and a pointer resting on "+" would find "-" under it once the value gained a digit.
+    const float LabelWidth = 120f;
+
     static void Row(string name, string value, Action<int> step)
     {
         DebugGui.BeginHorizontal();
-        DebugGui.Label(name + ": " + value);
+        DebugGui.Label(name + ": " + value, LabelWidth, DebugGui.LineHeight);
         if (DebugGui.Button("-"))
             step(-1);
         if (DebugGui.Button("+"))

@@ -297,8 +297,10 @@ public static class DebugGui
     /// <summary>Runs every window's code and publishes what they drew; the frame loop calls it after the update pass.</summary>
     public static void Frame()
     {
-        var mouse = Input.mousePosition;
-        s_pointer = new Vector2(mouse.x, GameView.height - mouse.y);
+        // The pointer comes in the render size's units, which the game may set below the window's picture: back to
+        // the view's own pixels from its top left, where the windows are laid out and drawn.
+        var window = GameView.PointerToWindow(Input.mousePosition);
+        s_pointer = new Vector2(window.x - GameView.x, window.y - GameView.y);
         s_overWindow = false;
         s_building.commands.Clear();
         if (Input.GetMouseButtonDown(0))

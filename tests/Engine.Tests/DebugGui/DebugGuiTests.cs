@@ -109,6 +109,65 @@ public sealed class DebugGuiTests : EngineTest
         Assert.False(DebugGui.wantsKeyboard);
     }
 
+    /// <summary>
+    /// The pointer comes in the render size's units, which the game may set apart from the window's picture (its
+    /// quality setting caps it at 1280 wide, or 70 % of that): the windows must still answer where they are drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, 0, 0, 1280, 720)]
+    [InlineData(1280, 720, 0, 0, 896, 504)]
+    [InlineData(2000, 1080, 40, 0, 1280, 720)]
+    [InlineData(1280, 720, 0, 0, 0, 0)]
+    public void Quick_and_held_clicks_land_where_the_widgets_are_drawn_whatever_the_render_size(
+        int windowW,
+        int windowH,
+        int viewX,
+        int viewY,
+        int renderW,
+        int renderH
+    )
+    {
+        var viewW = windowW - 2 * viewX;
+        var viewH = windowH - 2 * viewY;
+        GameView.Set(windowW, windowH, viewX, viewY, viewW, viewH, viewW / (float)GameView.DesignWidth);
+        Screen.SetResolution(renderW, renderH, true);
+        try
+        {
+            Frames(1);
+            var heal = Find("Heal");
+            var god = Find("God");
+            // As the window's input does: a window pixel (the pass draws at the view's place plus the widget's).
+            void At(Rect r) => InputFeed.mousePosition = GameView.WindowToPointer(viewX + r.x + 5, viewY + r.y + 5);
+
+            At(god);
+            InputFeed.Press(KeyCode.Mouse0);
+            Frames(1);
+            InputFeed.Release(KeyCode.Mouse0);
+            Frames(1);
+            At(heal);
+            InputFeed.Press(KeyCode.Mouse0);
+            Frames(12);
+            InputFeed.Release(KeyCode.Mouse0);
+            Frames(1);
+            At(heal);
+            InputFeed.Press(KeyCode.Mouse0);
+            Frames(1);
+            InputFeed.Release(KeyCode.Mouse0);
+            Frames(1);
+
+            Assert.True(
+                (m_panel.godMode, m_panel.clicks) == (true, 2),
+                $"window {windowW}x{windowH}, render {Screen.width}x{Screen.height}: toggle {m_panel.godMode}, "
+                    + $"{m_panel.clicks} of 2 clicks on the button taken"
+            );
+        }
+        finally
+        {
+            Screen.SetResolution(0, 0, false);
+            GameView.Reset();
+        }
+    }
+
     [Fact]
     public void A_window_is_dragged_by_its_title_and_keeps_its_place()
     {
