@@ -147,7 +147,10 @@ public static class AccountHandlers
             context.User.GameSession = null;
             return;
         }
-        if (open is not { GameId: { } room } session || room.StartsWith("stage:", StringComparison.Ordinal))
+        if (
+            open is not { GameId: { } room } session
+            || room.StartsWith(MissionHandlers.StageGamePrefix, StringComparison.Ordinal)
+        )
             return;
         if (PlayedMatches.Latest(context, session) != null)
         {

@@ -112,7 +112,7 @@ public static class MatchHandlers
         if (
             gameId.Length == 0
             && context.User.GameSession is { GameId: { } entered } stage
-            && entered.StartsWith("stage:", StringComparison.Ordinal)
+            && entered.StartsWith(MissionHandlers.StageGamePrefix, StringComparison.Ordinal)
             && stage.Mode == mode
         )
         {
@@ -853,7 +853,7 @@ public static class MatchHandlers
     {
         if (
             context.User.GameSession is { } session
-            && !(session.GameId ?? "").StartsWith("stage:", StringComparison.Ordinal)
+            && !(session.GameId ?? "").StartsWith(MissionHandlers.StageGamePrefix, StringComparison.Ordinal)
             && !PlayedMatches.ClosedEarly(context, session)
         )
         {
@@ -871,6 +871,8 @@ public static class MatchHandlers
                 why = StoppedByServices;
             context.HostNotes.Add((context.UserId, HostNote.Match, ClosedLine(context, session, why)));
         }
+        else
+            MissionHandlers.NoteUnreported(context, why);
         context.User.GameSession = null;
         SyncBlocks.AddUserdata(context);
     }

@@ -53,9 +53,11 @@ public static class MissionHandlers
             Granting.Charge(context, stage.costType, stage.costCount);
         if (rules.GetDateStatKey(stage.index) is { } entries)
             user.AddDateStats(entries, 1);
+        // A run still open was never reported: its game died or lost the server before its end.
+        NoteUnreported(context, "left before the end (never reported), no rewards");
         user.GameSession = new GameSession
         {
-            GameId = "stage:" + stage.index,
+            GameId = StageGamePrefix + stage.index,
             MatchType = CS.MatchType.Normal,
             Mode = mode,
             CharPartyId = party,
@@ -89,7 +91,7 @@ public static class MissionHandlers
     {
         var session =
             context.User.GameSession ?? throw new GameException(ApiReturnCode.InvalidGameSession, "no game session");
-        if (session.GameId != "stage:" + stage.index)
+        if (session.GameId != StageGamePrefix + stage.index)
             throw new GameException(ApiReturnCode.MissMatchGameSessionID, "another stage");
         var shortest = MatchHandlers.ShortestMatchSeconds(
             context.Tables.gameMode is { } modes && modes.TryGetValue(mode, out var row) ? row : null,
@@ -299,6 +301,30 @@ public static class MissionHandlers
                     + $"stage {stage.index} {HostLog.Quote(stage.strMapName)}{rest}"
             )
         );
+
+    public const string StageGamePrefix = "stage:";
+
+    /// <summary>
+    /// The host's line for the open stage run that ends without a report, and why; none when no stage run is open.
+    /// </summary>
+    public static void NoteUnreported(GameContext context, string why)
+    {
+        if (
+            context.User.GameSession is not { GameId: { } id } session
+            || !id.StartsWith(StageGamePrefix, StringComparison.Ordinal)
+        )
+            return;
+        var index = int.TryParse(id.AsSpan(StageGamePrefix.Length), out var n) ? n : 0;
+        var name = context.Tables.Stage?.GetInfo(index)?.strMapName ?? "";
+        context.HostNotes.Add(
+            (
+                context.UserId,
+                HostNote.Match,
+                $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, {session.Mode} "
+                    + $"{session.MatchType}, stage {index} {HostLog.Quote(name)}: {why}"
+            )
+        );
+    }
 
     static void SyncAll(GameContext context)
     {

@@ -240,6 +240,56 @@ public class StageTests
         );
     }
 
+    // A stage run that never reports still ends for the host in one line: given up from the menu, dropped by the
+    // game, or left open by a game that died and entered the next stage.
+    [Fact]
+    public async Task The_host_log_ends_each_stage_run_that_never_reported()
+    {
+        var log = new StringWriter();
+        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            HostOutput = log,
+        });
+        var sid = await game.NewPlayerAsync("kai");
+        var account = game.LastUserId;
+        game.Server.Transact(account, c => c.User.Level = 2);
+        var ends = new List<string>();
+        async Task Ended(string path, params (string, string)[] args)
+        {
+            GameServerFixture.Expect(0, await game.GetAsync(path, args));
+            var finished = log.ToString()
+                .Split('\n')
+                .Where(l => l.Contains($"match finished: account {account} \"kai\", "))
+                .ToList();
+            Assert.True(finished.Count == ends.Count + 1, $"after {path}: {string.Join(" | ", finished)}");
+            var line = finished[^1];
+            ends.Add(line[(line.IndexOf("match finished", StringComparison.Ordinal) + "match finished: ".Length)..]);
+        }
+
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        await Ended(
+            "api/game/goto_lobby",
+            ("sid", sid),
+            ("matchtype", ((int)CS.MatchType.Normal).ToString()),
+            ("gamemode", ((int)XGameModeType.Mission).ToString()),
+            ("game_id", "")
+        );
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
+        await Ended("api/game/clear_game_session", ("sid", sid));
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        await Ended("api/game/enter_skytower", Enter(sid, 600));
+        var name = $"account {account} \"kai\"";
+        Assert.Equal(
+            [
+                $"{name}, Mission Normal, stage 500 \"Mission 1\": left before the end (he left it), no rewards",
+                $"{name}, Solo Normal, stage 600 \"Sky Tower Floor 1\": no completion (his game closed the match), no rewards",
+                $"{name}, Mission Normal, stage 500 \"Mission 1\": left before the end (never reported), no rewards",
+            ],
+            ends
+        );
+    }
+
     [Fact]
     public async Task Entry_follows_the_shared_stage_rules_and_counts_the_days_entries()
     {

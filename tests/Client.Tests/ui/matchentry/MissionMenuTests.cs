@@ -19,6 +19,60 @@ public class MissionMenuTests : EntryFixture
         return menu;
     }
 
+    /// <summary>The vertical span of an item's plate in the parent's frame, where the window stays put.</summary>
+    static (float low, float high) OnScreen(XPanel_MissionMain menu, XWidget_MissionStageItem item)
+    {
+        var plate = item.GetComponent<UIWidget>().localRect;
+        var view = menu.scrollView.transform;
+        var low = view.InverseTransformPoint(item.transform.TransformPoint(new Vector3(0, plate.yMin, 0))).y;
+        var high = view.InverseTransformPoint(item.transform.TransformPoint(new Vector3(0, plate.yMax, 0))).y;
+        return (low + view.localPosition.y, high + view.localPosition.y);
+    }
+
+    // Missions cleared from the first, and the one last played (none: the stage rules' current stage is taken).
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2, null)]
+    [InlineData(3, null)]
+    [InlineData(4, null)]
+    [InlineData(5, null)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 5)]
+    [InlineData(8, null)]
+    [InlineData(9, 9)]
+    public void The_list_opens_within_its_ends_with_the_next_stage_to_play_in_view(int cleared, int? lastPlayed)
+    {
+        var missions = XGlobal
+            .proto.Stage.GetListInModeGroups(CSStageGameModeType.Mission, 1)
+            .Concat(XGlobal.proto.Stage.GetListInModeGroups(CSStageGameModeType.Mission, 2))
+            .ToList();
+        var me = XGlobal.MyInfo;
+        me.ClearMissionStage = missions.Take(cleared).ToDictionary(s => s.index, _ => 3);
+        me.lastPlayMissionInfo = lastPlayed is { } played ? missions[played - 1] : null;
+        var rules = Rules();
+        var group = (me.lastPlayMissionInfo ?? rules.GetCurrentStageInfo(me)).group;
+        var menu = Open(20, group);
+        Frames(240);
+
+        var view = menu.scrollView;
+        var window = view.panel.clipRect;
+        var (bottom, top) = (
+            window.yMin + view.panel.clipSoftness.y + view.transform.localPosition.y,
+            window.yMax - view.panel.clipSoftness.y + view.transform.localPosition.y
+        );
+        Assert.True(
+            view.ConstrainOffset().sqrMagnitude < 1f,
+            $"the list stands {view.ConstrainOffset().y:0.#} past its ends at {view.transform.localPosition.y:0.#}"
+        );
+        var next = menu.stageElements.Single(e => e.IsActive);
+        var (low, high) = OnScreen(menu, next);
+        Assert.True(
+            low >= bottom - 0.5f && high <= top + 0.5f,
+            $"{next.lblStageName.text} lies from {low:0.#} to {high:0.#}, the window from {bottom:0.#} to {top:0.#}"
+        );
+    }
+
     [Fact]
     public void Groups_page_between_their_ends()
     {

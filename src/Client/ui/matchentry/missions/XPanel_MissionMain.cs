@@ -39,21 +39,12 @@ public partial class XPanel_MissionMain : Behaviour
     int? m_group;
 
     [NonSerialized]
-    public float scrollOffsetY;
-
-    [NonSerialized]
     int m_firstShowGroup = 1;
 
     [NonSerialized]
     bool m_isFirstScroll;
 
     public int CurrentGroup => m_stageGroupCooker?.m_curGroup ?? 0;
-
-    protected override void Start()
-    {
-        if (scrollView != null)
-            scrollOffsetY = -scrollView.panel.clipOffset.y;
-    }
 
     public void Show(
         CSStageGameModeType stageType,
@@ -188,30 +179,81 @@ public partial class XPanel_MissionMain : Behaviour
         ScrollTo(0);
     }
 
-    /// <summary>Brings the stage after the given one into view; the last stage springs to the content's end.</summary>
+    /// <summary>
+    /// Brings the stage after the given one into view; the last stage springs to the content's end. The spring never
+    /// takes the list past either of its ends, and both stages stay in the window.
+    /// </summary>
     public void ScrollTo(int index)
     {
         if (scrollView == null || gridStageLists == null || stageElements.Count == 0)
             return;
         gridStageLists.Reposition();
+        index = Math.Clamp(index, 0, stageElements.Count - 1);
         var target = index + 1 < stageElements.Count ? index + 1 : index;
         var y = stageElements[target].transform.localPosition.y;
         var bounds = scrollView.bounds;
-        var extents = bounds.extents.magnitude;
         var centre = bounds.center.magnitude;
         var view = scrollView.transform.localPosition;
+        var (start, end) = Ends(bounds);
+        var to = view.y;
         if (stageElements.Count == target + 1)
-            scrollViewSpring = SpringPanel.Begin(
-                scrollView.gameObject,
-                new Vector3(view.x, extents + 0.5f * scrollOffsetY, view.z),
-                SpringStrength
-            );
+            to = end;
         else if (y < -centre)
+            to = -(y + centre);
+        to = KeepInView(to, index, target);
+        to = Math.Clamp(to, start, end);
+        if (MathF.Abs(to - view.y) >= 0.5f)
             scrollViewSpring = SpringPanel.Begin(
                 scrollView.gameObject,
-                new Vector3(view.x, -(y + centre), view.z),
+                new Vector3(view.x, to, view.z),
                 SpringStrength
             );
+    }
+
+    /// <summary>
+    /// The window inside its faded edges, in the frame the list moves in: it stays put while the list moves.
+    /// </summary>
+    (float bottom, float top) Window()
+    {
+        var panel = scrollView.panel;
+        var clip = panel.clipRect;
+        var at = scrollView.transform.localPosition.y;
+        return (clip.yMin + panel.clipSoftness.y + at, clip.yMax - panel.clipSoftness.y + at);
+    }
+
+    /// <summary>
+    /// The list's positions with its top at the window's top and with its end at the window's bottom; a list
+    /// shorter than the window has only the first.
+    /// </summary>
+    (float start, float end) Ends(Bounds content)
+    {
+        var (bottom, top) = Window();
+        var start = top - content.max.y;
+        return (start, MathF.Max(start, bottom - content.min.y));
+    }
+
+    /// <summary>
+    /// The position nearest to <paramref name="to"/> at which the items from <paramref name="first"/> to
+    /// <paramref name="last"/> lie wholly in the window; when they cannot all fit, the first keeps to the top.
+    /// </summary>
+    float KeepInView(float to, int first, int last)
+    {
+        var (bottom, top) = Window();
+        var low = Plate(stageElements[last]).low;
+        var high = Plate(stageElements[first]).high;
+        var fromBelow = bottom - low;
+        var fromAbove = top - high;
+        return fromBelow > fromAbove ? fromAbove : Math.Clamp(to, fromBelow, fromAbove);
+    }
+
+    /// <summary>An item's plate, from its bottom to its top, in the scroll panel's units.</summary>
+    (float low, float high) Plate(XWidget_MissionStageItem item)
+    {
+        var t = scrollView.transform;
+        var plate = item.GetComponent<UIWidget>()?.localRect ?? new Rect(0, 0, 0, 0);
+        var low = t.InverseTransformPoint(item.transform.TransformPoint(new Vector3(0, plate.yMin, 0))).y;
+        var high = t.InverseTransformPoint(item.transform.TransformPoint(new Vector3(0, plate.yMax, 0))).y;
+        return (low, high);
     }
 
     public void OnClickPrevious()
