@@ -251,8 +251,10 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                         request.Reject();
                         return;
                     }
+                    // The link let go is his game's older one, which a dropped link leaves behind: it goes as a dropped
+                    // link does, keeping his place in a match for the newer link to take back.
                     if (surplus != null)
-                        Expel(surplus);
+                        Cut(surplus);
                     var peer = request.Accept();
                     m_unlinked.Linked(peer);
                     var proven = new ServicePeer(peer, account, session, PresenceMoved)
@@ -309,10 +311,15 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         foreach (var peer in m_peers.Values)
             if (peer.Account == account)
             {
-                Drop(peer.Net, keepSlot: true);
-                m_net.DisconnectPeer(peer.Net);
+                Cut(peer);
                 return;
             }
+    }
+
+    private void Cut(ServicePeer peer)
+    {
+        Drop(peer.Net, keepSlot: true);
+        m_net.DisconnectPeer(peer.Net);
     }
 
     private int m_overrun;

@@ -303,6 +303,31 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_link_let_go_for_a_housemate_keeps_its_players_place_in_his_match()
+    {
+        using var rooms = new RoomService(new AnySession(), limits: new ConnectionLimits(PerAccount: 2, PerAddress: 4));
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (dropped, _) = net.Connect(rooms.Port, "1", "t");
+        var (friend, _) = net.Connect(rooms.Port, "2", "t");
+        net.Create(dropped, "r", new RoomOptions { MaxPlayers = 6, PlayerTtl = 60_000 });
+        friend.JoinRoom("r");
+        net.Until(() => friend.InRoom && friend.CurrentRoom!.GetPlayer(dropped.LocalActorNumber) != null);
+        var seat = dropped.LocalActorNumber;
+
+        // His game came back on a new link while the old one still stands; the address is then full, and a
+        // housemate's first link takes the old one's place.
+        net.Connect(rooms.Port, "1", "t");
+        net.Connect(rooms.Port, "3", "t");
+        var (housemate, _) = net.Connect(rooms.Port, "4", "t");
+        Assert.Equal(ClientState.JoinedLobby, housemate.State);
+        net.Until(() => friend.CurrentRoom!.GetPlayer(seat) is not { IsInactive: false });
+
+        // The old link went as a dropped one goes: the match keeps his place for his new link to take back.
+        Assert.True(friend.CurrentRoom!.GetPlayer(seat) is { IsInactive: true });
+    }
+
+    [Fact]
     public void Chat_connections_past_an_accounts_or_an_addresss_bound_are_turned_away()
     {
         using var chat = new ChatService(new AnyName(), new ConnectionLimits(PerAccount: 2, PerAddress: 4));
