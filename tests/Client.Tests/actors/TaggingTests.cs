@@ -111,7 +111,9 @@ public class TaggingTests : ActorTest
     /// <summary>
     /// The own-health cards of a stage after every tag: the card in front shows the hero in play, the one behind it
     /// the hero the next tag brings in, for a pair and for a party of three walking its ring, and again when the HUD
-    /// builds the cards anew after tags.
+    /// builds the cards anew after tags. The front card reads the hero in play's own figures; the card behind reads no
+    /// number (the party's one HP is scaled to the hero in play's maximum) and its bar holds the fraction the waiting
+    /// hero comes in with at the next tag.
     /// </summary>
     [Theory]
     [InlineData(2)]
@@ -128,8 +130,10 @@ public class TaggingTests : ActorTest
             var actor = Party(new[] { First, Second, Third }[..size]);
             Objects.SetMyPlayer(actor.me);
             display.Build(actor);
+            actor.HP = actor.FinalMaxHP * 0.6f;
             Frames(2);
             var seen = new List<string>();
+            var waitingBar = -1f;
             for (var tag = 0; tag <= 4; tag++)
             {
                 if (tag == 2)
@@ -142,8 +146,20 @@ public class TaggingTests : ActorTest
                         ? (display.mainCharInfo, display.tagCharInfo)
                         : (display.tagCharInfo, display.mainCharInfo);
                 var next = actor.m_CharacterInfoMaster.Next.Info.nID;
-                seen.Add($"in play {actor.CharID}: front {Shown(front)} back {Shown(back)}, next {next}");
-                Assert.True(Shown(front) == actor.CharID && Shown(back) == next, string.Join("\n", seen));
+                var own = $"{(int)actor.HP}/{(int)actor.FinalMaxHP}";
+                seen.Add(
+                    $"in play {actor.CharID} at {own} ({actor.CurrentHPPercent:0.000}): front {Shown(front)} "
+                        + $"'{front.lblHp.text}', back {Shown(back)} '{back.lblHp.text}' "
+                        + $"({back.pgbHp.value:0.000}), next {next}"
+                );
+                var why = string.Join("\n", seen);
+                Assert.True(Shown(front) == actor.CharID && Shown(back) == next, why);
+                Assert.True(front.lblHp.text == own && back.lblHp.text == "", why);
+                if (waitingBar >= 0f)
+                    Assert.True(Math.Abs(waitingBar - actor.CurrentHPPercent) < 1e-4f, why);
+                actor.HP -= actor.FinalMaxHP * 0.05f;
+                Frames(2);
+                waitingBar = back.pgbHp.value;
             }
         }
         finally

@@ -42,18 +42,10 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
             return;
         var front = tweenState ? tagCharInfo : mainCharInfo;
         var back = tweenState ? mainCharInfo : tagCharInfo;
-        ShowHero(front, actor.OriginalStatus);
+        front?.ShowHero(actor.OriginalStatus);
         var next = XWidget_CharacterInfo.TagHero(actor);
         if (next != null)
-            ShowHero(back, next);
-    }
-
-    private static void ShowHero(XWidget_CharacterInfo card, XModuleActor.CharacterStatus hero)
-    {
-        if (card == null || hero == null)
-            return;
-        card.BuildPortraitSprite(hero);
-        card.BuildLevel(hero);
+            back?.ShowHero(next);
     }
 
     private static void SetTweenEnabled(UITweener tween, bool enabled)

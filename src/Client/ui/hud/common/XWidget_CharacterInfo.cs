@@ -28,10 +28,13 @@ public class XWidget_CharacterInfo : Behaviour
     public bool m_isUIActive = true;
     public float m_lastTagRemainCoolTime;
 
+    const int WaitingHero = int.MinValue;
+
     private readonly StringBuilder hpStrBuilder = new(20);
     private System.Action m_onActorDestroy;
     private int m_shownHp = -1;
     private int m_shownMaxHp = -1;
+    private XModuleActor.CharacterStatus m_shownHero;
 
     protected override void Awake()
     {
@@ -75,6 +78,7 @@ public class XWidget_CharacterInfo : Behaviour
         }
         else
             hero = actor?.OriginalStatus;
+        m_shownHero = hero;
         if (hero != null)
         {
             BuildPortraitSprite(hero);
@@ -122,6 +126,16 @@ public class XWidget_CharacterInfo : Behaviour
             lblName.transform.parent.gameObject.SetActive(shown);
     }
 
+    /// <summary>Puts another hero of the bound actor's party on the card: portrait, level and the HP it reads.</summary>
+    public void ShowHero(XModuleActor.CharacterStatus hero)
+    {
+        if (hero == null)
+            return;
+        m_shownHero = hero;
+        BuildPortraitSprite(hero);
+        BuildLevel(hero);
+    }
+
     public void BuildPortraitSprite(XModuleActor.CharacterStatus status)
     {
         if (sprPortrait != null && status != null)
@@ -134,14 +148,24 @@ public class XWidget_CharacterInfo : Behaviour
             lblLevel.text = status.Level.ToString();
     }
 
-    /// <summary>HP below 0 shows as 0; fractions are dropped, so 999.7 of 1000 reads 999/1000.</summary>
+    /// <summary>
+    /// HP below 0 shows as 0; fractions are dropped, so 999.7 of 1000 reads 999/1000. The actor holds one HP for its
+    /// whole party and a tag carries its fraction over, so the bar is right for every hero on the card; the figures
+    /// are the hero in play's alone, and a card showing a waiting hero reads no number rather than his.
+    /// </summary>
     public void RefreshLabels()
     {
         if (m_actor == null)
             return;
         var hp = Mathf.Max(0f, m_actor.HP);
         var max = m_actor.FinalMaxHP;
-        if (lblHp != null && ((int)hp != m_shownHp || (int)max != m_shownMaxHp))
+        if (lblHp != null && m_shownHero != null && m_shownHero != m_actor.OriginalStatus)
+        {
+            if (m_shownHp != WaitingHero)
+                lblHp.text = string.Empty;
+            m_shownHp = m_shownMaxHp = WaitingHero;
+        }
+        else if (lblHp != null && ((int)hp != m_shownHp || (int)max != m_shownMaxHp))
         {
             m_shownHp = (int)hp;
             m_shownMaxHp = (int)max;
