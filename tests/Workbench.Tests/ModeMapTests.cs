@@ -9,23 +9,30 @@ public sealed class ModeMapTests : IDisposable
 
     /// <summary>
     /// Two maps: one open from the start marks five points and lists them all, the other, open from team level 5,
-    /// marks one.
+    /// marks one. Each has a second row for capture point that lists the first point only and stands the neutral
+    /// flag there at the match's start.
     /// </summary>
     List<string> Faults(
         string captureMaps,
         string policeMaps,
         string courtPoints = "0,1,2,3,4",
-        string botMaps = "1"
+        string botMaps = "1",
+        string teamMaps = "1,2",
+        string captureFirst = "9"
     ) =>
         m_content
             .Table(
                 "sector",
                 $"  <SECTOR id=\"1\" name=\"Court\" prefab=\"Court\" point_object_spawns=\"{courtPoints}\" />\n"
                     + "  <SECTOR id=\"2\" name=\"Keep\" level=\"5\" prefab=\"Keep\" point_object_spawns=\"0\" />\n"
+                    + "  <SECTOR id=\"3\" name=\"Court\" prefab=\"Court\" point_object_spawns=\"0\""
+                    + $" first_point_object_id=\"{captureFirst}\" point_object_na_id=\"9\" />\n"
+                    + "  <SECTOR id=\"4\" name=\"Keep\" level=\"5\" prefab=\"Keep\" point_object_spawns=\"0\""
+                    + " first_point_object_id=\"9\" point_object_na_id=\"9\" />\n"
             )
             .Table(
                 "gamemode_instance",
-                "  <GAMEMODEINST id=\"2\" game_mode=\"team_death_match\" sector_ids=\"1\" />\n"
+                $"  <GAMEMODEINST id=\"2\" game_mode=\"team_death_match\" sector_ids=\"{teamMaps}\" />\n"
                     + $"  <GAMEMODEINST id=\"127\" game_mode=\"capture_point_a\" sector_ids=\"{captureMaps}\" />\n"
                     + $"  <GAMEMODEINST id=\"135\" game_mode=\"police_vs_thief\" sector_ids=\"{policeMaps}\" />\n"
                     + $"  <GAMEMODEINST id=\"192\" game_mode=\"team_death_match\" ai_mode=\"TRUE\" sector_ids=\"{botMaps}\" />\n"
@@ -42,10 +49,12 @@ public sealed class ModeMapTests : IDisposable
 
     [Theory]
     // The capture flag needs the first point only; the jail, the boxes and the key need all five.
-    [InlineData("1,2", "1", null)]
-    [InlineData("1,2", "1,2", "police_vs_thief instance 135 plays Keep (2), which stands no point 1, 2, 3, 4")]
+    [InlineData("3,4", "1", null)]
+    [InlineData("3,4", "1,2", "police_vs_thief instance 135 plays Keep (2), which stands no point 1, 2, 3, 4")]
     // A map no mode plays is content no player sees.
-    [InlineData("1", "1", "Keep (2) is in no mode's map list")]
+    [InlineData("3", "1", "Keep (4) is in no mode's map list")]
+    // The first round's neutral point is the one the map's set-up stands: a capture map without it is never taken.
+    [InlineData("1,3,4", "1", "capture_point_a instance 127 plays Court (1), whose sector stands no neutral point")]
     public void A_mode_plays_only_maps_with_the_points_it_stands_its_objects_on(
         string captureMaps,
         string policeMaps,
@@ -56,6 +65,21 @@ public sealed class ModeMapTests : IDisposable
     }
 
     [Fact]
+    public void Only_capture_point_plays_a_map_that_stands_its_flag_from_the_start()
+    {
+        // The set-up stands the first point object whatever the mode: a team death match there would have a flag.
+        ScratchContent.AssertOnly(
+            "team_death_match instance 2 plays Court (3), whose sector stands a capture point on every point",
+            Faults("3,4", "1", teamMaps: "1,2,3")
+        );
+        // A first point other than the neutral one is a flag nobody can take.
+        ScratchContent.AssertOnly(
+            "capture_point_a instance 127 plays Court (3), whose sector stands no neutral point",
+            Faults("3,4", "1", captureFirst: "8")
+        );
+    }
+
+    [Fact]
     public void A_match_against_bots_plays_only_maps_open_from_the_first_level()
     {
         Assert.Equal(
@@ -63,7 +87,7 @@ public sealed class ModeMapTests : IDisposable
                 "XML/gamemode_instance_xml.xml:6: team_death_match instance 192 against bots plays Keep (2), which"
                     + " opens only at team level 5",
             ],
-            Faults("1,2", "1", botMaps: "1,2")
+            Faults("3,4", "1", botMaps: "1,2")
         );
     }
 
@@ -75,7 +99,7 @@ public sealed class ModeMapTests : IDisposable
                 "XML/gamemode_instance_xml.xml:5: police_vs_thief instance 135 plays Court (1), which stands no point 4"
                     + " for the mode's objects",
             ],
-            Faults("1,2", "1", courtPoints: "0,1,2,3")
+            Faults("3,4", "1", courtPoints: "0,1,2,3")
         );
     }
 }

@@ -6,7 +6,9 @@ namespace Workbench;
 /// Refuses a mode that sends its players to a map without the places the mode stands its objects on: the capture
 /// point's flag stands on a map's first point, and Police vs Thief puts its jail there, its strong boxes on the next
 /// three and the jail key on the fifth. A map stands a point only where its sector lists it and its map marks it, so
-/// a mode played there would start without its flag or its boxes. A map that no mode plays is named too: it is
+/// a mode played there would start without its flag or its boxes. The neutral flag of the first round is the
+/// sector's first point object, which the map's set-up stands on every listed point whatever the mode: a capture
+/// point map needs it, and any other mode's map must be without it. A map that no mode plays is named too: it is
 /// built and tested, but no player ever sees it. A match against bots draws its map from the whole list, whatever
 /// the player's team level, so such a list holds only maps open from the first level: a newcomer's practice would
 /// otherwise take him to a map his level has not opened.
@@ -15,10 +17,11 @@ public static class ModeMaps
 {
     const string InstanceTable = "XML/gamemode_instance_xml.xml";
     const string SectorTable = "XML/sector_xml.xml";
+    const string CaptureMode = "capture_point_a";
 
     static readonly Dictionary<string, int[]> s_pointsByMode = new(StringComparer.Ordinal)
     {
-        ["capture_point_a"] = [0],
+        [CaptureMode] = [0],
         ["police_vs_thief"] =
         [
             Client.XCasualModeLogic.PoliceVsThief.PhotonHostJob.JailSlot,
@@ -52,6 +55,18 @@ public static class ModeMaps
                     add(
                         $"{InstanceTable}:{row.line}: {mode} instance {row.Get("id")} against bots plays"
                             + $" {sector.Get("name")} ({piece}), which opens only at team level {level}"
+                    );
+                var first = sector.Get("first_point_object_id");
+                var standsFirst = first.Length > 0 && first != "0";
+                if (mode == CaptureMode && (!standsFirst || first != sector.Get("point_object_na_id")))
+                    add(
+                        $"{InstanceTable}:{row.line}: {mode} instance {row.Get("id")} plays {sector.Get("name")}"
+                            + $" ({piece}), whose sector stands no neutral point at the match's start"
+                    );
+                else if (mode != CaptureMode && standsFirst)
+                    add(
+                        $"{InstanceTable}:{row.line}: {mode} instance {row.Get("id")} plays {sector.Get("name")}"
+                            + $" ({piece}), whose sector stands a capture point on every point at the match's start"
                     );
                 var needed = PointsOf(mode);
                 if (needed.Count == 0)

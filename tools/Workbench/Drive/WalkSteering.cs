@@ -2,7 +2,7 @@ namespace Workbench;
 
 /// <summary>
 /// A `walkto TARGET SECONDS` step: the keys a player holds to walk his hero onto a thing of the match he sees on
-/// the map (a strong box still closed, the jail key, the jail), letting go of them once there. It steers as
+/// the map (a strong box still closed, the jail key, the jail, the capture point), letting go of them once there. It steers as
 /// `fight` does, with W, A, S and D along the screen's axes, and sidesteps cover that holds it up.
 /// </summary>
 public sealed class WalkSteering
@@ -13,6 +13,7 @@ public sealed class WalkSteering
         ["strongbox"] = 1.2f,
         ["jailkey"] = 0.5f,
         ["jail"] = 0.4f,
+        ["point"] = 0.5f,
     };
 
     readonly string m_target;
@@ -67,6 +68,11 @@ public sealed class WalkSteering
                 return Client.JailKeyTrigger.Current is { IsTaken: false } key ? key.transform.position : null;
             case "jail":
                 return Client.XJailTrigger.Current is { } jail ? jail.transform.position : null;
+            case "point":
+                var point = Client
+                    .XGlobal.GameManager?.ObjectManager?.GetPointObjectSpawnInfo(0)
+                    ?.GetSpawnedGameObject();
+                return point != null ? point.transform.position : null;
             default:
                 return null;
         }
