@@ -135,6 +135,23 @@ public class StarterTests : ActorTest
         Assert.Equal(1, started);
     }
 
+    [Fact]
+    public void A_party_start_the_room_link_cannot_send_after_the_entry_gives_the_button_back_and_says_why()
+    {
+        // The game server takes the entry, but the room link (here without a connection) cannot carry the start on:
+        // the press must not stay under way with nothing shown, or every later press is refused without a word.
+        var party = new XFriendPartySystem();
+        XGameData.SetGameStartProcessing(party.StartPartyGame(2001, XGameModeType.TeamDeathMatch, MatchType.AI));
+        Assert.True(XGameData.GameStartProcessing);
+        var (job, _, callback) = Assert.Single(m_jobs.asked);
+        Assert.Equal(nameof(XNetProcess_EnterDungeon), job);
+        callback(ApiReturnCode.Success, "", new JObject());
+
+        Assert.False(XGameData.GameStartProcessing);
+        var box = Assert.Single(m_seen);
+        Assert.Contains("Reconnecting", box);
+    }
+
     [Theory]
     [InlineData("{\"gr_left_min\": 125000}", 125)]
     [InlineData("{\"gr_left_min\": 125999.9}", 125)]

@@ -39,9 +39,22 @@ public partial class XFriendPartySystem
             sectorID,
             gameMode,
             matchType,
-            () => XPhotonManager.instance?.StartPartyGame(sectorID, gameMode, matchType),
+            () => SendPartyStart(sectorID, gameMode, matchType),
             () => XGameData.GameStartProcessing = false
         );
+    }
+
+    /// <summary>
+    /// The game server took the entry; the room link carries the start on. A link that cannot send (still finding
+    /// the service again after a match) ends the start and says so, as the checks before the entry do, so that the
+    /// master can press again once it is back instead of a start left under way that nothing will answer.
+    /// </summary>
+    static void SendPartyStart(int sectorID, XGameModeType gameMode, MatchType matchType)
+    {
+        if (XPhotonManager.instance?.StartPartyGame(sectorID, gameMode, matchType) == true)
+            return;
+        XGameData.GameStartProcessing = false;
+        XPhotonManager.TryToReconnect();
     }
 
     public void OnStartPartyGame(bool isSuccess)
