@@ -152,6 +152,31 @@ public class StarterTests : ActorTest
         Assert.Contains("Reconnecting", box);
     }
 
+    [Fact]
+    public void A_master_told_to_make_the_party_room_whose_link_cannot_ask_for_it_gets_the_button_back_and_says_why()
+    {
+        var party = new XFriendPartySystem();
+        party.OnCreateParty(
+            new DTPartyInfo
+            {
+                PartyKey = 7,
+                MasterName = "me",
+                MemberInfo = { new() { nickname = "me" } },
+            }
+        );
+        XGameData.SetGameStartProcessing(true);
+        party.OnStartPartyGameNotify(
+            XFriendPartySystem.action.Create,
+            "party-room",
+            2001,
+            XGameModeType.TeamDeathMatch,
+            MatchType.Normal
+        );
+
+        Assert.False(XGameData.GameStartProcessing);
+        Assert.Contains("Reconnecting", Assert.Single(m_seen));
+    }
+
     [Theory]
     [InlineData("{\"gr_left_min\": 125000}", 125)]
     [InlineData("{\"gr_left_min\": 125999.9}", 125)]

@@ -51,8 +51,13 @@ public partial class XFriendPartySystem
     /// </summary>
     static void SendPartyStart(int sectorID, XGameModeType gameMode, MatchType matchType)
     {
-        if (XPhotonManager.instance?.StartPartyGame(sectorID, gameMode, matchType) == true)
-            return;
+        if (XPhotonManager.instance?.StartPartyGame(sectorID, gameMode, matchType) != true)
+            EndUnsentStart();
+    }
+
+    /// <summary>The start could not go out on the room link: it ends, the player reads why, and the link is dialled again.</summary>
+    static void EndUnsentStart()
+    {
         XGameData.GameStartProcessing = false;
         XPhotonManager.TryToReconnect();
     }
@@ -98,7 +103,8 @@ public partial class XFriendPartySystem
                 foreach (var member in PartyData.MemberInfo ?? [])
                     elo = Math.Max(elo, member?.elo ?? 0);
                 elo = GeneralExpandElo.GetMatchingBasicElo(elo, instance);
-                XPhotonManager.instance?.CreatePartyRoom(roomName, instance, sectorID, elo, false);
+                if (XPhotonManager.instance?.CreatePartyRoom(roomName, instance, sectorID, elo, false) != true)
+                    EndUnsentStart();
                 break;
         }
     }
