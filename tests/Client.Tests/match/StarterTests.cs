@@ -135,6 +135,48 @@ public class StarterTests : ActorTest
         Assert.Equal(1, started);
     }
 
+    [Fact]
+    public void A_party_start_the_room_link_cannot_send_after_the_entry_gives_the_button_back_and_says_why()
+    {
+        // The game server takes the entry, but the room link (here without a connection) cannot carry the start on:
+        // the press must not stay under way with nothing shown, or every later press is refused without a word.
+        var party = new XFriendPartySystem();
+        XGameData.SetGameStartProcessing(party.StartPartyGame(2001, XGameModeType.TeamDeathMatch, MatchType.AI));
+        Assert.True(XGameData.GameStartProcessing);
+        var (job, _, callback) = Assert.Single(m_jobs.asked);
+        Assert.Equal(nameof(XNetProcess_EnterDungeon), job);
+        callback(ApiReturnCode.Success, "", new JObject());
+
+        Assert.False(XGameData.GameStartProcessing);
+        var box = Assert.Single(m_seen);
+        Assert.Contains("Reconnecting", box);
+    }
+
+    [Fact]
+    public void A_master_told_to_make_the_party_room_whose_link_cannot_ask_for_it_gets_the_button_back_and_says_why()
+    {
+        var party = new XFriendPartySystem();
+        party.OnCreateParty(
+            new DTPartyInfo
+            {
+                PartyKey = 7,
+                MasterName = "me",
+                MemberInfo = { new() { nickname = "me" } },
+            }
+        );
+        XGameData.SetGameStartProcessing(true);
+        party.OnStartPartyGameNotify(
+            XFriendPartySystem.action.Create,
+            "party-room",
+            2001,
+            XGameModeType.TeamDeathMatch,
+            MatchType.Normal
+        );
+
+        Assert.False(XGameData.GameStartProcessing);
+        Assert.Contains("Reconnecting", Assert.Single(m_seen));
+    }
+
     [Theory]
     [InlineData("{\"gr_left_min\": 125000}", 125)]
     [InlineData("{\"gr_left_min\": 125999.9}", 125)]

@@ -39,9 +39,27 @@ public partial class XFriendPartySystem
             sectorID,
             gameMode,
             matchType,
-            () => XPhotonManager.instance?.StartPartyGame(sectorID, gameMode, matchType),
+            () => SendPartyStart(sectorID, gameMode, matchType),
             () => XGameData.GameStartProcessing = false
         );
+    }
+
+    /// <summary>
+    /// The game server took the entry; the room link carries the start on. A link that cannot send (still finding
+    /// the service again after a match) ends the start and says so, as the checks before the entry do, so that the
+    /// master can press again once it is back instead of a start left under way that nothing will answer.
+    /// </summary>
+    static void SendPartyStart(int sectorID, XGameModeType gameMode, MatchType matchType)
+    {
+        if (XPhotonManager.instance?.StartPartyGame(sectorID, gameMode, matchType) != true)
+            EndUnsentStart();
+    }
+
+    /// <summary>The start could not go out on the room link: it ends, the player reads why, and the link is dialled again.</summary>
+    static void EndUnsentStart()
+    {
+        XGameData.GameStartProcessing = false;
+        XPhotonManager.TryToReconnect();
     }
 
     public void OnStartPartyGame(bool isSuccess)
@@ -85,7 +103,8 @@ public partial class XFriendPartySystem
                 foreach (var member in PartyData.MemberInfo ?? [])
                     elo = Math.Max(elo, member?.elo ?? 0);
                 elo = GeneralExpandElo.GetMatchingBasicElo(elo, instance);
-                XPhotonManager.instance?.CreatePartyRoom(roomName, instance, sectorID, elo, false);
+                if (XPhotonManager.instance?.CreatePartyRoom(roomName, instance, sectorID, elo, false) != true)
+                    EndUnsentStart();
                 break;
         }
     }
