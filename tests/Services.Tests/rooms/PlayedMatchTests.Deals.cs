@@ -381,14 +381,16 @@ public abstract partial class PlayedMatchTests
     /// <summary>
     /// Starts the room's team death match with the master's division, plays it a moment and has him report a draw
     /// between the deal's sides; each way the room's word, what it stored or what a player heard differs from a deal
-    /// taken (honest) or refused is added to wrong under the row's name.
+    /// taken (honest) or refused is added to wrong under the row's name. What <paramref name="beforeStart"/> does
+    /// comes once the game server has started the match for each player, just before the master's start.
     /// </summary>
     private async Task JudgeDealtDrawAsync(
         string name,
         (Peer Player, int Team)[] deal,
         Hashtable start,
         bool honest,
-        List<string> wrong
+        List<string> wrong,
+        Action? beforeStart = null
     )
     {
         var rook = deal[0].Player;
@@ -399,6 +401,7 @@ public abstract partial class PlayedMatchTests
             );
         var last = deal[^1].Player;
         var started = last.Count(InGame, 16);
+        beforeStart?.Invoke();
         Raise(rook, 16, start);
         Until(() => last.Count(InGame, 16) == started + 1);
         Call(rook, Hub, "_ChangeGameModeState", 4);
@@ -851,16 +854,31 @@ public abstract partial class PlayedMatchTests
             For(GameRoomPlugin.RoundTripMs + 500);
             // The master deals by the party of Vega and him; then Nova joins, and Vega leaves and joins again twenty
             // times before his game has heard of any of it: none of the parties that leaves him explains the deal.
-            JoinParty(nova, key);
+            // All of it comes once the game server has started the match, so that the start follows the first change
+            // as closely as a game's would.
             var refused = 0;
-            for (var i = 0; i < 20; i++)
+            var flood = TimeSpan.Zero;
+            void Flood()
             {
-                LeaveParty(vega);
-                refused += TryJoinParty(vega, key) ? 0 : 1;
+                var changing = System.Diagnostics.Stopwatch.StartNew();
+                JoinParty(nova, key);
+                for (var i = 0; i < 20; i++)
+                {
+                    LeaveParty(vega);
+                    refused += TryJoinParty(vega, key) ? 0 : 1;
+                }
+                For(200);
+                flood = changing.Elapsed;
             }
-            For(200);
             var wrong = new List<string>();
-            await JudgeDealtDrawAsync("party-flood", deal, StartWith(deal, bots), true, wrong);
+            await JudgeDealtDrawAsync("party-flood", deal, StartWith(deal, bots), true, wrong, Flood);
+            // A deal is judged by the parties of one round trip before its start: a start that came later than that
+            // after Nova's join is one the room rightly refuses, and says only that this machine ran the changes slowly.
+            Assert.True(
+                flood.TotalMilliseconds < GameRoomPlugin.RoundTripMs,
+                $"the changes took {flood.TotalMilliseconds:0} ms, past the {GameRoomPlugin.RoundTripMs} ms a deal is "
+                    + "judged by; no honest game deals by a party so long gone"
+            );
             Assert.True(wrong.Count == 0, string.Join("\n", wrong));
             // Past the bound his joins failed; his first join, into the party the master dealt by, may count too.
             Assert.InRange(refused, 20 - RoomService.ChangesKept, 21 - RoomService.ChangesKept);

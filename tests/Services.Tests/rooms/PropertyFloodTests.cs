@@ -459,3 +459,60 @@ public sealed class OpenRoomFloodTests
         );
     }
 }
+
+/// <summary>
+/// A watcher far away, behind a late link that resends, in a room others of one address flood: what waits for him
+/// must stay within what his link takes in, so the flood gives, not he.
+/// </summary>
+[Collection(OpenRoomFloodTests.Name)]
+public sealed class FarWatcherFloodTests
+{
+    private sealed class AnySession : ISessionCheck
+    {
+        public bool IsValid(long account, string token) => token == "t";
+    }
+
+    [Theory]
+    [InlineData(0, 31)]
+    [InlineData(6, 5)]
+    [InlineData(6, 2)]
+    public void A_watcher_far_away_stays_while_others_of_one_address_flood_his_room(int cap, int flooders)
+    {
+        using var rooms = new RoomService(new AnySession(), () => new RoomPlugin());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        // 0.3 s each way: what his link takes in each round trip is least there.
+        using var link = new LagShim(rooms.Port, TimeSpan.FromMilliseconds(300), resendEvery: 7, swapEvery: 11);
+        var (watcher, heard) = net.Connect(link.Port, "2", "t");
+        net.Create(watcher, "room", new RoomOptions { MaxPlayers = (byte)cap });
+        var hostiles = Enumerable
+            .Range(10, flooders)
+            .Select(n =>
+            {
+                var hostile = net.Connect(rooms.Port, n.ToString(), "t");
+                hostile.Client.JoinRoom("room");
+                net.Until(() => hostile.Client.InRoom);
+                return hostile.Client;
+            })
+            .ToList();
+        const byte Flood = 7;
+        var end = Environment.TickCount64 + 4_000;
+        while (Environment.TickCount64 < end && heard.Lost == null)
+        {
+            foreach (var hostile in hostiles)
+            {
+                for (var i = 0; i < 20; i++)
+                    hostile.RaiseEvent(Flood, new string('x', 1000));
+                hostile.Service();
+            }
+            watcher.Service();
+        }
+        var settle = Environment.TickCount64 + 4_000;
+        net.Until(() => heard.Lost != null || Environment.TickCount64 > settle, 20_000);
+        Assert.True(
+            heard.Lost == null && watcher.InRoom,
+            $"the watcher 0.3 s away was dropped ({heard.Lost}) after {heard.Events.Count(e => e.Code == Flood)} "
+                + $"events of {flooders} accounts of one address; overrun {rooms.Overrun}"
+        );
+    }
+}
