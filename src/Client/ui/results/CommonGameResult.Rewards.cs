@@ -63,6 +63,9 @@ public partial class CommonGameResult
         }
         foreach (var group in groups)
             m_directions.Add(group);
+        // What follows the row (the open-box button and its line) waits until every cell has come in, so the row
+        // is never empty under a call to open it; a skip brings the waiting cells in at once.
+        m_directions.Add(new UntilPoppedInDirectionElement(RewardWidgets));
     }
 
     /// <summary>The rewards of the row, one a cell of <see cref="RewardWidgets"/>, in its order.</summary>

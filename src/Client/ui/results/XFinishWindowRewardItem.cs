@@ -16,9 +16,17 @@ public class XFinishWindowRewardItem : Behaviour
     protected override void OnEnable()
     {
         m_hurried = false;
+        m_cameIn = false;
         SetAlpha(gameObject, 0f);
         StartCoroutine(PopIn());
     }
+
+    /// <summary>Set once the wait is over and the icon starts coming in; cleared each time it is shown again.</summary>
+    [NonSerialized]
+    bool m_cameIn;
+
+    /// <summary>Whether the icon has started to come in since it was last shown.</summary>
+    public bool CameIn => m_cameIn;
 
     /// <summary>Ends the wait before the pop-in; the pop-in itself still plays.</summary>
     public void Hurry() => m_hurried = true;
@@ -35,6 +43,7 @@ public class XFinishWindowRewardItem : Behaviour
         var shown = Time.time;
         while (!m_hurried && Time.time - shown < Delay(nIndex))
             yield return null;
+        m_cameIn = true;
         var scale = transform.localScale;
         TweenAlpha.Begin(gameObject, 0.1f, 1f);
         transform.localScale = scale * 2f;
