@@ -186,8 +186,8 @@ public class ContentTablesTests
     }
 
     /// <summary>
-    /// A passive's card that speaks of how often it comes gives the cool time its table holds, so that the player
-    /// reads the same rate the skill keeps.
+    /// A passive's card that speaks of how often it comes, or that shows a cool time under it, gives the cool time its
+    /// table holds, so that the player reads the same rate the skill keeps and a bare "Cool time" line means something.
     /// </summary>
     [Fact]
     public void A_passive_card_that_tells_how_often_it_comes_gives_its_tables_cool_time()
@@ -201,7 +201,8 @@ public class ContentTablesTests
         var wrong = new List<string>();
         foreach (var skill in protos.skill.Values.Where(s => s.SkillType == SkillTypes.Passive))
         {
-            if (!terms.TryGetValue($"XML/SKILL_DESC_{skill.nID}", out var card) || !every.IsMatch(card))
+            var shown = skill.CoolTime.value > 0f && !skill.HideCooltime;
+            if (!terms.TryGetValue($"XML/SKILL_DESC_{skill.nID}", out var card) || !(shown || every.IsMatch(card)))
                 continue;
             var rate = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,

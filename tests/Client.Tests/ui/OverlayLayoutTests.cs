@@ -207,7 +207,7 @@ public class OverlayLayoutTests : EntryFixture
 
     /// <summary>
     /// A chest's card for a currency or a hero shows its count twice, on the face and on the icon block; the two stand
-    /// apart instead of one printed over the other.
+    /// apart instead of one printed over the other, and the face's stays clear of the card's frame.
     /// </summary>
     [Theory]
     [InlineData(CSContentType.crystal, 20)]
@@ -232,10 +232,13 @@ public class OverlayLayoutTests : EntryFixture
             var other in new[] { "itemIconParent/widgetGachaCardIcon/sprGrade", "Face/lblReceived", "Face/lblName" }
         )
             Assert.False(face.Overlaps(Area(card, other)), $"face count {face} over {other} {Area(card, other)}");
+        // The card's drawn frame lies some units inside its area, and its corner is rounded.
+        const float side = 12f;
+        const float top = 6f;
         var edge = Area(card, "Face/Card");
         Assert.True(
-            face.yMax <= edge.yMax - 4 && face.xMax <= edge.xMax - 4,
-            $"face count {face} at the card's edge {edge}"
+            face.yMax <= edge.yMax - top && face.xMax <= edge.xMax - side,
+            $"face count {face} within {side} of the card's side or {top} of its top {edge}"
         );
     }
 
