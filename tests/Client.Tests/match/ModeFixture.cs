@@ -20,9 +20,13 @@ public static class ModeFixture
         Make(type, state, []);
 
     /// <summary>A mode in the state, whose machine also holds plain states of the other types.</summary>
-    public static XGameMode Make(XGameModeType type, XGameModeStateType state, params XGameModeStateType[] others)
+    public static XGameMode Make(XGameModeType type, XGameModeStateType state, params XGameModeStateType[] others) =>
+        In(new Mode(type), state, others);
+
+    /// <summary>The mode put in the state, its machine also holding plain states of the other types.</summary>
+    public static T In<T>(T mode, XGameModeStateType state, params XGameModeStateType[] others)
+        where T : XGameMode
     {
-        var mode = new Mode(type);
         var machine = new XGameModeStateMachine();
         if (state != XGameModeStateType.NA)
             machine.Insert((int)state, new FixedState(state));

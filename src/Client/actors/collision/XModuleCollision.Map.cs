@@ -123,9 +123,38 @@ public partial class XModuleCollision
             me.Notify_OnLootingCancel(player);
     }
 
-    public void OnEnterPointObject(Collider col) => CapturePoint(col, true);
+    /// <summary>
+    /// Heroes already standing where a point appears touch it before its first frame makes it ready; they are held
+    /// here and count as stepping on once it is ready, unless they left before.
+    /// </summary>
+    readonly List<Collider> m_contactsBeforeReady = [];
 
-    public void OnExitPointObject(Collider col) => CapturePoint(col, false);
+    public void OnEnterPointObject(Collider col)
+    {
+        if (IsReady)
+            CapturePoint(col, true);
+        else if (!m_contactsBeforeReady.Contains(col))
+            m_contactsBeforeReady.Add(col);
+    }
+
+    public void OnExitPointObject(Collider col)
+    {
+        if (!m_contactsBeforeReady.Remove(col))
+            CapturePoint(col, false);
+    }
+
+    public override void OnActorReady()
+    {
+        if (m_contactsBeforeReady.Count == 0)
+            return;
+        var waiting = m_contactsBeforeReady.ToArray();
+        m_contactsBeforeReady.Clear();
+        if (!XHelper.CheckCurrentGameModeStateIsPlaying())
+            return;
+        foreach (var col in waiting)
+            if (col != null && col.enabled && col.gameObject.activeInHierarchy)
+                CapturePoint(col, true);
+    }
 
     /// <summary>Online the room decides; in an AI match the mode hears it directly.</summary>
     void CapturePoint(Collider col, bool enter)

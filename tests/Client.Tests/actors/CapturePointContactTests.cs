@@ -1,0 +1,80 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>A capture point that appears under a hero's feet, in a match against bots.</summary>
+public class CapturePointContactTests : ActorTest
+{
+    const int Knight = 100000000;
+    const int Point = 20006;
+
+    sealed class Listening() : XGameMode(XGameModeType.CapturePointA)
+    {
+        public readonly List<string> heard = [];
+
+        public override bool IsFinish() => false;
+
+        public override void OnInteractionCapturePoint(int nPointObjectIndex, int nPhotonID) =>
+            heard.Add($"on {nPointObjectIndex} {nPhotonID}");
+
+        public override void OnCancelInteractionCapturePoint(int nPointObjectIndex, int nPhotonID) =>
+            heard.Add($"off {nPointObjectIndex} {nPhotonID}");
+    }
+
+    readonly bool m_wasAIMode = XGameData.AIMode;
+    readonly Listening mode = ModeFixture.In(new Listening(), XGameModeStateType.Play);
+
+    public CapturePointContactTests()
+    {
+        UseContentTables();
+        MatchSelection.Reset();
+        XGameData.AIMode = true;
+        XGlobal.GameModeManager.SetGameMode(mode);
+    }
+
+    public override void Dispose()
+    {
+        XGameData.AIMode = m_wasAIMode;
+        base.Dispose();
+    }
+
+    XModuleEntity HeroAt(Vector3 at)
+    {
+        Objects.AddSpawnPlayer(at, Vector3.forward);
+        Objects.SpawnMyPlayer(new Desc(Knight, 1), 0);
+        Frames(3);
+        return Objects.GetMyPlayerME();
+    }
+
+    [Fact]
+    public void A_hero_standing_where_the_point_appears_counts_once_and_leaving_cancels_it()
+    {
+        var hero = HeroAt(new Vector3(4, 0, 4));
+        Objects.AddSpawnPointObject(0, new Vector3(4, 0, 4), Vector3.forward);
+        Objects.SpawnPointObject(Point, XObjectManager.ALL_POINT_OBJECT_INDEX);
+        Frames(10);
+        Assert.Equal([$"on 0 {XAIModeManager.MyUID}"], mode.heard);
+
+        hero.transform.position = new Vector3(30, 0, 30);
+        Frames(3);
+        Assert.Equal($"off 0 {XAIModeManager.MyUID}", mode.heard[^1]);
+        Assert.Equal(2, mode.heard.Count);
+    }
+
+    [Fact]
+    public void A_hero_who_walks_off_before_the_point_is_ready_is_not_counted()
+    {
+        var hero = HeroAt(new Vector3(4, 0, 4));
+        Objects.AddSpawnPointObject(0, new Vector3(4, 0, 4), Vector3.forward);
+        Objects.SpawnPointObject(Point, XObjectManager.ALL_POINT_OBJECT_INDEX);
+        var point = Objects.GetPointObjectSpawnInfo(0).GetSpawnedGameObject().GetME();
+        point.collision.OnCollisionAndTriggerEnter(hero.GetComponent<Collider>());
+        point.collision.OnCollisionAndTriggerExit(hero.GetComponent<Collider>());
+        hero.transform.position = new Vector3(30, 0, 30);
+        Frames(10);
+        Assert.DoesNotContain(mode.heard, h => h.StartsWith("on"));
+    }
+}
