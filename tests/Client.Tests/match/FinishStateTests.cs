@@ -442,12 +442,10 @@ public class BotFilledStartTests : RoomStartTest
     }
 
     /// <summary>
-    /// The master asks the room before each bot and waits for its echo: an echo lost on the way (the room link dropped
-    /// and came back meanwhile) left the button grey on "Waiting for bots" for good with no bot coming. The ask goes
-    /// out again while no echo comes, and the first echo that comes brings the bots on.
+    /// A room of one with no player coming, in the game's flow, whose master has pressed Start: the bot filling
+    /// under way, with the game flow put back afterwards.
     /// </summary>
-    [Fact]
-    public void A_bot_ask_whose_echo_never_comes_is_asked_again_and_the_first_echo_brings_the_bots_on()
+    void InGameAfterTheMastersStart(Action<XAIModeManager> play)
     {
         var ready = Room(1, 0, coming: false);
         var flows = XGlobal.GameFlow;
@@ -457,6 +455,24 @@ public class BotFilledStartTests : RoomStartTest
         {
             var manager = XAIModeManager.instance;
             Assert.True(Press(ready));
+            play(manager);
+        }
+        finally
+        {
+            XGlobal.GameFlow = flows;
+        }
+    }
+
+    /// <summary>
+    /// The master asks the room before each bot and waits for its echo: an echo lost on the way (the room link dropped
+    /// and came back meanwhile) left the button grey on "Waiting for bots" for good with no bot coming. The ask goes
+    /// out again while no echo comes, and the first echo that comes brings the bots on.
+    /// </summary>
+    [Fact]
+    public void A_bot_ask_whose_echo_never_comes_is_asked_again_and_the_first_echo_brings_the_bots_on()
+    {
+        InGameAfterTheMastersStart(manager =>
+        {
             int Asks() => network.raised.Count(c => c == RaiseEventContentCode.AddNetAIPlayer);
             void Steps(double seconds)
             {
@@ -479,11 +495,7 @@ public class BotFilledStartTests : RoomStartTest
             Steps(10);
             Assert.Equal(XAIModeManager.AIMatchState.Done, manager.MatchState);
             Assert.Equal(asked, Asks());
-        }
-        finally
-        {
-            XGlobal.GameFlow = flows;
-        }
+        });
     }
 
     /// <summary>
@@ -504,14 +516,8 @@ public class BotFilledStartTests : RoomStartTest
         double masterAwayAt
     )
     {
-        var ready = Room(1, 0, coming: false);
-        var flows = XGlobal.GameFlow;
-        XGlobal.GameFlow = new XGameFlowManager();
-        XGlobal.GameFlow.SetFlow(new InFlow(GameFlowTypes.Game));
-        try
+        InGameAfterTheMastersStart(manager =>
         {
-            var manager = XAIModeManager.instance;
-            Assert.True(Press(ready));
             var step = Engine.Time.fixedDeltaTime;
             var echoes = new List<double>();
             var loads = new List<double>();
@@ -557,11 +563,7 @@ public class BotFilledStartTests : RoomStartTest
             Assert.Equal(playerJoinsAt >= 0 ? 4 : 5, bots);
             Assert.Equal(6, Seated());
             Assert.Equal(6, most);
-        }
-        finally
-        {
-            XGlobal.GameFlow = flows;
-        }
+        });
     }
 
     sealed class InFlow(GameFlowTypes type) : XGameFlow

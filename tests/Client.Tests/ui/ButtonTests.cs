@@ -26,6 +26,27 @@ public class ButtonTests : UIFixture
         return button;
     }
 
+    /// <summary>
+    /// A profile screen whose Back shows the home, whose profile button stands where Back was: the profile button.
+    /// </summary>
+    XUIButton BackOverProfile()
+    {
+        var profileScreen = Make<XUIBasePanel>("pnlProfile").gameObject;
+        var mainScreen = Make<XUIBasePanel>("pnlMain").gameObject;
+        var back = Button("back", 0, profileScreen.transform);
+        var profile = Button("profile", 0, mainScreen.transform);
+        mainScreen.SetActive(false);
+        EventDelegate.Add(
+            back.onClick,
+            () =>
+            {
+                profileScreen.SetActive(false);
+                mainScreen.SetActive(true);
+            }
+        );
+        return profile;
+    }
+
     static void Click(float x)
     {
         UICamera.Process(At(x, 0));
@@ -71,19 +92,7 @@ public class ButtonTests : UIFixture
     [InlineData(1.0, true)]
     public void A_hurried_second_click_on_back_clicks_nothing_the_screen_below_has_there(double gap, bool opens)
     {
-        var profileScreen = Make<XUIBasePanel>("pnlProfile").gameObject;
-        var mainScreen = Make<XUIBasePanel>("pnlMain").gameObject;
-        var back = Button("back", 0, profileScreen.transform);
-        var profile = Button("profile", 0, mainScreen.transform);
-        mainScreen.SetActive(false);
-        EventDelegate.Add(
-            back.onClick,
-            () =>
-            {
-                profileScreen.SetActive(false);
-                mainScreen.SetActive(true);
-            }
-        );
+        var profile = BackOverProfile();
         void HeldClick()
         {
             UICamera.Process(At(0, 0));
@@ -109,19 +118,7 @@ public class ButtonTests : UIFixture
     [Fact]
     public void A_press_animation_button_brought_under_the_pointer_looks_held_while_a_press_there_is_dropped()
     {
-        var profileScreen = Make<XUIBasePanel>("pnlProfile").gameObject;
-        var mainScreen = Make<XUIBasePanel>("pnlMain").gameObject;
-        var back = Button("back", 0, profileScreen.transform);
-        var profile = Button("profile", 0, mainScreen.transform);
-        mainScreen.SetActive(false);
-        EventDelegate.Add(
-            back.onClick,
-            () =>
-            {
-                profileScreen.SetActive(false);
-                mainScreen.SetActive(true);
-            }
-        );
+        var profile = BackOverProfile();
         var picture = profile.GetComponent<UISprite>();
         var own = picture.color;
         UICamera.Process(At(0, 0));
