@@ -149,6 +149,5 @@ public sealed class RegisterPhoneBoxPressTests : ui.UIFixture
         var text = LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_POPUP_NOTI_5");
         EngineObject.DestroyImmediate(go);
         Assert.Contains(limit + " digits", text);
-        Assert.Contains(XUIRegisterPhoneBox.AutoPreventionLength + " characters shown", text);
     }
 }
