@@ -18,7 +18,8 @@ public sealed class ModeMapTests : IDisposable
         string courtPoints = "0,1,2,3,4",
         string botMaps = "1",
         string teamMaps = "1,2",
-        string captureFirst = "9"
+        string captureFirst = "9",
+        string moreModes = ""
     ) =>
         m_content
             .Table(
@@ -36,6 +37,7 @@ public sealed class ModeMapTests : IDisposable
                     + $"  <GAMEMODEINST id=\"127\" game_mode=\"capture_point_a\" sector_ids=\"{captureMaps}\" />\n"
                     + $"  <GAMEMODEINST id=\"135\" game_mode=\"police_vs_thief\" sector_ids=\"{policeMaps}\" />\n"
                     + $"  <GAMEMODEINST id=\"192\" game_mode=\"team_death_match\" ai_mode=\"TRUE\" sector_ids=\"{botMaps}\" />\n"
+                    + moreModes
             )
             .File("Maps/Court.yaml", Map("[[0, 0, 0], [-12, 0, 0], [12, 0, 0], [0, 0, -12], [11, 0, 11]]"))
             .File("Maps/Keep.yaml", Map("[[0, 0, 0]]"))
@@ -77,6 +79,21 @@ public sealed class ModeMapTests : IDisposable
             "capture_point_a instance 127 plays Court (3), whose sector stands no neutral point",
             Faults("3,4", "1", captureFirst: "8")
         );
+    }
+
+    [Theory]
+    // The friendly room maker offers every normal mode marked for it, and its map line shows the mode's maps.
+    [InlineData("solo", "", "solo instance 126 is offered for friendly rooms but lists no map")]
+    [InlineData("solo", "7", "solo instance 126 is offered for friendly rooms but lists no map")]
+    [InlineData("death_match", "1", null)]
+    public void A_mode_offered_for_friendly_rooms_lists_a_map_to_play(string mode, string maps, string? fault)
+    {
+        var row =
+            $"  <GAMEMODEINST id=\"126\" game_mode=\"{mode}\" match_type=\"normal\""
+            + $" friendly_match_view_show=\"TRUE\" sector_ids=\"{maps}\" />\n"
+            // Not offered there, so a mode without maps of its own (a stage's) is no fault.
+            + "  <GAMEMODEINST id=\"128\" game_mode=\"solo\" match_type=\"normal\" sector_ids=\"\" />\n";
+        ScratchContent.AssertOnly(fault, Faults("3,4", "1", moreModes: row));
     }
 
     [Fact]

@@ -118,3 +118,36 @@ public sealed class RegisterPhoneBoxTests : IDisposable
         Assert.Equal(50f, m_box.count, 3);
     }
 }
+
+/// <summary>The box as a player presses it: through the UI camera at a widget's place.</summary>
+[Collection("net")]
+public sealed class RegisterPhoneBoxPressTests : ui.UIFixture
+{
+    [Fact]
+    public void A_press_on_the_typed_code_box_opens_the_code_entry()
+    {
+        XPublisherManager.Instance.SetPublisher(new LocalPlatform());
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Common/RegisterPhoneBox"));
+        go.transform.SetParent(root.transform, false);
+        var box = go.GetComponent<XUIRegisterPhoneBox>();
+        box.Show(TouchScreenKeyboardType.Default, UIInputValidation.None, true, false);
+        var at = root.transform.InverseTransformPoint(box.lblInputAutoPrevention.transform.position);
+        Frames(60);
+        UICamera.Process(At(at.x, at.y));
+        UICamera.Process(At(at.x, at.y, true));
+        UICamera.Process(At(at.x, at.y));
+        Assert.True(box.UIAutoPrevention.activeSelf, "a press on the typed code's box opened nothing");
+        Assert.Equal(box.lblAutoPrevention.text, box.lblAutoPrevention2.text);
+    }
+
+    [Fact]
+    public void The_not_complete_notice_names_the_digits_the_number_field_asks_for()
+    {
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Common/RegisterPhoneBox"));
+        var limit = go.GetComponent<XUIRegisterPhoneBox>().inputPhoneNumber.characterLimit;
+        TermStore.Load("en-US");
+        var text = LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_POPUP_NOTI_5");
+        EngineObject.DestroyImmediate(go);
+        Assert.Contains(limit + " digits", text);
+    }
+}

@@ -11,7 +11,8 @@ namespace Workbench;
 /// point map needs it, and any other mode's map must be without it. A map that no mode plays is named too: it is
 /// built and tested, but no player ever sees it. A match against bots draws its map from the whole list, whatever
 /// the player's team level, so such a list holds only maps open from the first level: a newcomer's practice would
-/// otherwise take him to a map his level has not opened.
+/// otherwise take him to a map his level has not opened. A mode the friendly room maker offers needs a map too, or
+/// the maker shows it with an empty map line and makes a room nobody can play.
 /// </summary>
 public static class ModeMaps
 {
@@ -33,6 +34,21 @@ public static class ModeMaps
     /// <summary>The point places a mode stands its objects on; none for a mode that uses no points.</summary>
     public static IReadOnlyList<int> PointsOf(string mode) => s_pointsByMode.GetValueOrDefault(mode, []);
 
+    /// <summary>Whether the friendly room maker offers the mode: a normal match, not a ladder's, against players.</summary>
+    static bool OfferedForFriendlyRooms(TableComparisons.Row row, bool againstBots) =>
+        !againstBots
+        && row.Get("match_type").Equals("normal", StringComparison.OrdinalIgnoreCase)
+        && row.Get("friendly_match_view_show").Equals("TRUE", StringComparison.OrdinalIgnoreCase)
+        && !row.Get("is_ladder").Equals("TRUE", StringComparison.OrdinalIgnoreCase);
+
+    static bool ListsAMap(TableComparisons.Row row, Dictionary<string, TableComparisons.Row> sectors)
+    {
+        foreach (var piece in row.Get("sector_ids").Split(',', StringSplitOptions.TrimEntries))
+            if (sectors.ContainsKey(piece))
+                return true;
+        return false;
+    }
+
     public static void Scan(string contentRoot, Action<string> add)
     {
         var sectors = new Dictionary<string, TableComparisons.Row>(StringComparer.Ordinal);
@@ -46,6 +62,11 @@ public static class ModeMaps
             var mode = row.Get("game_mode");
             var againstBots =
                 row.Get("ai_mode") is { Length: > 0 } ai && !ai.Equals("FALSE", StringComparison.OrdinalIgnoreCase);
+            if (OfferedForFriendlyRooms(row, againstBots) && !ListsAMap(row, sectors))
+                add(
+                    $"{InstanceTable}:{row.line}: {mode} instance {row.Get("id")} is offered for friendly rooms but"
+                        + " lists no map: the room maker would show it with an empty map line"
+                );
             foreach (var piece in row.Get("sector_ids").Split(',', StringSplitOptions.TrimEntries))
             {
                 if (piece.Length == 0 || !sectors.TryGetValue(piece, out var sector))

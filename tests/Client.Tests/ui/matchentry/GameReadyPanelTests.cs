@@ -33,8 +33,13 @@ public class GameReadyPanelTests : EntryFixture
     /// Each form's lines, with the longest texts they carry, keep off one another and inside the box: the waiting
     /// text with its count under it once crowded the minimum's line.
     /// </summary>
+    /// <summary>The room a line keeps from the box's sides, one step of the screens' spacing.</summary>
+    const float Margin = 8f;
+
     [Theory]
     [InlineData("start")]
+    // The start taken and waiting for the bots: the line under it tells what the match waits for.
+    [InlineData("waiting for bots")]
     [InlineData("waiting")]
     [InlineData("duel")]
     public void Each_forms_lines_keep_off_one_another_inside_the_box(string form)
@@ -46,6 +51,7 @@ public class GameReadyPanelTests : EntryFixture
         switch (form)
         {
             case "start":
+            case "waiting for bots":
                 panel.ShowStartButton();
                 break;
             case "waiting":
@@ -57,7 +63,10 @@ public class GameReadyPanelTests : EntryFixture
         }
         panel.lblTotalPlayer_StartBtn.text = XPanel_GameReady.CountText(6, 6);
         panel.lblTotalPlayer_GameWaiting.text = XPanel_GameReady.CountText(6, 6);
-        panel.lblMinPlayerMsg.text = LocalizeHelper.Get("UI/UI_QXD_GAME_STATR_MIN_PLAYER").Replace("{0}", "2");
+        panel.lblMinPlayerMsg.text =
+            form == "waiting for bots"
+                ? LocalizeHelper.Get(XPanel_GameReady.FullRoomLineTerm).Replace("{0}", "6")
+                : LocalizeHelper.Get("UI/UI_QXD_GAME_STATR_MIN_PLAYER").Replace("{0}", "2");
         Frames(2);
 
         var entries = new List<UIEntry>();
@@ -71,8 +80,11 @@ public class GameReadyPanelTests : EntryFixture
         Assert.True(lines.Count >= 2, string.Join(", ", lines));
         foreach (var (name, area) in lines)
             Assert.True(
-                area.xMin >= box.xMin && area.xMax <= box.xMax && area.yMin >= box.yMin && area.yMax <= box.yMax,
-                $"{name} {area} leaves the box {box}"
+                area.xMin >= box.xMin + Margin
+                    && area.xMax <= box.xMax - Margin
+                    && area.yMin >= box.yMin
+                    && area.yMax <= box.yMax,
+                $"{name} {area} leaves the box {box}, or runs to within {Margin} of its sides"
             );
         for (var i = 0; i < lines.Count; i++)
         for (var j = i + 1; j < lines.Count; j++)

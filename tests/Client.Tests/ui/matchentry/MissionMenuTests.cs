@@ -115,12 +115,42 @@ public class MissionMenuTests : EntryFixture
         Assert.True(first.Enterable);
         Assert.True(first.sprActive.activeSelf);
         Assert.False(first.goLock.activeSelf);
+        // The mark stands out as the screen's gold, not as a faint line on the row's own edge.
+        Assert.True(GoldFrameWidth(first.sprActive.GetComponent<UISprite>()) >= 2, "the next-to-play frame is faint");
 
         var second = menu.stageElements[1];
         Assert.False(second.Enterable);
         Assert.True(second.goLock.activeSelf);
         second.OnClick_Enter();
         Assert.Equal(["Clear the stage before this one first."], common.notices);
+    }
+
+    /// <summary>How many units down from its top edge, at the middle, the frame draws opaque main-action gold.</summary>
+    static float GoldFrameWidth(UISprite frame)
+    {
+        var plate = KitSprites.Find(frame.spriteName)!;
+        var gold = XUIHelper.HexToColor("#FFC93C");
+        var rows = 0;
+        for (var y = plate.y + plate.height - 1; y >= plate.y; y--)
+        {
+            var p = plate.texture!.bitmap.GetPixel(plate.x + plate.width / 2, y);
+            var (r, g, b, a) = (
+                p.Red * frame.color.r,
+                p.Green * frame.color.g,
+                p.Blue * frame.color.b,
+                p.Alpha * frame.color.a
+            );
+            var isGold =
+                a > 0.9f * 255
+                && Math.Abs(r - gold.r * 255) < 24
+                && Math.Abs(g - gold.g * 255) < 24
+                && Math.Abs(b - gold.b * 255) < 24;
+            if (isGold)
+                rows++;
+            else if (rows > 0)
+                break;
+        }
+        return rows / KitSprites.PixelsPerUnit;
     }
 
     [Theory]

@@ -16,6 +16,12 @@ public class XPanel_GameReady : XUIBaseWidget
     /// <summary>What the start button says while the start it took waits for the bots coming to the empty seats.</summary>
     public const string StartWaitingTerm = "Code/INGAME_START_WAITING_FOR_BOTS";
 
+    /// <summary>
+    /// The line under the start button while it waits for the bots: the start was taken, and the match now waits
+    /// for every seat, so the minimum that let one player start it would read as if nothing were awaited.
+    /// </summary>
+    public const string FullRoomLineTerm = "Code/INGAME_START_WAITING_FOR_FULL_ROOM";
+
     /// <summary>What the start button says once a start went out and the room has not answered it yet.</summary>
     public const string StartUnderWayTerm = "Code/INGAME_START_UNDER_WAY";
 
@@ -112,6 +118,7 @@ public class XPanel_GameReady : XUIBaseWidget
         }
         if (plate != null)
             plate.spriteName = held ? XWidget_Button.KitDisabledSprite : m_startPlate;
+        SetMinPlayerMsg();
         if (label == null)
             return;
         label.text = held ? LocalizeHelper.Get(term) : m_startText;
@@ -128,6 +135,12 @@ public class XPanel_GameReady : XUIBaseWidget
         var mode = XGameData.GameModeInfo;
         if (mode == null || lblMinPlayerMsg == null)
             return;
+        if (m_startHeld && m_startHeldTerm == StartWaitingTerm)
+        {
+            var seats = XGlobal.GameModeManager?.MaxPlayerCount ?? 0;
+            lblMinPlayerMsg.text = LocalizeHelper.Get(FullRoomLineTerm).Replace("{0}", seats.ToString());
+            return;
+        }
         var room = XPhotonManager.instance?.room;
         var checker = new XPlayerCountChecker();
         var minimum = XGameModeState_GetReady.LeastPlayersToStart(
