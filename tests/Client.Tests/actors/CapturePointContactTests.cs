@@ -22,6 +22,12 @@ public class CapturePointContactTests : ActorTest
 
         public override void OnCancelInteractionCapturePoint(int nPointObjectIndex, int nPhotonID) =>
             heard.Add($"off {nPointObjectIndex} {nPhotonID}");
+
+        public override void OnReqInteractionCapturePoint(int nPointObjectIndex, int nReqPhotonID) =>
+            heard.Add($"ask {nPointObjectIndex} {nReqPhotonID}");
+
+        public override void OnReqCancelInteractionCapturePoint(int nPointObjectIndex, int nReqPhotonID) =>
+            heard.Add($"leave {nPointObjectIndex} {nReqPhotonID}");
     }
 
     readonly bool m_wasAIMode = XGameData.AIMode;
@@ -49,6 +55,10 @@ public class CapturePointContactTests : ActorTest
         return Objects.GetMyPlayerME();
     }
 
+    /// <summary>
+    /// Against bots no room answers, so the player's own hero is both marked as on the point and put to the
+    /// master's rule, which alone moves the gauge.
+    /// </summary>
     [Fact]
     public void A_hero_standing_where_the_point_appears_counts_once_and_leaving_cancels_it()
     {
@@ -56,12 +66,12 @@ public class CapturePointContactTests : ActorTest
         Objects.AddSpawnPointObject(0, new Vector3(4, 0, 4), Vector3.forward);
         Objects.SpawnPointObject(Point, XObjectManager.ALL_POINT_OBJECT_INDEX);
         Frames(10);
-        Assert.Equal([$"on 0 {XAIModeManager.MyUID}"], mode.heard);
+        var me = XAIModeManager.MyUID;
+        Assert.Equal([$"on 0 {me}", $"ask 0 {me}"], mode.heard);
 
         hero.transform.position = new Vector3(30, 0, 30);
         Frames(3);
-        Assert.Equal($"off 0 {XAIModeManager.MyUID}", mode.heard[^1]);
-        Assert.Equal(2, mode.heard.Count);
+        Assert.Equal([$"on 0 {me}", $"ask 0 {me}", $"off 0 {me}", $"leave 0 {me}"], mode.heard);
     }
 
     [Fact]
