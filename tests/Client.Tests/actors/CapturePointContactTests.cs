@@ -31,6 +31,7 @@ public class CapturePointContactTests : ActorTest
     }
 
     readonly bool m_wasAIMode = XGameData.AIMode;
+    readonly XPlayerManager m_previousRoster = XGlobal.PlayerManager;
     readonly Listening mode = ModeFixture.In(new Listening(), XGameModeStateType.Play);
 
     public CapturePointContactTests()
@@ -44,6 +45,7 @@ public class CapturePointContactTests : ActorTest
     public override void Dispose()
     {
         XGameData.AIMode = m_wasAIMode;
+        XGlobal.PlayerManager = m_previousRoster;
         base.Dispose();
     }
 
@@ -86,5 +88,53 @@ public class CapturePointContactTests : ActorTest
         hero.transform.position = new Vector3(30, 0, 30);
         Frames(10);
         Assert.DoesNotContain(mode.heard, h => h.StartsWith("on"));
+    }
+
+    /// <summary>
+    /// The whole road against bots, no room in between: the player's hero touches the point, the real mode and its
+    /// Play state hand him to the rule, which lists him and moves the gauge his team's way.
+    /// </summary>
+    [Fact]
+    public void Against_bots_the_players_own_hero_on_the_point_moves_the_gauge()
+    {
+        var capture = new XGameModeCapturePointA();
+        var play = new XCapturePointAState_Play();
+        var machine = new XGameModeStateMachine();
+        machine.Insert((int)XGameModeStateType.Play, play);
+        capture.SetStateMachine(machine);
+        machine.SetCurrentState(XGameModeStateType.Play);
+        XGlobal.GameModeManager.SetGameMode(capture);
+        XGlobal.PlayerManager = new XPlayerManager();
+        var record = new XPlayer
+        {
+            aid = "me",
+            nickname = "me",
+            id = XAIModeManager.MyUID,
+            mine = true,
+            IsReady = true,
+        };
+        record.PlayerRecord.team = XTeamEnum.ATeam;
+        XGlobal.PlayerManager.AddOnPlayerManager("me", record);
+        var row = new GameModeInfo
+        {
+            m_nType = XGameModeType.CapturePointA,
+            m_nPointObjectInteractionTime_4Players = 10,
+        };
+        play.m_GameModeData = capture.Data;
+        play.m_GameModeLocalData = (XGameModeLocalData_CapturePointA)capture.GameModeLocalData;
+        play.m_Rule.Enter(row, play, capture.Data);
+        XAIModeManager.instance.Clear();
+
+        HeroAt(new Vector3(4, 0, 4));
+        Objects.AddSpawnPointObject(0, new Vector3(4, 0, 4), Vector3.forward);
+        Objects.SpawnPointObject(Point, XObjectManager.ALL_POINT_OBJECT_INDEX);
+        Frames(10);
+        for (var i = 0; i < 20; i++)
+            play.m_Rule.Update(0.1f);
+
+        Assert.Equal([XAIModeManager.MyUID], play.m_Rule.m_InteractingPlayers);
+        Assert.True(play.m_GameModeLocalData.m_bInteracting);
+        Assert.Equal(XTeamEnum.ATeam, capture.Data.m_CapturePointData.m_CapturingTeamEnum);
+        Assert.Equal(-2f, capture.Data.m_CapturePointData.m_Value, 2);
     }
 }
