@@ -156,7 +156,10 @@ public partial class XModuleCollision
                 CapturePoint(col, true);
     }
 
-    /// <summary>Online the room decides; in an AI match the mode hears it directly.</summary>
+    /// <summary>
+    /// Online the room decides; in an AI match the mode hears it directly, the player's own hero marked as on the
+    /// point and, like every bot, put to the master's rule that moves the gauge.
+    /// </summary>
     void CapturePoint(Collider col, bool enter)
     {
         var player = col.GetComponent<XModuleEntity>();
@@ -176,16 +179,17 @@ public partial class XModuleCollision
         var mode = XGlobal.GameModeManager?.GameMode;
         if (mode == null)
             return;
+        int uid;
         if (objects.IsMyObject(player.gameObject))
         {
-            var mine = XAIModeManager.MyUID;
+            uid = XAIModeManager.MyUID;
             if (enter)
-                mode.OnInteractionCapturePoint(index, mine);
+                mode.OnInteractionCapturePoint(index, uid);
             else
-                mode.OnCancelInteractionCapturePoint(index, mine);
-            return;
+                mode.OnCancelInteractionCapturePoint(index, uid);
         }
-        var uid = XAIModeManager.GetUID(player);
+        else
+            uid = XAIModeManager.GetUID(player);
         if (enter)
             mode.OnReqInteractionCapturePoint(index, uid);
         else
