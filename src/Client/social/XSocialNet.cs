@@ -9,7 +9,23 @@ public static class XSocialNet
 
     /// <summary>Schedules a job with "name", value pairs; every value is sent as text.</summary>
     public static void Send<T>(NetCallback callback, params object[] pairs)
-        where T : CSNetProcessBase, new()
+        where T : CSNetProcessBase, new() =>
+        XNetworkManager.Instance.processor?.ScheduleProcess<T>(Parameters(pairs), null, callback);
+
+    /// <summary>
+    /// Schedules a job that the player did not ask for, as <see cref="Send{T}"/> does: a server that is away fails it
+    /// without a box, and the caller, who hears of it, tries again later.
+    /// </summary>
+    public static void SendUnasked<T>(NetCallback callback, params object[] pairs)
+        where T : XNetProcess_GameBase, new() =>
+        XNetworkManager.Instance.processor?.ScheduleProcess(
+            new T { Unasked = true },
+            Parameters(pairs),
+            null,
+            callback
+        );
+
+    private static CSNetParameters Parameters(object[] pairs)
     {
         var parameters = new CSNetParameters();
         for (var i = 0; i + 1 < pairs.Length; i += 2)
@@ -19,7 +35,7 @@ public static class XSocialNet
                 IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
                 var v => v?.ToString() ?? "",
             };
-        XNetworkManager.Instance.processor?.ScheduleProcess<T>(parameters, null, callback);
+        return parameters;
     }
 
     /// <summary>The result object of a reply, whether or not it comes wrapped in "result".</summary>

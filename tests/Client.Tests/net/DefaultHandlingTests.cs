@@ -231,11 +231,15 @@ public class DefaultHandlingTests : IDisposable
                 Assert.True(XResyncWhenBack.Owed);
                 Assert.Equal(0, processor.GetProcessCount());
 
-                // The lobby's link comes back while the game server is still away: the reload waits on.
+                // The lobby's link comes back while the game server is still away: the reload waits on, and as
+                // the player did not ask for it no box says so.
+                var boxes = new RecordedBoxes();
+                XGlobal.ui = new XUIManager { common = boxes };
                 XResyncWhenBack.SendIfOwed(processor);
                 Answer(ApiReturnCode.LocalConnectionError);
                 Assert.Equal("api/SyncData/AllData?sid=" + XLoginInfo.SID, sender.Sent[1].ToString());
                 Assert.True(XResyncWhenBack.Owed);
+                Assert.Empty(boxes.messages);
 
                 var next = new Job();
                 processor.ScheduleProcess(next, null, null, null);

@@ -11,7 +11,19 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
 
     protected float m_elapsedTime;
 
-    public virtual bool showLoadingIcon => true;
+    /// <summary>
+    /// A job the player did not ask for, sent by a screen that fills itself in again on its own, as the friend
+    /// screen does when the services come back. A server that is away, or whose answer was lost, fails it without a
+    /// word: the screen that sent it tries again later, and a box the player never asked for would only stand in
+    /// his way. It also covers nothing with the loading window. Every other failure is handled as for any job.
+    /// </summary>
+    public bool Unasked { get; init; }
+
+    /// <summary>The codes of a lobby call that never reached the server, or whose answer was lost on the way.</summary>
+    public static bool ServerAway(ApiReturnCode code) =>
+        code is ApiReturnCode.LocalConnectionError or ApiReturnCode.HTTPRequestStates_Error;
+
+    public virtual bool showLoadingIcon => !Unasked;
 
     public virtual float networkLoadingPanelDelay => 0f;
 
@@ -48,6 +60,13 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
                     XResyncWhenBack.SendIfOwed(m_processor);
                 return;
             case ApiReturnCode.None:
+                return;
+            case var away when Unasked && ServerAway(away) && XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby:
+                CSLog.Debug(
+                    "{0}, sent on its own, found the server away ({1}); its screen tries again",
+                    Name,
+                    (int)away
+                );
                 return;
             case ApiReturnCode.LocalConnectionError when XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby:
                 ServerUnreachable();

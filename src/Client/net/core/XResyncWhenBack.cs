@@ -11,11 +11,20 @@ public static class XResyncWhenBack
     /// <summary>A reload is still to be sent.</summary>
     public static bool Owed { get; set; }
 
-    /// <summary>Sends the owed reload through <paramref name="processor"/>, in the lobby only.</summary>
+    /// <summary>
+    /// Sends the owed reload through <paramref name="processor"/>, in the lobby only. The player did not ask for it:
+    /// the room service may be back before the game server is found again, and a reload that finds it away then
+    /// stays owed without a box.
+    /// </summary>
     public static void SendIfOwed(INetProcessor processor)
     {
         if (Owed && XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby)
-            processor?.ScheduleProcess<XNetProcess_SyncAllData>(new CSNetParameters(), null, Answered);
+            processor?.ScheduleProcess(
+                new XNetProcess_SyncAllData { Unasked = true },
+                new CSNetParameters(),
+                null,
+                Answered
+            );
     }
 
     /// <summary>The lobby's link to the services is back.</summary>

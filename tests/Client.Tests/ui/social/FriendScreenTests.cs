@@ -139,6 +139,86 @@ public class FriendScreenTests : EntryFixture
         Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
     }
 
+    /// <summary>A game server link that keeps every command for the test to answer.</summary>
+    sealed class HeldCommands : CSNetworkManager
+    {
+        public readonly List<CSNetCommand> sent = [];
+
+        public void RunCommand(CSNetCommand netCommand) => sent.Add(netCommand);
+    }
+
+    /// <summary>
+    /// The room service comes back before the game server is found again: the lists the screen asks for again then
+    /// cannot load, and as the player asked for none of them no box says so; they are asked for again a few
+    /// seconds later and come in. A list he asks for himself, by choosing its tab, still says the server cannot be
+    /// reached, and its failure plans no asking of the screen's own.
+    /// </summary>
+    [Fact]
+    public void A_reload_the_player_did_not_ask_for_puts_up_no_box_and_is_tried_again()
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        using var session = new LiveSession();
+        var link = new HeldCommands();
+        var processor = new XNetProcessor();
+        XNetworkManager.Instance.Init(processor);
+        processor.Init(link);
+        void Answer(ApiReturnCode code, JObject json)
+        {
+            processor.Update(0);
+            link.sent[^1].OnResponse(code, "", json);
+            processor.Update(0);
+        }
+        var unreachable = LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE");
+        try
+        {
+            var back = ConnectOutGameProcessor.Instance;
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            Answer(ApiReturnCode.LocalConnectionError, null);
+            Assert.Equal([unreachable], common.boxes);
+
+            back.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            back.OnConnectedToPhoton();
+            Answer(ApiReturnCode.LocalConnectionError, null);
+            Assert.Equal([unreachable], common.boxes);
+            Assert.Equal(2, link.sent.Count);
+
+            // Asked again once the wait is over; an answer lost on the way is as quiet.
+            var now = Time.realtimeSinceStartupAsDouble;
+            panel.AskMissedListsAgain(now);
+            processor.Update(0);
+            Assert.Equal(2, link.sent.Count);
+            panel.AskMissedListsAgain(now + XPanel_Friend.MissedAskEvery);
+            Answer(ApiReturnCode.HTTPRequestStates_Error, null);
+            Assert.Equal(3, link.sent.Count);
+            Assert.Equal([unreachable], common.boxes);
+            now = Time.realtimeSinceStartupAsDouble;
+            panel.AskMissedListsAgain(now + XPanel_Friend.MissedAskEvery);
+            Answer(ApiReturnCode.Success, ListOf(Vega()));
+            Assert.Equal(4, link.sent.Count);
+            Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            Assert.Equal([unreachable], common.boxes);
+
+            // The player's own tab: its two lists say so, and nothing is asked again on its own.
+            panel.ShowGameFriendSocialize();
+            Answer(ApiReturnCode.LocalConnectionError, null);
+            Answer(ApiReturnCode.LocalConnectionError, null);
+            Assert.Equal(6, link.sent.Count);
+            Assert.Equal([unreachable, unreachable, unreachable], common.boxes);
+            panel.AskMissedListsAgain(now + 10 * XPanel_Friend.MissedAskEvery);
+            processor.Update(0);
+            Assert.Equal(6, link.sent.Count);
+        }
+        finally
+        {
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
+
     /// <summary>
     /// The lobby's link to the services is lost while a friend stands on the screen as online: the state came over
     /// that link and goes with it, so his row no longer says he is online, nor, as the game server had him signed in

@@ -28,7 +28,7 @@ public partial class XPanel_Friend
         }
         m_friendList?.CoolTimeFriendListClear();
         m_friendListMissed = false;
-        XSocialNet.Send<XNetProcess_Friend_List>(
+        Ask<XNetProcess_Friend_List>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
@@ -57,27 +57,79 @@ public partial class XPanel_Friend
     /// screen opened while the server was away fills in by itself instead of staying blank until it is left. Lists
     /// that came in, or are still being asked for, are left alone; other tabs ask when they are chosen.
     /// </summary>
+    /// <remarks>
+    /// The player asked for none of this: the room service may be back before the game server is found again, and a
+    /// list that cannot be loaded then is asked for again a few seconds later, without a box, until it comes in or
+    /// the screen is left. A list the player asks for himself, by choosing its tab, still tells him the server
+    /// cannot be reached.
+    /// </remarks>
     public void ReloadMissedLists()
     {
+        m_missedAskAt = double.NaN;
         if (!gameObject.activeInHierarchy)
             return;
-        if (m_friendListMissed && gameFriend != null && gameFriend.activeSelf)
-            RefreshFriendList(false);
-        if (gameFriendMake != null && gameFriendMake.activeSelf)
+        m_reloadingOnItsOwn = true;
+        try
         {
-            if (m_requestsMissed)
-                RefreshFriendRequest(false);
-            if (m_recommendedMissed)
-                RefreshFriendSocializeList();
+            if (m_friendListMissed && gameFriend != null && gameFriend.activeSelf)
+                RefreshFriendList(false);
+            if (gameFriendMake != null && gameFriendMake.activeSelf)
+            {
+                if (m_requestsMissed)
+                    RefreshFriendRequest(false);
+                if (m_recommendedMissed)
+                    RefreshFriendSocializeList();
+            }
+            if (m_blockedMissed && gameBlockFriend != null && gameBlockFriend.activeSelf)
+                RefreshBlockUserList(false);
         }
-        if (m_blockedMissed && gameBlockFriend != null && gameBlockFriend.activeSelf)
-            RefreshBlockUserList(false);
+        finally
+        {
+            m_reloadingOnItsOwn = false;
+        }
+    }
+
+    /// <summary>Seconds after which lists that a reload of the screen's own found the server away for are asked again.</summary>
+    public const double MissedAskEvery = 3;
+
+    /// <summary>
+    /// Sends a list's job: the player's own, or, while the screen reloads on its own, one that a server that is away
+    /// fails quietly, and whose lists are then asked for again after <see cref="MissedAskEvery"/> seconds.
+    /// </summary>
+    private void Ask<T>(NetCallback answer)
+        where T : XNetProcess_GameBase, new()
+    {
+        if (!m_reloadingOnItsOwn)
+        {
+            XSocialNet.Send<T>(answer);
+            return;
+        }
+        XSocialNet.SendUnasked<T>(
+            (code, message, json) =>
+            {
+                if (XNetProcess_GameBase.ServerAway(code) && ReferenceEquals(Shown, this))
+                    m_missedAskAt = Time.realtimeSinceStartupAsDouble + MissedAskEvery;
+                answer(code, message, json);
+            }
+        );
+    }
+
+    /// <summary>Asks again for the lists that a reload of the screen's own could not load, once that is due.</summary>
+    public void AskMissedListsAgain(double now)
+    {
+        if (now >= m_missedAskAt)
+            ReloadMissedLists();
     }
 
     /// <summary>Seconds between two askings for the states of friends whose games are on their way back.</summary>
     public const double StatesAskEvery = 3;
 
-    protected override void Update() => AskStatesOfFriendsComingBack(Time.realtimeSinceStartupAsDouble);
+    protected override void Update()
+    {
+        var now = Time.realtimeSinceStartupAsDouble;
+        AskStatesOfFriendsComingBack(now);
+        AskMissedListsAgain(now);
+    }
 
     /// <summary>
     /// After an outage every game finds the services again on its own waits, so the states this list was given
@@ -307,7 +359,7 @@ public partial class XPanel_Friend
             return;
         }
         m_blockedMissed = false;
-        XSocialNet.Send<XNetProcess_GetBlockUserList>(
+        Ask<XNetProcess_GetBlockUserList>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
@@ -358,7 +410,7 @@ public partial class XPanel_Friend
             m_requestList?.Build([]);
         }
         m_requestsMissed = false;
-        XSocialNet.Send<XNetProcess_GetWatingFriend_List>(
+        Ask<XNetProcess_GetWatingFriend_List>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
@@ -398,7 +450,7 @@ public partial class XPanel_Friend
             return;
         }
         m_recommendedMissed = false;
-        XSocialNet.Send<XNetProcess_RecommandedFriend_List>(
+        Ask<XNetProcess_RecommandedFriend_List>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)

@@ -73,6 +73,19 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
         m_recommendedMissed,
         m_blockedMissed;
 
+    /// <summary>
+    /// True while the screen asks again on its own for lists it could not load: those jobs are not the player's, and
+    /// a server that is away fails them without a box.
+    /// </summary>
+    [NonSerialized]
+    private bool m_reloadingOnItsOwn;
+
+    /// <summary>
+    /// When the lists that a reload of the screen's own could not load are asked for again; NaN while none waits.
+    /// </summary>
+    [NonSerialized]
+    private double m_missedAskAt = double.NaN;
+
     /// <summary>When the friends' states may next be asked for again while friends' games come back.</summary>
     [NonSerialized]
     private double m_nextStatesAsk;
@@ -137,6 +150,7 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
             Shown = null;
         (m_friendListMissed, m_requestsMissed, m_recommendedMissed, m_blockedMissed) = (false, false, false, false);
         m_nextStatesAsk = 0;
+        m_missedAskAt = double.NaN;
         m_cacheFriendData = null;
         m_cacheWaitFriendData = null;
         m_cacheRecommandedFriendData = null;
