@@ -46,10 +46,11 @@ public sealed record ConnectionLimits(
 
     /// <summary>
     /// Whether one more connection of this account from this address may be taken: beside those standing, or in the
-    /// place of <paramref name="letGo"/>, when the address holds all it may and the new account none of it, so that he
-    /// still gets his first: the oldest of the account holding the most there, when that is more than one (an honest
-    /// game's second is the one its dropped link left behind, going anyway). The caller lets it go only once the
-    /// newcomer is proven, so that a forged hello costs no one his link.
+    /// place of <paramref name="letGo"/>, when the address holds all it may. If the new account holds a link there,
+    /// the oldest of his own goes (the one his dropped link left behind); if none, so that he still gets his first,
+    /// the oldest of the account holding the most there, when that is more than one (an honest game's second is the
+    /// one its dropped link left behind, going anyway). The caller lets it go only once the newcomer is proven, so
+    /// that a forged hello costs no one his link.
     /// </summary>
     public bool Places<T>(
         IEnumerable<T> standing,
@@ -65,8 +66,16 @@ public sealed record ConnectionLimits(
         if (Admits(standing, account, address, newcomer.Account, newcomer.Address))
             return true;
         var here = standing.Where(peer => address(peer).Equals(newcomer.Address)).ToList();
-        if (here.Count < PerAddress || here.Any(peer => account(peer) == newcomer.Account))
+        if (here.Count < PerAddress)
             return false;
+        // His game's new link after a dropped one, while the old still stands: the new takes the old one's place,
+        // within his account's own bound, so that a player of a full household whose link broke gets back in.
+        var own = here.Where(peer => account(peer) == newcomer.Account).ToList();
+        if (own.Count > 0)
+        {
+            letGo = standing.Count(peer => account(peer) == newcomer.Account) < PerAccount ? own.MinBy(order) : null;
+            return letGo != null;
+        }
         var most = here.GroupBy(account).MaxBy(links => links.Count());
         letGo = most is { } links && links.Count() > 1 ? links.MinBy(order) : null;
         return letGo != null;

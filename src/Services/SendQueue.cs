@@ -31,6 +31,26 @@ public sealed class SendQueue(NetPeer peer)
     /// <summary>Whether what can wait, such as the rest of a room list, may be sent now: half the bound is free.</summary>
     public bool HasRoom => !Overrun && Waiting < MaxBytes / 2;
 
+    /// <summary>
+    /// What may wait for one connection of what others pass on to it: three quarters of the bound, the rest kept for
+    /// what the service answers the connection itself.
+    /// </summary>
+    public const int PassedRoom = MaxBytes / 4 * 3;
+
+    /// <summary>
+    /// What the players of one address may have waiting for one connection of what they pass on to it: half that
+    /// room. More than all an address may write at once, each line a longest one, so a household's lines in a hurry
+    /// all go; and past it, those of one address can neither fill a connection that takes them in slower than they
+    /// come nor keep the lines of others from it.
+    /// </summary>
+    public const int ShareOfOneAddress = PassedRoom / 2;
+
+    /// <summary>What waits of what was passed on, by the address of the players who wrote it.</summary>
+    private Dictionary<string, int>? m_byAddress;
+
+    /// <summary>What was sent through <see cref="Pass"/>: its size, and the address of its writer.</summary>
+    private sealed record Passed(int Bytes, string Address);
+
     public void Send(byte[] packet, DeliveryMethod method)
     {
         if (Overrun)
@@ -45,15 +65,45 @@ public sealed class SendQueue(NetPeer peer)
             Overrun = true;
             return;
         }
+        Enqueue(packet, packet.Length);
+    }
+
+    /// <summary>
+    /// Sends, reliably, what a player at <paramref name="address"/> passes on to this connection, unless it would
+    /// pass the room for what others pass on, or the share of his address in it: then it is not sent, and false. A
+    /// connection that takes in less than others write to it misses some of their lines instead of being dropped.
+    /// </summary>
+    public bool Pass(byte[] packet, string address)
+    {
+        if (Overrun || Waiting + packet.Length > PassedRoom)
+            return false;
+        m_byAddress ??= new(StringComparer.Ordinal);
+        var waiting = m_byAddress.GetValueOrDefault(address);
+        if (waiting + packet.Length > ShareOfOneAddress)
+            return false;
+        m_byAddress[address] = waiting + packet.Length;
+        Enqueue(packet, new Passed(packet.Length, address));
+        return true;
+    }
+
+    private void Enqueue(byte[] packet, object sent)
+    {
         if (Waiting == 0)
             m_progressAt = Environment.TickCount64;
         Waiting += packet.Length;
-        peer.SendWithDeliveryEvent(packet, 0, method, packet.Length);
+        peer.SendWithDeliveryEvent(packet, 0, DeliveryMethod.ReliableOrdered, sent);
     }
 
-    /// <summary>The connection acknowledged a packet sent through <see cref="Send"/>.</summary>
+    /// <summary>The connection acknowledged a packet sent through <see cref="Send"/> or <see cref="Pass"/>.</summary>
     public void Delivered(object? sent)
     {
+        if (sent is Passed passed && m_byAddress != null)
+        {
+            // An address with nothing waiting here any more is forgotten, so the table holds only those waiting now.
+            if ((m_byAddress[passed.Address] -= passed.Bytes) <= 0)
+                m_byAddress.Remove(passed.Address);
+            sent = passed.Bytes;
+        }
         if (sent is not int bytes)
             return;
         Waiting -= bytes;

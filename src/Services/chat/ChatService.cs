@@ -45,6 +45,12 @@ public sealed class ChatService : IDisposable
         public void Send(ChatOp op, object?[] args) => Send(new ChatPacket(op, args).Encode());
 
         public void Send(byte[] packet) => Queue.Send(packet, DeliveryMethod.ReliableOrdered);
+
+        /// <summary>Passes on a line another wrote, within what his address may have waiting here.</summary>
+        public bool Pass(byte[] packet, Peer writer) => Queue.Pass(packet, writer.Address);
+
+        /// <summary>The address of the connection, as the allowances count it.</summary>
+        public string Address { get; } = net.Address.ToString();
     }
 
     private readonly EventBasedNetListener m_listener = new();
@@ -396,7 +402,7 @@ public sealed class ChatService : IDisposable
     )
     {
         var bytes = System.Text.Encoding.UTF8.GetByteCount(message) + channelOrTarget.Length;
-        if (m_addressBytes.Take(peer.Net.Address.ToString(), peer.Account, bytes))
+        if (m_addressBytes.Take(peer.Address, peer.Account, bytes))
             return true;
         if (allowances.TryGetValue(peer.Account, out var left))
             allowances[peer.Account] = (left.Lines + 1, left.At);
@@ -537,8 +543,9 @@ public sealed class ChatService : IDisposable
                         ChatOp.Messages,
                         [name, new object?[] { peer.Name }, new object?[] { message }]
                     ).Encode();
+                // A member who takes in less than is written to him misses what his queue has no room for.
                 foreach (var member in members)
-                    member.Send(line);
+                    member.Pass(line, peer);
                 return;
             }
             case ChatOp.SendPrivate:
@@ -552,10 +559,18 @@ public sealed class ChatService : IDisposable
                     : MaySend(peer, target);
                 if (!allowed || !MayPassOn(peer, target, message, allowances))
                     return;
+                // A line none of the player's connections had room for is one its writer hears could not go now.
                 var channel = PrivateChannel(peer.Name, target);
+                var privateLine = new ChatPacket(ChatOp.PrivateMessage, [peer.Name, message, channel]).Encode();
+                var (found, passed) = (false, false);
                 foreach (var other in m_peers.Values)
                     if (other.Name == target)
-                        other.Send(ChatOp.PrivateMessage, [peer.Name, message, channel]);
+                    {
+                        found = true;
+                        passed |= other.Pass(privateLine, peer);
+                    }
+                if (found && !passed)
+                    peer.Send(ChatOp.Refused, [target, true]);
                 return;
             }
             default:

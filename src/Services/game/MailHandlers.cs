@@ -90,7 +90,7 @@ public static class MailHandlers
         if (!FriendPointsFit(context, mail))
             throw new GameException(ApiReturnCode.ItemInvenIsFull, "friend points are full");
         Granting.Give(context, mail.Contents, overflowTitle: null);
-        MailStore.MarkTaken(context, mail.UID);
+        MailStore.Remove(context, mail.UID);
     }
 
     private static bool FriendPointsFit(GameContext context, CSMailData mail)

@@ -2,7 +2,12 @@ using Newtonsoft.Json;
 
 namespace Services;
 
-/// <summary>An account's mailbox. Claimed mails stay as rows marked taken, so a repeated claim finds nothing.</summary>
+/// <summary>
+/// An account's mailbox. A claimed mail's row goes, so a repeated claim finds nothing; mail numbers are never given
+/// twice, so none can find another's. One whose time ran out unclaimed goes when the account's next mail comes, so
+/// that a mailbox holds only what may still be claimed, however many mails its player was given over his play. Rows
+/// an older server kept as taken go the same way.
+/// </summary>
 public static class MailStore
 {
     public static readonly TimeSpan DefaultLifetime = TimeSpan.FromDays(30);
@@ -19,6 +24,12 @@ public static class MailStore
     )
     {
         var sent = context.Now.ToUniversalTime();
+        context.Execute(
+            "DELETE FROM mail WHERE user_id = $u AND (taken = 1 OR (expires <= $now AND type <> $shop))",
+            ("$u", userId),
+            ("$now", sent.Ticks),
+            ("$shop", (int)MailType.shop)
+        );
         context.Execute(
             "INSERT INTO mail (user_id, type, sender, title, body, contents, sent, expires) "
                 + "VALUES ($u, $type, $s, $t, $b, $c, $sent, $exp)",
@@ -70,9 +81,9 @@ public static class MailStore
 
     public static int CountWaiting(GameContext context) => Waiting(context).Count;
 
-    public static void MarkTaken(GameContext context, string uid) =>
+    public static void Remove(GameContext context, string uid) =>
         context.Execute(
-            "UPDATE mail SET taken = 1 WHERE user_id = $u AND mail_id = $m",
+            "DELETE FROM mail WHERE user_id = $u AND mail_id = $m",
             ("$u", context.UserId),
             ("$m", long.Parse(uid))
         );

@@ -119,6 +119,8 @@ public static class MatchHandlers
             SyncBlocks.AddUserdata(context);
             return;
         }
+        // A stage run still open was never reported: its game died or lost the server before its end.
+        MissionHandlers.NoteUnreported(context, MissionHandlers.NeverReported);
         context.User.GameSession = session;
         context.HostNotes.Add(
             (

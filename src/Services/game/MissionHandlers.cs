@@ -54,7 +54,7 @@ public static class MissionHandlers
         if (rules.GetDateStatKey(stage.index) is { } entries)
             user.AddDateStats(entries, 1);
         // A run still open was never reported: its game died or lost the server before its end.
-        NoteUnreported(context, "left before the end (never reported), no rewards");
+        NoteUnreported(context, NeverReported);
         user.GameSession = new GameSession
         {
             GameId = StageGamePrefix + stage.index,
@@ -303,6 +303,9 @@ public static class MissionHandlers
         );
 
     public const string StageGamePrefix = "stage:";
+
+    /// <summary>Why a stage run ends that was still open when the next stage or match began.</summary>
+    public const string NeverReported = "left before the end (never reported), no rewards";
 
     /// <summary>
     /// The host's line for the open stage run that ends without a report, and why; none when no stage run is open.

@@ -48,6 +48,50 @@ public class MailTests
         Assert.Empty((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!);
     }
 
+    /// <summary>
+    /// A mail claimed, or one whose time ran out unclaimed, leaves no row behind once the next mail comes: however
+    /// many mails a player is given over his play, his mailbox keeps only those he may still claim.
+    /// </summary>
+    [Fact]
+    public async Task Claimed_and_expired_mails_leave_no_rows_behind()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("kit");
+        var user = game.LastUserId;
+        long Rows() =>
+            game.Server.Read(
+                user,
+                context =>
+                {
+                    using var count = context.Sql("SELECT COUNT(*) FROM mail WHERE user_id = $u", ("$u", user));
+                    return (long)count.ExecuteScalar()!;
+                }
+            );
+        Mail(game, user, 3, new CSContent(CSContentType.gold, 0, 10));
+        var list = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", (string)list[0]["UID"]!))
+        );
+        game.Server.Transact(
+            user,
+            context =>
+                context.Execute(
+                    "UPDATE mail SET expires = 0 WHERE mail_id = $m",
+                    ("$m", long.Parse((string)list[1]["UID"]!))
+                )
+        );
+
+        Mail(game, user, 1, new CSContent(CSContentType.gold, 0, 10));
+        Assert.Equal(2, Rows());
+        var left = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
+        Assert.Equal(2, left.Count);
+        GameServerFixture.Expect(
+            1006,
+            await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", (string)list[0]["UID"]!))
+        );
+    }
+
     [Fact]
     public async Task A_hero_already_owned_arrives_as_its_soul_stones()
     {

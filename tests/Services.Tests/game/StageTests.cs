@@ -241,7 +241,7 @@ public class StageTests
     }
 
     // A stage run that never reports still ends for the host in one line: given up from the menu, dropped by the
-    // game, or left open by a game that died and entered the next stage.
+    // game, or left open by a game that died and entered the next stage or a match against players.
     [Fact]
     public async Task The_host_log_ends_each_stage_run_that_never_reported()
     {
@@ -279,12 +279,20 @@ public class StageTests
         await Ended("api/game/clear_game_session", ("sid", sid));
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
         await Ended("api/game/enter_skytower", Enter(sid, 600));
+        await Ended(
+            "api/game/start_game",
+            ("sid", sid),
+            ("matchtype", ((int)CS.MatchType.Normal).ToString()),
+            ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+            ("game_id", "room 1")
+        );
         var name = $"account {account} \"kai\"";
         Assert.Equal(
             [
                 $"{name}, Mission Normal, stage 500 \"Mission 1\": left before the end (he left it), no rewards",
                 $"{name}, Solo Normal, stage 600 \"Sky Tower Floor 1\": no completion (his game closed the match), no rewards",
                 $"{name}, Mission Normal, stage 500 \"Mission 1\": left before the end (never reported), no rewards",
+                $"{name}, Solo Normal, stage 600 \"Sky Tower Floor 1\": left before the end (never reported), no rewards",
             ],
             ends
         );

@@ -77,6 +77,127 @@ public sealed class ChatFloodTests
         Assert.Contains(writers, w => w.Heard.NotSentNow.Count > 0);
     }
 
+    /// <summary>
+    /// A reader on a thin line, at an address of his own, while every account one address may link writes its
+    /// longest lines as fast as the bounds let them pass, on the channel or to him alone: what one address has waiting
+    /// for one reader is bounded, so his link stays, and a line a second from a player at a third address reaches him.
+    /// </summary>
+    [Theory]
+    [InlineData("the lobby channel")]
+    [InlineData("him alone")]
+    public void One_address_filling_a_thin_line_neither_drops_its_reader_nor_keeps_anothers_lines_from_him(string to)
+    {
+        using var chat = Serve();
+        using var thin = new LagShim(
+            chat.Port,
+            TimeSpan.FromMilliseconds(50),
+            int.MaxValue,
+            int.MaxValue,
+            downBytesPerSecond: 48 * 1024,
+            from: IPAddress.Parse("127.0.0.2")
+        );
+        using var apart = new LagShim(
+            chat.Port,
+            TimeSpan.Zero,
+            int.MaxValue,
+            int.MaxValue,
+            from: IPAddress.Parse("127.0.0.3")
+        );
+        using var clients = new ChatClients();
+        var (_, readerHeard) = Reader(clients, thin.Port);
+        var (honest, honestHeard) = clients.Connect(apart.Port, "2");
+        honest.Subscribe([Lobby]);
+        clients.Until(() => honestHeard.Lines.Contains("subscribed"));
+        var writers = Writers(clients, chat.Port, ConnectionLimits.Default.PerAddress);
+        // Lines a floor can carry, so that the address's own allowance and every floor of it pass all they may.
+        var line = new string('語', AddressLineBytes.Floor.PerSecond / 3 - 10);
+        void Write(ChatClient writer, string text)
+        {
+            if (to == "him alone")
+                writer.SendPrivateMessage("p1", text);
+            else
+                writer.PublishMessage(Lobby, text);
+        }
+        var honestLines = 0;
+        var end = Environment.TickCount64 + 12_000;
+        for (var turn = 0; Environment.TickCount64 < end && !readerHeard.Lost; turn++)
+        {
+            foreach (var (writer, _) in writers)
+                for (var i = 0; i < 2; i++)
+                    Write(writer, line);
+            if (turn % 2 == 0)
+                Write(honest, $"honest {honestLines++}");
+            var next = Environment.TickCount64 + 500;
+            clients.Until(() => readerHeard.Lost || Environment.TickCount64 > next);
+        }
+        Assert.False(
+            readerHeard.Lost,
+            $"the reader on a thin line was dropped after {honestLines} honest lines; overrun {chat.Overrun}, "
+                + $"lost on the line {thin.Lost}"
+        );
+        var heard = to == "him alone" ? readerHeard.Privates : readerHeard.Lines;
+        clients.Until(() => heard.Count(l => l.StartsWith("p2: honest", StringComparison.Ordinal)) == honestLines);
+        Assert.Equal(0, chat.Overrun);
+        Assert.Empty(honestHeard.Refused);
+        Assert.Empty(honestHeard.NotSentNow);
+    }
+
+    /// <summary>
+    /// Thirty players, each at an address of his own, one of them on a thin line, each writing a line a second on
+    /// the channel: every line reaches every one of them.
+    /// </summary>
+    [Fact]
+    public void A_channel_of_thirty_players_writing_a_line_a_second_each_hears_every_line()
+    {
+        using var chat = Serve();
+        using var clients = new ChatClients();
+        var shims = new List<LagShim>();
+        var players = new List<(ChatClient Client, ChatHeard Heard)>();
+        try
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                var shim = new LagShim(
+                    chat.Port,
+                    TimeSpan.FromMilliseconds(i == 0 ? 50 : 0),
+                    int.MaxValue,
+                    int.MaxValue,
+                    downBytesPerSecond: i == 0 ? 48 * 1024 : 0,
+                    from: IPAddress.Parse($"127.0.1.{i + 1}")
+                );
+                shims.Add(shim);
+                var (client, heard) = clients.Connect(shim.Port, (10 + i).ToString());
+                client.Subscribe([Lobby]);
+                clients.Until(() => heard.Lines.Contains("subscribed"));
+                players.Add((client, heard));
+            }
+            const int seconds = 5;
+            for (var second = 0; second < seconds; second++)
+            {
+                foreach (var (client, _) in players)
+                    client.PublishMessage(Lobby, $"line {second} of {client.UserId}, as a player writes it in a hurry");
+                var next = Environment.TickCount64 + 1_000;
+                clients.Until(() => Environment.TickCount64 > next);
+            }
+            clients.Until(() =>
+                players.All(p =>
+                    p.Heard.Lost || p.Heard.Lines.Count(l => l.Contains(" as a player writes")) >= 30 * seconds
+                )
+            );
+            Assert.All(players, p => Assert.False(p.Heard.Lost));
+            Assert.All(
+                players,
+                p => Assert.Equal(30 * seconds, p.Heard.Lines.Count(l => l.Contains(" as a player writes")))
+            );
+            Assert.All(players, p => Assert.Empty(p.Heard.Refused.Concat(p.Heard.NotSentNow)));
+        }
+        finally
+        {
+            foreach (var shim in shims)
+                shim.Dispose();
+        }
+    }
+
     [Fact]
     public void A_households_lines_in_a_hurry_all_go_to_a_reader_on_a_late_link()
     {

@@ -292,9 +292,13 @@ public sealed class FloodTests
         net.Until(() => older.State != ClientState.JoinedLobby);
         Assert.Equal(ClientState.JoinedLobby, newer.State);
 
-        // Now each account holds one: the next is turned away, and so is the account that lost its second.
+        // Now each account holds one: the next is turned away, but a game whose link broke comes back on a new one,
+        // which takes its old one's place.
         Assert.NotEqual(ClientState.JoinedLobby, Try("5").State);
-        Assert.NotEqual(ClientState.JoinedLobby, Try("1").State);
+        var relinked = Try("1");
+        Assert.Equal(ClientState.JoinedLobby, relinked.State);
+        net.Until(() => newer.State != ClientState.JoinedLobby);
+        Assert.Equal(ClientState.JoinedLobby, housemate.State);
 
         // One leaves, and a place is free again.
         housemate.Disconnect();
@@ -348,7 +352,10 @@ public sealed class FloodTests
         clients.Until(() => older.Heard.Lost);
         Assert.False(newer.Heard.Lost);
         Assert.False(Try("5"));
-        Assert.False(Try("1"));
+
+        // A game whose link broke comes back on a new one, which takes its old one's place.
+        Assert.True(Try("1"));
+        clients.Until(() => newer.Heard.Lost);
     }
 
     [Fact]

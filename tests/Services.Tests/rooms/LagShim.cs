@@ -9,11 +9,15 @@ namespace Services.Tests;
 /// with the one after it. Each client gets a socket of its own toward the service, so the service sees one address
 /// for each client as it would without the link. The link runs on threads of its own, as a network does: tests that
 /// hold the shared pool's threads while they wait cannot hold its datagrams back past the transport's time-out.
+/// A slow link carries only so many bytes a second toward the clients, as a thin line does: what comes faster waits
+/// in the link's buffer of two seconds' worth, and past it is lost. Its clients may come from another address of
+/// loopback, so that the service tells them from players on 127.0.0.1.
 /// </summary>
 internal sealed class LagShim : IDisposable
 {
-    private readonly Socket m_front = Bound();
+    private readonly Socket m_front = Bound(IPAddress.Loopback);
     private readonly IPEndPoint m_service;
+    private readonly IPAddress m_from;
     private readonly TimeSpan m_delay;
     private readonly int m_resendEvery;
     private readonly int m_swapEvery;
@@ -41,19 +45,32 @@ internal sealed class LagShim : IDisposable
     /// <summary>What waits in each way and how long ago each last sent on, for a failure to say.</summary>
     public string State => $"to the service {m_up.State}, to the clients {m_down.State}";
 
-    public LagShim(int servicePort, TimeSpan delay, int resendEvery, int swapEvery)
+    /// <summary>How many datagrams toward the clients a slow link lost for want of room in its buffer.</summary>
+    public int Lost => m_down.Lost;
+
+    /// <param name="downBytesPerSecond">What the link carries toward the clients each second; 0 for no bound.</param>
+    /// <param name="from">The address the service sees the clients at; 127.0.0.1 when none is given.</param>
+    public LagShim(
+        int servicePort,
+        TimeSpan delay,
+        int resendEvery,
+        int swapEvery,
+        int downBytesPerSecond = 0,
+        IPAddress? from = null
+    )
     {
         m_service = new IPEndPoint(IPAddress.Loopback, servicePort);
         (m_delay, m_resendEvery, m_swapEvery) = (delay, resendEvery, swapEvery);
-        m_up = new Direction(this);
-        m_down = new Direction(this);
+        m_from = from ?? IPAddress.Loopback;
+        m_up = new Direction(this, 0);
+        m_down = new Direction(this, downBytesPerSecond);
         Start("lag link in", Front);
     }
 
-    private static Socket Bound()
+    private static Socket Bound(IPAddress address)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        socket.Bind(new IPEndPoint(address, 0));
         return socket;
     }
 
@@ -93,7 +110,7 @@ internal sealed class LagShim : IDisposable
             lock (m_backs)
                 if (!m_backs.TryGetValue(client, out back!))
                 {
-                    back = m_backs[client] = Bound();
+                    back = m_backs[client] = Bound(m_from);
                     Start("lag link out", () => Back(back, client));
                 }
             m_up.Take(data, back, m_service);
@@ -112,7 +129,13 @@ internal sealed class LagShim : IDisposable
     private sealed class Direction
     {
         private readonly LagShim m_shim;
+        private readonly int m_rate;
         private readonly Queue<(long Due, byte[] Data, Socket Via, IPEndPoint To)> m_queue = new();
+
+        /// <summary>On a slow link: when the line is free again, and the bytes on it or in its buffer.</summary>
+        private double m_freeAt;
+        private long m_buffered;
+        public int Lost;
         private readonly object m_lock = new();
         private (byte[] Data, Socket Via, IPEndPoint To)? m_held;
         private int m_count;
@@ -130,9 +153,9 @@ internal sealed class LagShim : IDisposable
             }
         }
 
-        public Direction(LagShim shim)
+        public Direction(LagShim shim, int rate)
         {
-            m_shim = shim;
+            (m_shim, m_rate) = (shim, rate);
             Start("lag link pump", Pump);
         }
 
@@ -140,10 +163,22 @@ internal sealed class LagShim : IDisposable
         {
             lock (m_lock)
             {
+                var now = Environment.TickCount64;
                 var due = Math.Max(
-                    Environment.TickCount64 + (long)m_shim.m_delay.TotalMilliseconds,
+                    now + (long)m_shim.m_delay.TotalMilliseconds,
                     Interlocked.Read(ref m_shim.m_stalledUntil)
                 );
+                if (m_rate > 0)
+                {
+                    if (m_buffered + data.Length > 2L * m_rate)
+                    {
+                        Lost++;
+                        return;
+                    }
+                    m_freeAt = Math.Max(m_freeAt, now) + data.Length * 1000.0 / m_rate;
+                    m_buffered += data.Length;
+                    due = Math.Max(due, (long)m_freeAt + (long)m_shim.m_delay.TotalMilliseconds);
+                }
                 m_count++;
                 if (m_held == null && m_count % m_shim.m_swapEvery == 0)
                 {
@@ -154,6 +189,7 @@ internal sealed class LagShim : IDisposable
                 if (m_count % m_shim.m_resendEvery == 0)
                 {
                     m_queue.Enqueue((due, data, via, to));
+                    m_buffered += m_rate > 0 ? data.Length : 0;
                     Resent++;
                 }
                 if (m_held is { } held)
@@ -186,6 +222,8 @@ internal sealed class LagShim : IDisposable
                         continue;
                     }
                     m_queue.Dequeue();
+                    if (m_rate > 0)
+                        m_buffered -= next.Data.Length;
                 }
                 try
                 {
