@@ -59,6 +59,32 @@ public class QuestListTests : EntryFixture
         Assert.Equal([25002], Rows(QuestGroup.events));
     }
 
+    [Fact]
+    public void An_empty_tab_says_why_it_is_empty()
+    {
+        Me.Level = 1;
+        var panel = Make<XPanel_QuestAndAchievement>("Prefab/UI/Lobby/pnlQuestAndAchievement");
+        panel.Show(true);
+        panel.ShowQuest();
+        var quests = panel.GetComponentInChildren<XWidget_Quest>();
+        // A new team has no weekly quests yet: levels bring them.
+        quests.ShowWeekGroupList();
+        Assert.True(quests.lblNoQuest.gameObject.activeSelf);
+        Assert.Contains("Level up your team", quests.lblNoQuest.text);
+        // Every festival quest claimed: the tab is empty, and no team level brings them back.
+        Me.DailyStats.Increase(QuestLogic.QUEST_DONE_PREFIX + 25001, 1);
+        Me.DailyStats.Increase(QuestLogic.QUEST_DONE_PREFIX + 25002, 1);
+        quests.m_daiyQuestList.ReserveRefresh();
+        quests.ShowEventGroupList();
+        Assert.True(quests.lblNoQuest.gameObject.activeSelf);
+        Assert.Equal(
+            "No event quests right now. Look again after the daily reset or in the next event.",
+            quests.lblNoQuest.text
+        );
+        quests.ShowWeekGroupList();
+        Assert.Contains("Level up your team", quests.lblNoQuest.text);
+    }
+
     [Theory]
     [InlineData(2026, 12, 29, 4, 59, 30, InitializeType.Daily, "0m 30s")]
     [InlineData(2026, 12, 29, 5, 0, 30, InitializeType.Daily, "23h 59m")]

@@ -12,6 +12,7 @@ public class XWidget_Quest : Behaviour
     public const int WeeklyAllClearId = 22070;
     public const string CompletedTitleKey = "Code/UI_DAILY_QUEST_ITEM_COMPLETED";
     public const string NoTime = "--:--:--";
+    public const string NoEventQuestKey = "Code/UI_QUEST_NO_EVENT_QUEST";
     public static readonly Vector4 ClipWithAllClear = new(0, 0, 1200, 410);
     public static readonly Vector4 ClipWithoutAllClear = new(0, 57, 1200, 525);
     public static readonly TimeSpan ResetTime = TimeSpan.FromHours(5);
@@ -39,6 +40,9 @@ public class XWidget_Quest : Behaviour
     public bool m_isRequesting;
 
     XUIQuestList List => m_questUIList != null ? m_questUIList : m_daiyQuestList;
+
+    /// <summary>The empty-tab words the template came with.</summary>
+    string m_noQuestText;
 
     /// <summary>The day of the counters the rows were built from.</summary>
     DateTime m_builtOn;
@@ -113,10 +117,20 @@ public class XWidget_Quest : Behaviour
             m_itemScrollView.panel.baseClipRegion = bShow ? ClipWithAllClear : ClipWithoutAllClear;
     }
 
+    /// <summary>
+    /// What the empty tab says. The template's words send the player to team levels, which bring daily, weekly and
+    /// combat quests; event quests leave the tab once claimed and come back with the day's reset or an event.
+    /// </summary>
     public void SetNoQuestLabel()
     {
-        if (lblNoQuest != null && List != null)
-            lblNoQuest.gameObject.SetActive(List.GetInfoListCount() == 0);
+        if (lblNoQuest == null || List == null)
+            return;
+        var empty = List.GetInfoListCount() == 0;
+        lblNoQuest.gameObject.SetActive(empty);
+        if (!empty)
+            return;
+        m_noQuestText ??= lblNoQuest.text;
+        lblNoQuest.text = m_group == QuestGroup.events ? LocalizeHelper.Get(NoEventQuestKey) : m_noQuestText;
     }
 
     public void InitTabsBadge()
