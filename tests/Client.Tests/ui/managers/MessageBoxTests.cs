@@ -385,21 +385,10 @@ public class MessageBoxTests : UIFixture
         var window = ScreenAreas.Drawn(ScreenAreas.Find(common.chatWindow.gameObject, "Slide/Window"))!.Value.rootRect;
         Assert.False(notice.Overlaps(window), $"the notice {notice} over the chat window {window}");
         Assert.True(notice.yMin >= -360f && notice.yMax <= 360f && notice.xMax <= 640f, $"{notice}");
-        var entries = new List<UIEntry>();
-        UITree.Collect(entries);
-        var checkedParts = 0;
-        foreach (var entry in entries)
-        {
-            var widget = entry.widget;
-            if (!widget.transform.IsChildOf(home.transform) || !widget.gameObject.activeInHierarchy)
-                continue;
-            var caption = widget is UILabel label && !string.IsNullOrEmpty(label.text);
-            if (!caption && widget.GetComponent<UIButton>() == null)
-                continue;
-            checkedParts++;
-            Assert.False(notice.Overlaps(entry.rootRect), $"the notice {notice} over {widget.name} {entry.rootRect}");
-        }
-        Assert.True(checkedParts > 30, $"only {checkedParts} captions and buttons found");
+        var parts = ScreenAreas.CaptionsAndButtons(home);
+        foreach (var (name, part) in parts)
+            Assert.False(notice.Overlaps(part), $"the notice {notice} over {name} {part}");
+        Assert.True(parts.Count > 30, $"only {parts.Count} captions and buttons found");
         var line = common.notification.lblMessage;
         Assert.Equal(text, line.processedText.Replace("\n", " "));
         // Narrow as it is, the column keeps the text whole at a size the look allows.
