@@ -271,9 +271,9 @@ public sealed class FloodTests
         using var rooms = new RoomService(new AnySession(), limits: new ConnectionLimits(PerAccount: 2, PerAddress: 4));
         rooms.Start(IPAddress.Loopback, 0);
         using var net = new RoomClients();
-        RealtimeClient Try(string account)
+        RealtimeClient Try(string account, string session = "t")
         {
-            var (client, heard) = net.Connect(rooms.Port, account, "t", wait: false);
+            var (client, heard) = net.Connect(rooms.Port, account, session, wait: false);
             net.Until(() => client.State == ClientState.JoinedLobby || heard.Lost != null);
             return client;
         }
@@ -293,8 +293,13 @@ public sealed class FloodTests
         Assert.Equal(ClientState.JoinedLobby, newer.State);
 
         // Now each account holds one: the next is turned away, but a game whose link broke comes back on a new one,
-        // which takes its old one's place.
+        // which takes its old one's place. A hello naming him with a session not his is turned away, and costs his
+        // standing link nothing.
         Assert.NotEqual(ClientState.JoinedLobby, Try("5").State);
+        Assert.NotEqual(ClientState.JoinedLobby, Try("1", "forged").State);
+        var settled = Environment.TickCount64 + 300;
+        net.Until(() => Environment.TickCount64 > settled);
+        Assert.Equal(ClientState.JoinedLobby, newer.State);
         var relinked = Try("1");
         Assert.Equal(ClientState.JoinedLobby, relinked.State);
         net.Until(() => newer.State != ClientState.JoinedLobby);
@@ -353,7 +358,12 @@ public sealed class FloodTests
         Assert.False(newer.Heard.Lost);
         Assert.False(Try("5"));
 
-        // A game whose link broke comes back on a new one, which takes its old one's place.
+        // A game whose link broke comes back on a new one, which takes its old one's place; a hello naming him with a
+        // session not his is turned away, and costs his standing link nothing.
+        Assert.False(clients.Connect(chat.Port, "1", "forged").Heard.Connected);
+        var settled = Environment.TickCount64 + 300;
+        clients.Until(() => Environment.TickCount64 > settled);
+        Assert.False(newer.Heard.Lost);
         Assert.True(Try("1"));
         clients.Until(() => newer.Heard.Lost);
     }
