@@ -6,8 +6,10 @@ using Desc = Client.XModuleActor.CreationDesc;
 namespace Client.Tests;
 
 /// <summary>
-/// Three bots a side on each arena, trees on, from the teams' own spawns: within a minute of team death match
-/// every bot leaves its spawn, none stands stuck on one spot for ten seconds, and both teams are hurt.
+/// Three bots a side on each arena, trees on, from the teams' own spawns: within a minute of team death match every
+/// bot leaves its spawn, none stands stuck on one spot for ten seconds, and both teams are hurt. Capture point and
+/// death match bots run the common tree, which makes for the battle field and waits there: they too must come to
+/// blows once an enemy comes in sight, however long they walked or waited with nobody in sight.
 /// </summary>
 public class BotFightTests : CombatTest
 {
@@ -22,16 +24,18 @@ public class BotFightTests : CombatTest
     GameObject m_map;
 
     [Theory]
-    [InlineData("StoneCourt")]
-    [InlineData("ForestRuin")]
-    [InlineData("IceKeep")]
-    [InlineData("LavaForge")]
-    public void Bots_leave_their_spawns_meet_the_enemy_and_hurt_both_teams(string arena)
+    [InlineData("StoneCourt", XGameModeType.TeamDeathMatch)]
+    [InlineData("ForestRuin", XGameModeType.TeamDeathMatch)]
+    [InlineData("IceKeep", XGameModeType.TeamDeathMatch)]
+    [InlineData("LavaForge", XGameModeType.TeamDeathMatch)]
+    [InlineData("StoneCourt", XGameModeType.CapturePointA)]
+    [InlineData("ForestRuin", XGameModeType.CapturePointA)]
+    [InlineData("IceKeep", XGameModeType.CapturePointA)]
+    [InlineData("LavaForge", XGameModeType.CapturePointA)]
+    [InlineData("StoneCourt", XGameModeType.DeathMatch)]
+    public void Bots_leave_their_spawns_meet_the_enemy_and_hurt_both_teams(string arena, XGameModeType mode)
     {
-        MatchSelection.Use(
-            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
-            ai: true
-        );
+        MatchSelection.Use(MatchSelection.Row(mode), ai: true);
         m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + arena));
         var sector = m_map.GetComponent<XSectorProperty>();
         Assert.NotNull(PathFinding.grid);
@@ -54,6 +58,7 @@ public class BotFightTests : CombatTest
         {
             var teamA = i < 3;
             var spawn = (teamA ? sector.m_TeamASpawn : sector.m_TeamBSpawn)[i % 3].transform;
+            // The factory loads the tree of the mode the match plays.
             var me = new XObjectFactory_AIPlayer(new Desc(Heroes[i], 10), spawn.position, spawn.eulerAngles).Run();
             me.team.m_Team = teamA ? XTeamEnum.ATeam : XTeamEnum.BTeam;
             me.Notify_OnActorReady();
@@ -74,11 +79,13 @@ public class BotFightTests : CombatTest
             {
                 var at = bots[i].transform.position;
                 farthest[i] = MathF.Max(farthest[i], Vector3.Distance(at, spawns[i]));
-                // Trading blows on one spot is fighting, not standing stuck.
+                // Trading blows on one spot is fighting, not standing stuck; nor is waiting on the battle field
+                // with no enemy left alive (nobody revives here): only team death match patrols then.
                 if (
                     bots[i].actor.HP <= 0
                     || bots[i].action?.ActionState is XActionState.Skill or XActionState.MotionControl
                     || Vector3.Distance(at, still[i]) > StuckDistance
+                    || mode != XGameModeType.TeamDeathMatch && !EnemyAlive(bots, bots[i])
                 )
                 {
                     still[i] = at;
@@ -88,19 +95,23 @@ public class BotFightTests : CombatTest
             }
         }
 
-        for (var i = 0; i < bots.Length; i++)
+        // In a free-for-all the bots of one corner are each other's enemies from the first moment.
+        for (var i = 0; i < bots.Length && mode != XGameModeType.DeathMatch; i++)
             Assert.True(
                 farthest[i] > LeaveSpawnDistance,
-                $"{arena}: bot {i} (hero {Heroes[i]}) went only {farthest[i]:F1} from its spawn"
+                $"{mode} on {arena}: bot {i} (hero {Heroes[i]}) went only {farthest[i]:F1} from its spawn"
             );
+        Assert.True(Hurt(bots, fullHp, 0), $"{mode} on {arena}: team A took no damage");
+        Assert.True(Hurt(bots, fullHp, 3), $"{mode} on {arena}: team B took no damage");
         for (var i = 0; i < bots.Length; i++)
             Assert.True(
                 longestStill[i] < StuckSeconds,
-                $"{arena}: bot {i} (hero {Heroes[i]}) stood within {StuckDistance} of one spot for {longestStill[i]:F1} s"
+                $"{mode} on {arena}: bot {i} (hero {Heroes[i]}) stood within {StuckDistance} of one spot for {longestStill[i]:F1} s"
             );
-        Assert.True(Hurt(bots, fullHp, 0), $"{arena}: team A took no damage");
-        Assert.True(Hurt(bots, fullHp, 3), $"{arena}: team B took no damage");
     }
+
+    static bool EnemyAlive(XModuleEntity[] bots, XModuleEntity me) =>
+        bots.Any(other => other.actor.HP > 0 && XEnemyChecker.IsEnemyTeam(me, other));
 
     static bool Hurt(XModuleEntity[] bots, int[] fullHp, int first)
     {
