@@ -13,6 +13,10 @@ public class XPVEGameStarter : XGameStarter
         m_state = StarterState.PVE;
         m_gameModeType = gameModeType;
         XGameData.Current.SelectGameMode(gameModeType, false);
+        // A stage is neither a friendly room's match nor a custom room's: a look at one of their set-ups, or a join
+        // it refused, leaves their flags behind, and the return from the stage would open their room lists.
+        XGameData.Current.SelectFriendlyMatch(false);
+        XGameData.Current.SetCustomGame(false);
     }
 
     public override XGameModeType GetGameModeType() => m_gameModeType;

@@ -116,7 +116,7 @@ public partial class XNewBadgeManager
             return false;
         m_nextFriendAsk = Time.realtimeSinceStartup + FriendAskPause;
         m_friendReplyHandler ??= OnWaitingFriends;
-        XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_GetWatingFriend_List>(
+        XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_GetWatingFriend_ListForMark>(
             new CSNetParameters(),
             null,
             m_friendReplyHandler

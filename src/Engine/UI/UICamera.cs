@@ -519,6 +519,23 @@ public class UICamera : Behaviour
             && RepeatsLastClick(hit, pointer);
     }
 
+    /// <summary>
+    /// Hands the click now being taken on to what lies under the pointer once <paramref name="closed"/> is out of the
+    /// way: a box that closes at a press beside it lets that press reach what the player aimed at on the screen it
+    /// uncovers, instead of spending it on the closing alone. Nothing under the pointer, or only the box itself,
+    /// clicks nothing.
+    /// </summary>
+    public static void ClickThrough(GameObject closed)
+    {
+        var pointer = lastEventPosition;
+        var hitBefore = lastHit;
+        var hit = Raycast(new Vector2(pointer.x, s_window.height - pointer.y), s_window.width, s_window.height);
+        lastHit = hitBefore;
+        if (hit == null || (closed && (hit == closed || hit.transform.IsChildOf(closed.transform))))
+            return;
+        Notify(hit, "OnClick", null);
+    }
+
     /// <summary>Whether the left button is held down on <paramref name="target"/> or on something it holds.</summary>
     public static bool HoldsDown(GameObject target)
     {

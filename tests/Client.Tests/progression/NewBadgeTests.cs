@@ -74,7 +74,7 @@ public class NewBadgeTests : EntryFixture
 
         // One ask, then a pause: the reply's data notice refreshes the marks, which would ask again at once.
         Assert.Single(jobs.asked);
-        Assert.Equal(nameof(XNetProcess_GetWatingFriend_List), jobs.asked[0].job);
+        Assert.Equal(nameof(XNetProcess_GetWatingFriend_ListForMark), jobs.asked[0].job);
         clock.Advance(XNewBadgeManager.FriendAskPause + 1);
         Assert.False(m_badges.CheckShow(XNewBadgeEnum.Friend));
         Assert.Equal(2, jobs.asked.Count);
@@ -86,6 +86,30 @@ public class NewBadgeTests : EntryFixture
             .callback(ApiReturnCode.Success, "", new JObject { ["list"] = new JArray(new JObject(), new JObject()) });
         Assert.True(m_badges.CheckShow(XNewBadgeEnum.Friend));
         Assert.Equal(2, XGlobal.MyInfo.Notifications[CSNotificationType.friendRequest]);
+    }
+
+    /// <summary>
+    /// The home's marks are refreshed by the minute's poll: the friend mark's own ask is one the player never made, so
+    /// it puts up no loading window, which would dim the screen and take his press, and its failure shows no box.
+    /// </summary>
+    [Theory]
+    [InlineData(ApiReturnCode.Success)]
+    [InlineData(ApiReturnCode.LocalConnectionError)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_TimedOut)]
+    public void The_friend_marks_own_ask_goes_quietly(ApiReturnCode answer)
+    {
+        using var session = new LiveSession();
+        var queue = new XNetProcessor();
+        XNetworkManager.Instance.Init(queue);
+        Assert.False(m_badges.CheckShow(XNewBadgeEnum.Friend));
+        var job = Assert.IsAssignableFrom<XNetProcess_GameBase>(queue.GetFirstProcess());
+        Assert.Equal("GetWatingFriendList", job.Name);
+        Assert.False(job.showLoadingIcon, $"{job.GetType().Name} puts up the loading window");
+        job.SetResponseError(answer, null);
+        job.HandleResponse();
+        job.OnTimeout();
+        Assert.Empty(common.boxes);
     }
 
     [Fact]

@@ -980,22 +980,10 @@ public class OverlayLayoutTests : EntryFixture
         Frames(2);
         var area = Area(pill, "Bg");
         Assert.True(area.xMin >= -640f && area.xMax <= 640f && area.yMin >= -360f && area.yMax <= 360f, $"{area}");
-        var entries = new List<UIEntry>();
-        UITree.Collect(entries);
-        var checkedParts = 0;
-        foreach (var entry in entries)
-        {
-            var widget = entry.widget;
-            if (!widget.transform.IsChildOf(home.transform) || !widget.gameObject.activeInHierarchy)
-                continue;
-            var caption = widget is UILabel label && !string.IsNullOrEmpty(label.text);
-            var button = widget.GetComponent<UIButton>() != null;
-            if (!caption && !button)
-                continue;
-            checkedParts++;
-            Assert.False(area.Overlaps(entry.rootRect), $"reminder {area} over {widget.name} {entry.rootRect}");
-        }
-        Assert.True(checkedParts > 30, $"only {checkedParts} captions and buttons found");
+        var parts = ScreenAreas.CaptionsAndButtons(home);
+        foreach (var (name, part) in parts)
+            Assert.False(area.Overlaps(part), $"reminder {area} over {name} {part}");
+        Assert.True(parts.Count > 30, $"only {parts.Count} captions and buttons found");
         var line = pill.GetComponent<XWidget_Notification>().lblMessage;
         Assert.Equal(text, line.text);
         Assert.True(

@@ -22,6 +22,24 @@ static class ScreenAreas
         return entry >= 0 ? entries[entry] : null;
     }
 
+    /// <summary>The shown captions (labels with text) and buttons of a screen, where the last drawing put them.</summary>
+    public static List<(string name, Rect area)> CaptionsAndButtons(GameObject screen)
+    {
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var found = new List<(string, Rect)>();
+        foreach (var entry in entries)
+        {
+            var widget = entry.widget;
+            if (!widget.transform.IsChildOf(screen.transform) || !widget.gameObject.activeInHierarchy)
+                continue;
+            var caption = widget is UILabel label && !string.IsNullOrEmpty(label.text);
+            if (caption || widget.GetComponent<UIButton>() != null)
+                found.Add((widget.name, entry.rootRect));
+        }
+        return found;
+    }
+
     static bool EndsWith(Transform t, string[] names)
     {
         for (var i = names.Length - 1; i >= 0; i--, t = t.parent)

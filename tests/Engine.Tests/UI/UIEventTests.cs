@@ -85,6 +85,18 @@ public class ListCloseUp : Behaviour
     }
 }
 
+/// <summary>A box's backdrop that closes its box at a click and hands the click on to what the box covered there.</summary>
+public class ClosesBeside : Behaviour
+{
+    public GameObject? box;
+
+    void OnClick()
+    {
+        box!.SetActive(false);
+        UICamera.ClickThrough(box);
+    }
+}
+
 public class UIEventTests : UITest
 {
     public UIEventTests() => EventLog.Seen.Clear();
@@ -520,6 +532,38 @@ public class UIEventTests : UITest
             picture.color == (repaints ? painted : own),
             $"{why}: the picture ends in {picture.color}, its own {own}"
         );
+    }
+
+    /// <summary>
+    /// A box over a screen that closes at a press beside it: the press closes it and is also taken by what it covered
+    /// there, once; a press on the box's own window stays in the box, and one where nothing lay below only closes it.
+    /// </summary>
+    [Theory]
+    [InlineData("on the button the box covered", -300f, "start", false)]
+    [InlineData("where the box covered nothing", 300f, null, false)]
+    [InlineData("on the box's own window", 0f, "window", true)]
+    public void A_press_beside_a_box_that_closes_on_it_is_taken_by_what_the_box_covered(
+        string why,
+        float x,
+        string? taken,
+        bool boxStays
+    )
+    {
+        var screen = Panel("screen", root.transform, 0).transform;
+        var box = Panel("box", root.transform, 1).gameObject;
+        Target("start", screen, size: 100).transform.localPosition = new Vector3(-300, 0, 0);
+        var dim = Target("dim", box.transform, size: 1000);
+        dim.AddComponent<ClosesBeside>().box = box;
+        Target("window", box.transform, size: 200).GetComponent<UIWidget>()!.depth = 1;
+        Click(x, 0);
+        var clicks = EventLog.Seen.FindAll(s =>
+            s.EndsWith(":Click") && !s.StartsWith("dim:", StringComparison.Ordinal)
+        );
+        Assert.True(
+            clicks.SequenceEqual(taken == null ? [] : [taken + ":Click"]),
+            $"{why}: clicks seen {string.Join(", ", clicks)}"
+        );
+        Assert.Equal(boxStays, box.activeSelf);
     }
 
     GameObject Target(string name, Transform parent, int size, bool draws = false)

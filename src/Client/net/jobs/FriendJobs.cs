@@ -11,6 +11,25 @@ public class XNetProcess_GetWatingFriend_List : XNetProcess_Command<CSNetCommand
     public override string Name => "GetWatingFriendList";
 }
 
+/// <summary>
+/// The waiting friends asked for the friend mark, which the marks' refresh after every poll asks and the player never
+/// did: no loading window over whatever he is doing (it would take his press), and no box when it fails; the next
+/// refresh asks again.
+/// </summary>
+public class XNetProcess_GetWatingFriend_ListForMark : XNetProcess_GetWatingFriend_List
+{
+    public override bool showLoadingIcon => false;
+
+    public override bool HandleResponse_User() => m_nLastErrorCode != ApiReturnCode.Success;
+
+    public override void OnTimeout() =>
+        CSLog.Warning(
+            "XNetProcess_GetWatingFriend_ListForMark Timedout. (name={0}, TimeoutSeconds={1})",
+            Name,
+            TimeoutSeconds
+        );
+}
+
 public class XNetProcess_Friend_List : XNetProcess_Command<CSNetCommand_GetUserFriends>
 {
     public override string Name => "GetFriendList";

@@ -189,6 +189,55 @@ public class LobbyStackTests : UIFixture
         Assert.Equal(XLobbyStateTypes.Stage, lobby.GetLobbyStateTypes());
     }
 
+    static readonly Lazy<XProtoInfoManagers> s_tables = new(ContentTables.Load);
+
+    /// <summary>
+    /// A friendly room's set-up selects a friendly match (and a join it refused leaves that selection), a custom
+    /// room's a custom game; a stage started afterwards is neither, so its return opens where the stage was chosen,
+    /// and "Next Stage" the next stage's detail, not the room lists the player looked at before.
+    /// </summary>
+    [Theory]
+    [InlineData(CS.XGameModeType.Mission, false, "Main ChallengeMain MissionMain")]
+    [InlineData(CS.XGameModeType.Mission, true, "Main ChallengeMain MissionMain MissionDetail")]
+    [InlineData(CS.XGameModeType.Solo, false, "Main SkyTower")]
+    public void A_stage_started_after_a_look_at_a_friendly_or_custom_room_returns_where_the_stage_was_chosen(
+        CS.XGameModeType stageMode,
+        bool nextStage,
+        string opens
+    )
+    {
+        var (previousData, previousProto) = (XGlobal.GameData, XGlobal.proto);
+        try
+        {
+            XGlobal.proto = s_tables.Value;
+            XGlobal.GameData = new XGameData();
+            XGameData.Current.SelectGameModeInstanceInfo(
+                new CS.GameModeInstanceInfo
+                {
+                    nID = 9,
+                    matchType = CS.MatchType.Friendly,
+                    gameModeType = CS.XGameModeType.DeathMatch,
+                }
+            );
+            XGameData.Current.SelectGameMode(CS.XGameModeType.DeathMatch, false);
+            XGameData.Current.SelectFriendlyMatch(true);
+            XGameData.Current.SetCustomGame(true);
+
+            _ = new XPVEGameStarter(stageMode);
+            XGameData.InitForGame(false);
+            lobby.showMissionDetail = nextStage;
+            lobby.PopAllState();
+            lobby.ReserveState(XLobbyStateTypes.Main, null);
+            lobby.ReserveGoToState();
+            lobby.ShowCurrentState();
+            Assert.Equal(opens, string.Join(" ", Open()));
+        }
+        finally
+        {
+            (XGlobal.GameData, XGlobal.proto) = (previousData, previousProto);
+        }
+    }
+
     [Fact]
     public void A_title_return_keeps_the_way_back_to_the_last_match_but_a_sign_out_leaves_the_next_lobby_at_home()
     {

@@ -298,14 +298,16 @@ public class MessageBoxTests : UIFixture
 
     // A restart of the services took the party's link: the notice that the connection was lost came first and the
     // party's break-up box right after, so for the notice's last seconds the two lines were drawn one over the other;
-    // and the notice that the link was back came while that box was still open, across its message.
+    // and the notice that the link was back came while that box was still open, and stood on its top edge, over the
+    // screen's buttons there. While a box stands the notice waits, and shows once the box is closed.
     [Theory]
     [InlineData("box", false, false)]
     [InlineData("flat box", false, false)]
     [InlineData("box", true, false)]
     [InlineData("box", false, true)]
     [InlineData("flat box", false, true)]
-    public void A_box_and_a_connection_notice_leave_both_readable_whichever_came_first(
+    [InlineData("box", true, true)]
+    public void A_connection_notice_waits_for_a_box_standing_and_shows_once_it_is_closed(
         string kind,
         bool besideChat,
         bool boxFirst
@@ -318,17 +320,10 @@ public class MessageBoxTests : UIFixture
         if (!boxFirst)
             Notice();
         Frames(30);
-        XUIMessageBox box;
         if (kind == "box")
-        {
             common.ShowMessageBox("Notice", broken, XMessageBoxButtons.OK);
-            box = common.messageBox;
-        }
         else
-        {
             common.ShowFlatMessageBox("Notice", broken, XMessageBoxButtons.OK);
-            box = common.flatMessageBox;
-        }
         Frames(2);
         if (boxFirst)
         {
@@ -336,18 +331,70 @@ public class MessageBoxTests : UIFixture
             Frames(2);
         }
         var pill = common.notification;
-        Assert.True(pill.gameObject.activeInHierarchy, "the notice went away");
+        // Seconds with the box open: the notice stays away all that time, for any length of the box's stay.
+        for (var frame = 0; frame < 300; frame++)
+        {
+            common.Update();
+            Frames(1);
+            Assert.False(
+                pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f,
+                $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} shows with the box standing"
+            );
+        }
+        if (kind == "box")
+            common.HideMessageBox(false);
+        else
+            common.flatMessageBox.Hide(false);
+        common.Update();
+        Frames(2);
+        Assert.True(pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f, "the notice never came");
         Assert.Equal(lost, pill.lblMessage.text);
-        var notice = ScreenAreas.Drawn(pill.bg)!.Value.rootRect;
-        var window = ScreenAreas.Drawn(box.sprBg)!.Value.rootRect;
-        Assert.False(notice.Overlaps(window), $"the notice {notice} stands over the box {window}");
-        Assert.True(notice.yMin >= -360f && notice.yMax <= 360f, $"the notice {notice} left the screen");
-        Assert.True(notice.yMin - window.yMax is >= 0f and <= 24f, $"the notice {notice} is not just above {window}");
-        // The rest of its time runs as it was: it still goes out by itself.
-        Frames(200);
+        Assert.Equal(place ?? Vector3.zero, pill.transform.localPosition);
+        // It is read once, and goes out by itself.
+        for (var frame = 0; frame < 200; frame++)
+        {
+            common.Update();
+            Frames(1);
+        }
         Assert.False(pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f, "the notice stayed");
-        common.HideMessageBox(false);
-        common.flatMessageBox.Hide(false);
+    }
+
+    // With the chat window open on the home the notices stood right of it, across Team Battle, Challenges and the
+    // Events tab. They keep to the column over the heroes, clear of the window and of every caption and button.
+    [Theory]
+    [InlineData("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER")]
+    [InlineData("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER")]
+    [InlineData("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER")]
+    public void With_the_chat_open_on_the_home_a_connection_notice_keeps_off_the_chat_and_every_button(string key)
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Main);
+        var home = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlMain"));
+        home.transform.SetParent(root.transform, false);
+        foreach (var t in home.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        common.chatWindow.gameObject.SetActive(true);
+        common.ChatWindowSlideIn();
+        Frames(60);
+        Assert.True(common.IsChatWindowSlideIn());
+        var text = LocalizeHelper.Get(key);
+        common.ShowConnectionNotice(text, 3f);
+        Frames(2);
+        var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+        var window = ScreenAreas.Drawn(ScreenAreas.Find(common.chatWindow.gameObject, "Slide/Window"))!.Value.rootRect;
+        Assert.False(notice.Overlaps(window), $"the notice {notice} over the chat window {window}");
+        Assert.True(notice.yMin >= -360f && notice.yMax <= 360f && notice.xMax <= 640f, $"{notice}");
+        var parts = ScreenAreas.CaptionsAndButtons(home);
+        foreach (var (name, part) in parts)
+            Assert.False(notice.Overlaps(part), $"the notice {notice} over {name} {part}");
+        Assert.True(parts.Count > 30, $"only {parts.Count} captions and buttons found");
+        var line = common.notification.lblMessage;
+        Assert.Equal(text, line.processedText.Replace("\n", " "));
+        // Narrow as it is, the column keeps the text whole at a size the look allows.
+        Assert.True(line.layout.fontSize >= 20 && !line.layout.clamped, $"the line shrank to {line.layout.fontSize}");
+        common.chatWindow.Hide();
+        Frames(60);
     }
 
     // Any other notice, and a connection notice already gone, stay where they are.
@@ -384,12 +431,14 @@ public class MessageBoxTests : UIFixture
         lobby.OnConnectedToPhoton();
         Frames(2);
         Assert.Equal(stays, common.messageBox.IsActive());
+        // A box that stays is read first: the notice shows once it is closed.
+        Assert.Equal(!stays, common.notification.gameObject.activeInHierarchy);
+        common.HideMessageBox(false);
+        common.Update();
         Assert.Equal(
             LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER"),
             common.notification.lblMessage.text
         );
-        if (!stays)
-            Assert.Equal(Vector3.zero, common.notification.transform.localPosition);
-        common.HideMessageBox(false);
+        Assert.Equal(Vector3.zero, common.notification.transform.localPosition);
     }
 }

@@ -1,4 +1,5 @@
 using CS;
+using Engine;
 
 namespace Client.Tests.ui.matchentry;
 
@@ -118,6 +119,28 @@ public class StartCheckTests : EntryFixture
         Assert.Equal(["The party has broken up."], common.boxes);
         Assert.Empty(common.notices);
         Assert.True(view.btnStart.gameObject.activeSelf);
+    }
+
+    /// <summary>
+    /// The master sees his friend joined in the open invite list and presses "Start with party" beside it: that one
+    /// press closes the list and starts, instead of closing the list alone and leaving the set-up as it was.
+    /// </summary>
+    [Fact]
+    public void A_press_on_start_with_party_beside_the_open_invite_list_closes_the_list_and_starts()
+    {
+        var view = ShowAI();
+        view.transform.SetParent(root.transform, false);
+        SetParty("a", "b");
+        view.OnCreatePary();
+        var list = view.GroupInviteListPopup;
+        list.gameObject.SetActive(true);
+        var at = root.transform.InverseTransformPoint(view.btnGroupStart.transform.position);
+        Frames(60);
+        UICamera.Process(At(at.x, at.y));
+        UICamera.Process(At(at.x, at.y, true));
+        UICamera.Process(At(at.x, at.y));
+        Assert.False(list.gameObject.activeSelf, "the invite list stayed open");
+        Assert.Equal("ProcessingStartGame", XGameData.Current.GameStartProcessingReason);
     }
 
     [Theory]

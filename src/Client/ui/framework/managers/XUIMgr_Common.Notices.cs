@@ -27,10 +27,14 @@ public partial class XUIMgr_Common
     }
 
     /// <summary>A notice in a narrower pill at a place of a screen's own, clear of its buttons.</summary>
-    public virtual void ShowNotificationAt(string message, float duration, Vector3 position, int width)
+    public virtual void ShowNotificationAt(string message, float duration, Vector3 position, int width) =>
+        ShowNotificationAt(message, duration, position, width, 2);
+
+    /// <summary>The same in a pill of up to <paramref name="lines"/> lines.</summary>
+    public void ShowNotificationAt(string message, float duration, Vector3 position, int width, int lines)
     {
         m_connectionNotice = null;
-        notification?.ShowAt(message, duration, position, width);
+        notification?.ShowAt(message, duration, position, width, lines);
     }
 
     /// <summary>
@@ -42,32 +46,115 @@ public partial class XUIMgr_Common
     public const int BesideChatWidth = 560;
 
     /// <summary>
+    /// The heights right of the open chat window a connection notice in the lobby may take, the middle first: the
+    /// first whose pill lies over none of the buttons shown there.
+    /// </summary>
+    public static readonly float[] BesideChatHeights = [0f, 160f, -160f, 240f, -240f];
+
+    /// <summary>
+    /// On the home the right of the screen is all ways into a match: with the chat window open the notice stands over
+    /// the heroes, in the narrow column between the window and those buttons, below the beginner's button.
+    /// </summary>
+    public static readonly Vector3 HomeBesideChatPlace = new(25f, 124f, 0f);
+
+    public const int HomeBesideChatWidth = 182;
+
+    public const int HomeBesideChatLines = 5;
+
+    /// <summary>
     /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given;
     /// on the lobby's home, whose middle holds the ways into a match, the open column the home keeps for it), or right
-    /// of the chat window while that is open, so that it never stands over the lines the player reads, nor over the
-    /// message of a box that is open.
+    /// of the chat window while that is open, so that it never stands over the lines the player reads nor, in the
+    /// lobby, over a button. Outside a match, one that comes while a box stands waits until no box stands, and then
+    /// shows for its whole time: the box is what the player reads, and above or below it the notice would lie across
+    /// the screen's buttons or the box's own edge.
     /// </summary>
     public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
     {
+        if (!InAMatch && ABoxStands)
+        {
+            m_heldConnectionNotice = (message, duration, place, width);
+            return;
+        }
+        m_heldConnectionNotice = null;
+        m_connectionNoticeAsked = (place, width);
         if (place == null && OnTheHome)
             (place, width) = (ConnectOutGameProcessor.HomeReminderPlace, ConnectOutGameProcessor.HomeReminderWidth);
         if (IsChatWindowSlideIn())
-            ShowNotificationAt(message, duration, BesideChatPlace, BesideChatWidth);
+        {
+            var (at, wide, lines) = BesideChat();
+            ShowNotificationAt(message, duration, at, wide, lines);
+        }
         else if (place is { } at)
             ShowNotificationAt(message, duration, at, width);
         else
             ShowNotification(message, duration, 0f);
         m_connectionNotice = m_notification;
-        // A box already open (the party's break-up, told before the link came back) keeps its message readable too.
+        // In a match a box already open (the reconnection's) keeps its message readable too.
         if (m_messageBox != null && m_messageBox.IsActive())
             KeepConnectionNoticeClearOf(m_messageBox.sprBg);
         if (m_flatMessageBox != null && m_flatMessageBox.IsActive())
             KeepConnectionNoticeClearOf(m_flatMessageBox.sprBg);
     }
 
-    private static bool OnTheHome =>
-        XGameFlowManager.CurrentFlowType != GameFlowTypes.Game
-        && XGlobal.ui?.lobby?.GetLastStateType() == XLobbyStateTypes.Main;
+    private static bool InAMatch => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
+
+    private static bool OnTheHome => !InAMatch && XGlobal.ui?.lobby?.GetLastStateType() == XLobbyStateTypes.Main;
+
+    private bool ABoxStands =>
+        (m_messageBox != null && m_messageBox.IsActive()) || (m_flatMessageBox != null && m_flatMessageBox.IsActive());
+
+    /// <summary>The place, width and lines of a connection notice beside the open chat window.</summary>
+    private (Vector3 at, int width, int lines) BesideChat()
+    {
+        if (InAMatch)
+            return (BesideChatPlace, BesideChatWidth, 2);
+        if (OnTheHome)
+            return (HomeBesideChatPlace, HomeBesideChatWidth, HomeBesideChatLines);
+        var height = XWidget_Notification.HeightOf(2);
+        foreach (var y in BesideChatHeights)
+        {
+            var pill = new Rect(BesideChatPlace.x - BesideChatWidth / 2f, y - height / 2f, BesideChatWidth, height);
+            if (!LiesOverAButton(pill))
+                return (new Vector3(BesideChatPlace.x, y, 0f), BesideChatWidth, 2);
+        }
+        return (BesideChatPlace, BesideChatWidth, 2);
+    }
+
+    private static readonly List<UIEntry> s_shown = [];
+
+    /// <summary>A button shown on the screens, not the chat window's own nor the notice's, lies under the area.</summary>
+    private bool LiesOverAButton(Rect area)
+    {
+        UITree.Collect(s_shown);
+        var chat = m_chatWindow != null ? m_chatWindow.transform : null;
+        var pill = m_notification != null ? m_notification.transform : null;
+        foreach (var entry in s_shown)
+        {
+            var widget = entry.widget;
+            if (widget == null || entry.alpha <= 0f || widget.GetComponent<UIButton>() == null)
+                continue;
+            if (chat != null && widget.transform.IsChildOf(chat) || pill != null && widget.transform.IsChildOf(pill))
+                continue;
+            if (entry.rootRect.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The place and width the connection notice showing was asked for.</summary>
+    private (Vector3? place, int width) m_connectionNoticeAsked;
+
+    /// <summary>The connection notice that waits for the boxes standing to close; none while none waits.</summary>
+    private (string message, float duration, Vector3? place, int width)? m_heldConnectionNotice;
+
+    /// <summary>Called every frame: a connection notice held back by a box shows once no box stands.</summary>
+    private void ShowHeldConnectionNotice()
+    {
+        if (m_heldConnectionNotice is not { } held || ABoxStands)
+            return;
+        ShowConnectionNotice(held.message, held.duration, held.place, held.width);
+    }
 
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
     private XWidget_Notification m_connectionNotice;
@@ -76,9 +163,9 @@ public partial class XUIMgr_Common
     public const float NoticeClearOfBox = 12f;
 
     /// <summary>
-    /// A box opened while a connection notice still shows (the party's break-up that follows a lost link) would have
-    /// the notice drawn across its message: the notice moves above the box, or below it where the screen's top leaves
-    /// no room, keeping its side and the time it has left, so that both stay readable.
+    /// A box opened while a connection notice still shows across it: outside a match the notice goes and waits for
+    /// the box, to show for the time it had left once no box stands; in a match it moves above the box, or below it
+    /// where the screen's top leaves no room, keeping its side and the time it has left, so that both stay readable.
     /// </summary>
     private void KeepConnectionNoticeClearOf(UIWidget box)
     {
@@ -104,10 +191,32 @@ public partial class XUIMgr_Common
             || at.x + halfWidth <= bottom.x;
         if (clear)
             return;
+        if (!InAMatch)
+        {
+            HoldShownConnectionNotice(pill);
+            return;
+        }
         var above = top.y + NoticeClearOfBox + half;
         var screenTop = ScreenHalfHeight;
         at.y = above + half <= screenTop ? above : bottom.y - NoticeClearOfBox - half;
         pill.transform.localPosition = at;
+    }
+
+    /// <summary>A held notice that had less than this left still shows this long, to be read at all.</summary>
+    public const float HeldNoticeAtLeast = 1.5f;
+
+    /// <summary>The connection notice showing goes, to come back once no box stands, for the time it had left.</summary>
+    private void HoldShownConnectionNotice(XWidget_Notification pill)
+    {
+        var played = 0f;
+        foreach (var tween in pill.tween ?? [])
+            if (tween != null)
+                played = Math.Max(played, tween.tweenFactor);
+        var left = Math.Max(pill.m_elapsed * (1f - played), HeldNoticeAtLeast);
+        var message = pill.lblMessage != null ? pill.lblMessage.text : "";
+        pill.Hide();
+        m_connectionNotice = null;
+        m_heldConnectionNotice = (message, left, m_connectionNoticeAsked.place, m_connectionNoticeAsked.width);
     }
 
     /// <summary>Half the height of the interface's design area, in units.</summary>

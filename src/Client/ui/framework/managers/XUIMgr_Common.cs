@@ -50,6 +50,7 @@ public partial class XUIMgr_Common : XUIMgrBase
     public override void Update()
     {
         base.Update();
+        ShowHeldConnectionNotice();
         // A back-quote typed into a text field is text; only the console's own line may close it with one.
         if (!Input.GetKeyDown(KeyCode.BackQuote) && !Input.GetKeyDown(KeyCode.Menu))
             return;
@@ -70,6 +71,8 @@ public partial class XUIMgr_Common : XUIMgrBase
         if (m_chatWindow != null && m_chatWindow.IsActive())
             m_chatWindow.Hide();
         m_LoginInputBox = null;
+        // A notice of the connection held for a box is of the scene that ended.
+        m_heldConnectionNotice = null;
     }
 
     /// <summary>Hides the panels that were made; the quest notice, broadcast, login boxes and power effect stay.</summary>

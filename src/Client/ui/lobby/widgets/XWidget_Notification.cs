@@ -42,16 +42,22 @@ public class XWidget_Notification : Behaviour
     public const int LineHeight = 32;
 
     /// <summary>
-    /// A notice in a narrower pill of up to two lines, centred on <paramref name="position"/>, for a screen whose
-    /// middle holds its buttons; the next notice in the middle has the pill's own shape again.
+    /// A notice in a narrower pill of up to <paramref name="lines"/> lines, centred on <paramref name="position"/>, for
+    /// a screen whose middle holds its buttons; the next notice in the middle has the pill's own shape again.
     /// </summary>
-    public void ShowAt(string message, float duration, Vector3 position, int width)
+    public void ShowAt(string message, float duration, Vector3 position, int width, int lines = 2)
     {
-        Reshape(width);
+        Reshape(width, lines);
         Present(message, duration, position);
     }
 
-    private void Reshape(int? width)
+    /// <summary>The height of a narrower pill of <paramref name="lines"/> lines.</summary>
+    public static int HeightOf(int lines) => PillHeight + LineHeight * (Math.Max(lines, 1) - 1);
+
+    /// <summary>The height of the pill's own one line.</summary>
+    public const int PillHeight = 56;
+
+    private void Reshape(int? width, int lines = 2)
     {
         if (bg == null || lblMessage == null)
             return;
@@ -67,11 +73,12 @@ public class XWidget_Notification : Behaviour
             return;
         }
         var margin = own.bgWidth - own.lineWidth;
+        var more = LineHeight * (Math.Max(lines, 1) - 1);
         bg.width = narrow;
-        bg.height = own.bgHeight + LineHeight;
+        bg.height = own.bgHeight + more;
         lblMessage.width = narrow - margin;
-        lblMessage.height = own.lineHeight + LineHeight;
-        lblMessage.maxLineCount = 2;
+        lblMessage.height = own.lineHeight + more;
+        lblMessage.maxLineCount = Math.Max(lines, 1);
     }
 
     private void Present(string message, float duration, Vector3 position)

@@ -54,6 +54,16 @@ public class XPanel_GroupInviteListPopup : XUIBaseWidget, IFriendListener, IFrie
 
     public void OnClick_Close() => Hide();
 
+    /// <summary>
+    /// A press beside the list closes it and is taken where it landed: the master who sees his friend joined and
+    /// presses "Start with party" next to the list starts with that one press.
+    /// </summary>
+    public void OnClick_Beside()
+    {
+        Hide();
+        UICamera.ClickThrough(gameObject);
+    }
+
     protected override void OnDestroy()
     {
         Friends?.DetachListener(this);
