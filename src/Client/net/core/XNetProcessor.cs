@@ -5,7 +5,8 @@ namespace Client;
 /// <summary>
 /// The client's job queue: a game job without loading delay shows the loading window as soon as it is queued. A
 /// lobby or match request asked without a live session (a screen, timer or answer of a game that signed out) is
-/// refused without a word, and one that still waits when its session ends is dropped, never sent under the next.
+/// refused without a word, and one that still waits when its session ends is dropped, never sent under the next. A
+/// job the player asked for is never dropped for the same one sent on its own.
 /// </summary>
 public class XNetProcessor : CSNetProcessor
 {
@@ -33,6 +34,13 @@ public class XNetProcessor : CSNetProcessor
         if (process is XNetProcess_GameBase { showLoadingIcon: true, networkLoadingPanelDelay: <= 0f })
             XGlobal.ui?.common.ShowLoading(true, false);
     }
+
+    /// <summary>
+    /// A job the player did not ask for fails quietly when the server is away: it cannot stand for the same job asked
+    /// by the player, who must hear that the server cannot be reached, so his is sent after it.
+    /// </summary>
+    protected override bool StandsFor(CSNetProcessBase queued, CSNetProcessBase added) =>
+        !(queued is XNetProcess_GameBase { Unasked: true } && added is XNetProcess_GameBase { Unasked: false });
 
     protected override bool MayStart(CSNetProcessBase process)
     {

@@ -38,7 +38,7 @@ public class CSNetProcessor : INetProcessor
         NetCallback callback
     )
     {
-        if (CheckContainSameProcess(process.GetType(), param, postBody))
+        if (CheckContainSameProcess(process, param, postBody))
         {
             CSLog.Debug("NotAddProcess - already added : {0}", process.Name);
             return;
@@ -118,16 +118,28 @@ public class CSNetProcessor : INetProcessor
     }
 
     /// <summary>
-    /// Compares with the job in flight and with the first waiting job of exactly that class. Jobs that post
-    /// different bodies are different requests, even with equal parameters.
+    /// Compares with the job in flight and with the first waiting job of exactly that class that may stand for
+    /// it. Jobs that post different bodies are different requests, even with equal parameters.
     /// </summary>
-    protected bool CheckContainSameProcess(Type addProcessType, CSNetParameters param, JObject postBody)
+    protected bool CheckContainSameProcess(CSNetProcessBase added, CSNetParameters param, JObject postBody)
     {
-        if (m_current != null && m_current.GetType() == addProcessType && m_current.IsSameRequest(param, postBody))
+        var type = added.GetType();
+        if (
+            m_current != null
+            && m_current.GetType() == type
+            && StandsFor(m_current, added)
+            && m_current.IsSameRequest(param, postBody)
+        )
             return true;
         foreach (var waiting in m_processes)
-            if (waiting.GetType() == addProcessType)
+            if (waiting.GetType() == type && StandsFor(waiting, added))
                 return waiting.IsSameRequest(param, postBody);
         return false;
     }
+
+    /// <summary>
+    /// Whether <paramref name="queued"/>, the same request, is handled as <paramref name="added"/> would be, so that
+    /// the later one may be dropped; always, unless a client's jobs differ in how their failures are told.
+    /// </summary>
+    protected virtual bool StandsFor(CSNetProcessBase queued, CSNetProcessBase added) => true;
 }

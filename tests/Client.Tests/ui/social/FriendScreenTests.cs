@@ -220,6 +220,61 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// The player chooses the Friends tab while a reload of the screen's own for that same list is still on its way:
+    /// his press is not swallowed by it. When the server then fails both, he is told it cannot be reached; when it
+    /// answers, the list comes in.
+    /// </summary>
+    [Theory]
+    [InlineData(ApiReturnCode.LocalConnectionError, 1)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error, 1)]
+    [InlineData(ApiReturnCode.Success, 0)]
+    public void A_tab_chosen_during_a_quiet_reload_is_answered(ApiReturnCode answer, int boxes)
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        using var session = new LiveSession();
+        XResyncWhenBack.Forget();
+        var link = new HeldCommands();
+        var processor = new XNetProcessor();
+        XNetworkManager.Instance.Init(processor);
+        processor.Init(link);
+        try
+        {
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            processor.Update(0);
+            link.sent[^1].OnResponse(ApiReturnCode.LocalConnectionError, "", null);
+            processor.Update(0);
+            // The services come back: the screen asks again on its own, and the player presses the tab meanwhile.
+            ConnectOutGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            ConnectOutGameProcessor.Instance.OnConnectedToPhoton();
+            processor.Update(0);
+            Assert.Single(link.sent.Skip(1));
+            var before = common.boxes.Count;
+            panel.ShowGameFriend();
+
+            var json = answer == ApiReturnCode.Success ? ListOf(Vega()) : null;
+            for (var i = 0; i < 2 && link.sent.Count > i + 1; i++)
+            {
+                link.sent[i + 1].OnResponse(answer, "", json);
+                processor.Update(0);
+                processor.Update(0);
+            }
+            Assert.Equal(3, link.sent.Count);
+            Assert.Equal(boxes, common.boxes.Count - before);
+            if (answer == ApiReturnCode.Success)
+                Assert.Equal("1 / 50", panel.lblFriendCount.text);
+        }
+        finally
+        {
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
+
+    /// <summary>
     /// The lobby's link to the services is lost while a friend stands on the screen as online: the state came over
     /// that link and goes with it, so his row no longer says he is online, nor, as the game server had him signed in
     /// and playing, that he was last seen a moment ago: this game cannot tell. A friend who had left before still
