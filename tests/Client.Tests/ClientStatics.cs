@@ -8,7 +8,7 @@ namespace Client.Tests;
 /// <summary>
 /// What one test may leave behind for the next: the service locator, the shared logger, the room facade and client, the
 /// game-server manager, the server kind, platform and addresses the game talks to, what the service finder remembers,
-/// the login state in memory, the splash flag and the save files of the default data folder.
+/// the login state in memory, the splash flag, the loaded texts and the save files of the default data folder.
 /// Every test starts with them as a fresh process has them, whatever ran before (see
 /// <see cref="ResettingTestFramework"/>).
 /// </summary>
@@ -63,6 +63,9 @@ public static class ClientStatics
                     .GetValue(null)!
         ).Clear();
         XLoginInfo.ClearInMemory();
+        // No language is loaded yet: a text looked up shows its key until a test loads one.
+        typeof(TermStore).GetMethod("Reset", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
+        TermStore.showKeys = false;
         SaveStore.Root = null;
         // The default data folder is the run's own: empty it so that no save reaches the next test.
         foreach (var entry in Directory.EnumerateFileSystemEntries(s_dataHome))
