@@ -21,6 +21,12 @@ public static class XMapNavigation
     /// <summary>Cells of the grid outside the court's walls; null while no walled court is in play.</summary>
     static bool[] s_outside;
 
+    /// <summary>
+    /// Cells whose middle lies inside the court's outer walls (or what stands against them), reached from the outside
+    /// through such cells only: cover standing free in the court is not among them.
+    /// </summary>
+    static bool[] s_wall;
+
     static float s_floorTop;
 
     /// <summary>The layers of the map's walls and cover.</summary>
@@ -58,6 +64,7 @@ public static class XMapNavigation
         s_floorTop = centre.y + size.y * 0.5f;
         s_solidMask = wallMask;
         s_outside = Outside(grid, new Vector3(centre.x, s_floorTop, centre.z));
+        s_wall = s_outside != null ? Walls(grid, s_outside) : null;
         PathFinding.grid = grid;
         return true;
     }
@@ -94,10 +101,7 @@ public static class XMapNavigation
         while (queue.Count > 0)
         {
             var (x, z) = queue.Dequeue();
-            Reach(x + 1, z);
-            Reach(x - 1, z);
-            Reach(x, z + 1);
-            Reach(x, z - 1);
+            Beside(x, z, Reach);
         }
         grid.CellOf(middle, out var mx, out var mz);
         if (!grid.InBounds(mx, mz) || outside[mz * grid.width + mx])
@@ -108,6 +112,61 @@ public static class XMapNavigation
                 grid.Block(x, z);
         return outside;
     }
+
+    /// <summary>The cells next to the outside whose middle is inside a wall, and those behind them the same way.</summary>
+    static bool[] Walls(NavGrid grid, bool[] outside)
+    {
+        var wall = new bool[outside.Length];
+        var queue = new Queue<(int x, int z)>();
+        void Reach(int x, int z)
+        {
+            if (!grid.InBounds(x, z))
+                return;
+            var i = z * grid.width + x;
+            if (wall[i] || outside[i] || grid.IsWalkable(x, z) || !InsideSolid(grid.CellCenter(x, z), 0.01f))
+                return;
+            wall[i] = true;
+            queue.Enqueue((x, z));
+        }
+        for (var z = 0; z < grid.depth; z++)
+        for (var x = 0; x < grid.width; x++)
+            if (outside[z * grid.width + x])
+                Beside(x, z, Reach);
+        while (queue.Count > 0)
+        {
+            var (x, z) = queue.Dequeue();
+            Beside(x, z, Reach);
+        }
+        return wall;
+    }
+
+    /// <summary>Hands the four cells that share a side with a cell to <paramref name="reach"/>.</summary>
+    static void Beside(int x, int z, Action<int, int> reach)
+    {
+        reach(x + 1, z);
+        reach(x - 1, z);
+        reach(x, z + 1);
+        reach(x, z - 1);
+    }
+
+    /// <summary>
+    /// Whether a body put here would stand in the court's outer wall, or so close behind it that it overlaps it. Its
+    /// next collision move pushes it out the shortest way, which from past the wall's middle is onto the grass. A hero
+    /// standing against the wall's face keeps his width and more from it, so he is never counted here.
+    /// </summary>
+    public static bool InWall(Vector3 p)
+    {
+        if (s_wall == null || PathFinding.grid is not { } grid || !XNetValues.Finite(p))
+            return false;
+        grid.CellOf(p, out var x, out var z);
+        return grid.InBounds(x, z) && s_wall[z * grid.width + x] && InsideSolid(p, WallTestRadius);
+    }
+
+    /// <summary>
+    /// Under the width a hero keeps from a wall's face, and over the part of a wall's cell that lies behind the wall:
+    /// a place there overlaps the wall.
+    /// </summary>
+    const float WallTestRadius = 0.26f;
 
     /// <summary>Whether a place is off the walled court: past its walls, off the floor, or fallen through it.</summary>
     public static bool OffCourt(Vector3 p)
@@ -120,10 +179,16 @@ public static class XMapNavigation
         return !grid.InBounds(x, z) || s_outside[z * grid.width + x];
     }
 
-    /// <summary>The place itself when it is on the court, else the nearest walkable point of the court.</summary>
+    /// <summary>Whether a place is off the court or in its outer wall: no body may be left there.</summary>
+    public static bool Stray(Vector3 p) => OffCourt(p) || InWall(p);
+
+    /// <summary>
+    /// The place itself when it is on the court, else the nearest walkable point of the court; a place in the outer
+    /// wall counts as off it.
+    /// </summary>
     public static Vector3 OnCourt(Vector3 p)
     {
-        if (!OffCourt(p))
+        if (!Stray(p))
             return p;
         var grid = PathFinding.grid;
         return grid.Nearest(p, out var x, out var z) ? grid.CellCenter(x, z) : p;
@@ -161,6 +226,7 @@ public static class XMapNavigation
     {
         XNetValues.MapArea = null;
         s_outside = null;
+        s_wall = null;
         s_solidMask = 0;
         PathFinding.CancelAll();
         PathFinding.grid = null;

@@ -82,6 +82,68 @@ public sealed class ArenaCourtTests : CombatTest
         );
     }
 
+    /// <summary>
+    /// A pull drags its victim with no collision, over cover. One that carries a hero at the east wall toward it,
+    /// ending in the wall short of its middle, past it, just behind it or out on the grass, leaves every hero against
+    /// the wall's face on the court's side, as far as the court allows: left in the wall, his next step pushed him out
+    /// its far side.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenasAndHeroes))]
+    public void A_pull_toward_the_wall_stops_at_its_face(string arena, int heroId)
+    {
+        PlaceArena(arena);
+        BorrowModelIfMissing(heroId);
+        var wall = m_map.transform.Find("Map/Colliders/wallEast").GetComponent<BoxCollider>().bounds;
+        var (face, back) = (wall.min.x, wall.max.x);
+        var start = EastEdge() - new Vector3(2.5f, 0, 0);
+        foreach (
+            var (where, end) in new[]
+            {
+                ("short of the wall's middle", face + 0.2f),
+                ("past the wall's middle", (face + back) / 2f + 0.15f),
+                ("just behind the wall", back + 0.1f),
+                ("out on the grass", back + 3f),
+            }
+        )
+        // Frames as a smooth game draws them, and one as long as a loaded machine draws, which takes the whole pull in
+        // one step.
+        foreach (var whole in new[] { false, true })
+        {
+            var frame = whole ? 0.98 * (end - start.x) / XSystemData.instance.MFPullSpeed : 1.0 / 60;
+            var hero = Hero(heroId, XTeamEnum.ATeam, start, 90f);
+            Frames(1);
+            hero.action.StartMotionControl(
+                MotionControlType.Pull,
+                MotionControlDirection.Forward,
+                0f,
+                start - new Vector3(1f, 0, 0),
+                new Vector3(1f, 0, 0),
+                end - start.x,
+                0f
+            );
+            var what =
+                $"{arena}: {heroId} pulled to {end:0.00} ({where}) in frames of {frame:0.000} s, "
+                + $"wall {face:0.00}-{back:0.00}";
+            for (var i = 0; i < 90; i++)
+            {
+                Frames(1, i == 0 ? frame : 1.0 / 60);
+                Assert.True(
+                    hero.transform.position.x < face,
+                    $"{what}: in or past the wall at {hero.transform.position}"
+                );
+            }
+            hero.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
+            Frames(2);
+            var at = hero.transform.position;
+            what += $", stood at {at}";
+            Assert.False(log.Contains(LogType.Warning, "off the court"), what + ", put back by the net");
+            Assert.True(at.x < face && !XMapNavigation.OffCourt(at), what);
+            Assert.True(at.x > face - hero.characterController.CharcaterController.radius - 0.2f, what + ", short");
+            EngineObject.DestroyImmediate(hero.gameObject);
+        }
+    }
+
     public static TheoryData<int> Heroes() => [.. HeroKitTests.s_heroes];
 
     /// <summary>

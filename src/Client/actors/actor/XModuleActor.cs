@@ -130,7 +130,7 @@ public partial class XModuleActor : XModuleBase
             var p = transform.position;
             transform.position = new Vector3(p.x, sector.fMinY, p.z);
         }
-        if (XMapNavigation.OffCourt(transform.position))
+        if (XMapNavigation.Stray(transform.position))
             BackOnCourt(transform);
         var euler = transform.eulerAngles;
         if (euler.x != 0f || euler.z != 0f)
@@ -138,8 +138,8 @@ public partial class XModuleActor : XModuleBase
     }
 
     /// <summary>
-    /// Puts an actor found off the court back on its nearest walkable point; the owner tells the others where, so
-    /// that no copy stays behind the wall.
+    /// Puts an actor found off the court, or in its outer wall, back on its nearest walkable point; the owner tells the
+    /// others where, so that no copy stays behind the wall.
     /// </summary>
     void BackOnCourt(Transform transform)
     {

@@ -51,14 +51,20 @@ public class XModuleCharacterController : XModuleBase
     public CollisionFlags Warp(Vector3 motion) => CharControllerMove(motion);
 
     /// <summary>
-    /// Translates with no collision at all; the pull motion drags actors this way, over cover but never off the
-    /// walled court.
+    /// Translates with no collision; the pull motion drags actors this way, over cover. A step that would end in the
+    /// court's outer wall or past it is a collision move instead, so the wall stops the actor at its face as it stops
+    /// a knock-back: left in the wall, his next move would push him out its far side.
     /// </summary>
     public void MoveTransfom(Vector3 motion, float deltaTime)
     {
         SetSynchronizedValues(deltaTime > 0f ? motion / deltaTime : Vector3.zero, TurnRate);
-        if (me != null)
-            me.transform.position = XMapNavigation.OnCourt(me.transform.position + motion);
+        if (me == null)
+            return;
+        var to = me.transform.position + motion;
+        if (XMapNavigation.Stray(to) && m_characterController is { enabled: true })
+            m_characterController.Move(motion);
+        else
+            me.transform.position = XMapNavigation.OnCourt(to);
     }
 
     /// <summary>Only a fall that touches nothing is reported to the synchroniser.</summary>
