@@ -131,4 +131,45 @@ public class DuelRuleTests : MatchTest
         Tick(3.3f);
         Assert.Contains("_SendRoundResult 1 1 Win 2 Lose", network.sent);
     }
+
+    /// <summary>
+    /// The master waits alone past the rank loading wait: only a duel matchmaking made ends as a default win over
+    /// the opponent who did not come; a room nobody was matched to stays open for one to join.
+    /// </summary>
+    [Theory]
+    [InlineData(CS.MatchType.Rank, true, false, true)]
+    [InlineData(CS.MatchType.Custom, false, false, false)]
+    [InlineData(CS.MatchType.Normal, false, false, false)]
+    [InlineData(CS.MatchType.Friendly, false, true, false)]
+    public void Only_a_matched_duel_is_won_by_default_when_the_opponent_never_comes(
+        CS.MatchType type,
+        bool matchServer,
+        bool friendly,
+        bool wonByDefault
+    )
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.Duel, m_nMaxPlayerCount = 2 });
+        XGlobal.GameData.SelectGameModeInstanceInfo(
+            new GameModeInstanceInfo
+            {
+                matchType = type,
+                gameModeType = XGameModeType.Duel,
+                m_bUseMatchServer = matchServer,
+            }
+        );
+        XGlobal.GameData.SelectFriendlyMatch(friendly);
+        network.Seat(1, "me", isLocal: true);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        mode = new XGameModeDuel(XGameModeType.Duel);
+        var ready = GetReady(mode, XGameModeType.Duel);
+        XGlobal.GameModeManager.GameMode = mode;
+        mode.StateMachine.SetCurrentState(XGameModeStateType.GetReady);
+        for (var t = 0f; t < XGameMode.RankLoadingWaitTime + 2; t += Step)
+        {
+            Frames(1, Step);
+            ready.Update();
+        }
+        Assert.Equal(wonByDefault, XGlobal.PlayerManager.GetForceWin());
+        Assert.Equal(wonByDefault, XGlobal.PlayerManager.ContainsKey(XGameData.BlankPlayerKey));
+    }
 }

@@ -1,8 +1,10 @@
 namespace Client;
 
 /// <summary>
-/// Duel get-ready: when the opponent has not arrived within the rank loading wait, the master puts a placeholder
-/// in his place and ends the match as a default win.
+/// Duel get-ready: when the opponent matchmaking found has not arrived within the rank loading wait, the master puts
+/// a placeholder in his place and ends the match as a default win. A room nobody was matched to (a custom, friendly
+/// or normal room) has no opponent to wait for: it stays open for one to join, as the other modes' ready waits do,
+/// rather than ending as a win over nobody whose match was never started and that the game server cannot pay.
 /// </summary>
 public class XDuelState_GetReady : XPVPGameModeState_GetReady
 {
@@ -15,9 +17,11 @@ public class XDuelState_GetReady : XPVPGameModeState_GetReady
         base.Update();
         if (!IsMaster || readyFinish)
             return;
+        var matched = XGameData.IsUseMatchServer && !XGameData.FriendlyMatch;
         var roster = Roster;
         if (
-            roster != null
+            matched
+            && roster != null
             && roster.ActivePlayerCount < (Info?.m_nMaxPlayerCount ?? 2)
             && readyTime > XGameMode.RankLoadingWaitTime
         )
