@@ -143,6 +143,35 @@ public class StartCheckTests : EntryFixture
         Assert.Equal("ProcessingStartGame", XGameData.Current.GameStartProcessingReason);
     }
 
+    /// <summary>
+    /// A press beside the open invite list on what lies dimmed around the set-up and leads elsewhere (the top bar's
+    /// shop, mail or Back) only closes the list: the master gathering his party stays where he is.
+    /// </summary>
+    [Fact]
+    public void A_press_beside_the_open_invite_list_on_a_way_elsewhere_only_closes_the_list()
+    {
+        var view = ShowAI();
+        view.transform.SetParent(root.transform, false);
+        SetParty("a", "b");
+        view.OnCreatePary();
+        var list = view.GroupInviteListPopup;
+        list.gameObject.SetActive(true);
+        var shop = new GameObject("btnShop");
+        shop.transform.SetParent(root.transform, false);
+        shop.transform.localPosition = new Vector3(500, 320, 0);
+        var sprite = shop.AddComponent<UISprite>();
+        (sprite.width, sprite.height, sprite.hit, sprite.depth) = (48, 48, true, 5);
+        var opened = 0;
+        shop.AddComponent<UIButton>().onClick.Add(new EventDelegate(() => opened++));
+        Frames(60);
+        UICamera.Process(At(500, 320));
+        UICamera.Process(At(500, 320, true));
+        UICamera.Process(At(500, 320));
+        Assert.False(list.gameObject.activeSelf, "the invite list stayed open");
+        Assert.Equal(0, opened);
+        Assert.NotEqual("ProcessingStartGame", XGameData.Current.GameStartProcessingReason);
+    }
+
     [Theory]
     [InlineData(0, 0, 3, "[FFFFFF](3/3)[-]")]
     [InlineData(2, 0, 3, "[FFFFFF](5/3+2)[-]")]
