@@ -376,12 +376,15 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
         player == null ? "" : XPlayerManager.RoomNickname(player) ?? player.UserId;
 
     /// <summary>
-    /// A short notice of the service's state, left out while a box is open: the box already says the server cannot be
-    /// reached, and the notice would be drawn across its message.
+    /// A short notice of the service's state. In a match it is left out while a box is open: that box is the
+    /// reconnection's, which already says the server cannot be reached, and the notice would be drawn across its
+    /// message. Outside a match a box open says nothing of the link, and the notice waits for it to close.
     /// </summary>
     private static void Notify(string key)
     {
-        if (XGlobal.ui?.common is not { } common || common.IsMessageBoxVisible())
+        if (XGlobal.ui?.common is not { } common)
+            return;
+        if (common.IsMessageBoxVisible() && XGameFlowManager.CurrentFlowType == GameFlowTypes.Game)
             return;
         common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
     }

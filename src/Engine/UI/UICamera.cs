@@ -523,15 +523,17 @@ public class UICamera : Behaviour
     /// Hands the click now being taken on to what lies under the pointer once <paramref name="closed"/> is out of the
     /// way: a box that closes at a press beside it lets that press reach what the player aimed at on the screen it
     /// uncovers, instead of spending it on the closing alone. Nothing under the pointer, or only the box itself,
-    /// clicks nothing.
+    /// clicks nothing, and so does what <paramref name="takes"/>, when given, does not let take it.
     /// </summary>
-    public static void ClickThrough(GameObject closed)
+    public static void ClickThrough(GameObject closed, Func<GameObject, bool>? takes = null)
     {
         var pointer = lastEventPosition;
         var hitBefore = lastHit;
         var hit = Raycast(new Vector2(pointer.x, s_window.height - pointer.y), s_window.width, s_window.height);
         lastHit = hitBefore;
         if (hit == null || (closed && (hit == closed || hit.transform.IsChildOf(closed.transform))))
+            return;
+        if (takes != null && !takes(hit))
             return;
         Notify(hit, "OnClick", null);
     }

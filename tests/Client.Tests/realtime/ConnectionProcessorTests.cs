@@ -467,20 +467,30 @@ public class ConnectionProcessorTests : MatchTest
         public override bool IsMessageBoxVisible() => boxOpen;
     }
 
-    /// <summary>The notice of a lost link is not drawn across a box that already says the server cannot be reached.</summary>
-    [Fact]
-    public void A_lost_link_is_told_by_a_notice_only_while_no_box_is_open()
+    /// <summary>
+    /// In a match the notice of a lost link is not drawn across the box open, the reconnection's, which says it
+    /// already; in the lobby a box open (the party's "Break up your party and go back?") says nothing of the link, and
+    /// the notice is handed on, to wait for the box, not dropped for good.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFlowTypes.Game, false)]
+    [InlineData(GameFlowTypes.Lobby, true)]
+    public void A_lost_link_told_while_a_box_is_open_is_left_out_only_in_a_match(GameFlowTypes flow, bool handedOn)
     {
         var notices = new Notices { boxOpen = true };
         var previousUi = XGlobal.ui;
         var previousConnector = XPhotonManager.Connector;
+        var previousFlow = XGlobal.GameFlow;
         XGlobal.ui = new XUIManager { common = notices };
         XPhotonManager.Connector = null;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new Flow(flow));
         try
         {
             Realtime.IRealtimeCallbacks hub = new Engine.GameObject("hub").AddComponent<XPhotonNetwork>();
             hub.OnDisconnected(Realtime.DisconnectCause.Timeout);
-            Assert.Empty(notices.shown);
+            Assert.Equal(handedOn ? 1 : 0, notices.shown.Count);
+            notices.shown.Clear();
             notices.boxOpen = false;
             hub.OnDisconnected(Realtime.DisconnectCause.ServerClosed);
             Assert.Equal(
@@ -492,7 +502,13 @@ public class ConnectionProcessorTests : MatchTest
         {
             XGlobal.ui = previousUi;
             XPhotonManager.Connector = previousConnector;
+            XGlobal.GameFlow = previousFlow;
         }
+    }
+
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
     }
 
     [Fact]

@@ -121,12 +121,8 @@ public class StartCheckTests : EntryFixture
         Assert.True(view.btnStart.gameObject.activeSelf);
     }
 
-    /// <summary>
-    /// The master sees his friend joined in the open invite list and presses "Start with party" beside it: that one
-    /// press closes the list and starts, instead of closing the list alone and leaving the set-up as it was.
-    /// </summary>
-    [Fact]
-    public void A_press_on_start_with_party_beside_the_open_invite_list_closes_the_list_and_starts()
+    /// <summary>The master's set-up with his friend in the party and the invite list open over it.</summary>
+    (XPanel_GameReadyView view, XPanel_GroupInviteListPopup list) ShowWithInviteListOpen()
     {
         var view = ShowAI();
         view.transform.SetParent(root.transform, false);
@@ -134,13 +130,51 @@ public class StartCheckTests : EntryFixture
         view.OnCreatePary();
         var list = view.GroupInviteListPopup;
         list.gameObject.SetActive(true);
-        var at = root.transform.InverseTransformPoint(view.btnGroupStart.transform.position);
+        return (view, list);
+    }
+
+    /// <summary>A left click at a UI point, once the screens have settled.</summary>
+    void PressAt(float x, float y)
+    {
         Frames(60);
-        UICamera.Process(At(at.x, at.y));
-        UICamera.Process(At(at.x, at.y, true));
-        UICamera.Process(At(at.x, at.y));
+        UICamera.Process(At(x, y));
+        UICamera.Process(At(x, y, true));
+        UICamera.Process(At(x, y));
+    }
+
+    /// <summary>
+    /// The master sees his friend joined in the open invite list and presses "Start with party" beside it: that one
+    /// press closes the list and starts, instead of closing the list alone and leaving the set-up as it was.
+    /// </summary>
+    [Fact]
+    public void A_press_on_start_with_party_beside_the_open_invite_list_closes_the_list_and_starts()
+    {
+        var (view, list) = ShowWithInviteListOpen();
+        var at = root.transform.InverseTransformPoint(view.btnGroupStart.transform.position);
+        PressAt(at.x, at.y);
         Assert.False(list.gameObject.activeSelf, "the invite list stayed open");
         Assert.Equal("ProcessingStartGame", XGameData.Current.GameStartProcessingReason);
+    }
+
+    /// <summary>
+    /// A press beside the open invite list on what lies dimmed around the set-up and leads elsewhere (the top bar's
+    /// shop, mail or Back) only closes the list: the master gathering his party stays where he is.
+    /// </summary>
+    [Fact]
+    public void A_press_beside_the_open_invite_list_on_a_way_elsewhere_only_closes_the_list()
+    {
+        var (_, list) = ShowWithInviteListOpen();
+        var shop = new GameObject("btnShop");
+        shop.transform.SetParent(root.transform, false);
+        shop.transform.localPosition = new Vector3(500, 320, 0);
+        var sprite = shop.AddComponent<UISprite>();
+        (sprite.width, sprite.height, sprite.hit, sprite.depth) = (48, 48, true, 5);
+        var opened = 0;
+        shop.AddComponent<UIButton>().onClick.Add(new EventDelegate(() => opened++));
+        PressAt(500, 320);
+        Assert.False(list.gameObject.activeSelf, "the invite list stayed open");
+        Assert.Equal(0, opened);
+        Assert.NotEqual("ProcessingStartGame", XGameData.Current.GameStartProcessingReason);
     }
 
     [Theory]

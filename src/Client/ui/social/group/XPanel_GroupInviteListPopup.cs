@@ -55,14 +55,25 @@ public class XPanel_GroupInviteListPopup : XUIBaseWidget, IFriendListener, IFrie
     public void OnClick_Close() => Hide();
 
     /// <summary>
-    /// A press beside the list closes it and is taken where it landed: the master who sees his friend joined and
-    /// presses "Start with party" next to the list starts with that one press.
+    /// A press beside the list closes it, and on the set-up's start is taken there too: the master who sees his friend
+    /// joined and presses "Start with party" next to the list starts with that one press. Anything else under the dim
+    /// (the top bar's Back, shop and mail, the set-up's ways to other screens) is only uncovered: a press made to close
+    /// the list never takes the master away from the party he is gathering.
     /// </summary>
     public void OnClick_Beside()
     {
         Hide();
-        UICamera.ClickThrough(gameObject);
+        UICamera.ClickThrough(gameObject, IsTheSetUpsStart);
     }
+
+    private bool IsTheSetUpsStart(GameObject hit)
+    {
+        var view = GetComponentInParent<XPanel_GameReadyView>(true);
+        return view != null && (Within(hit, view.btnGroupStart) || Within(hit, view.btnStart));
+    }
+
+    private static bool Within(GameObject hit, XWidget_Button button) =>
+        button != null && hit.transform.IsChildOf(button.transform);
 
     protected override void OnDestroy()
     {
