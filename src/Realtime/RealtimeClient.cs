@@ -109,6 +109,7 @@ public sealed partial class RealtimeClient : IDisposable
         hello.Put(ProtocolName);
         hello.Put(new Packet(Op.Hello, [userId, token]).Encode());
         State = ClientState.Connecting;
+        Clock.BeginConnection();
         m_lobbyJoined = false;
         m_peer = m_net.Connect(host, port, hello);
         return m_peer != null;

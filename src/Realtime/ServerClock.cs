@@ -1,8 +1,10 @@
 namespace Realtime;
 
 /// <summary>
-/// The room clock: the service's milliseconds, estimated from pings. It never steps backwards and
-/// never reads below 0.0001 s, because the game takes any backward step for a wrap-around.
+/// The room clock: the service's milliseconds, estimated from pings. Within one connection it never steps
+/// backwards and never reads below 0.0001 s, because the game takes any backward step for a wrap-around. A new
+/// connection may reach a service that started again since, whose clock is behind the old one: its first ping
+/// answer sets the clock afresh and counts a new <see cref="Epoch"/>, so that readers start over.
 /// </summary>
 public sealed class ServerClock
 {
@@ -11,6 +13,7 @@ public sealed class ServerClock
     private double m_offsetMs = double.NaN;
     private double m_bestRtt = double.MaxValue;
     private double m_last;
+    private bool m_newConnection;
 
     public int LocalMs => (int)m_local.ElapsedMilliseconds;
 
@@ -21,6 +24,16 @@ public sealed class ServerClock
     /// <summary>How many ping answers have been taken; a change means <see cref="RoundTripMs"/> is a new sample.</summary>
     public int Samples { get; private set; }
 
+    /// <summary>How many times the clock was set afresh on a new connection; a reader keeping its own history of
+    /// readings drops it when this changes.</summary>
+    public int Epoch { get; private set; }
+
+    /// <summary>
+    /// A new connection begins: until its first ping answer the clock reads on as before, so a way back to the
+    /// same service sees no gap; that answer then sets it afresh.
+    /// </summary>
+    internal void BeginConnection() => m_newConnection = true;
+
     /// <summary>Takes one ping answer; the sample with the shortest round trip so far wins.</summary>
     internal void Sample(int sentLocal, int serverMs)
     {
@@ -30,6 +43,16 @@ public sealed class ServerClock
             return;
         RoundTripMs = rtt;
         Samples++;
+        if (m_newConnection && IsSynced)
+        {
+            m_newConnection = false;
+            m_bestRtt = rtt;
+            m_offsetMs = serverMs + rtt / 2.0 - now;
+            m_last = Minimum;
+            Epoch++;
+            return;
+        }
+        m_newConnection = false;
         if (rtt > m_bestRtt * 2 && IsSynced)
             return;
         m_bestRtt = Math.Min(m_bestRtt, rtt);

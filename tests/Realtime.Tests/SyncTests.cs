@@ -273,6 +273,36 @@ public class SyncTests
     }
 
     [Fact]
+    public void A_connection_to_a_service_started_again_reads_the_new_services_clock_at_once()
+    {
+        using var first = new Loopback();
+        var (client, _) = first.Add("21");
+        first.Until(() => client.Clock.IsSynced);
+        first.For(1500);
+        var before = client.ServerTime;
+        client.Disconnect();
+        first.Until(() => client.State == ClientState.Disconnected);
+
+        // The service stopped and started again: its clock begins near zero, well behind the last reading.
+        using var second = new Loopback();
+        Assert.InRange(second.Service.Now / 1000.0, 0, before - 1);
+        Assert.True(client.Connect("127.0.0.1", second.Service.Port, "21", Loopback.Token("21")));
+        var samples = client.Clock.Samples;
+        var epoch = client.Clock.Epoch;
+        second.Until(() =>
+        {
+            client.Service();
+            return client.State == ClientState.JoinedLobby && client.Clock.Samples > samples;
+        });
+        Assert.InRange(Math.Abs(client.ServerTime - second.Service.Now / 1000.0), 0, 0.05);
+        var start = client.ServerTime;
+        second.For(300);
+        client.Service();
+        Assert.InRange(client.ServerTime - start, 0.25, 5);
+        Assert.Equal(epoch + 1, client.Clock.Epoch);
+    }
+
+    [Fact]
     public void Lag_simulation_delays_and_loses_unreliable_traffic_and_traffic_is_counted()
     {
         using var net = new Loopback();

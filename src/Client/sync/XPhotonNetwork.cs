@@ -45,6 +45,7 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
     private XPhotonNetworkRequestHello m_netRequestHello;
     public double m_lastTime;
     public int m_wrapCount;
+    private int m_clockEpoch;
     public double m_wrapSize = 4294967.295;
     private Action m_onLeftRoonComplete;
     public bool m_isDisableHideAndSeekJudgmentTime;
@@ -128,7 +129,24 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
     public int GetPing() => netRoundTrip.GetPing();
 
     /// <summary>The room clock in seconds, unwrapped.</summary>
-    public float ServerTime => UnwrapClock(Client is { State: >= ClientState.Connected } c ? c.ServerTime : 0);
+    public float ServerTime =>
+        Client is { State: >= ClientState.Connected } c ? UnwrapClock(c.ServerTime, c.Clock.Epoch) : UnwrapClock(0);
+
+    /// <summary>
+    /// Unwraps a reading of the clock of the given connection epoch. A new epoch is a clock set afresh (a service
+    /// that may have started again, its clock behind the last one): the history of the old one is dropped, or
+    /// every timer would stand still until the new clock passed the old reading.
+    /// </summary>
+    public float UnwrapClock(double t, int epoch)
+    {
+        if (epoch != m_clockEpoch)
+        {
+            m_clockEpoch = epoch;
+            m_lastTime = 0;
+            m_wrapCount = 0;
+        }
+        return UnwrapClock(t);
+    }
 
     /// <summary>
     /// Unwraps the room clock. A reading below 0.0001 s (no clock) keeps the last value. Only a step back of more

@@ -75,6 +75,18 @@ public class HubTests : ActorTest
     }
 
     [Fact]
+    public void A_room_clock_set_afresh_on_a_new_connection_is_read_from_its_own_start()
+    {
+        var hub = Hub();
+        // The old service's clock had run 600 s; the one started again reads 40 s.
+        Assert.Equal(600f, hub.UnwrapClock(600.0, 0));
+        Assert.Equal(600f, hub.UnwrapClock(40.0, 0));
+        Assert.Equal(40f, hub.UnwrapClock(40.0, 1));
+        Assert.Equal(41f, hub.UnwrapClock(41.0, 1));
+        Assert.Equal(0, hub.m_wrapCount);
+    }
+
+    [Fact]
     public void The_recent_call_log_keeps_ten_and_reading_empties_it()
     {
         var hub = Hub();
