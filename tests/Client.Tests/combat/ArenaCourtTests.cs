@@ -300,6 +300,36 @@ public sealed class ArenaCourtTests : CombatTest
         }
     }
 
+    /// <summary>
+    /// A hero who walks from the middle into each wall and corner, past any cover on the way, ends against a face:
+    /// the outer wall's check never counts an honest stand there as in the wall, and nothing puts him back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_hero_walked_into_every_wall_and_corner_is_never_taken_for_one_in_the_wall(string arena)
+    {
+        PlaceArena(arena);
+        BorrowModelIfMissing(Knight);
+        for (var heading = 0; heading < 360; heading += 45)
+        {
+            var hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero, heading);
+            Frames(1);
+            var step = Quaternion.Euler(0, heading, 0) * new Vector3(0, 0, 0.2f);
+            for (var i = 0; i < 240; i++)
+            {
+                hero.characterController.ReserveMove(step);
+                Frames(1);
+                var at = hero.transform.position;
+                Assert.False(XMapNavigation.Stray(at), $"{arena}: walking at {heading} deg, counted stray at {at}");
+            }
+            Assert.False(
+                log.Contains(LogType.Warning, "off the court"),
+                $"{arena}: walking at {heading} deg, put back from {hero.transform.position}"
+            );
+            EngineObject.DestroyImmediate(hero.gameObject);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void Every_spawn_point_of_every_arena_stands_on_open_ground_of_the_court(string arena)
