@@ -38,7 +38,7 @@ public class CSNetProcessor : INetProcessor
         NetCallback callback
     )
     {
-        if (CheckContainSameProcess(process, param, postBody))
+        if (CheckContainSameProcess(process.GetType(), param, postBody, process))
         {
             CSLog.Debug("NotAddProcess - already added : {0}", process.Name);
             return;
@@ -121,18 +121,22 @@ public class CSNetProcessor : INetProcessor
     /// Compares with the job in flight and with the first waiting job of exactly that class that may stand for
     /// it. Jobs that post different bodies are different requests, even with equal parameters.
     /// </summary>
-    protected bool CheckContainSameProcess(CSNetProcessBase added, CSNetParameters param, JObject postBody)
+    protected bool CheckContainSameProcess(
+        Type addProcessType,
+        CSNetParameters param,
+        JObject postBody,
+        CSNetProcessBase added
+    )
     {
-        var type = added.GetType();
         if (
             m_current != null
-            && m_current.GetType() == type
+            && m_current.GetType() == addProcessType
             && StandsFor(m_current, added)
             && m_current.IsSameRequest(param, postBody)
         )
             return true;
         foreach (var waiting in m_processes)
-            if (waiting.GetType() == type && StandsFor(waiting, added))
+            if (waiting.GetType() == addProcessType && StandsFor(waiting, added))
                 return waiting.IsSameRequest(param, postBody);
         return false;
     }
