@@ -12,15 +12,17 @@ public class XDuelState_GetReady : XPVPGameModeState_GetReady
     protected float readyTime;
     protected XPlayer f_Player = new();
 
+    /// <summary>Whether matchmaking made this duel, so that the opponent is on his way rather than in the room.</summary>
+    public static bool MatchmakingMadeIt => XGameData.IsUseMatchServer && !XGameData.FriendlyMatch;
+
     public override void Update()
     {
         base.Update();
         if (!IsMaster || readyFinish)
             return;
-        var matched = XGameData.IsUseMatchServer && !XGameData.FriendlyMatch;
         var roster = Roster;
         if (
-            matched
+            MatchmakingMadeIt
             && roster != null
             && roster.ActivePlayerCount < (Info?.m_nMaxPlayerCount ?? 2)
             && readyTime > XGameMode.RankLoadingWaitTime

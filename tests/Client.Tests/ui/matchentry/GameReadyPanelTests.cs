@@ -1,3 +1,4 @@
+using CS;
 using Engine;
 
 namespace Client.Tests.ui.matchentry;
@@ -27,6 +28,44 @@ public class GameReadyPanelTests : EntryFixture
         Assert.False(panel.lblTotalPlayer_GameWaiting.gameObject.activeSelf);
         panel.HideDuelWaitingLabel();
         Assert.False(panel.lblDuelMatchWaiting.activeSelf);
+    }
+
+    /// <summary>
+    /// The member of a custom or friendly duel room stands in the room with his opponent, the host, whose start the
+    /// duel waits for; only a duel matchmaking made waits for an opponent still on his way.
+    /// </summary>
+    [Theory]
+    [InlineData(CS.MatchType.Custom, false, false, "Waiting for the host to start")]
+    [InlineData(CS.MatchType.Friendly, false, true, "Waiting for the host to start")]
+    [InlineData(CS.MatchType.Rank, true, false, "Waiting for your opponent")]
+    public void The_duel_waiting_text_names_what_the_duel_waits_for(
+        CS.MatchType type,
+        bool matchServer,
+        bool friendly,
+        string expected
+    )
+    {
+        var panel = Make<XPanel_GameReady>("Prefab/UI/Game/pnlGameReady");
+        void Select(CS.MatchType kind, bool server, bool isFriendly)
+        {
+            XGlobal.GameData.SelectGameModeInstanceInfo(
+                new GameModeInstanceInfo
+                {
+                    matchType = kind,
+                    gameModeType = XGameModeType.Duel,
+                    m_bUseMatchServer = server,
+                }
+            );
+            XGlobal.GameData.SelectFriendlyMatch(isFriendly);
+        }
+        string Shown() => panel.lblDuelMatchWaiting.GetComponent<UILabel>().text;
+
+        // Shown once for the other kind first, so that the text is each time the one of the duel now waiting.
+        Select(matchServer ? CS.MatchType.Custom : CS.MatchType.Rank, !matchServer, false);
+        panel.ShowDuelWaitingLabel();
+        Select(type, matchServer, friendly);
+        panel.ShowDuelWaitingLabel();
+        Assert.Equal(expected, Shown());
     }
 
     /// <summary>

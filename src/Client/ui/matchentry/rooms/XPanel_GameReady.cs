@@ -67,7 +67,28 @@ public class XPanel_GameReady : XUIBaseWidget
 
     public void ShowWaitingLabel() => ShowForm(false, true, false);
 
-    public void ShowDuelWaitingLabel() => ShowForm(false, false, true);
+    /// <summary>
+    /// What the duel's waiting text says in a room nobody was matched to: the opponent is the host standing in the
+    /// room, and the duel begins when he presses start.
+    /// </summary>
+    public const string DuelWaitsForHostTerm = "Code/INGAME_DUEL_WAITING_FOR_HOST";
+
+    [NonSerialized]
+    string m_duelMatchedText;
+
+    /// <summary>
+    /// The duel's waiting text: a matched duel waits for the opponent on his way, a room duel for its host's start.
+    /// </summary>
+    public void ShowDuelWaitingLabel()
+    {
+        ShowForm(false, false, true);
+        if (lblDuelMatchWaiting == null || lblDuelMatchWaiting.GetComponent<UILabel>() is not { } label)
+            return;
+        m_duelMatchedText ??= label.text;
+        label.text = XDuelState_GetReady.MatchmakingMadeIt
+            ? m_duelMatchedText
+            : LocalizeHelper.Get(DuelWaitsForHostTerm);
+    }
 
     public void HideDuelWaitingLabel()
     {
