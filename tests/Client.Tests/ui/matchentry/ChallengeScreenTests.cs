@@ -22,4 +22,22 @@ public class ChallengeScreenTests : EntryFixture
         foreach (var text in locks)
             Assert.Matches(@"^Team level : \d+$", text);
     }
+
+    /// <summary>Each special tile says what its own group's stages are, so Gold Vault and Dragon Hoard never read alike.</summary>
+    [Fact]
+    public void Each_special_tile_tells_its_own_groups_stages()
+    {
+        var screen = Make<XPanel_ChallengeMain>("Prefab/UI/Lobby/pnlChallengeMain");
+        Assert.True(screen.specialTiles.Count >= 2, "the content offers at least two groups of special stages");
+        var lines = new HashSet<string>();
+        foreach (var tile in screen.specialTiles)
+        {
+            var first = XGlobal.proto.Stage.GetListInModeGroups(CS.CSStageGameModeType.Special, tile.modeGroup)[0];
+            Assert.Equal(first.strMapDes, tile.lblDesc.text);
+            Assert.True(
+                lines.Add(tile.lblDesc.text),
+                $"{tile.lblName.text} reads like another tile: {tile.lblDesc.text}"
+            );
+        }
+    }
 }
