@@ -40,4 +40,40 @@ public class ChallengeScreenTests : EntryFixture
             );
         }
     }
+
+    /// <summary>A group's line may take three lines: it stays clear of the name above and today's entries below.</summary>
+    [Fact]
+    public void A_special_tiles_lines_stand_clear_of_each_other()
+    {
+        XGlobal.MyInfo.Level = 1;
+        var screen = Make<XPanel_ChallengeMain>("Prefab/UI/Lobby/pnlChallengeMain");
+        foreach (var tile in screen.specialTiles)
+        {
+            UIWidget[] column =
+            [
+                tile.lblName,
+                tile.lblDesc,
+                tile.lblEntries,
+                tile.lblLock.transform.parent.GetComponent<UIWidget>(),
+            ];
+            for (var i = 0; i + 1 < column.Length; i++)
+            {
+                Rect upper = InTile(column[i], tile.transform),
+                    lower = InTile(column[i + 1], tile.transform);
+                Assert.True(
+                    lower.yMax <= upper.yMin,
+                    $"{tile.lblName.text}: {column[i + 1].name} {lower} reaches into {column[i].name} {upper}"
+                );
+            }
+        }
+    }
+
+    static Rect InTile(UIWidget widget, Transform tile)
+    {
+        var local = widget.localRect;
+        var at = Vector3.zero;
+        for (var t = widget.transform; t != null && t != tile; t = t.parent)
+            at += t.localPosition;
+        return new Rect(at.x + local.x, at.y + local.y, local.width, local.height);
+    }
 }
