@@ -203,7 +203,18 @@ public class XWidget_UseInputBox : XWidget_ItemQuantityInputBoxBase
         var copy = new XItem(XGlobal.proto, item.IID, item.Info, 1, count, true, null);
         base.Build(copy, onClickOK, limitValue);
         XNGUIHelper.SetText(lblTitle, XItemHelper.GetItemName(item));
+        AskForCountOnlyWhenShown();
         GridReposition();
+    }
+
+    /// <summary>The line over a hidden count (a box opened one at a time, a period outfit card).</summary>
+    public const string OneAtATimeTerm = "Code/UI_USE_BOX_ONE_AT_A_TIME";
+
+    /// <summary>The shared "how many" line stands over the count; with the count hidden it would ask for nothing.</summary>
+    void AskForCountOnlyWhenShown()
+    {
+        if (quantityInputBox != null && !quantityInputBox.gameObject.activeSelf)
+            ChangeUseText(Term(OneAtATimeTerm));
     }
 
     public override void SetQuantityInputBox(XItem item)
@@ -223,6 +234,7 @@ public class XWidget_UseInputBox : XWidget_ItemQuantityInputBoxBase
         quantityInputBox.gameObject.SetActive(isVisible);
         if (!isVisible)
             quantityInputBox.SetValue(1);
+        AskForCountOnlyWhenShown();
     }
 
     public void ChangeUseText(string strText) => XNGUIHelper.SetText(lblUseText, strText);

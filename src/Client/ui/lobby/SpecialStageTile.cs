@@ -3,7 +3,8 @@ namespace Client;
 /// <summary>
 /// A challenge-menu tile for one group of special stages: the stage's name, what it pays and today's entries.
 /// Touching it opens the difficulty choice of its group, or says which team level opens it, in the words of the mode
-/// entries beside it.
+/// entries beside it. Its line tells the group's own stages (its first stage's description), so two groups never
+/// read alike; the shared line stands only for a group whose stage has none.
 /// </summary>
 public class SpecialStageTile : Behaviour
 {
@@ -35,7 +36,7 @@ public class SpecialStageTile : Behaviour
         if (lblName != null)
             lblName.text = first?.strMapName ?? "";
         if (lblDesc != null)
-            lblDesc.text = LocalizeHelper.Get(DescTerm);
+            lblDesc.text = !string.IsNullOrEmpty(first?.strMapDes) ? first.strMapDes : LocalizeHelper.Get(DescTerm);
         if (lblEntries != null)
             lblEntries.text =
                 first != null ? string.Format(LocalizeHelper.Get(EntriesTerm), RemainingEntries(first)) : "";

@@ -31,9 +31,14 @@ public static class XDirectionHelper
 
     public static GameObject FindGachaCardTreasureBox() => FindOrMake(CardTreasureBoxName, CardTreasureBoxPath);
 
-    public static XPanel_GachaCardDirectionCamera FindGachaCardDirectionCamera()
+    public static XPanel_GachaCardDirectionCamera FindGachaCardDirectionCamera() =>
+        BoxCamera(FindGachaCardTreasureBox());
+
+    /// <summary>The camera that films the single reward card's chest into its picture.</summary>
+    public static XPanel_GachaCardDirectionCamera FindTreasureBoxCamera() => BoxCamera(FindTreasureBox());
+
+    static XPanel_GachaCardDirectionCamera BoxCamera(GameObject box)
     {
-        var box = FindGachaCardTreasureBox();
         var gacha = box != null ? box.transform.Find("Gacha") : null;
         return gacha != null ? gacha.GetComponent<XPanel_GachaCardDirectionCamera>() : null;
     }

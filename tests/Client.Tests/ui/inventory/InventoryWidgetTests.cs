@@ -28,6 +28,29 @@ public class InventoryWidgetTests : InventoryFixture
         }
     }
 
+    /// <summary>A box is opened one at a time: the use box shows no count, so its line asks for none (the sell and
+    /// craft boxes, which show theirs, keep the shared "how many" line).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_use_box_of_a_chest_asks_for_no_count_it_does_not_show(int held)
+    {
+        Fill((200105900, held, 0, []));
+        var go = EngineObject.Instantiate(
+            Resources.Load<GameObject>("Prefab/UI/Lobby/inventory/inven_widgetUseInputBox"),
+            root.transform
+        );
+        var box = go.GetComponent<XWidget_UseInputBox>();
+        var used = new List<int>();
+        box.Build(Item("i0"), (_, _, quantity) => used.Add(quantity), -1);
+        Assert.False(box.quantityInputBox.gameObject.activeSelf);
+        var line = box.lblUseText.text;
+        Assert.False(string.IsNullOrWhiteSpace(line));
+        Assert.DoesNotContain("how many", line, StringComparison.OrdinalIgnoreCase);
+        box.OnClick_InputConfirm();
+        Assert.Equal([1], used);
+    }
+
     [Fact]
     public void The_refine_button_disabled_as_the_popup_wakes_gets_its_dark_title_back_once_enabled()
     {

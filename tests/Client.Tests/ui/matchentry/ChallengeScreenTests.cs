@@ -22,4 +22,58 @@ public class ChallengeScreenTests : EntryFixture
         foreach (var text in locks)
             Assert.Matches(@"^Team level : \d+$", text);
     }
+
+    /// <summary>Each special tile says what its own group's stages are, so Gold Vault and Dragon Hoard never read alike.</summary>
+    [Fact]
+    public void Each_special_tile_tells_its_own_groups_stages()
+    {
+        var screen = Make<XPanel_ChallengeMain>("Prefab/UI/Lobby/pnlChallengeMain");
+        Assert.True(screen.specialTiles.Count >= 2, "the content offers at least two groups of special stages");
+        var lines = new HashSet<string>();
+        foreach (var tile in screen.specialTiles)
+        {
+            var first = XGlobal.proto.Stage.GetListInModeGroups(CS.CSStageGameModeType.Special, tile.modeGroup)[0];
+            Assert.Equal(first.strMapDes, tile.lblDesc.text);
+            Assert.True(
+                lines.Add(tile.lblDesc.text),
+                $"{tile.lblName.text} reads like another tile: {tile.lblDesc.text}"
+            );
+        }
+    }
+
+    /// <summary>A group's line may take three lines: it stays clear of the name above and today's entries below.</summary>
+    [Fact]
+    public void A_special_tiles_lines_stand_clear_of_each_other()
+    {
+        XGlobal.MyInfo.Level = 1;
+        var screen = Make<XPanel_ChallengeMain>("Prefab/UI/Lobby/pnlChallengeMain");
+        foreach (var tile in screen.specialTiles)
+        {
+            UIWidget[] column =
+            [
+                tile.lblName,
+                tile.lblDesc,
+                tile.lblEntries,
+                tile.lblLock.transform.parent.GetComponent<UIWidget>(),
+            ];
+            for (var i = 0; i + 1 < column.Length; i++)
+            {
+                Rect upper = InTile(column[i], tile.transform),
+                    lower = InTile(column[i + 1], tile.transform);
+                Assert.True(
+                    lower.yMax <= upper.yMin,
+                    $"{tile.lblName.text}: {column[i + 1].name} {lower} reaches into {column[i].name} {upper}"
+                );
+            }
+        }
+    }
+
+    static Rect InTile(UIWidget widget, Transform tile)
+    {
+        var local = widget.localRect;
+        var at = Vector3.zero;
+        for (var t = widget.transform; t != null && t != tile; t = t.parent)
+            at += t.localPosition;
+        return new Rect(at.x + local.x, at.y + local.y, local.width, local.height);
+    }
 }

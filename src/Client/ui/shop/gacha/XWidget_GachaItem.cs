@@ -6,6 +6,9 @@ namespace Client;
 public class XWidget_GachaItem : Behaviour
 {
     public UI2DSprite sprShopItemIcon;
+
+    /// <summary>The chest, filmed far below the lobby, while it stands on the card before the reward shows.</summary>
+    public UITexture boxPicture;
     public string Path_widgetContent = "Prefab/UI/Etc/widgetContentIcon";
     public string GachaEffectPath = "";
 
@@ -32,12 +35,17 @@ public class XWidget_GachaItem : Behaviour
     public XUIGachaItem m_gachaItem;
 
     [NonSerialized]
+    public XPanel_GachaCardDirectionCamera m_boxCamera;
+
+    [NonSerialized]
     public UIDirector m_direction = new(UIDirector.BaseType.Sequence);
 
     protected override void Awake()
     {
         gameObject.SetActive(true);
         m_gachaEffect ??= XGachaEffects.Make(GachaEffectPath, transform);
+        if (boxPicture != null)
+            boxPicture.gameObject.SetActive(false);
         m_tweens = GetComponentsInChildren<UITweener>(true);
         HideEffect();
     }
@@ -59,11 +67,41 @@ public class XWidget_GachaItem : Behaviour
         var box = XDirectionHelper.FindTreasureBox();
         m_gachaItem ??= box != null ? box.GetComponent<XUIGachaItem>() : null;
         m_gachaItem?.Show();
+        ShowBoxPicture();
     }
 
     public void PlayEffectSound() => m_gachaEffect?.PlaySoundDelayed();
 
-    public void HideGacha() => m_gachaItem?.Hide();
+    public void HideGacha()
+    {
+        m_gachaItem?.Hide();
+        HideBoxPicture();
+    }
+
+    /// <summary>The chest stands far below the lobby: only its own camera, drawn into the card's picture, shows it.</summary>
+    void ShowBoxPicture()
+    {
+        if (boxPicture == null || m_gachaItem == null)
+            return;
+        m_boxCamera ??= XDirectionHelper.FindTreasureBoxCamera();
+        if (m_boxCamera == null)
+            return;
+        if (m_boxCamera.m_renderTexture == null)
+            m_boxCamera.Init();
+        m_boxCamera.LinkRenderTexture(boxPicture);
+        boxPicture.gameObject.SetActive(true);
+    }
+
+    /// <summary>The picture goes, and the camera stops filming and gives its texture back.</summary>
+    void HideBoxPicture()
+    {
+        if (boxPicture != null)
+        {
+            boxPicture.gameObject.SetActive(false);
+            boxPicture.mainTexture = null;
+        }
+        m_boxCamera?.Hide();
+    }
 
     public void BuildEffect()
     {
@@ -120,7 +158,13 @@ public class XWidget_GachaItem : Behaviour
             m_gachaEffect.gameObject.SetActive(false);
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    /// <summary>A card closed while its chest still stood takes the chest and its camera away with it.</summary>
+    public void Hide()
+    {
+        if (boxPicture != null && boxPicture.gameObject.activeSelf)
+            HideGacha();
+        gameObject.SetActive(false);
+    }
 
     protected override void Update() => m_direction.Update();
 }
