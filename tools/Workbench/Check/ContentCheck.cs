@@ -442,7 +442,7 @@ public static class ContentCheck
     /// with: shown, no click bound and no behaviour of their own that takes one. A window's cross comes with the
     /// kit's window, unbound; each box that uses it binds it to its own close, or hides it.
     /// </summary>
-    internal static IEnumerable<string> DeadCloseButtons(GameObject made)
+    public static IEnumerable<string> DeadCloseButtons(GameObject made)
     {
         foreach (var button in made.GetComponentsInChildren<UIButton>(true))
         {
