@@ -5,15 +5,17 @@ using Engine;
 namespace Client.Tests;
 
 /// <summary>
-/// The two pulls of our heroes drag their victims where their words say: Garro's Chain Hook up to Garro, Mirelle's
-/// Whirlpool into the whirlpool's centre.
+/// Our heroes' pulls and throws move their victims where their words say: Garro's Chain Hook up to Garro, Mirelle's
+/// Whirlpool into the whirlpool's centre, Lira's Storm Lance each enemy off to his own side of the lance.
 /// </summary>
 public sealed class PullTowardTests : CombatTest
 {
     const int Garro = 100000008;
     const int Mirelle = 100000001;
+    const int Lira = 100000007;
     const int ChainHook = 200000801;
     const int Whirlpool = 200000102;
+    const int StormLance = 200000703;
 
     readonly GameObject m_map;
 
@@ -33,6 +35,18 @@ public sealed class PullTowardTests : CombatTest
     /// </summary>
     (float start, float most, float end)[] Cast(int heroId, int skillId, Vector3 target, Vector3 beside, bool toCaster)
     {
+        // The hook drags to its thrower; the whirlpool opens where its target stood.
+        var anchor = toCaster ? Vector3.zero : target;
+        return Follow(heroId, skillId, target, beside)
+            .Select(p =>
+                (start: Flat(p.start - anchor), most: p.path.Max(at => Flat(at - anchor)), end: Flat(p.end - anchor))
+            )
+            .ToArray();
+    }
+
+    /// <summary>Where each of the two knights started, stood after each frame, and ended.</summary>
+    (Vector3 start, List<Vector3> path, Vector3 end)[] Follow(int heroId, int skillId, Vector3 target, Vector3 beside)
+    {
         BorrowModelIfMissing(heroId);
         BorrowModelIfMissing(Knight);
         var caster = Hero(heroId, XTeamEnum.ATeam, Vector3.zero, 0f);
@@ -41,19 +55,16 @@ public sealed class PullTowardTests : CombatTest
             Hero(Knight, XTeamEnum.BTeam, target, 180f),
             Hero(Knight, XTeamEnum.BTeam, beside, 180f),
         };
-        // The hook drags to its thrower; the whirlpool opens where its target stood.
-        var anchor = toCaster ? Vector3.zero : target;
-        var seen = knights.Select(k => (start: Flat(k.transform.position - anchor), most: 0f, end: 0f)).ToArray();
+        var starts = knights.Select(k => k.transform.position).ToArray();
+        var paths = knights.Select(_ => new List<Vector3>()).ToArray();
         Assert.True(HeroKitTests.Cast(caster, skillId, knights[0]), $"skill {skillId} did not start");
         for (var frame = 0; frame < 180; frame++)
         {
             EngineLoop.Frame(1.0 / 60);
             for (var i = 0; i < knights.Length; i++)
-            {
-                var d = Flat(knights[i].transform.position - anchor);
-                seen[i] = (seen[i].start, Math.Max(seen[i].most, d), d);
-            }
+                paths[i].Add(knights[i].transform.position);
         }
+        var seen = knights.Select((_, i) => (starts[i], paths[i], paths[i][^1])).ToArray();
         EngineObject.DestroyImmediate(caster.gameObject);
         foreach (var k in knights)
             EngineObject.DestroyImmediate(k.gameObject);
@@ -86,6 +97,23 @@ public sealed class PullTowardTests : CombatTest
                     + $"at most {most:0.00}, ended {end:0.00}";
                 Assert.True(most < start + 0.2f, what + ": pushed out of the whirlpool");
                 Assert.True(!drawn || start < 0.1f || end < start - 0.5f, what + ": not drawn in");
+            }
+        }
+    }
+
+    [Fact]
+    public void Storm_lance_throws_each_enemy_off_to_his_own_side_of_the_lance()
+    {
+        // Lira throws north; one knight stands a little left of the lance's line, one a little right of it.
+        foreach (var (left, right) in new[] { (-0.4f, 0.4f), (0.4f, -0.4f) })
+        {
+            var seen = Follow(Lira, StormLance, new Vector3(left, 0, 6f), new Vector3(right, 0, 8f));
+            foreach (var (start, _, end) in seen)
+            {
+                var moved = end.x - start.x;
+                var what = $"a knight at x {start.x:0.0} ended at x {end.x:0.00}";
+                Assert.True(Math.Abs(moved) > 0.5f, what + ": not thrown aside");
+                Assert.True(Math.Sign(moved) == Math.Sign(start.x), what + ": thrown across the lance");
             }
         }
     }

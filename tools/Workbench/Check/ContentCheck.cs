@@ -427,6 +427,8 @@ public static class ContentCheck
                     var made = EngineObject.Instantiate(template);
                     for (var i = 0; i < FramesPerTemplate; i++)
                         runner.Step();
+                    foreach (var dead in folder == "Prefab" ? DeadCloseButtons(made) : [])
+                        result.Add($"{file}: the close button {dead} closes nothing: wire its click");
                     EngineObject.Destroy(made);
                     runner.Step();
                 }
@@ -434,6 +436,39 @@ public static class ContentCheck
         }
         Section(result, "running templates", before);
     }
+
+    /// <summary>
+    /// The paths of the drawn close buttons (the kit's round cross, named btnClose) that a press would do nothing
+    /// with: shown, no click bound and no behaviour of their own that takes one. A window's cross comes with the
+    /// kit's window, unbound; each box that uses it binds it to its own close, or hides it.
+    /// </summary>
+    public static IEnumerable<string> DeadCloseButtons(GameObject made)
+    {
+        foreach (var button in made.GetComponentsInChildren<UIButton>(true))
+        {
+            var go = button.gameObject;
+            if (go.name != "btnClose" || !go.activeInHierarchy || button.onClick.Count > 0 || TakesClick(go))
+                continue;
+            var path = go.name;
+            for (var t = go.transform.parent; t != null && t != made.transform; t = t.parent)
+                path = t.gameObject.name + "/" + path;
+            yield return path;
+        }
+    }
+
+    static bool TakesClick(GameObject go) =>
+        go.GetComponents<Behaviour>()
+            .Any(b =>
+                b is not UIButton
+                && b.GetType()
+                    .GetMethod(
+                        "OnClick",
+                        System.Reflection.BindingFlags.Instance
+                            | System.Reflection.BindingFlags.Public
+                            | System.Reflection.BindingFlags.NonPublic
+                    )
+                    is not null
+            );
 
     /// <summary>
     /// Runs one load and turns what it throws or logs into faults of <paramref name="file"/>. Messages that name
