@@ -101,6 +101,50 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// A player waits on the socialize tab while a friend sends him a request: a request list that held none is asked
+    /// for again on the next visit of the tab and by the refresh button, so the request shows without his leaving the
+    /// screen, and the friend who asked leaves the players offered to meet. A list that holds requests is kept.
+    /// </summary>
+    [Theory]
+    [InlineData("tab")]
+    [InlineData("refresh")]
+    public void A_request_sent_while_the_socialize_tab_stands_open_shows_without_leaving_the_screen(string road)
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        panel.ShowGameFriendSocialize();
+        var orla = new Friend { AccountId = "a-orla", Name = "Orla" };
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        var meet = new JObject { ["list"] = new JArray(JObject.FromObject(orla), JObject.FromObject(Vega())) };
+        m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(ApiReturnCode.Success, "", meet);
+        Assert.Equal("0 / 50", panel.lblRequestCount.text);
+        Assert.Equal(2, panel.m_recommendList.InfoListCount);
+
+        if (road == "tab")
+        {
+            panel.ShowGameFriend();
+            panel.ShowGameFriendSocialize();
+        }
+        else
+            panel.OnClick_RecommendFriendList();
+        var asked = m_jobs.Of<XNetProcess_GetWatingFriend_List>();
+        Assert.Equal(2, asked.Count);
+        asked[^1].callback(ApiReturnCode.Success, "", ListOf(orla));
+        Assert.Equal("1 / 50", panel.lblRequestCount.text);
+        Assert.Equal(1, panel.m_requestList.InfoListCount);
+        Assert.False(panel.lblIsRequestList.gameObject.activeInHierarchy);
+        if (road == "refresh")
+            m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(ApiReturnCode.Success, "", meet);
+        Assert.Equal(1, panel.m_recommendList.InfoListCount);
+
+        panel.ShowGameFriend();
+        panel.ShowGameFriendSocialize();
+        Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
+        Assert.Equal("1 / 50", panel.lblRequestCount.text);
+    }
+
+    /// <summary>
     /// Once the lobby's link to the services is back, an open screen asks again for the lists of the tab in view that
     /// never came in, and fills them in; a list that came in or is still being asked for is not asked twice, and a
     /// screen that was left asks nothing.
