@@ -264,6 +264,64 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// A reload of the screen's own is on its way when the player leaves the lobby, for a match or for the title: a
+    /// server found away then puts up no box there (the screen that asked is gone, and nothing else waits for the
+    /// answer), and an answer that comes in is not kept for the next showing, which asks afresh.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.LocalConnectionError)]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.HTTPRequestStates_Error)]
+    [InlineData(GameFlowTypes.Title, ApiReturnCode.LocalConnectionError)]
+    [InlineData(GameFlowTypes.Title, ApiReturnCode.HTTPRequestStates_Error)]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.Success)]
+    public void A_quiet_reload_answered_after_the_player_left_the_lobby_shows_nothing_there(
+        GameFlowTypes left,
+        ApiReturnCode answer
+    )
+    {
+        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        XGlobal.Friend = new XFriendSystem();
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new LobbyFlow());
+        using var session = new LiveSession();
+        XResyncWhenBack.Forget();
+        var link = new HeldCommands();
+        var processor = new XNetProcessor();
+        XNetworkManager.Instance.Init(processor);
+        processor.Init(link);
+        try
+        {
+            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+            panel.Build();
+            panel.Show();
+            processor.Update(0);
+            link.sent[^1].OnResponse(ApiReturnCode.LocalConnectionError, "", null);
+            processor.Update(0);
+            ConnectOutGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            ConnectOutGameProcessor.Instance.OnConnectedToPhoton();
+            processor.Update(0);
+            Assert.Equal(2, link.sent.Count);
+            var before = common.boxes.Count;
+
+            panel.Hide();
+            XGlobal.GameFlow.SetFlow(left == GameFlowTypes.Game ? new GameFlow() : new TitleFlow());
+            link.sent[^1].OnResponse(answer, "", answer == ApiReturnCode.Success ? ListOf(Vega()) : null);
+            processor.Update(0);
+            Assert.Empty(common.boxes.Skip(before));
+
+            XGlobal.GameFlow.SetFlow(new LobbyFlow());
+            panel.Show();
+            Assert.Equal("", panel.lblFriendCount.text);
+            processor.Update(0);
+            Assert.Equal(3, link.sent.Count);
+        }
+        finally
+        {
+            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+        }
+    }
+
+    /// <summary>
     /// The player chooses the Friends tab while a reload of the screen's own for that same list is still on its way:
     /// his press is not swallowed by it. When the server then fails both, he is told it cannot be reached; when it
     /// answers, the list comes in.
@@ -725,6 +783,11 @@ public class FriendScreenTests : EntryFixture
     sealed class TitleFlow : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => GameFlowTypes.Title;
+    }
+
+    sealed class GameFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Game;
     }
 
     /// <summary>A room service that takes every presence lookup and never answers it.</summary>

@@ -96,9 +96,20 @@ public partial class XPanel_Friend
     /// Sends a list's job: the player's own, or, while the screen reloads on its own, one that a server that is away
     /// fails quietly, and whose lists are then asked for again after <see cref="MissedAskEvery"/> seconds.
     /// </summary>
+    /// <remarks>
+    /// An answer that comes after the screen was left belongs to that showing: it is dropped, not kept for the next,
+    /// which asks afresh.
+    /// </remarks>
     private void Ask<T>(NetCallback answer)
         where T : XNetProcess_GameBase, new()
     {
+        var showing = m_showing;
+        var given = answer;
+        answer = (code, message, json) =>
+        {
+            if (showing == m_showing)
+                given(code, message, json);
+        };
         if (!m_reloadingOnItsOwn)
         {
             XSocialNet.Send<T>(answer);
