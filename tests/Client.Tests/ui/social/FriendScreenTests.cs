@@ -279,46 +279,25 @@ public class FriendScreenTests : EntryFixture
         ApiReturnCode answer
     )
     {
-        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
-        XGlobal.Friend = new XFriendSystem();
-        XGlobal.GameFlow = new XGameFlowManager();
-        XGlobal.GameFlow.SetFlow(new LobbyFlow());
-        using var session = new LiveSession();
-        XResyncWhenBack.Forget();
-        var link = new HeldCommands();
-        var processor = new XNetProcessor();
-        XNetworkManager.Instance.Init(processor);
-        processor.Init(link);
-        try
-        {
-            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
-            panel.Build();
-            panel.Show();
-            processor.Update(0);
-            link.sent[^1].OnResponse(ApiReturnCode.LocalConnectionError, "", null);
-            processor.Update(0);
-            ConnectOutGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
-            ConnectOutGameProcessor.Instance.OnConnectedToPhoton();
-            processor.Update(0);
-            Assert.Equal(2, link.sent.Count);
-            var before = common.boxes.Count;
+        WithHeldServer(
+            (link, processor) =>
+            {
+                var panel = ShownWithQuietReloadOnItsWay(link, processor);
+                var before = common.boxes.Count;
 
-            panel.Hide();
-            XGlobal.GameFlow.SetFlow(left == GameFlowTypes.Game ? new GameFlow() : new TitleFlow());
-            link.sent[^1].OnResponse(answer, "", answer == ApiReturnCode.Success ? ListOf(Vega()) : null);
-            processor.Update(0);
-            Assert.Empty(common.boxes.Skip(before));
+                panel.Hide();
+                XGlobal.GameFlow.SetFlow(left == GameFlowTypes.Game ? new GameFlow() : new TitleFlow());
+                link.sent[^1].OnResponse(answer, "", answer == ApiReturnCode.Success ? ListOf(Vega()) : null);
+                processor.Update(0);
+                Assert.Empty(common.boxes.Skip(before));
 
-            XGlobal.GameFlow.SetFlow(new LobbyFlow());
-            panel.Show();
-            Assert.Equal("", panel.lblFriendCount.text);
-            processor.Update(0);
-            Assert.Equal(3, link.sent.Count);
-        }
-        finally
-        {
-            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
-        }
+                XGlobal.GameFlow.SetFlow(new LobbyFlow());
+                panel.Show();
+                Assert.Equal("", panel.lblFriendCount.text);
+                processor.Update(0);
+                Assert.Equal(3, link.sent.Count);
+            }
+        );
     }
 
     /// <summary>
@@ -332,6 +311,35 @@ public class FriendScreenTests : EntryFixture
     [InlineData(ApiReturnCode.Success, 0)]
     public void A_tab_chosen_during_a_quiet_reload_is_answered(ApiReturnCode answer, int boxes)
     {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                // The services come back: the screen asks again on its own, and the player presses the tab meanwhile.
+                var panel = ShownWithQuietReloadOnItsWay(link, processor);
+                var before = common.boxes.Count;
+                panel.ShowGameFriend();
+
+                var json = answer == ApiReturnCode.Success ? ListOf(Vega()) : null;
+                for (var i = 0; i < 2 && link.sent.Count > i + 1; i++)
+                {
+                    link.sent[i + 1].OnResponse(answer, "", json);
+                    processor.Update(0);
+                    processor.Update(0);
+                }
+                Assert.Equal(3, link.sent.Count);
+                Assert.Equal(boxes, common.boxes.Count - before);
+                if (answer == ApiReturnCode.Success)
+                    Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            }
+        );
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> in the lobby of a signed-in player whose job queue sends to a link that keeps
+    /// every command for the test to answer.
+    /// </summary>
+    void WithHeldServer(Action<HeldCommands, XNetProcessor> body)
+    {
         var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
         XGlobal.Friend = new XFriendSystem();
         XGlobal.GameFlow = new XGameFlowManager();
@@ -344,36 +352,31 @@ public class FriendScreenTests : EntryFixture
         processor.Init(link);
         try
         {
-            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
-            panel.Build();
-            panel.Show();
-            processor.Update(0);
-            link.sent[^1].OnResponse(ApiReturnCode.LocalConnectionError, "", null);
-            processor.Update(0);
-            // The services come back: the screen asks again on its own, and the player presses the tab meanwhile.
-            ConnectOutGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
-            ConnectOutGameProcessor.Instance.OnConnectedToPhoton();
-            processor.Update(0);
-            Assert.Single(link.sent.Skip(1));
-            var before = common.boxes.Count;
-            panel.ShowGameFriend();
-
-            var json = answer == ApiReturnCode.Success ? ListOf(Vega()) : null;
-            for (var i = 0; i < 2 && link.sent.Count > i + 1; i++)
-            {
-                link.sent[i + 1].OnResponse(answer, "", json);
-                processor.Update(0);
-                processor.Update(0);
-            }
-            Assert.Equal(3, link.sent.Count);
-            Assert.Equal(boxes, common.boxes.Count - before);
-            if (answer == ApiReturnCode.Success)
-                Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            body(link, processor);
         }
         finally
         {
             (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
         }
+    }
+
+    /// <summary>
+    /// The screen opened while the server is away, and the services back: its reload of the friend list on its own
+    /// is on its way, not yet answered.
+    /// </summary>
+    static XPanel_Friend ShownWithQuietReloadOnItsWay(HeldCommands link, XNetProcessor processor)
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        processor.Update(0);
+        link.sent[^1].OnResponse(ApiReturnCode.LocalConnectionError, "", null);
+        processor.Update(0);
+        ConnectOutGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+        ConnectOutGameProcessor.Instance.OnConnectedToPhoton();
+        processor.Update(0);
+        Assert.Equal(2, link.sent.Count);
+        return panel;
     }
 
     /// <summary>
