@@ -40,4 +40,28 @@ public class PartyBoxTests : PartyScreenFixture
         if (stays)
             Assert.Equal(LocalizeHelper.Get(text), ui.common.messageBox.lblMessage.text);
     }
+
+    /// <summary>
+    /// A member who pressed Back on his party's set-up, with the question whether to leave still standing when the
+    /// party breaks up (the master left, or the link went), goes back as any member does and reads that the party
+    /// broke up: the question does not keep him on the set-up of a party that is gone.
+    /// </summary>
+    [Fact]
+    public void A_member_asked_whether_to_leave_when_his_party_breaks_up_goes_back_and_reads_it()
+    {
+        var party = new DTPartyInfo { PartyKey = 45, MasterName = "Nova" };
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Nova" });
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Vega" });
+        XGlobal.Friend.Party.OnJoinParty(party);
+        Assert.Equal(XLobbyStateTypes.GroupMemberReadyView, ui.lobby.GetLastStateType());
+        var view = new GameObject("pnlGroupReadyView").AddComponent<XPanel_GroupReadyView>();
+        Assert.False(view.Back());
+        Assert.Equal(LocalizeHelper.Get("Code/PartyLeave_Member"), ui.common.messageBox.lblMessage.text);
+
+        XGlobal.Friend.Party.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+        view.OnDisconnectFromPhoton();
+        Assert.Equal(XLobbyStateTypes.Main, ui.lobby.GetLastStateType());
+        Assert.True(ui.common.IsMessageBoxVisible());
+        Assert.Equal(LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_CANCEL"), ui.common.messageBox.lblMessage.text);
+    }
 }

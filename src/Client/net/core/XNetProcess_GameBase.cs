@@ -61,7 +61,8 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
                 return;
             case ApiReturnCode.None:
                 return;
-            case var away when Unasked && ServerAway(away) && XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby:
+            // Whatever the player does meanwhile: left for a match or the title, he has nothing waiting for it there.
+            case var away when Unasked && ServerAway(away):
                 CSLog.Debug(
                     "{0}, sent on its own, found the server away ({1}); its screen tries again",
                     Name,

@@ -121,6 +121,47 @@ public class StartCheckTests : EntryFixture
         Assert.True(view.btnStart.gameObject.activeSelf);
     }
 
+    /// <summary>
+    /// The master pressed Back on his party's set-up and the question whether to break up the party stands when the
+    /// link goes and the party with it: the question gives way to the word that the party broke up. Another box
+    /// standing then is left as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "The connection was lost, and your party broke up.")]
+    [InlineData("UI/UI_QXC_GROUP_PLAY_GROUP_FULL", "UI/UI_QXC_GROUP_PLAY_GROUP_FULL")]
+    public void A_break_up_question_standing_when_the_party_goes_with_the_link_gives_way_to_the_word_of_it(
+        string other,
+        string shown
+    )
+    {
+        var (friends, ui) = (XGlobal.Friend, new XUIManager());
+        XGlobal.ui = ui;
+        XGlobal.Friend = new XFriendSystem();
+        ui.common.Init();
+        try
+        {
+            var view = ShowAI();
+            var party = new DTPartyInfo { PartyKey = 44, MasterName = "Rowan" };
+            party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Rowan" });
+            party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Nova" });
+            XGlobal.Friend.Party.OnCreateParty(party);
+            view.OnCreatePary();
+            Assert.False(view.Back());
+            Assert.Equal("Break up your party and go back?", ui.common.messageBox.lblMessage.text);
+            if (other != null)
+                ui.common.ShowMessageBox("", LocalizeHelper.Get(other), XMessageBoxButtons.OK);
+
+            XGlobal.Friend.Party.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+            view.OnDisconnectFromPhoton();
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.Equal(LocalizeHelper.Get(shown), ui.common.messageBox.lblMessage.text);
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+        }
+    }
+
     /// <summary>The master's set-up with his friend in the party and the invite list open over it.</summary>
     (XPanel_GameReadyView view, XPanel_GroupInviteListPopup list) ShowWithInviteListOpen()
     {

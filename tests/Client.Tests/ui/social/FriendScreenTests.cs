@@ -101,6 +101,50 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// A player waits on the socialize tab while a friend sends him a request: a request list that held none is asked
+    /// for again on the next visit of the tab and by the refresh button, so the request shows without his leaving the
+    /// screen, and the friend who asked leaves the players offered to meet. A list that holds requests is kept.
+    /// </summary>
+    [Theory]
+    [InlineData("tab")]
+    [InlineData("refresh")]
+    public void A_request_sent_while_the_socialize_tab_stands_open_shows_without_leaving_the_screen(string road)
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        panel.ShowGameFriendSocialize();
+        var orla = new Friend { AccountId = "a-orla", Name = "Orla" };
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        var meet = new JObject { ["list"] = new JArray(JObject.FromObject(orla), JObject.FromObject(Vega())) };
+        m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(ApiReturnCode.Success, "", meet);
+        Assert.Equal("0 / 50", panel.lblRequestCount.text);
+        Assert.Equal(2, panel.m_recommendList.InfoListCount);
+
+        if (road == "tab")
+        {
+            panel.ShowGameFriend();
+            panel.ShowGameFriendSocialize();
+        }
+        else
+            panel.OnClick_RecommendFriendList();
+        var asked = m_jobs.Of<XNetProcess_GetWatingFriend_List>();
+        Assert.Equal(2, asked.Count);
+        asked[^1].callback(ApiReturnCode.Success, "", ListOf(orla));
+        Assert.Equal("1 / 50", panel.lblRequestCount.text);
+        Assert.Equal(1, panel.m_requestList.InfoListCount);
+        Assert.False(panel.lblIsRequestList.gameObject.activeInHierarchy);
+        if (road == "refresh")
+            m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(ApiReturnCode.Success, "", meet);
+        Assert.Equal(1, panel.m_recommendList.InfoListCount);
+
+        panel.ShowGameFriend();
+        panel.ShowGameFriendSocialize();
+        Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
+        Assert.Equal("1 / 50", panel.lblRequestCount.text);
+    }
+
+    /// <summary>
     /// Once the lobby's link to the services is back, an open screen asks again for the lists of the tab in view that
     /// never came in, and fills them in; a list that came in or is still being asked for is not asked twice, and a
     /// screen that was left asks nothing.
@@ -220,6 +264,43 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// A reload of the screen's own is on its way when the player leaves the lobby, for a match or for the title: a
+    /// server found away then puts up no box there (the screen that asked is gone, and nothing else waits for the
+    /// answer), and an answer that comes in is not kept for the next showing, which asks afresh.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.LocalConnectionError)]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.HTTPRequestStates_Error)]
+    [InlineData(GameFlowTypes.Title, ApiReturnCode.LocalConnectionError)]
+    [InlineData(GameFlowTypes.Title, ApiReturnCode.HTTPRequestStates_Error)]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.Success)]
+    public void A_quiet_reload_answered_after_the_player_left_the_lobby_shows_nothing_there(
+        GameFlowTypes left,
+        ApiReturnCode answer
+    )
+    {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                var panel = ShownWithQuietReloadOnItsWay(link, processor);
+                var before = common.boxes.Count;
+
+                panel.Hide();
+                XGlobal.GameFlow.SetFlow(left == GameFlowTypes.Game ? new GameFlow() : new TitleFlow());
+                link.sent[^1].OnResponse(answer, "", answer == ApiReturnCode.Success ? ListOf(Vega()) : null);
+                processor.Update(0);
+                Assert.Empty(common.boxes.Skip(before));
+
+                XGlobal.GameFlow.SetFlow(new LobbyFlow());
+                panel.Show();
+                Assert.Equal("", panel.lblFriendCount.text);
+                processor.Update(0);
+                Assert.Equal(3, link.sent.Count);
+            }
+        );
+    }
+
+    /// <summary>
     /// The player chooses the Friends tab while a reload of the screen's own for that same list is still on its way:
     /// his press is not swallowed by it. When the server then fails both, he is told it cannot be reached; when it
     /// answers, the list comes in.
@@ -229,6 +310,35 @@ public class FriendScreenTests : EntryFixture
     [InlineData(ApiReturnCode.HTTPRequestStates_Error, 1)]
     [InlineData(ApiReturnCode.Success, 0)]
     public void A_tab_chosen_during_a_quiet_reload_is_answered(ApiReturnCode answer, int boxes)
+    {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                // The services come back: the screen asks again on its own, and the player presses the tab meanwhile.
+                var panel = ShownWithQuietReloadOnItsWay(link, processor);
+                var before = common.boxes.Count;
+                panel.ShowGameFriend();
+
+                var json = answer == ApiReturnCode.Success ? ListOf(Vega()) : null;
+                for (var i = 0; i < 2 && link.sent.Count > i + 1; i++)
+                {
+                    link.sent[i + 1].OnResponse(answer, "", json);
+                    processor.Update(0);
+                    processor.Update(0);
+                }
+                Assert.Equal(3, link.sent.Count);
+                Assert.Equal(boxes, common.boxes.Count - before);
+                if (answer == ApiReturnCode.Success)
+                    Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            }
+        );
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> in the lobby of a signed-in player whose job queue sends to a link that keeps
+    /// every command for the test to answer.
+    /// </summary>
+    void WithHeldServer(Action<HeldCommands, XNetProcessor> body)
     {
         var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
         XGlobal.Friend = new XFriendSystem();
@@ -242,36 +352,31 @@ public class FriendScreenTests : EntryFixture
         processor.Init(link);
         try
         {
-            var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
-            panel.Build();
-            panel.Show();
-            processor.Update(0);
-            link.sent[^1].OnResponse(ApiReturnCode.LocalConnectionError, "", null);
-            processor.Update(0);
-            // The services come back: the screen asks again on its own, and the player presses the tab meanwhile.
-            ConnectOutGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
-            ConnectOutGameProcessor.Instance.OnConnectedToPhoton();
-            processor.Update(0);
-            Assert.Single(link.sent.Skip(1));
-            var before = common.boxes.Count;
-            panel.ShowGameFriend();
-
-            var json = answer == ApiReturnCode.Success ? ListOf(Vega()) : null;
-            for (var i = 0; i < 2 && link.sent.Count > i + 1; i++)
-            {
-                link.sent[i + 1].OnResponse(answer, "", json);
-                processor.Update(0);
-                processor.Update(0);
-            }
-            Assert.Equal(3, link.sent.Count);
-            Assert.Equal(boxes, common.boxes.Count - before);
-            if (answer == ApiReturnCode.Success)
-                Assert.Equal("1 / 50", panel.lblFriendCount.text);
+            body(link, processor);
         }
         finally
         {
             (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
         }
+    }
+
+    /// <summary>
+    /// The screen opened while the server is away, and the services back: its reload of the friend list on its own
+    /// is on its way, not yet answered.
+    /// </summary>
+    static XPanel_Friend ShownWithQuietReloadOnItsWay(HeldCommands link, XNetProcessor processor)
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        processor.Update(0);
+        link.sent[^1].OnResponse(ApiReturnCode.LocalConnectionError, "", null);
+        processor.Update(0);
+        ConnectOutGameProcessor.Instance.OnDisconnectedFromPhoton(Realtime.DisconnectCause.Timeout);
+        ConnectOutGameProcessor.Instance.OnConnectedToPhoton();
+        processor.Update(0);
+        Assert.Equal(2, link.sent.Count);
+        return panel;
     }
 
     /// <summary>
@@ -681,6 +786,11 @@ public class FriendScreenTests : EntryFixture
     sealed class TitleFlow : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => GameFlowTypes.Title;
+    }
+
+    sealed class GameFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Game;
     }
 
     /// <summary>A room service that takes every presence lookup and never answers it.</summary>

@@ -39,9 +39,7 @@ public partial class XPanel_GameReadyView
         // The master's leave breaks the party up for everyone; the question says so before he confirms.
         XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
-            LocalizeHelper.Get(
-                party.IsMaster(XGlobal.MyInfo?.Name) ? "Code/PartyLeave_Master" : "Code/PartyLeave_Member"
-            ),
+            LocalizeHelper.Get(LeaveQuestions[party.IsMaster(XGlobal.MyInfo?.Name) ? 0 : 1]),
             XMessageBoxButtons.OKCancel,
             () =>
             {
@@ -51,6 +49,9 @@ public partial class XPanel_GameReadyView
         );
         return false;
     }
+
+    /// <summary>The question of Back with a party: the master's, then a member's.</summary>
+    static readonly string[] LeaveQuestions = ["Code/PartyLeave_Master", "Code/PartyLeave_Member"];
 
     static void PartyMasterLeave()
     {
@@ -80,11 +81,18 @@ public partial class XPanel_GameReadyView
     /// so, as his members are told: a passing notice was gone again before a restart of the services was over, and
     /// the party with it, unseen by a master who looked away. The invite list, when open, says it in its own box.
     /// </summary>
+    /// <remarks>
+    /// The question of his Back, whether to break up the party, asks of a party that is no more: it gives way to
+    /// that word.
+    /// </remarks>
     public void OnDisconnectFromPhoton()
     {
         var hadParty = m_isGroupPlay;
         LeaveGroupPlay();
         var listTells = m_groupInviteListPopup != null && m_groupInviteListPopup.gameObject.activeInHierarchy;
+        if (hadParty)
+            foreach (var question in LeaveQuestions)
+                XGlobal.ui?.common?.HideMessageBoxShowing(LocalizeHelper.Get(question));
         if (
             hadParty
             && !listTells

@@ -96,9 +96,20 @@ public partial class XPanel_Friend
     /// Sends a list's job: the player's own, or, while the screen reloads on its own, one that a server that is away
     /// fails quietly, and whose lists are then asked for again after <see cref="MissedAskEvery"/> seconds.
     /// </summary>
+    /// <remarks>
+    /// An answer that comes after the screen was left belongs to that showing: it is dropped, not kept for the next,
+    /// which asks afresh.
+    /// </remarks>
     private void Ask<T>(NetCallback answer)
         where T : XNetProcess_GameBase, new()
     {
+        var showing = m_showing;
+        var given = answer;
+        answer = (code, message, json) =>
+        {
+            if (showing == m_showing)
+                given(code, message, json);
+        };
         if (!m_reloadingOnItsOwn)
         {
             XSocialNet.Send<T>(answer);
@@ -397,9 +408,14 @@ public partial class XPanel_Friend
         m_blockFriendList?.Build(sorted);
     }
 
+    /// <summary>
+    /// Redraws the requests from the list the screen holds, or asks for them. As for the friend list, a list that held
+    /// no request is asked for again on each visit of the tab (and by the refresh button), so a request sent while
+    /// this screen stood open shows without leaving it.
+    /// </summary>
     public void RefreshFriendRequest(bool keep)
     {
-        if (!keep && m_cacheWaitFriendData != null)
+        if (!keep && m_cacheWaitFriendData is { Count: > 0 })
         {
             RefreshRequestFriendList(m_cacheWaitFriendData);
             return;
@@ -424,6 +440,7 @@ public partial class XPanel_Friend
                 else
                     RefreshRequestFriendList(list);
                 m_cacheWaitFriendData = list;
+                DropRequestersFromPlayersToMeet();
                 var counts = XGlobal.MyInfo?.Notifications;
                 if (counts != null && counts.ContainsKey(CSNotificationType.friendRequest))
                 {
@@ -458,10 +475,28 @@ public partial class XPanel_Friend
                     m_recommendedMissed = true;
                     return;
                 }
-                var users = List<Friend>(json, ApiParamKeys.List).FindAll(u => u.AccountId != XLoginInfo.AID);
+                var users = List<Friend>(json, ApiParamKeys.List)
+                    .FindAll(u => u.AccountId != XLoginInfo.AID && !HasAsked(u.AccountId));
                 m_cacheRecommandedFriendData = users;
                 RefreshRecommandedFriendList(users);
             }
+        );
+    }
+
+    /// <summary>Whether the player with this account id waits among the requests shown.</summary>
+    private bool HasAsked(string aid) => aid != null && m_cacheWaitFriendData?.Exists(r => r.AccountId == aid) == true;
+
+    /// <summary>
+    /// A player who sent a request is answered on its row, not offered among the players to meet with a request
+    /// button of his own: the server offers nobody a request stands between, and the list shown may be older.
+    /// </summary>
+    private void DropRequestersFromPlayersToMeet()
+    {
+        if (m_cacheRecommandedFriendData?.RemoveAll(f => HasAsked(f.AccountId)) is not > 0)
+            return;
+        ScrollViewBackupAndRestore(
+            m_recommendList?.ScrollView,
+            () => RefreshRecommandedFriendList(m_cacheRecommandedFriendData)
         );
     }
 
@@ -498,6 +533,8 @@ public partial class XPanel_Friend
     {
         m_cacheRecommandedFriendData = null;
         RefreshFriendSocializeList();
+        // The requests beside the players to meet are looked at again too, unless some are shown.
+        RefreshFriendRequest(false);
         if (m_isRefeshCoolTime)
             return;
         m_isRefeshCoolTime = true;

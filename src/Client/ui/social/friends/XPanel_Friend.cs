@@ -86,6 +86,10 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
     [NonSerialized]
     private double m_missedAskAt = double.NaN;
 
+    /// <summary>Counts the screen's showings; a list's answer is taken only in the showing that asked for it.</summary>
+    [NonSerialized]
+    private int m_showing;
+
     /// <summary>When the friends' states may next be asked for again while friends' games come back.</summary>
     [NonSerialized]
     private double m_nextStatesAsk;
@@ -148,6 +152,7 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
     {
         if (ReferenceEquals(Shown, this))
             Shown = null;
+        m_showing++;
         (m_friendListMissed, m_requestsMissed, m_recommendedMissed, m_blockedMissed) = (false, false, false, false);
         m_nextStatesAsk = 0;
         m_missedAskAt = double.NaN;

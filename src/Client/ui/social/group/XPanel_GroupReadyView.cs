@@ -150,7 +150,7 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
         // A member's leave takes only him out: the master and the others go on as a party.
         XGlobal.ui?.common?.ShowMessageBox(
             LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
-            LocalizeHelper.Get("Code/PartyLeave_Member"),
+            LocalizeHelper.Get(LeaveQuestion),
             XMessageBoxButtons.OKCancel,
             () =>
             {
@@ -163,8 +163,15 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
         return false;
     }
 
+    const string LeaveQuestion = "Code/PartyLeave_Member";
+
+    /// <summary>
+    /// The party is gone: the member goes back and is told so. His question whether to leave, when it still stands,
+    /// is closed first, for the back step would only close it and leave him on the set-up of a party that is no more.
+    /// </summary>
     public void ProcessGroupPlayCancel()
     {
+        XGlobal.ui?.common?.HideMessageBoxShowing(LocalizeHelper.Get(LeaveQuestion));
         if (gameObject.activeInHierarchy)
             XGlobal.ui?.lobby?.GoBack();
         XGlobal.ui?.common?.ShowMessageBox(
