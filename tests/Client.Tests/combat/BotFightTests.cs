@@ -33,7 +33,25 @@ public class BotFightTests : CombatTest
     [InlineData("IceKeep", XGameModeType.CapturePointA)]
     [InlineData("LavaForge", XGameModeType.CapturePointA)]
     [InlineData("StoneCourt", XGameModeType.DeathMatch)]
-    public void Bots_leave_their_spawns_meet_the_enemy_and_hurt_both_teams(string arena, XGameModeType mode)
+    public void Bots_leave_their_spawns_meet_the_enemy_and_hurt_both_teams(string arena, XGameModeType mode) =>
+        Fight(arena, mode);
+
+    /// <summary>
+    /// Draws under which a bot walked into the gap between a low wall's end and a team mate standing there to cast,
+    /// and shivered on that spot for 10 to 24 s: pressed so, it must still be seen as blocked and step round.
+    /// </summary>
+    [Theory]
+    [InlineData(58)]
+    [InlineData(115)]
+    [InlineData(154)]
+    [InlineData(391)]
+    public void A_bot_blocked_by_a_team_mate_at_a_walls_end_steps_round_it(int seed)
+    {
+        GameRandom.InitState(seed);
+        Fight("StoneCourt", XGameModeType.TeamDeathMatch);
+    }
+
+    void Fight(string arena, XGameModeType mode)
     {
         MatchSelection.Use(MatchSelection.Row(mode), ai: true);
         m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + arena));

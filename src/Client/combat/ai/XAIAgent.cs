@@ -52,6 +52,12 @@ public class XAIAgent : Behaviour
     const float AvoidProbeRadius = 0.6f;
     const float AvoidProbeDistance = 5f;
 
+    // An actor pressed into a corner between a wall and another body can shiver a few centimetres a frame without
+    // getting anywhere; one that has stayed this close to one spot for this long while walking counts as still too.
+    const float HeadwaySqr = 0.1f * 0.1f;
+    const float HeadwaySeconds = 0.5f;
+    const float HeadwayPause = 0.25f;
+
     public float defaultRepathInterval = 0.2f;
     public int searchLength = 50000;
     public int spread = 10000;
@@ -71,6 +77,9 @@ public class XAIAgent : Behaviour
     protected float disableDelay = -1f;
     readonly XHelper.TimeChecker m_stuckAggroTimeChecker = new();
     protected Vector3 lastPos;
+    Vector3 m_headwayFrom;
+    float m_headwaySince;
+    float m_lastWalked = float.NegativeInfinity;
     protected Vector3? avoidDirection;
     protected int stuckCount;
     protected bool avoid;
@@ -318,7 +327,8 @@ public class XAIAgent : Behaviour
 
     void StillTest(Vector3 pos, float now)
     {
-        if ((pos - lastPos).sqrMagnitude >= StillSqr)
+        var shivering = Shivering(pos, now);
+        if ((pos - lastPos).sqrMagnitude >= StillSqr && !shivering)
             return;
         var before = stuckCount++;
         if (before < stuckThreshold)
@@ -327,7 +337,10 @@ public class XAIAgent : Behaviour
         var toward = m_curWayPoint - pos;
         var reach = m_me.mesh != null ? m_me.mesh.ColliderRadius : 0.5f;
         XModuleEntity blocker;
-        if (Physics.SphereCast(origin, BlockerRadius, toward.normalized, out var hit, reach, BlockerMask))
+        if (
+            Physics.SphereCast(origin, BlockerRadius, toward.normalized, out var hit, reach, BlockerMask)
+            || BodyAhead(origin, toward, out hit)
+        )
         {
             blocker = hit.collider != null ? hit.collider.GetComponentInParent<XModuleEntity>() : null;
             if (blocker == m_me)
@@ -346,6 +359,52 @@ public class XAIAgent : Behaviour
             avoid = true;
     }
 
+    /// <summary>
+    /// The nearest body the blocker sphere already overlaps where it starts, on the side the actor walks to: a sweep
+    /// reports nothing it starts inside, and a body the actor is pressed against always lies that close.
+    /// </summary>
+    bool BodyAhead(Vector3 origin, Vector3 toward, out RaycastHit hit)
+    {
+        hit = default;
+        var best = float.PositiveInfinity;
+        foreach (var collider in Physics.OverlapSphere(origin, BlockerRadius, BlockerMask))
+        {
+            var entity = collider.GetComponentInParent<XModuleEntity>();
+            if (entity == null || entity == m_me)
+                continue;
+            var off = collider.transform.position - transform.position;
+            off.y = 0f;
+            if (Vector3.Dot(off, toward) <= 0f || off.sqrMagnitude >= best)
+                continue;
+            best = off.sqrMagnitude;
+            hit = new RaycastHit
+            {
+                collider = collider,
+                point = collider.transform.position,
+                distance = 0f,
+            };
+        }
+        return hit.collider != null;
+    }
+
+    /// <summary>
+    /// Whether the actor has walked for a while without leaving the spot it stood on; a pause in the walking (a
+    /// skill, no path) starts the watch afresh.
+    /// </summary>
+    bool Shivering(Vector3 pos, float now)
+    {
+        var off = new Vector3(pos.x - m_headwayFrom.x, 0f, pos.z - m_headwayFrom.z);
+        var paused = now - m_lastWalked > HeadwayPause || now < m_lastWalked;
+        m_lastWalked = now;
+        if (paused || off.sqrMagnitude >= HeadwaySqr)
+        {
+            m_headwayFrom = pos;
+            m_headwaySince = now;
+            return false;
+        }
+        return now - m_headwaySince >= HeadwaySeconds;
+    }
+
     void SideStep(Vector3 pos, float dt)
     {
         if (m_stuckObject == null)
@@ -360,6 +419,9 @@ public class XAIAgent : Behaviour
                 (other.z - m_curWayPoint.z) * (pos.x - m_curWayPoint.x)
                 - (other.x - m_curWayPoint.x) * (pos.z - m_curWayPoint.z);
             avoidDirection = side >= 0f ? Vector3.up : Vector3.down;
+            // A body standing at the end of a wall leaves no way round on the wall's side: go round the other.
+            if (Walled(pos, Vector3.Cross(other - pos, avoidDirection.Value).normalized))
+                avoidDirection = -avoidDirection.Value;
         }
         var step = Vector3.Cross(other - pos, avoidDirection.Value).normalized;
         var speed = m_me.actor != null ? m_me.actor.MovingSpeed : 1f;
@@ -372,6 +434,28 @@ public class XAIAgent : Behaviour
             && probe.collider.GetComponentInParent<XModuleEntity>() == m_stuckObject
         )
             return;
+        // Still pressed against the blocker (the probe sees nothing it starts in, and may meet the wall beside it).
+        if (
+            BodyAhead(pos + Vector3.up, toward, out var touching)
+            && touching.collider.GetComponentInParent<XModuleEntity>() == m_stuckObject
+        )
+            return;
         ResetStuck();
+    }
+
+    /// <summary>Whether map geometry stands within the actor's own radius of it in <paramref name="direction"/>.</summary>
+    bool Walled(Vector3 pos, Vector3 direction)
+    {
+        var radius = m_me.mesh != null ? m_me.mesh.ColliderRadius : 0.5f;
+        return Physics.SphereCast(
+                pos + Vector3.up,
+                radius * 0.8f,
+                direction,
+                out var hit,
+                radius,
+                ~BlockerMask & Physics.DefaultRaycastLayers
+            )
+            && hit.collider != null
+            && hit.collider.GetComponentInParent<XModuleEntity>() == null;
     }
 }
