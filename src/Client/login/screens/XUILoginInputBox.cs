@@ -13,6 +13,20 @@ public class XUILoginInputBox : XUIButtons
     public UILabel Title;
     public XWidget_Button btnOk;
 
+    /// <summary>The window and its column of fields; a box opened with no title closes up its heading's band.</summary>
+    public UIWidget Window;
+    public UIAnchor Body;
+
+    /// <summary>How much of the window's top the heading takes; without a heading the fields stand that much higher.</summary>
+    public const int TitleBand = 40;
+
+    /// <summary>The window's height and the column's place as the template gave them, with the heading.</summary>
+    [NonSerialized]
+    int m_titledHeight;
+
+    [NonSerialized]
+    float m_titledBodyY;
+
     public void Show(
         string title,
         string message,
@@ -35,6 +49,7 @@ public class XUILoginInputBox : XUIButtons
         gameObject.SetActive(true);
         if (Title != null)
             Title.text = title ?? "";
+        FitHeading(!string.IsNullOrEmpty(title));
         foreach (var input in new[] { IDInput, PWInput })
         {
             if (input == null)
@@ -45,6 +60,22 @@ public class XUILoginInputBox : XUIButtons
             EventDelegate.Set(input.onSubmit, onOk);
         }
         btnOk?.Build(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_LOGIN"), onOk, false, null);
+    }
+
+    /// <summary>
+    /// The sign-in box comes without a title (on the first choice and after every refused try): its fields then
+    /// head the window, instead of under an empty band. The creation box keeps its heading.
+    /// </summary>
+    private void FitHeading(bool titled)
+    {
+        if (Window == null || Body == null)
+            return;
+        if (m_titledHeight == 0)
+            (m_titledHeight, m_titledBodyY) = (Window.height, Body.offset.y);
+        var band = titled ? 0 : TitleBand;
+        Window.SetSize(Window.width, m_titledHeight - band);
+        Body.offset = new Vector2(Body.offset.x, m_titledBodyY + band);
+        Body.UpdateAnchors();
     }
 
     private string TypedId => IDInput?.value ?? "";
