@@ -134,7 +134,7 @@ public partial class XPanel_Main
         goEventRecommenderQuestLock.SetActive(level < Consts.EventRecommenderCodeUnlockLevel);
     }
 
-    /// <summary>Only with the developer option: the players in rooms of the whole service.</summary>
+    /// <summary>Only with the developer option: the players in the rooms of the room list, which is what the count sums.</summary>
     void RefreshPlayerCount()
     {
         if (lblPlayerCount == null)
