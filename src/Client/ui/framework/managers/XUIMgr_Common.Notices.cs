@@ -46,12 +46,6 @@ public partial class XUIMgr_Common
     public const int BesideChatWidth = 560;
 
     /// <summary>
-    /// The heights right of the open chat window a connection notice in the lobby may take, the middle first: the
-    /// first whose pill lies over none of the buttons shown there.
-    /// </summary>
-    public static readonly float[] BesideChatHeights = [0f, 160f, -160f, 240f, -240f];
-
-    /// <summary>
     /// On the home the right of the screen is all ways into a match: with the chat window open the notice stands over
     /// the heroes, in the narrow column between the window and those buttons, below the beginner's button.
     /// </summary>
@@ -65,9 +59,10 @@ public partial class XUIMgr_Common
     /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given;
     /// on the lobby's home, whose middle holds the ways into a match, the open column the home keeps for it), or right
     /// of the chat window while that is open, so that it never stands over the lines the player reads nor, in the
-    /// lobby, over a button. Outside a match, one that comes while a box stands waits until no box stands, and then
-    /// shows for its whole time: the box is what the player reads, and above or below it the notice would lie across
-    /// the screen's buttons or the box's own edge.
+    /// lobby, over a button. Where that place is covered (by a screen's button, tab, field, row or card), the notice
+    /// stands at the nearest place clear of them all. Outside a match, one that comes while a box stands waits until no
+    /// box stands, and then shows for its whole time: the box is what the player reads, and above or below it the
+    /// notice would lie across the screen's buttons or the box's own edge.
     /// </summary>
     public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
     {
@@ -80,15 +75,17 @@ public partial class XUIMgr_Common
         m_connectionNoticeAsked = (place, width);
         if (place == null && OnTheHome)
             (place, width) = (ConnectOutGameProcessor.HomeReminderPlace, ConnectOutGameProcessor.HomeReminderWidth);
-        if (IsChatWindowSlideIn())
-        {
-            var (at, wide, lines) = BesideChat();
-            ShowNotificationAt(message, duration, at, wide, lines);
-        }
-        else if (place is { } at)
-            ShowNotificationAt(message, duration, at, width);
+        var (at, wide, lines) = IsChatWindowSlideIn() ? BesideChat() : (place ?? Vector3.zero, width, 2);
+        var own = !IsChatWindowSlideIn() && place == null;
+        var pill = own ? OwnPillArea(at) : PillArea(at, wide, lines);
+        if (ClearPlace(pill, KeepOff()) is { } clear)
+            (at, wide, lines, own) = (clear.at, clear.width, clear.lines, false);
+        if (own)
+            ShowNotification(message, duration, at.y);
+        else if (lines == 2)
+            ShowNotificationAt(message, duration, at, wide);
         else
-            ShowNotification(message, duration, 0f);
+            ShowNotificationAt(message, duration, at, wide, lines);
         m_connectionNotice = m_notification;
         // In a match a box already open (the reconnection's) keeps its message readable too.
         if (m_messageBox != null && m_messageBox.IsActive())
@@ -105,41 +102,167 @@ public partial class XUIMgr_Common
         (m_messageBox != null && m_messageBox.IsActive()) || (m_flatMessageBox != null && m_flatMessageBox.IsActive());
 
     /// <summary>The place, width and lines of a connection notice beside the open chat window.</summary>
-    private (Vector3 at, int width, int lines) BesideChat()
-    {
-        if (InAMatch)
-            return (BesideChatPlace, BesideChatWidth, 2);
-        if (OnTheHome)
-            return (HomeBesideChatPlace, HomeBesideChatWidth, HomeBesideChatLines);
-        var height = XWidget_Notification.HeightOf(2);
-        foreach (var y in BesideChatHeights)
-        {
-            var pill = new Rect(BesideChatPlace.x - BesideChatWidth / 2f, y - height / 2f, BesideChatWidth, height);
-            if (!LiesOverAButton(pill))
-                return (new Vector3(BesideChatPlace.x, y, 0f), BesideChatWidth, 2);
-        }
-        return (BesideChatPlace, BesideChatWidth, 2);
-    }
+    private static (Vector3 at, int width, int lines) BesideChat() =>
+        OnTheHome
+            ? (HomeBesideChatPlace, HomeBesideChatWidth, HomeBesideChatLines)
+            : (BesideChatPlace, BesideChatWidth, 2);
 
     private static readonly List<UIEntry> s_shown = [];
 
-    /// <summary>A button shown on the screens, not the chat window's own nor the notice's, lies under the area.</summary>
-    private bool LiesOverAButton(Rect area)
+    private readonly List<Rect> m_keepOff = [];
+
+    /// <summary>Half the width of the interface's design area, in units.</summary>
+    private const float ScreenHalfWidth = 640f;
+
+    /// <summary>Space a connection notice keeps from what it stands clear of, and from the screen's edge.</summary>
+    public const float NoticeMargin = 2f;
+
+    /// <summary>
+    /// A part of a screen that takes presses and covers more than this share of the screen is a backdrop (a dim, a
+    /// window's panel, a list's drag area): a notice may stand over it, not over what lies in it.
+    /// </summary>
+    private const float BackdropShare = 1f / 8f;
+
+    /// <summary>
+    /// What a connection notice keeps off, in root units where the last drawing put it: every part of the screens
+    /// shown that takes a press (a button, a tab, a field, a list's row, a hero's card, a box) and is no backdrop, and
+    /// the open chat window.
+    /// </summary>
+    private List<Rect> KeepOff()
     {
+        m_keepOff.Clear();
         UITree.Collect(s_shown);
         var chat = m_chatWindow != null ? m_chatWindow.transform : null;
         var pill = m_notification != null ? m_notification.transform : null;
+        var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
+        var backdrop = screen.width * screen.height * BackdropShare;
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
-            if (widget == null || entry.alpha <= 0f || widget.GetComponent<UIButton>() == null)
+            if (widget == null || entry.alpha <= 0f || pill != null && widget.transform.IsChildOf(pill))
                 continue;
-            if (chat != null && widget.transform.IsChildOf(chat) || pill != null && widget.transform.IsChildOf(pill))
+            if (
+                !widget.hit
+                && widget.GetComponent<UIButton>() == null
+                && widget.GetComponent<BoxCollider>() is not { enabled: true }
+            )
                 continue;
-            if (entry.rootRect.Overlaps(area))
-                return true;
+            var area = entry.rootRect;
+            if (entry.clipped)
+                area = Rect.MinMaxRect(
+                    Math.Max(area.xMin, entry.clip.xMin),
+                    Math.Max(area.yMin, entry.clip.yMin),
+                    Math.Min(area.xMax, entry.clip.xMax),
+                    Math.Min(area.yMax, entry.clip.yMax)
+                );
+            if (area.width <= 0f || area.height <= 0f || !area.Overlaps(screen))
+                continue;
+            // The chat window is kept off whole; only its dim over the rest of the screen is a backdrop.
+            var inChat = chat != null && widget.transform.IsChildOf(chat);
+            if (area.width * area.height > (inChat ? screen.width * screen.height * 0.75f : backdrop))
+                continue;
+            m_keepOff.Add(area);
         }
-        return false;
+        return m_keepOff;
+    }
+
+    /// <summary>The area of a narrower pill of <paramref name="lines"/> lines centred on a place.</summary>
+    private static Rect PillArea(Vector3 at, int width, int lines)
+    {
+        var height = XWidget_Notification.HeightOf(lines);
+        return new Rect(at.x - width / 2f, at.y - height / 2f, width, height);
+    }
+
+    /// <summary>The area of the pill in its own shape centred on a place.</summary>
+    private Rect OwnPillArea(Vector3 at)
+    {
+        var (width, height) = notification?.OwnSize ?? (BesideChatWidth, XWidget_Notification.PillHeight);
+        return new Rect(at.x - width / 2f, at.y - height / 2f, width, height);
+    }
+
+    /// <summary>The shapes a connection notice may take where its own place is covered, widest first.</summary>
+    private static readonly (int width, int lines)[] s_noticeShapes = [(560, 2), (420, 3), (320, 4), (240, 5)];
+
+    /// <summary>Steps of the search for a clear place, in units.</summary>
+    private const float SearchStep = 8f;
+
+    private static bool Clear(Rect pill, List<Rect> keepOff)
+    {
+        var wider = Rect.MinMaxRect(
+            pill.xMin - NoticeMargin,
+            pill.yMin - NoticeMargin,
+            pill.xMax + NoticeMargin,
+            pill.yMax + NoticeMargin
+        );
+        foreach (var part in keepOff)
+            if (part.Overlaps(wider))
+                return false;
+        return true;
+    }
+
+    private static float Covered(Rect pill, List<Rect> keepOff)
+    {
+        var sum = 0f;
+        foreach (var part in keepOff)
+        {
+            var w = Math.Min(pill.xMax, part.xMax) - Math.Max(pill.xMin, part.xMin);
+            var h = Math.Min(pill.yMax, part.yMax) - Math.Max(pill.yMin, part.yMin);
+            if (w > 0f && h > 0f)
+                sum += w * h;
+        }
+        return sum;
+    }
+
+    /// <summary>
+    /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
+    /// it keeps off; else the nearest place on the screen where one of its shapes is clear, or, on a screen with no
+    /// such place, the one of the widest shape that covers least.
+    /// </summary>
+    private static (Vector3 at, int width, int lines)? ClearPlace(Rect pill, List<Rect> keepOff)
+    {
+        if (Clear(pill, keepOff))
+            return null;
+        var asked = pill.center;
+        (Vector3 at, int width, int lines)? least = null;
+        var leastCovered = float.MaxValue;
+        foreach (var (width, lines) in s_noticeShapes)
+        {
+            var height = XWidget_Notification.HeightOf(lines);
+            var reachX = ScreenHalfWidth - NoticeMargin - width / 2f;
+            var reachY = ScreenHalfHeight - NoticeMargin - height / 2f;
+            var places = new List<Vector2>();
+            for (var x = -MathF.Floor(reachX / SearchStep) * SearchStep; x <= reachX; x += SearchStep)
+            for (var y = -MathF.Floor(reachY / SearchStep) * SearchStep; y <= reachY; y += SearchStep)
+                places.Add(new Vector2(x, y));
+            places.Sort((a, b) => (a - asked).sqrMagnitude.CompareTo((b - asked).sqrMagnitude));
+            foreach (var place in places)
+            {
+                var area = new Rect(place.x - width / 2f, place.y - height / 2f, width, height);
+                if (Clear(area, keepOff))
+                    return (new Vector3(place.x, place.y, 0f), width, lines);
+                if (least != null && leastCovered <= 0f)
+                    continue;
+                var covered = Covered(area, keepOff);
+                if (covered < leastCovered)
+                    (least, leastCovered) = ((new Vector3(place.x, place.y, 0f), width, lines), covered);
+            }
+        }
+        return least;
+    }
+
+    /// <summary>
+    /// Called every frame: the connection notice showing moves off what came to stand under it since (a screen opened,
+    /// a list filled, a box grown to its size), keeping its time.
+    /// </summary>
+    private void KeepConnectionNoticeClear()
+    {
+        var pill = m_connectionNotice;
+        if (pill == null || pill != m_notification || !pill.gameObject.activeInHierarchy || pill.bg == null)
+            return;
+        var at = pill.transform.localPosition;
+        var area = new Rect(at.x - pill.bg.width / 2f, at.y - pill.bg.height / 2f, pill.bg.width, pill.bg.height);
+        if (ClearPlace(area, KeepOff()) is { } clear)
+            pill.MoveTo(clear.at, clear.width, clear.lines);
     }
 
     /// <summary>The place and width the connection notice showing was asked for.</summary>
