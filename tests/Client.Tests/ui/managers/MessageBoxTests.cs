@@ -397,6 +397,50 @@ public class MessageBoxTests : UIFixture
         Frames(60);
     }
 
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    // In a match the lost link's notice stood a hand's breadth above "Connection lost. Reconnecting...", on the box's
+    // top edge. That box says it already: the notice goes when it opens, and none comes while it stands.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_match_no_connection_notice_stands_by_the_reconnections_box(bool boxFirst)
+    {
+        var previousFlow = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+        try
+        {
+            var pill = common.notification;
+            void Box() => common.ShowMessageBox("Confirm", "Connection lost. Reconnecting...", XMessageBoxButtons.None);
+            if (boxFirst)
+                Box();
+            common.ShowConnectionNotice("The connection to the game server was lost.", 3f);
+            Frames(2);
+            if (!boxFirst)
+            {
+                Assert.True(pill.gameObject.activeInHierarchy, "no notice with no box");
+                Box();
+            }
+            for (var frame = 0; frame < 120; frame++)
+            {
+                common.Update();
+                Frames(1);
+                Assert.False(
+                    pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f,
+                    $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} beside the box {ScreenAreas.Drawn(common.messageBox.sprBg)?.rootRect}"
+                );
+            }
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+        }
+    }
+
     /// <summary>Every screen of the lobby, by its template, and whether the chat window stands open over it.</summary>
     public static TheoryData<string, bool> LobbyScreens()
     {

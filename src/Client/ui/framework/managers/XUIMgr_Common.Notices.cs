@@ -62,13 +62,15 @@ public partial class XUIMgr_Common
     /// lobby, over a button. Where that place is covered (by a screen's button, tab, field, row or card), the notice
     /// stands at the nearest place clear of them all. Outside a match, one that comes while a box stands waits until no
     /// box stands, and then shows for its whole time: the box is what the player reads, and above or below it the
-    /// notice would lie across the screen's buttons or the box's own edge.
+    /// notice would lie across the screen's buttons or the box's own edge. In a match it is left out while a box
+    /// stands: that is the reconnection's.
     /// </summary>
     public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
     {
-        if (!InAMatch && ABoxStands)
+        if (ABoxStands)
         {
-            m_heldConnectionNotice = (message, duration, place, width);
+            // In a match the box is the reconnection's, which already says what the notice would.
+            m_heldConnectionNotice = InAMatch ? null : (message, duration, place, width);
             return;
         }
         m_heldConnectionNotice = null;
@@ -87,11 +89,6 @@ public partial class XUIMgr_Common
         else
             ShowNotificationAt(message, duration, at, wide, lines);
         m_connectionNotice = m_notification;
-        // In a match a box already open (the reconnection's) keeps its message readable too.
-        if (m_messageBox != null && m_messageBox.IsActive())
-            KeepConnectionNoticeClearOf(m_messageBox.sprBg);
-        if (m_flatMessageBox != null && m_flatMessageBox.IsActive())
-            KeepConnectionNoticeClearOf(m_flatMessageBox.sprBg);
     }
 
     private static bool InAMatch => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
@@ -282,13 +279,10 @@ public partial class XUIMgr_Common
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
     private XWidget_Notification m_connectionNotice;
 
-    /// <summary>Space kept between a box's edge and a connection notice moved off it.</summary>
-    public const float NoticeClearOfBox = 12f;
-
     /// <summary>
     /// A box opened while a connection notice still shows across it: outside a match the notice goes and waits for
-    /// the box, to show for the time it had left once no box stands; in a match it moves above the box, or below it
-    /// where the screen's top leaves no room, keeping its side and the time it has left, so that both stay readable.
+    /// the box, to show for the time it had left once no box stands; in a match it goes, for the box there is the
+    /// reconnection's, and a notice beside it would stand on its edge.
     /// </summary>
     private void KeepConnectionNoticeClearOf(UIWidget box)
     {
@@ -319,10 +313,9 @@ public partial class XUIMgr_Common
             HoldShownConnectionNotice(pill);
             return;
         }
-        var above = top.y + NoticeClearOfBox + half;
-        var screenTop = ScreenHalfHeight;
-        at.y = above + half <= screenTop ? above : bottom.y - NoticeClearOfBox - half;
-        pill.transform.localPosition = at;
+        // In a match the box is the reconnection's, which says the same at more length.
+        pill.Hide();
+        m_connectionNotice = null;
     }
 
     /// <summary>A held notice that had less than this left still shows this long, to be read at all.</summary>
