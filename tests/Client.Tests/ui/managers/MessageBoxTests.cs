@@ -490,8 +490,19 @@ public class MessageBoxTests : UIFixture
             var bag = EngineObject.Instantiate(Templates.Load(XWidget_Inventory.Path_Inventory));
             bag.transform.SetParent(Part(screen, "InventoryParent"), false);
             bag.SetActive(true);
+            // Its first row of item cells, where the Bag lays them out.
+            for (var i = 0; i < 4; i++)
+                ShowWhole(XListView_InvenItem.CellPrefab, screen.transform).transform.localPosition = new Vector3(
+                    131f + 138f * i,
+                    -125f,
+                    0f
+                );
         }
         var top = ShowWhole("Prefab/UI/Lobby/pnlTopBanner");
+        // The bar's currencies, each with the plus that leads to its shop.
+        for (var i = 0; i < 4; i++)
+            ShowWhole("Prefab/UI/Lobby/parts/CurrencyInfo", Part(top, "currencySortTable")).transform.localPosition =
+                new Vector3(-144f * i, 0f, 0f);
         if (chat)
         {
             common.chatWindow.gameObject.SetActive(true);
@@ -521,7 +532,7 @@ public class MessageBoxTests : UIFixture
                     Math.Min(area.yMax, entry.clip.yMax)
                 );
             var seen = entry.alpha > 0f && area.width > 0f && area.height > 0f;
-            if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 8f)
+            if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 12f)
                 pressed.Add((widget.name, area));
         }
         if (chat)

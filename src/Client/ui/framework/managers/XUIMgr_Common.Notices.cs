@@ -118,7 +118,7 @@ public partial class XUIMgr_Common
     /// A part of a screen that takes presses and covers more than this share of the screen is a backdrop (a dim, a
     /// window's panel, a list's drag area): a notice may stand over it, not over what lies in it.
     /// </summary>
-    private const float BackdropShare = 1f / 8f;
+    private const float BackdropShare = 1f / 12f;
 
     /// <summary>
     /// What a connection notice keeps off, in root units where the last drawing put it: every part of the screens
@@ -178,7 +178,14 @@ public partial class XUIMgr_Common
     }
 
     /// <summary>The shapes a connection notice may take where its own place is covered, widest first.</summary>
-    private static readonly (int width, int lines)[] s_noticeShapes = [(560, 2), (420, 3), (320, 4), (240, 5)];
+    private static readonly (int width, int lines)[] s_noticeShapes =
+    [
+        (560, 2),
+        (420, 3),
+        (320, 4),
+        (280, 3),
+        (240, 5),
+    ];
 
     /// <summary>Steps of the search for a clear place, in units.</summary>
     private const float SearchStep = 8f;
