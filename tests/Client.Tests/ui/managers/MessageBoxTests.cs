@@ -532,7 +532,7 @@ public class MessageBoxTests : UIFixture
                     Math.Min(area.yMax, entry.clip.yMax)
                 );
             var seen = entry.alpha > 0f && area.width > 0f && area.height > 0f;
-            if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 12f)
+            if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 4f)
                 pressed.Add((widget.name, area));
         }
         if (chat)

@@ -115,10 +115,14 @@ public partial class XUIMgr_Common
     public const float NoticeMargin = 2f;
 
     /// <summary>
-    /// A part of a screen that takes presses and covers more than this share of the screen is a backdrop (a dim, a
-    /// window's panel, a list's drag area): a notice may stand over it, not over what lies in it.
+    /// A part of a screen that only stops presses (no button nor field) and covers more than this share of the screen
+    /// is a backdrop (a window's or an info panel's plate, a list's drag area): a notice may stand over it, not over
+    /// what lies in it. Smaller ones are a list's rows, a hero's card, an item's cell.
     /// </summary>
     private const float BackdropShare = 1f / 12f;
+
+    /// <summary>A button or field over more than this share of the screen is a dim or a drop area, no control.</summary>
+    private const float WideButtonShare = 1f / 4f;
 
     /// <summary>
     /// What a connection notice keeps off, in root units where the last drawing put it: every part of the screens
@@ -132,7 +136,7 @@ public partial class XUIMgr_Common
         var chat = m_chatWindow != null ? m_chatWindow.transform : null;
         var pill = m_notification != null ? m_notification.transform : null;
         var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
-        var backdrop = screen.width * screen.height * BackdropShare;
+        var whole = screen.width * screen.height;
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
@@ -156,7 +160,12 @@ public partial class XUIMgr_Common
                 continue;
             // The chat window is kept off whole; only its dim over the rest of the screen is a backdrop.
             var inChat = chat != null && widget.transform.IsChildOf(chat);
-            if (area.width * area.height > (inChat ? screen.width * screen.height * 0.75f : backdrop))
+            var control = widget.GetComponent<UIButton>() != null || widget.GetComponent<UIInput>() != null;
+            var share =
+                inChat ? 0.75f
+                : control ? WideButtonShare
+                : BackdropShare;
+            if (area.width * area.height > whole * share)
                 continue;
             m_keepOff.Add(area);
         }
