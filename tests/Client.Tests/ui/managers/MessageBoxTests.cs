@@ -522,15 +522,8 @@ public class MessageBoxTests : UIFixture
                 || widget.GetComponent<XUIFriendItem>() != null
                 || widget.GetComponent<XWidget_CharacterDropArea>() != null;
             var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
-            var area = entry.rootRect;
             // A row scrolled out of its list is not seen.
-            if (entry.clipped)
-                area = Rect.MinMaxRect(
-                    Math.Max(area.xMin, entry.clip.xMin),
-                    Math.Max(area.yMin, entry.clip.yMin),
-                    Math.Min(area.xMax, entry.clip.xMax),
-                    Math.Min(area.yMax, entry.clip.yMax)
-                );
+            var area = entry.shownRect;
             var seen = entry.alpha > 0f && area.width > 0f && area.height > 0f;
             if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 4f)
                 pressed.Add((widget.name, area));

@@ -148,14 +148,7 @@ public partial class XUIMgr_Common
                 && widget.GetComponent<BoxCollider>() is not { enabled: true }
             )
                 continue;
-            var area = entry.rootRect;
-            if (entry.clipped)
-                area = Rect.MinMaxRect(
-                    Math.Max(area.xMin, entry.clip.xMin),
-                    Math.Max(area.yMin, entry.clip.yMin),
-                    Math.Min(area.xMax, entry.clip.xMax),
-                    Math.Min(area.yMax, entry.clip.yMax)
-                );
+            var area = entry.shownRect;
             if (area.width <= 0f || area.height <= 0f || !area.Overlaps(screen))
                 continue;
             // The chat window is kept off whole; only its dim over the rest of the screen is a backdrop.
