@@ -80,8 +80,10 @@ public partial class XUIMgr_Common
         var (at, wide, lines) = IsChatWindowSlideIn() ? BesideChat() : (place ?? Vector3.zero, width, 2);
         var own = !IsChatWindowSlideIn() && place == null;
         var pill = own ? OwnPillArea(at) : PillArea(at, wide, lines);
-        if (ClearPlace(pill, KeepOff()) is { } clear)
+        var keepOff = KeepOff();
+        if (ClearPlace(pill, keepOff) is { } clear)
             (at, wide, lines, own) = (clear.at, clear.width, clear.lines, false);
+        m_noticeCovers = !Clear(own ? OwnPillArea(at) : PillArea(at, wide, lines), keepOff);
         if (own)
             ShowNotification(message, duration, at.y);
         else if (lines == 2)
@@ -267,9 +269,21 @@ public partial class XUIMgr_Common
             return;
         var at = pill.transform.localPosition;
         var area = new Rect(at.x - pill.bg.width / 2f, at.y - pill.bg.height / 2f, pill.bg.width, pill.bg.height);
-        if (ClearPlace(area, KeepOff()) is { } clear)
-            pill.MoveTo(clear.at, clear.width, clear.lines);
+        var keepOff = KeepOff();
+        if (Clear(area, keepOff))
+        {
+            m_noticeCovers = false;
+            return;
+        }
+        // On a screen with no clear place the search is not made again every frame.
+        if (m_noticeCovers || ClearPlace(area, keepOff) is not { } clear)
+            return;
+        pill.MoveTo(clear.at, clear.width, clear.lines);
+        m_noticeCovers = !Clear(PillArea(clear.at, clear.width, clear.lines), keepOff);
     }
+
+    /// <summary>The connection notice showing stands where the screen had no clear place for it.</summary>
+    private bool m_noticeCovers;
 
     /// <summary>The place and width the connection notice showing was asked for.</summary>
     private (Vector3? place, int width) m_connectionNoticeAsked;
