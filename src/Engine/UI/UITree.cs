@@ -39,6 +39,26 @@ public struct UIEntry
         }
     }
 
+    /// <summary>
+    /// The part of <see cref="rootRect"/> its clip lets show, in root units; of no positive size when it is clipped out
+    /// whole (a row scrolled out of its list).
+    /// </summary>
+    public Rect shownRect
+    {
+        get
+        {
+            var r = rootRect;
+            if (!clipped)
+                return r;
+            return Rect.MinMaxRect(
+                MathF.Max(r.xMin, clip.xMin),
+                MathF.Max(r.yMin, clip.yMin),
+                MathF.Min(r.xMax, clip.xMax),
+                MathF.Min(r.yMax, clip.yMax)
+            );
+        }
+    }
+
     /// <summary>The widget's rectangle in window pixels (top left origin) for a window of the given size.</summary>
     public Rect PixelRect((int width, int height) window)
     {

@@ -397,6 +397,184 @@ public class MessageBoxTests : UIFixture
         Frames(60);
     }
 
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    // In a match the lost link's notice stood a hand's breadth above "Connection lost. Reconnecting...", on the box's
+    // top edge. That box says it already: the notice goes when it opens, and none comes while it stands.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_match_no_connection_notice_stands_by_the_reconnections_box(bool boxFirst)
+    {
+        var previousFlow = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+        try
+        {
+            var pill = common.notification;
+            void Box() => common.ShowMessageBox("Confirm", "Connection lost. Reconnecting...", XMessageBoxButtons.None);
+            if (boxFirst)
+                Box();
+            common.ShowConnectionNotice("The connection to the game server was lost.", 3f);
+            Frames(2);
+            if (!boxFirst)
+            {
+                Assert.True(pill.gameObject.activeInHierarchy, "no notice with no box");
+                Box();
+            }
+            for (var frame = 0; frame < 120; frame++)
+            {
+                common.Update();
+                Frames(1);
+                Assert.False(
+                    pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f,
+                    $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} beside the box {ScreenAreas.Drawn(common.messageBox.sprBg)?.rootRect}"
+                );
+            }
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+        }
+    }
+
+    /// <summary>Every screen of the lobby, by its template, and whether the chat window stands open over it.</summary>
+    public static TheoryData<string, bool> LobbyScreens()
+    {
+        var screens = new TheoryData<string, bool>();
+        var folder = Path.Combine(ContentRoot.Path, "Prefab", "UI", "Lobby");
+        foreach (var file in Directory.GetFiles(folder, "pnl*.yaml", SearchOption.AllDirectories).Order())
+        {
+            var path = Path.GetRelativePath(ContentRoot.Path, file)[..^".yaml".Length].Replace('\\', '/');
+            if (path.EndsWith("pnlTopBanner") || path.EndsWith("pnlLobbyBackground"))
+                continue;
+            screens.Add(path, false);
+            screens.Add(path, true);
+        }
+        return screens;
+    }
+
+    // The notices of the connection stood across a friend's Gift button, over the Bag's tabs beside the chat and on
+    // the party's third hero card. On every lobby screen, with every part it may show shown (its rows and cards too)
+    // under the top bar, with the chat open or closed, they stand where they keep off every button, tab, field, row
+    // and card, and off the chat window; the root keeps its units at every 16:9 window, so this holds at 1280x720 and
+    // 1920x1080 alike.
+    [Theory]
+    [MemberData(nameof(LobbyScreens))]
+    public void On_every_lobby_screen_a_connection_notice_keeps_off_what_the_player_presses(string template, bool chat)
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(template.EndsWith("/pnlMain") ? XLobbyStateTypes.Main : XLobbyStateTypes.Friend);
+        var screen = ShowWhole(template);
+        if (template.EndsWith("/pnlFriend"))
+        {
+            var view = Part(screen, "View");
+            for (var i = 0; i < 4; i++)
+                ShowWhole("Prefab/UI/Lobby/FriendListItem", view).transform.localPosition = new Vector3(
+                    392f,
+                    -56f - i * 104f,
+                    0f
+                );
+        }
+        if (template.EndsWith("/pnlGameReadyView"))
+            ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "partyViewTransform"));
+        if (template.EndsWith("/pnlGroupReadyView"))
+            ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "PartyView"));
+        if (template.EndsWith("/pnlCharDetail"))
+        {
+            // The Bag's item box stays closed: it opens over the screen when an item is pressed.
+            var bag = EngineObject.Instantiate(Templates.Load(XWidget_Inventory.Path_Inventory));
+            bag.transform.SetParent(Part(screen, "InventoryParent"), false);
+            bag.SetActive(true);
+            // Its first row of item cells, where the Bag lays them out.
+            for (var i = 0; i < 4; i++)
+                ShowWhole(XListView_InvenItem.CellPrefab, screen.transform).transform.localPosition = new Vector3(
+                    131f + 138f * i,
+                    -125f,
+                    0f
+                );
+        }
+        var top = ShowWhole("Prefab/UI/Lobby/pnlTopBanner");
+        // The bar's currencies, each with the plus that leads to its shop.
+        for (var i = 0; i < 4; i++)
+            ShowWhole("Prefab/UI/Lobby/parts/CurrencyInfo", Part(top, "currencySortTable")).transform.localPosition =
+                new Vector3(-144f * i, 0f, 0f);
+        if (chat)
+        {
+            common.chatWindow.gameObject.SetActive(true);
+            common.ChatWindowSlideIn();
+        }
+        Frames(60);
+        Assert.Equal(chat, common.IsChatWindowSlideIn());
+        var pressed = new List<(string name, Rect area)>();
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        foreach (var entry in shown)
+        {
+            var widget = entry.widget;
+            var takesPress =
+                widget.GetComponent<UIButton>() != null
+                || widget.GetComponent<UIInput>() != null
+                || widget.GetComponent<XUIFriendItem>() != null
+                || widget.GetComponent<XWidget_CharacterDropArea>() != null;
+            var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
+            // A row scrolled out of its list is not seen.
+            var area = entry.shownRect;
+            var seen = entry.alpha > 0f && area.width > 0f && area.height > 0f;
+            if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 4f)
+                pressed.Add((widget.name, area));
+        }
+        if (chat)
+            pressed.Add(
+                (
+                    "the chat window",
+                    ScreenAreas.Drawn(ScreenAreas.Find(common.chatWindow.gameObject, "Slide/Window"))!.Value.rootRect
+                )
+            );
+        foreach (
+            var key in new[]
+            {
+                "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
+                "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
+            }
+        )
+        {
+            var text = LocalizeHelper.Get(key);
+            common.ShowConnectionNotice(text, 3f);
+            Frames(2);
+            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+            Assert.True(
+                notice.xMin >= -640f && notice.xMax <= 640f && notice.yMin >= -360f && notice.yMax <= 360f,
+                $"{notice}"
+            );
+            foreach (var (name, area) in pressed)
+                Assert.False(notice.Overlaps(area), $"the notice {notice} over {name} {area}");
+            var line = common.notification.lblMessage;
+            Assert.Equal(text, line.processedText.Replace("\n", " "));
+            Assert.True(
+                line.layout.fontSize >= 16 && !line.layout.clamped,
+                $"the line shrank to {line.layout.fontSize} in {notice}"
+            );
+        }
+        Assert.True(pressed.Count >= 5, $"only {pressed.Count} parts found");
+    }
+
+    static Transform Part(GameObject screen, string name) =>
+        screen.GetComponentsInChildren<Transform>(true).First(t => t.name == name);
+
+    GameObject ShowWhole(string template, Transform parent = null)
+    {
+        var copy = EngineObject.Instantiate(Templates.Load(template) ?? throw new InvalidOperationException(template));
+        copy.transform.SetParent(parent ?? root.transform, false);
+        foreach (var t in copy.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        return copy;
+    }
+
     // Any other notice, and a connection notice already gone, stay where they are.
     [Fact]
     public void A_box_moves_no_notice_but_a_connection_notice_still_showing()

@@ -46,12 +46,6 @@ public partial class XUIMgr_Common
     public const int BesideChatWidth = 560;
 
     /// <summary>
-    /// The heights right of the open chat window a connection notice in the lobby may take, the middle first: the
-    /// first whose pill lies over none of the buttons shown there.
-    /// </summary>
-    public static readonly float[] BesideChatHeights = [0f, 160f, -160f, 240f, -240f];
-
-    /// <summary>
     /// On the home the right of the screen is all ways into a match: with the chat window open the notice stands over
     /// the heroes, in the narrow column between the window and those buttons, below the beginner's button.
     /// </summary>
@@ -65,36 +59,38 @@ public partial class XUIMgr_Common
     /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given;
     /// on the lobby's home, whose middle holds the ways into a match, the open column the home keeps for it), or right
     /// of the chat window while that is open, so that it never stands over the lines the player reads nor, in the
-    /// lobby, over a button. Outside a match, one that comes while a box stands waits until no box stands, and then
-    /// shows for its whole time: the box is what the player reads, and above or below it the notice would lie across
-    /// the screen's buttons or the box's own edge.
+    /// lobby, over a button. Where that place is covered (by a screen's button, tab, field, row or card), the notice
+    /// stands at the nearest place clear of them all. Outside a match, one that comes while a box stands waits until no
+    /// box stands, and then shows for its whole time: the box is what the player reads, and above or below it the
+    /// notice would lie across the screen's buttons or the box's own edge. In a match it is left out while a box
+    /// stands: that is the reconnection's.
     /// </summary>
     public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
     {
-        if (!InAMatch && ABoxStands)
+        if (ABoxStands)
         {
-            m_heldConnectionNotice = (message, duration, place, width);
+            // In a match the box is the reconnection's, which already says what the notice would.
+            m_heldConnectionNotice = InAMatch ? null : (message, duration, place, width);
             return;
         }
         m_heldConnectionNotice = null;
         m_connectionNoticeAsked = (place, width);
         if (place == null && OnTheHome)
             (place, width) = (ConnectOutGameProcessor.HomeReminderPlace, ConnectOutGameProcessor.HomeReminderWidth);
-        if (IsChatWindowSlideIn())
-        {
-            var (at, wide, lines) = BesideChat();
-            ShowNotificationAt(message, duration, at, wide, lines);
-        }
-        else if (place is { } at)
-            ShowNotificationAt(message, duration, at, width);
+        var (at, wide, lines) = IsChatWindowSlideIn() ? BesideChat() : (place ?? Vector3.zero, width, 2);
+        var own = !IsChatWindowSlideIn() && place == null;
+        var pill = own ? OwnPillArea(at) : PillArea(at, wide, lines);
+        var keepOff = KeepOff();
+        if (ClearPlace(pill, keepOff) is { } clear)
+            (at, wide, lines, own) = (clear.at, clear.width, clear.lines, false);
+        m_noticeCovers = !Clear(own ? OwnPillArea(at) : PillArea(at, wide, lines), keepOff);
+        if (own)
+            ShowNotification(message, duration, at.y);
+        else if (lines == 2)
+            ShowNotificationAt(message, duration, at, wide);
         else
-            ShowNotification(message, duration, 0f);
+            ShowNotificationAt(message, duration, at, wide, lines);
         m_connectionNotice = m_notification;
-        // In a match a box already open (the reconnection's) keeps its message readable too.
-        if (m_messageBox != null && m_messageBox.IsActive())
-            KeepConnectionNoticeClearOf(m_messageBox.sprBg);
-        if (m_flatMessageBox != null && m_flatMessageBox.IsActive())
-            KeepConnectionNoticeClearOf(m_flatMessageBox.sprBg);
     }
 
     private static bool InAMatch => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
@@ -105,42 +101,189 @@ public partial class XUIMgr_Common
         (m_messageBox != null && m_messageBox.IsActive()) || (m_flatMessageBox != null && m_flatMessageBox.IsActive());
 
     /// <summary>The place, width and lines of a connection notice beside the open chat window.</summary>
-    private (Vector3 at, int width, int lines) BesideChat()
-    {
-        if (InAMatch)
-            return (BesideChatPlace, BesideChatWidth, 2);
-        if (OnTheHome)
-            return (HomeBesideChatPlace, HomeBesideChatWidth, HomeBesideChatLines);
-        var height = XWidget_Notification.HeightOf(2);
-        foreach (var y in BesideChatHeights)
-        {
-            var pill = new Rect(BesideChatPlace.x - BesideChatWidth / 2f, y - height / 2f, BesideChatWidth, height);
-            if (!LiesOverAButton(pill))
-                return (new Vector3(BesideChatPlace.x, y, 0f), BesideChatWidth, 2);
-        }
-        return (BesideChatPlace, BesideChatWidth, 2);
-    }
+    private static (Vector3 at, int width, int lines) BesideChat() =>
+        OnTheHome
+            ? (HomeBesideChatPlace, HomeBesideChatWidth, HomeBesideChatLines)
+            : (BesideChatPlace, BesideChatWidth, 2);
 
     private static readonly List<UIEntry> s_shown = [];
 
-    /// <summary>A button shown on the screens, not the chat window's own nor the notice's, lies under the area.</summary>
-    private bool LiesOverAButton(Rect area)
+    private readonly List<Rect> m_keepOff = [];
+
+    /// <summary>Half the width of the interface's design area, in units.</summary>
+    private const float ScreenHalfWidth = 640f;
+
+    /// <summary>Space a connection notice keeps from what it stands clear of, and from the screen's edge.</summary>
+    public const float NoticeMargin = 2f;
+
+    /// <summary>
+    /// A part of a screen that only stops presses (no button nor field) and covers more than this share of the screen
+    /// is a backdrop (a window's or an info panel's plate, a list's drag area): a notice may stand over it, not over
+    /// what lies in it. Smaller ones are a list's rows, a hero's card, an item's cell.
+    /// </summary>
+    private const float BackdropShare = 1f / 12f;
+
+    /// <summary>A button or field over more than this share of the screen is a dim or a drop area, no control.</summary>
+    private const float WideButtonShare = 1f / 4f;
+
+    /// <summary>
+    /// What a connection notice keeps off, in root units where the last drawing put it: every part of the screens
+    /// shown that takes a press (a button, a tab, a field, a list's row, a hero's card, a box) and is no backdrop, and
+    /// the open chat window.
+    /// </summary>
+    private List<Rect> KeepOff()
     {
+        m_keepOff.Clear();
         UITree.Collect(s_shown);
         var chat = m_chatWindow != null ? m_chatWindow.transform : null;
         var pill = m_notification != null ? m_notification.transform : null;
+        var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
+        var whole = screen.width * screen.height;
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
-            if (widget == null || entry.alpha <= 0f || widget.GetComponent<UIButton>() == null)
+            if (widget == null || entry.alpha <= 0f || pill != null && widget.transform.IsChildOf(pill))
                 continue;
-            if (chat != null && widget.transform.IsChildOf(chat) || pill != null && widget.transform.IsChildOf(pill))
+            if (
+                !widget.hit
+                && widget.GetComponent<UIButton>() == null
+                && widget.GetComponent<BoxCollider>() is not { enabled: true }
+            )
                 continue;
-            if (entry.rootRect.Overlaps(area))
-                return true;
+            var area = entry.shownRect;
+            if (area.width <= 0f || area.height <= 0f || !area.Overlaps(screen))
+                continue;
+            // The chat window is kept off whole; only its dim over the rest of the screen is a backdrop.
+            var inChat = chat != null && widget.transform.IsChildOf(chat);
+            var control = widget.GetComponent<UIButton>() != null || widget.GetComponent<UIInput>() != null;
+            var share =
+                inChat ? 0.75f
+                : control ? WideButtonShare
+                : BackdropShare;
+            if (area.width * area.height > whole * share)
+                continue;
+            m_keepOff.Add(area);
         }
-        return false;
+        return m_keepOff;
     }
+
+    /// <summary>The area of a narrower pill of <paramref name="lines"/> lines centred on a place.</summary>
+    private static Rect PillArea(Vector3 at, int width, int lines)
+    {
+        var height = XWidget_Notification.HeightOf(lines);
+        return new Rect(at.x - width / 2f, at.y - height / 2f, width, height);
+    }
+
+    /// <summary>The area of the pill in its own shape centred on a place.</summary>
+    private Rect OwnPillArea(Vector3 at)
+    {
+        var (width, height) = notification?.OwnSize ?? (BesideChatWidth, XWidget_Notification.PillHeight);
+        return new Rect(at.x - width / 2f, at.y - height / 2f, width, height);
+    }
+
+    /// <summary>The shapes a connection notice may take where its own place is covered, widest first.</summary>
+    private static readonly (int width, int lines)[] s_noticeShapes =
+    [
+        (560, 2),
+        (420, 3),
+        (320, 4),
+        (280, 3),
+        (240, 5),
+    ];
+
+    /// <summary>Steps of the search for a clear place, in units.</summary>
+    private const float SearchStep = 8f;
+
+    private static bool Clear(Rect pill, List<Rect> keepOff)
+    {
+        var wider = Rect.MinMaxRect(
+            pill.xMin - NoticeMargin,
+            pill.yMin - NoticeMargin,
+            pill.xMax + NoticeMargin,
+            pill.yMax + NoticeMargin
+        );
+        foreach (var part in keepOff)
+            if (part.Overlaps(wider))
+                return false;
+        return true;
+    }
+
+    private static float Covered(Rect pill, List<Rect> keepOff)
+    {
+        var sum = 0f;
+        foreach (var part in keepOff)
+        {
+            var w = Math.Min(pill.xMax, part.xMax) - Math.Max(pill.xMin, part.xMin);
+            var h = Math.Min(pill.yMax, part.yMax) - Math.Max(pill.yMin, part.yMin);
+            if (w > 0f && h > 0f)
+                sum += w * h;
+        }
+        return sum;
+    }
+
+    /// <summary>
+    /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
+    /// it keeps off; else the nearest place on the screen where one of its shapes is clear, or, on a screen with no
+    /// such place, the one of the widest shape that covers least.
+    /// </summary>
+    private static (Vector3 at, int width, int lines)? ClearPlace(Rect pill, List<Rect> keepOff)
+    {
+        if (Clear(pill, keepOff))
+            return null;
+        var asked = pill.center;
+        (Vector3 at, int width, int lines)? least = null;
+        var leastCovered = float.MaxValue;
+        foreach (var (width, lines) in s_noticeShapes)
+        {
+            var height = XWidget_Notification.HeightOf(lines);
+            var reachX = ScreenHalfWidth - NoticeMargin - width / 2f;
+            var reachY = ScreenHalfHeight - NoticeMargin - height / 2f;
+            var places = new List<Vector2>();
+            for (var x = -MathF.Floor(reachX / SearchStep) * SearchStep; x <= reachX; x += SearchStep)
+            for (var y = -MathF.Floor(reachY / SearchStep) * SearchStep; y <= reachY; y += SearchStep)
+                places.Add(new Vector2(x, y));
+            places.Sort((a, b) => (a - asked).sqrMagnitude.CompareTo((b - asked).sqrMagnitude));
+            foreach (var place in places)
+            {
+                var area = new Rect(place.x - width / 2f, place.y - height / 2f, width, height);
+                if (Clear(area, keepOff))
+                    return (new Vector3(place.x, place.y, 0f), width, lines);
+                if (least != null && leastCovered <= 0f)
+                    continue;
+                var covered = Covered(area, keepOff);
+                if (covered < leastCovered)
+                    (least, leastCovered) = ((new Vector3(place.x, place.y, 0f), width, lines), covered);
+            }
+        }
+        return least;
+    }
+
+    /// <summary>
+    /// Called every frame: the connection notice showing moves off what came to stand under it since (a screen opened,
+    /// a list filled, a box grown to its size), keeping its time.
+    /// </summary>
+    private void KeepConnectionNoticeClear()
+    {
+        var pill = m_connectionNotice;
+        if (pill == null || pill != m_notification || !pill.gameObject.activeInHierarchy || pill.bg == null)
+            return;
+        var at = pill.transform.localPosition;
+        var area = new Rect(at.x - pill.bg.width / 2f, at.y - pill.bg.height / 2f, pill.bg.width, pill.bg.height);
+        var keepOff = KeepOff();
+        if (Clear(area, keepOff))
+        {
+            m_noticeCovers = false;
+            return;
+        }
+        // On a screen with no clear place the search is not made again every frame.
+        if (m_noticeCovers || ClearPlace(area, keepOff) is not { } clear)
+            return;
+        pill.MoveTo(clear.at, clear.width, clear.lines);
+        m_noticeCovers = !Clear(PillArea(clear.at, clear.width, clear.lines), keepOff);
+    }
+
+    /// <summary>The connection notice showing stands where the screen had no clear place for it.</summary>
+    private bool m_noticeCovers;
 
     /// <summary>The place and width the connection notice showing was asked for.</summary>
     private (Vector3? place, int width) m_connectionNoticeAsked;
@@ -159,13 +302,10 @@ public partial class XUIMgr_Common
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
     private XWidget_Notification m_connectionNotice;
 
-    /// <summary>Space kept between a box's edge and a connection notice moved off it.</summary>
-    public const float NoticeClearOfBox = 12f;
-
     /// <summary>
     /// A box opened while a connection notice still shows across it: outside a match the notice goes and waits for
-    /// the box, to show for the time it had left once no box stands; in a match it moves above the box, or below it
-    /// where the screen's top leaves no room, keeping its side and the time it has left, so that both stay readable.
+    /// the box, to show for the time it had left once no box stands; in a match it goes, for the box there is the
+    /// reconnection's, and a notice beside it would stand on its edge.
     /// </summary>
     private void KeepConnectionNoticeClearOf(UIWidget box)
     {
@@ -196,10 +336,9 @@ public partial class XUIMgr_Common
             HoldShownConnectionNotice(pill);
             return;
         }
-        var above = top.y + NoticeClearOfBox + half;
-        var screenTop = ScreenHalfHeight;
-        at.y = above + half <= screenTop ? above : bottom.y - NoticeClearOfBox - half;
-        pill.transform.localPosition = at;
+        // In a match the box is the reconnection's, which says the same at more length.
+        pill.Hide();
+        m_connectionNotice = null;
     }
 
     /// <summary>A held notice that had less than this left still shows this long, to be read at all.</summary>

@@ -51,6 +51,7 @@ public partial class XUIMgr_Common : XUIMgrBase
     {
         base.Update();
         ShowHeldConnectionNotice();
+        KeepConnectionNoticeClear();
         // A back-quote typed into a text field is text; only the console's own line may close it with one.
         if (!Input.GetKeyDown(KeyCode.BackQuote) && !Input.GetKeyDown(KeyCode.Menu))
             return;

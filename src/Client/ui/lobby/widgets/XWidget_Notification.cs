@@ -57,6 +57,19 @@ public class XWidget_Notification : Behaviour
     /// <summary>The height of the pill's own one line.</summary>
     public const int PillHeight = 56;
 
+    /// <summary>The size of the pill in its own shape.</summary>
+    public (int width, int height) OwnSize =>
+        m_ownShape is { } own ? (own.bgWidth, own.bgHeight)
+        : bg != null ? (bg.width, bg.height)
+        : (560, PillHeight);
+
+    /// <summary>The notice showing moves to another place in a narrower pill, keeping its text and its time.</summary>
+    public void MoveTo(Vector3 position, int width, int lines)
+    {
+        Reshape(width, lines);
+        transform.localPosition = position;
+    }
+
     private void Reshape(int? width, int lines = 2)
     {
         if (bg == null || lblMessage == null)
