@@ -113,7 +113,8 @@ public class TaggingTests : ActorTest
     /// the hero the next tag brings in, for a pair and for a party of three walking its ring, and again when the HUD
     /// builds the cards anew after tags. The front card reads the hero in play's own figures; the card behind reads no
     /// number (the party's one HP is scaled to the hero in play's maximum) and its bar holds the fraction the waiting
-    /// hero comes in with at the next tag.
+    /// hero comes in with at the next tag. A party of three shows its third hero's face too, under the two cards,
+    /// so every hero the player brought stands on the screen in the order the tags bring them in.
     /// </summary>
     [Theory]
     [InlineData(2)]
@@ -127,7 +128,9 @@ public class TaggingTests : ActorTest
         {
             cards.SetActive(true);
             var display = cards.GetComponent<XUICharacterInfo>();
-            var actor = Party(new[] { First, Second, Third }[..size]);
+            var last = cards.transform.Find("Cards/laterUserInfo/laterCharInfo")?.GetComponent<XWidget_CharacterInfo>();
+            var party = new[] { First, Second, Third }[..size];
+            var actor = Party(party);
             Objects.SetMyPlayer(actor.me);
             display.Build(actor);
             actor.HP = actor.FinalMaxHP * 0.6f;
@@ -146,15 +149,18 @@ public class TaggingTests : ActorTest
                         ? (display.mainCharInfo, display.tagCharInfo)
                         : (display.tagCharInfo, display.mainCharInfo);
                 var next = actor.m_CharacterInfoMaster.Next.Info.nID;
+                var afterNext = party[(Array.IndexOf(party, next) + 1) % size];
                 var own = $"{(int)actor.HP}/{(int)actor.FinalMaxHP}";
+                var lastShown = last != null && last.gameObject.activeInHierarchy ? Shown(last) : 0;
                 seen.Add(
                     $"in play {actor.CharID} at {own} ({actor.CurrentHPPercent:0.000}): front {Shown(front)} "
                         + $"'{front.lblHp.text}', back {Shown(back)} '{back.lblHp.text}' "
-                        + $"({back.pgbHp.value:0.000}), next {next}"
+                        + $"({back.pgbHp.value:0.000}), next {next}, last card {lastShown}"
                 );
                 var why = string.Join("\n", seen);
                 Assert.True(Shown(front) == actor.CharID && Shown(back) == next, why);
                 Assert.True(front.lblHp.text == own && back.lblHp.text == "", why);
+                Assert.True(lastShown == (size == 3 ? afterNext : 0), why);
                 if (waitingBar >= 0f)
                     Assert.True(Math.Abs(waitingBar - actor.CurrentHPPercent) < 1e-4f, why);
                 actor.HP -= actor.FinalMaxHP * 0.05f;

@@ -1,12 +1,16 @@
 namespace Client;
 
-/// <summary>The own health display of stage layouts: the current hero's card and the other hero's, which trade places at each tag.</summary>
+/// <summary>
+/// The own health display of stage layouts: the current hero's card and the other hero's, which trade places at each
+/// tag, and for a party of three a last card with the hero two tags away.
+/// </summary>
 public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEventReciever
 {
     const int DepthStep = 2;
 
     public XWidget_CharacterInfo mainCharInfo;
     public XWidget_CharacterInfo tagCharInfo;
+    public XWidget_CharacterInfo laterCharInfo;
     public TweenPosition userInfo;
     public TweenPosition tagUserInfo;
     public TweenAlpha userInfoAlpha;
@@ -26,6 +30,8 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
             mainCharInfo.Build(false, actor, XKeyEnum.None, XGlobal.MyInfo?.Name, false, false);
         if (tagCharInfo != null)
             tagCharInfo.Build(false, actor, XKeyEnum.None, null, true, false);
+        if (laterCharInfo != null)
+            laterCharInfo.Build(false, actor, XKeyEnum.None, null, false, false);
         ShowHeroesInPlace(actor);
         actor?.me?.ui?.AddReciever(this);
     }
@@ -46,6 +52,35 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
         var next = XWidget_CharacterInfo.TagHero(actor);
         if (next != null)
             back?.ShowHero(next);
+        ShowLaterHero(master);
+    }
+
+    /// <summary>The last card stands only for a party of three or more and shows the hero after the next one.</summary>
+    private void ShowLaterHero(XModuleActor.CharacterInfoMaster master)
+    {
+        if (laterCharInfo == null)
+            return;
+        var later = master.ListCount >= 3 ? HeroAfter(master, master.NextOriginal) : null;
+        if (later == null)
+        {
+            laterCharInfo.Hide();
+            return;
+        }
+        laterCharInfo.gameObject.SetActive(true);
+        laterCharInfo.ShowHero(later);
+    }
+
+    /// <summary>The hero that follows the given one in the party's tag order, read as a ring.</summary>
+    private static XModuleActor.CharacterStatus HeroAfter(
+        XModuleActor.CharacterInfoMaster master,
+        XModuleActor.CharacterStatus hero
+    )
+    {
+        var order = master.Desc.orderCharIDList;
+        var i = hero?.Info == null ? -1 : order.IndexOf(hero.Info.nID);
+        if (i < 0 || order.Count == 0)
+            return null;
+        return master.List.TryGetValue(order[(i + 1) % order.Count], out var later) ? later : null;
     }
 
     private static void SetTweenEnabled(UITweener tween, bool enabled)
@@ -120,5 +155,6 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
     {
         mainCharInfo?.ClearResource();
         tagCharInfo?.ClearResource();
+        laterCharInfo?.ClearResource();
     }
 }
