@@ -301,6 +301,49 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// The player leaves the screen and opens it again while the list it asked for is still on its way: the job queue
+    /// sends that request once, so its answer is the one the screen open now waits for, and it fills the list in.
+    /// One that comes while the screen stays closed is not kept for a later showing.
+    /// </summary>
+    [Theory]
+    [InlineData("friends")]
+    [InlineData("requests")]
+    public void A_list_on_its_way_when_the_screen_is_left_and_opened_again_fills_the_screen_open_now(string list)
+    {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+                panel.Build();
+                panel.Show();
+                if (list == "requests")
+                {
+                    processor.Update(0);
+                    link.sent[^1].OnResponse(ApiReturnCode.Success, "", Empty());
+                    processor.Update(0);
+                    panel.ShowGameFriendSocialize();
+                }
+                processor.Update(0);
+                var sent = link.sent.Count;
+
+                panel.Hide();
+                panel.Show();
+                if (list == "requests")
+                    panel.ShowGameFriendSocialize();
+                link.sent[sent - 1].OnResponse(ApiReturnCode.Success, "", ListOf(Vega()));
+                processor.Update(0);
+                processor.Update(0);
+                var (count, rows) =
+                    list == "friends"
+                        ? (panel.lblFriendCount, panel.m_friendList.InfoListCount)
+                        : (panel.lblRequestCount, panel.m_requestList.InfoListCount);
+                Assert.Equal("1 / 50", count.text);
+                Assert.Equal(1, rows);
+            }
+        );
+    }
+
+    /// <summary>
     /// The player chooses the Friends tab while a reload of the screen's own for that same list is still on its way:
     /// his press is not swallowed by it. When the server then fails both, he is told it cannot be reached; when it
     /// answers, the list comes in.
