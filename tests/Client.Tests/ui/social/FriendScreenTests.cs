@@ -344,6 +344,45 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// A request shown on the screen may be gone on the server by the time the player answers it (the two asked each
+    /// other and the other one accepted, or the asker blocked him). Turning it down then puts up no box that sends
+    /// him to the title, as taking it does not: the requests are asked for again and show what is left.
+    /// </summary>
+    [Fact]
+    public void Turning_down_a_request_that_is_gone_reloads_the_requests_without_a_box()
+    {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                void Answer(ApiReturnCode code, JObject json)
+                {
+                    processor.Update(0);
+                    link.sent[^1].OnResponse(code, "", json);
+                    processor.Update(0);
+                }
+                var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+                panel.Build();
+                panel.Show();
+                Answer(ApiReturnCode.Success, Empty());
+                panel.ShowGameFriendSocialize();
+                Answer(ApiReturnCode.Success, ListOf(Vega()));
+                Answer(ApiReturnCode.Success, Empty());
+                Assert.Equal("1 / 50", panel.lblRequestCount.text);
+                var (boxes, sent) = (common.boxes.Count, link.sent.Count);
+
+                panel.UserRejectFriend(Vega().AccountId);
+                Answer((ApiReturnCode)27009, null);
+                Assert.Empty(common.boxes.Skip(boxes));
+                processor.Update(0);
+                Assert.Equal(sent + 2, link.sent.Count);
+                Answer(ApiReturnCode.Success, Empty());
+                Assert.Equal("0 / 50", panel.lblRequestCount.text);
+                Assert.Equal(0, panel.m_requestList.InfoListCount);
+            }
+        );
+    }
+
+    /// <summary>
     /// The player chooses the Friends tab while a reload of the screen's own for that same list is still on its way:
     /// his press is not swallowed by it. When the server then fails both, he is told it cannot be reached; when it
     /// answers, the list comes in.
