@@ -11,6 +11,9 @@ public class XNetProcess_AcceptFriendship : XNetProcess_Command<CSNetCommand_Acc
 public class XNetProcess_RejectFriendship : XNetProcess_Command<CSNetCommand_RejectFriendship>
 {
     public override string Name => "RejectFriendship";
+
+    /// <summary>The request is gone already (taken the other way, or its sender blocked the player): the screen reloads.</summary>
+    protected override int[] ClaimedCodes => [27009];
 }
 
 public class XNetProcess_RequestFriendship : XNetProcess_Command<CSNetCommand_RequestFriendship>

@@ -301,6 +301,88 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// The player leaves the screen and opens it again while the list it asked for is still on its way: the job queue
+    /// sends that request once, so its answer is the one the screen open now waits for, and it fills the list in.
+    /// One that comes while the screen stays closed is not kept for a later showing.
+    /// </summary>
+    [Theory]
+    [InlineData("friends")]
+    [InlineData("requests")]
+    public void A_list_on_its_way_when_the_screen_is_left_and_opened_again_fills_the_screen_open_now(string list)
+    {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+                panel.Build();
+                panel.Show();
+                if (list == "requests")
+                {
+                    processor.Update(0);
+                    link.sent[^1].OnResponse(ApiReturnCode.Success, "", Empty());
+                    processor.Update(0);
+                    panel.ShowGameFriendSocialize();
+                }
+                processor.Update(0);
+                var sent = link.sent.Count;
+
+                panel.Hide();
+                panel.Show();
+                if (list == "requests")
+                    panel.ShowGameFriendSocialize();
+                link.sent[sent - 1].OnResponse(ApiReturnCode.Success, "", ListOf(Vega()));
+                processor.Update(0);
+                processor.Update(0);
+                var (count, rows) =
+                    list == "friends"
+                        ? (panel.lblFriendCount, panel.m_friendList.InfoListCount)
+                        : (panel.lblRequestCount, panel.m_requestList.InfoListCount);
+                Assert.Equal("1 / 50", count.text);
+                Assert.Equal(1, rows);
+            }
+        );
+    }
+
+    /// <summary>
+    /// A request shown on the screen may be gone on the server by the time the player answers it (the two asked each
+    /// other and the other one accepted, or the asker blocked him). Turning it down then puts up no box that sends
+    /// him to the title, as taking it does not: the requests are asked for again and show what is left.
+    /// </summary>
+    [Fact]
+    public void Turning_down_a_request_that_is_gone_reloads_the_requests_without_a_box()
+    {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                void Answer(ApiReturnCode code, JObject json)
+                {
+                    processor.Update(0);
+                    link.sent[^1].OnResponse(code, "", json);
+                    processor.Update(0);
+                }
+                var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+                panel.Build();
+                panel.Show();
+                Answer(ApiReturnCode.Success, Empty());
+                panel.ShowGameFriendSocialize();
+                Answer(ApiReturnCode.Success, ListOf(Vega()));
+                Answer(ApiReturnCode.Success, Empty());
+                Assert.Equal("1 / 50", panel.lblRequestCount.text);
+                var (boxes, sent) = (common.boxes.Count, link.sent.Count);
+
+                panel.UserRejectFriend(Vega().AccountId);
+                Answer((ApiReturnCode)27009, null);
+                Assert.Empty(common.boxes.Skip(boxes));
+                processor.Update(0);
+                Assert.Equal(sent + 2, link.sent.Count);
+                Answer(ApiReturnCode.Success, Empty());
+                Assert.Equal("0 / 50", panel.lblRequestCount.text);
+                Assert.Equal(0, panel.m_requestList.InfoListCount);
+            }
+        );
+    }
+
+    /// <summary>
     /// The player chooses the Friends tab while a reload of the screen's own for that same list is still on its way:
     /// his press is not swallowed by it. When the server then fails both, he is told it cannot be reached; when it
     /// answers, the list comes in.

@@ -121,7 +121,8 @@ public partial class XPanel_Friend
         XSocialNet.Send<XNetProcess_RejectFriendship>(
             (code, _, _) =>
             {
-                if (code == ApiReturnCode.Success)
+                // A request already gone is not the server's fault: the list shows what is left, as after taking one.
+                if (code == ApiReturnCode.Success || (int)code == 27009)
                     RefreshFriendRequest(true);
                 rejectFriendShip = false;
             },

@@ -39,6 +39,9 @@ public partial class XPanel_Friend
                 var friends = List<Friend>(json, ApiParamKeys.List);
                 void Update()
                 {
+                    // The friends' states may come after the screen was left.
+                    if (!IsOpen)
+                        return;
                     m_cacheFriendData = Friends?.FriendManager.GetCombindFriendDataList() ?? [];
                     UpdateFriendScollView(keep);
                 }
@@ -96,18 +99,14 @@ public partial class XPanel_Friend
     /// Sends a list's job: the player's own, or, while the screen reloads on its own, one that a server that is away
     /// fails quietly, and whose lists are then asked for again after <see cref="MissedAskEvery"/> seconds.
     /// </summary>
-    /// <remarks>
-    /// An answer that comes after the screen was left belongs to that showing: it is dropped, not kept for the next,
-    /// which asks afresh.
-    /// </remarks>
+    /// <remarks>An answer is taken only while the screen stands open (<see cref="IsOpen"/>).</remarks>
     private void Ask<T>(NetCallback answer)
         where T : XNetProcess_GameBase, new()
     {
-        var showing = m_showing;
         var given = answer;
         answer = (code, message, json) =>
         {
-            if (showing == m_showing)
+            if (IsOpen)
                 given(code, message, json);
         };
         if (!m_reloadingOnItsOwn)
@@ -118,7 +117,7 @@ public partial class XPanel_Friend
         XSocialNet.SendUnasked<T>(
             (code, message, json) =>
             {
-                if (XNetProcess_GameBase.ServerAway(code) && ReferenceEquals(Shown, this))
+                if (XNetProcess_GameBase.ServerAway(code) && IsOpen)
                     m_missedAskAt = Time.realtimeSinceStartupAsDouble + MissedAskEvery;
                 answer(code, message, json);
             }

@@ -86,10 +86,6 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
     [NonSerialized]
     private double m_missedAskAt = double.NaN;
 
-    /// <summary>Counts the screen's showings; a list's answer is taken only in the showing that asked for it.</summary>
-    [NonSerialized]
-    private int m_showing;
-
     /// <summary>When the friends' states may next be asked for again while friends' games come back.</summary>
     [NonSerialized]
     private double m_nextStatesAsk;
@@ -138,6 +134,13 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
     /// <summary>The friend screen while it is shown, for the lobby's link to tell it the server is back.</summary>
     public static XPanel_Friend Shown { get; private set; }
 
+    /// <summary>
+    /// Whether this screen stands open now. A list's answer is taken only then: one that comes while it is closed is
+    /// not kept for the next showing, which asks afresh. An answer that comes after the screen was left and opened
+    /// again is the one the screen open now waits for, as the job queue sends a request still on its way only once.
+    /// </summary>
+    private bool IsOpen => ReferenceEquals(Shown, this);
+
     public void Show()
     {
         Shown = this;
@@ -152,7 +155,6 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
     {
         if (ReferenceEquals(Shown, this))
             Shown = null;
-        m_showing++;
         (m_friendListMissed, m_requestsMissed, m_recommendedMissed, m_blockedMissed) = (false, false, false, false);
         m_nextStatesAsk = 0;
         m_missedAskAt = double.NaN;
