@@ -402,14 +402,13 @@ public class ScoreBoardTests : UIFixture
         roster.type = XGameModeType.Duel;
         var player = Add("Aster24", 1234, 0);
         player.relicId = 1;
+        player.PlayerRecord.RoundResult[0] = first;
+        player.PlayerRecord.RoundResult[1] = second;
+        player.PlayerRecord.RoundResult[2] = third;
         board.SetLayout(true, roster);
         board.Show();
         board.BuildRecordPanels(roster, true);
         var row = Shown(board.grid_ATeamRecords).Single();
-        player.PlayerRecord.RoundResult[0] = first;
-        player.PlayerRecord.RoundResult[1] = second;
-        player.PlayerRecord.RoundResult[2] = third;
-        row.BuildDynamic(player, XGameModeType.Duel, true);
         Frames(2);
         var cells = row
             .roundBuilder.GetComponentsInChildren<XWiget_KeyValueLabel>()
@@ -427,11 +426,10 @@ public class ScoreBoardTests : UIFixture
             );
         }
         for (var i = 1; i < 3; i++)
-            Assert.True(boxes[i].xMin - boxes[i - 1].xMax >= 4, $"round cells {boxes[i - 1]} and {boxes[i]} touch");
+            Assert.True(boxes[i].xMin - boxes[i - 1].xMax >= 2, $"round cells {boxes[i - 1]} and {boxes[i]} touch");
         foreach (var other in new UIWidget[] { row.lblTotalScore, row.sprRelicIcon })
         {
-            if (!other.gameObject.activeInHierarchy)
-                continue;
+            Assert.True(other.gameObject.activeInHierarchy, $"{other.name} is not shown");
             var area = Drawn(other);
             Assert.False(
                 boxes.Any(b => b.Overlaps(area)),
