@@ -87,6 +87,11 @@ public class FriendScreenTests : EntryFixture
         Assert.False(line.activeInHierarchy);
         m_jobs.Of<XNetProcess_Friend_List>()[0].callback(failure, "", null);
         Assert.Equal(away, line.activeInHierarchy);
+        var inset = panel.transform.Find("Window/gameFriend/List/Inset").GetComponent<UIWidget>();
+        Assert.True(
+            panel.lblFriendListAway.printedSize.x <= inset.width - 64,
+            $"the line prints {panel.lblFriendListAway.printedSize.x} wide in the list's {inset.width}"
+        );
         Assert.False(panel.lblIsFriendList.gameObject.activeInHierarchy);
         Assert.Equal("", panel.lblFriendCount.text);
 
