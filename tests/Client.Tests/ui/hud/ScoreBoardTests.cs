@@ -389,6 +389,55 @@ public class ScoreBoardTests : UIFixture
         Assert.Equal((first, second, third), XWidget_PlayerRecord.Counters(record, mode));
     }
 
+    /// <summary>
+    /// A duel's final row with its widest round words: each word prints whole inside its own cell, the cells keep a
+    /// gap between them, and the three keep clear of the relic and the score, so "Draw Draw Draw" never reads as one.
+    /// </summary>
+    [Theory]
+    [InlineData(CSWinlose.Draw, CSWinlose.Draw, CSWinlose.Draw)]
+    [InlineData(CSWinlose.Lose, CSWinlose.Win, CSWinlose.Lose)]
+    public void A_duel_rows_round_words_each_keep_to_their_own_cell(CSWinlose first, CSWinlose second, CSWinlose third)
+    {
+        board.Init(new DuelRecordUISetter());
+        roster.type = XGameModeType.Duel;
+        var player = Add("Aster24", 1234, 0);
+        player.relicId = 1;
+        player.PlayerRecord.RoundResult[0] = first;
+        player.PlayerRecord.RoundResult[1] = second;
+        player.PlayerRecord.RoundResult[2] = third;
+        board.SetLayout(true, roster);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(board.grid_ATeamRecords).Single();
+        Frames(2);
+        var cells = row
+            .roundBuilder.GetComponentsInChildren<XWiget_KeyValueLabel>()
+            .Where(c => c.gameObject.activeInHierarchy)
+            .ToList();
+        Assert.Equal(3, cells.Count);
+        var boxes = cells.Select(c => Drawn(c.GetComponent<UIWidget>())).OrderBy(r => r.xMin).ToList();
+        for (var i = 0; i < 3; i++)
+        {
+            var word = Drawn(cells[i].lblValue);
+            var box = Drawn(cells[i].GetComponent<UIWidget>());
+            Assert.True(
+                word.xMin >= box.xMin + 1 && word.xMax <= box.xMax - 1,
+                $"round {i + 1} \"{cells[i].lblValue.text}\" {word} outside its cell {box}"
+            );
+        }
+        for (var i = 1; i < 3; i++)
+            Assert.True(boxes[i].xMin - boxes[i - 1].xMax >= 2, $"round cells {boxes[i - 1]} and {boxes[i]} touch");
+        foreach (var other in new UIWidget[] { row.lblTotalScore, row.sprRelicIcon })
+        {
+            Assert.True(other.gameObject.activeInHierarchy, $"{other.name} is not shown");
+            var area = Drawn(other);
+            Assert.False(
+                boxes.Any(b => b.Overlaps(area)),
+                $"the rounds {boxes[0]}..{boxes[2]} over {other.name} {area}"
+            );
+        }
+    }
+
     [Fact]
     public void A_duel_row_shows_three_rounds_with_a_dash_for_one_not_played()
     {

@@ -71,6 +71,44 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// A friend list that could not load because the server is away says so in its place, not a blank panel nor "no
+    /// friends"; the line goes once a list comes in or the screen asks afresh. Other failures keep the blank.
+    /// </summary>
+    [Theory]
+    [InlineData(ApiReturnCode.LocalConnectionError, true)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error, true)]
+    [InlineData(ApiReturnCode.DBError, false)]
+    public void A_friend_list_the_server_was_away_for_says_so_until_it_comes_in(ApiReturnCode failure, bool away)
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        var line = panel.lblFriendListAway.gameObject;
+        Assert.False(line.activeInHierarchy);
+        m_jobs.Of<XNetProcess_Friend_List>()[0].callback(failure, "", null);
+        Assert.Equal(away, line.activeInHierarchy);
+        var inset = panel.transform.Find("Window/gameFriend/List/Inset").GetComponent<UIWidget>();
+        Assert.True(
+            panel.lblFriendListAway.printedSize.x <= inset.width - 64,
+            $"the line prints {panel.lblFriendListAway.printedSize.x} wide in the list's {inset.width}"
+        );
+        Assert.False(panel.lblIsFriendList.gameObject.activeInHierarchy);
+        Assert.Equal("", panel.lblFriendCount.text);
+
+        panel.Hide();
+        panel.Show();
+        Assert.False(line.activeInHierarchy);
+        m_jobs.Of<XNetProcess_Friend_List>()[^1].callback(failure, "", null);
+        Assert.Equal(away, line.activeInHierarchy);
+        panel.ShowGameFriendSocialize();
+        panel.ShowGameFriend();
+        m_jobs.Of<XNetProcess_Friend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        Assert.False(line.activeInHierarchy);
+        Assert.True(panel.lblIsFriendList.gameObject.activeInHierarchy);
+        Assert.Equal("0 / 50", panel.lblFriendCount.text);
+    }
+
+    /// <summary>
     /// A later showing whose lists cannot load keeps no rows of the showing before: an old list, with its online
     /// marks, beside a blank count would pass for the one that failed.
     /// </summary>

@@ -24,6 +24,7 @@ public partial class XPanel_Friend
         if (m_cacheFriendData == null)
         {
             ShowUnloaded(lblFriendCount, lblIsFriendList);
+            lblFriendListAway?.gameObject.SetActive(false);
             m_friendList?.Build([]);
         }
         m_friendList?.CoolTimeFriendListClear();
@@ -34,6 +35,10 @@ public partial class XPanel_Friend
                 if (code != ApiReturnCode.Success)
                 {
                     m_friendListMissed = true;
+                    // With no list to show, the blank says why: the server is away, and the list comes once it
+                    // answers again.
+                    if (m_cacheFriendData == null && XNetProcess_GameBase.ServerAway(code))
+                        lblFriendListAway?.gameObject.SetActive(true);
                     return;
                 }
                 var friends = List<Friend>(json, ApiParamKeys.List);
@@ -349,6 +354,7 @@ public partial class XPanel_Friend
         if (lblFriendCount != null)
             lblFriendCount.text = Count(sorted.Count);
         lblIsFriendList?.gameObject.SetActive(sorted.Count == 0);
+        lblFriendListAway?.gameObject.SetActive(false);
         m_friendList?.Build(sorted);
         m_cacheFriendData = sorted;
     }

@@ -37,6 +37,9 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
     public GameObject sprNameSortArrowActive;
     public XTutorialObjContainer tutoObjContainer;
     public UILabel lblIsFriendList;
+
+    /// <summary>Stands in the friend list's place while the list could not be loaded because the server is away.</summary>
+    public UILabel lblFriendListAway;
     public UILabel lblIsRequestList;
     public UILabel lblIsRecommendList;
     public XWidget_NewBadge friendSocializeTabNewBadge;
