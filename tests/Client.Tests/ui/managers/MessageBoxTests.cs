@@ -359,6 +359,45 @@ public class MessageBoxTests : UIFixture
         Assert.False(pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f, "the notice stayed");
     }
 
+    // A lost link's notice came while the "Social achievement" box stood on the home and was drawn across its
+    // top-left edge, and one across the reward steps' box on the set-up: the wait held for the message boxes only.
+    // It holds for every popup over the screen in the lobby, and a notice showing when one opens waits with it.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/pnlAchieveNotice", false)]
+    [InlineData("Prefab/UI/Lobby/pnlAchieveNotice", true)]
+    [InlineData("Prefab/UI/Lobby/RewardDetailPopup", false)]
+    [InlineData("Prefab/UI/Lobby/RewardDetailPopup", true)]
+    public void A_connection_notice_waits_for_a_popup_standing_as_for_a_box(string popup, bool noticeFirst)
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Main);
+        var lost = "The connection to the game server was lost.";
+        var pill = common.notification;
+        bool Shows() => pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f;
+        if (noticeFirst)
+        {
+            common.ShowConnectionNotice(lost, 3f);
+            Frames(10);
+            Assert.True(Shows(), "no notice with no popup");
+        }
+        var box = ShowWhole(popup);
+        Frames(2);
+        if (!noticeFirst)
+            common.ShowConnectionNotice(lost, 3f);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            common.Update();
+            Frames(1);
+            Assert.False(Shows(), $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} shows over the popup");
+        }
+        box.SetActive(false);
+        common.Update();
+        Frames(2);
+        Assert.True(Shows(), "the notice never came after the popup closed");
+        Assert.Equal(lost, pill.lblMessage.text);
+    }
+
     // With the chat window open on the home the notices stood right of it, across Team Battle, Challenges and the
     // Events tab. They keep to the column over the heroes, clear of the window and of every caption and button.
     [Theory]
@@ -498,6 +537,14 @@ public class MessageBoxTests : UIFixture
                     0f
                 );
         }
+        // A popup over the whole screen is waited for (below); the popups a screen keeps closed inside it (PLAY's
+        // event entry, the room lists' room maker and password box) open over it one at a time, so they stay closed.
+        var popup = false;
+        foreach (var dim in screen.GetComponentsInChildren<Transform>(true).Where(t => t.name == "Dim").ToList())
+            if (dim.parent == screen.transform)
+                popup = true;
+            else
+                dim.parent.gameObject.SetActive(false);
         var top = ShowWhole("Prefab/UI/Lobby/pnlTopBanner");
         // The bar's currencies, each with the plus that leads to its shop.
         for (var i = 0; i < 4; i++)
@@ -546,6 +593,11 @@ public class MessageBoxTests : UIFixture
             var text = LocalizeHelper.Get(key);
             common.ShowConnectionNotice(text, 3f);
             Frames(2);
+            if (popup)
+            {
+                Assert.False(common.notification.gameObject.activeInHierarchy, "the notice over the popup");
+                continue;
+            }
             var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
             Assert.True(
                 notice.xMin >= -640f && notice.xMax <= 640f && notice.yMin >= -360f && notice.yMax <= 360f,
@@ -560,7 +612,7 @@ public class MessageBoxTests : UIFixture
                 $"the line shrank to {line.layout.fontSize} in {notice}"
             );
         }
-        Assert.True(pressed.Count >= 5, $"only {pressed.Count} parts found");
+        Assert.True(popup || pressed.Count >= 5, $"only {pressed.Count} parts found");
     }
 
     static Transform Part(GameObject screen, string name) =>

@@ -97,8 +97,54 @@ public partial class XUIMgr_Common
 
     private static bool OnTheHome => !InAMatch && XGlobal.ui?.lobby?.GetLastStateType() == XLobbyStateTypes.Main;
 
+    /// <summary>
+    /// A message box stands, or, outside a match, a popup over the screen (the achievement's, a reward box's, the
+    /// check-in, the stats, a shop's): what the player reads now, which a notice would lie across.
+    /// </summary>
     private bool ABoxStands =>
-        (m_messageBox != null && m_messageBox.IsActive()) || (m_flatMessageBox != null && m_flatMessageBox.IsActive());
+        (m_messageBox != null && m_messageBox.IsActive())
+        || (m_flatMessageBox != null && m_flatMessageBox.IsActive())
+        || !InAMatch && APopupStands();
+
+    /// <summary>
+    /// Below this share of its colour a part over the whole screen is a blocker the player does not see, no popup's
+    /// dim; from the upper one on it is a screen's own backdrop, which hides what lies under it.
+    /// </summary>
+    private const float DimAtLeast = 0.1f;
+
+    private const float DimBelow = 0.99f;
+
+    /// <summary>
+    /// A popup stands over the screen: a picture drawn over all of it, through which the screen under it still shows,
+    /// that stops presses, as every popup's dim does. The chat window's dim is not one: beside the open chat the
+    /// notices have their own place.
+    /// </summary>
+    private bool APopupStands()
+    {
+        UITree.Collect(s_shown);
+        var chat = m_chatWindow != null ? m_chatWindow.transform : null;
+        var pill = m_notification != null ? m_notification.transform : null;
+        foreach (var entry in s_shown)
+        {
+            var widget = entry.widget;
+            if (widget is not UIBasicSprite || entry.alpha < DimAtLeast || entry.alpha >= DimBelow)
+                continue;
+            if (!widget.hit && widget.GetComponent<BoxCollider>() is not { enabled: true })
+                continue;
+            var area = entry.shownRect;
+            if (
+                area.xMin > -ScreenHalfWidth
+                || area.xMax < ScreenHalfWidth
+                || area.yMin > -ScreenHalfHeight
+                || area.yMax < ScreenHalfHeight
+            )
+                continue;
+            if (chat != null && widget.transform.IsChildOf(chat) || pill != null && widget.transform.IsChildOf(pill))
+                continue;
+            return true;
+        }
+        return false;
+    }
 
     /// <summary>The place, width and lines of a connection notice beside the open chat window.</summary>
     private static (Vector3 at, int width, int lines) BesideChat() =>
@@ -269,6 +315,12 @@ public partial class XUIMgr_Common
             return;
         var at = pill.transform.localPosition;
         var area = new Rect(at.x - pill.bg.width / 2f, at.y - pill.bg.height / 2f, pill.bg.width, pill.bg.height);
+        // A popup opened over it: it waits for the popup, as for a box.
+        if (!InAMatch && APopupStands())
+        {
+            HoldShownConnectionNotice(pill);
+            return;
+        }
         var keepOff = KeepOff();
         if (Clear(area, keepOff))
         {
