@@ -172,6 +172,54 @@ public class LobbyRewardBoxTests : UIFixture
     }
 
     /// <summary>
+    /// What a bought chest gave, gear whose name takes two lines among them: every name ends above the lower gold line,
+    /// and the line still stands above the OK button inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_gear_name_of_two_lines_stays_above_the_lower_line(int count)
+    {
+        var previous = XGlobal.proto;
+        try
+        {
+            TermStore.Load("en-US");
+            XGlobal.proto = ContentTables.Load();
+            new XLocaleProtoInfoStringChanger().ChangeAll();
+            var box = Box();
+            var brooch = new CSContent(CSContentType.item, 1006210, 1);
+            var given = Enumerable
+                .Repeat(brooch, count)
+                .Select(c => new CSContentReward { beforeReward = c, actualReward = c })
+                .ToList();
+            box.ShowGiven("Your box held", null, given, false);
+            // The icons pop in: measure them at their settled size.
+            Frames(30);
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            Rect Area(UIWidget w) => entries.First(e => e.widget == w).rootRect;
+            var line = Area(box.sprDecoBottom);
+            foreach (var icon in box.gridRewards.GetComponentsInChildren<XWidget_ContentIcon>())
+            {
+                Assert.Equal("Rare Ember Brooch", icon.lblName.processedText);
+                var name = Area(icon.lblName);
+                Assert.True(
+                    icon.lblName.height > icon.lblName.fontSize * 2,
+                    $"the name {name} was meant to take two lines"
+                );
+                Assert.True(name.yMin > line.yMax, $"the name {name} reaches the lower line {line}");
+            }
+            var ok = Area(box.gridButton.GetComponentInChildren<XWidget_Button>().GetComponentInChildren<UIWidget>());
+            Assert.True(ok.yMax < line.yMin, $"OK {ok} over the lower line {line}");
+            Assert.True(ok.yMin >= Area(box.sprBg).yMin + Shadow, "OK outside the window");
+        }
+        finally
+        {
+            XGlobal.proto = previous;
+        }
+    }
+
+    /// <summary>
     /// Nine rewards and a line for each of many converted outfits: the window stays on the screen with OK on it and
     /// the icons keep the size they have beside two lines, while the lines that do not fit stand in a view that
     /// starts at the first line, keeps off the note and the button, and scrolls to the last.

@@ -246,9 +246,38 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
         lblMail?.gameObject.SetActive(mail);
         if (lblBottomText != null)
             lblBottomText.text = bottomText ?? "";
+        InVaildGridReward(rewards, bCenter);
+        LowerLineUnderNames();
         StackFoot(buttonless);
         FitScreen(buttonless, extra);
-        InVaildGridReward(rewards, bCenter);
+    }
+
+    /// <summary>
+    /// A reward's name that wraps (a long gear name) reaches below the icon row: the lower gold line goes down under
+    /// the lowest name, and the notes and buttons under it follow.
+    /// </summary>
+    void LowerLineUnderNames()
+    {
+        if (sprDecoBottom == null || gridRewards == null)
+            return;
+        var grid = gridRewards.transform;
+        var lowest = float.MaxValue;
+        foreach (var icon in gridRewards.GetComponentsInChildren<XWidget_ContentIcon>())
+        {
+            var name = icon.lblName;
+            if (name == null || !name.gameObject.activeSelf || name.text.Length == 0)
+                continue;
+            // Measured in the grid's own units and scaled by the size it settles at, not the pop-in's passing one.
+            var foot = name.transform.TransformPoint(new Vector3(0f, name.localRect.yMin, 0f));
+            lowest = Math.Min(lowest, grid.InverseTransformPoint(foot).y);
+        }
+        if (lowest == float.MaxValue)
+            return;
+        lowest = grid.localPosition.y + lowest * m_gridScale;
+        var line = sprDecoBottom.transform.localPosition;
+        var under = lowest - LineGap - sprDecoBottom.height / 2f;
+        if (under < line.y)
+            sprDecoBottom.transform.localPosition = new Vector3(line.x, under, line.z);
     }
 
     /// <summary>Every tween of the reward panel, inactive ones included.</summary>
