@@ -5,8 +5,9 @@ using Engine;
 namespace Client.Tests;
 
 /// <summary>
-/// A walking bot that runs into team mates standing in its way on open ground: it steps round them to its point,
-/// and a team mate standing on the point itself is no way to be stepped round.
+/// A walking bot that runs into team mates standing in its way on open ground: it steps round one, or round two
+/// standing shoulder to shoulder, to its point; a team mate standing on the point itself is no way to be stepped
+/// round.
 /// </summary>
 public class BotStepRoundTests : CombatTest
 {
@@ -23,6 +24,13 @@ public class BotStepRoundTests : CombatTest
             { "a team mate on the point", [Vector3.zero], Vector3.zero, false },
             { "a team mate beside the point", [Vector3.zero], new Vector3(0.3f, 0f, 0f), false },
             { "a team mate in the way", [Vector3.zero], new Vector3(0f, 0f, 3f), true },
+            // shoulder to shoulder, no gap between them: round the nearer one on its outer side
+            {
+                "two team mates side by side in the way",
+                [new Vector3(-0.8f, 0f, 0f), new Vector3(0.8f, 0f, 0f)],
+                new Vector3(0f, 0f, 3f),
+                true
+            },
         };
 
     [Theory]

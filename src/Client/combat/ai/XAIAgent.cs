@@ -421,8 +421,9 @@ public class XAIAgent : Behaviour
                 (other.z - m_curWayPoint.z) * (pos.x - m_curWayPoint.x)
                 - (other.x - m_curWayPoint.x) * (pos.z - m_curWayPoint.z);
             avoidDirection = side >= 0f ? Vector3.up : Vector3.down;
-            // A body standing at the end of a wall leaves no way round on the wall's side: go round the other.
-            if (Walled(pos, Vector3.Cross(other - pos, avoidDirection.Value).normalized))
+            // A body standing at the end of a wall, or beside another body, leaves no way round on that side: go
+            // round the other.
+            if (Closed(pos, Vector3.Cross(other - pos, avoidDirection.Value).normalized))
                 avoidDirection = -avoidDirection.Value;
         }
         var step = Vector3.Cross(other - pos, avoidDirection.Value).normalized;
@@ -455,6 +456,28 @@ public class XAIAgent : Behaviour
     }
 
     static float Radius(XModuleEntity me) => me.mesh != null ? me.mesh.ColliderRadius : 0.5f;
+
+    /// <summary>
+    /// Whether the way in <paramref name="direction"/> is closed within the actor's own radius: by map geometry, or by
+    /// a body other than the blocker (two bodies side by side leave no gap between them).
+    /// </summary>
+    bool Closed(Vector3 pos, Vector3 direction)
+    {
+        if (Walled(pos, direction))
+            return true;
+        var radius = Radius(m_me);
+        foreach (
+            var collider in Physics.OverlapSphere(pos + Vector3.up + direction * radius, radius * 0.8f, BlockerMask)
+        )
+        {
+            if (collider.isTrigger)
+                continue;
+            var entity = collider.GetComponentInParent<XModuleEntity>();
+            if (entity != null && entity != m_me && entity != m_stuckObject)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Whether map geometry stands within the actor's own radius of it in <paramref name="direction"/>.</summary>
     bool Walled(Vector3 pos, Vector3 direction)
