@@ -362,8 +362,8 @@ public class XAIAgent : Behaviour
     /// <summary>
     /// The nearest body the blocker sphere already overlaps where it starts, on the side the actor walks to: a sweep
     /// reports nothing it starts inside, and a body the actor is pressed against always lies that close. A body that
-    /// stands on the way point itself is none: there is no way round it to where it stands, and stepping round would
-    /// only circle it for as long as it stays.
+    /// stands on the path's end itself is none: there is no way round it to where it stands, and stepping round would
+    /// only circle it for as long as it stays. One on a corner of the path is stepped round, on to the corners after.
     /// </summary>
     bool BodyAhead(Vector3 origin, Vector3 toward, out RaycastHit hit)
     {
@@ -372,7 +372,7 @@ public class XAIAgent : Behaviour
         foreach (var collider in Physics.OverlapSphere(origin, BlockerRadius, BlockerMask))
         {
             var entity = collider.GetComponentInParent<XModuleEntity>();
-            if (entity == null || entity == m_me || StandsOn(entity, m_curWayPoint))
+            if (entity == null || entity == m_me || AtGoal && StandsOn(entity, m_curWayPoint))
                 continue;
             var off = collider.transform.position - transform.position;
             off.y = 0f;
@@ -454,6 +454,9 @@ public class XAIAgent : Behaviour
         off.y = 0f;
         return off.sqrMagnitude < reach * reach;
     }
+
+    /// <summary>Whether the point walked to now is the path's last.</summary>
+    bool AtGoal => m_enumerator.Index >= m_enumerator.Count - 1;
 
     static float Radius(XModuleEntity me) => me.mesh != null ? me.mesh.ColliderRadius : 0.5f;
 
