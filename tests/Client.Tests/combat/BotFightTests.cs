@@ -51,6 +51,17 @@ public class BotFightTests : CombatTest
         Fight("StoneCourt", XGameModeType.TeamDeathMatch);
     }
 
+    /// <summary>
+    /// A draw under which a bot's path turned on the spot where a team mate stood: it must step round him on to the
+    /// rest of its path, not wait there.
+    /// </summary>
+    [Fact]
+    public void A_bot_whose_path_turns_where_a_team_mate_stands_steps_round_him()
+    {
+        GameRandom.InitState(14);
+        Fight("IceKeep", XGameModeType.CapturePointA);
+    }
+
     void Fight(string arena, XGameModeType mode)
     {
         MatchSelection.Use(MatchSelection.Row(mode), ai: true);

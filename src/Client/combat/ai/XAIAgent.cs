@@ -335,7 +335,7 @@ public class XAIAgent : Behaviour
             return;
         var origin = pos + Vector3.up;
         var toward = m_curWayPoint - pos;
-        var reach = m_me.mesh != null ? m_me.mesh.ColliderRadius : 0.5f;
+        var reach = Radius(m_me);
         XModuleEntity blocker;
         if (
             Physics.SphereCast(origin, BlockerRadius, toward.normalized, out var hit, reach, BlockerMask)
@@ -361,7 +361,9 @@ public class XAIAgent : Behaviour
 
     /// <summary>
     /// The nearest body the blocker sphere already overlaps where it starts, on the side the actor walks to: a sweep
-    /// reports nothing it starts inside, and a body the actor is pressed against always lies that close.
+    /// reports nothing it starts inside, and a body the actor is pressed against always lies that close. A body that
+    /// stands on the path's end itself is none: there is no way round it to where it stands, and stepping round would
+    /// only circle it for as long as it stays. One on a corner of the path is stepped round, on to the corners after.
     /// </summary>
     bool BodyAhead(Vector3 origin, Vector3 toward, out RaycastHit hit)
     {
@@ -370,7 +372,7 @@ public class XAIAgent : Behaviour
         foreach (var collider in Physics.OverlapSphere(origin, BlockerRadius, BlockerMask))
         {
             var entity = collider.GetComponentInParent<XModuleEntity>();
-            if (entity == null || entity == m_me)
+            if (entity == null || entity == m_me || AtGoal && StandsOn(entity, m_curWayPoint))
                 continue;
             var off = collider.transform.position - transform.position;
             off.y = 0f;
@@ -419,8 +421,9 @@ public class XAIAgent : Behaviour
                 (other.z - m_curWayPoint.z) * (pos.x - m_curWayPoint.x)
                 - (other.x - m_curWayPoint.x) * (pos.z - m_curWayPoint.z);
             avoidDirection = side >= 0f ? Vector3.up : Vector3.down;
-            // A body standing at the end of a wall leaves no way round on the wall's side: go round the other.
-            if (Walled(pos, Vector3.Cross(other - pos, avoidDirection.Value).normalized))
+            // A body standing at the end of a wall, or beside another body, leaves no way round on that side: go
+            // round the other.
+            if (Closed(pos, Vector3.Cross(other - pos, avoidDirection.Value).normalized))
                 avoidDirection = -avoidDirection.Value;
         }
         var step = Vector3.Cross(other - pos, avoidDirection.Value).normalized;
@@ -443,10 +446,46 @@ public class XAIAgent : Behaviour
         ResetStuck();
     }
 
+    /// <summary>Whether <paramref name="body"/> stands so close to <paramref name="point"/> that the actor cannot stand there.</summary>
+    bool StandsOn(XModuleEntity body, Vector3 point)
+    {
+        var reach = Radius(m_me) + Radius(body);
+        var off = body.transform.position - point;
+        off.y = 0f;
+        return off.sqrMagnitude < reach * reach;
+    }
+
+    /// <summary>Whether the point walked to now is the path's last.</summary>
+    bool AtGoal => m_enumerator.Index >= m_enumerator.Count - 1;
+
+    static float Radius(XModuleEntity me) => me.mesh != null ? me.mesh.ColliderRadius : 0.5f;
+
+    /// <summary>
+    /// Whether the way in <paramref name="direction"/> is closed within the actor's own radius: by map geometry, or by
+    /// a body other than the blocker (two bodies side by side leave no gap between them).
+    /// </summary>
+    bool Closed(Vector3 pos, Vector3 direction)
+    {
+        if (Walled(pos, direction))
+            return true;
+        var radius = Radius(m_me);
+        foreach (
+            var collider in Physics.OverlapSphere(pos + Vector3.up + direction * radius, radius * 0.8f, BlockerMask)
+        )
+        {
+            if (collider.isTrigger)
+                continue;
+            var entity = collider.GetComponentInParent<XModuleEntity>();
+            if (entity != null && entity != m_me && entity != m_stuckObject)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether map geometry stands within the actor's own radius of it in <paramref name="direction"/>.</summary>
     bool Walled(Vector3 pos, Vector3 direction)
     {
-        var radius = m_me.mesh != null ? m_me.mesh.ColliderRadius : 0.5f;
+        var radius = Radius(m_me);
         return Physics.SphereCast(
                 pos + Vector3.up,
                 radius * 0.8f,
