@@ -116,6 +116,9 @@ public static class AccountHandlers
         StartSession(context, userId);
     }
 
+    /// <summary>Why a match or stage run played in the game itself ended, when that game signs in anew.</summary>
+    private const string StoppedInGame = "left before the end (his game stopped during it), no rewards";
+
     /// <summary>
     /// A room's match that is over is none to go back to. The room service reports the end of a match it held: a
     /// game that crashed after the end, or whose finish the server refused, would otherwise be offered a return to
@@ -134,24 +137,19 @@ public static class AccountHandlers
         if (open.GameId is not { Length: > 0 })
         {
             context.HostNotes.Add(
-                (
-                    context.UserId,
-                    HostNote.Match,
-                    MatchHandlers.ClosedLine(
-                        context,
-                        open,
-                        "left before the end (his game stopped during it), no rewards"
-                    )
-                )
+                (context.UserId, HostNote.Match, MatchHandlers.ClosedLine(context, open, StoppedInGame))
             );
             context.User.GameSession = null;
             return;
         }
-        if (
-            open is not { GameId: { } room } session
-            || room.StartsWith(MissionHandlers.StageGamePrefix, StringComparison.Ordinal)
-        )
+        // So was a stage run: a stage is played in the game alone, and a game signs in only from its title.
+        if (open.GameId.StartsWith(MissionHandlers.StageGamePrefix, StringComparison.Ordinal))
+        {
+            MissionHandlers.NoteUnreported(context, StoppedInGame);
+            context.User.GameSession = null;
             return;
+        }
+        var session = open;
         if (PlayedMatches.Latest(context, session) != null)
         {
             context.User.GameSession = null;

@@ -12,6 +12,15 @@ public class StageTests
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 
+    /// <summary>A game server whose host log is written to <paramref name="log"/>, on the given clock.</summary>
+    static Task<GameServerFixture> LoggedAsync(StringWriter log, TimeProvider clock) =>
+        GameServerFixture.StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            HostOutput = log,
+            Clock = clock,
+        });
+
     static (string, string)[] Enter(string sid, int stage) =>
         [
             ("sid", sid),
@@ -179,12 +188,7 @@ public class StageTests
     {
         var log = new StringWriter();
         var clock = new HandClock(DateTimeOffset.UtcNow);
-        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
-        {
-            DataDirectory = f,
-            HostOutput = log,
-            Clock = clock,
-        });
+        await using var game = await LoggedAsync(log, clock);
         var sid = await game.NewPlayerAsync("kai");
         var account = game.LastUserId;
         game.Server.Transact(account, c => c.User.Level = 2);
@@ -296,6 +300,42 @@ public class StageTests
             ],
             ends
         );
+    }
+
+    // A stage is played in the game itself: once it signs in again, from the title or after a restart, the run it
+    // left open is over. It is ended for the host, offered no return and pays nothing if its report comes after all.
+    [Theory]
+    [InlineData("api/game/enter_mission", 500, "Mission Normal, stage 500 \"Mission 1\"")]
+    [InlineData("api/game/enter_skytower", 600, "Solo Normal, stage 600 \"Sky Tower Floor 1\"")]
+    [InlineData("api/game/enter_stage", 520, "Special Normal, stage 520")]
+    public async Task A_sign_in_ends_the_stage_run_its_game_left_open(string enter, int stage, string run)
+    {
+        var log = new StringWriter();
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using var game = await LoggedAsync(log, clock);
+        var sid = await game.NewPlayerAsync("kai");
+        var account = game.LastUserId;
+        game.Server.Transact(account, c => c.User.Level = 5);
+        GameServerFixture.Expect(0, await game.GetAsync(enter, Enter(sid, stage)));
+        clock.Pass(60);
+        var gold = await game.GoldAsync(sid);
+
+        sid = await game.NewPlayerAsyncLoginOnly("kai", "secret-pw");
+        Assert.Equal("", (string)(await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!);
+        var finished = log.ToString().Split('\n').Where(l => l.Contains("match finished: ")).ToList();
+        var line = Assert.Single(finished);
+        Assert.Contains($"account {account} \"kai\", {run}", line);
+        Assert.EndsWith("left before the end (his game stopped during it), no rewards", line.TrimEnd());
+
+        (string, (string, string)[]) report = stage switch
+        {
+            500 => ("api/game/complete_mission", Mission(sid, 500, 2)),
+            600 => ("api/game/complete_skytower", TowerFloor(sid, "2")),
+            _ => ("api/game/complete_stage", Special(sid, 520, 5, 10, true)),
+        };
+        GameServerFixture.Expect(2009, await game.GetAsync(report.Item1, report.Item2));
+        Assert.Equal(gold, await game.GoldAsync(sid));
+        Assert.Single(log.ToString().Split('\n'), l => l.Contains("match finished: "));
     }
 
     [Fact]
