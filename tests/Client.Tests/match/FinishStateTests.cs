@@ -353,6 +353,19 @@ public class BotFilledStartTests : RoomStartTest
         return (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
     }
 
+    /// <summary>Puts this client in a room whose room type says <paramref name="type"/>.</summary>
+    Realtime.RealtimeClient EnterRoom(RoomType type)
+    {
+        var client = new Realtime.RealtimeClient();
+        client.StartOffline("1");
+        client.Service();
+        var properties = new Hashtable { [RoomPropertyKeys.RoomType] = (int)type };
+        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
+        client.Service();
+        network.inRoom = client.CurrentRoom;
+        return client;
+    }
+
     static bool Press(XGameModeState_GetReady ready) => ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
 
     static int Minimum() => XGameModeState_GetReady.LeastPlayersToStart(XGameData.GameModeInfo, 1);
@@ -414,6 +427,38 @@ public class BotFilledStartTests : RoomStartTest
         Assert.Equal(1, network.sent.Count(s => s == "CloseRoom"));
     }
 
+    /// <summary>
+    /// A player matched into someone else's room reads what it waits for: once the room is given over to bots nobody's
+    /// start is awaited, so the line says it waits for them and that the full room starts by itself, as the host's
+    /// button does; a room still open to players waits for the host's start. The last seat taken ends the bots' wait.
+    /// </summary>
+    [Theory]
+    [InlineData(RoomType.AIMatchRoom, "Waiting for bots", "Starts once all 6 seats are taken.")]
+    [InlineData(RoomType.None, "Waiting for the host to start", "Minimum players to start: 1")]
+    public void A_member_reads_whether_the_room_waits_for_bots_or_the_hosts_start(
+        RoomType type,
+        string waiting,
+        string line
+    )
+    {
+        using var client = EnterRoom(type);
+        network.master = false;
+        ContentRoot.Override(ContentTables.Root());
+        Room(2, 0, coming: false);
+        var template = Engine.Resources.Load<GameObject>("Prefab/UI/Game/pnlGameReady");
+        var panel = EngineObject.Instantiate(template).GetComponent<XPanel_GameReady>();
+        panel.ShowWaitingLabel();
+        (string, string) Look()
+        {
+            Frames(2, 0.02);
+            return (panel.lblWaiting.GetComponent<UILabel>().text, panel.lblMinPlayerMsg.text);
+        }
+        Assert.Equal((waiting, line), Look());
+        for (var i = 1; i <= 4; i++)
+            AddPlayer("*bot" + i, 100 + i, XTeamEnum.NA);
+        Assert.Equal(("Waiting for the host to start", "Minimum players to start: 1"), Look());
+    }
+
     [Theory]
     [InlineData(RoomType.AIMatchRoom, false)]
     [InlineData(RoomType.None, true)]
@@ -424,13 +469,7 @@ public class BotFilledStartTests : RoomStartTest
     {
         // The first master gave the room over to bots and left; his successor's own filling starts afresh. A room
         // still open to players is not given over by a start of two: they fight as they are.
-        using var client = new Realtime.RealtimeClient();
-        client.StartOffline("1");
-        client.Service();
-        var properties = new Hashtable { [RoomPropertyKeys.RoomType] = (int)type };
-        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
-        client.Service();
-        network.inRoom = client.CurrentRoom;
+        using var client = EnterRoom(type);
         var ready = Room(2, 2, coming: false);
         Assert.Equal(1, Minimum());
         for (var i = 0; i < 3; i++)

@@ -174,6 +174,16 @@ public class XGameModeState_GetReady : XGameModeState
         && XAIModeManager.HasInstance
         && XAIModeManager.instance.BotsAreComing();
 
+    /// <summary>
+    /// Whether this room waits for bots, as any player in it sees: the room was given over to them and some seat is
+    /// still empty. Nobody's press starts it then; the full room starts by itself.
+    /// </summary>
+    public static bool RoomWaitsForBots(int maxPlayers) =>
+        maxPlayers > 0
+        && PlayersPresent() < maxPlayers
+        && XAIModeManager.HasInstance
+        && XAIModeManager.instance.RoomGivenOverToBots();
+
     /// <summary>Whether a match of this mode needs someone to fight: an online mode not played with the level.</summary>
     public static bool FoughtBetweenPlayers(GameModeInfo info) =>
         !XGameData.AIMode

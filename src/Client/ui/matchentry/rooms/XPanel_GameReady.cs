@@ -60,7 +60,38 @@ public class XPanel_GameReady : XUIBaseWidget
         Show(lblWaiting, waiting);
         Show(lblTotalPlayer_GameWaiting, waiting);
         Show(lblDuelMatchWaiting, duel);
+        FollowRoomWait();
         Refresh();
+    }
+
+    [NonSerialized]
+    string m_waitingTerm;
+
+    [NonSerialized]
+    string m_waitingText;
+
+    /// <summary>
+    /// The waiting text follows what the room waits for: once it is given over to bots and seats are still empty,
+    /// the host's start is taken already and nobody's press starts it, so it says it waits for the bots, and the
+    /// line under it that the full room starts by itself; otherwise it waits for the host's start.
+    /// </summary>
+    void FollowRoomWait()
+    {
+        var term =
+            lblWaiting != null
+            && lblWaiting.activeSelf
+            && XGameModeState_GetReady.RoomWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0)
+                ? StartWaitingTerm
+                : null;
+        if (term == m_waitingTerm)
+            return;
+        m_waitingTerm = term;
+        if (lblWaiting?.GetComponent<UILabel>() is { } label)
+        {
+            m_waitingText ??= label.text;
+            label.text = term != null ? LocalizeHelper.Get(term) : m_waitingText;
+        }
+        SetMinPlayerMsg();
     }
 
     public void ShowStartButton() => ShowForm(true, false, false);
@@ -102,11 +133,13 @@ public class XPanel_GameReady : XUIBaseWidget
     /// Once the room's empty seats wait for bots, a press of start would only wait with it: the button wears the grey
     /// plate and says what it waits for until the last seat is taken, so that a start already taken does not read as
     /// one never pressed. The same holds once a start went out (the full room's own count ran out, or a press took it)
-    /// until the room answers it. A press on it still tells the bottom line again.
+    /// until the room answers it. A press on it still tells the bottom line again. The other players' waiting text
+    /// follows the room's wait the same way.
     /// </summary>
     protected override void Update()
     {
         base.Update();
+        FollowRoomWait();
         var term = HeldTerm();
         if ((term != null) != m_startHeld || (term != null && term != m_startHeldTerm))
             HoldStart(term);
@@ -156,7 +189,7 @@ public class XPanel_GameReady : XUIBaseWidget
         var mode = XGameData.GameModeInfo;
         if (mode == null || lblMinPlayerMsg == null)
             return;
-        if (m_startHeld && m_startHeldTerm == StartWaitingTerm)
+        if (m_startHeld && m_startHeldTerm == StartWaitingTerm || m_waitingTerm == StartWaitingTerm)
         {
             var seats = XGlobal.GameModeManager?.MaxPlayerCount ?? 0;
             lblMinPlayerMsg.text = LocalizeHelper.Get(FullRoomLineTerm).Replace("{0}", seats.ToString());
