@@ -95,6 +95,8 @@ public class DefaultHandlingTests : IDisposable
     [InlineData(ApiReturnCode.ItemIsNotReady, "popup:9013")]
     [InlineData(ApiReturnCode.HTTPRequestStates_Error, "title:Code/DefaultErrorResponse\r\n(errorcode:105)")]
     [InlineData(ApiReturnCode.InvalidGame, "title:Code/NET_PROCESS_FAILED_TO_TERMINATE")]
+    [InlineData(ApiReturnCode.Account_NotLogged, "title:Code/API_RETURN_CODE_NOT_LOGGED")]
+    [InlineData(ApiReturnCode.Account_DuplicatedLogin, "title:Code/API_RETURN_CODE_ACCOUNT_DUPLICATED_LOGIN")]
     [InlineData(ApiReturnCode.ServerMaintenace, "maintenance")]
     public void The_default_handling_follows_the_code(ApiReturnCode code, string expected)
     {

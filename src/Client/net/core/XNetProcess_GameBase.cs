@@ -94,9 +94,10 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
                     LocalizeHelper.Get(ConfirmTitle)
                 );
                 return;
-            case ApiReturnCode.Account_NotLogged:
+            // The session is gone: the player reads why, as the lobby's keep-alive tells it, on his way to the title.
+            case ApiReturnCode.Account_NotLogged or ApiReturnCode.Account_DuplicatedLogin:
                 NetProcessErrorReturnToTitleScene(
-                    LocalizeHelper.Get("Code/API_RETURN_CODE_NOT_LOGGED"),
+                    XNetProcess_Ping.DisconnectMessage(m_nLastErrorCode),
                     LocalizeHelper.Get(ConfirmTitle)
                 );
                 return;
