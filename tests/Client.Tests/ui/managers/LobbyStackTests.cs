@@ -211,15 +211,7 @@ public class LobbyStackTests : UIFixture
         {
             XGlobal.proto = s_tables.Value;
             XGlobal.GameData = new XGameData();
-            XGameData.Current.SelectGameModeInstanceInfo(
-                new CS.GameModeInstanceInfo
-                {
-                    nID = 9,
-                    matchType = CS.MatchType.Friendly,
-                    gameModeType = CS.XGameModeType.DeathMatch,
-                }
-            );
-            XGameData.Current.SelectGameMode(CS.XGameModeType.DeathMatch, false);
+            SelectMode(9, CS.MatchType.Friendly, CS.XGameModeType.DeathMatch);
             XGameData.Current.SelectFriendlyMatch(true);
             XGameData.Current.SetCustomGame(true);
 
@@ -352,15 +344,7 @@ public class LobbyStackTests : UIFixture
         {
             XGlobal.GameData = new XGameData();
             XGlobal.GameManager = new XGameManager();
-            XGameData.Current.SelectGameModeInstanceInfo(
-                new CS.GameModeInstanceInfo
-                {
-                    nID = 5,
-                    matchType = CS.MatchType.Normal,
-                    gameModeType = CS.XGameModeType.TeamDeathMatch,
-                }
-            );
-            XGameData.Current.SelectGameMode(CS.XGameModeType.TeamDeathMatch, false);
+            SelectMode(5, CS.MatchType.Normal, CS.XGameModeType.TeamDeathMatch);
             var me = XGlobal.MyInfo;
             me.GameSession = new CS.GameSession { GameId = "match_1", Mode = CS.XGameModeType.TeamDeathMatch };
             server.Answers["api/game/clear_game_session"] = _ => (answer, null);
@@ -569,5 +553,19 @@ public class LobbyStackTests : UIFixture
         lobby.PopAllState();
         Assert.Equal(XLobbyStateTypes.NA, lobby.GetLastStateType());
         Assert.Equal(0, lobby.BackStackCount);
+    }
+
+    /// <summary>Chooses the mode row the lobby starts from, as its mode list does.</summary>
+    static void SelectMode(int id, CS.MatchType matchType, CS.XGameModeType mode)
+    {
+        XGameData.Current.SelectGameModeInstanceInfo(
+            new CS.GameModeInstanceInfo
+            {
+                nID = id,
+                matchType = matchType,
+                gameModeType = mode,
+            }
+        );
+        XGameData.Current.SelectGameMode(mode, false);
     }
 }

@@ -23,6 +23,20 @@ public class MessageBoxTests : UIFixture
         base.Dispose();
     }
 
+    /// <summary>Runs the manager for a number of frames and fails at the first one that shows the notice.</summary>
+    void NoticeStaysAway(XWidget_Notification pill, int frames, Func<string> where)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            common.Update();
+            Frames(1);
+            Assert.False(
+                pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f,
+                $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} {where()}"
+            );
+        }
+    }
+
     void Show(XMessageBoxButtons buttons) =>
         common.ShowMessageBox("Title", "Message", buttons, () => ran.Add("ok"), () => ran.Add("cancel"));
 
@@ -332,15 +346,7 @@ public class MessageBoxTests : UIFixture
         }
         var pill = common.notification;
         // Seconds with the box open: the notice stays away all that time, for any length of the box's stay.
-        for (var frame = 0; frame < 300; frame++)
-        {
-            common.Update();
-            Frames(1);
-            Assert.False(
-                pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f,
-                $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} shows with the box standing"
-            );
-        }
+        NoticeStaysAway(pill, 300, () => "shows with the box standing");
         if (kind == "box")
             common.HideMessageBox(false);
         else
@@ -464,15 +470,7 @@ public class MessageBoxTests : UIFixture
                 Assert.True(pill.gameObject.activeInHierarchy, "no notice with no box");
                 Box();
             }
-            for (var frame = 0; frame < 120; frame++)
-            {
-                common.Update();
-                Frames(1);
-                Assert.False(
-                    pill.gameObject.activeInHierarchy && pill.m_panel.alpha > 0.01f,
-                    $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} beside the box {ScreenAreas.Drawn(common.messageBox.sprBg)?.rootRect}"
-                );
-            }
+            NoticeStaysAway(pill, 120, () => $"beside the box {ScreenAreas.Drawn(common.messageBox.sprBg)?.rootRect}");
         }
         finally
         {
