@@ -116,8 +116,13 @@ public static class AccountHandlers
         StartSession(context, userId);
     }
 
-    /// <summary>Why a match or stage run played in the game itself ended, when that game signs in anew.</summary>
-    private const string StoppedInGame = "left before the end (his game stopped during it), no rewards";
+    /// <summary>
+    /// Why a match or stage run played in the game itself ended, when the account signs in anew. The server cannot
+    /// tell a game that died from one still playing while another signs in on the same account, so the line says
+    /// only what it knows.
+    /// </summary>
+    private const string StoppedInGame =
+        "left before the end (not reported before the account signed in again), no rewards";
 
     /// <summary>
     /// A room's match that is over is none to go back to. The room service reports the end of a match it held: a

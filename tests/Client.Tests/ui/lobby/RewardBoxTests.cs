@@ -172,12 +172,15 @@ public class LobbyRewardBoxTests : UIFixture
     }
 
     /// <summary>
-    /// What a bought chest gave, gear whose name takes two lines among them: every name ends above the lower gold line,
-    /// and the line still stands above the OK button inside the window.
+    /// What a bought chest gave, gear whose name takes two lines among them: every name ends above the lower gold line
+    /// and clear of the icons of the row under it, and the line still stands above the OK button inside the window.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(12)]
+    [InlineData(14)]
     public void A_gear_name_of_two_lines_stays_above_the_lower_line(int count)
     {
         var previous = XGlobal.proto;
@@ -199,7 +202,8 @@ public class LobbyRewardBoxTests : UIFixture
             UITree.Collect(entries);
             Rect Area(UIWidget w) => entries.First(e => e.widget == w).rootRect;
             var line = Area(box.sprDecoBottom);
-            foreach (var icon in box.gridRewards.GetComponentsInChildren<XWidget_ContentIcon>())
+            var icons = box.gridRewards.GetComponentsInChildren<XWidget_ContentIcon>();
+            foreach (var icon in icons)
             {
                 Assert.Equal("Rare Ember Brooch", icon.lblName.processedText);
                 var name = Area(icon.lblName);
@@ -208,6 +212,11 @@ public class LobbyRewardBoxTests : UIFixture
                     $"the name {name} was meant to take two lines"
                 );
                 Assert.True(name.yMin > line.yMax, $"the name {name} reaches the lower line {line}");
+                foreach (var other in icons)
+                    Assert.False(
+                        other != icon && name.Overlaps(Area(other.goBG.GetComponent<UIWidget>())),
+                        $"the name {name} reaches into the icon {Area(other.goBG.GetComponent<UIWidget>())}"
+                    );
             }
             var ok = Area(box.gridButton.GetComponentInChildren<XWidget_Button>().GetComponentInChildren<UIWidget>());
             Assert.True(ok.yMax < line.yMin, $"OK {ok} over the lower line {line}");

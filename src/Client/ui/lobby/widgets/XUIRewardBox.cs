@@ -71,6 +71,10 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
     [NonSerialized]
     float m_gridScale = 1f;
 
+    /// <summary>The template's spacing of the rows of rewards, before names of two lines spread them.</summary>
+    [NonSerialized]
+    float m_cellHeight;
+
     /// <summary>Height of the converted lines kept in view; 0 shows them all.</summary>
     [NonSerialized]
     float m_textShown;
@@ -247,9 +251,46 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
         if (lblBottomText != null)
             lblBottomText.text = bottomText ?? "";
         InVaildGridReward(rewards, bCenter);
+        if (SpaceRowsForNames())
+        {
+            extra = ExtraRowsHeight(rewards.Count);
+            SetDecoWidth(rewards.Count);
+            Relayout(buttonless, extra);
+        }
         LowerLineUnderNames();
         StackFoot(buttonless);
         FitScreen(buttonless, extra);
+    }
+
+    /// <summary>
+    /// Rows of rewards stand far enough apart that a name which wraps (a long gear name) ends above the icons of the
+    /// row under it; one-line names keep the template's spacing. True when the spacing changed from the last box's.
+    /// </summary>
+    bool SpaceRowsForNames()
+    {
+        var grid = gridRewards != null ? gridRewards.Grid : null;
+        if (grid == null)
+            return false;
+        if (m_cellHeight == 0f)
+            m_cellHeight = grid.cellHeight;
+        var needed = m_cellHeight;
+        foreach (var icon in gridRewards.GetComponentsInChildren<XWidget_ContentIcon>())
+        {
+            var name = icon.lblName;
+            if (name == null || !name.gameObject.activeSelf || name.text.Length == 0)
+                continue;
+            var at = icon.transform;
+            var foot = at.InverseTransformPoint(
+                name.transform.TransformPoint(new Vector3(0f, name.localRect.yMin, 0f))
+            );
+            var top = icon.GetComponent<UIWidget>() is { } frame ? frame.localRect.yMax : 0f;
+            needed = Math.Max(needed, MathF.Ceiling(top - foot.y + LineGap));
+        }
+        if (needed == grid.cellHeight)
+            return false;
+        grid.cellHeight = needed;
+        gridRewards.Reposition();
+        return true;
     }
 
     /// <summary>
@@ -407,6 +448,7 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
         sprBg.SetSize(sprBg.width, (buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight) + (int)extra);
         sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
         SpreadAround(extra);
+        LowerLineUnderNames();
         StackFoot(buttonless);
     }
 
