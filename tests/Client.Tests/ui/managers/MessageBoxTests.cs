@@ -404,6 +404,50 @@ public class MessageBoxTests : UIFixture
         Assert.Equal(lost, pill.lblMessage.text);
     }
 
+    // After a restart of the services a player under a row of popups read "Connected to the game server again."
+    // minutes after the return. A held notice that the link is back shows only while it is news, soon after it came;
+    // one that the link is down shows however long it waited, for until the line that it is back replaces it, it is
+    // still true.
+    [Theory]
+    [InlineData(true, true, 5, true)]
+    [InlineData(true, true, 30, false)]
+    [InlineData(false, true, 5, true)]
+    [InlineData(false, true, 150, false)]
+    [InlineData(false, false, 120, true)]
+    public void A_held_notice_shows_only_while_it_is_still_news(bool toldLost, bool back, int seconds, bool shows)
+    {
+        var lost = LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER");
+        var pill = common.notification;
+        if (toldLost)
+        {
+            common.ShowConnectionNotice(lost, 3f);
+            Frames(60);
+            Assert.True(pill.gameObject.activeInHierarchy, "the loss was not shown");
+        }
+        common.ShowMessageBox("Notice", "The party has broken up.", XMessageBoxButtons.OK);
+        if (!toldLost)
+            common.ShowConnectionNotice(lost, 3f);
+        var lobby = ConnectOutGameProcessor.Instance;
+        if (back)
+        {
+            lobby.OnConnectFailed(Time.realtimeSinceStartupAsDouble);
+            lobby.OnConnectedToPhoton();
+        }
+        NoticeStaysAway(pill, 2, () => "shows with the box standing");
+        Frames(seconds, 1.0);
+        common.HideMessageBox(false);
+        common.Update();
+        Frames(2);
+        var key = back ? "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER" : "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER";
+        var showing = pill.gameObject.activeInHierarchy ? $"\"{pill.lblMessage.text}\" shows" : "nothing shows";
+        Assert.True(
+            shows == (pill.gameObject.activeInHierarchy && pill.lblMessage.text == LocalizeHelper.Get(key)),
+            showing
+        );
+        if (!shows)
+            Assert.False(pill.gameObject.activeInHierarchy, showing);
+    }
+
     // A notice that came while the tour talked waited for the talk to end, minutes on; one under the loading window
     // waited for the request the lost link held up. The player answers neither: the notice shows at once, above
     // them, clear of what they say and of the box it is written in.

@@ -102,6 +102,12 @@ public partial class XUIMgr_Common
         m_connectionNotice = m_notification;
     }
 
+    /// <summary>
+    /// A notice that the link is back, held for a box, is still news this long after it came: later the screens have
+    /// long shown it (friends online again, lists filled), and the line would come out of nowhere.
+    /// </summary>
+    public const double LinkBackNewsFor = 10;
+
     /// <summary>A connection notice asked for, with what it says of the link and when it came.</summary>
     private sealed record HeldNotice(
         string Message,
@@ -482,13 +488,17 @@ public partial class XUIMgr_Common
     private HeldNotice m_heldConnectionNotice;
 
     /// <summary>
-    /// Called every frame: a connection notice held back by a box shows once no box stands.
+    /// Called every frame: a connection notice held back by a box shows once no box stands, unless it has stopped
+    /// being news: that the link is back, long after it came. That it is down stays true until the line that it is
+    /// back takes its place.
     /// </summary>
     private void ShowHeldConnectionNotice()
     {
         if (m_heldConnectionNotice is not { } held || ABoxStands)
             return;
         m_heldConnectionNotice = null;
+        if (held.LinkBack && Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor)
+            return;
         ShowConnectionNotice(held.Message, held.Duration, held.Place, held.Width, held.LinkBack);
         // Held again by a popup, it still dates from when it came.
         if (m_connectionNoticeAsked is { } shown)
