@@ -630,8 +630,9 @@ public class MessageBoxTests : UIFixture
         if (template.EndsWith("/pnlGameReadyView"))
         {
             ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "partyViewTransform"));
-            // The mode's panel, its title and tag written where the game writes them.
+            // The mode's panel, its title and tag written where the game writes them, and the talent and relic rows.
             ShowWhole(XPanel_GameReadyView.Path_PVPInfo, screen.transform);
+            ShowWhole(XWidget_StageTeamInfoSetting.PrefabPath, Part(screen, "teamSettingParent"));
         }
         if (template.EndsWith("/pnlGroupReadyView"))
             ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "PartyView"));

@@ -195,6 +195,8 @@ public partial class XUIMgr_Common
 
     private readonly List<Rect> m_texts = [];
 
+    private readonly List<Rect> m_plates = [];
+
     private readonly HashSet<Transform> m_closedByTouchOutside = [];
 
     /// <summary>Half the width of the interface's design area, in units.</summary>
@@ -277,6 +279,7 @@ public partial class XUIMgr_Common
             controls.Add(area);
         }
         var plates = m_keepOff[0];
+        m_plates.Clear();
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
@@ -288,8 +291,9 @@ public partial class XUIMgr_Common
             if (m_closedByTouchOutside.Contains(widget.transform) && area.width * area.height < whole * 0.75f)
                 controls.Add(area);
             else if (area.width * area.height <= whole * TextPlateShare && m_texts.Exists(t => area.Contains(t.center)))
-                plates.Add(area);
+                m_plates.Add(area);
         }
+        plates.AddRange(m_plates);
         m_keepOff[1].AddRange(m_texts);
         m_keepOff[1].AddRange(controls);
         plates.AddRange(m_keepOff[1]);
@@ -372,21 +376,24 @@ public partial class XUIMgr_Common
     /// <summary>
     /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
     /// the strictest tier keeps off; else the nearest place on the screen where one of its shapes is clear of that
-    /// tier, or of the next when none is; on a screen with no place clear of its text, the place clear of its buttons
-    /// that covers least of its text; on one with none clear even of its buttons, the one of the widest shape that
-    /// covers least of them. <paramref name="tier"/> tells which tier the place is clear of.
+    /// tier; where none is, the place clear of the text that covers least of the panels it is written on; on a screen
+    /// with no place clear of its text, the place clear of its buttons that covers least of its text; on one with none
+    /// clear even of its buttons, the one of the widest shape that covers least of them. <paramref name="tier"/>
+    /// tells which tier the place is clear of.
     /// </summary>
     private (Vector3 at, int width, int lines)? ClearPlace(Rect pill, List<Rect>[] keepOff, out int tier)
     {
-        for (tier = 0; tier < keepOff.Length; tier++)
-        {
-            if (Clear(pill, keepOff[tier]) && (tier < keepOff.Length - 1 || Covered(pill, m_texts) <= 0f))
-                return null;
-            if (tier < keepOff.Length - 1 && ClearPlace(pill, keepOff[tier], null) is { } place)
-                return place;
-        }
-        tier = keepOff.Length - 1;
-        var least = ClearPlace(pill, keepOff[tier], m_texts);
+        tier = 0;
+        if (Clear(pill, keepOff[0]))
+            return null;
+        if (ClearPlace(pill, keepOff[0], null) is { } clear)
+            return clear;
+        // Clear of the text, the place that covers least of the panels it is written on.
+        tier = 1;
+        if (ClearPlace(pill, keepOff[1], m_plates, clearOnly: true) is { } place)
+            return place is { lines: AsItStands } ? null : place;
+        tier = 2;
+        var least = ClearPlace(pill, keepOff[2], m_texts);
         return least is { lines: AsItStands } ? null : least;
     }
 
@@ -395,7 +402,12 @@ public partial class XUIMgr_Common
     /// the nearest of those clear places that covers least of it, or where none is clear the one of the widest shape
     /// that covers least of <paramref name="keepOff"/>.
     /// </summary>
-    private static (Vector3 at, int width, int lines)? ClearPlace(Rect pill, List<Rect> keepOff, List<Rect> leastOf)
+    private static (Vector3 at, int width, int lines)? ClearPlace(
+        Rect pill,
+        List<Rect> keepOff,
+        List<Rect> leastOf,
+        bool clearOnly = false
+    )
     {
         var asked = pill.center;
         (Vector3 at, int width, int lines)? best = null;
@@ -429,7 +441,7 @@ public partial class XUIMgr_Common
                         (best, bestCovered) = ((new Vector3(place.x, place.y, 0f), width, lines), text);
                     continue;
                 }
-                if (leastOf == null || best != null || least != null && leastCovered <= 0f)
+                if (leastOf == null || clearOnly || best != null || least != null && leastCovered <= 0f)
                     continue;
                 var covered = Covered(area, keepOff);
                 if (covered < leastCovered)
