@@ -491,6 +491,44 @@ public class MessageBoxTests : UIFixture
         );
     }
 
+    // On the Team Death Match set-up no place was clear of the mode panel, and the notice stood across the panel's
+    // edge, on its emblem, when the open ground beside the panel would have taken most of it. Where no place is clear
+    // of the panels text is written on, the one clear of the text that covers least of them is taken.
+    [Fact]
+    public void With_no_place_clear_of_the_panels_a_connection_notice_covers_least_of_them()
+    {
+        Rect panel = Rect.MinMaxRect(100f, -200f, 500f, 200f);
+        var plate = Make<UISprite>("Panel");
+        plate.spriteName = "Kit/Panel";
+        plate.SetSize(400, 400);
+        plate.transform.localPosition = new Vector3(300f, 0f, 0f);
+        var title = Make<UILabel>("Title", plate.transform);
+        title.SetSize(300, 40);
+        title.text = "Team Death Match";
+        title.transform.localPosition = new Vector3(0f, 150f, 0f);
+        // Buttons over all the rest but for the open ground right of the panel, too narrow for any pill.
+        var open = Rect.MinMaxRect(500f, -70f, 640f, 70f);
+        for (var x = -640f; x < 640f; x += 80f)
+        for (var y = -360f; y < 360f; y += 80f)
+        {
+            var tile = new Rect(x, y, 80f, 80f);
+            if (tile.Overlaps(panel) || tile.Overlaps(open))
+                continue;
+            var button = Make<UISprite>($"Button {x} {y}");
+            button.spriteName = "Kit/White";
+            button.hit = true;
+            button.gameObject.AddComponent<UIButton>();
+            button.SetSize(80, 80);
+            button.transform.localPosition = new Vector3(x + 40f, y + 40f, 0f);
+        }
+        Frames(2);
+        common.ShowConnectionNotice(LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER"), 3f);
+        Frames(2);
+        var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+        Assert.True(notice.xMax > 600f, $"the notice {notice} over the panel {panel}, not beside it");
+        Assert.False(notice.Overlaps(ScreenAreas.Drawn(title)!.Value.rootRect), $"the notice {notice} over the title");
+    }
+
     // The Bag's item box closes at a press beside it and has no dim, so it held no notice, and the notice stood
     // across it. It keeps off the box whole.
     [Fact]
