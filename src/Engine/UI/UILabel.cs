@@ -196,6 +196,19 @@ public class UILabel : UIWidget
         }
     }
 
+    /// <summary>Where the printed text stands within the widget, in its own units (y up): the rest is empty.</summary>
+    public Rect printedRect
+    {
+        get
+        {
+            EnsureLayout();
+            var r = localRect;
+            var top = r.yMax - VerticalStart(m_layout.height);
+            var x = r.xMin + (width - m_layout.width) * HorizontalFraction();
+            return new Rect(x, top - m_layout.height, m_layout.width, m_layout.height);
+        }
+    }
+
     public TextLayout layout
     {
         get

@@ -198,7 +198,12 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         m_toldOn = XLobbyStateTypes.NA;
     }
 
-    private static void Notify(string key) => XGlobal.ui?.common?.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
+    private static void Notify(string key) =>
+        XGlobal.ui?.common?.ShowConnectionNotice(
+            LocalizeHelper.Get(key),
+            3f,
+            linkBack: key == "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER"
+        );
 
     public void OnConnectedToMaster() { }
 

@@ -404,6 +404,154 @@ public class MessageBoxTests : UIFixture
         Assert.Equal(lost, pill.lblMessage.text);
     }
 
+    // After a restart of the services a player under a row of popups read "Connected to the game server again."
+    // minutes after the return. A held notice that the link is back shows only while it is news, soon after it came;
+    // one that the link is down shows however long it waited, for until the line that it is back replaces it, it is
+    // still true.
+    [Theory]
+    [InlineData(true, true, 5, true)]
+    [InlineData(true, true, 30, false)]
+    [InlineData(false, true, 5, true)]
+    [InlineData(false, true, 150, false)]
+    [InlineData(false, false, 120, true)]
+    public void A_held_notice_shows_only_while_it_is_still_news(bool toldLost, bool back, int seconds, bool shows)
+    {
+        var lost = LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER");
+        var pill = common.notification;
+        if (toldLost)
+        {
+            common.ShowConnectionNotice(lost, 3f);
+            Frames(60);
+            Assert.True(pill.gameObject.activeInHierarchy, "the loss was not shown");
+        }
+        common.ShowMessageBox("Notice", "The party has broken up.", XMessageBoxButtons.OK);
+        if (!toldLost)
+            common.ShowConnectionNotice(lost, 3f);
+        var lobby = ConnectOutGameProcessor.Instance;
+        if (back)
+        {
+            lobby.OnConnectFailed(Time.realtimeSinceStartupAsDouble);
+            lobby.OnConnectedToPhoton();
+        }
+        NoticeStaysAway(pill, 2, () => "shows with the box standing");
+        Frames(seconds, 1.0);
+        common.HideMessageBox(false);
+        common.Update();
+        Frames(2);
+        var key = back ? "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER" : "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER";
+        var showing = pill.gameObject.activeInHierarchy ? $"\"{pill.lblMessage.text}\" shows" : "nothing shows";
+        Assert.True(
+            shows == (pill.gameObject.activeInHierarchy && pill.lblMessage.text == LocalizeHelper.Get(key)),
+            showing
+        );
+        if (!shows)
+            Assert.False(pill.gameObject.activeInHierarchy, showing);
+    }
+
+    // A notice that came while the tour talked waited for the talk to end, minutes on; one under the loading window
+    // waited for the request the lost link held up. The player answers neither: the notice shows at once, above
+    // them, clear of what they say and of the box it is written in.
+    [Theory]
+    [InlineData("tour")]
+    [InlineData("loading")]
+    public void The_tours_talk_and_the_loading_window_hold_no_connection_notice(string over)
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Main);
+        UIWidget box;
+        if (over == "tour")
+        {
+            var tour = ShowWhole("Prefab/UI/Tutorial/pnlTutorialUI");
+            foreach (var child in tour.transform.Cast<Transform>().ToList())
+                child.gameObject.SetActive(child.name == "tutorialDialog");
+            var talk = (UILabel)ScreenAreas.Find(tour, "tutorialDialog/Box/lblMessage");
+            talk.text = "Welcome to the lobby! From here every road leads into a match: press PLAY to choose one.";
+            box = ScreenAreas.Find(tour, "tutorialDialog/Box");
+        }
+        else
+        {
+            common.ShowLoading(true);
+            box = ScreenAreas.Find(common.pnlNetworkLoadingWindow.gameObject, "Card");
+        }
+        Frames(2);
+        var lost = LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER");
+        common.ShowConnectionNotice(lost, 3f);
+        common.Update();
+        Frames(2);
+        var pill = common.notification;
+        Assert.True(pill.gameObject.activeInHierarchy && pill.lblMessage.text == lost, "the notice waits");
+        var notice = ScreenAreas.Drawn(pill.bg)!.Value.rootRect;
+        var under = ScreenAreas.Drawn(box)!.Value.rootRect;
+        Assert.False(notice.Overlaps(under), $"the notice {notice} over {box.name} {under}");
+        var depth = box.GetComponentInParent<UIPanel>().depth;
+        Assert.True(
+            pill.m_panel.depth > depth,
+            $"the notice drawn at {pill.m_panel.depth}, under {box.name} at {depth}"
+        );
+    }
+
+    // On the Team Death Match set-up no place was clear of the mode panel, and the notice stood across the panel's
+    // edge, on its emblem, when the open ground beside the panel would have taken most of it. Where no place is clear
+    // of the panels text is written on, the one clear of the text that covers least of them is taken.
+    [Fact]
+    public void With_no_place_clear_of_the_panels_a_connection_notice_covers_least_of_them()
+    {
+        Rect panel = Rect.MinMaxRect(100f, -200f, 500f, 200f);
+        var plate = Make<UISprite>("Panel");
+        plate.spriteName = "Kit/Panel";
+        plate.SetSize(400, 400);
+        plate.transform.localPosition = new Vector3(300f, 0f, 0f);
+        var title = Make<UILabel>("Title", plate.transform);
+        title.SetSize(300, 40);
+        title.text = "Team Death Match";
+        title.transform.localPosition = new Vector3(0f, 150f, 0f);
+        // Buttons over all the rest but for the open ground right of the panel, too narrow for any pill.
+        var open = Rect.MinMaxRect(500f, -70f, 640f, 70f);
+        for (var x = -640f; x < 640f; x += 80f)
+        for (var y = -360f; y < 360f; y += 80f)
+        {
+            var tile = new Rect(x, y, 80f, 80f);
+            if (tile.Overlaps(panel) || tile.Overlaps(open))
+                continue;
+            var button = Make<UISprite>($"Button {x} {y}");
+            button.spriteName = "Kit/White";
+            button.hit = true;
+            button.gameObject.AddComponent<UIButton>();
+            button.SetSize(80, 80);
+            button.transform.localPosition = new Vector3(x + 40f, y + 40f, 0f);
+        }
+        Frames(2);
+        common.ShowConnectionNotice(LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER"), 3f);
+        Frames(2);
+        var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+        Assert.True(notice.xMax > 600f, $"the notice {notice} over the panel {panel}, not beside it");
+        Assert.False(notice.Overlaps(ScreenAreas.Drawn(title)!.Value.rootRect), $"the notice {notice} over the title");
+    }
+
+    // The Bag's item box closes at a press beside it and has no dim, so it held no notice, and the notice stood
+    // across it. It keeps off the box whole.
+    [Fact]
+    public void A_connection_notice_keeps_off_the_Bags_item_box_whole()
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.CharDetail);
+        var screen = ShowWhole("Prefab/UI/Lobby/pnlCharDetail");
+        ShowWhole("Prefab/UI/Lobby/pnlTopBanner");
+        var box = screen.GetComponentsInChildren<XWidget_InvenItemDetail>(true).Single().GetComponent<UIWidget>();
+        Frames(2);
+        var lost = LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER");
+        foreach (var place in new Vector3?[] { null, new Vector3(0f, -40f, 0f) })
+        {
+            common.ShowConnectionNotice(lost, 3f, place, place == null ? 0 : 560);
+            Frames(2);
+            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+            var area = ScreenAreas.Drawn(box)!.Value.rootRect;
+            Assert.False(notice.Overlaps(area), $"the notice {notice} over the item box {area}");
+        }
+    }
+
     // With the chat window open on the home the notices stood right of it, across Team Battle, Challenges and the
     // Events tab. They keep to the column over the heroes, clear of the window and of every caption and button.
     [Theory]
@@ -518,7 +666,12 @@ public class MessageBoxTests : UIFixture
                 );
         }
         if (template.EndsWith("/pnlGameReadyView"))
+        {
             ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "partyViewTransform"));
+            // The mode's panel, its title and tag written where the game writes them, and the talent and relic rows.
+            ShowWhole(XPanel_GameReadyView.Path_PVPInfo, screen.transform);
+            ShowWhole(XWidget_StageTeamInfoSetting.PrefabPath, Part(screen, "teamSettingParent"));
+        }
         if (template.EndsWith("/pnlGroupReadyView"))
             ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "PartyView"));
         if (template.EndsWith("/pnlCharDetail"))
@@ -535,6 +688,9 @@ public class MessageBoxTests : UIFixture
                     0f
                 );
         }
+        // The Bag's item box opens over the screen when an item is pressed, and closes at the next press.
+        foreach (var box in screen.GetComponentsInChildren<XWidget_InvenItemDetail>(true))
+            box.gameObject.SetActive(false);
         // A popup over the whole screen is waited for (below); the popups a screen keeps closed inside it (PLAY's
         // event entry, the room lists' room maker and password box) open over it one at a time, so they stay closed.
         var popup = false;
@@ -543,6 +699,10 @@ public class MessageBoxTests : UIFixture
                 popup = true;
             else
                 dim.parent.gameObject.SetActive(false);
+        // What the game writes into a screen's empty labels (titles, names, figures) is read as the rest is.
+        foreach (var label in screen.GetComponentsInChildren<UILabel>(true))
+            if (string.IsNullOrEmpty(label.text))
+                label.text = "Team Death Match";
         var top = ShowWhole("Prefab/UI/Lobby/pnlTopBanner");
         // The bar's currencies, each with the plus that leads to its shop.
         for (var i = 0; i < 4; i++)
@@ -556,11 +716,15 @@ public class MessageBoxTests : UIFixture
         Frames(60);
         Assert.Equal(chat, common.IsChatWindowSlideIn());
         var pressed = new List<(string name, Rect area)>();
+        var read = new List<(string name, Rect area)>();
         var shown = new List<UIEntry>();
         UITree.Collect(shown);
         foreach (var entry in shown)
         {
             var widget = entry.widget;
+            var yours = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
+            if (yours && entry.alpha > 0f && ScreenAreas.Text(entry) is { } text)
+                read.Add(($"{widget.name} \"{((UILabel)widget).processedText}\"", text));
             var takesPress =
                 widget.GetComponent<UIButton>() != null
                 || widget.GetComponent<UIInput>() != null
@@ -603,6 +767,9 @@ public class MessageBoxTests : UIFixture
             );
             foreach (var (name, area) in pressed)
                 Assert.False(notice.Overlaps(area), $"the notice {notice} over {name} {area}");
+            if (!Crowded.Contains((template[(template.LastIndexOf('/') + 1)..], chat)))
+                foreach (var (name, area) in read)
+                    Assert.False(notice.Overlaps(area), $"the notice {notice} over the text {name} {area}");
             var line = common.notification.lblMessage;
             Assert.Equal(text, line.processedText.Replace("\n", " "));
             Assert.True(
@@ -612,6 +779,12 @@ public class MessageBoxTests : UIFixture
         }
         Assert.True(popup || pressed.Count >= 5, $"only {pressed.Count} parts found");
     }
+
+    /// <summary>
+    /// Screens whose text and buttons leave a notice no clear place: there it keeps off the buttons and covers as
+    /// little text as it can. The heroes' screen with the chat open keeps only its party's column beside the window.
+    /// </summary>
+    static readonly HashSet<(string, bool)> Crowded = [("pnlCharMain", true)];
 
     static Transform Part(GameObject screen, string name) =>
         screen.GetComponentsInChildren<Transform>(true).First(t => t.name == name);

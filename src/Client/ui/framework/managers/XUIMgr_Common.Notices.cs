@@ -59,31 +59,40 @@ public partial class XUIMgr_Common
     /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given;
     /// on the lobby's home, whose middle holds the ways into a match, the open column the home keeps for it), or right
     /// of the chat window while that is open, so that it never stands over the lines the player reads nor, in the
-    /// lobby, over a button. Where that place is covered (by a screen's button, tab, field, row or card), the notice
-    /// stands at the nearest place clear of them all. Outside a match, one that comes while a box stands waits until no
-    /// box stands, and then shows for its whole time: the box is what the player reads, and above or below it the
-    /// notice would lie across the screen's buttons or the box's own edge. In a match it is left out while a box
-    /// stands: that is the reconnection's.
+    /// lobby, over a button. Where that place is covered, the notice stands at the nearest place clear of the screen's
+    /// text and of what it is written on, else clear of its text, else clear of its buttons, tabs, fields, rows and
+    /// cards at least. Outside a match, one that comes while a box stands waits until no box stands, and then shows
+    /// for its whole time: the box is what the player reads, and above or below it the notice would lie across the
+    /// screen's buttons or the box's own edge. In a match it is left out while a box stands: that is the
+    /// reconnection's. <paramref name="linkBack"/> marks the notice that the link is back, which is news only for a
+    /// while after it came.
     /// </summary>
-    public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
+    public void ShowConnectionNotice(
+        string message,
+        float duration,
+        Vector3? place = null,
+        int width = 0,
+        bool linkBack = false
+    )
     {
+        var now = Time.realtimeSinceStartupAsDouble;
         if (ABoxStands)
         {
             // In a match the box is the reconnection's, which already says what the notice would.
-            m_heldConnectionNotice = InAMatch ? null : (message, duration, place, width);
+            m_heldConnectionNotice = InAMatch ? null : new HeldNotice(message, duration, place, width, linkBack, now);
             return;
         }
         m_heldConnectionNotice = null;
-        m_connectionNoticeAsked = (place, width);
+        m_connectionNoticeAsked = new HeldNotice(message, duration, place, width, linkBack, now);
         if (place == null && OnTheHome)
             (place, width) = (ConnectOutGameProcessor.HomeReminderPlace, ConnectOutGameProcessor.HomeReminderWidth);
         var (at, wide, lines) = IsChatWindowSlideIn() ? BesideChat() : (place ?? Vector3.zero, width, 2);
         var own = !IsChatWindowSlideIn() && place == null;
         var pill = own ? OwnPillArea(at) : PillArea(at, wide, lines);
-        var keepOff = KeepOff();
-        if (ClearPlace(pill, keepOff) is { } clear)
+        var keepOff = KeepOffByTier();
+        if (ClearPlace(pill, keepOff, out m_noticeTier) is { } clear)
             (at, wide, lines, own) = (clear.at, clear.width, clear.lines, false);
-        m_noticeCovers = !Clear(own ? OwnPillArea(at) : PillArea(at, wide, lines), keepOff);
+        m_noticeCovers = !Clear(own ? OwnPillArea(at) : PillArea(at, wide, lines), keepOff[^1]);
         if (own)
             ShowNotification(message, duration, at.y);
         else if (lines == 2)
@@ -92,6 +101,22 @@ public partial class XUIMgr_Common
             ShowNotificationAt(message, duration, at, wide, lines);
         m_connectionNotice = m_notification;
     }
+
+    /// <summary>
+    /// A notice that the link is back, held for a box, is still news this long after it came: later the screens have
+    /// long shown it (friends online again, lists filled), and the line would come out of nowhere.
+    /// </summary>
+    public const double LinkBackNewsFor = 10;
+
+    /// <summary>A connection notice asked for, with what it says of the link and when it came.</summary>
+    private sealed record HeldNotice(
+        string Message,
+        float Duration,
+        Vector3? Place,
+        int Width,
+        bool LinkBack,
+        double Since
+    );
 
     private static bool InAMatch => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
 
@@ -141,6 +166,12 @@ public partial class XUIMgr_Common
                 continue;
             if (chat != null && widget.transform.IsChildOf(chat) || pill != null && widget.transform.IsChildOf(pill))
                 continue;
+            // The tour's talk and the loading window stand for minutes or for a request the lost link may be holding
+            // up: the notice shows beside what they say rather than wait for them.
+            if (widget.GetComponentInParent<XPanel_TutorialUI>() != null)
+                continue;
+            if (m_pnlNetworkLoadingWindow != null && widget.transform.IsChildOf(m_pnlNetworkLoadingWindow.transform))
+                continue;
             return true;
         }
         return false;
@@ -154,7 +185,19 @@ public partial class XUIMgr_Common
 
     private static readonly List<UIEntry> s_shown = [];
 
-    private readonly List<Rect> m_keepOff = [];
+    /// <summary>What a connection notice keeps off, strictest first: see <see cref="KeepOffByTier"/>.</summary>
+    private readonly List<Rect>[] m_keepOff =
+    [
+        [],
+        [],
+        [],
+    ];
+
+    private readonly List<Rect> m_texts = [];
+
+    private readonly List<Rect> m_plates = [];
+
+    private readonly HashSet<Transform> m_closedByTouchOutside = [];
 
     /// <summary>Half the width of the interface's design area, in units.</summary>
     private const float ScreenHalfWidth = 640f;
@@ -173,23 +216,44 @@ public partial class XUIMgr_Common
     private const float WideButtonShare = 1f / 4f;
 
     /// <summary>
-    /// What a connection notice keeps off, in root units where the last drawing put it: every part of the screens
-    /// shown that takes a press (a button, a tab, a field, a list's row, a hero's card, a box) and is no backdrop, and
-    /// the open chat window.
+    /// A plate under text over more than this share of the screen is a window's own ground, which a notice may stand
+    /// on between its lines; a smaller one (an info panel, a card, a box) is read as one piece with its text.
     /// </summary>
-    private List<Rect> KeepOff()
+    private const float TextPlateShare = 1f / 3f;
+
+    /// <summary>
+    /// What a connection notice keeps off, in root units where the last drawing put it, strictest first:
+    /// <list type="number">
+    /// <item>the screen's text, and the panels, cards and boxes it is written on, with all of the next;</item>
+    /// <item>the screen's text itself (headings, titles, an info panel's rows), with all of the next;</item>
+    /// <item>every part that takes a press (a button, a tab, a field, a list's row, a hero's card) and is no
+    /// backdrop, a box that closes at a press beside it, and the open chat window.</item>
+    /// </list>
+    /// A notice stands over text only where the screen leaves it no clear place, for text under its pill cannot be
+    /// read, and neither can the notice's own line over big letters.
+    /// </summary>
+    private List<Rect>[] KeepOffByTier()
     {
-        m_keepOff.Clear();
+        foreach (var tier in m_keepOff)
+            tier.Clear();
+        m_texts.Clear();
+        m_closedByTouchOutside.Clear();
         UITree.Collect(s_shown);
         var chat = m_chatWindow != null ? m_chatWindow.transform : null;
         var pill = m_notification != null ? m_notification.transform : null;
         var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
         var whole = screen.width * screen.height;
+        var controls = m_keepOff[2];
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
             if (widget == null || entry.alpha <= 0f || pill != null && widget.transform.IsChildOf(pill))
                 continue;
+            if (widget is UILabel label && !string.IsNullOrWhiteSpace(label.processedText))
+            {
+                if (TextArea(entry, label) is { } text)
+                    m_texts.Add(text);
+            }
             if (
                 !widget.hit
                 && widget.GetComponent<UIButton>() == null
@@ -199,6 +263,10 @@ public partial class XUIMgr_Common
             var area = entry.shownRect;
             if (area.width <= 0f || area.height <= 0f || !area.Overlaps(screen))
                 continue;
+            // An unseen press-stopper over the whole screen belongs to a box that closes at a press beside it (an
+            // item's details): the box is kept off whole, as the player reads it.
+            if (entry.alpha < DimAtLeast && widget.transform.parent is { } box && area.width * area.height >= whole)
+                m_closedByTouchOutside.Add(box);
             // The chat window is kept off whole; only its dim over the rest of the screen is a backdrop.
             var inChat = chat != null && widget.transform.IsChildOf(chat);
             var control = widget.GetComponent<UIButton>() != null || widget.GetComponent<UIInput>() != null;
@@ -208,9 +276,47 @@ public partial class XUIMgr_Common
                 : BackdropShare;
             if (area.width * area.height > whole * share)
                 continue;
-            m_keepOff.Add(area);
+            controls.Add(area);
         }
+        var plates = m_keepOff[0];
+        m_plates.Clear();
+        foreach (var entry in s_shown)
+        {
+            var widget = entry.widget;
+            if (widget == null || entry.alpha <= 0f || widget is not UIBasicSprite)
+                continue;
+            if (pill != null && widget.transform.IsChildOf(pill))
+                continue;
+            var area = entry.shownRect;
+            if (m_closedByTouchOutside.Contains(widget.transform) && area.width * area.height < whole * 0.75f)
+                controls.Add(area);
+            else if (area.width * area.height <= whole * TextPlateShare && m_texts.Exists(t => area.Contains(t.center)))
+                m_plates.Add(area);
+        }
+        plates.AddRange(m_plates);
+        m_keepOff[1].AddRange(m_texts);
+        m_keepOff[1].AddRange(controls);
+        plates.AddRange(m_keepOff[1]);
         return m_keepOff;
+    }
+
+    /// <summary>Where a label's printed text stands, in root units, within what its clip shows; none when nothing.</summary>
+    private static Rect? TextArea(UIEntry entry, UILabel label)
+    {
+        var r = label.printedRect;
+        if (r.width <= 0f || r.height <= 0f)
+            return null;
+        var a = entry.ToRoot(r.xMin, r.yMin);
+        var b = entry.ToRoot(r.xMax, r.yMax);
+        var area = Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+        if (entry.clipped)
+            area = Rect.MinMaxRect(
+                MathF.Max(area.xMin, entry.clip.xMin),
+                MathF.Max(area.yMin, entry.clip.yMin),
+                MathF.Min(area.xMax, entry.clip.xMax),
+                MathF.Min(area.yMax, entry.clip.yMax)
+            );
+        return area.width > 0f && area.height > 0f ? area : null;
     }
 
     /// <summary>The area of a narrower pill of <paramref name="lines"/> lines centred on a place.</summary>
@@ -269,40 +375,86 @@ public partial class XUIMgr_Common
 
     /// <summary>
     /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
-    /// it keeps off; else the nearest place on the screen where one of its shapes is clear, or, on a screen with no
-    /// such place, the one of the widest shape that covers least.
+    /// the strictest tier keeps off; else the nearest place on the screen where one of its shapes is clear of that
+    /// tier; where none is, the place clear of the text that covers least of the panels it is written on; on a screen
+    /// with no place clear of its text, the place clear of its buttons that covers least of its text; on one with none
+    /// clear even of its buttons, the one of the widest shape that covers least of them. <paramref name="tier"/>
+    /// tells which tier the place is clear of.
     /// </summary>
-    private static (Vector3 at, int width, int lines)? ClearPlace(Rect pill, List<Rect> keepOff)
+    private (Vector3 at, int width, int lines)? ClearPlace(Rect pill, List<Rect>[] keepOff, out int tier)
     {
-        if (Clear(pill, keepOff))
+        tier = 0;
+        if (Clear(pill, keepOff[0]))
             return null;
+        if (ClearPlace(pill, keepOff[0], null) is { } clear)
+            return clear;
+        // Clear of the text, the place that covers least of the panels it is written on.
+        tier = 1;
+        if (ClearPlace(pill, keepOff[1], m_plates, clearOnly: true) is { } place)
+            return place is { lines: AsItStands } ? null : place;
+        tier = 2;
+        var least = ClearPlace(pill, keepOff[2], m_texts);
+        return least is { lines: AsItStands } ? null : least;
+    }
+
+    /// <summary>
+    /// The nearest place of the widest shape clear of <paramref name="keepOff"/>; with <paramref name="leastOf"/>,
+    /// the nearest of those clear places that covers least of it, or where none is clear the one of the widest shape
+    /// that covers least of <paramref name="keepOff"/>.
+    /// </summary>
+    private static (Vector3 at, int width, int lines)? ClearPlace(
+        Rect pill,
+        List<Rect> keepOff,
+        List<Rect> leastOf,
+        bool clearOnly = false
+    )
+    {
         var asked = pill.center;
+        (Vector3 at, int width, int lines)? best = null;
+        var bestCovered = float.MaxValue;
         (Vector3 at, int width, int lines)? least = null;
         var leastCovered = float.MaxValue;
+        // The place asked for first, as it stands.
+        if (leastOf != null && Clear(pill, keepOff))
+            (best, bestCovered) = ((Vector3.zero, 0, AsItStands), Covered(pill, leastOf));
         foreach (var (width, lines) in s_noticeShapes)
         {
             var height = XWidget_Notification.HeightOf(lines);
             var reachX = ScreenHalfWidth - NoticeMargin - width / 2f;
             var reachY = ScreenHalfHeight - NoticeMargin - height / 2f;
-            var places = new List<Vector2>();
+            s_places.Clear();
             for (var x = -MathF.Floor(reachX / SearchStep) * SearchStep; x <= reachX; x += SearchStep)
             for (var y = -MathF.Floor(reachY / SearchStep) * SearchStep; y <= reachY; y += SearchStep)
-                places.Add(new Vector2(x, y));
-            places.Sort((a, b) => (a - asked).sqrMagnitude.CompareTo((b - asked).sqrMagnitude));
-            foreach (var place in places)
+                s_places.Add(new Vector2(x, y));
+            s_places.Sort((a, b) => (a - asked).sqrMagnitude.CompareTo((b - asked).sqrMagnitude));
+            foreach (var place in s_places)
             {
+                if (bestCovered <= 0f)
+                    break;
                 var area = new Rect(place.x - width / 2f, place.y - height / 2f, width, height);
                 if (Clear(area, keepOff))
-                    return (new Vector3(place.x, place.y, 0f), width, lines);
-                if (least != null && leastCovered <= 0f)
+                {
+                    if (leastOf == null)
+                        return (new Vector3(place.x, place.y, 0f), width, lines);
+                    var text = Covered(area, leastOf);
+                    if (text < bestCovered)
+                        (best, bestCovered) = ((new Vector3(place.x, place.y, 0f), width, lines), text);
+                    continue;
+                }
+                if (leastOf == null || clearOnly || best != null || least != null && leastCovered <= 0f)
                     continue;
                 var covered = Covered(area, keepOff);
                 if (covered < leastCovered)
                     (least, leastCovered) = ((new Vector3(place.x, place.y, 0f), width, lines), covered);
             }
         }
-        return least;
+        return best ?? least;
     }
+
+    private static readonly List<Vector2> s_places = [];
+
+    /// <summary>The line count of a place found that is the one asked for, in the shape it was asked in.</summary>
+    private const int AsItStands = -1;
 
     /// <summary>
     /// Called every frame: the connection notice showing moves off what came to stand under it since (a screen opened,
@@ -321,34 +473,48 @@ public partial class XUIMgr_Common
             HoldShownConnectionNotice(pill);
             return;
         }
-        var keepOff = KeepOff();
-        if (Clear(area, keepOff))
+        var keepOff = KeepOffByTier();
+        if (Clear(area, keepOff[m_noticeTier]))
         {
-            m_noticeCovers = false;
+            if (m_noticeTier == keepOff.Length - 1)
+                m_noticeCovers = false;
             return;
         }
         // On a screen with no clear place the search is not made again every frame.
-        if (m_noticeCovers || ClearPlace(area, keepOff) is not { } clear)
+        if (m_noticeCovers || ClearPlace(area, keepOff, out m_noticeTier) is not { } clear)
             return;
         pill.MoveTo(clear.at, clear.width, clear.lines);
-        m_noticeCovers = !Clear(PillArea(clear.at, clear.width, clear.lines), keepOff);
+        m_noticeCovers = !Clear(PillArea(clear.at, clear.width, clear.lines), keepOff[^1]);
     }
+
+    /// <summary>Which of the tiers of <see cref="KeepOffByTier"/> the connection notice showing was placed clear of.</summary>
+    private int m_noticeTier;
 
     /// <summary>The connection notice showing stands where the screen had no clear place for it.</summary>
     private bool m_noticeCovers;
 
-    /// <summary>The place and width the connection notice showing was asked for.</summary>
-    private (Vector3? place, int width) m_connectionNoticeAsked;
+    /// <summary>The connection notice showing, as it was asked for.</summary>
+    private HeldNotice m_connectionNoticeAsked;
 
     /// <summary>The connection notice that waits for the boxes standing to close; none while none waits.</summary>
-    private (string message, float duration, Vector3? place, int width)? m_heldConnectionNotice;
+    private HeldNotice m_heldConnectionNotice;
 
-    /// <summary>Called every frame: a connection notice held back by a box shows once no box stands.</summary>
+    /// <summary>
+    /// Called every frame: a connection notice held back by a box shows once no box stands, unless it has stopped
+    /// being news: that the link is back, long after it came. That it is down stays true until the line that it is
+    /// back takes its place.
+    /// </summary>
     private void ShowHeldConnectionNotice()
     {
         if (m_heldConnectionNotice is not { } held || ABoxStands)
             return;
-        ShowConnectionNotice(held.message, held.duration, held.place, held.width);
+        m_heldConnectionNotice = null;
+        if (held.LinkBack && Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor)
+            return;
+        ShowConnectionNotice(held.Message, held.Duration, held.Place, held.Width, held.LinkBack);
+        // Held again by a popup, it still dates from when it came.
+        if (m_connectionNoticeAsked is { } shown)
+            m_connectionNoticeAsked = shown with { Since = held.Since };
     }
 
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
@@ -404,10 +570,18 @@ public partial class XUIMgr_Common
             if (tween != null)
                 played = Math.Max(played, tween.tweenFactor);
         var left = Math.Max(pill.m_elapsed * (1f - played), HeldNoticeAtLeast);
-        var message = pill.lblMessage != null ? pill.lblMessage.text : "";
+        var asked = m_connectionNoticeAsked;
+        var message = pill.lblMessage != null ? pill.lblMessage.text : asked?.Message ?? "";
         pill.Hide();
         m_connectionNotice = null;
-        m_heldConnectionNotice = (message, left, m_connectionNoticeAsked.place, m_connectionNoticeAsked.width);
+        m_heldConnectionNotice = new HeldNotice(
+            message,
+            left,
+            asked?.Place,
+            asked?.Width ?? 0,
+            asked?.LinkBack ?? false,
+            asked?.Since ?? Time.realtimeSinceStartupAsDouble
+        );
     }
 
     /// <summary>Half the height of the interface's design area, in units.</summary>
