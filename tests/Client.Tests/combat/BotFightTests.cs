@@ -9,7 +9,9 @@ namespace Client.Tests;
 /// Three bots a side on each arena, trees on, from the teams' own spawns: within a minute of team death match every
 /// bot leaves its spawn, none stands stuck on one spot for ten seconds, and both teams are hurt. Capture point and
 /// death match bots run the common tree, which makes for the battle field and waits there: they too must come to
-/// blows once an enemy comes in sight, however long they walked or waited with nobody in sight.
+/// blows once an enemy comes in sight, however long they walked or waited with nobody in sight. Standing is stuck
+/// only while an enemy is in sight or the bot holds a way it does not walk; a bot on the battle field with every
+/// enemy out of sight waits as its tree bids it.
 /// </summary>
 public class BotFightTests : CombatTest
 {
@@ -18,6 +20,9 @@ public class BotFightTests : CombatTest
     const double Step = 1.0 / 30;
     const float StuckSeconds = 10f;
     const float StuckDistance = 1f;
+
+    /// <summary>A path's end nearer than this is reached: the battle field's and a way point's arrival reach, with room.</summary>
+    const float WayAheadDistance = 1.5f;
 
     static readonly int[] Heroes = [Knight, 100000001, 100000002, 100000003, 100000005, 100000006];
 
@@ -49,6 +54,21 @@ public class BotFightTests : CombatTest
     {
         GameRandom.InitState(seed);
         Fight("StoneCourt", XGameModeType.TeamDeathMatch);
+    }
+
+    /// <summary>
+    /// Draws under which a death match bot reached the battle field while the enemies left alive fought each other
+    /// out of its sight: it waits there, as its tree bids, and that wait is no stand.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(77)]
+    [InlineData(80)]
+    public void A_death_match_bot_on_the_battle_field_waits_for_enemies_out_of_its_sight(int seed)
+    {
+        GameRandom.InitState(seed);
+        Fight("StoneCourt", XGameModeType.DeathMatch);
     }
 
     /// <summary>
@@ -108,13 +128,14 @@ public class BotFightTests : CombatTest
             {
                 var at = bots[i].transform.position;
                 farthest[i] = MathF.Max(farthest[i], Vector3.Distance(at, spawns[i]));
-                // Trading blows on one spot is fighting, not standing stuck; nor is waiting on the battle field
-                // with no enemy left alive (nobody revives here): only team death match patrols then.
+                // Trading blows on one spot is fighting, not standing stuck; nor is waiting where the bot was bound
+                // with nobody in sight (the battle field keeps a bot that reached it): standing counts only while an
+                // enemy is in sight or the bot holds a way it does not walk.
                 if (
                     bots[i].actor.HP <= 0
                     || bots[i].action?.ActionState is XActionState.Skill or XActionState.MotionControl
                     || Vector3.Distance(at, still[i]) > StuckDistance
-                    || mode != XGameModeType.TeamDeathMatch && !EnemyAlive(bots, bots[i])
+                    || !EnemyInSight(bots, bots[i]) && !HasWayAhead(bots[i])
                 )
                 {
                     still[i] = at;
@@ -139,8 +160,23 @@ public class BotFightTests : CombatTest
             );
     }
 
-    static bool EnemyAlive(XModuleEntity[] bots, XModuleEntity me) =>
-        bots.Any(other => other.actor.HP > 0 && XEnemyChecker.IsEnemyTeam(me, other));
+    static bool EnemyInSight(XModuleEntity[] bots, XModuleEntity me) =>
+        bots.Any(other =>
+            other.actor.HP > 0
+            && XEnemyChecker.IsEnemyTeam(me, other)
+            && FlatDistance(me.transform.position, other.transform.position) < XSystemData_Level.instance.cognitionSight
+        );
+
+    /// <summary>Whether the bot's agent is on and holds a path that ends farther off than a step.</summary>
+    static bool HasWayAhead(XModuleEntity me)
+    {
+        var agent = me.behavierTree?.m_agent;
+        var path = agent != null && agent.enabled ? agent.CurrentPath?.vectorPath : null;
+        return path is { Count: > 1 } && FlatDistance(me.transform.position, path[^1]) > WayAheadDistance;
+    }
+
+    static float FlatDistance(Vector3 a, Vector3 b) =>
+        MathF.Sqrt((a.x - b.x) * (a.x - b.x) + (a.z - b.z) * (a.z - b.z));
 
     static bool Hurt(XModuleEntity[] bots, int[] fullHp, int first)
     {

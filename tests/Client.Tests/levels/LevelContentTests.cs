@@ -86,6 +86,59 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         Assert.True(faults.Count == 0, faults.Count + " stand still: " + string.Join("; ", faults.Take(5)));
     }
 
+    /// <summary>
+    /// An area after the first starts when the last one falls, wherever its last monster fell, and its monsters stand
+    /// their ground until they see the player: each must see every corner of the court from every place it may
+    /// spawn, or the court stands empty with a wave waiting behind the player, out of his sight and he out of theirs.
+    /// </summary>
+    [Fact]
+    public void Every_monster_of_a_later_area_sees_the_player_anywhere_on_the_court()
+    {
+        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
+        var faults = new SortedSet<string>();
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
+            Assert.True(map.extent.X > 0f && map.extent.Y > 0f, path + ": no court");
+            foreach (var area in data.areas.Skip(1))
+            foreach (var (actor, at, spread) in Spawns(area))
+            {
+                if (actor.team != XTeamEnum.MonsterTeam || actor.actorType == ActorType.Object)
+                    continue;
+                var sight = actor.sightRange > 0f ? actor.sightRange : new XSystemData_Level().defaultSightRange;
+                var reach =
+                    MathF.Sqrt(
+                        MathF.Pow(MathF.Abs(at.x) + map.extent.X, 2f) + MathF.Pow(MathF.Abs(at.z) + map.extent.Y, 2f)
+                    ) + spread;
+                if (sight < reach)
+                    faults.Add(
+                        $"{path}: {area.name} {actor.name} sees {sight}, the court's far corner is {reach:F1} off"
+                    );
+            }
+        }
+        Assert.True(faults.Count == 0, faults.Count + " wait unseen: " + string.Join("; ", faults.Take(5)));
+    }
+
+    /// <summary>Each level actor of an area with where it may spawn: its random-position circle, or its own place.</summary>
+    private static IEnumerable<(LevelActorData actor, XVector at, float spread)> Spawns(LevelDataEntity node)
+    {
+        foreach (var child in node.children ?? [])
+        {
+            if (child is RandomPositionData circle)
+            {
+                foreach (var actor in circle.GetChildrenRecursively<LevelActorData>())
+                    yield return (actor, circle.center, circle.radius);
+                continue;
+            }
+            if (child is LevelActorData placed)
+                yield return (placed, placed.position, 0f);
+            foreach (var inner in Spawns(child))
+                yield return inner;
+        }
+    }
+
     /// <summary>The document rebuilt as authoring objects and generated again: the generator's first complaint, or none.</summary>
     private static string AuthoringFault(LevelData data)
     {
