@@ -325,7 +325,10 @@ public class StageTests
         var finished = log.ToString().Split('\n').Where(l => l.Contains("match finished: ")).ToList();
         var line = Assert.Single(finished);
         Assert.Contains($"account {account} \"kai\", {run}", line);
-        Assert.EndsWith("left before the end (not reported before the account signed in again), no rewards", line.TrimEnd());
+        Assert.EndsWith(
+            "left before the end (not reported before the account signed in again), no rewards",
+            line.TrimEnd()
+        );
 
         (string, (string, string)[]) report = stage switch
         {

@@ -70,7 +70,10 @@ public abstract partial class PlayedMatchTests
             GameServerFixture.Expect(0, await StartGameAsync(solo, "", CS.MatchType.Normal, Tdm));
             (solo, _) = await SignInAgainAsync("solo");
             (solo, _) = await SignInAgainAsync("solo");
-            Assert.Equal(1, Lines(host, "Solo", "left before the end (not reported before the account signed in again), no rewards"));
+            Assert.Equal(
+                1,
+                Lines(host, "Solo", "left before the end (not reported before the account signed in again), no rewards")
+            );
             Assert.Equal(2, Closed("Solo"));
 
             // A practice whose finish came sooner than the match can end: the finish is refused and pays nothing, and
