@@ -324,6 +324,47 @@ public class LobbyStackTests : UIFixture
     }
 
     /// <summary>
+    /// A friendly match cut off by a return to the title (a link that could not be restored, the account signed in
+    /// elsewhere) comes back, as any title return does, where it was chosen: the friendly rooms, which must then say
+    /// what became of it instead of a bare list without its room. A friendly match played to its end, and a title
+    /// return from a friendly room's set-up before any match, say nothing.
+    /// </summary>
+    [Fact]
+    public void A_friendly_match_cut_off_by_a_title_return_is_told_on_the_friendly_rooms_it_comes_back_to()
+    {
+        var previousData = XGlobal.GameData;
+        var previousFlow = XGlobal.GameFlow;
+        using var saves = new TempSaveFolder();
+        XGlobal.GameData = new XGameData();
+        XGlobal.GameFlow = new XGameFlowManager();
+        try
+        {
+            object CutOffParameter(bool inMatch, bool titleReturn)
+            {
+                XGameData.Current.SelectFriendlyMatch(true);
+                XGameData.InGame = inMatch;
+                if (titleReturn)
+                    XGameManager.LoadTitleScene();
+                lobby.PopAllState();
+                lobby.ReserveState(XLobbyStateTypes.Main, null);
+                lobby.ReserveGoToState();
+                lobby.ShowCurrentState();
+                Assert.Equal(["Main", "PlayMain", "FriendlyMatch"], Open());
+                return State(XLobbyStateTypes.FriendlyMatch).parameters?["matchCutOff"];
+            }
+
+            Assert.Equal(true, CutOffParameter(inMatch: true, titleReturn: true));
+            Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: false));
+            Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: true));
+        }
+        finally
+        {
+            XGlobal.GameData = previousData;
+            XGlobal.GameFlow = previousFlow;
+        }
+    }
+
+    /// <summary>
     /// The way out of a match whose room died with a restart of the services: the game server, just back, answers
     /// the clearing of the match late. A lobby loaded before that answer opens where one loaded after it does, on the
     /// match's set-up, and offers no way back into the match; a refused clear leaves the match to be offered again.
