@@ -52,10 +52,12 @@ public class LobbyStatesTests : UIFixture
         UITree.Collect(entries);
         Rect Area(UIWidget w) => entries.First(e => e.widget == w).rootRect;
         var drawn = Area(line);
+        // A little air on either side, so that it reads as a line of its own beside the heading.
+        var spaced = new Rect(drawn.x - 16, drawn.y, drawn.width + 32, drawn.height);
         foreach (var name in new[] { "Title", "btnRefresh", "btnMakeRoom" })
         {
             var other = Area(panel.transform.Find(name).GetComponent<UIWidget>());
-            Assert.False(drawn.Overlaps(other), $"the line {drawn} lies over {name} {other}");
+            Assert.False(spaced.Overlaps(other), $"the line {drawn} crowds {name} {other}");
         }
         Assert.True(Area(panel.transform.Find("Frame").GetComponent<UIWidget>()).Contains(drawn.center));
 
