@@ -66,6 +66,12 @@ public partial class XGameData
         set => Current.SetGameStartProcessingValue(value);
     }
 
+    public static bool FriendlyMatchCutOff
+    {
+        get => Current.m_friendlyMatchCutOff;
+        set => Current.m_friendlyMatchCutOff = value;
+    }
+
     public static bool IsCustomGame
     {
         get => Current.m_IsCustomGame;

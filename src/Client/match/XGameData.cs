@@ -32,6 +32,12 @@ public partial class XGameData
     XGameModeType m_LastSelectedGameMode;
     bool m_LastSelectedRandomMode;
     bool m_IsCustomGame;
+
+    /// <summary>
+    /// A friendly match was cut off by a return to the title: the friendly rooms the next lobby comes back to say
+    /// so once.
+    /// </summary>
+    bool m_friendlyMatchCutOff;
     int m_prevAttackPower;
 
     // The account whose lobby this selection was last made in; none before the first lobby of the run.
@@ -104,6 +110,7 @@ public partial class XGameData
     {
         SetGameDataForLobby(new XGameData());
         m_IsCustomGame = false;
+        m_friendlyMatchCutOff = false;
         isGameEvaluateShow = false;
         m_prevAttackPower = 0;
     }

@@ -32,6 +32,40 @@ public class LobbyStatesTests : UIFixture
         return panel;
     }
 
+    /// <summary>
+    /// The friendly rooms told that the friendly match before was cut off say so once, beside the heading and clear
+    /// of it and of the buttons; the next showing, back from a room's set-up, is a plain list.
+    /// </summary>
+    [Fact]
+    public void The_friendly_rooms_say_once_that_the_match_before_was_cut_off()
+    {
+        var copy = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlFriendlyMatchRoomList"));
+        copy.transform.SetParent(root.transform, false);
+        holder.GOS["pnlFriendlyMatchRoomList"] = copy;
+        var panel = copy.GetComponent<Xpanel_FriendlyMatchRoomList>();
+        var state = new XUILobbyState_FriendlyMatch();
+        state.SetParam(new Hashtable { [XUIMgr_Lobby.FriendlyMatchCutOffKey] = true });
+        state.OnShow();
+        var line = panel.lblMatchCutOff;
+        Assert.True(line.gameObject.activeInHierarchy);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        Rect Area(UIWidget w) => entries.First(e => e.widget == w).rootRect;
+        var drawn = Area(line);
+        // A little air on either side, so that it reads as a line of its own beside the heading.
+        var spaced = new Rect(drawn.x - 16, drawn.y, drawn.width + 32, drawn.height);
+        foreach (var name in new[] { "Title", "btnRefresh", "btnMakeRoom" })
+        {
+            var other = Area(panel.transform.Find(name).GetComponent<UIWidget>());
+            Assert.False(spaced.Overlaps(other), $"the line {drawn} crowds {name} {other}");
+        }
+        Assert.True(Area(panel.transform.Find("Frame").GetComponent<UIWidget>()).Contains(drawn.center));
+
+        state.OnHide();
+        state.OnShow();
+        Assert.False(line.gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void Hero_detail_keeps_the_table_id_of_a_hero_not_owned_and_returns_with_the_voice_off()
     {

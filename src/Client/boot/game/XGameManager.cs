@@ -93,6 +93,10 @@ public partial class XGameManager
         XResyncWhenBack.Forget();
         XPhotonManager.instance?.DisconnectToMasterServer();
         XGameData.LastSelectedRandomMode = false;
+        // A friendly match left this way ends without its results: the friendly rooms the sign-in comes back to
+        // tell the player so.
+        if (XGameData.InGame && XGameData.FriendlyMatch)
+            XGameData.FriendlyMatchCutOff = true;
         XGlobal.GameData?.Clear();
         XGameData.IsCustomGame = false;
         if (XGlobal.GameFlow != null)

@@ -231,14 +231,8 @@ public class LobbyStackTests : UIFixture
     }
 
     [Fact]
-    public void A_title_return_keeps_the_way_back_to_the_last_match_but_a_sign_out_leaves_the_next_lobby_at_home()
-    {
-        var previousData = XGlobal.GameData;
-        var previousFlow = XGlobal.GameFlow;
-        using var saves = new TempSaveFolder();
-        XGlobal.GameData = new XGameData();
-        XGlobal.GameFlow = new XGameFlowManager();
-        try
+    public void A_title_return_keeps_the_way_back_to_the_last_match_but_a_sign_out_leaves_the_next_lobby_at_home() =>
+        OnFreshSelection(() =>
         {
             var teamDeathMatch = new CS.GameModeInstanceInfo
             {
@@ -246,14 +240,6 @@ public class LobbyStackTests : UIFixture
                 matchType = CS.MatchType.Normal,
                 gameModeType = CS.XGameModeType.TeamDeathMatch,
             };
-            string[] LobbyOpens()
-            {
-                lobby.PopAllState();
-                lobby.ReserveState(XLobbyStateTypes.Main, null);
-                lobby.ReserveGoToState();
-                lobby.ShowCurrentState();
-                return Open();
-            }
             void PlayTeamDeathMatch()
             {
                 XGameData.Current.SelectGameModeInstanceInfo(teamDeathMatch);
@@ -262,18 +248,18 @@ public class LobbyStackTests : UIFixture
             }
 
             PlayTeamDeathMatch();
-            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpensAfterEntry());
 
             // A match lost to a dropped link goes to the title under the same sign-in: its sign-in comes back there.
             XGameManager.LoadTitleScene();
-            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpensAfterEntry());
 
             // Settings -> Account -> Sign out: whoever signs in next starts at the home.
             new LocalPlatform().Logout();
-            Assert.Equal(["Main"], LobbyOpens());
+            Assert.Equal(["Main"], LobbyOpensAfterEntry());
 
             PlayTeamDeathMatch();
-            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+            Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpensAfterEntry());
 
             // A title return under this sign-in, then the title's Account box signs in to another account without
             // a sign-out: the other account's lobby opens at its home, with no prompt the first one earned.
@@ -284,13 +270,13 @@ public class LobbyStackTests : UIFixture
                 XGameData.Current.isGameEvaluateShow = true;
                 XGameManager.LoadTitleScene();
                 XLoginInfo.AID = previousAccount + "8";
-                Assert.Equal(["Main"], LobbyOpens());
+                Assert.Equal(["Main"], LobbyOpensAfterEntry());
                 Assert.False(XGameData.Current.isGameEvaluateShow);
 
                 PlayTeamDeathMatch();
-                Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+                Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpensAfterEntry());
                 XLoginInfo.AID = previousAccount;
-                Assert.Equal(["Main"], LobbyOpens());
+                Assert.Equal(["Main"], LobbyOpensAfterEntry());
 
                 // Back to the other account, whose match still goes on: its lobby goes straight back to the match,
                 // and the lobby after that match is its own, with the way back and the rating prompt it earned.
@@ -307,7 +293,7 @@ public class LobbyStackTests : UIFixture
                 PlayTeamDeathMatch();
                 XGameData.Current.isGameEvaluateShow = true;
                 XGlobal.MyInfo.GameSession = null;
-                Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpens());
+                Assert.Equal(["Main", "PlayMain", "Stage"], LobbyOpensAfterEntry());
                 Assert.True(XGameData.Current.isGameEvaluateShow);
             }
             finally
@@ -315,12 +301,60 @@ public class LobbyStackTests : UIFixture
                 XLoginInfo.AID = previousAccount;
                 XGlobal.MyInfo = previousMe;
             }
+        });
+
+    /// <summary>
+    /// A friendly match cut off by a return to the title (a link that could not be restored, the account signed in
+    /// elsewhere) comes back, as any title return does, where it was chosen: the friendly rooms, which must then say
+    /// what became of it instead of a bare list without its room. A friendly match played to its end, and a title
+    /// return from a friendly room's set-up before any match, say nothing.
+    /// </summary>
+    [Fact]
+    public void A_friendly_match_cut_off_by_a_title_return_is_told_on_the_friendly_rooms_it_comes_back_to() =>
+        OnFreshSelection(() =>
+        {
+            object CutOffParameter(bool inMatch, bool titleReturn)
+            {
+                XGameData.Current.SelectFriendlyMatch(true);
+                XGameData.InGame = inMatch;
+                if (titleReturn)
+                    XGameManager.LoadTitleScene();
+                Assert.Equal(["Main", "PlayMain", "FriendlyMatch"], LobbyOpensAfterEntry());
+                return State(XLobbyStateTypes.FriendlyMatch).parameters?["matchCutOff"];
+            }
+
+            Assert.Equal(true, CutOffParameter(inMatch: true, titleReturn: true));
+            Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: false));
+            Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: true));
+        });
+
+    /// <summary>Runs a test on a fresh match selection and flow manager, and puts the old ones back.</summary>
+    static void OnFreshSelection(Action body)
+    {
+        var previousData = XGlobal.GameData;
+        var previousFlow = XGlobal.GameFlow;
+        using var saves = new TempSaveFolder();
+        XGlobal.GameData = new XGameData();
+        XGlobal.GameFlow = new XGameFlowManager();
+        try
+        {
+            body();
         }
         finally
         {
             XGlobal.GameData = previousData;
             XGlobal.GameFlow = previousFlow;
         }
+    }
+
+    /// <summary>The screens a lobby entered now opens on, the way back after the last match included.</summary>
+    string[] LobbyOpensAfterEntry()
+    {
+        lobby.PopAllState();
+        lobby.ReserveState(XLobbyStateTypes.Main, null);
+        lobby.ReserveGoToState();
+        lobby.ShowCurrentState();
+        return Open();
     }
 
     /// <summary>

@@ -166,4 +166,46 @@ public class ModeSelectorTests : EntryFixture
             $"\"{selector.lblUnlockLv.text}\" is drawn {drawn.x} by {drawn.y} in a lock of {circle.width}"
         );
     }
+
+    /// <summary>
+    /// A friendly room is made of a play-menu mode, yet only the players who join it fight there: its set-up card
+    /// tells the friendly room's own rules, never how the play menu fills seats with bots. The play menu's card keeps
+    /// its words.
+    /// </summary>
+    [Fact]
+    public void A_friendly_rooms_card_speaks_of_no_bots_while_the_play_menus_card_keeps_them()
+    {
+        var previous = XGlobal.proto;
+        try
+        {
+            TermStore.Load("en-US");
+            XGlobal.proto = ContentTables.Load();
+            new XLocaleProtoInfoStringChanger().ChangeAll();
+            var view = View();
+            var offered = XGlobal
+                .proto.gameModeInstance.GetIdDic(CS.MatchType.Normal)
+                .Values.Where(m => !m.IsLadder && !m.AIMode && m.FriendlyMatchViewShow)
+                .ToList();
+            Assert.NotEmpty(offered);
+            foreach (var mode in offered)
+            {
+                view.BuildFriendlyRoomView(mode);
+                var card = view.modeInfo.lblModeDescTitle.text + " / " + view.modeInfo.lblModeDescDetail.text;
+                Assert.False(string.IsNullOrWhiteSpace(view.modeInfo.lblModeDescDetail.text), $"{mode.nID}: no words");
+                Assert.DoesNotContain("bot", card, StringComparison.OrdinalIgnoreCase);
+                Assert.DoesNotContain("play menu", card, StringComparison.OrdinalIgnoreCase);
+                view.Hide();
+            }
+            foreach (var mode in offered.Where(m => m.gameModeType == XGameModeType.TeamDeathMatch))
+            {
+                view.BuildNormalOneMode(mode);
+                Assert.Contains("bots take the seats", view.modeInfo.lblModeDescDetail.text);
+                view.Hide();
+            }
+        }
+        finally
+        {
+            XGlobal.proto = previous;
+        }
+    }
 }

@@ -109,6 +109,54 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// The requests and the players to meet, like the friend list, say in their own places that they come once the
+    /// server is back, not two blank boxes; each line goes once its list comes in. Other failures keep the blank.
+    /// </summary>
+    [Theory]
+    [InlineData(ApiReturnCode.LocalConnectionError, true)]
+    [InlineData(ApiReturnCode.DBError, false)]
+    public void The_requests_and_players_to_meet_the_server_was_away_for_say_so_until_they_come_in(
+        ApiReturnCode failure,
+        bool away
+    )
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        panel.ShowGameFriendSocialize();
+        var lists = new (UILabel line, UILabel empty, string inset)[]
+        {
+            (panel.lblRequestListAway, panel.lblIsRequestList, "Window/gameFriendMake/Requests/Inset"),
+            (panel.lblRecommendListAway, panel.lblIsRecommendList, "Window/gameFriendMake/Recommend/Inset"),
+        };
+        foreach (var (line, _, _) in lists)
+            Assert.False(line.gameObject.activeInHierarchy, line.name);
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(failure, "", null);
+        m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(failure, "", null);
+        foreach (var (line, empty, insetPath) in lists)
+        {
+            Assert.True(away == line.gameObject.activeInHierarchy, $"{line.name} shown: {!away}");
+            Assert.False(empty.gameObject.activeInHierarchy, empty.name);
+            var inset = panel.transform.Find(insetPath).GetComponent<UIWidget>();
+            Assert.True(
+                line.printedSize.x <= inset.width - 32,
+                $"{line.name} prints {line.printedSize.x} wide in the list's {inset.width}"
+            );
+        }
+        Assert.Equal("", panel.lblRequestCount.text);
+
+        panel.OnClick_RecommendFriendList();
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        foreach (var (line, empty, _) in lists)
+        {
+            Assert.False(line.gameObject.activeInHierarchy, line.name);
+            Assert.True(empty.gameObject.activeInHierarchy, empty.name);
+        }
+        Assert.Equal("0 / 50", panel.lblRequestCount.text);
+    }
+
+    /// <summary>
     /// A later showing whose lists cannot load keeps no rows of the showing before: an old list, with its online
     /// marks, beside a blank count would pass for the one that failed.
     /// </summary>

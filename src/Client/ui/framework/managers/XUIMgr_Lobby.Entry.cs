@@ -17,6 +17,9 @@ public partial class XUIMgr_Lobby
     /// Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage, and nothing of
     /// another account's choice when a different account signed in since.
     /// </summary>
+    /// <summary>The friendly rooms' parameter: the friendly match before was cut off by a return to the title.</summary>
+    public const string FriendlyMatchCutOffKey = "matchCutOff";
+
     public void ReserveGoToState()
     {
         XGameData.Current.EnterLobbyAs(XLoginInfo.AID);
@@ -33,8 +36,10 @@ public partial class XUIMgr_Lobby
         {
             XGameData.Current.SelectFriendlyMatch(false);
             XGameData.IsSpectatorMode = false;
+            var cutOff = XGameData.FriendlyMatchCutOff;
+            XGameData.FriendlyMatchCutOff = false;
             ReserveState(XLobbyStateTypes.PlayMain, null);
-            ReserveState(XLobbyStateTypes.FriendlyMatch, null);
+            ReserveState(XLobbyStateTypes.FriendlyMatch, new Hashtable { [FriendlyMatchCutOffKey] = cutOff });
             return;
         }
         if (XGameData.IsCustomGame)

@@ -14,7 +14,10 @@ public class XUILobbyState_FriendlyMatch : XUILobbyPanelState<Xpanel_FriendlyMat
     public override void OnShow()
     {
         base.OnShow();
+        // Told once: a later showing, back from a room's set-up, is a list like any other.
         panel?.Build();
+        panel?.ShowMatchCutOff(Param(XUIMgr_Lobby.FriendlyMatchCutOffKey, false));
+        parameters?.Remove(XUIMgr_Lobby.FriendlyMatchCutOffKey);
         uIManager?.ShowStateInfo(GetStateName());
     }
 }

@@ -149,7 +149,7 @@ public partial class XPanel_GameReadyView
         if (IsFriendlyMatch)
         {
             HideCost();
-            view.BuildFriendlyOneModeView(instance, false);
+            view.BuildFriendlyRoomView(instance);
         }
         else if (!isAIMode)
         {

@@ -21,7 +21,11 @@ public class XWidget_ModeInfo : Behaviour
     public UI2DSprite sprExtraChar;
     public UILabel lblExtraChar;
 
-    public void Build(GameModeInstanceInfo mode, string modeName)
+    /// <param name="words">
+    /// The entry whose title and description the card shows instead of the mode's own, when given: a friendly room
+    /// tells its own rules.
+    /// </param>
+    public void Build(GameModeInstanceInfo mode, string modeName, GameModeInstanceInfo words = null)
     {
         var teamText = string.Empty;
         var teamColor = Color.white;
@@ -53,8 +57,8 @@ public class XWidget_ModeInfo : Behaviour
         }
         else
         {
-            title = mode.gameDesTitle;
-            detail = mode.gameDesDetail;
+            title = (words ?? mode).gameDesTitle;
+            detail = (words ?? mode).gameDesDetail;
         }
         if (mode.matchType != MatchType.Custom && mode.isCorrectionMode)
             correction = LocalizeHelper.Get("UI/UI_QXF_MODE_CORRECTION");

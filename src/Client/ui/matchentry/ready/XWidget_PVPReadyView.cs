@@ -36,6 +36,7 @@ public class XWidget_PVPReadyView : XUIBaseWidget
     public void BuildNormalOneMode(GameModeInstanceInfo mode)
     {
         IsFriendly = false;
+        m_friendlyRoom = false;
         BuildCommon(true);
         modeSelector?.BuildNormalOneMode(mode);
     }
@@ -43,6 +44,7 @@ public class XWidget_PVPReadyView : XUIBaseWidget
     public void BuildAlMode()
     {
         IsFriendly = false;
+        m_friendlyRoom = false;
         BuildCommon(true);
         modeSelector?.BuildAIMode();
     }
@@ -50,9 +52,26 @@ public class XWidget_PVPReadyView : XUIBaseWidget
     public void BuildFriendlyOneModeView(GameModeInstanceInfo mode, bool isShowCombatMissionPanel)
     {
         IsFriendly = true;
+        m_friendlyRoom = false;
         BuildCommon(isShowCombatMissionPanel);
         modeSelector?.BuildFriendlyMode(mode);
     }
+
+    /// <summary>
+    /// The set-up of a friendly room: the room is made of a play-menu mode, but only the players who join it fight
+    /// there, so its card tells the friendly room's rules (the words of the mode's friendly entry) instead of how the
+    /// play menu fills seats with bots.
+    /// </summary>
+    public void BuildFriendlyRoomView(GameModeInstanceInfo mode)
+    {
+        BuildFriendlyOneModeView(mode, false);
+        m_friendlyRoom = true;
+        ChangeModeDesc(GetSelectedGameMode(true));
+    }
+
+    /// <summary>Built as a friendly room's set-up, whose card takes the friendly entry's words.</summary>
+    [NonSerialized]
+    bool m_friendlyRoom;
 
     /// <summary>The selector reports its first page while it builds, so the widget is ready before the strip.</summary>
     void BuildCommon(bool isShowCombatMissionPanel)
@@ -161,7 +180,10 @@ public class XWidget_PVPReadyView : XUIBaseWidget
         var name = string.IsNullOrEmpty(mode.gameName)
             ? LocalizeHelper.Get(XGameModeViewLogic.GetModeLocaleKey(mode.nID))
             : mode.gameName;
-        modeInfo?.Build(mode, name);
+        var words = m_friendlyRoom
+            ? XGlobal.proto?.gameModeInstance?.GetTypeDic(MatchType.Friendly)?.GetValueOrDefault(mode.gameModeType)
+            : null;
+        modeInfo?.Build(mode, name, words);
     }
 
     public void ClearListMap() => modeSelector?.ClearListMap();

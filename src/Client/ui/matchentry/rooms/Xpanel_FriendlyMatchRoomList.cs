@@ -14,6 +14,12 @@ public class Xpanel_FriendlyMatchRoomList : XUIBasePanel
     public XWidget_FriendlyInpuPassword friendlyInputPasswordBox;
     public UIScrollView scrollView;
 
+    /// <summary>Says that the friendly match before was cut off, while the list stays open after it.</summary>
+    public UILabel lblMatchCutOff;
+
+    /// <summary>Shows or hides the line that the friendly match before was cut off; a refresh keeps it.</summary>
+    public void ShowMatchCutOff(bool cutOff) => lblMatchCutOff?.gameObject.SetActive(cutOff);
+
     public void Build()
     {
         gameObject.SetActive(true);

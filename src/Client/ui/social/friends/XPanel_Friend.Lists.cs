@@ -229,6 +229,18 @@ public partial class XPanel_Friend
         empty?.gameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// A list that could not load because the server is away, with none held to show, says so in its place (the
+    /// list comes by itself once the server answers); other failures leave the blank.
+    /// </summary>
+    private static void SayAwayInPlace(ApiReturnCode code, List<Friend> held, UILabel line)
+    {
+        if (held == null && XNetProcess_GameBase.ServerAway(code))
+            ShowLine(line, true);
+    }
+
+    private static void ShowLine(UILabel label, bool on) => label?.gameObject.SetActive(on);
+
     private static List<T> List<T>(JObject json, string key) =>
         XSocialNet.Result(json)?[key]?.ToObject<List<T>>() ?? [];
 
@@ -428,6 +440,7 @@ public partial class XPanel_Friend
         if (m_cacheWaitFriendData == null)
         {
             ShowUnloaded(lblRequestCount, lblIsRequestList);
+            ShowLine(lblRequestListAway, false);
             m_requestList?.Build([]);
         }
         m_requestsMissed = false;
@@ -437,6 +450,7 @@ public partial class XPanel_Friend
                 if (code != ApiReturnCode.Success)
                 {
                     m_requestsMissed = true;
+                    SayAwayInPlace(code, m_cacheWaitFriendData, lblRequestListAway);
                     return;
                 }
                 var list = List<Friend>(json, ApiParamKeys.List);
@@ -461,6 +475,7 @@ public partial class XPanel_Friend
         if (lblRequestCount != null)
             lblRequestCount.text = Count(list.Count);
         lblIsRequestList?.gameObject.SetActive(list.Count == 0);
+        ShowLine(lblRequestListAway, false);
         m_requestList?.Build(list);
     }
 
@@ -472,12 +487,14 @@ public partial class XPanel_Friend
             return;
         }
         m_recommendedMissed = false;
+        ShowLine(lblRecommendListAway, false);
         Ask<XNetProcess_RecommandedFriend_List>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
                 {
                     m_recommendedMissed = true;
+                    SayAwayInPlace(code, m_cacheRecommandedFriendData, lblRecommendListAway);
                     return;
                 }
                 var users = List<Friend>(json, ApiParamKeys.List)
@@ -507,6 +524,7 @@ public partial class XPanel_Friend
 
     public void RefreshRecommandedFriendList(List<Friend> list)
     {
+        ShowLine(lblRecommendListAway, false);
         m_recommendList?.Build(list);
         SetRecommendListLabel(list);
         SetFriendTutorialObject();

@@ -42,6 +42,10 @@ public partial class XPanel_Friend : XUIBasePanel, IFriendListener
     public UILabel lblFriendListAway;
     public UILabel lblIsRequestList;
     public UILabel lblIsRecommendList;
+
+    /// <summary>Stand in the requests' and the players to meet's places while the server is away for them.</summary>
+    public UILabel lblRequestListAway,
+        lblRecommendListAway;
     public XWidget_NewBadge friendSocializeTabNewBadge;
     public GameObject BtnRefresh;
 
