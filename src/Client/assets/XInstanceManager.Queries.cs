@@ -13,11 +13,20 @@ public partial class XInstanceManager
     public XModuleEntity FindNearestEnemy(XModuleEntity owner, XInstanceType nInstanceType, float fDistance) =>
         FindNearestEnemy(owner, nInstanceType, fDistance, out _);
 
+    /// <summary>The same choice among the enemies that the filter admits.</summary>
+    public XModuleEntity FindNearestEnemy(
+        XModuleEntity owner,
+        XInstanceType nInstanceType,
+        float fDistance,
+        Func<XModuleEntity, bool> admit
+    ) => FindNearestEnemy(owner, nInstanceType, fDistance, out _, admit);
+
     private XModuleEntity FindNearestEnemy(
         XModuleEntity owner,
         XInstanceType nInstanceType,
         float fDistance,
-        out float chosenDistance
+        out float chosenDistance,
+        Func<XModuleEntity, bool> admit = null
     )
     {
         chosenDistance = float.MaxValue;
@@ -41,7 +50,7 @@ public partial class XInstanceManager
                 CSLog.Error("FindNearestEnemy ME root is diffrent.{0} / {1}", entry.gameObject.name, nInstanceType);
                 continue;
             }
-            if (entry == owner || !IsCandidate(owner, entry, sneak))
+            if (entry == owner || !IsCandidate(owner, entry, sneak) || admit != null && !admit(entry))
                 continue;
             var offset = entry.transform.position - ownerPosition;
             var distance = offset.magnitude;
