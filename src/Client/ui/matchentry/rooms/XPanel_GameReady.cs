@@ -73,16 +73,19 @@ public class XPanel_GameReady : XUIBaseWidget
     /// <summary>
     /// The waiting text follows what the room waits for: once it is given over to bots and seats are still empty,
     /// the host's start is taken already and nobody's press starts it, so it says it waits for the bots, and the
-    /// line under it that the full room starts by itself; otherwise it waits for the host's start.
+    /// line under it that the full room starts by itself; a full room counting down to its own start says it is
+    /// starting (the count shows on the host's screen only); otherwise it waits for the host's start.
     /// </summary>
     void FollowRoomWait()
     {
-        var term =
-            lblWaiting != null
-            && lblWaiting.activeSelf
-            && XGameModeState_GetReady.RoomWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0)
-                ? StartWaitingTerm
-                : null;
+        string term = null;
+        if (lblWaiting != null && lblWaiting.activeSelf)
+        {
+            if (XGameModeState_GetReady.RoomWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0))
+                term = StartWaitingTerm;
+            else if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
+                term = StartUnderWayTerm;
+        }
         if (term == m_waitingTerm)
             return;
         m_waitingTerm = term;
