@@ -116,12 +116,31 @@ public class XPanel_GameReady : XUIBaseWidget
     public void ShowDuelWaitingLabel()
     {
         ShowForm(false, false, true);
-        if (lblDuelMatchWaiting == null || lblDuelMatchWaiting.GetComponent<UILabel>() is not { } label)
+        FollowDuelWait();
+    }
+
+    /// <summary>
+    /// A room duel whose two seats are taken counts down to its own start on the host's game, outside custom rooms,
+    /// so it is starting rather than waiting for his press.
+    /// </summary>
+    void FollowDuelWait()
+    {
+        if (
+            lblDuelMatchWaiting == null
+            || !lblDuelMatchWaiting.activeSelf
+            || lblDuelMatchWaiting.GetComponent<UILabel>() is not { } label
+        )
             return;
         m_duelMatchedText ??= label.text;
-        label.text = XDuelState_GetReady.MatchmakingMadeIt
-            ? m_duelMatchedText
-            : LocalizeHelper.Get(DuelWaitsForHostTerm);
+        string text;
+        if (XDuelState_GetReady.MatchmakingMadeIt)
+            text = m_duelMatchedText;
+        else if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
+            text = LocalizeHelper.Get(StartUnderWayTerm);
+        else
+            text = LocalizeHelper.Get(DuelWaitsForHostTerm);
+        if (label.text != text)
+            label.text = text;
     }
 
     public void HideDuelWaitingLabel()
@@ -143,6 +162,7 @@ public class XPanel_GameReady : XUIBaseWidget
     {
         base.Update();
         FollowRoomWait();
+        FollowDuelWait();
         var term = HeldTerm();
         if ((term != null) != m_startHeld || (term != null && term != m_startHeldTerm))
             HoldStart(term);
