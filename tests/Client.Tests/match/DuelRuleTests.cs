@@ -132,6 +132,33 @@ public class DuelRuleTests : MatchTest
         Assert.Contains("_SendRoundResult 1 1 Win 2 Lose", network.sent);
     }
 
+    /// <summary>A duel of the given kind getting ready, me in it as master, and the rival too when asked.</summary>
+    XDuelState_GetReady ReadyDuel(CS.MatchType type, bool matchServer, bool friendly, bool rival = false)
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.Duel, m_nMaxPlayerCount = 2 });
+        XGlobal.GameData.SelectGameModeInstanceInfo(
+            new GameModeInstanceInfo
+            {
+                matchType = type,
+                gameModeType = XGameModeType.Duel,
+                m_bUseMatchServer = matchServer,
+            }
+        );
+        XGlobal.GameData.SelectFriendlyMatch(friendly);
+        network.Seat(1, "me", isLocal: true);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        if (rival)
+        {
+            network.Seat(2, "rival");
+            AddPlayer("rival", 2, XTeamEnum.BTeam);
+        }
+        mode = new XGameModeDuel(XGameModeType.Duel);
+        var ready = GetReady(mode, XGameModeType.Duel);
+        XGlobal.GameModeManager.GameMode = mode;
+        mode.StateMachine.SetCurrentState(XGameModeStateType.GetReady);
+        return (XDuelState_GetReady)ready;
+    }
+
     /// <summary>
     /// The master waits alone past the rank loading wait: only a duel matchmaking made ends as a default win over
     /// the opponent who did not come; a room nobody was matched to stays open for one to join.
@@ -148,22 +175,7 @@ public class DuelRuleTests : MatchTest
         bool wonByDefault
     )
     {
-        Select(new GameModeInfo { m_nType = XGameModeType.Duel, m_nMaxPlayerCount = 2 });
-        XGlobal.GameData.SelectGameModeInstanceInfo(
-            new GameModeInstanceInfo
-            {
-                matchType = type,
-                gameModeType = XGameModeType.Duel,
-                m_bUseMatchServer = matchServer,
-            }
-        );
-        XGlobal.GameData.SelectFriendlyMatch(friendly);
-        network.Seat(1, "me", isLocal: true);
-        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
-        mode = new XGameModeDuel(XGameModeType.Duel);
-        var ready = GetReady(mode, XGameModeType.Duel);
-        XGlobal.GameModeManager.GameMode = mode;
-        mode.StateMachine.SetCurrentState(XGameModeStateType.GetReady);
+        var ready = ReadyDuel(type, matchServer, friendly);
         for (var t = 0f; t < XGameMode.RankLoadingWaitTime + 2; t += Step)
         {
             Frames(1, Step);
@@ -171,5 +183,27 @@ public class DuelRuleTests : MatchTest
         }
         Assert.Equal(wonByDefault, XGlobal.PlayerManager.GetForceWin());
         Assert.Equal(wonByDefault, XGlobal.PlayerManager.ContainsKey(XGameData.BlankPlayerKey));
+    }
+
+    /// <summary>
+    /// The other player leaves a duel room before its start: no match was begun, so nothing is won or ended, and the
+    /// one left keeps the open room for another opponent; a duel matchmaking made is won by default at once.
+    /// </summary>
+    [Theory]
+    [InlineData(CS.MatchType.Rank, true, false, true)]
+    [InlineData(CS.MatchType.Custom, false, false, false)]
+    [InlineData(CS.MatchType.Friendly, false, true, false)]
+    public void A_rival_leaving_a_duel_room_before_its_start_ends_no_match(
+        CS.MatchType type,
+        bool matchServer,
+        bool friendly,
+        bool wonByDefault
+    )
+    {
+        ReadyDuel(type, matchServer, friendly, rival: true);
+        mode.SetPlayerDisconnect("rival");
+        Assert.Equal(wonByDefault, XGlobal.PlayerManager.GetForceWin());
+        // The finish it asks for closes the room first.
+        Assert.Equal(wonByDefault, network.sent.Contains("CloseRoom"));
     }
 }

@@ -430,7 +430,9 @@ public class BotFilledStartTests : RoomStartTest
     /// <summary>
     /// A player matched into someone else's room reads what it waits for: once the room is given over to bots nobody's
     /// start is awaited, so the line says it waits for them and that the full room starts by itself, as the host's
-    /// button does; a room still open to players waits for the host's start. The last seat taken ends the bots' wait.
+    /// button does; a room still open to players waits for the host's start. The last seat taken ends the bots' wait,
+    /// and the full room then counts down to its own start on the host's game, so it reads that it is starting, not
+    /// that it waits for the host; a custom room's full house still waits for him.
     /// </summary>
     [Theory]
     [InlineData(RoomType.AIMatchRoom, "Waiting for bots", "Starts once all 6 seats are taken.")]
@@ -456,6 +458,8 @@ public class BotFilledStartTests : RoomStartTest
         Assert.Equal((waiting, line), Look());
         for (var i = 1; i <= 4; i++)
             AddPlayer("*bot" + i, 100 + i, XTeamEnum.NA);
+        Assert.Equal(("Starting...", "Minimum players to start: 1"), Look());
+        XGameData.IsCustomGame = true;
         Assert.Equal(("Waiting for the host to start", "Minimum players to start: 1"), Look());
     }
 

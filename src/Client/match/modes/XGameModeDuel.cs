@@ -46,10 +46,16 @@ public class XGameModeDuel(XGameModeType nGameModeType) : XGameModePVP(nGameMode
         return myWins > theirWins ? myTeam : other;
     }
 
-    /// <summary>The opponent left: a blank opponent holds his place, I win, and the match is asked to end.</summary>
+    /// <summary>
+    /// The opponent left: a blank opponent holds his place, I win, and the match is asked to end. In a room nobody was
+    /// matched to, one left before the start leaves no match behind to win (the game server holds none to pay): the
+    /// room stays open, and the one who stayed keeps it for another opponent.
+    /// </summary>
     public override void SetPlayerDisconnect(string playerAID)
     {
         base.SetPlayerDisconnect(playerAID);
+        if (CurrentStateType == XGameModeStateType.GetReady && !XDuelState_GetReady.MatchmakingMadeIt)
+            return;
         var roster = Roster;
         if (roster != null && roster.Count <= 1 && !roster.ContainsKey(XGameData.BlankPlayerKey))
             roster.Add(XGameData.BlankPlayerKey, XGameData.Current.SetBlankPlayerData());

@@ -184,6 +184,17 @@ public class XGameModeState_GetReady : XGameModeState
         && XAIModeManager.HasInstance
         && XAIModeManager.instance.RoomGivenOverToBots();
 
+    /// <summary>
+    /// Whether this full room starts by itself: the master's auto starter counts down once every seat holds a ready
+    /// player (outside custom rooms and matches against the level's AI), so nobody's press is awaited then.
+    /// </summary>
+    public static bool FullRoomStartsByItself(GameModeInfo info) =>
+        info != null
+        && !XGameData.AIMode
+        && !XGameData.IsCustomGame
+        && info.m_nMaxPlayerCount > 0
+        && (Roster?.PlayerCount ?? 0) >= info.m_nMaxPlayerCount;
+
     /// <summary>Whether a match of this mode needs someone to fight: an online mode not played with the level.</summary>
     public static bool FoughtBetweenPlayers(GameModeInfo info) =>
         !XGameData.AIMode

@@ -32,20 +32,33 @@ public class GameReadyPanelTests : EntryFixture
 
     /// <summary>
     /// The member of a custom or friendly duel room stands in the room with his opponent, the host, whose start the
-    /// duel waits for; only a duel matchmaking made waits for an opponent still on his way.
+    /// duel waits for; only a duel matchmaking made waits for an opponent still on his way. A friendly room whose two
+    /// seats are taken counts down to its own start on the host's game, so it is starting; a custom room still waits
+    /// for the host's press.
     /// </summary>
     [Theory]
-    [InlineData(CS.MatchType.Custom, false, false, "Waiting for the host to start")]
-    [InlineData(CS.MatchType.Friendly, false, true, "Waiting for the host to start")]
-    [InlineData(CS.MatchType.Rank, true, false, "Waiting for your opponent")]
+    [InlineData(CS.MatchType.Custom, false, false, false, "Waiting for the host to start")]
+    [InlineData(CS.MatchType.Friendly, false, true, false, "Waiting for the host to start")]
+    [InlineData(CS.MatchType.Rank, true, false, false, "Waiting for your opponent")]
+    [InlineData(CS.MatchType.Custom, false, false, true, "Waiting for the host to start")]
+    [InlineData(CS.MatchType.Friendly, false, true, true, "Starting...")]
     public void The_duel_waiting_text_names_what_the_duel_waits_for(
         CS.MatchType type,
         bool matchServer,
         bool friendly,
+        bool full,
         string expected
     )
     {
         var panel = Make<XPanel_GameReady>("Prefab/UI/Game/pnlGameReady");
+        XGlobal.GameData.SelectGameMode(
+            new GameModeInfo { m_nType = XGameModeType.Duel, m_nMaxPlayerCount = 2 },
+            false
+        );
+        XGlobal.GameData.SetCustomGame(type == CS.MatchType.Custom);
+        XGlobal.PlayerManager = new XPlayerManager();
+        foreach (var aid in full ? new[] { "host", "me" } : ["me"])
+            XGlobal.PlayerManager.AddOnPlayerManager(aid, new XPlayer { aid = aid, IsReady = true });
         void Select(CS.MatchType kind, bool server, bool isFriendly)
         {
             XGlobal.GameData.SelectGameModeInstanceInfo(
@@ -65,6 +78,7 @@ public class GameReadyPanelTests : EntryFixture
         panel.ShowDuelWaitingLabel();
         Select(type, matchServer, friendly);
         panel.ShowDuelWaitingLabel();
+        Frames(2);
         Assert.Equal(expected, Shown());
     }
 

@@ -73,16 +73,19 @@ public class XPanel_GameReady : XUIBaseWidget
     /// <summary>
     /// The waiting text follows what the room waits for: once it is given over to bots and seats are still empty,
     /// the host's start is taken already and nobody's press starts it, so it says it waits for the bots, and the
-    /// line under it that the full room starts by itself; otherwise it waits for the host's start.
+    /// line under it that the full room starts by itself; a full room counting down to its own start says it is
+    /// starting (the count shows on the host's screen only); otherwise it waits for the host's start.
     /// </summary>
     void FollowRoomWait()
     {
-        var term =
-            lblWaiting != null
-            && lblWaiting.activeSelf
-            && XGameModeState_GetReady.RoomWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0)
-                ? StartWaitingTerm
-                : null;
+        string term = null;
+        if (lblWaiting != null && lblWaiting.activeSelf)
+        {
+            if (XGameModeState_GetReady.RoomWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0))
+                term = StartWaitingTerm;
+            else if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
+                term = StartUnderWayTerm;
+        }
         if (term == m_waitingTerm)
             return;
         m_waitingTerm = term;
@@ -113,12 +116,31 @@ public class XPanel_GameReady : XUIBaseWidget
     public void ShowDuelWaitingLabel()
     {
         ShowForm(false, false, true);
-        if (lblDuelMatchWaiting == null || lblDuelMatchWaiting.GetComponent<UILabel>() is not { } label)
+        FollowDuelWait();
+    }
+
+    /// <summary>
+    /// A room duel whose two seats are taken counts down to its own start on the host's game, outside custom rooms,
+    /// so it is starting rather than waiting for his press.
+    /// </summary>
+    void FollowDuelWait()
+    {
+        if (
+            lblDuelMatchWaiting == null
+            || !lblDuelMatchWaiting.activeSelf
+            || lblDuelMatchWaiting.GetComponent<UILabel>() is not { } label
+        )
             return;
         m_duelMatchedText ??= label.text;
-        label.text = XDuelState_GetReady.MatchmakingMadeIt
-            ? m_duelMatchedText
-            : LocalizeHelper.Get(DuelWaitsForHostTerm);
+        string text;
+        if (XDuelState_GetReady.MatchmakingMadeIt)
+            text = m_duelMatchedText;
+        else if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
+            text = LocalizeHelper.Get(StartUnderWayTerm);
+        else
+            text = LocalizeHelper.Get(DuelWaitsForHostTerm);
+        if (label.text != text)
+            label.text = text;
     }
 
     public void HideDuelWaitingLabel()
@@ -140,6 +162,7 @@ public class XPanel_GameReady : XUIBaseWidget
     {
         base.Update();
         FollowRoomWait();
+        FollowDuelWait();
         var term = HeldTerm();
         if ((term != null) != m_startHeld || (term != null && term != m_startHeldTerm))
             HoldStart(term);
