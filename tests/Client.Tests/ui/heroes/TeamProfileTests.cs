@@ -173,5 +173,12 @@ public class TeamLevelUpTests : EntryFixture
             .ToArray();
         Assert.Equal(expected, shown);
         Assert.Equal(expected.Length > 0, popup.unlockLine.activeInHierarchy);
+        // The figures stood in the left half over an empty right half when nothing opened.
+        var levels = popup.levelLabelBefore.transform.parent.localPosition.x;
+        var points = popup.lblBeforeTalentPoint.transform.parent.localPosition.x;
+        if (expected.Length == 0)
+            Assert.Equal((0f, 0f), (levels, points));
+        else
+            Assert.True(levels < popup.grid.transform.localPosition.x - 300, $"levels at {levels} beside the list");
     }
 }
