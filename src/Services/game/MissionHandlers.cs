@@ -231,8 +231,8 @@ public static class MissionHandlers
 
     /// <summary>
     /// A special stage: the score is bounded by the stage's maximum, and only a clear pays. What it pays is the
-    /// haul the stage panel counted during play, the score's share of the stage's reward amount, with the stage's
-    /// team experience.
+    /// haul the stage panel counted during play, the score's share of the stage's reward amount, and nothing else:
+    /// the answer carries that haul alone, and the stage's result shows no team experience gained.
     /// </summary>
     static void CompleteStage(GameContext context)
     {
@@ -246,11 +246,10 @@ public static class MissionHandlers
         var said = $", not cleared (score {score} of {maxScore}): no rewards";
         if (cleared)
         {
-            int expBefore = context.User.Exp;
             reward = PayHaul(context, stage, score, maxScore);
             said =
-                $", cleared (score {score} of {maxScore}): +{context.User.Exp - expBefore} experience"
-                + (reward == null ? "" : $", +{MatchHandlers.Held([reward.actualReward])}");
+                $", cleared (score {score} of {maxScore}): "
+                + (reward == null ? "nothing earned" : $"+{MatchHandlers.Held([reward.actualReward])}");
         }
         context.User.GameSession = null;
         Note(context, "finished", XGameModeType.Special, stage, said);
@@ -274,18 +273,13 @@ public static class MissionHandlers
 
     static CSContentReward? PayHaul(GameContext context, CSStageInfo stage, int score, int maxScore)
     {
-        var contents = new List<CSContent> { new(CSContentType.exp, 0, stage.teamLevelExp) };
-        CSContentReward? reward = null;
         var amount = Haul(stage, score, maxScore);
-        if (stage.firstClearRewardType != CSContentType.none && amount > 0)
-        {
-            var haul = new CSContent(stage.firstClearRewardType, stage.firstClearRewardId, amount);
-            contents.Add(haul);
-            reward = new CSContentReward { beforeReward = haul, actualReward = haul };
-        }
-        Granting.Give(context, contents, overflowTitle: StageRewardMailTitle);
+        if (stage.firstClearRewardType == CSContentType.none || amount <= 0)
+            return null;
+        var haul = new CSContent(stage.firstClearRewardType, stage.firstClearRewardId, amount);
+        Granting.Give(context, [haul], overflowTitle: StageRewardMailTitle);
         TeamLevels.Apply(context.Tables, context.User);
-        return reward;
+        return new CSContentReward { beforeReward = haul, actualReward = haul };
     }
 
     /// <summary>

@@ -361,6 +361,13 @@ public class StageTests
         Assert.Equal(3, (int)user["userdata"]!["DateStats"]!["dd_1"]!);
     }
 
+    static int TeamExperience(GameServerFixture game)
+    {
+        var exp = 0;
+        game.Server.Transact(game.LastUserId, c => exp = c.User.Exp);
+        return exp;
+    }
+
     static (string, string)[] Special(string sid, int stage, int score, int maxScore, bool cleared) =>
         [
             ("sid", sid),
@@ -383,6 +390,7 @@ public class StageTests
         var sid = await game.NewPlayerAsync("ode");
         game.Server.Transact(game.LastUserId, c => c.User.Level = 5);
         var gold = await game.GoldAsync(sid);
+        var exp = TeamExperience(game);
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_stage", Special(sid, 520, 10, 10, true)));
 
         // Half the guards beaten: half of the vault's 4000 gold; a second report of the same run pays nothing.
@@ -394,6 +402,9 @@ public class StageTests
         var reward = done["result"]!["complete_special"]!["contentReward"]!["actualReward"]!;
         Assert.Equal(2000, (int)reward["ContentCount"]!);
         Assert.Equal(gold + 2000, await game.GoldAsync(sid));
+        // The answer has no place for experience and the result reads "0" gained: the result's bar moved while it
+        // said so, and the host paid experience the player was never shown.
+        Assert.Equal(exp, TeamExperience(game));
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_stage", Special(sid, 520, 5, 10, true)));
         Assert.Equal(gold + 2000, await game.GoldAsync(sid));
 

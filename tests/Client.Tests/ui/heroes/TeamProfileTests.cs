@@ -115,6 +115,34 @@ public class TeamLevelUpTests : EntryFixture
         Assert.True(shown.xMin >= left, $"caption {shown} starts left of the box's body at {left}");
     }
 
+    // With the level-up box up in the lobby, Mail opened from the bar and its rows drew over the box, half covering
+    // its OK: the box's layer lay below the mail list's. The bar, and the boxes that open after it, stay over it.
+    [Fact]
+    public void The_lobbys_level_up_box_lies_over_a_screens_rows_and_under_the_bar()
+    {
+        var mail = Make<XPanel_Mail>("Prefab/UI/Lobby/pnlMail");
+        mail.transform.SetParent(root.transform, false);
+        var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/MailItem"));
+        row.transform.SetParent(mail.transform.Find("Window/List/View"), false);
+        row.SetActive(true);
+        var banner = Make<XPanel_TopBanner>("Prefab/UI/Lobby/pnlTopBanner");
+        banner.transform.SetParent(root.transform, false);
+        var levels = XGlobal.proto.teamLevel;
+        banner.GetAction_ShowTeamLevelupPopup(XGlobal.MyInfo, levels.ExpTable[0], levels.ExpTable[2])();
+        Frames(2);
+
+        var box = banner.m_teamLevUPPopup.transform;
+        Assert.True(box.gameObject.activeInHierarchy);
+        var hits = new List<UIEntry>();
+        UITree.Collect(hits, true);
+        var receive = ScreenAreas.Find(row, "btnReceive");
+        var at = (ScreenAreas.Drawn(receive) ?? throw new InvalidOperationException("btnReceive")).rootRect.center;
+        var hit = UITree.HitTest(hits, at);
+        Assert.True(hit != null && hit.transform.IsChildOf(box), $"the mail row at {at} takes the press ({hit?.name})");
+        var boxLayer = box.GetComponent<UIPanel>().depth;
+        Assert.True(boxLayer < banner.GetComponent<UIPanel>().depth, $"the box's layer {boxLayer} over the bar's");
+    }
+
     static Engine.Rect InPoints(Engine.UILabel label)
     {
         var local = label.localRect;
@@ -145,5 +173,12 @@ public class TeamLevelUpTests : EntryFixture
             .ToArray();
         Assert.Equal(expected, shown);
         Assert.Equal(expected.Length > 0, popup.unlockLine.activeInHierarchy);
+        // The figures stood in the left half over an empty right half when nothing opened.
+        var levels = popup.levelLabelBefore.transform.parent.localPosition.x;
+        var points = popup.lblBeforeTalentPoint.transform.parent.localPosition.x;
+        if (expected.Length == 0)
+            Assert.Equal((0f, 0f), (levels, points));
+        else
+            Assert.True(levels < popup.grid.transform.localPosition.x - 300, $"levels at {levels} beside the list");
     }
 }

@@ -60,6 +60,7 @@ public class XWidget_TeamLevleUpPopup : XCommonBackUI
                 );
         if (unlockLine != null)
             unlockLine.SetActive(texts.Count > 0);
+        PlaceFigures(texts.Count == 0);
         if (grid == null)
             return;
         var lines = grid.Build<XWiget_KeyValueLabel>(texts.Count);
@@ -67,6 +68,24 @@ public class XWidget_TeamLevleUpPopup : XCommonBackUI
             lines[i].Build(texts[i], null);
         grid.Reposition();
     }
+
+    /// <summary>
+    /// The levels and talent points stand left of the column of what opened; with nothing opened they move to the
+    /// middle of the box, which otherwise showed its right half empty.
+    /// </summary>
+    void PlaceFigures(bool alone)
+    {
+        foreach (var group in new[] { levelLabelBefore?.transform.parent, lblBeforeTalentPoint?.transform.parent })
+        {
+            if (group == null || group == transform)
+                continue;
+            m_figuresX ??= group.localPosition.x;
+            var at = group.localPosition;
+            group.localPosition = new Vector3(alone ? 0f : m_figuresX.Value, at.y, at.z);
+        }
+    }
+
+    float? m_figuresX;
 
     /// <summary>
     /// A mode is named only when the content plays it: an opening level kept for a mode the mode table lacks has no

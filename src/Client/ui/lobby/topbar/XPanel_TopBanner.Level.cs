@@ -62,6 +62,7 @@ public partial class XPanel_TopBanner
         var uiCamera = XUIRootHolder.instance?.uiCameraTransform;
         var copy = uiCamera != null ? Instantiate(template, uiCamera) : Instantiate(template, transform);
         copy.transform.SetParent(transform, true);
+        LayUnderTheBar(copy);
         m_teamLevUPPopup = copy.GetComponent<XWidget_TeamLevleUpPopup>();
         if (m_teamLevUPPopup == null)
             return null;
@@ -70,6 +71,17 @@ public partial class XPanel_TopBanner
             m_teamLevUPPopup.SetRegisterFunc(lobby.RegisterPopup, lobby.ReleasePopup);
         m_teamLevUPPopup.Init();
         return m_teamLevUPPopup;
+    }
+
+    /// <summary>
+    /// The box's own layer lay below the list layers of the screens, whose rows then drew over it. It goes just below
+    /// the bar's layer: above every screen under the bar, and still under the bar and the lobby's own boxes, which
+    /// open after it and stand over it until they are closed.
+    /// </summary>
+    void LayUnderTheBar(GameObject popup)
+    {
+        if (popup.GetComponent<UIPanel>() is { } layer && GetComponent<UIPanel>() is { } bar)
+            layer.depth = Math.Max(layer.depth, bar.depth - 1);
     }
 
     /// <summary>Tickets in the player's order, then today's hot-time event, then a fusion discount.</summary>
