@@ -405,12 +405,14 @@ public class MessageBoxTests : UIFixture
     }
 
     // After a restart of the services a player under a row of popups read "Connected to the game server again."
-    // minutes after the return. A held notice that the link is back shows only while it is news, soon after it came;
-    // one that the link is down shows however long it waited, for until the line that it is back replaces it, it is
-    // still true.
+    // minutes after the return. A held notice that the link is back shows only while it is news: soon after it came,
+    // or however late to a player who was shown that the link was lost and has heard nothing since, for that is the
+    // last word he had. One that the link is down shows however long it waited, for until the line that it is back
+    // replaces it, it is still true.
     [Theory]
     [InlineData(true, true, 5, true)]
-    [InlineData(true, true, 30, false)]
+    [InlineData(true, true, 30, true)]
+    [InlineData(true, true, 150, true)]
     [InlineData(false, true, 5, true)]
     [InlineData(false, true, 150, false)]
     [InlineData(false, false, 120, true)]

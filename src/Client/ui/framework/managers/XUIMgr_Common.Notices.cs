@@ -84,6 +84,7 @@ public partial class XUIMgr_Common
         }
         m_heldConnectionNotice = null;
         m_connectionNoticeAsked = new HeldNotice(message, duration, place, width, linkBack, now);
+        m_toldLinkDown = !linkBack;
         if (place == null && OnTheHome)
             (place, width) = (ConnectOutGameProcessor.HomeReminderPlace, ConnectOutGameProcessor.HomeReminderWidth);
         var (at, wide, lines) = IsChatWindowSlideIn() ? BesideChat() : (place ?? Vector3.zero, width, 2);
@@ -104,9 +105,13 @@ public partial class XUIMgr_Common
 
     /// <summary>
     /// A notice that the link is back, held for a box, is still news this long after it came: later the screens have
-    /// long shown it (friends online again, lists filled), and the line would come out of nowhere.
+    /// long shown it (friends online again, lists filled), and the line would come out of nowhere. To a player who was
+    /// shown that the link is down it stays news however late: else that would be the last word he had.
     /// </summary>
     public const double LinkBackNewsFor = 10;
+
+    /// <summary>The last connection notice shown said that the link is down (lost, or the server out of reach).</summary>
+    private bool m_toldLinkDown;
 
     /// <summary>A connection notice asked for, with what it says of the link and when it came.</summary>
     private sealed record HeldNotice(
@@ -501,15 +506,15 @@ public partial class XUIMgr_Common
 
     /// <summary>
     /// Called every frame: a connection notice held back by a box shows once no box stands, unless it has stopped
-    /// being news: that the link is back, long after it came. That it is down stays true until the line that it is
-    /// back takes its place.
+    /// being news: that the link is back, long after it came, to a player never shown that it was down. That it is
+    /// down stays true until the line that it is back takes its place.
     /// </summary>
     private void ShowHeldConnectionNotice()
     {
         if (m_heldConnectionNotice is not { } held || ABoxStands)
             return;
         m_heldConnectionNotice = null;
-        if (held.LinkBack && Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor)
+        if (held.LinkBack && !m_toldLinkDown && Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor)
             return;
         ShowConnectionNotice(held.Message, held.Duration, held.Place, held.Width, held.LinkBack);
         // Held again by a popup, it still dates from when it came.

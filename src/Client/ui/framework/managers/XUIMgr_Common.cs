@@ -74,6 +74,7 @@ public partial class XUIMgr_Common : XUIMgrBase
         m_LoginInputBox = null;
         // A notice of the connection held for a box is of the scene that ended.
         m_heldConnectionNotice = null;
+        m_toldLinkDown = false;
     }
 
     /// <summary>Hides the panels that were made; the quest notice, broadcast, login boxes and power effect stay.</summary>
