@@ -132,6 +132,21 @@ public class ContentTablesTests
     }
 
     /// <summary>
+    /// A match pays its mode's gold and experience with no multiplier for any event: no banner of the home promises
+    /// doubled rewards. The festival's extra is its daily quests, which the banner opens.
+    /// </summary>
+    [Fact]
+    public void No_home_banner_promises_doubled_match_rewards()
+    {
+        var doubled = new System.Text.RegularExpressions.Regex(@"\b(double|twice|x2)\b", RegexIgnoreCase);
+        var promises = Terms()
+            .Where(t => t.Key.StartsWith("XML/LOBBYBUTTON_", StringComparison.Ordinal) && doubled.IsMatch(t.Value))
+            .Select(t => $"{t.Key}: {t.Value}")
+            .ToList();
+        Assert.True(promises.Count == 0, string.Join("\n", promises));
+    }
+
+    /// <summary>
     /// A death match crowns the best total score, in which assists and falls count beside the knockouts: a player with
     /// assists alone can win over two with a knockout each, so no card of the mode promises the win to the most
     /// knockouts.
