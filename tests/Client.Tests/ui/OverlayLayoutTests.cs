@@ -205,6 +205,17 @@ public class OverlayLayoutTests : EntryFixture
         Assert.Equal(overHero, Area(panel, "Banner/Bg"));
     }
 
+    /// <summary>The event mode's reward windows open under the top bar, their top edge clear of the bar's lower line.</summary>
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/widgetEventEnterPopup")]
+    [InlineData("Prefab/UI/Lobby/widgetEventRewardPopup")]
+    public void An_event_reward_window_opens_under_the_top_bar(string template)
+    {
+        var bar = ScreenAreas.Drawn(Show("Prefab/UI/Lobby/pnlTopBanner").GetComponent<UIWidget>())!.Value.rootRect;
+        var window = Area(Show(template), "Window");
+        Assert.True(window.yMax <= bar.yMin, $"the window {window} reaches over the top bar {bar}");
+    }
+
     /// <summary>
     /// The ranked card's play count, shown in developer mode, stands inside the card clear of the ring behind the
     /// podium emblem and of the card's lines.
