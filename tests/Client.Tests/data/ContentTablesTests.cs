@@ -101,6 +101,52 @@ public class ContentTablesTests
     }
 
     /// <summary>
+    /// An event match starts only once every seat of its mode is taken by a player, and no bot fills one: each event
+    /// card names that full count and promises no smaller match.
+    /// </summary>
+    [Fact]
+    public void An_event_card_tells_that_its_match_starts_with_every_seat_taken_by_players()
+    {
+        var terms = Terms();
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var events = protos
+            .gameModeInstance.m_InstancesByID.Values.Where(i => i.matchType == CS.MatchType.Event)
+            .ToList();
+        Assert.NotEmpty(events);
+        var wrong = new List<string>();
+        foreach (var instance in events)
+        {
+            var full = protos.gameMode[instance.gameModeType].m_nMaxPlayerCount;
+            var lines = new[] { "GAME_DES", "GAME_DES_TITLE" }
+                .Select(key => terms.GetValueOrDefault($"XML/GAMEMODEINSTANCE_{key}_{instance.nID}", ""))
+                .ToList();
+            var detail = terms.GetValueOrDefault($"XML/GAMEMODEINSTANCE_GAME_DES_DETAIL_{instance.nID}", "");
+            var promise = $"Starts once all {full} players are in.";
+            if (!detail.Contains(promise, StringComparison.Ordinal))
+                wrong.Add($"card {instance.nID} (full room {full}) does not say \"{promise}\": {detail}");
+            foreach (var text in lines.Append(detail))
+                if (text.Contains("up to", StringComparison.OrdinalIgnoreCase))
+                    wrong.Add($"card {instance.nID} (full room {full}) promises a smaller match: {text}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>
+    /// A match pays its mode's gold and experience with no multiplier for any event: no banner of the home promises
+    /// doubled rewards. The festival's extra is its daily quests, which the banner opens.
+    /// </summary>
+    [Fact]
+    public void No_home_banner_promises_doubled_match_rewards()
+    {
+        var doubled = new System.Text.RegularExpressions.Regex(@"\b(double|twice|x2)\b", RegexIgnoreCase);
+        var promises = Terms()
+            .Where(t => t.Key.StartsWith("XML/LOBBYBUTTON_", StringComparison.Ordinal) && doubled.IsMatch(t.Value))
+            .Select(t => $"{t.Key}: {t.Value}")
+            .ToList();
+        Assert.True(promises.Count == 0, string.Join("\n", promises));
+    }
+
+    /// <summary>
     /// A death match crowns the best total score, in which assists and falls count beside the knockouts: a player with
     /// assists alone can win over two with a knockout each, so no card of the mode promises the win to the most
     /// knockouts.

@@ -205,6 +205,38 @@ public class OverlayLayoutTests : EntryFixture
         Assert.Equal(overHero, Area(panel, "Banner/Bg"));
     }
 
+    /// <summary>The event mode's reward windows open under the top bar, their top edge clear of the bar's lower line.</summary>
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/widgetEventEnterPopup")]
+    [InlineData("Prefab/UI/Lobby/widgetEventRewardPopup")]
+    public void An_event_reward_window_opens_under_the_top_bar(string template)
+    {
+        var bar = ScreenAreas.Drawn(Show("Prefab/UI/Lobby/pnlTopBanner").GetComponent<UIWidget>())!.Value.rootRect;
+        var window = Area(Show(template), "Window");
+        Assert.True(window.yMax <= bar.yMin, $"the window {window} reaches over the top bar {bar}");
+    }
+
+    /// <summary>
+    /// The ranked card's play count, shown in developer mode, stands inside the card clear of the ring behind the
+    /// podium emblem and of the card's lines.
+    /// </summary>
+    [Fact]
+    public void The_ranked_cards_play_count_keeps_off_its_emblem_and_inside_the_card()
+    {
+        var card = Show(
+            "Prefab/UI/Lobby/Ladder/LadderModeElement",
+            c => c.GetComponentsInChildren<UILabel>(true).First(l => l.name == "lblPlayCount").text = "1,234 games"
+        );
+        var count = Area(card, "lblPlayCount");
+        foreach (var other in new[] { "Ring", "lblRankTypeText", "lblRankTypeSubText" })
+            Assert.False(count.Overlaps(Area(card, other)), $"play count {count} over {other} {Area(card, other)}");
+        var edge = ScreenAreas.Drawn(card.GetComponent<UIWidget>())!.Value.rootRect;
+        Assert.True(
+            count.xMin >= edge.xMin && count.xMax <= edge.xMax && count.yMin >= edge.yMin && count.yMax <= edge.yMax,
+            $"play count {count} outside the card {edge}"
+        );
+    }
+
     /// <summary>
     /// A chest's card for a currency or a hero shows its count twice, on the face and on the icon block; the two stand
     /// apart instead of one printed over the other, and the face's stays clear of the card's frame.

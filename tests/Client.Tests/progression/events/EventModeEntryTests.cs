@@ -81,6 +81,25 @@ public class EventModeEntryTests : EntryFixture
         );
     }
 
+    /// <summary>The rows of a reward list stand their pictures in one column, whatever the length of the count beside.</summary>
+    [Fact]
+    public void A_reward_lists_pictures_line_up_whatever_their_counts()
+    {
+        float PictureX(int count)
+        {
+            var row = Make<XUIEventModeRewardItem>("Prefab/UI/Lobby/EventMode/EventModeRewardItem");
+            row.Build(ConditionType.Win, 1, [new CSContent(CSContentType.gold, 0, count)], true);
+            Frames(2);
+            var icon = Assert.Single(row.GetComponentsInChildren<XWidget_ContentIcon>());
+            var end = row.transform.InverseTransformPoint(icon.lblQuantity.transform.position).x;
+            var half = row.GetComponent<Engine.UIWidget>().width / 2f;
+            Assert.True(end + icon.lblQuantity.width / 2f <= half, $"the count {count} runs past the row's edge");
+            return row.transform.InverseTransformPoint(icon.sprContentIcon.transform.position).x;
+        }
+        var xs = new[] { 50, 500, 1500, 150000 }.Select(PictureX).ToArray();
+        Assert.All(xs, x => Assert.Equal(xs[0], x, 0.5f));
+    }
+
     [Fact]
     public void The_one_off_track_keeps_its_count_off_the_bar_and_its_all_taken_check_off_the_take_button()
     {
