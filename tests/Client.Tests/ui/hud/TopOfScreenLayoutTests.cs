@@ -45,7 +45,7 @@ public class TopOfScreenLayoutTests : UIFixture
         var strip = ModeParts(mode);
         var hud = HudParts();
         var notice = KillNotice("Enemy is unstoppable!");
-        foreach (var line in new[] { "9", "First team to 20 knockouts wins!", "Brightwick is the tagger. Hide!" })
+        foreach (var line in new[] { "9", "First team to 20 knockouts wins!", "Brightwick is the tagger!" })
         {
             var top = TopLine(line);
             Clear("top line", top, strip, hud);
@@ -98,7 +98,7 @@ public class TopOfScreenLayoutTests : UIFixture
         hud.Add(("top line", TopLine("First team to 20 knockouts wins!")));
         foreach (var title in Title(TitleType.aType, "TitleA/Banner", "Round 2"))
             hud.Add(("gold title", title));
-        foreach (var title in Title(TitleType.bType, "TitleB/lblMessage", "Brightwick is the tagger. Hide!"))
+        foreach (var title in Title(TitleType.bType, "TitleB/lblMessage", "Brightwick is the tagger!"))
             hud.Add(("white title", title));
         hud.Add(("join notice", JoinNotice()));
 
