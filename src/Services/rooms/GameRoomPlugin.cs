@@ -80,6 +80,12 @@ public sealed partial class GameRoomPlugin(
     /// </summary>
     private readonly Queue<(string Dead, long At)> m_recentDeaths = new();
 
+    /// <summary>
+    /// Every knock-out of the match the room counted, killer and dead, in the order it relayed them: the order every
+    /// board counts them in.
+    /// </summary>
+    private readonly List<(string Killer, string Dead)> m_knockOuts = [];
+
     /// <summary>The deaths the master has surely heard of, by the dead's name.</summary>
     private readonly Dictionary<string, int> m_settledDeaths = new(StringComparer.Ordinal);
 
@@ -359,6 +365,8 @@ public sealed partial class GameRoomPlugin(
         }
         Count(room, sender, killer, r => r.kill++);
         Count(room, sender, dead, r => r.death++);
+        if (m_started && m_knockOuts.Count < MaxDeathsKept)
+            m_knockOuts.Add((killer, dead));
         if (dead.Length > 0)
         {
             KeepDeath(dead);
@@ -986,8 +994,84 @@ public sealed partial class GameRoomPlugin(
             var name = NameOf(actor);
             players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
         }
-        return Played(room, session, players) with { Gone = Gone(room, session), Bots = Bots(session) };
+        var after = AfterTheGoal(room, session);
+        return Played(room, session, Within(players, after)) with
+        {
+            Gone = Within(Gone(room, session), after),
+            Bots = Within(Bots(session), after),
+        };
     }
+
+    /// <summary>Each result without the kills and deaths that came after the match had ended.</summary>
+    private static List<PlayedResult> Within(
+        List<PlayedResult> results,
+        Dictionary<string, (int Kills, int Deaths)> after
+    )
+    {
+        if (after.Count == 0)
+            return results;
+        return results.ConvertAll(r =>
+            r.Name is { } name && after.TryGetValue(name, out var late)
+                ? r with
+                {
+                    Kills = Math.Max(0, r.Kills - late.Kills),
+                    Deaths = Math.Max(0, r.Deaths - late.Deaths),
+                }
+                : r
+        );
+    }
+
+    /// <summary>
+    /// The kills and deaths, by name, that the room relayed after a team's deaths reached the team death match's
+    /// goal. That death ends the match on every board, which counts nothing told after it, while the master's finish
+    /// may take a round trip and more to come: those knock-outs were never part of the match and are not reported.
+    /// Players are on the teams the room gave them, bots on those the finish names.
+    /// </summary>
+    private Dictionary<string, (int Kills, int Deaths)> AfterTheGoal(
+        ServiceRoom room,
+        DTOPhoton.DTOGameSession? session
+    )
+    {
+        var after = new Dictionary<string, (int Kills, int Deaths)>(StringComparer.Ordinal);
+        if (m_playedMode != XGameModeType.TeamDeathMatch || session == null)
+            return after;
+        var custom =
+            Int(room.Properties[CustomBitSet]) is { } bits && (bits & (1 << CustomKillBit)) != 0
+                ? Int(room.Properties[CustomKill])
+                : null;
+        if (matchContent?.GoalKills(m_playedMode, custom) is not { } goal)
+            return after;
+        XTeamEnum TeamOf(string name) =>
+            m_playerNames.Contains(name) ? m_teamOf.GetValueOrDefault(name) : (XTeamEnum)session.GetTeam(name);
+        int deathsA = 0,
+            deathsB = 0;
+        foreach (var (killer, dead) in m_knockOuts)
+        {
+            if (deathsA >= goal || deathsB >= goal)
+            {
+                if (killer.Length > 0)
+                    after[killer] = (after.GetValueOrDefault(killer).Kills + 1, after.GetValueOrDefault(killer).Deaths);
+                if (dead.Length > 0)
+                    after[dead] = (after.GetValueOrDefault(dead).Kills, after.GetValueOrDefault(dead).Deaths + 1);
+                continue;
+            }
+            switch (TeamOf(dead))
+            {
+                case XTeamEnum.ATeam:
+                    deathsA++;
+                    break;
+                case XTeamEnum.BTeam:
+                    deathsB++;
+                    break;
+            }
+        }
+        return after;
+    }
+
+    /// <summary>The custom settings a custom room keeps, as every game reads its goal from them.</summary>
+    private const string CustomBitSet = "custom_bit_set";
+    private const string CustomKill = "custom_kill";
+    private const int CustomKillBit = 2;
 
     /// <summary>
     /// The bots the master's finish names as playing, with the records the room kept of them: no more than a match

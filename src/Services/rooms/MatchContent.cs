@@ -8,13 +8,26 @@ namespace Services;
 /// <summary>
 /// What a room knows of the game's content to tell whether every game builds and plays what its master makes: the
 /// characters a hero description may name, and each map's player spawn points, where every game makes the bots it
-/// fills empty seats with.
+/// fills empty seats with; and the knock-outs that end each mode's match, as every game reads them.
 /// </summary>
 public sealed class MatchContent(
     Func<int, bool> isCharacter,
-    IReadOnlyDictionary<int, IReadOnlyList<Vector3>> spawnPoints
+    IReadOnlyDictionary<int, IReadOnlyList<Vector3>> spawnPoints,
+    IReadOnlyDictionary<XGameModeType, int>? goalKills = null
 )
 {
+    /// <summary>The goal a game uses for a mode its tables have no row for.</summary>
+    public const int DefaultGoalKills = 8;
+
+    /// <summary>
+    /// The knock-outs that end a match of the mode: a custom room's own goal when the room sets one, otherwise the
+    /// mode's row; null when the content gave no goals at all.
+    /// </summary>
+    public int? GoalKills(XGameModeType mode, int? customGoal) =>
+        goalKills == null ? null
+        : customGoal is { } custom ? custom
+        : goalKills.GetValueOrDefault(mode, DefaultGoalKills);
+
     /// <summary>
     /// How far along the floor a bot may be made from a spawn point and still be made there: far less than a step,
     /// and far less than any spawn point keeps from a wall or a cover block.
@@ -59,7 +72,11 @@ public sealed class MatchContent(
                 if (SpawnPointsOf(contentDirectory, sector.strPrefab) is { Count: > 0 } found)
                     points[sector.nSectorID] = found;
         var characters = tables.character;
-        return new MatchContent(id => characters?.ContainsKey(id) == true, points);
+        var goals = new Dictionary<XGameModeType, int>();
+        if (tables.gameMode is { } modes)
+            foreach (var (mode, row) in modes)
+                goals[mode] = row.m_nGoalKillCount;
+        return new MatchContent(id => characters?.ContainsKey(id) == true, points, goals);
     }
 
     /// <summary>The map's free-for-all player spawn points, its "hero" marks, which every game's bots are made at.</summary>
