@@ -93,9 +93,9 @@ public partial class XGameManager
         XResyncWhenBack.Forget();
         XPhotonManager.instance?.DisconnectToMasterServer();
         XGameData.LastSelectedRandomMode = false;
-        // A friendly match left this way before its finish ends without its results: the friendly rooms the
-        // sign-in comes back to tell the player so. One that finished, its board up when the link went, was not cut.
-        if (XGameData.InGame && XGameData.FriendlyMatch && XGlobal.GameModeManager?.State != XGameModeStateType.Finish)
+        // A friendly match left this way ends without its results: the friendly rooms the sign-in comes back to
+        // tell the player so.
+        if (XGameData.InGame && XGameData.FriendlyMatch)
             XGameData.FriendlyMatchCutOff = true;
         XGlobal.GameData?.Clear();
         XGameData.IsCustomGame = false;

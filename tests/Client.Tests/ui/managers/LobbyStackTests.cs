@@ -307,38 +307,25 @@ public class LobbyStackTests : UIFixture
     /// A friendly match cut off by a return to the title (a link that could not be restored, the account signed in
     /// elsewhere) comes back, as any title return does, where it was chosen: the friendly rooms, which must then say
     /// what became of it instead of a bare list without its room. A friendly match played to its end, and a title
-    /// return from a friendly room's set-up before any match, say nothing; nor does a title return from the board of
-    /// a friendly match that did finish (the services stopped while its results were up).
+    /// return from a friendly room's set-up before any match, say nothing.
     /// </summary>
     [Fact]
     public void A_friendly_match_cut_off_by_a_title_return_is_told_on_the_friendly_rooms_it_comes_back_to() =>
         OnFreshSelection(() =>
         {
-            var previousModes = XGlobal.GameModeManager;
-            XGlobal.GameModeManager = new XGameModeManager();
-            object CutOffParameter(bool inMatch, bool titleReturn, XGameModeStateType state)
+            object CutOffParameter(bool inMatch, bool titleReturn)
             {
                 XGameData.Current.SelectFriendlyMatch(true);
                 XGameData.InGame = inMatch;
-                ModeFixture.InState(state);
                 if (titleReturn)
                     XGameManager.LoadTitleScene();
                 Assert.Equal(["Main", "PlayMain", "FriendlyMatch"], LobbyOpensAfterEntry());
                 return State(XLobbyStateTypes.FriendlyMatch).parameters?["matchCutOff"];
             }
 
-            try
-            {
-                Assert.Equal(true, CutOffParameter(inMatch: true, titleReturn: true, XGameModeStateType.Play));
-                Assert.Equal(true, CutOffParameter(inMatch: true, titleReturn: true, XGameModeStateType.CountDown));
-                Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: false, XGameModeStateType.Finish));
-                Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: true, XGameModeStateType.NA));
-                Assert.Equal(false, CutOffParameter(inMatch: true, titleReturn: true, XGameModeStateType.Finish));
-            }
-            finally
-            {
-                XGlobal.GameModeManager = previousModes;
-            }
+            Assert.Equal(true, CutOffParameter(inMatch: true, titleReturn: true));
+            Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: false));
+            Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: true));
         });
 
     /// <summary>Runs a test on a fresh match selection and flow manager, and puts the old ones back.</summary>
