@@ -157,6 +157,38 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// The players to meet came once; the server is then away for the refresh press or for the next showing of the
+    /// screen. The line that they come once the server is back stands alone in their place, never over the rows
+    /// of the list before.
+    /// </summary>
+    [Theory]
+    [InlineData("refresh")]
+    [InlineData("showing")]
+    public void The_away_line_of_the_players_to_meet_never_stands_over_the_rows_before(string road)
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        panel.ShowGameFriendSocialize();
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(ApiReturnCode.Success, "", ListOf(Vega()));
+        Assert.Equal(1, panel.m_recommendList.InfoListCount);
+
+        if (road == "refresh")
+            panel.OnClick_RecommendFriendList();
+        else
+        {
+            panel.Hide();
+            panel.Show();
+            panel.ShowGameFriendSocialize();
+        }
+        m_jobs.Of<XNetProcess_RecommandedFriend_List>()[^1].callback(ApiReturnCode.LocalConnectionError, "", null);
+        Assert.True(panel.lblRecommendListAway.gameObject.activeInHierarchy, "the away line");
+        Assert.Equal(0, panel.m_recommendList.InfoListCount);
+        Assert.False(panel.lblIsRecommendList.gameObject.activeInHierarchy, "the empty line");
+    }
+
+    /// <summary>
     /// A later showing whose lists cannot load keeps no rows of the showing before: an old list, with its online
     /// marks, beside a blank count would pass for the one that failed.
     /// </summary>

@@ -231,12 +231,14 @@ public partial class XPanel_Friend
 
     /// <summary>
     /// A list that could not load because the server is away, with none held to show, says so in its place (the
-    /// list comes by itself once the server answers); other failures leave the blank.
+    /// list comes by itself once the server answers); other failures leave the blank. Whether the line shows.
     /// </summary>
-    private static void SayAwayInPlace(ApiReturnCode code, List<Friend> held, UILabel line)
+    private static bool SayAwayInPlace(ApiReturnCode code, List<Friend> held, UILabel line)
     {
-        if (held == null && XNetProcess_GameBase.ServerAway(code))
-            ShowLine(line, true);
+        if (held != null || !XNetProcess_GameBase.ServerAway(code))
+            return false;
+        ShowLine(line, true);
+        return true;
     }
 
     private static void ShowLine(UILabel label, bool on) => label?.gameObject.SetActive(on);
@@ -494,7 +496,12 @@ public partial class XPanel_Friend
                 if (code != ApiReturnCode.Success)
                 {
                     m_recommendedMissed = true;
-                    SayAwayInPlace(code, m_cacheRecommandedFriendData, lblRecommendListAway);
+                    // The players of an earlier answer (a refresh, a showing before) give way to the line.
+                    if (SayAwayInPlace(code, m_cacheRecommandedFriendData, lblRecommendListAway))
+                    {
+                        m_recommendList?.Build([]);
+                        ShowLine(lblIsRecommendList, false);
+                    }
                     return;
                 }
                 var users = List<Friend>(json, ApiParamKeys.List)
