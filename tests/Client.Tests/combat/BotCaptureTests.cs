@@ -72,6 +72,33 @@ public class BotCaptureTests : CombatTest
         );
     }
 
+    /// <summary>
+    /// A bot holding the point answers an enemy that shoots it from beyond the ground it defends, instead of
+    /// standing there to be beaten; one that only stands off without a blow is left alone.
+    /// </summary>
+    [Fact]
+    public void A_bot_on_the_point_answers_an_enemy_hitting_it_from_range()
+    {
+        var bots = Start("StoneCourt", 1101, teamB: 1);
+        var shooter = bots[3];
+        shooter.behavierTree.SystemDisable();
+        var pointAt = Objects.GetPointObjectSpawnInfo(0).GetSpawnedGameObject().transform.position;
+        shooter.transform.position = pointAt + new Vector3(0f, 0f, 11f);
+        Play(20f, () => m_play.m_Rule.m_InteractingPlayers.Count == 3);
+        Assert.Equal(3, m_play.m_Rule.m_InteractingPlayers.Count);
+        var holder = bots[0];
+        Play(1f, () => false);
+        Assert.NotSame(shooter, holder.target.GetTarget());
+
+        using var hit = ModuleEventArgument_Hit.New();
+        hit.attackerME = shooter;
+        hit.victimME = holder;
+        hit.nDamage = 50;
+        holder.meter.OnHitMe(hit);
+        Play(1f, () => holder.target.GetTarget() == shooter);
+        Assert.Same(shooter, holder.target.GetTarget());
+    }
+
     XModuleEntity[] Start(string arena, int sector, int teamB)
     {
         MatchSelection.Use(XGlobal.proto.gameMode[XGameModeType.CapturePointA], ai: true);

@@ -14,6 +14,7 @@ public partial class XModuleMeter
 
     public override void OnActorRevive()
     {
+        m_lastHitBy.Clear();
         m_assistEnemyDictionary.Clear();
         m_assistFriendlyDictionary.Clear();
     }
@@ -78,6 +79,7 @@ public partial class XModuleMeter
             return;
         var threat = hit.attackerSkillInfo != null ? hit.attackerSkillInfo.AdditionalThreatRatio * hit.nPureDamage : 0f;
         PushAggro(attacker, hit.nDamage + threat, Now);
+        m_lastHitBy[attacker] = Now;
     }
 
     public override void OnStuck(XModuleEntity stuckME)

@@ -31,6 +31,7 @@ public partial class XModuleMeter : XModuleBase
     readonly Queue<float> m_targettedTimeStamp = new();
     readonly List<AggroTable.Entry> m_lostEntries = [];
     readonly List<string> m_expiredScratch = [];
+    readonly Dictionary<XModuleEntity, float> m_lastHitBy = [];
 
     public XModuleMeter()
     {
@@ -104,6 +105,10 @@ public partial class XModuleMeter : XModuleBase
     public void RemoveAggro(XModuleEntity enemy) => m_aggroTable.RemoveAggro(enemy);
 
     public XModuleEntity GetTargetEntity() => m_aggroTable.GetTargetEntity();
+
+    /// <summary>Whether this enemy's blow landed on the actor within the last given seconds.</summary>
+    public bool HitMeWithin(XModuleEntity enemy, float seconds) =>
+        enemy != null && m_lastHitBy.TryGetValue(enemy, out var at) && Now - at <= seconds;
 
     public bool InBattle => m_aggroTable.GetTargetEntity() != null || m_enemiesWhoKnowsMe.Count > 0;
 

@@ -17,6 +17,9 @@ public static class OpenCapturePoint
     /// <summary>An enemy this close to the bot is fought wherever it stands, as one in the way.</summary>
     public const float CloseDistance = 4f;
 
+    /// <summary>An enemy whose blow landed on the bot this recently is fought wherever it stands, as one attacking.</summary>
+    public const float AnswerSeconds = 3f;
+
     /// <summary>The standing neutral point while the match plays; none otherwise.</summary>
     public static GameObject Find()
     {
@@ -33,7 +36,7 @@ public static class OpenCapturePoint
         return point != null && point.activeInHierarchy ? point : null;
     }
 
-    /// <summary>The nearest enemy in sight that stands round the point or close to the bot.</summary>
+    /// <summary>The nearest enemy in sight that stands round the point, close to the bot or has just hit it.</summary>
     public static XModuleEntity NearestEnemyToDefendAgainst(XModuleEntity me, GameObject point)
     {
         var middle = point.transform.position;
@@ -44,6 +47,7 @@ public static class OpenCapturePoint
             enemy =>
                 Within(enemy.transform.position, middle, DefendDistance)
                 || Within(enemy.transform.position, me.transform.position, CloseDistance)
+                || me.meter != null && me.meter.HitMeWithin(enemy, AnswerSeconds)
         );
     }
 
@@ -62,8 +66,8 @@ public class IsCapturePointOpen : XConditionBase
 }
 
 /// <summary>
-/// An enemy to fight. While a neutral capture point stands, only one round the point or close to the bot counts, so
-/// that a bot holds the point instead of chasing off it; otherwise any enemy in sight, as for every bot.
+/// An enemy to fight. While a neutral capture point stands, only one round the point, close to the bot or hitting it
+/// counts, so that a bot holds the point instead of chasing off it; otherwise any enemy in sight, as for every bot.
 /// </summary>
 public class IsEnemyToFight : IsEnemyInSight
 {
