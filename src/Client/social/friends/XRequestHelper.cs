@@ -91,6 +91,10 @@ public static class XRequestHelper
                     case 27011:
                         Box(RequestTitle, LocalizeHelper.Get("Code/UI_FRIEND_SEND_REQUEST_FULLED_DESC"));
                         break;
+                    // A server that is away, or an answer lost on the way, is told by the lobby's own handling in
+                    // the player's words; a box naming the transport's code would only stand over it.
+                    case var _ when XNetProcess_GameBase.ServerAway(code):
+                        break;
                     default:
                         Box(RequestTitle, XUIHelper.ErrorCodeNameString(code));
                         break;

@@ -501,6 +501,32 @@ public class FriendScreenTests : EntryFixture
     }
 
     /// <summary>
+    /// A friend request sent while the server is away, or whose answer was lost, is told in the player's words by the
+    /// lobby's own handling ("cannot be reached"), not by a box naming the transport's code; a code the request does
+    /// not list still shows its error-code box.
+    /// </summary>
+    [Theory]
+    [InlineData(ApiReturnCode.LocalConnectionError, false)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error, false)]
+    [InlineData(ApiReturnCode.DBError, true)]
+    public void A_friend_request_the_server_was_away_for_names_no_code(ApiReturnCode answer, bool codeBox)
+    {
+        WithHeldServer(
+            (link, processor) =>
+            {
+                var before = common.boxes.Count;
+                XRequestHelper.RequestFriendShip(Vega().AccountId, null, null);
+                processor.Update(0);
+                link.sent[^1].OnResponse(answer, "", null);
+                processor.Update(0);
+                var shown = common.boxes.Skip(before).ToList();
+                Assert.Equal(codeBox, shown.Any(text => text.Contains(answer.ToString())));
+                Assert.NotEmpty(shown);
+            }
+        );
+    }
+
+    /// <summary>
     /// The player chooses the Friends tab while a reload of the screen's own for that same list is still on its way:
     /// his press is not swallowed by it. When the server then fails both, he is told it cannot be reached; when it
     /// answers, the list comes in.
