@@ -41,23 +41,10 @@ static class ScreenAreas
     }
 
     /// <summary>Where a shown label's printed text stands in root units; none when it prints nothing.</summary>
-    public static Rect? Text(UIEntry entry)
-    {
-        if (entry.widget is not UILabel label || string.IsNullOrWhiteSpace(label.processedText))
-            return null;
-        var r = label.printedRect;
-        var a = entry.ToRoot(r.xMin, r.yMin);
-        var b = entry.ToRoot(r.xMax, r.yMax);
-        var area = Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
-        if (entry.clipped)
-            area = Rect.MinMaxRect(
-                MathF.Max(area.xMin, entry.clip.xMin),
-                MathF.Max(area.yMin, entry.clip.yMin),
-                MathF.Min(area.xMax, entry.clip.xMax),
-                MathF.Min(area.yMax, entry.clip.yMax)
-            );
-        return area.width > 0f && area.height > 0f ? area : null;
-    }
+    public static Rect? Text(UIEntry entry) =>
+        entry.widget is UILabel label && !string.IsNullOrWhiteSpace(label.processedText)
+            ? XUIMgr_Common.TextArea(entry, label)
+            : null;
 
     static bool EndsWith(Transform t, string[] names)
     {

@@ -306,7 +306,7 @@ public partial class XUIMgr_Common
     }
 
     /// <summary>Where a label's printed text stands, in root units, within what its clip shows; none when nothing.</summary>
-    private static Rect? TextArea(UIEntry entry, UILabel label)
+    public static Rect? TextArea(UIEntry entry, UILabel label)
     {
         var r = label.printedRect;
         if (r.width <= 0f || r.height <= 0f)
