@@ -86,4 +86,55 @@ public class ChatGroundTests : EntryFixture
         Frames(60);
         Assert.True(InView(Newest()), "the last of the lines that came together is in view");
     }
+
+    /// <summary>The popup a line's portrait opens, with which of its three buttons the player can press.</summary>
+    (bool shown, bool friend, bool profile, bool block) PressPortrait(ChatMessage line)
+    {
+        ground.Build([line], null);
+        Frames(2);
+        var widget = view.GetComponentsInChildren<XUIChatMessage>().Single();
+        widget.OnClick_Info();
+        var popup = widget.chatUserInfo;
+        return (
+            popup.gameObject.activeSelf,
+            !popup.btnRequestFriend.IsDisable,
+            !popup.btnOtherFriendInfo.IsDisable,
+            !popup.btnBlockFriend.IsDisable
+        );
+    }
+
+    [Fact]
+    public void A_system_line_offers_nothing_about_a_player_while_a_players_line_offers_all_three()
+    {
+        var player = new PhotonChatMessage(
+            XChatMsgType.Chat,
+            "Bo",
+            new XChatMessageObject
+            {
+                MsgType = XChatMsgType.Chat,
+                Message = "hello",
+                Aid = "aid-bo",
+            },
+            ChannelState.Normal
+        );
+        Assert.Equal((true, true, true, true), PressPortrait(player));
+
+        // The chat's own lines, one about its link (kept with the channel's lines) and one of the spam limit: the
+        // popup opens empty of an account, and neither Add friend, Profile nor Block is pressable on nobody.
+        var link = new PhotonChatMessage(
+            XChatMsgType.System,
+            "System",
+            new XChatMessageObject { MsgType = XChatMsgType.System, Message = "Chat connected again." },
+            ChannelState.Normal
+        )
+        {
+            ChatSenderType = ChatMessage.SenderType.System,
+        };
+        var spam = new ChatMessage(XChatMsgType.System, 0, 0, "System", "Wait a moment before sending again.")
+        {
+            ChatSenderType = ChatMessage.SenderType.System,
+        };
+        Assert.Equal((true, false, false, false), PressPortrait(link));
+        Assert.Equal((true, false, false, false), PressPortrait(spam));
+    }
 }

@@ -118,7 +118,11 @@ public class XUIChatMessage : XUIChatMessageBase
             chatUserInfo.Hide();
             return;
         }
-        chatUserInfo.Show(lblSender != null ? lblSender.text : m_chatMessage?.Sender ?? "", m_aid);
+        chatUserInfo.Show(
+            lblSender != null ? lblSender.text : m_chatMessage?.Sender ?? "",
+            m_aid,
+            m_chatMessage?.FromSystem == true
+        );
     }
 
     protected override void OnDisable() => chatUserInfo?.Hide();

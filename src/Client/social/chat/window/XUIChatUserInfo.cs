@@ -16,6 +16,10 @@ public class XUIChatUserInfo : Behaviour
     [NonSerialized]
     private bool alreadySend;
 
+    /// <summary>The line is the chat's own: its sender's name is no player's, so there is no profile to ask for.</summary>
+    [NonSerialized]
+    private bool m_fromSystem;
+
     private static XUIChatUserInfo current;
 
     public static XUIChatUserInfo Current => current;
@@ -29,7 +33,7 @@ public class XUIChatUserInfo : Behaviour
 
     private static bool InMatch => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
 
-    public void Show(string name, string aid)
+    public void Show(string name, string aid, bool fromSystem = false)
     {
         if (current != null && current != this)
             current.Hide();
@@ -38,6 +42,7 @@ public class XUIChatUserInfo : Behaviour
             alreadySend = false;
         m_strNickName = name ?? "";
         m_strAid = aid ?? "";
+        m_fromSystem = fromSystem;
         RefreshButtons();
         current = this;
     }
@@ -52,7 +57,7 @@ public class XUIChatUserInfo : Behaviour
     private void RefreshButtons()
     {
         btnRequestFriend?.SetDisable(alreadySend || InMatch || m_strAid.Length == 0);
-        btnOtherFriendInfo?.SetDisable(InMatch);
+        btnOtherFriendInfo?.SetDisable(InMatch || m_fromSystem);
         btnBlockFriend?.SetDisable(alreadySend || InMatch || m_strAid.Length == 0);
     }
 
@@ -75,7 +80,7 @@ public class XUIChatUserInfo : Behaviour
 
     public void OnClick_OtherFriendInfo()
     {
-        if (m_strNickName.Length > 0)
+        if (m_strNickName.Length > 0 && !m_fromSystem)
             XRequestHelper.RequestOtherUserInfo(
                 m_strNickName,
                 profile => XGlobal.ui?.lobby?.ShowOtherUserPopup(profile)
