@@ -72,6 +72,12 @@ public partial class XGameData
         set => Current.m_friendlyMatchCutOff = value;
     }
 
+    public static bool FinishAnswered
+    {
+        get => Current.m_finishAnswered;
+        set => Current.m_finishAnswered = value;
+    }
+
     public static bool IsCustomGame
     {
         get => Current.m_IsCustomGame;

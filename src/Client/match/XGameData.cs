@@ -38,6 +38,9 @@ public partial class XGameData
     /// so once.
     /// </summary>
     bool m_friendlyMatchCutOff;
+
+    /// <summary>The game server answered this match's finish: a return to the title after it cut nothing off.</summary>
+    bool m_finishAnswered;
     int m_prevAttackPower;
 
     // The account whose lobby this selection was last made in; none before the first lobby of the run.
@@ -52,6 +55,7 @@ public partial class XGameData
     {
         isGameEvaluateShow = false;
         bInGame = false;
+        m_finishAnswered = false;
         var local = XGlobal.LocalGameData;
         if (previous_game_continue)
             m_nInstantRespawnCount = local?.InstantRespawnCount ?? 0;

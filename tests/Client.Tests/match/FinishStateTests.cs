@@ -97,6 +97,60 @@ public class FinishStateTests : MatchTest
         Assert.Equal((ApiReturnCode)(-1), finish.Errno);
         Assert.Null(finish.PlayerManager);
     }
+
+    /// <summary>
+    /// A friendly match is told as cut off on the next sign-in only when the game server never answered its finish:
+    /// its results taken (the board up) or refused, a later return to the title (the services stopped, a sign-out)
+    /// did not cut it; a finish lost with the link, or none sent yet, did.
+    /// </summary>
+    [Theory]
+    [InlineData(ApiReturnCode.Success, false)]
+    [InlineData(ApiReturnCode.DoNotGameComplet, false)]
+    [InlineData(ApiReturnCode.LocalConnectionError, true)]
+    [InlineData(null, true)]
+    public void A_title_return_marks_a_friendly_match_cut_off_only_when_its_finish_was_not_answered(
+        ApiReturnCode? answer,
+        bool cutOff
+    )
+    {
+        var previousFlow = XGlobal.GameFlow;
+        var finish = Finish(false);
+        XGameData.Current.SelectFriendlyMatch(true);
+        XGameData.InitForGame(false);
+        XGameData.InGame = true;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new InMatch());
+            if (answer is { } code)
+                finish.OnCompleteGameReply(
+                    code,
+                    null,
+                    XGlobal.PlayerManager.MyPlayer,
+                    XGlobal.PlayerManager,
+                    CSWinlose.Draw,
+                    XGameModeType.DeathMatch
+                );
+            XGameManager.LoadTitleScene();
+            Assert.Equal(cutOff, XGameData.FriendlyMatchCutOff);
+            // The next match starts unanswered again.
+            XGameData.InitForGame(false);
+            XGameData.InGame = true;
+            XGameManager.LoadTitleScene();
+            Assert.True(XGameData.FriendlyMatchCutOff);
+        }
+        finally
+        {
+            XGameData.FriendlyMatchCutOff = false;
+            XGameData.Current.SelectFriendlyMatch(false);
+            XGlobal.GameFlow = previousFlow;
+        }
+    }
+
+    sealed class InMatch : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Game;
+    }
 }
 
 public class GetReadyStateTests : MatchTest

@@ -93,9 +93,10 @@ public partial class XGameManager
         XResyncWhenBack.Forget();
         XPhotonManager.instance?.DisconnectToMasterServer();
         XGameData.LastSelectedRandomMode = false;
-        // A friendly match left this way ends without its results: the friendly rooms the sign-in comes back to
-        // tell the player so.
-        if (XGameData.InGame && XGameData.FriendlyMatch)
+        // A friendly match left this way before the game server answered its finish ends without its results: the
+        // friendly rooms the sign-in comes back to tell the player so. One whose finish was answered (its board up,
+        // its results shown) was not cut off, whatever ends the sign-in afterwards.
+        if (XGameData.InGame && XGameData.FriendlyMatch && !XGameData.FinishAnswered)
             XGameData.FriendlyMatchCutOff = true;
         XGlobal.GameData?.Clear();
         XGameData.IsCustomGame = false;

@@ -153,6 +153,9 @@ public class XGameModeState_Finish : XGameModeState
         if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Game)
             return;
         m_errno = code;
+        // Taken or refused, the match is over on the server: a later return to the title does not cut it off.
+        if (code == ApiReturnCode.Success || IsRefusal(code))
+            XGameData.FinishAnswered = true;
         if (code == ApiReturnCode.Success)
         {
             var reply = Netdata_CompleteGame.FromResult(json);
