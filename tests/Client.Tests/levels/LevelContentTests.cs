@@ -87,12 +87,13 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
-    /// An area after the first starts when the last one falls, wherever its last monster fell, and its monsters stand
-    /// their ground until they see the player: each must see every corner of the court from every place it may
+    /// An area after the first starts when the last one falls, wherever its last monster fell, and a wave of the first
+    /// area that waits on a fight (a group felled, a monster struck) comes wherever that fight ended; such monsters
+    /// stand their ground until they see the player: each must see every corner of the court from every place it may
     /// spawn, or the court stands empty with a wave waiting behind the player, out of his sight and he out of theirs.
     /// </summary>
     [Fact]
-    public void Every_monster_of_a_later_area_sees_the_player_anywhere_on_the_court()
+    public void Every_monster_after_the_first_fight_sees_the_player_anywhere_on_the_court()
     {
         var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
         var faults = new SortedSet<string>();
@@ -102,39 +103,49 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             var data = XLevelLoader.LoadLevelData(path);
             var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
             Assert.True(map.extent.X > 0f && map.extent.Y > 0f, path + ": no court");
-            foreach (var area in data.areas.Skip(1))
-            foreach (var (actor, at, spread) in Spawns(area))
-            {
-                if (actor.team != XTeamEnum.MonsterTeam || actor.actorType == ActorType.Object)
-                    continue;
-                var sight = actor.sightRange > 0f ? actor.sightRange : new XSystemData_Level().defaultSightRange;
-                var reach =
-                    MathF.Sqrt(
-                        MathF.Pow(MathF.Abs(at.x) + map.extent.X, 2f) + MathF.Pow(MathF.Abs(at.z) + map.extent.Y, 2f)
-                    ) + spread;
-                if (sight < reach)
-                    faults.Add(
-                        $"{path}: {area.name} {actor.name} sees {sight}, the court's far corner is {reach:F1} off"
-                    );
-            }
+            for (var index = 0; index < data.areas.Length; index++)
+                foreach (var (actor, at, spread, afterFight) in Spawns(data.areas[index], false))
+                {
+                    if (actor.team != XTeamEnum.MonsterTeam || actor.actorType == ActorType.Object)
+                        continue;
+                    if (index == 0 && !afterFight)
+                        continue;
+                    var sight = actor.sightRange > 0f ? actor.sightRange : new XSystemData_Level().defaultSightRange;
+                    var reach =
+                        MathF.Sqrt(
+                            MathF.Pow(MathF.Abs(at.x) + map.extent.X, 2f)
+                                + MathF.Pow(MathF.Abs(at.z) + map.extent.Y, 2f)
+                        ) + spread;
+                    if (sight < reach)
+                        faults.Add(
+                            $"{path}: {data.areas[index].name} {actor.name} sees {sight}, the court's far corner is {reach:F1} off"
+                        );
+                }
         }
         Assert.True(faults.Count == 0, faults.Count + " wait unseen: " + string.Join("; ", faults.Take(5)));
     }
 
-    /// <summary>Each level actor of an area with where it may spawn: its random-position circle, or its own place.</summary>
-    private static IEnumerable<(LevelActorData actor, XVector at, float spread)> Spawns(LevelDataEntity node)
+    /// <summary>
+    /// Each level actor of an area with where it may spawn (its random-position circle, or its own place) and whether
+    /// it waits below a trigger that fires on a fight: a group felled or a monster's HP brought down.
+    /// </summary>
+    private static IEnumerable<(LevelActorData actor, XVector at, float spread, bool afterFight)> Spawns(
+        LevelDataEntity node,
+        bool afterFight
+    )
     {
+        afterFight |= node is KillGroupTriggerData or CheckHPTriggerData;
         foreach (var child in node.children ?? [])
         {
             if (child is RandomPositionData circle)
             {
                 foreach (var actor in circle.GetChildrenRecursively<LevelActorData>())
-                    yield return (actor, circle.center, circle.radius);
+                    yield return (actor, circle.center, circle.radius, afterFight);
                 continue;
             }
             if (child is LevelActorData placed)
-                yield return (placed, placed.position, 0f);
-            foreach (var inner in Spawns(child))
+                yield return (placed, placed.position, 0f, afterFight);
+            foreach (var inner in Spawns(child, afterFight))
                 yield return inner;
         }
     }
