@@ -163,7 +163,9 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         foreach (var scene in scenes.OrderBy(f => f, StringComparer.Ordinal))
         {
             var name = System.IO.Path.GetFileNameWithoutExtension(scene);
-            var generator = EngineObject.Instantiate(Resources.Load<GameObject>("Levels/" + name));
+            var template = Resources.Load<GameObject>("Levels/" + name);
+            Assert.True(template != null, name + ": the scene does not load");
+            var generator = EngineObject.Instantiate(template);
             var made = LevelDocument.Write(generator.GetComponent<XLevelDataGenerator>().Generate(out _));
             EngineObject.DestroyImmediate(generator);
             var stored = System.IO.File.ReadAllText(
