@@ -150,6 +150,44 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         }
     }
 
+    /// <summary>
+    /// A level scene under content/Levels is the source its document is made from (`dev.sh level make`): a change made
+    /// to the document alone is undone the next time the scene is made, so both must say the same.
+    /// </summary>
+    [Fact]
+    public void Every_level_scene_makes_the_document_the_game_plays()
+    {
+        var scenes = System.IO.Directory.GetFiles(System.IO.Path.Combine(ContentTables.Root(), "Levels"), "*.yaml");
+        Assert.NotEmpty(scenes);
+        var faults = new List<string>();
+        foreach (var scene in scenes.OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var name = System.IO.Path.GetFileNameWithoutExtension(scene);
+            var template = Resources.Load<GameObject>("Levels/" + name);
+            Assert.True(template != null, name + ": the scene does not load");
+            var generator = EngineObject.Instantiate(template);
+            var made = LevelDocument.Write(generator.GetComponent<XLevelDataGenerator>().Generate(out _));
+            EngineObject.DestroyImmediate(generator);
+            var stored = System.IO.File.ReadAllText(
+                System.IO.Path.Combine(ContentTables.Root(), "LevelData", "Level", name + ".json")
+            );
+            var madeLines = made.Split('\n');
+            var storedLines = stored.TrimEnd('\n').Split('\n');
+            var first = Enumerable
+                .Range(0, Math.Max(madeLines.Length, storedLines.Length))
+                .FirstOrDefault(
+                    i => i >= madeLines.Length || i >= storedLines.Length || madeLines[i] != storedLines[i],
+                    -1
+                );
+            if (first >= 0)
+                faults.Add(
+                    $"{name}: line {first + 1} is \"{storedLines.ElementAtOrDefault(first)?.Trim()}\" in the document, "
+                        + $"\"{madeLines.ElementAtOrDefault(first)?.Trim()}\" made from the scene"
+                );
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     /// <summary>The document rebuilt as authoring objects and generated again: the generator's first complaint, or none.</summary>
     private static string AuthoringFault(LevelData data)
     {
