@@ -1,4 +1,5 @@
 using CS;
+using Engine;
 
 namespace Client.Tests.match;
 
@@ -153,6 +154,35 @@ public class RoundRuleTests : MatchTest
             network.sent.FindAll(s => s.StartsWith("_Annihilation_StartRound", StringComparison.Ordinal)).Count
         );
         Assert.Equal(winner, mode.GetWinningTeam(XGlobal.PlayerManager));
+    }
+
+    /// <summary>
+    /// The round strip's clock counts down each timed round, whichever of the three modes that share the strip plays:
+    /// a round that is drawn when its time runs out shows how long it has left.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.Annihilation)]
+    [InlineData(XGameModeType.Classic)]
+    [InlineData(XGameModeType.Zombie2)]
+    public void The_round_strip_clock_counts_down_every_round_of_its_modes(XGameModeType type)
+    {
+        Start(type);
+        var panel = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Game/pnlAnnihilation"))
+            .GetComponent<XPanel_Annihilation>();
+        var shown = new List<string>();
+        void Read(string when)
+        {
+            panel.RefreshTime();
+            shown.Add($"{when} {panel.lblTime.text}");
+        }
+        Tick(10f);
+        Read("round 1 after 10 s:");
+        PlayRound('W');
+        ToNextRoundOrEnd();
+        Tick(20f);
+        Read("round 2 after 20 s:");
+        Assert.Equal(["round 1 after 10 s: 0 : 50", "round 2 after 20 s: 0 : 40"], shown);
     }
 
     [Fact]

@@ -29,6 +29,10 @@ public class XPanel_Annihilation : XPanel_RoundTeamBase
                 Math.Round(a.RoundRemainedTime, MidpointRounding.ToEven),
             XGameModeClassic c when XGameData.GameModeType == XGameModeType.Classic => (int)
                 Math.Round(c.RoundRemainedTime, MidpointRounding.ToEven),
+            // The second zombie mode's rounds are timed and drawn at their end as annihilation's are, so its strip
+            // counts them down as well rather than standing at nought the whole match.
+            XGameModeZombie2 z when XGameData.GameModeType == XGameModeType.Zombie2 => (int)
+                Math.Round(z.RoundRemainedTime, MidpointRounding.ToEven),
             _ => 0,
         };
     }
