@@ -230,6 +230,7 @@ public class DuelRuleTests : MatchTest
     )
     {
         ReadyDuel(type, matchServer, friendly, rival: true);
+        network.holdsWebEvents = true;
         mode.StateMachine.SetCurrentState(XGameModeStateType.CountDown);
         Tick(1f);
         mode.SetPlayerDisconnect("rival");
@@ -239,6 +240,8 @@ public class DuelRuleTests : MatchTest
         Assert.Equal(XGameModeStateType.CountDown, mode.CurrentStateType);
         Tick(0.8f);
         Assert.Contains("CloseRoom", network.sent);
-        Assert.NotEqual(XGameModeStateType.Play, mode.CurrentStateType);
+        // The room's answer to the finish takes a while; no fight starts meanwhile.
+        Tick(1f);
+        Assert.Equal(XGameModeStateType.CountDown, mode.CurrentStateType);
     }
 }

@@ -54,9 +54,11 @@ public class XDuelState_CountDown : XPVPGameModeState_CountDown
 
     public override void Update()
     {
-        if (IsMaster && !OnFinished && m_fTimeRemaining - Engine.Time.deltaTime <= 0f && m_Owner.IsFinish())
+        // Once asked for, the finish is awaited here: the fight it would start has nobody to fight.
+        if (IsMaster && m_Owner.IsFinish() && (OnFinished || m_fTimeRemaining - Engine.Time.deltaTime <= 0f))
         {
-            RequestFinishToPhoton();
+            if (!OnFinished)
+                RequestFinishToPhoton();
             return;
         }
         base.Update();
