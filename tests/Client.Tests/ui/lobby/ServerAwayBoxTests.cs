@@ -11,19 +11,6 @@ namespace Client.Tests.ui.lobby;
 /// </summary>
 public class ServerAwayBoxTests : EntryFixture
 {
-    /// <summary>A game server link that keeps every command for the test to answer.</summary>
-    sealed class HeldCommands : CSNetworkManager
-    {
-        public readonly List<CSNetCommand> sent = [];
-
-        public void RunCommand(CSNetCommand netCommand) => sent.Add(netCommand);
-    }
-
-    sealed class LobbyFlow : XGameFlow
-    {
-        public override GameFlowTypes GetFlowType() => GameFlowTypes.Lobby;
-    }
-
     const int QuestId = 4242;
 
     /// <summary>The press that calls the server, by the screen it is made on.</summary>
@@ -64,32 +51,21 @@ public class ServerAwayBoxTests : EntryFixture
         string shown
     )
     {
-        var flow = XGlobal.GameFlow;
-        XGlobal.GameFlow = new XGameFlowManager();
-        XGlobal.GameFlow.SetFlow(new LobbyFlow());
-        using var session = new LiveSession();
-        XResyncWhenBack.Forget();
-        var link = new HeldCommands();
-        var processor = new XNetProcessor();
-        XNetworkManager.Instance.Init(processor);
-        processor.Init(link);
-        try
-        {
-            Press(press);
-            processor.Update(0);
-            link.sent[^1].OnResponse(answer, "", null);
-            processor.Update(0);
-            var boxes = common.boxes;
-            Assert.Contains(boxes, text => text.Contains(shown, StringComparison.Ordinal));
-            if (XNetProcess_GameBase.ServerAway(answer))
-                Assert.DoesNotContain(
-                    boxes,
-                    text => string.IsNullOrEmpty(text) || text.Contains(answer.ToString(), StringComparison.Ordinal)
-                );
-        }
-        finally
-        {
-            XGlobal.GameFlow = flow;
-        }
+        HeldServer.InLobby(
+            (link, processor) =>
+            {
+                Press(press);
+                processor.Update(0);
+                link.sent[^1].OnResponse(answer, "", null);
+                processor.Update(0);
+                var boxes = common.boxes;
+                Assert.Contains(boxes, text => text.Contains(shown, StringComparison.Ordinal));
+                if (XNetProcess_GameBase.ServerAway(answer))
+                    Assert.DoesNotContain(
+                        boxes,
+                        text => string.IsNullOrEmpty(text) || text.Contains(answer.ToString(), StringComparison.Ordinal)
+                    );
+            }
+        );
     }
 }
