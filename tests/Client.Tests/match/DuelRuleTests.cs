@@ -135,7 +135,14 @@ public class DuelRuleTests : MatchTest
     /// <summary>A duel of the given kind getting ready, me in it as master, and the rival too when asked.</summary>
     XDuelState_GetReady ReadyDuel(CS.MatchType type, bool matchServer, bool friendly, bool rival = false)
     {
-        Select(new GameModeInfo { m_nType = XGameModeType.Duel, m_nMaxPlayerCount = 2 });
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.Duel,
+                m_nMaxPlayerCount = 2,
+                m_nCountDown = 3,
+            }
+        );
         XGlobal.GameData.SelectGameModeInstanceInfo(
             new GameModeInstanceInfo
             {
@@ -205,5 +212,36 @@ public class DuelRuleTests : MatchTest
         Assert.Equal(wonByDefault, XGlobal.PlayerManager.GetForceWin());
         // The finish it asks for closes the room first.
         Assert.Equal(wonByDefault, network.sent.Contains("CloseRoom"));
+    }
+
+    /// <summary>
+    /// The rival leaves once the start went out, during the count-down: the one left still wins, but the duel ends only
+    /// when the count has run out, so that the game server does not refuse a match shorter than its own count-down;
+    /// no fight starts against nobody.
+    /// </summary>
+    [Theory]
+    [InlineData(CS.MatchType.Rank, true, false)]
+    [InlineData(CS.MatchType.Custom, false, false)]
+    [InlineData(CS.MatchType.Friendly, false, true)]
+    public void A_rival_leaving_during_the_count_down_is_beaten_when_the_count_runs_out(
+        CS.MatchType type,
+        bool matchServer,
+        bool friendly
+    )
+    {
+        ReadyDuel(type, matchServer, friendly, rival: true);
+        network.holdsWebEvents = true;
+        mode.StateMachine.SetCurrentState(XGameModeStateType.CountDown);
+        Tick(1f);
+        mode.SetPlayerDisconnect("rival");
+        Tick(1.5f);
+        Assert.True(XGlobal.PlayerManager.GetForceWin());
+        Assert.DoesNotContain("CloseRoom", network.sent);
+        Assert.Equal(XGameModeStateType.CountDown, mode.CurrentStateType);
+        Tick(0.8f);
+        Assert.Contains("CloseRoom", network.sent);
+        // The room's answer to the finish takes a while; no fight starts meanwhile.
+        Tick(1f);
+        Assert.Equal(XGameModeStateType.CountDown, mode.CurrentStateType);
     }
 }

@@ -148,6 +148,21 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
             sent.Add($"_MC_SpawnDropObject {spawnId} {charId} {groupIndex}");
     }
 
+    /// <summary>When set, a finish or other web event is recorded and left unanswered, as over a slow room.</summary>
+    public bool holdsWebEvents;
+
+    public override void WebHttpRaiseEvent(
+        WebHttpRaiseEventContent content,
+        bool sendReliable,
+        Realtime.RaiseEventOptions options
+    )
+    {
+        if (holdsWebEvents)
+            sent.Add("WebHttpRaiseEvent " + content.ContentCode);
+        else
+            base.WebHttpRaiseEvent(content, sendReliable, options);
+    }
+
     public override void ChangeGameModeState(XGameModeStateType state)
     {
         if (master)

@@ -49,7 +49,10 @@ public class XGameModeDuel(XGameModeType nGameModeType) : XGameModePVP(nGameMode
     /// <summary>
     /// The opponent left: a blank opponent holds his place, I win, and the match is asked to end. In a room nobody was
     /// matched to, one left before the start leaves no match behind to win (the game server holds none to pay): the
-    /// room stays open, and the one who stayed keeps it for another opponent.
+    /// room stays open, and the one who stayed keeps it for another opponent. One who leaves during the count-down
+    /// before the fight leaves the win to the count-down's end (<see cref="XDuelState_CountDown"/>): the game
+    /// server refuses the finish of a match that ended sooner than its count-down, and the one who stayed would read
+    /// that his match paid nothing.
     /// </summary>
     public override void SetPlayerDisconnect(string playerAID)
     {
@@ -61,7 +64,7 @@ public class XGameModeDuel(XGameModeType nGameModeType) : XGameModePVP(nGameMode
             roster.Add(XGameData.BlankPlayerKey, XGameData.Current.SetBlankPlayerData());
         XWidget_MatchingLoading.HideStatic();
         roster?.SetForceWin(true);
-        if (CurrentStateType == XGameModeStateType.Finish)
+        if (CurrentStateType is XGameModeStateType.Finish or XGameModeStateType.CountDown)
             return;
         if (CurrentState is { OnFinished: false } state)
             state.RequestFinishToPhoton();

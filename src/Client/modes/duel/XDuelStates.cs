@@ -40,13 +40,28 @@ public class XDuelState_GetReady : XPVPGameModeState_GetReady
     }
 }
 
-/// <summary>Duel count-down: the registered action, then the shared count.</summary>
+/// <summary>
+/// Duel count-down: the registered action, then the shared count. When the opponent left during it, the master ends
+/// the duel once the count has run out, as the win the leave gave him, instead of starting a fight against nobody.
+/// </summary>
 public class XDuelState_CountDown : XPVPGameModeState_CountDown
 {
     public override void Enter()
     {
         EnterStateAction();
         base.Enter();
+    }
+
+    public override void Update()
+    {
+        // Once asked for, the finish is awaited here: the fight it would start has nobody to fight.
+        if (IsMaster && m_Owner.IsFinish() && (OnFinished || m_fTimeRemaining - Engine.Time.deltaTime <= 0f))
+        {
+            if (!OnFinished)
+                RequestFinishToPhoton();
+            return;
+        }
+        base.Update();
     }
 }
 

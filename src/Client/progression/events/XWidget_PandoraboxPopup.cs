@@ -143,6 +143,10 @@ public class XWidget_PandoraboxPopup : XUIBaseWidget
 
     void OnReceived(ApiReturnCode code, Newtonsoft.Json.Linq.JObject result)
     {
+        // A server away is told by the lobby's own handling; the box's empty text for an unlisted code would only
+        // stand in its place.
+        if (XNetProcess_GameBase.ServerAway(code))
+            return;
         if (code != ApiReturnCode.Success)
         {
             XGlobal.ui?.common?.ShowMessageBox(

@@ -83,6 +83,49 @@ public class GameReadyPanelTests : EntryFixture
     }
 
     /// <summary>
+    /// A member of a friendly room whose players choose their team, all on one side: the host's start is refused until
+    /// the teams are even, and only the host's screen says so, so the member's waiting text waits for even teams; once
+    /// they are even it waits for the host's start again.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0, "Waiting for even teams")]
+    [InlineData(2, 1, "Waiting for even teams")]
+    [InlineData(1, 1, "Waiting for the host to start")]
+    public void A_member_of_a_room_of_uneven_teams_reads_that_it_waits_for_even_teams(
+        int red,
+        int blue,
+        string expected
+    )
+    {
+        using var client = new Realtime.RealtimeClient();
+        Client.Tests.match.InRoom.OpenFriendly(client, XGameModeType.TeamDeathMatch);
+        XGlobal.GameData.SelectGameMode(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nMaxPlayerCount = 6,
+                m_nTeamMode = XTeamMode.TwoTeam,
+            },
+            false
+        );
+        XGlobal.GameData.SelectFriendlyMatch(true);
+        XGlobal.PlayerManager = new XPlayerManager();
+        void Seat(string name, XTeamEnum team)
+        {
+            XGlobal.PlayerManager.AddOnPlayerManager(name, new XPlayer { aid = name, IsReady = true });
+            XGlobal.GameData.SetFriendlyTeamInfo(name, (byte)team);
+        }
+        for (var i = 0; i < red; i++)
+            Seat("red" + i, XTeamEnum.ATeam);
+        for (var i = 0; i < blue; i++)
+            Seat("blue" + i, XTeamEnum.BTeam);
+        var panel = Make<XPanel_GameReady>("Prefab/UI/Game/pnlGameReady");
+        panel.ShowWaitingLabel();
+        Frames(2);
+        Assert.Equal(expected, panel.lblWaiting.GetComponent<UILabel>().text);
+    }
+
+    /// <summary>
     /// Each form's lines, with the longest texts they carry, keep off one another and inside the box: the waiting
     /// text with its count under it once crowded the minimum's line.
     /// </summary>

@@ -301,14 +301,6 @@ public class FriendScreenTests : EntryFixture
         Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
     }
 
-    /// <summary>A game server link that keeps every command for the test to answer.</summary>
-    sealed class HeldCommands : CSNetworkManager
-    {
-        public readonly List<CSNetCommand> sent = [];
-
-        public void RunCommand(CSNetCommand netCommand) => sent.Add(netCommand);
-    }
-
     /// <summary>
     /// The room service comes back before the game server is found again: the lists the screen asks for again then
     /// cannot load, and as the player asked for none of them no box says so; they are asked for again a few
@@ -566,23 +558,15 @@ public class FriendScreenTests : EntryFixture
     /// </summary>
     void WithHeldServer(Action<HeldCommands, XNetProcessor> body)
     {
-        var (friends, flow) = (XGlobal.Friend, XGlobal.GameFlow);
+        var friends = XGlobal.Friend;
         XGlobal.Friend = new XFriendSystem();
-        XGlobal.GameFlow = new XGameFlowManager();
-        XGlobal.GameFlow.SetFlow(new LobbyFlow());
-        using var session = new LiveSession();
-        XResyncWhenBack.Forget();
-        var link = new HeldCommands();
-        var processor = new XNetProcessor();
-        XNetworkManager.Instance.Init(processor);
-        processor.Init(link);
         try
         {
-            body(link, processor);
+            HeldServer.InLobby(body);
         }
         finally
         {
-            (XGlobal.Friend, XGlobal.GameFlow) = (friends, flow);
+            XGlobal.Friend = friends;
         }
     }
 

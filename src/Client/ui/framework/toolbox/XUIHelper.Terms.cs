@@ -34,12 +34,16 @@ public static partial class XUIHelper
             ? code.ToString()
             : ((int)code).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>True for any failure; a time-out is left to the request's own retry and shows nothing here.</summary>
+    /// <summary>
+    /// True for any failure; a time-out is left to the request's own retry and shows nothing here. A server that is
+    /// away, or an answer lost on the way, is told by the lobby's own handling in the player's words: a box naming
+    /// the transport's code would only stand in its place.
+    /// </summary>
     public static bool TryResponseError(ApiReturnCode code)
     {
         if (code == ApiReturnCode.Success)
             return false;
-        if (code != ApiReturnCode.HTTPRequestStates_TimedOut)
+        if (code != ApiReturnCode.HTTPRequestStates_TimedOut && !XNetProcess_GameBase.ServerAway(code))
             XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get("Code/UI_COMMON_WARNING"),
                 GetErrorMessageByApiReturnCode(code),

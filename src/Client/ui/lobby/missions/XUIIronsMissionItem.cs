@@ -154,10 +154,13 @@ public class XUIIronsMissionItem : UIBase
         OnDataChanged?.Invoke();
     }
 
+    /// <summary>True for any failure; the lobby's own handling tells of a server away, so no code box stands over it.</summary>
     public bool TryResponseError(int code)
     {
         if (code == 0)
             return false;
+        if (XNetProcess_GameBase.ServerAway((ApiReturnCode)code))
+            return true;
         TryGetStringByApiReturnCode(code, out var title, out var text);
         XGlobal.ui?.common.ShowMessageBox(title, text, XMessageBoxButtons.OK);
         return true;

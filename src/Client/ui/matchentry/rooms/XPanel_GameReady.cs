@@ -70,11 +70,25 @@ public class XPanel_GameReady : XUIBaseWidget
     [NonSerialized]
     string m_waitingText;
 
+    /// <summary>What the waiting text says while a room of chosen teams holds more players on one side.</summary>
+    public const string WaitForEvenTeamsTerm = "Code/INGAME_WAIT_FOR_EVEN_TEAMS";
+
+    /// <summary>
+    /// Whether the host's start would be refused for uneven teams: a room whose players choose their team holds
+    /// more on one side than the other (the developer option lifts this, as it lifts the refusal).
+    /// </summary>
+    public static bool TeamsUneven() =>
+        XHelper.IsSelectTeamSetting(XPhotonManager.instance?.room)
+        && !XGameData.Current.CheckBalanceTeamInfo()
+        && XGlobal.Option is not { DeveloperMode: true };
+
     /// <summary>
     /// The waiting text follows what the room waits for: once it is given over to bots and seats are still empty,
     /// the host's start is taken already and nobody's press starts it, so it says it waits for the bots, and the
-    /// line under it that the full room starts by itself; a full room counting down to its own start says it is
-    /// starting (the count shows on the host's screen only); otherwise it waits for the host's start.
+    /// line under it that the full room starts by itself; in a room of chosen teams held uneven it waits for even
+    /// teams, as the host's start is refused until then and only his own screen tells so; a full room counting down
+    /// to its own start says it is starting (the count shows on the host's screen only); otherwise it waits for the
+    /// host's start.
     /// </summary>
     void FollowRoomWait()
     {
@@ -83,6 +97,8 @@ public class XPanel_GameReady : XUIBaseWidget
         {
             if (XGameModeState_GetReady.RoomWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0))
                 term = StartWaitingTerm;
+            else if (TeamsUneven())
+                term = WaitForEvenTeamsTerm;
             else if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
                 term = StartUnderWayTerm;
         }
