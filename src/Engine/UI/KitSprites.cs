@@ -153,14 +153,7 @@ public static class KitSprites
                 canvas.DrawPath(beams, paint);
             }
         }
-        return new UISpriteData
-        {
-            name = name,
-            texture = bitmap,
-            width = w,
-            height = h,
-            pixelsPerUnit = PixelsPerUnit,
-        };
+        return Unsliced(name, bitmap, w, h);
     }
 
     /// <summary>
@@ -200,7 +193,11 @@ public static class KitSprites
             if (Text(d, "mark") is { } mark)
                 DrawMark(canvas, mark, cx, cy, radius * 0.82f, d);
         }
-        return new UISpriteData
+        return Unsliced(name, bitmap, w, h);
+    }
+
+    static UISpriteData Unsliced(string name, UIBitmap bitmap, int w, int h) =>
+        new()
         {
             name = name,
             texture = bitmap,
@@ -208,7 +205,6 @@ public static class KitSprites
             height = h,
             pixelsPerUnit = PixelsPerUnit,
         };
-    }
 
     static SKShader Vertical(float cy, float radius, SKColor top, SKColor bottom) =>
         SKShader.CreateLinearGradient(
