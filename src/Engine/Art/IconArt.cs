@@ -19,7 +19,12 @@ public static class IconArt
     {
         root.OnlyKeys("glyph", "background", "frame", "shape", "color");
         var glyphName = root["glyph"].Text();
-        var kind = Icons.Kind(glyphName) ?? throw root["glyph"].Error($"no icon called '{glyphName}'");
+        // A kit sprite ("Kit/Coin") stands in for a library glyph where the library has no fitting picture.
+        var kit = glyphName.StartsWith(KitSprites.Prefix, StringComparison.Ordinal)
+            ? KitSprites.Find(glyphName) ?? throw root["glyph"].Error($"no kit sprite called '{glyphName}'")
+            : null;
+        var kind =
+            kit != null ? default : Icons.Kind(glyphName) ?? throw root["glyph"].Error($"no icon called '{glyphName}'");
         var top = new Num.Vector4(0.24f, 0.48f, 1f, 1f);
         var bottom = new Num.Vector4(0.09f, 0.11f, 0.26f, 1f);
         if (root.TryGet("background", out var bg))
@@ -68,7 +73,10 @@ public static class IconArt
             canvas.DrawRect(0, 0, PixelSize, PixelSize * 0.55f, sheen);
             canvas.Restore();
         }
-        DrawGlyph(canvas, kind, glyphColor);
+        if (kit?.texture != null)
+            DrawKitGlyph(canvas, kit.texture.bitmap, glyphColor);
+        else
+            DrawGlyph(canvas, kind, glyphColor);
         using (
             var edge = new SKPaint
             {
@@ -104,6 +112,25 @@ public static class IconArt
         using (var paint = new SKPaint { IsAntialias = true, Color = Sk(color) })
             canvas.DrawPath(path, paint);
         canvas.Restore();
+    }
+
+    /// <summary>A kit sprite drawn in greys, tinted with the glyph colour, a little larger than a library glyph.</summary>
+    static void DrawKitGlyph(SKCanvas canvas, SKBitmap picture, Num.Vector4 color)
+    {
+        const float size = PixelSize * 0.66f;
+        var offset = (PixelSize - size) / 2f;
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            ColorFilter = SKColorFilter.CreateBlendMode(Sk(color), SKBlendMode.Modulate),
+        };
+        using var image = SKImage.FromBitmap(picture);
+        canvas.DrawImage(
+            image,
+            new SKRect(offset, offset, offset + size, offset + size),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
+            paint
+        );
     }
 
     static SKPath Outline(string shape, ArtNode root)

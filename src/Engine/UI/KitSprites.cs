@@ -1,3 +1,4 @@
+using Material.Icons;
 using SkiaSharp;
 
 namespace Engine;
@@ -47,6 +48,8 @@ public static class KitSprites
         string shape = Text(d, "shape") ?? "rect";
         if (shape is "rays" or "glow")
             return DrawLight(name, shape, d);
+        if (shape == "coin")
+            return DrawCoin(name, d);
         float radius = Number(d, "radius", shape == "rect" ? 0 : -1);
         float shadow = Number(d, "shadow", 0);
         float edge = Number(d, "edgeWidth", Text(d, "edge") != null ? 1 : 0);
@@ -150,7 +153,51 @@ public static class KitSprites
                 canvas.DrawPath(beams, paint);
             }
         }
-        return new UISpriteData
+        return Unsliced(name, bitmap, w, h);
+    }
+
+    /// <summary>
+    /// A coin in greys for the widget to tint with its metal: a rim darker at the bottom, a face lit from above, a ring
+    /// stamped inside the rim and a mark from the icon library pressed into the middle. The rim and ring keep it round
+    /// and raised at the smallest sizes it is drawn, where the mark is only a shade.
+    /// </summary>
+    static UISpriteData DrawCoin(string name, TemplateValue d)
+    {
+        var size = Pair(d, "size") ?? (64, 64);
+        int w = (int)MathF.Ceiling(size.Item1 * PixelsPerUnit);
+        int h = (int)MathF.Ceiling(size.Item2 * PixelsPerUnit);
+        var bitmap = new UIBitmap(w, h);
+        float cx = size.Item1 / 2,
+            radius = MathF.Min(size.Item1, size.Item2) / 2 - 1.5f,
+            cy = radius + 0.5f;
+        using (var canvas = new SKCanvas(bitmap.bitmap))
+        using (var paint = new SKPaint { IsAntialias = true })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(PixelsPerUnit);
+            paint.Color = new SKColor(0, 0, 0, 110);
+            canvas.DrawCircle(cx, cy + 1.5f, radius, paint);
+            // A shader keeps the paint's alpha: the shadow's would leave the coin see-through.
+            paint.Color = SKColors.White;
+            paint.Shader = Vertical(cy, radius, new SKColor(214, 214, 214), new SKColor(120, 120, 120));
+            canvas.DrawCircle(cx, cy, radius, paint);
+            float face = radius * 0.8f;
+            paint.Shader = Vertical(cy, face, SKColors.White, new SKColor(196, 196, 196));
+            canvas.DrawCircle(cx, cy, face, paint);
+            paint.Shader = null;
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = radius * 0.07f;
+            paint.Color = new SKColor(150, 150, 150);
+            canvas.DrawCircle(cx, cy, radius * 0.66f, paint);
+            paint.Style = SKPaintStyle.Fill;
+            if (Text(d, "mark") is { } mark)
+                DrawMark(canvas, mark, cx, cy, radius * 0.82f, d);
+        }
+        return Unsliced(name, bitmap, w, h);
+    }
+
+    static UISpriteData Unsliced(string name, UIBitmap bitmap, int w, int h) =>
+        new()
         {
             name = name,
             texture = bitmap,
@@ -158,6 +205,34 @@ public static class KitSprites
             height = h,
             pixelsPerUnit = PixelsPerUnit,
         };
+
+    static SKShader Vertical(float cy, float radius, SKColor top, SKColor bottom) =>
+        SKShader.CreateLinearGradient(
+            new SKPoint(0, cy - radius),
+            new SKPoint(0, cy + radius),
+            [top, bottom],
+            SKShaderTileMode.Clamp
+        );
+
+    /// <summary>A mark pressed into a face: dark, with the light catching its lower edge.</summary>
+    static void DrawMark(SKCanvas canvas, string glyph, float cx, float cy, float size, TemplateValue d)
+    {
+        var kind = Icons.Kind(glyph) ?? throw new TemplateException(d.Get("mark")!, $"no icon called '{glyph}'");
+        using var path = SKPath.ParseSvgPathData(MaterialIconDataProvider.GetData(kind));
+        if (path == null)
+            return;
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.Save();
+        canvas.Translate(cx - size / 2, cy - size / 2);
+        canvas.Scale(size / 24f);
+        paint.Color = SKColors.White;
+        canvas.Save();
+        canvas.Translate(0, 1.2f);
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
+        paint.Color = new SKColor(160, 160, 160);
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
     }
 
     static void DrawShadow(SKCanvas canvas, SKRoundRect outline, float blur, SKColor color)

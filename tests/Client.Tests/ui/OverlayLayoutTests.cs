@@ -104,6 +104,52 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A title claimed on the Titles tab brings its toast and the "Title earned" box at the same moment: the toast's
+    /// lower edge lay on the box's top edge, so the two read as one joined panel. In the lobby the toast stands clear
+    /// above the box.
+    /// </summary>
+    [Fact]
+    public void In_the_lobby_a_title_toast_stands_clear_above_the_title_box()
+    {
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Lobby));
+            var panel = Show(QuestToast);
+            panel.GetComponent<XPanel_QuestNotification>().Show(new TitleInfo { m_id = 1, m_name = "Newcomer" });
+            Frames(30);
+            var toast = Area(panel, "Toast/Edge");
+            var box = Area(
+                Show(
+                    "Prefab/UI/Lobby/pnlRewardBox",
+                    s =>
+                        s.GetComponent<XUIRewardBox>()
+                            .Show(
+                                "Title earned",
+                                "",
+                                XMessageBoxButtons.OK,
+                                "",
+                                null,
+                                [new CSContent(CSContentType.title, 1, 1)],
+                                false,
+                                false
+                            )
+                ),
+                "sprBg"
+            );
+            // The window's drawn edge lies inside its sprite by the kit panel's shadow.
+            const float panelShadow = 10f;
+            var edge = box.yMax - panelShadow;
+            Assert.True(toast.yMin >= edge + 4f, $"the toast {toast} lies on the box, whose top edge is at {edge}");
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    /// <summary>
     /// On the hero screen the banner counts while an equipped item lands in its slot and while the refine or promotion
     /// box that raised it is still up, whose button reaches down to the foot of the screen: there it stands over the
     /// hero, clear of his slots, his buttons, his power and the stats beside him, and back at the foot elsewhere.

@@ -236,6 +236,41 @@ public class ScoreBoardTests : UIFixture
 
     static UIWidget Part(XWidget_PlayerRecord row, string path) => row.transform.Find(path).GetComponent<UIWidget>();
 
+    // On the final board the votes and the profile button showed only their white marks: their plates lay under the
+    // row's own background, so a row ended in bare thumbs and a bare figure that did not read as buttons.
+    [Fact]
+    public void The_final_boards_vote_friend_and_profile_buttons_draw_their_plates_over_the_row()
+    {
+        board.Init(new TeamRecordUISetter());
+        Add("a1", 100, 1, XTeamEnum.ATeam);
+        Add("b1", 300, 3, XTeamEnum.BTeam);
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(board.grid_BTeamRecords).Single();
+        row.OnClick_UserInfo();
+        var drawn = new List<UIEntry>();
+        UITree.Collect(drawn);
+        int Order(string path)
+        {
+            var widget = Part(row, path);
+            var i = drawn.FindIndex(e => e.widget == widget);
+            Assert.True(i >= 0, $"{path} is not drawn");
+            return i;
+        }
+        var background = Order("sprBG");
+        foreach (
+            var plate in new[]
+            {
+                "MannerBtn/Up",
+                "MannerBtn/Down",
+                "UserInfoBtn",
+                "UserInfo",
+                "UserInfo/FriendBtn/Add",
+                "UserInfo/FriendBtn/Block",
+            }
+        )
+            Assert.True(Order(plate) > background, $"{plate} is drawn under the row's background");
+    }
+
     /// <summary>
     /// A team board with the local player framed in each column: the frames stand off the board's visible sides at
     /// least as far as the two columns' frames stand off each other, so neither reads as touching the board's rim.

@@ -6,10 +6,13 @@ namespace Client;
 /// </summary>
 public static class XContentPictures
 {
+    /// <summary>The gold coin: the two-circle glyph read as a disc with a loose arc beside it at purse size.</summary>
+    public const string GoldCoin = "Kit/Coin";
+
     static readonly Dictionary<string, (string icon, Color tint)> s_pictures = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["UI_new/icon_gold"] = ("circle-multiple", new Color(1f, 0.79f, 0.24f, 1f)),
-        ["UI_new/icon_gold_bg"] = ("circle-multiple", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["UI_new/icon_gold"] = (GoldCoin, new Color(1f, 0.79f, 0.24f, 1f)),
+        ["UI_new/icon_gold_bg"] = (GoldCoin, new Color(1f, 0.79f, 0.24f, 1f)),
         ["UI_new/icon_crystal"] = ("diamond-stone", new Color(0.71f, 0.4f, 1f, 1f)),
         ["UI_new/icon_crystal_bg"] = ("diamond-stone", new Color(0.71f, 0.4f, 1f, 1f)),
         ["UI_new/icon_fpoint"] = ("heart", new Color(1f, 0.33f, 0.44f, 1f)),
@@ -70,7 +73,7 @@ public static class XContentPictures
         ["item/box_130001"] = ("treasure-chest", new Color(0.71f, 0.4f, 1f, 1f)),
         ["item/box_9600000"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
         ["item/box_120060"] = ("account-star", new Color(0.29f, 0.64f, 1f, 1f)),
-        ["shop/gold"] = ("circle-multiple", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["shop/gold"] = (GoldCoin, new Color(1f, 0.79f, 0.24f, 1f)),
         ["shop/refine"] = ("diamond-outline", new Color(0.29f, 0.64f, 1f, 1f)),
         ["shop/relic_piece"] = ("puzzle", new Color(0.71f, 0.4f, 1f, 1f)),
         ["package/starter"] = ("gift-open", new Color(0.27f, 0.83f, 0.51f, 1f)),
@@ -141,13 +144,17 @@ public static class XContentPictures
     {
         if (s_ribbons.TryGetValue(path, out var ribbon))
             return UISprites.Get(ribbon);
-        return s_pictures.TryGetValue(path, out var picture) ? Icons.Find(Icons.Prefix + picture.icon) : null;
+        if (!s_pictures.TryGetValue(path, out var picture))
+            return null;
+        return picture.icon.StartsWith(KitSprites.Prefix, StringComparison.Ordinal)
+            ? UISprites.Get(picture.icon)
+            : Icons.Find(Icons.Prefix + picture.icon);
     }
 
     /// <summary>Whether a content path has a drawn picture.</summary>
     public static bool Has(string path) => path != null && s_pictures.ContainsKey(path);
 
-    /// <summary>The icon-library name a content path is drawn with, or null.</summary>
+    /// <summary>The icon-library name (or the kit sprite, for the coin) a content path is drawn with, or null.</summary>
     public static string IconOf(string path) => path != null && s_pictures.TryGetValue(path, out var p) ? p.icon : null;
 
     /// <summary>The colour a picture is drawn in; white for pictures that carry their own colours.</summary>
