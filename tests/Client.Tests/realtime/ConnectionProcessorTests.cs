@@ -458,6 +458,9 @@ public class ConnectionProcessorTests : MatchTest
 
         public bool boxOpen;
 
+        /// <summary>What the open box says; none for a box of another kind.</summary>
+        public string boxText;
+
         public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
             shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message, new Vector3(0f, posY, 0f)));
 
@@ -465,6 +468,8 @@ public class ConnectionProcessorTests : MatchTest
             shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message, position));
 
         public override bool IsMessageBoxVisible() => boxOpen;
+
+        public override bool IsMessageBoxShowing(string message) => boxOpen && message == boxText;
     }
 
     /// <summary>
@@ -540,6 +545,48 @@ public class ConnectionProcessorTests : MatchTest
         XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
         ConnectOutGameProcessor.Instance.Redial.Reset();
         return away;
+    }
+
+    /// <summary>
+    /// A call answered by the box that the server cannot be reached tells the player what the reminder would: the
+    /// next screen he opens after its OK does not say the same words again at once, only once the reminder is due
+    /// from the box. A box of another kind tells him nothing of the server, and the reminder comes as it would.
+    /// </summary>
+    [Theory]
+    [InlineData("Code/NETPROCESS_SERVER_UNREACHABLE", new[] { 12.0, 40.0 })]
+    [InlineData("Code/UI_FRIEND_ALL_POINT", new[] { 12.0, 31.0 })]
+    public void A_cannot_be_reached_box_just_closed_is_not_repeated_by_the_next_screens_reminder(
+        string boxTerm,
+        double[] remindedAt
+    )
+    {
+        var notices = new Notices { boxText = LocalizeHelper.Get(boxTerm) };
+        var previousUi = XGlobal.ui;
+        var screens = new XUIMgr_Lobby(t => new ui.managers.JournalState(t, false, []));
+        XGlobal.ui = new XUIManager { common = notices, lobby = screens };
+        try
+        {
+            AwayFromHome(screens);
+            var lobby = ConnectOutGameProcessor.Instance;
+            var start = Engine.Time.realtimeSinceStartupAsDouble;
+            Assert.True(lobby.OnConnectFailed(start));
+            for (var frame = 1; frame <= 450; frame++)
+            {
+                clock.Advance(0.1);
+                // The shop at 12 s, where a press at 15 s answers with a box that stands until 30 s; home at 31 s.
+                if (frame == 120)
+                    screens.PushState(XLobbyStateTypes.TotalShop);
+                notices.boxOpen = frame is >= 150 and < 300;
+                if (frame == 310)
+                    screens.PopState();
+                lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+            }
+            Assert.Equal(remindedAt, notices.shown.Select(n => Math.Round(n.at - start)).ToArray());
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+        }
     }
 
     private void DialsAway(Notices notices, XUIMgr_Lobby screens)

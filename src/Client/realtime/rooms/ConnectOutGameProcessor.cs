@@ -163,6 +163,13 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
                 Forget();
             return;
         }
+        // A call's box that the server cannot be reached tells him the same as the reminder, while it stands: the
+        // next screen after its OK does not repeat the words at once.
+        if (
+            Redial.Failures > 0
+            && XGlobal.ui?.common?.IsMessageBoxShowing(LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE")) == true
+        )
+            (m_toldAt, m_toldOn) = (now, Screen);
         // A box open on the screen says what there is to say; the notice would lie over its text.
         if (
             Redial.Failures > 0

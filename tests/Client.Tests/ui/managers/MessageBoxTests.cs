@@ -531,6 +531,45 @@ public class MessageBoxTests : UIFixture
         Assert.False(notice.Overlaps(ScreenAreas.Drawn(title)!.Value.rootRect), $"the notice {notice} over the title");
     }
 
+    // On Friends the notice stood across the window's lower edge while the window's empty column beside its tabs
+    // was clear. A window's edge is kept off as the panels are: the notice stands on one side of it, clear of the
+    // screen's text.
+    [Theory]
+    [InlineData("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER")]
+    [InlineData("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER")]
+    [InlineData("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER")]
+    public void On_Friends_a_connection_notice_stands_on_one_side_of_the_windows_edge(string key)
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(XLobbyStateTypes.Friend);
+        var screen = ShowWhole("Prefab/UI/Lobby/pnlFriend");
+        foreach (var dim in screen.GetComponentsInChildren<Transform>(true).Where(t => t.name == "Dim").ToList())
+            dim.parent.gameObject.SetActive(false);
+        foreach (var label in screen.GetComponentsInChildren<UILabel>(true))
+            if (string.IsNullOrEmpty(label.text))
+                label.text = "Team Death Match";
+        ShowWhole("Prefab/UI/Lobby/pnlTopBanner");
+        Frames(60);
+        var window = ScreenAreas.Drawn(Part(screen, "Window").GetComponent<UIWidget>())!.Value.rootRect;
+        common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
+        Frames(2);
+        var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+        var inside = window.Contains(notice.min) && window.Contains(notice.max);
+        Assert.True(inside || !notice.Overlaps(window), $"the notice {notice} across the window's edge {window}");
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        foreach (var entry in shown)
+            if (entry.alpha > 0f && !entry.widget.transform.IsChildOf(common.notification.transform))
+                if (ScreenAreas.Text(entry) is { } text)
+                    Assert.False(
+                        notice.Overlaps(text),
+                        $"the notice {notice} over the text {entry.widget.name} {text}"
+                    );
+        var line = common.notification.lblMessage;
+        Assert.True(line.layout.fontSize == line.fontSize && !line.layout.clamped, $"the line shrank in {notice}");
+    }
+
     // The Bag's item box closes at a press beside it and has no dim, so it held no notice, and the notice stood
     // across it. It keeps off the box whole.
     [Fact]

@@ -54,6 +54,10 @@ public partial class XUIMgr_Common
         box.Hide(runBackAction);
     }
 
+    /// <summary>A message box stands open with this very message.</summary>
+    public virtual bool IsMessageBoxShowing(string strMessage) =>
+        m_messageBox is { } box && box.IsActive() && box.lblMessage?.text == strMessage;
+
     /// <summary>A message box stands open with a message other than this one.</summary>
     public bool IsMessageBoxShowingOther(string strMessage) =>
         m_messageBox is { } box && box.IsActive() && box.lblMessage?.text != strMessage;

@@ -297,12 +297,30 @@ public partial class XUIMgr_Common
                 controls.Add(area);
             else if (area.width * area.height <= whole * TextPlateShare && m_texts.Exists(t => area.Contains(t.center)))
                 m_plates.Add(area);
+            else if (area.width * area.height < whole * WindowShare && m_texts.Exists(t => area.Contains(t.center)))
+                AddEdges(m_plates, area);
         }
         plates.AddRange(m_plates);
         m_keepOff[1].AddRange(m_texts);
         m_keepOff[1].AddRange(controls);
         plates.AddRange(m_keepOff[1]);
         return m_keepOff;
+    }
+
+    /// <summary>
+    /// A window's ground over less than this share of the screen has a frame of its own: a notice stands on it whole
+    /// or beside it, never across its edge. Over more it is the screen's backdrop.
+    /// </summary>
+    private const float WindowShare = 0.9f;
+
+    /// <summary>The four edges of a window's ground, as thin bands a notice keeps off.</summary>
+    private static void AddEdges(List<Rect> keepOff, Rect area)
+    {
+        const float band = 2f;
+        keepOff.Add(new Rect(area.xMin - band / 2f, area.yMin, band, area.height));
+        keepOff.Add(new Rect(area.xMax - band / 2f, area.yMin, band, area.height));
+        keepOff.Add(new Rect(area.xMin, area.yMin - band / 2f, area.width, band));
+        keepOff.Add(new Rect(area.xMin, area.yMax - band / 2f, area.width, band));
     }
 
     /// <summary>Where a label's printed text stands, in root units, within what its clip shows; none when nothing.</summary>
