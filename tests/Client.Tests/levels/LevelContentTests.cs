@@ -87,6 +87,33 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// Missions follow one another by "Next Stage": a mission that plays another's document gives the player the same
+    /// fight again with only a higher level number. A boss mission ends on its boss, so it must send one.
+    /// </summary>
+    [Fact]
+    public void Every_mission_plays_its_own_level_and_a_boss_mission_sends_its_boss()
+    {
+        var seen = new Dictionary<string, int>();
+        var faults = new List<string>();
+        foreach (var stage in s_tables.Stage.Values.Where(s => s.gameModeType == CSStageGameModeType.Mission))
+        {
+            var text = System.IO.File.ReadAllText(
+                System.IO.Path.Combine(ContentTables.Root(), "LevelData", stage.levelData + ".json")
+            );
+            if (!seen.TryAdd(text, stage.index))
+                faults.Add($"stage {stage.index} plays the level of stage {seen[text]}");
+            var data = XLevelLoader.LoadLevelData(stage.levelData);
+            var bosses = data
+                .areas.SelectMany(a => a.GetChildrenRecursively<LevelActorData>())
+                .Count(a => a.actorType == ActorType.Boss);
+            if (stage.modeType == CSStageType.Boss && bosses == 0)
+                faults.Add($"stage {stage.index} is a boss mission without a boss");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        Assert.True(seen.Count > 10);
+    }
+
+    /// <summary>
     /// An area after the first starts when the last one falls, wherever its last monster fell, and a wave of the first
     /// area that waits on a fight (a group felled, a monster struck) comes wherever that fight ended; such monsters
     /// stand their ground until they see the player: each must see every corner of the court from every place it may
