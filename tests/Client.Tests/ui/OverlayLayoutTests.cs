@@ -905,6 +905,49 @@ public class OverlayLayoutTests : EntryFixture
         Assert.True(stick.yMin >= -360f, $"stick {stick} leaves the screen");
     }
 
+    /// <summary>
+    /// The toast's line under its heading takes two lines for a long quest name: both lines stay inside the card and
+    /// clear of the heading and the reward's icon, as a short name does.
+    /// </summary>
+    [Theory]
+    [InlineData("Warm Up")]
+    [InlineData("Win three Team Death Matches with a friend in your party before the week ends")]
+    public void A_quest_toasts_name_keeps_inside_its_card_and_clear_of_its_heading(string name)
+    {
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Lobby));
+            var panel = Show(QuestToast);
+            var toast = panel.GetComponent<XPanel_QuestNotification>();
+            toast.Show(
+                new QuestInfo
+                {
+                    strTitle = name,
+                    nGroup = QuestGroup.week,
+                    RewardContentList = [new CSContent(CSContentType.gold, 0, 300)],
+                }
+            );
+            Frames(30);
+            var heading = ScreenAreas.Text(ScreenAreas.Drawn(toast.lblTitle)!.Value)!.Value;
+            var line = ScreenAreas.Text(ScreenAreas.Drawn(toast.lblDesc)!.Value)!.Value;
+            var card = Area(panel, "Toast");
+            var icon = Area(panel, "Toast/IconRoot/" + toast.transformConentIconRoot.GetChild(0).name);
+            Assert.False(line.Overlaps(heading), $"the name {line} over the heading {heading}");
+            Assert.False(line.Overlaps(icon), $"the name {line} over the icon {icon}");
+            foreach (var text in new[] { heading, line })
+                Assert.True(
+                    text.yMin >= card.yMin && text.yMax <= card.yMax && text.xMax <= card.xMax,
+                    $"the text {text} leaves the card {card}"
+                );
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
     sealed class Flow(GameFlowTypes type) : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => type;
