@@ -72,30 +72,28 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
     /// <summary>The world rectangle the widget and every shown widget under it cover.</summary>
     static Rect WorldArea(UIWidget widget)
     {
-        var found = false;
-        float xMin = 0f,
-            yMin = 0f,
-            xMax = 0f,
-            yMax = 0f;
+        Rect? area = null;
         foreach (var part in widget.GetComponentsInChildren<UIWidget>(false))
         {
             var r = part.localRect;
             var a = part.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0f));
             var b = part.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0f));
-            var (x0, x1) = (MathF.Min(a.x, b.x), MathF.Max(a.x, b.x));
-            var (y0, y1) = (MathF.Min(a.y, b.y), MathF.Max(a.y, b.y));
-            if (!found)
-            {
-                (xMin, yMin, xMax, yMax) = (x0, y0, x1, y1);
-                found = true;
-                continue;
-            }
-            xMin = MathF.Min(xMin, x0);
-            yMin = MathF.Min(yMin, y0);
-            xMax = MathF.Max(xMax, x1);
-            yMax = MathF.Max(yMax, y1);
+            var own = Rect.MinMaxRect(
+                MathF.Min(a.x, b.x),
+                MathF.Min(a.y, b.y),
+                MathF.Max(a.x, b.x),
+                MathF.Max(a.y, b.y)
+            );
+            area = area is { } so
+                ? Rect.MinMaxRect(
+                    MathF.Min(so.xMin, own.xMin),
+                    MathF.Min(so.yMin, own.yMin),
+                    MathF.Max(so.xMax, own.xMax),
+                    MathF.Max(so.yMax, own.yMax)
+                )
+                : own;
         }
-        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+        return area ?? default;
     }
 
     /// <summary>Moves the widget by the least amount that brings its rectangle inside the panel's area.</summary>
