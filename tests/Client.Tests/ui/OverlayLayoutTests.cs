@@ -785,6 +785,47 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A stage's speaker standing near the top of the view, his balloon where the goal line stands: the balloon comes
+    /// out below the line, whole, its text inside its bubble, and back over his head once he walks down. It once stood
+    /// over "Defeat every enemy.".
+    /// </summary>
+    [Fact]
+    public void A_speakers_balloon_keeps_off_the_goal_line()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        hud.GetComponent<XPanel_GameCommon>().ShowGoalMessage(true, "Defeat every enemy.");
+        Frames(5);
+        var goal = Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG");
+        var balloon = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/HeadBalloon"));
+        balloon.transform.SetParent(hud.transform.Find("headBalloonRoot"), false);
+        var follow = balloon.AddComponent<XUIFollowTargetWithinScreen>();
+        follow.m_constrainTarget = balloon.GetComponentInChildren<UILabel>(true);
+        follow.m_constrainTarget.GetComponent<UILabel>().text = "Imps! To me!";
+        follow.m_panel = balloon.GetComponent<UIPanel>();
+        // The head a little under the line, its balloon rising into it; then in the open below it.
+        foreach (var (headY, onTheLine) in new[] { (goal.yMin - 40f, true), (goal.yMin - 220f, false) })
+        {
+            // Where the follower stands it over the speaker's head, as it does every frame.
+            balloon.transform.localPosition = new Vector3(goal.center.x, headY, 0f);
+            follow.Constrain();
+            Frames(2);
+            var bubble = ScreenAreas.Drawn(balloon.GetComponentInChildren<UISprite>(true)).Value.rootRect;
+            var text = ScreenAreas.Drawn(follow.m_constrainTarget).Value.rootRect;
+            Assert.False(bubble.Overlaps(goal), $"head at {headY}: the balloon {bubble} over the goal line {goal}");
+            Assert.True(
+                bubble.xMin <= text.xMin
+                    && bubble.xMax >= text.xMax
+                    && bubble.yMin <= text.yMin
+                    && bubble.yMax >= text.yMax,
+                $"head at {headY}: the text {text} outside its bubble {bubble}"
+            );
+            Assert.True(bubble.yMin >= -360f, $"head at {headY}: the balloon {bubble} left the screen");
+            if (!onTheLine)
+                Assert.True(bubble.yMin > headY, $"the balloon {bubble} left the head at {headY} with room above it");
+        }
+    }
+
+    /// <summary>
     /// While a story stage's boss lives, a message of the match (a buff gained, a level's line) stands clear of his bar,
     /// of the goal line stepped down under it and of the clock's strip a level may show, and goes back under the strip
     /// once he falls.
@@ -831,6 +872,7 @@ public class OverlayLayoutTests : EntryFixture
     [InlineData("Prefab/UI/Game/Emote/2_2", "headBalloonRoot")]
     [InlineData("Prefab/UI/Game/Emote/2_3", "headBalloonRoot")]
     [InlineData("Prefab/UI/Game/Emote/2_4", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/HeadBalloon", "headBalloonRoot")]
     public void World_tags_and_hit_numbers_draw_under_the_battle_huds_panels(string template, string parent)
     {
         var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick");

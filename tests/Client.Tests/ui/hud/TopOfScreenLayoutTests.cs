@@ -378,6 +378,31 @@ public class TopOfScreenLayoutTests : UIFixture
     static readonly HashSet<string> Plates = ["Plate", "sprPlate", "sprJoystickBackground"];
 
     /// <summary>
+    /// A plunder stage's break-through banner stands across the field above the hero, where the monsters he fights
+    /// show their bars: it is read in a moment and then gives the field back, and the next break-through shows whole
+    /// again. It once stood until the next one came, over the boss's bar.
+    /// </summary>
+    [Theory]
+    [InlineData("Prefab/UI/Game/BreakThroughGold")]
+    [InlineData("Prefab/UI/Game/BreakThroughPotion")]
+    public void A_break_through_banner_gives_the_field_back_after_a_moment(string template)
+    {
+        var banner = Show(template, root.transform).GetComponent<XWidget_BreakThrough>();
+        var plate = banner.transform.Find("Plate").GetComponent<UIWidget>();
+        float Seen(double seconds)
+        {
+            Frames((int)(seconds / 0.05), 0.05);
+            return MathF.Max(plate.finalAlpha, banner.lblWords.finalAlpha);
+        }
+        for (var shown = 1; shown <= 2; shown++)
+        {
+            banner.Show($"{shown * 2000:N0} Gold break-through!");
+            Assert.True(Seen(1.5) > 0.95f, $"announcement {shown}: not readable 1.5 s in");
+            Assert.True(Seen(2.5) < 0.05f, $"announcement {shown}: still over the field 4 s in");
+        }
+    }
+
+    /// <summary>
     /// A stage's own health display hangs from the top-left beside the clock: both hero cards, in either of the
     /// places they trade at a tag, stand whole beside the stage's strip and never under it.
     /// </summary>

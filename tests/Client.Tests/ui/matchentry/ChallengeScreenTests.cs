@@ -68,6 +68,35 @@ public class ChallengeScreenTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// The row of cards stands centred, and a press on a card (which also presses the list, as any drag may start
+    /// there) leaves it there: on letting go the list once pulled the row to its left edge, behind the difficulty box
+    /// the press opened, so the row stood left-aligned until the screen was shown again.
+    /// </summary>
+    [Fact]
+    public void The_row_of_cards_stays_centred_after_a_press_on_a_card()
+    {
+        var copy = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlChallengeMain"), root.transform);
+        copy.SetActive(false);
+        var screen = copy.GetComponent<XPanel_ChallengeMain>();
+        screen.Show();
+        Frames(5);
+        string Row()
+        {
+            var cards = screen
+                .enterBtns.Select(b => b.transform)
+                .Concat(screen.specialTiles.Select(t => t.transform))
+                .Select(t => root.transform.InverseTransformPoint(t.position).x)
+                .ToList();
+            return $"the row's middle at {(cards.Min() + cards.Max()) / 2f:0}";
+        }
+        Assert.Equal("the row's middle at 0", Row());
+        screen.scrollView.Press(true);
+        screen.scrollView.Press(false);
+        Frames(120);
+        Assert.Equal("the row's middle at 0", Row());
+    }
+
     static Rect InTile(UIWidget widget, Transform tile)
     {
         var local = widget.localRect;

@@ -15,11 +15,85 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
 
     protected override void OnUpdate(bool isVisible)
     {
-        if (!isVisible || m_constrainTarget == null || m_panel == null)
+        if (isVisible)
+            Constrain();
+    }
+
+    /// <summary>
+    /// Puts the chosen widget back over the target, then inside the panel and off the pieces of the battle HUD: the
+    /// HUD is drawn over the balloon, so a line that came under the goal line or a button was lost behind it.
+    /// </summary>
+    public void Constrain()
+    {
+        if (m_constrainTarget == null || m_panel == null)
             return;
         var t = m_constrainTarget.transform;
         t.localPosition = Vector3.zero;
         ConstrainInside(m_constrainTarget, m_panel);
+        KeepOffCovers(m_constrainTarget, m_panel);
+    }
+
+    /// <summary>
+    /// Moves the widget, with what hangs from it, out from under every shown piece of the HUD it overlaps: below a
+    /// piece in the upper half of the screen, above one in the lower half, so it never runs off the screen's edge
+    /// the piece stands at. The pieces are met in order of height, so a move off one is checked against the next.
+    /// </summary>
+    public static void KeepOffCovers(UIWidget widget, UIPanel panel)
+    {
+        var covers = new List<Rect>();
+        foreach (var cover in XOverheadCover.shown)
+            if (cover != null && cover.TryGetArea(out var area))
+                covers.Add(area);
+        if (covers.Count == 0)
+            return;
+        var screen = panel.GetComponentInParent<UIRoot>(true)?.transform ?? panel.transform;
+        var middle = screen.position.y;
+        covers.Sort((a, b) => b.yMax.CompareTo(a.yMax));
+        var box = WorldArea(widget);
+        var gap = XOverheadStack.CoverGap * MathF.Abs(screen.lossyScale.y);
+        var dy = 0f;
+        for (var pass = 0; pass < 2; pass++)
+            foreach (var cover in covers)
+            {
+                var moved = new Rect(box.x, box.y + dy, box.width, box.height);
+                if (!moved.Overlaps(cover))
+                    continue;
+                dy += cover.center.y >= middle ? cover.yMin - gap - moved.yMax : cover.yMax + gap - moved.yMin;
+            }
+        if (dy == 0f)
+            return;
+        var shift =
+            widget.transform.parent != null
+                ? widget.transform.parent.InverseTransformVector(new Vector3(0f, dy, 0f))
+                : new Vector3(0f, dy, 0f);
+        widget.transform.localPosition += shift;
+    }
+
+    /// <summary>The world rectangle the widget and every shown widget under it cover.</summary>
+    static Rect WorldArea(UIWidget widget)
+    {
+        Rect? area = null;
+        foreach (var part in widget.GetComponentsInChildren<UIWidget>(false))
+        {
+            var r = part.localRect;
+            var a = part.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0f));
+            var b = part.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0f));
+            var own = Rect.MinMaxRect(
+                MathF.Min(a.x, b.x),
+                MathF.Min(a.y, b.y),
+                MathF.Max(a.x, b.x),
+                MathF.Max(a.y, b.y)
+            );
+            area = area is { } so
+                ? Rect.MinMaxRect(
+                    MathF.Min(so.xMin, own.xMin),
+                    MathF.Min(so.yMin, own.yMin),
+                    MathF.Max(so.xMax, own.xMax),
+                    MathF.Max(so.yMax, own.yMax)
+                )
+                : own;
+        }
+        return area ?? default;
     }
 
     /// <summary>Moves the widget by the least amount that brings its rectangle inside the panel's area.</summary>
