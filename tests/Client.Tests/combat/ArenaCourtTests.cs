@@ -401,22 +401,10 @@ public sealed class ArenaCourtTests : CombatTest
     [MemberData(nameof(Arenas))]
     public void A_pet_put_by_its_owner_at_a_spawn_or_his_fall_at_the_wall_stands_on_the_court(string arena)
     {
-        const int Pip = 120000000;
         PlaceArena(arena);
         var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
         var before = XGlobal.MyInfo;
-        var player = new XMyInfo();
-        player.m_PetInventory.AddPetFromNetData(
-            new Netdata_Pet
-            {
-                uid = "p" + Pip,
-                id = Pip,
-                level = 1,
-                equiped_items = [],
-            }
-        );
-        player.PetId = "p" + Pip;
-        XGlobal.MyInfo = player;
+        XGlobal.MyInfo = PlayerWithPip();
         var faults = new List<string>();
         int PutBacks() => log.Entries.Count(e => e.Type == LogType.Warning && e.Condition.Contains("off the court"));
         void Check(XModuleEntity pet, string what)
