@@ -1,4 +1,5 @@
 using Client;
+using CS;
 using Engine;
 
 namespace Client.Tests;
@@ -31,6 +32,26 @@ public abstract class ActorTest : IDisposable
     }
 
     protected static XObjectManager Objects => XGlobal.GameManager.ObjectManager;
+
+    /// <summary>The content's first pet, Pip.</summary>
+    protected const int Pip = 120000000;
+
+    /// <summary>A player who owns Pip at level 1 and takes him into battle.</summary>
+    protected static XMyInfo PlayerWithPip()
+    {
+        var player = new XMyInfo();
+        player.m_PetInventory.AddPetFromNetData(
+            new Netdata_Pet
+            {
+                uid = "p" + Pip,
+                id = Pip,
+                level = 1,
+                equiped_items = [],
+            }
+        );
+        player.PetId = "p" + Pip;
+        return player;
+    }
 
     static XProtoInfoManagers s_tables;
 

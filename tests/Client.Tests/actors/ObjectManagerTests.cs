@@ -418,22 +418,10 @@ public class ObjectManagerTests : ActorTest
     [Fact]
     public void A_hero_replaced_on_a_return_to_the_match_takes_its_pet_along()
     {
-        const int Pip = 120000000;
         var before = XGlobal.MyInfo;
         try
         {
-            var player = new XMyInfo();
-            player.m_PetInventory.AddPetFromNetData(
-                new Netdata_Pet
-                {
-                    uid = "p" + Pip,
-                    id = Pip,
-                    level = 1,
-                    equiped_items = [],
-                }
-            );
-            player.PetId = "p" + Pip;
-            XGlobal.MyInfo = player;
+            XGlobal.MyInfo = PlayerWithPip();
             Objects.SpawnMyPlayer(new Desc(Knight, 1), Vector3.zero, Vector3.forward);
             var former = Objects.GetMyPlayerME();
             var formerPet = former.myModulePet.PetMe;

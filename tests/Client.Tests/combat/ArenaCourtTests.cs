@@ -2,6 +2,7 @@ using Client;
 using CS;
 using Engine;
 using Realtime;
+using Desc = Client.XModuleActor.CreationDesc;
 
 namespace Client.Tests;
 
@@ -365,6 +366,107 @@ public sealed class ArenaCourtTests : CombatTest
             }
         }
         Assert.True(bad.Count == 0, $"{arena}: spawns in walls or cover: {string.Join(", ", bad)}");
+    }
+
+    /// <summary>
+    /// The last walkable point of the court from its middle along each of eight headings: against the middle of
+    /// each outer wall and in each corner.
+    /// </summary>
+    static List<Vector3> CourtEdges()
+    {
+        var grid = PathFinding.grid;
+        var edges = new List<Vector3>();
+        for (var heading = 0; heading < 360; heading += 45)
+        {
+            var along = Quaternion.Euler(0, heading, 0) * Vector3.forward;
+            var last = Vector3.zero;
+            for (var r = 0f; r < 40f; r += 0.25f)
+            {
+                var p = along * r;
+                grid.CellOf(p, out var x, out var z);
+                if (grid.InBounds(x, z) && grid.IsWalkable(x, z) && !XMapNavigation.OffCourt(p))
+                    last = grid.CellCenter(x, z);
+            }
+            edges.Add(last);
+        }
+        return edges;
+    }
+
+    /// <summary>
+    /// The local player's pet is put where its owner is: made behind him, brought behind him at a round's start or a
+    /// respawn on every spawn point, and set aside across the camera's view when he falls against any wall or in any
+    /// corner. Each of those places is one the pet can stand on, on the court.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_pet_put_by_its_owner_at_a_spawn_or_his_fall_at_the_wall_stands_on_the_court(string arena)
+    {
+        PlaceArena(arena);
+        var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+        var before = XGlobal.MyInfo;
+        XGlobal.MyInfo = PlayerWithPip();
+        var faults = new List<string>();
+        int PutBacks() => log.Entries.Count(e => e.Type == LogType.Warning && e.Condition.Contains("off the court"));
+        void Check(XModuleEntity pet, string what)
+        {
+            var at = pet.transform.position;
+            var putBacks = PutBacks();
+            if (XMapNavigation.Stray(at) || XMapNavigation.InsideSolid(at))
+                faults.Add($"{what}: the pet at {at}");
+            Frames(1);
+            if (PutBacks() > putBacks)
+                faults.Add($"{what}: the pet put back from {at}");
+        }
+        try
+        {
+            var objects = Objects;
+            // The arena's team spawns as the match registers them, facing as the match faces them.
+            var spawns = m_map.transform.Find("Map/Spawns");
+            foreach (var (name, side) in new[] { ("teamA", XTeamEnum.ATeam), ("teamB", XTeamEnum.BTeam) })
+            foreach (Transform spawn in spawns.Find(name))
+                objects.AddSpawnPlayerTeam(spawn.position, new Vector3(0, 0, -1), side);
+            var places = new List<(string what, Vector3 at, XTeamEnum team, int index)>();
+            foreach (
+                var (team, list) in new[]
+                {
+                    (XTeamEnum.ATeam, objects.spawnPlayerTeamA),
+                    (XTeamEnum.BTeam, objects.spawnPlayerTeamB),
+                }
+            )
+                for (var i = 0; i < list.Count; i++)
+                    places.Add(($"{team} spawn {i} {list[i].position}", list[i].position, team, i));
+            Assert.True(places.Count >= 6, $"{arena}: {places.Count} team spawns");
+            foreach (var edge in CourtEdges())
+                places.Add(($"at the wall {edge}", edge, XTeamEnum.NA, -1));
+            foreach (var (what, at, team, index) in places)
+            foreach (var yaw in new[] { 0f, 90f, 180f, 270f })
+            {
+                objects.SpawnMyPlayer(new Desc(Knight, 1), at, Quaternion.Euler(0, yaw, 0) * Vector3.forward);
+                var owner = objects.GetMyPlayerME();
+                var pet = owner.myModulePet.PetMe;
+                var where = $"{arena}, {what}, facing {yaw}";
+                Check(pet, where + ", made");
+                if (index >= 0)
+                {
+                    objects.RepositionMyPlayer(team, index);
+                    Check(pet, where + ", the round's start");
+                }
+                camera.transform.position = owner.transform.position + XSystemData.instance.CameraOffset;
+                camera.transform.LookAt(owner.transform.position);
+                owner.myModulePet.DieMyPlayer();
+                Check(pet, where + ", its owner's fall");
+                objects.RespawnActor(owner.actor, at, false);
+                Check(pet, where + ", the respawn");
+                EngineObject.DestroyImmediate(pet.gameObject);
+                EngineObject.DestroyImmediate(owner.gameObject);
+            }
+        }
+        finally
+        {
+            XGlobal.MyInfo = before;
+            EngineObject.DestroyImmediate(camera);
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults: {string.Join("; ", faults.Take(12))}");
     }
 
     readonly RealtimeClient m_client = new();

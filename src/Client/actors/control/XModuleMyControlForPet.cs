@@ -115,7 +115,11 @@ public class XModuleMyControlForPet : XModuleMyControl
         FinishMoveFrame(StepMotion(deltaTime));
     }
 
-    /// <summary>Steps aside from the dead owner, across the camera's line of sight, and faces it.</summary>
+    /// <summary>
+    /// Steps aside from the dead owner, across the camera's line of sight, and faces it. The step is a placement with
+    /// no collision: from an owner fallen by the wall it would end behind it, so it ends on the court's nearest place
+    /// a body can stand.
+    /// </summary>
     public override void OnActorDie(ModuleEventArgument_Hit arg)
     {
         ResetMoveControl();
@@ -131,7 +135,7 @@ public class XModuleMyControlForPet : XModuleMyControl
         var d = cam != null ? (cam.transform.position - owner).normalized : Vector3.zero;
         var flat = new Vector3(d.x, 0f, d.z);
         var side = Vector3.Cross(flat, Vector3.up);
-        me.transform.position = owner + side * 5f;
+        me.transform.position = XMapNavigation.Standable(owner + side * 5f);
         SetLookAtPos(owner);
     }
 }

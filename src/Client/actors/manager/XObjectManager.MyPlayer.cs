@@ -87,7 +87,8 @@ public partial class XObjectManager
 
     /// <summary>
     /// A point behind, as the local player faces. Without a local player (a remote player set up first) the
-    /// owner's own facing is used.
+    /// owner's own facing is used. The pet is put there at once, so a point behind an owner at the wall or beside
+    /// cover becomes the court's nearest place a body can stand.
     /// </summary>
     public Vector3 GetPetPosition(Vector3 position, XModuleEntity owner = null)
     {
@@ -95,7 +96,7 @@ public partial class XObjectManager
             myPlayerMe != null ? myPlayerMe.transform
             : owner != null ? owner.transform
             : null;
-        return facer == null ? position : position - facer.forward * PetBehind;
+        return facer == null ? position : XMapNavigation.Standable(position - facer.forward * PetBehind);
     }
 
     /// <summary>Rebuilds the local player from its description after the party's hero changed.</summary>
