@@ -1,0 +1,29 @@
+namespace Workbench.Tests;
+
+/// <summary>A relay mode lets each hero of a party fight in turn, and no knocked-out hero come back by a tag.</summary>
+public sealed class RelayHeroTests : IDisposable
+{
+    readonly ScratchContent m_content = new("relay-heroes");
+
+    public void Dispose() => m_content.Dispose();
+
+    List<string> Faults(string relayAttributes) =>
+        m_content
+            .Table(
+                "gamemode",
+                "  <GAMEMODE id=\"1\" type=\"team_death_match\" />\n"
+                    + $"  <GAMEMODE id=\"11\" type=\"relaymatch\" {relayAttributes} />\n"
+            )
+            .Faults(RelayHeroes.Scan);
+
+    [Theory]
+    [InlineData("char_tag=\"FALSE\" char_tag_on_play_state=\"FALSE\"", null)]
+    // The flags are on unless they say FALSE: a row that leaves them out lets the tag key work.
+    [InlineData(
+        "char_tag=\"FALSE\"",
+        "relay mode 11 leaves char_tag_on_play_state on: the tag key would bring back a hero knocked out"
+    )]
+    [InlineData("char_tag=\"TRUE\" char_tag_on_play_state=\"FALSE\"", "relay mode 11 leaves char_tag on")]
+    public void A_relay_row_keeps_its_heroes_in_turn(string relayAttributes, string? fault) =>
+        ScratchContent.AssertOnly(fault, Faults(relayAttributes));
+}
