@@ -129,6 +129,25 @@ public class SmallWidgetTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// The relay strip shows a side's heroes in the order the player set in the order box, the order they fight in,
+    /// so the slots turned for the rounds lost are those of the heroes knocked out, not of the party's first heroes.
+    /// </summary>
+    [Fact]
+    public void The_relay_strip_lists_the_heroes_in_their_fighting_order()
+    {
+        var heroes = new OrderedDictionary<int, XModuleActor.CreationDesc.CharDesc>
+        {
+            [101] = new(101),
+            [102] = new(102),
+            [103] = new(103),
+        };
+        var desc = new XModuleActor.CreationDesc(false, true, 0, 0, null, heroes, [101, 102, 103], 0, -1);
+        Assert.Equal([101, 102, 103], XPanel_DIZ.FightingOrder(desc));
+        desc.orderCharIDList = [103, 102, 101];
+        Assert.Equal([103, 102, 101], XPanel_DIZ.FightingOrder(desc));
+    }
+
     [Theory]
     [InlineData(XGameModeStateType.Play, 125.4f, "2:05")]
     [InlineData(XGameModeStateType.Play, 0.5f, "0:00")]
