@@ -79,6 +79,22 @@ public class ObjectFactoryTests : ActorTest
         Assert.Equal(name, new XGameModeDeathMatch(XGameModeType.DeathMatch).GetName(me, "Nova"));
     }
 
+    /// <summary>
+    /// A cooperation wave's monsters are network level monsters: once ready they run their trees, the deciding one and
+    /// the copy's, so they come for the players instead of standing where they spawned until they are cut down.
+    /// </summary>
+    [Fact]
+    public void A_network_level_monster_runs_its_trees_once_it_is_ready()
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetLevelMonster"));
+        var me = new XObjectFactory_NetLevelActor(go, Monster, 1, XTeamEnum.MonsterTeam).Run();
+        Assert.Equal(XAIHelper.GetNetMonsterBehavierTreeAssetName(), me.behavierTree.treePaths);
+        Assert.False(me.behavierTree.IsRunning);
+        me.Notify_OnActorReady();
+        Assert.True(me.behavierTree.IsRunning);
+        Assert.All(me.GetComponents<BehaviourTree>(), tree => Assert.True(tree.enabled));
+    }
+
     [Fact]
     public void An_unknown_character_id_is_warned_about_and_builds_nothing()
     {

@@ -59,6 +59,24 @@ public class StrongBoxTests : MatchTest
         Assert.Equal(0f, box.accumulated);
     }
 
+    /// <summary>
+    /// Each round ends with the boxes shut away and starts with them set out again: a box set out again stands
+    /// whole, drawn and with its bar full, as in the first round, not as the opened box of the round before.
+    /// </summary>
+    [Fact]
+    public void A_box_set_out_again_for_the_next_round_stands_whole()
+    {
+        var box = Box();
+        var actor = box.box;
+        var fullHp = actor.actor.HP;
+        Assert.True(fullHp > 0f);
+        box._ResetBox(false);
+        box._ResetBox(true);
+        Assert.True(box.IsAlive);
+        Assert.True(actor.gameObject.activeSelf);
+        Assert.Equal(fullHp, actor.actor.HP);
+    }
+
     [Fact]
     public void Another_client_opens_a_box_only_as_a_thief_standing_at_it()
     {

@@ -71,7 +71,8 @@ public static class PackCards
         CodeTerms.Language
     );
 
-    static Dictionary<string, string> Terms(string contentRoot)
+    /// <summary>The game's texts in the checked language, by key.</summary>
+    internal static Dictionary<string, string> Terms(string contentRoot)
     {
         var terms = new Dictionary<string, string>(StringComparer.Ordinal);
         var file = Path.Combine(contentRoot, TermFile);

@@ -52,6 +52,9 @@ public class XObjectFactory_NetLevelActor : XObjectFactory_Net
         var me = go.GetME();
         XGlobal.InstanceManager?.Push(XInstanceType.NetMonster, me);
         me.behavierTree?.SetBehavior(XAIHelper.GetNetMonsterBehavierTreeAssetName());
+        // Nothing else starts a network monster's trees: the deciding tree runs on the master and the copy's tree
+        // everywhere else, each by its own test, so both run from the monster's first frame.
+        me.behavierTree?.ReserveEnableOnReady();
         me.Notify_OnActorInit(Description);
         return me;
     }

@@ -240,6 +240,10 @@ public class StrongBoxTrigger : Behaviour, IPhotonInstantiateReceiver
             {
                 XObjectHelper.ResetDropObjectLayerAndTag(me.gameObject);
                 me.Notify_OnActorReady();
+                // A box shut away at a round's end died for it: set out again it comes back whole, drawn as it
+                // was and with its bar full, not as the dissolved, empty box of the round before.
+                me.Notify_OnActorRevive();
+                me.actor?.SetFullHP(true);
             }
             else
                 me.Notify_OnActorDie(new ModuleEventArgument_Hit());

@@ -96,6 +96,58 @@ public class SmallWidgetTests : UIFixture
         Assert.Equal(XUIOrderBtn.OrderBtnState.Normal, selector.OrderBtn[0].State);
     }
 
+    /// <summary>
+    /// The relay's order box holds a button for every hero a party can bring, so a full party orders all of its heroes;
+    /// a smaller party sees only its own, and the order it applies holds no empty place.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 101, 102, 103 }, new[] { 101, 102, 103 })]
+    [InlineData(new[] { 101, 102 }, new[] { 101, 102 })]
+    public void The_order_box_shows_every_hero_of_the_party(int[] party, int[] shown)
+    {
+        var panel = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/pnlDIZ"));
+        try
+        {
+            var selector = panel.GetComponentInChildren<XWidget_CharSelectMode>(true);
+            Assert.Equal(CSConst.CHAR_PARTY_COUNT, selector.OrderBtn.Length);
+            selector.Build(party);
+            Assert.Equal(shown, selector.ShownOrder());
+            Assert.Equal(
+                party.Length,
+                selector.OrderBtn.Count(button => button != null && button.gameObject.activeSelf)
+            );
+            // The buttons shown stand in the middle of the box.
+            var xs = selector.OrderBtn.Where(b => b.gameObject.activeSelf).Select(b => b.transform.position.x).ToList();
+            Assert.Equal(0f, (xs.Min() + xs.Max()) / 2f - selector.transform.Find("Box").position.x, 3);
+            selector.OnClickOrderBtn(0, party[0]);
+            selector.OnClickOrderBtn(party.Length - 1, party[^1]);
+            Assert.Equal(party[^1], selector.ShownOrder()[0]);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(panel);
+        }
+    }
+
+    /// <summary>
+    /// The relay strip shows a side's heroes in the order the player set in the order box, the order they fight in,
+    /// so the slots turned for the rounds lost are those of the heroes knocked out, not of the party's first heroes.
+    /// </summary>
+    [Fact]
+    public void The_relay_strip_lists_the_heroes_in_their_fighting_order()
+    {
+        var heroes = new OrderedDictionary<int, XModuleActor.CreationDesc.CharDesc>
+        {
+            [101] = new(101),
+            [102] = new(102),
+            [103] = new(103),
+        };
+        var desc = new XModuleActor.CreationDesc(false, true, 0, 0, null, heroes, [101, 102, 103], 0, -1);
+        Assert.Equal([101, 102, 103], XPanel_DIZ.FightingOrder(desc));
+        desc.orderCharIDList = [103, 102, 101];
+        Assert.Equal([103, 102, 101], XPanel_DIZ.FightingOrder(desc));
+    }
+
     [Theory]
     [InlineData(XGameModeStateType.Play, 125.4f, "2:05")]
     [InlineData(XGameModeStateType.Play, 0.5f, "0:00")]

@@ -18,18 +18,55 @@ public class XWidget_CharSelectMode : Behaviour
     public void Init()
     {
         XNGUIHelper.SetText(lblLabel, LocalizeHelper.Get("Code/UI_COMMON_OK"));
-        var order = MyActor()?.CreationDescription?.orderCharIDList;
-        for (var i = 0; i < OrderBtn.Length; i++)
-        {
-            if (OrderBtn[i] != null)
-                OrderBtn[i].Build(i, order != null && i < order.Count ? order[i] : 0, OnClickOrderBtn);
-        }
+        Build(MyActor()?.CreationDescription?.orderCharIDList);
         SetActive(false);
     }
 
-    /// <summary>Closing a shown selector applies the order it shows.</summary>
+    /// <summary>
+    /// One button for each hero of the order, in order; the buttons past a smaller party's last hero are hidden and
+    /// take no part in the order, and the row of those shown stands in the middle of the box.
+    /// </summary>
+    public void Build(IReadOnlyList<int> order)
+    {
+        var shown = 0;
+        for (var i = 0; i < OrderBtn.Length; i++)
+        {
+            if (OrderBtn[i] == null)
+                continue;
+            var hero = order != null && i < order.Count ? order[i] : 0;
+            OrderBtn[i].Build(i, hero, OnClickOrderBtn);
+            OrderBtn[i].gameObject.SetActive(hero > 0);
+            if (hero > 0)
+                shown++;
+        }
+        CentreRow(shown);
+    }
+
+    /// <summary>The buttons stand evenly spaced from the first; a row of fewer moves over by half a step a missing one.</summary>
+    void CentreRow(int shown)
+    {
+        if (OrderBtn.Length < 2 || OrderBtn[0] == null || OrderBtn[1] == null)
+            return;
+        var row = OrderBtn[0].transform.parent;
+        if (row == null)
+            return;
+        var step = OrderBtn[1].transform.localPosition.x - OrderBtn[0].transform.localPosition.x;
+        var position = row.localPosition;
+        position.x = m_rowX ??= position.x;
+        position.x += (OrderBtn.Length - Math.Max(shown, 1)) * step / 2f;
+        row.localPosition = position;
+    }
+
+    float? m_rowX;
+
+    /// <summary>
+    /// Opening shows the local hero's order as it stands (the panel may be built before the hero is); closing a shown
+    /// selector applies the order it shows.
+    /// </summary>
     public void SetActive(bool isActive)
     {
+        if (isActive && !gameObject.activeSelf && MyActor()?.CreationDescription?.orderCharIDList is { } order)
+            Build(order);
         if (!isActive && gameObject.activeSelf)
             SetOrderList();
         gameObject.SetActive(isActive);
@@ -40,7 +77,7 @@ public class XWidget_CharSelectMode : Behaviour
         var order = new List<int>(OrderBtn.Length);
         foreach (var button in OrderBtn)
         {
-            if (button != null)
+            if (button != null && button.CharID > 0)
                 order.Add(button.CharID);
         }
         return order;

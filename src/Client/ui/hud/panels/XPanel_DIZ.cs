@@ -45,26 +45,41 @@ public class XPanel_DIZ : XPanel_RoundTeamBase
         return player == null ? null : XGlobal.InstanceManager?.FindPlayerUseXPlayerAid(player.aid)?.actor;
     }
 
-    /// <summary>One slot per hero of the actor's lineup, in lineup order, on the actor's side.</summary>
+    /// <summary>
+    /// One slot per hero of the actor's lineup, on the actor's side, in the order they fight: the order the player
+    /// chose, so the rounds lost turn the slots of the heroes knocked out from the left.
+    /// </summary>
     public void SetSprite(XTeamEnum team, XModuleActor actor)
     {
         if (actor == null)
             return;
         var slots = Slots(team);
-        var lineup = actor.CreationDescription?.List;
-        if (lineup == null)
-            return;
         var i = 0;
-        foreach (var (_, hero) in lineup)
+        foreach (var hero in FightingOrder(actor.CreationDescription))
         {
             if (i >= SlotLimit || i >= slots.Length)
                 break;
             var slot = slots[i++];
             if (slot == null)
                 continue;
-            slot.sprite2D = XUIHelper.GetCharIconSprite(XGlobal.proto?.character?.GetCharacter(hero.charId), null);
+            slot.sprite2D = XUIHelper.GetCharIconSprite(XGlobal.proto?.character?.GetCharacter(hero), null);
             slot.gameObject.SetActive(true);
         }
+    }
+
+    /// <summary>The heroes' character ids in their fighting order; the lineup's own order where none was set.</summary>
+    public static List<int> FightingOrder(XModuleActor.CreationDesc desc)
+    {
+        var order = new List<int>();
+        if (desc?.List == null)
+            return order;
+        foreach (var id in desc.orderCharIDList ?? [])
+            if (desc.List.TryGetValue(id, out var hero) && !order.Contains(hero.charId))
+                order.Add(hero.charId);
+        if (order.Count == 0)
+            foreach (var (_, hero) in desc.List)
+                order.Add(hero.charId);
+        return order;
     }
 
     private void CheckAndBuildDeathProfileIcon(List<XPlayer> side)

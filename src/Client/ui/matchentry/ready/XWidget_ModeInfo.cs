@@ -67,6 +67,9 @@ public class XWidget_ModeInfo : Behaviour
         if (sprTeamModeBG != null)
             sprTeamModeBG.color = teamColor;
         SetLabel(lblTeamMode, teamText, Color.white);
+        // A mode of one team has no word for the badge, and an empty pill reads as a word gone missing.
+        if (sprTeamModeBG != null)
+            sprTeamModeBG.gameObject.SetActive(!string.IsNullOrEmpty(teamText));
         SetLabel(lblRoundMode, roundText, Color.white);
         CentreTeamBadge(string.IsNullOrEmpty(roundText));
         SetLabel(lblDifficulty, difficulty, Color.white);
