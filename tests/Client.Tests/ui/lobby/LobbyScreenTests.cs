@@ -104,13 +104,7 @@ public class LobbyScreenTests : EntryFixture
         );
         var shown = Rect.MinMaxRect(low.x, low.y, high.x, high.y);
         Assert.Equal(UIClipping.SoftClip, panel.clipping);
-        Assert.True(
-            shown.xMin >= face.xMin - 0.01f
-                && shown.xMax <= face.xMax + 0.01f
-                && shown.yMin >= face.yMin - 0.01f
-                && shown.yMax <= face.yMax + 0.01f,
-            $"the pages show over {shown}, the card's face is {face}"
-        );
+        Assert.True(Within(shown, face, 0.01f), $"the pages show over {shown}, the card's face is {face}");
     }
 
     [Fact]
@@ -185,13 +179,7 @@ public class LobbyScreenTests : EntryFixture
                 if (ScreenAreas.Drawn(part) is { } entry)
                     drawn = Union(drawn, entry.rootRect);
             var slot = DrawnArea(ScreenAreas.Find(icon.gameObject, "goBG"));
-            Assert.True(
-                drawn.xMin >= slot.xMin - 0.5f
-                    && drawn.xMax <= slot.xMax + 0.5f
-                    && drawn.yMin >= slot.yMin - 0.5f
-                    && drawn.yMax <= slot.yMax + 0.5f,
-                $"the level's pill {drawn} runs out of its slot {slot}"
-            );
+            Assert.True(Within(drawn, slot, 0.5f), $"the level's pill {drawn} runs out of its slot {slot}");
         }
         Assert.True(counts >= (count + 2) / 3, $"{counts} counts shown");
         Assert.Equal(count / 3, pills);
@@ -284,6 +272,12 @@ public class LobbyScreenTests : EntryFixture
         var dy = Math.Max(0f, Math.Max(a.yMin - b.yMax, b.yMin - a.yMax));
         return MathF.Sqrt(dx * dx + dy * dy);
     }
+
+    static bool Within(Rect inner, Rect outer, float slack) =>
+        inner.xMin >= outer.xMin - slack
+        && inner.xMax <= outer.xMax + slack
+        && inner.yMin >= outer.yMin - slack
+        && inner.yMax <= outer.yMax + slack;
 
     static Rect Union(Rect a, Rect b) =>
         Rect.MinMaxRect(
