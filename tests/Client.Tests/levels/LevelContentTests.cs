@@ -153,6 +153,36 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// The first wave of a stage comes on a timer, before any fight: a player who waits where he enters must be in
+    /// sight of every monster of it from every place it may spawn, or the wave stands at the edge of his view and the
+    /// stage never starts for him.
+    /// </summary>
+    [Fact]
+    public void Every_first_wave_sees_the_player_where_he_enters()
+    {
+        var faults = new SortedSet<string>();
+        var checkedCount = 0;
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            var start = data.playerStartPosition;
+            foreach (var (actor, at, spread, afterFight) in Spawns(data.areas[0], false))
+            {
+                if (actor.team != XTeamEnum.MonsterTeam || actor.actorType == ActorType.Object || afterFight)
+                    continue;
+                checkedCount++;
+                var sight = actor.sightRange > 0f ? actor.sightRange : new XSystemData_Level().defaultSightRange;
+                var reach = MathF.Sqrt(MathF.Pow(at.x - start.x, 2f) + MathF.Pow(at.z - start.z, 2f)) + spread;
+                if (sight < reach)
+                    faults.Add($"{path}: {actor.name} sees {sight}, the player's start is up to {reach:F1} off");
+            }
+        }
+        Assert.True(checkedCount > 100, checkedCount + " first-wave monsters");
+        Assert.True(faults.Count == 0, faults.Count + " wait unseen: " + string.Join("; ", faults.Take(5)));
+    }
+
+    /// <summary>
     /// Each level actor of an area with where it may spawn (its random-position circle, or its own place) and whether
     /// it waits below a trigger that fires on a fight: a group felled or a monster's HP brought down.
     /// </summary>

@@ -1,5 +1,6 @@
 using Client.Tests.ui.managers;
 using CS;
+using Engine;
 
 namespace Client.Tests.ui.lobby;
 
@@ -68,5 +69,42 @@ public class LobbyButtonContentTests : UIFixture
     {
         foreach (var row in Shown(XLobbyButtonType.Button))
             Assert.False(string.IsNullOrEmpty(row.iconPath), $"button row {row.order} \"{row.name}\" has no icon");
+    }
+
+    /// <summary>
+    /// A banner page's title and lines print clear of its picture in the corner: a long line runs up to it, wraps,
+    /// or shrinks, never through it.
+    /// </summary>
+    [Fact]
+    public void Every_shown_banner_prints_its_texts_clear_of_its_picture()
+    {
+        var rows = Shown(XLobbyButtonType.Banner);
+        Assert.NotEmpty(rows);
+        var faults = new List<string>();
+        foreach (var row in rows)
+        {
+            var page = EngineObject
+                .Instantiate(Resources.Load<GameObject>("Prefab/UI/Lobby/LobbyBannerPage"), root.transform)
+                .GetComponent<XWidget_LobbyBanner>();
+            page.SetTitle(row.title);
+            page.SetDesc(row.description);
+            page.SetSubDesc(row.subDescription);
+            Frames(2);
+            // The page stands at the root's middle, unscaled: the picture's own rectangle moved to its place.
+            var accent = ScreenAreas.Find(page.gameObject, "Accent");
+            var picture = accent.localRect;
+            picture.position += new Vector2(accent.transform.localPosition.x, accent.transform.localPosition.y);
+            foreach (var label in new[] { page.lblTitle, page.lblDesc, page.lblSubDesc })
+                if (
+                    ScreenAreas.Drawn(label) is { } entry
+                    && ScreenAreas.Text(entry) is { } text
+                    && text.Overlaps(picture)
+                )
+                    faults.Add(
+                        $"banner \"{row.name}\": {label.name} \"{label.text}\" {text} runs over the picture {picture}"
+                    );
+            EngineObject.DestroyImmediate(page.gameObject);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

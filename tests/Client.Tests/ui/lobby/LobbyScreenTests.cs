@@ -67,6 +67,46 @@ public class LobbyScreenTests : EntryFixture
         Assert.True(page.rankerBuilder.gameObject.activeInHierarchy);
     }
 
+    /// <summary>
+    /// The banner's pages slide under a window that ends at its card's face: the card's sprite holds a shadow round
+    /// the face, and a window as wide as the sprite shows the passing page's text beyond the card's edge.
+    /// </summary>
+    [Fact]
+    public void The_banner_shows_its_sliding_pages_only_on_its_card()
+    {
+        const float CardShadow = 6f;
+        var view = Make<XPanel_Main>("Prefab/UI/Lobby/pnlMain").lobbyRankView;
+        view.Build(
+            null,
+            [
+                new XLobbyButtonInfo { lobbyButtonType = XLobbyButtonType.Banner, title = "One" },
+                new XLobbyButtonInfo { lobbyButtonType = XLobbyButtonType.Banner, title = "Two" },
+            ]
+        );
+        Frames(2);
+        // Both in the banner's own units: the card's sprite there, and the window the sliding pages show through.
+        var frame = ScreenAreas.Find(view.gameObject, "Frame");
+        var card = frame.localRect;
+        card.position += new Vector2(frame.transform.localPosition.x, frame.transform.localPosition.y);
+        var face = Rect.MinMaxRect(
+            card.xMin + CardShadow,
+            card.yMin + CardShadow,
+            card.xMax - CardShadow,
+            card.yMax - CardShadow
+        );
+        var panel = view.bannerSwiper.imageScrollView.panel;
+        var clip = panel.clipRect;
+        var low = view.transform.InverseTransformPoint(
+            panel.transform.TransformPoint(new Vector3(clip.xMin, clip.yMin, 0f))
+        );
+        var high = view.transform.InverseTransformPoint(
+            panel.transform.TransformPoint(new Vector3(clip.xMax, clip.yMax, 0f))
+        );
+        var shown = Rect.MinMaxRect(low.x, low.y, high.x, high.y);
+        Assert.Equal(UIClipping.SoftClip, panel.clipping);
+        Assert.True(Within(shown, face, 0.01f), $"the pages show over {shown}, the card's face is {face}");
+    }
+
     [Fact]
     public void A_mail_that_does_not_fit_the_bag_stays_in_the_box_and_nothing_is_sent()
     {
@@ -139,13 +179,7 @@ public class LobbyScreenTests : EntryFixture
                 if (ScreenAreas.Drawn(part) is { } entry)
                     drawn = Union(drawn, entry.rootRect);
             var slot = DrawnArea(ScreenAreas.Find(icon.gameObject, "goBG"));
-            Assert.True(
-                drawn.xMin >= slot.xMin - 0.5f
-                    && drawn.xMax <= slot.xMax + 0.5f
-                    && drawn.yMin >= slot.yMin - 0.5f
-                    && drawn.yMax <= slot.yMax + 0.5f,
-                $"the level's pill {drawn} runs out of its slot {slot}"
-            );
+            Assert.True(Within(drawn, slot, 0.5f), $"the level's pill {drawn} runs out of its slot {slot}");
         }
         Assert.True(counts >= (count + 2) / 3, $"{counts} counts shown");
         Assert.Equal(count / 3, pills);
@@ -238,6 +272,12 @@ public class LobbyScreenTests : EntryFixture
         var dy = Math.Max(0f, Math.Max(a.yMin - b.yMax, b.yMin - a.yMax));
         return MathF.Sqrt(dx * dx + dy * dy);
     }
+
+    static bool Within(Rect inner, Rect outer, float slack) =>
+        inner.xMin >= outer.xMin - slack
+        && inner.xMax <= outer.xMax + slack
+        && inner.yMin >= outer.yMin - slack
+        && inner.yMax <= outer.yMax + slack;
 
     static Rect Union(Rect a, Rect b) =>
         Rect.MinMaxRect(
