@@ -185,33 +185,23 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         var walls = new List<XModuleLevelObject>();
         string offCourt = null;
         var finished = false;
-        var loader = new XLevelLoader(
+        var loader = StartLevel(
             data,
-            obj =>
+            lvo =>
             {
-                var me = new GameObject(obj.name).AddComponent<XModuleEntity>();
-                me.team = new XModuleTeam { m_Team = (obj as LevelActorData)?.team ?? XTeamEnum.NA };
-                var lvo = new XModuleLevelObject { dataEntity = obj };
-                lvo.SetContainer(me);
+                var obj = lvo.dataEntity;
                 if (obj is WallData)
                 {
                     walls.Add(lvo);
                     lvo.onDespawn = sunk => walls.Remove(sunk);
+                    return;
                 }
-                else
-                {
-                    foes.Add(lvo);
-                    if (MathF.Abs(obj.position.x) > halfWidth || MathF.Abs(obj.position.z) > halfDepth)
-                        offCourt ??= $"{obj.name} spawns off the court at ({obj.position.x}, {obj.position.z})";
-                }
-                return lvo;
+                foes.Add(lvo);
+                if (MathF.Abs(obj.position.x) > halfWidth || MathF.Abs(obj.position.z) > halfDepth)
+                    offCourt ??= $"{obj.name} spawns off the court at ({obj.position.x}, {obj.position.z})";
             },
-            null,
-            _ => finished = true,
-            null,
-            null
+            () => finished = true
         );
-        loader.Start();
         var waited = 0;
         for (var step = 0; step < 5000 && !finished; step++)
         {
@@ -229,9 +219,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             }
             waited = 0;
             foes.Remove(victim);
-            if (victim.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
-                loader.CurrentArea?.CheckHP(tag, 0f, 1f);
-            victim.onDie?.Invoke(victim, null);
+            Fell(loader, victim);
         }
         return offCourt ?? (finished ? null : "never finished");
     }
@@ -332,10 +320,9 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         return report.errorOccured ? data.levelName + ": " + report.errorMessage : null;
     }
 
-    private void PlayToTheEnd(string path, LevelData data)
+    /// <summary>Starts the stage's loader with a bare module for every object it places, handed to the caller.</summary>
+    private static XLevelLoader StartLevel(LevelData data, Action<XModuleLevelObject> placed, Action finished)
     {
-        var alive = new List<XModuleLevelObject>();
-        var finished = false;
         var loader = new XLevelLoader(
             data,
             obj =>
@@ -344,15 +331,31 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                 me.team = new XModuleTeam { m_Team = (obj as LevelActorData)?.team ?? XTeamEnum.NA };
                 var lvo = new XModuleLevelObject { dataEntity = obj };
                 lvo.SetContainer(me);
-                alive.Add(lvo);
+                placed(lvo);
                 return lvo;
             },
             null,
-            _ => finished = true,
+            _ => finished(),
             null,
             null
         );
         loader.Start();
+        return loader;
+    }
+
+    /// <summary>Fells a placed object; the blows that bring a tagged actor down reach its HP triggers first.</summary>
+    private static void Fell(XLevelLoader loader, XModuleLevelObject victim)
+    {
+        if (victim.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+            loader.CurrentArea?.CheckHP(tag, 0f, 1f);
+        victim.onDie?.Invoke(victim, null);
+    }
+
+    private void PlayToTheEnd(string path, LevelData data)
+    {
+        var alive = new List<XModuleLevelObject>();
+        var finished = false;
+        var loader = StartLevel(data, alive.Add, () => finished = true);
         for (var step = 0; step < 5000 && !finished; step++)
         {
             loader.FixedUpdate(0.1f);
@@ -360,10 +363,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                 continue;
             var victim = alive[0];
             alive.RemoveAt(0);
-            // The blows that bring a tagged actor down reach its HP triggers first.
-            if (victim.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
-                loader.CurrentArea?.CheckHP(tag, 0f, 1f);
-            victim.onDie?.Invoke(victim, null);
+            Fell(loader, victim);
         }
         Assert.True(finished, path + " never finished");
     }
