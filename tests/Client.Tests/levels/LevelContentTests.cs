@@ -183,6 +183,101 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// A stone gate stands until a despawn trigger sinks it, and neither the player nor a monster walks through a
+    /// standing one: a stage whose end waits on monsters behind a gate that only their own fall would sink never ends.
+    /// Each stage is played felling only what stands on the court with no standing wall across its straight road to
+    /// the player's start; it must still come to its end.
+    /// </summary>
+    [Fact]
+    public void Every_wall_sinks_before_the_monsters_behind_it_are_needed()
+    {
+        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
+        var faults = new List<string>();
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            var extent = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab).extent;
+            if (PlayBehindGates(data, extent.X, extent.Y) is { } fault)
+                faults.Add(path + ": " + fault);
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>A stone wall piece stands 2.2 wide along its own x axis.</summary>
+    private const float WallHalfWidth = 1.1f;
+
+    /// <summary>Plays the stage as <see cref="PlayToTheEnd"/> does, with its walls in the way; the first fault, or none.</summary>
+    private static string PlayBehindGates(LevelData data, float halfWidth, float halfDepth)
+    {
+        var start = data.playerStartPosition;
+        var foes = new List<XModuleLevelObject>();
+        var walls = new List<XModuleLevelObject>();
+        string offCourt = null;
+        var finished = false;
+        var loader = StartLevel(
+            data,
+            lvo =>
+            {
+                var obj = lvo.dataEntity;
+                if (obj is WallData)
+                {
+                    walls.Add(lvo);
+                    lvo.onDespawn = sunk => walls.Remove(sunk);
+                    return;
+                }
+                foes.Add(lvo);
+                if (MathF.Abs(obj.position.x) > halfWidth || MathF.Abs(obj.position.z) > halfDepth)
+                    offCourt ??= $"{obj.name} spawns off the court at ({obj.position.x}, {obj.position.z})";
+            },
+            () => finished = true
+        );
+        var waited = 0;
+        for (var step = 0; step < 5000 && !finished; step++)
+        {
+            loader.FixedUpdate(0.1f);
+            if (step % 10 != 9 || foes.Count == 0)
+                continue;
+            var victim = foes.FirstOrDefault(f => WallAcross(start, f.dataEntity.position, walls) == null);
+            if (victim == null)
+            {
+                // Nothing the player can reach, and no trigger left to sink a wall for a minute: held for good.
+                if (++waited < 60)
+                    continue;
+                var held = foes[0].dataEntity;
+                return $"{held.name} waits behind the standing wall {WallAcross(start, held.position, walls)}";
+            }
+            waited = 0;
+            foes.Remove(victim);
+            Fell(loader, victim);
+        }
+        return offCourt ?? (finished ? null : "never finished");
+    }
+
+    /// <summary>The name of a standing wall whose footing crosses the straight road from one place to another.</summary>
+    private static string WallAcross(XVector from, XVector to, List<XModuleLevelObject> walls)
+    {
+        foreach (var wall in walls)
+        {
+            var at = wall.dataEntity.position;
+            var yaw = wall.dataEntity.rotation.y * MathF.PI / 180f;
+            var dx = MathF.Cos(yaw) * WallHalfWidth;
+            var dz = -MathF.Sin(yaw) * WallHalfWidth;
+            if (Crosses(from.x, from.z, to.x, to.z, at.x - dx, at.z - dz, at.x + dx, at.z + dz))
+                return wall.dataEntity.name;
+        }
+        return null;
+    }
+
+    private static bool Crosses(float ax, float az, float bx, float bz, float cx, float cz, float dx, float dz)
+    {
+        static float Side(float px, float pz, float qx, float qz, float rx, float rz) =>
+            (qx - px) * (rz - pz) - (qz - pz) * (rx - px);
+        return Side(ax, az, bx, bz, cx, cz) * Side(ax, az, bx, bz, dx, dz) < 0f
+            && Side(cx, cz, dx, dz, ax, az) * Side(cx, cz, dx, dz, bx, bz) < 0f;
+    }
+
+    /// <summary>
     /// Each level actor of an area with where it may spawn (its random-position circle, or its own place) and whether
     /// it waits below a trigger that fires on a fight: a group felled or a monster's HP brought down.
     /// </summary>
@@ -255,10 +350,9 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         return report.errorOccured ? data.levelName + ": " + report.errorMessage : null;
     }
 
-    private void PlayToTheEnd(string path, LevelData data)
+    /// <summary>Starts the stage's loader with a bare module for every object it places, handed to the caller.</summary>
+    private static XLevelLoader StartLevel(LevelData data, Action<XModuleLevelObject> placed, Action finished)
     {
-        var alive = new List<XModuleLevelObject>();
-        var finished = false;
         var loader = new XLevelLoader(
             data,
             obj =>
@@ -267,15 +361,31 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                 me.team = new XModuleTeam { m_Team = (obj as LevelActorData)?.team ?? XTeamEnum.NA };
                 var lvo = new XModuleLevelObject { dataEntity = obj };
                 lvo.SetContainer(me);
-                alive.Add(lvo);
+                placed(lvo);
                 return lvo;
             },
             null,
-            _ => finished = true,
+            _ => finished(),
             null,
             null
         );
         loader.Start();
+        return loader;
+    }
+
+    /// <summary>Fells a placed object; the blows that bring a tagged actor down reach its HP triggers first.</summary>
+    private static void Fell(XLevelLoader loader, XModuleLevelObject victim)
+    {
+        if (victim.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+            loader.CurrentArea?.CheckHP(tag, 0f, 1f);
+        victim.onDie?.Invoke(victim, null);
+    }
+
+    private void PlayToTheEnd(string path, LevelData data)
+    {
+        var alive = new List<XModuleLevelObject>();
+        var finished = false;
+        var loader = StartLevel(data, alive.Add, () => finished = true);
         for (var step = 0; step < 5000 && !finished; step++)
         {
             loader.FixedUpdate(0.1f);
@@ -283,10 +393,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                 continue;
             var victim = alive[0];
             alive.RemoveAt(0);
-            // The blows that bring a tagged actor down reach its HP triggers first.
-            if (victim.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
-                loader.CurrentArea?.CheckHP(tag, 0f, 1f);
-            victim.onDie?.Invoke(victim, null);
+            Fell(loader, victim);
         }
         Assert.True(finished, path + " never finished");
     }
