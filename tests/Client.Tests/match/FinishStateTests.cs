@@ -200,26 +200,46 @@ public class GetReadyStateTests : MatchTest
     }
 }
 
-public class RefusedFinishTests
+public class RefusedFinishTests : MatchTest
 {
     [Theory]
-    [InlineData(ApiReturnCode.DoNotGameComplet, true, XGameModeState_Finish.UnpaidTooSoonTerm)]
-    [InlineData(ApiReturnCode.DuplicationGameFinishRequest, true, XGameModeState_Finish.UnpaidSettledTerm)]
-    [InlineData(ApiReturnCode.InvalidGameSession, true, XGameModeState_Finish.UnpaidSettledTerm)]
-    [InlineData(ApiReturnCode.CompleteGame_Error, true, XGameModeState_Finish.UnpaidOtherTerm)]
-    [InlineData(ApiReturnCode.HTTPRequestStates_Error, false, null)]
-    [InlineData(ApiReturnCode.Account_DuplicatedLogin, false, null)]
-    [InlineData(ApiReturnCode.Account_NotLogged, false, null)]
-    [InlineData(ApiReturnCode.Invalid_SessionID, false, null)]
+    [InlineData(ApiReturnCode.DoNotGameComplet, true, true, XGameModeState_Finish.UnpaidTooSoonTerm)]
+    [InlineData(ApiReturnCode.DoNotGameComplet, false, true, XGameModeState_Finish.UnpaidNotBegunTerm)]
+    [InlineData(ApiReturnCode.DuplicationGameFinishRequest, true, true, XGameModeState_Finish.UnpaidSettledTerm)]
+    [InlineData(ApiReturnCode.InvalidGameSession, false, true, XGameModeState_Finish.UnpaidSettledTerm)]
+    [InlineData(ApiReturnCode.CompleteGame_Error, true, true, XGameModeState_Finish.UnpaidOtherTerm)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error, true, false, null)]
+    [InlineData(ApiReturnCode.Account_DuplicatedLogin, true, false, null)]
+    [InlineData(ApiReturnCode.Account_NotLogged, true, false, null)]
+    [InlineData(ApiReturnCode.Invalid_SessionID, true, false, null)]
     public void A_refused_finish_is_explained_while_a_lost_link_or_sign_in_is_not(
         ApiReturnCode code,
+        bool began,
         bool refusal,
         string term
     )
     {
         Assert.Equal(refusal, XGameModeState_Finish.IsRefusal(code));
         if (term != null)
-            Assert.StartsWith(LocalizeHelper.Get(term).Split('{')[0], XGameModeState_Finish.UnpaidReason(code));
+            Assert.StartsWith(LocalizeHelper.Get(term).Split('{')[0], XGameModeState_Finish.UnpaidReason(code, began));
+    }
+
+    // A ranked duel ended from its get-ready (the matched rival left or never came while loading) began no match.
+    [Theory]
+    [InlineData(XGameModeStateType.GetReady, false)]
+    [InlineData(XGameModeStateType.CountDown, true)]
+    [InlineData(XGameModeStateType.Play, true)]
+    public void A_match_ended_before_its_count_down_never_began(XGameModeStateType from, bool began)
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.Duel, m_nMaxPlayerCount = 2 }, ai: false);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        network.Seat(1, "me", isLocal: true);
+        var mode = XGameModeFactory.Create(XGameModeType.Duel);
+        GetReady(mode, XGameModeType.Duel);
+        mode.StateMachine.SetCurrentState(from);
+        Assert.True(mode.ChangeState(XGameModeStateType.Finish));
+        var finish = (XGameModeState_Finish)mode.StateMachine.GetCurrentGameModeState();
+        Assert.Equal(began, finish.MatchBegan);
     }
 }
 

@@ -33,6 +33,13 @@ public class XGameModeState_Finish : XGameModeState
     public const string UnpaidSettledTerm = "Code/GAME_COMPLETE_UNPAID_SETTLED";
     public const string UnpaidOtherTerm = "Code/GAME_COMPLETE_UNPAID_OTHER";
     public const string UnpaidRoomTerm = "Code/GAME_COMPLETE_UNPAID_ROOM";
+    public const string UnpaidNotBegunTerm = "Code/GAME_COMPLETE_UNPAID_NOT_BEGUN";
+
+    /// <summary>
+    /// Whether the match had begun when it was asked to end: one ended from the get-ready (a matched rival who left
+    /// or never arrived while loading) never started a match that the game server could pay.
+    /// </summary>
+    public bool MatchBegan { get; private set; } = true;
 
     public ApiReturnCode Errno => m_errno;
 
@@ -49,6 +56,7 @@ public class XGameModeState_Finish : XGameModeState
     {
         if (XGameData.AIMode && XAIModeManager.HasInstance)
             XAIModeManager.instance.ClearRespawn();
+        MatchBegan = m_Owner.GetPreGameModeStateType() is not (XGameModeStateType.NA or XGameModeStateType.GetReady);
         Network?.CloseRoom();
         CompleteGame();
         GameUI?.OnGameModeStateEnter(XGameModeStateType.Finish);
@@ -170,7 +178,7 @@ public class XGameModeState_Finish : XGameModeState
         }
         if (IsRefusal(code))
         {
-            ShowUnpaid(code);
+            ShowUnpaid(code, MatchBegan);
             return;
         }
         // A blocked account is the default handling's to show; its session stays as it is.
@@ -183,11 +191,11 @@ public class XGameModeState_Finish : XGameModeState
     /// The server answered but paid nothing: the match is over either way, so the player is told why in his own
     /// words and goes back to the lobby, and the match is not offered again as one that goes on.
     /// </summary>
-    public static void ShowUnpaid(ApiReturnCode code)
+    public static void ShowUnpaid(ApiReturnCode code, bool began)
     {
         XGlobal.ui?.common?.ShowMessageBox(
             LocalizeHelper.Get(UnpaidTitleTerm),
-            UnpaidReason(code),
+            UnpaidReason(code, began),
             XMessageBoxButtons.OK,
             () => XGlobal.GameManager?.Exitor?.Exit(false, null),
             null
@@ -207,9 +215,11 @@ public class XGameModeState_Finish : XGameModeState
             null
         );
 
-    public static string UnpaidReason(ApiReturnCode code) =>
+    /// <summary>Why the match paid nothing; a refusal of a match that never began says that no match was played.</summary>
+    public static string UnpaidReason(ApiReturnCode code, bool began) =>
         code switch
         {
+            ApiReturnCode.DoNotGameComplet when !began => LocalizeHelper.Get(UnpaidNotBegunTerm),
             ApiReturnCode.DoNotGameComplet => LocalizeHelper.Get(UnpaidTooSoonTerm),
             ApiReturnCode.InvalidGameSession
             or ApiReturnCode.MissMatchGameSessionID
