@@ -826,6 +826,33 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A speaker by the screen's side or top keeps his whole balloon on the screen, its bubble's rim as well as its
+    /// line: the bubble is wider and taller than the line it carries.
+    /// </summary>
+    [Fact]
+    public void A_speakers_balloon_by_the_screens_edge_stays_whole_on_it()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var balloon = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/HeadBalloon"));
+        balloon.transform.SetParent(hud.transform.Find("headBalloonRoot"), false);
+        var follow = balloon.AddComponent<XUIFollowTargetWithinScreen>();
+        follow.m_constrainTarget = balloon.GetComponentInChildren<UILabel>(true);
+        follow.m_constrainTarget.GetComponent<UILabel>().text = "Imps! To me!";
+        follow.m_panel = balloon.GetComponent<UIPanel>();
+        var faults = new List<string>();
+        foreach (var (x, y) in new[] { (-635f, 0f), (635f, 0f), (0f, 355f), (-635f, 355f), (635f, -300f) })
+        {
+            balloon.transform.localPosition = new Vector3(x, y, 0f);
+            follow.Constrain();
+            Frames(2);
+            var bubble = ScreenAreas.Drawn(balloon.GetComponentInChildren<UISprite>(true)).Value.rootRect;
+            if (bubble.xMin < -640.5f || bubble.xMax > 640.5f || bubble.yMin < -360.5f || bubble.yMax > 360.5f)
+                faults.Add($"head at ({x}, {y}): the bubble {bubble}");
+        }
+        Assert.True(faults.Count == 0, "off the screen: " + string.Join("; ", faults));
+    }
+
+    /// <summary>
     /// While a story stage's boss lives, a message of the match (a buff gained, a level's line) stands clear of his bar,
     /// of the goal line stepped down under it and of the clock's strip a level may show, and goes back under the strip
     /// once he falls.
