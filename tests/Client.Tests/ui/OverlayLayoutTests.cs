@@ -796,12 +796,7 @@ public class OverlayLayoutTests : EntryFixture
         hud.GetComponent<XPanel_GameCommon>().ShowGoalMessage(true, "Defeat every enemy.");
         Frames(5);
         var goal = Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG");
-        var balloon = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/HeadBalloon"));
-        balloon.transform.SetParent(hud.transform.Find("headBalloonRoot"), false);
-        var follow = balloon.AddComponent<XUIFollowTargetWithinScreen>();
-        follow.m_constrainTarget = balloon.GetComponentInChildren<UILabel>(true);
-        follow.m_constrainTarget.GetComponent<UILabel>().text = "Imps! To me!";
-        follow.m_panel = balloon.GetComponent<UIPanel>();
+        var (balloon, follow) = SpeakerBalloon(hud, "Imps! To me!");
         // The head a little under the line, its balloon rising into it; then in the open below it.
         foreach (var (headY, onTheLine) in new[] { (goal.yMin - 40f, true), (goal.yMin - 220f, false) })
         {
@@ -823,6 +818,40 @@ public class OverlayLayoutTests : EntryFixture
             if (!onTheLine)
                 Assert.True(bubble.yMin > headY, $"the balloon {bubble} left the head at {headY} with room above it");
         }
+    }
+
+    /// <summary>A stage speaker's balloon on the battle HUD, with the follower that keeps it in sight.</summary>
+    static (GameObject balloon, XUIFollowTargetWithinScreen follow) SpeakerBalloon(GameObject hud, string line)
+    {
+        var balloon = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/HeadBalloon"));
+        balloon.transform.SetParent(hud.transform.Find("headBalloonRoot"), false);
+        var follow = balloon.AddComponent<XUIFollowTargetWithinScreen>();
+        follow.m_constrainTarget = balloon.GetComponentInChildren<UILabel>(true);
+        follow.m_constrainTarget.GetComponent<UILabel>().text = line;
+        follow.m_panel = balloon.GetComponent<UIPanel>();
+        return (balloon, follow);
+    }
+
+    /// <summary>
+    /// A speaker by the screen's side or top keeps his whole balloon on the screen, its bubble's rim as well as its
+    /// line: the bubble is wider and taller than the line it carries.
+    /// </summary>
+    [Fact]
+    public void A_speakers_balloon_by_the_screens_edge_stays_whole_on_it()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var (balloon, follow) = SpeakerBalloon(hud, "Imps! To me!");
+        var faults = new List<string>();
+        foreach (var (x, y) in new[] { (-635f, 0f), (635f, 0f), (0f, 355f), (-635f, 355f), (635f, -300f) })
+        {
+            balloon.transform.localPosition = new Vector3(x, y, 0f);
+            follow.Constrain();
+            Frames(2);
+            var bubble = ScreenAreas.Drawn(balloon.GetComponentInChildren<UISprite>(true)).Value.rootRect;
+            if (bubble.xMin < -640.5f || bubble.xMax > 640.5f || bubble.yMin < -360.5f || bubble.yMax > 360.5f)
+                faults.Add($"head at ({x}, {y}): the bubble {bubble}");
+        }
+        Assert.True(faults.Count == 0, "off the screen: " + string.Join("; ", faults));
     }
 
     /// <summary>

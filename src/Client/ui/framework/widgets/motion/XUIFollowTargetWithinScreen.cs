@@ -96,14 +96,28 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
         return area ?? default;
     }
 
-    /// <summary>Moves the widget by the least amount that brings its rectangle inside the panel's area.</summary>
+    /// <summary>
+    /// Moves the widget, with what hangs from it, by the least amount that brings it inside the panel's window; a
+    /// panel that clips nothing (the balloon's own) has no window of its own and moves with the widget, so the
+    /// widget is kept on the screen instead.
+    /// </summary>
     public static void ConstrainInside(UIWidget widget, UIPanel panel)
     {
+        var frame = panel.transform;
         var area = panel.clipRect;
-        var rect = widget.localRect;
-        var panelT = panel.transform;
-        var min = panelT.InverseTransformPoint(widget.transform.TransformPoint(new Vector3(rect.xMin, rect.yMin, 0f)));
-        var max = panelT.InverseTransformPoint(widget.transform.TransformPoint(new Vector3(rect.xMax, rect.yMax, 0f)));
+        if (!panel.hasClipping && panel.GetComponentInParent<UIRoot>(true) is { } root)
+        {
+            frame = root.transform;
+            area = new Rect(
+                -UIRoot.DesignWidth / 2f,
+                -UIRoot.DesignHeight / 2f,
+                UIRoot.DesignWidth,
+                UIRoot.DesignHeight
+            );
+        }
+        var box = WorldArea(widget);
+        var min = frame.InverseTransformPoint(new Vector3(box.xMin, box.yMin, 0f));
+        var max = frame.InverseTransformPoint(new Vector3(box.xMax, box.yMax, 0f));
         var dx =
             min.x < area.xMin ? area.xMin - min.x
             : max.x > area.xMax ? area.xMax - max.x
@@ -116,8 +130,8 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
             return;
         var shift =
             widget.transform.parent != null
-                ? widget.transform.parent.InverseTransformVector(panelT.TransformVector(new Vector3(dx, dy, 0f)))
-                : new Vector3(dx, dy, 0f);
+                ? widget.transform.parent.InverseTransformVector(frame.TransformVector(new Vector3(dx, dy, 0f)))
+                : frame.TransformVector(new Vector3(dx, dy, 0f));
         widget.transform.localPosition += shift;
     }
 }
