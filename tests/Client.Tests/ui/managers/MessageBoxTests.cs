@@ -425,28 +425,30 @@ public class MessageBoxTests : UIFixture
 
     // After a restart of the services a player under a row of popups read "Connected to the game server again."
     // minutes after the return. A held notice that the link is back shows only while it is news: soon after it came,
-    // or however late to a player who was shown that the link was lost and has heard nothing since, for that is the
-    // last word he had. One that the link is down shows however long it waited, for until the line that it is back
-    // replaces it, it is still true.
+    // or however late to a player told of the loss and nothing since, for that is the last word he had. Told of it
+    // means shown it, or held it for the same box: a player under a message box through a whole outage was told
+    // nothing when it closed. One that the link is down shows however long it waited, for until the line that it is
+    // back replaces it, it is still true.
     [Theory]
-    [InlineData(true, true, 5, true)]
-    [InlineData(true, true, 30, true)]
-    [InlineData(true, true, 150, true)]
-    [InlineData(false, true, 5, true)]
-    [InlineData(false, true, 150, false)]
-    [InlineData(false, false, 120, true)]
-    public void A_held_notice_shows_only_while_it_is_still_news(bool toldLost, bool back, int seconds, bool shows)
+    [InlineData("shown", true, 5, true)]
+    [InlineData("shown", true, 30, true)]
+    [InlineData("shown", true, 150, true)]
+    [InlineData("held", true, 5, true)]
+    [InlineData("held", true, 150, true)]
+    [InlineData("none", true, 150, false)]
+    [InlineData("held", false, 120, true)]
+    public void A_held_notice_shows_only_while_it_is_still_news(string loss, bool back, int seconds, bool shows)
     {
         var lost = LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER");
         var pill = common.notification;
-        if (toldLost)
+        if (loss == "shown")
         {
             common.ShowConnectionNotice(lost, 3f);
             Frames(60);
             Assert.True(pill.gameObject.activeInHierarchy, "the loss was not shown");
         }
         common.ShowMessageBox("Notice", "The party has broken up.", XMessageBoxButtons.OK);
-        if (!toldLost)
+        if (loss == "held")
             common.ShowConnectionNotice(lost, 3f);
         var lobby = ConnectOutGameProcessor.Instance;
         if (back)

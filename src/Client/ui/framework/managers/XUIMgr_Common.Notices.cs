@@ -81,9 +81,11 @@ public partial class XUIMgr_Common
         {
             // In a match the box is the reconnection's, which already says what the notice would.
             m_heldConnectionNotice = InAMatch ? null : new HeldNotice(message, duration, place, width, linkBack, now);
+            m_lossHeldUnshown |= !InAMatch && !linkBack;
             return;
         }
         m_heldConnectionNotice = null;
+        m_lossHeldUnshown = false;
         m_connectionNoticeAsked = new HeldNotice(message, duration, place, width, linkBack, now);
         m_toldLinkDown = !linkBack;
         if (place == null && OnTheHome)
@@ -107,12 +109,19 @@ public partial class XUIMgr_Common
     /// <summary>
     /// A notice that the link is back, held for a box, is still news this long after it came: later the screens have
     /// long shown it (friends online again, lists filled), and the line would come out of nowhere. To a player who was
-    /// shown that the link is down it stays news however late: else that would be the last word he had.
+    /// shown that the link is down it stays news however late: else that would be the last word he had. So it does
+    /// to one whose notice of the loss waited for the same box: else he would never learn of the loss.
     /// </summary>
     public const double LinkBackNewsFor = 10;
 
     /// <summary>The last connection notice shown said that the link is down (lost, or the server out of reach).</summary>
     private bool m_toldLinkDown;
+
+    /// <summary>
+    /// A notice that the link is down came while a box stood and has not been shown since: the line that it is back,
+    /// which took its place, is then the only word the player gets of the loss.
+    /// </summary>
+    private bool m_lossHeldUnshown;
 
     /// <summary>A connection notice asked for, with what it says of the link and when it came.</summary>
     private sealed record HeldNotice(
@@ -471,15 +480,16 @@ public partial class XUIMgr_Common
 
     /// <summary>
     /// Called every frame: a connection notice held back by a box shows once no box stands, unless it has stopped
-    /// being news: that the link is back, long after it came, to a player never shown that it was down. That it is
-    /// down stays true until the line that it is back takes its place.
+    /// being news: that the link is back, long after it came, to a player never told of the loss, neither shown it
+    /// nor held it for him. That it is down stays true until the line that it is back takes its place.
     /// </summary>
     private void ShowHeldConnectionNotice()
     {
         if (m_heldConnectionNotice is not { } held || ABoxStands)
             return;
         m_heldConnectionNotice = null;
-        if (held.LinkBack && !m_toldLinkDown && Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor)
+        var late = Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor;
+        if (held.LinkBack && !m_toldLinkDown && !m_lossHeldUnshown && late)
             return;
         ShowConnectionNotice(held.Message, held.Duration, held.Place, held.Width, held.LinkBack);
         // Held again by a popup, it still dates from when it came.
