@@ -366,14 +366,17 @@ public class MessageBoxTests : UIFixture
     }
 
     // A lost link's notice came while the "Social achievement" box stood on the home and was drawn across its
-    // top-left edge, and one across the reward steps' box on the set-up: the wait held for the message boxes only.
-    // It holds for every popup over the screen in the lobby, and a notice showing when one opens waits with it.
+    // top-left edge. Then every popup held the notice until it closed, and a player reading Events through a whole
+    // outage was told nothing. A popup that asks for no answer is read on: a notice that comes while it stands, or
+    // that shows when it opens, stands at once clear of its text and buttons, beside its box or on its ground where
+    // no place beside it is clear, and is gone when its time is up.
     [Theory]
     [InlineData("Prefab/UI/Lobby/pnlAchieveNotice", false)]
     [InlineData("Prefab/UI/Lobby/pnlAchieveNotice", true)]
     [InlineData("Prefab/UI/Lobby/RewardDetailPopup", false)]
     [InlineData("Prefab/UI/Lobby/RewardDetailPopup", true)]
-    public void A_connection_notice_waits_for_a_popup_standing_as_for_a_box(string popup, bool noticeFirst)
+    [InlineData("Prefab/UI/Lobby/EventWebview/widgetEventWebviewPopup", false)]
+    public void A_connection_notice_shows_beside_a_popup_that_asks_for_no_answer(string popup, bool noticeFirst)
     {
         var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
         XGlobal.ui.lobby = lobby;
@@ -388,46 +391,64 @@ public class MessageBoxTests : UIFixture
             Assert.True(Shows(), "no notice with no popup");
         }
         var box = ShowWhole(popup);
+        foreach (var label in box.GetComponentsInChildren<UILabel>(true))
+            if (string.IsNullOrEmpty(label.text))
+                label.text = "Weekly Challenge";
         Frames(2);
         if (!noticeFirst)
             common.ShowConnectionNotice(lost, 3f);
+        common.Update();
+        Frames(2);
+        Assert.True(Shows(), "the notice waits for the popup");
+        Assert.Equal(lost, pill.lblMessage.text);
+        var notice = ScreenAreas.Drawn(pill.bg)!.Value.rootRect;
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        foreach (var entry in shown)
+        {
+            var area = entry.shownRect;
+            var widget = entry.widget;
+            if (entry.alpha <= 0f || !widget.transform.IsChildOf(box.transform) || !notice.Overlaps(area))
+                continue;
+            // It may stand on a window's ground between its lines, never on its text or a button.
+            var text = ScreenAreas.Text(entry) is { } printed && notice.Overlaps(printed);
+            var press = widget.GetComponent<UIButton>() != null;
+            Assert.False(text || press, $"the notice {notice} over the popup's {widget.name} {area}");
+        }
         for (var frame = 0; frame < 300; frame++)
         {
             common.Update();
             Frames(1);
-            Assert.False(Shows(), $"the notice {ScreenAreas.Drawn(pill.bg)?.rootRect} shows over the popup");
         }
-        box.SetActive(false);
-        common.Update();
-        Frames(2);
-        Assert.True(Shows(), "the notice never came after the popup closed");
-        Assert.Equal(lost, pill.lblMessage.text);
+        Assert.False(Shows(), "the notice stayed");
     }
 
     // After a restart of the services a player under a row of popups read "Connected to the game server again."
     // minutes after the return. A held notice that the link is back shows only while it is news: soon after it came,
-    // or however late to a player who was shown that the link was lost and has heard nothing since, for that is the
-    // last word he had. One that the link is down shows however long it waited, for until the line that it is back
-    // replaces it, it is still true.
+    // or however late to a player told of the loss and nothing since, for that is the last word he had. Told of it
+    // means shown it, or held it for the same box: a player under a message box through a whole outage was told
+    // nothing when it closed. One that the link is down shows however long it waited, for until the line that it is
+    // back replaces it, it is still true.
     [Theory]
-    [InlineData(true, true, 5, true)]
-    [InlineData(true, true, 30, true)]
-    [InlineData(true, true, 150, true)]
-    [InlineData(false, true, 5, true)]
-    [InlineData(false, true, 150, false)]
-    [InlineData(false, false, 120, true)]
-    public void A_held_notice_shows_only_while_it_is_still_news(bool toldLost, bool back, int seconds, bool shows)
+    [InlineData("shown", true, 5, true)]
+    [InlineData("shown", true, 30, true)]
+    [InlineData("shown", true, 150, true)]
+    [InlineData("held", true, 5, true)]
+    [InlineData("held", true, 150, true)]
+    [InlineData("none", true, 150, false)]
+    [InlineData("held", false, 120, true)]
+    public void A_held_notice_shows_only_while_it_is_still_news(string loss, bool back, int seconds, bool shows)
     {
         var lost = LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER");
         var pill = common.notification;
-        if (toldLost)
+        if (loss == "shown")
         {
             common.ShowConnectionNotice(lost, 3f);
             Frames(60);
             Assert.True(pill.gameObject.activeInHierarchy, "the loss was not shown");
         }
         common.ShowMessageBox("Notice", "The party has broken up.", XMessageBoxButtons.OK);
-        if (!toldLost)
+        if (loss == "held")
             common.ShowConnectionNotice(lost, 3f);
         var lobby = ConnectOutGameProcessor.Instance;
         if (back)
@@ -680,6 +701,9 @@ public class MessageBoxTests : UIFixture
             screens.Add(path, false);
             screens.Add(path, true);
         }
+        // The popups a player reads on through an outage: Events and the achievement box.
+        screens.Add("Prefab/UI/Lobby/EventWebview/widgetEventWebviewPopup", false);
+        screens.Add("Prefab/UI/Lobby/pnlAchieveNotice", false);
         return screens;
     }
 
@@ -732,8 +756,9 @@ public class MessageBoxTests : UIFixture
         // The Bag's item box opens over the screen when an item is pressed, and closes at the next press.
         foreach (var box in screen.GetComponentsInChildren<XWidget_InvenItemDetail>(true))
             box.gameObject.SetActive(false);
-        // A popup over the whole screen is waited for (below); the popups a screen keeps closed inside it (PLAY's
-        // event entry, the room lists' room maker and password box) open over it one at a time, so they stay closed.
+        // A popup over the whole screen is read on through an outage: the notice shows beside its box, text and
+        // buttons at once. The popups a screen keeps closed inside it (PLAY's event entry, the room lists' room maker
+        // and password box) open over it one at a time, so they stay closed.
         var popup = false;
         foreach (var dim in screen.GetComponentsInChildren<Transform>(true).Where(t => t.name == "Dim").ToList())
             if (dim.parent == screen.transform)
@@ -796,11 +821,7 @@ public class MessageBoxTests : UIFixture
             var text = LocalizeHelper.Get(key);
             common.ShowConnectionNotice(text, 3f);
             Frames(2);
-            if (popup)
-            {
-                Assert.False(common.notification.gameObject.activeInHierarchy, "the notice over the popup");
-                continue;
-            }
+            Assert.True(common.notification.gameObject.activeInHierarchy, $"no notice (a popup: {popup})");
             var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
             Assert.True(
                 notice.xMin >= -640f && notice.xMax <= 640f && notice.yMin >= -360f && notice.yMax <= 360f,
@@ -808,6 +829,11 @@ public class MessageBoxTests : UIFixture
             );
             foreach (var (name, area) in pressed)
                 Assert.False(notice.Overlaps(area), $"the notice {notice} over {name} {area}");
+            foreach (var panel in screen.GetComponentsInChildren<UIPanel>())
+                Assert.True(
+                    common.notification.m_panel.depth > panel.depth,
+                    $"the notice drawn at {common.notification.m_panel.depth}, under {panel.name} at {panel.depth}"
+                );
             if (!Crowded.Contains((template[(template.LastIndexOf('/') + 1)..], chat)))
                 foreach (var (name, area) in read)
                     Assert.False(notice.Overlaps(area), $"the notice {notice} over the text {name} {area}");

@@ -61,10 +61,11 @@ public partial class XUIMgr_Common
     /// of the chat window while that is open, so that it never stands over the lines the player reads nor, in the
     /// lobby, over a button. Where that place is covered, the notice stands at the nearest place clear of the screen's
     /// text and of what it is written on, else clear of its text, else clear of its buttons, tabs, fields, rows and
-    /// cards at least. Outside a match, one that comes while a box stands waits until no box stands, and then shows
-    /// for its whole time: the box is what the player reads, and above or below it the notice would lie across the
-    /// screen's buttons or the box's own edge. In a match it is left out while a box stands: that is the
-    /// reconnection's. <paramref name="linkBack"/> marks the notice that the link is back, which is news only for a
+    /// cards at least. A popup that asks for no answer (Events, a shop window, the achievement box) is read on
+    /// through an outage, so the notice shows at once beside its box, text and buttons. Outside a match, one that
+    /// comes while a message box stands waits until no box stands, and then shows for its whole time: the box asks
+    /// for a press, and above or below it the notice would lie across the box's own edge. In a match it is left out
+    /// while a box stands: that is the reconnection's. <paramref name="linkBack"/> marks the notice that the link is back, which is news only for a
     /// while after it came.
     /// </summary>
     public void ShowConnectionNotice(
@@ -80,9 +81,11 @@ public partial class XUIMgr_Common
         {
             // In a match the box is the reconnection's, which already says what the notice would.
             m_heldConnectionNotice = InAMatch ? null : new HeldNotice(message, duration, place, width, linkBack, now);
+            m_lossHeldUnshown |= !InAMatch && !linkBack;
             return;
         }
         m_heldConnectionNotice = null;
+        m_lossHeldUnshown = false;
         m_connectionNoticeAsked = new HeldNotice(message, duration, place, width, linkBack, now);
         m_toldLinkDown = !linkBack;
         if (place == null && OnTheHome)
@@ -106,12 +109,19 @@ public partial class XUIMgr_Common
     /// <summary>
     /// A notice that the link is back, held for a box, is still news this long after it came: later the screens have
     /// long shown it (friends online again, lists filled), and the line would come out of nowhere. To a player who was
-    /// shown that the link is down it stays news however late: else that would be the last word he had.
+    /// shown that the link is down it stays news however late: else that would be the last word he had. So it does
+    /// to one whose notice of the loss waited for the same box: else he would never learn of the loss.
     /// </summary>
     public const double LinkBackNewsFor = 10;
 
     /// <summary>The last connection notice shown said that the link is down (lost, or the server out of reach).</summary>
     private bool m_toldLinkDown;
+
+    /// <summary>
+    /// A notice that the link is down came while a box stood and has not been shown since: the line that it is back,
+    /// which took its place, is then the only word the player gets of the loss.
+    /// </summary>
+    private bool m_lossHeldUnshown;
 
     /// <summary>A connection notice asked for, with what it says of the link and when it came.</summary>
     private sealed record HeldNotice(
@@ -127,60 +137,12 @@ public partial class XUIMgr_Common
 
     private static bool OnTheHome => !InAMatch && XGlobal.ui?.lobby?.GetLastStateType() == XLobbyStateTypes.Main;
 
-    /// <summary>
-    /// A message box stands, or, outside a match, a popup over the screen (the achievement's, a reward box's, the
-    /// check-in, the stats, a shop's): what the player reads now, which a notice would lie across.
-    /// </summary>
+    /// <summary>A message box stands: it asks for a press, and a notice would lie across it.</summary>
     private bool ABoxStands =>
-        (m_messageBox != null && m_messageBox.IsActive())
-        || (m_flatMessageBox != null && m_flatMessageBox.IsActive())
-        || !InAMatch && APopupStands();
+        (m_messageBox != null && m_messageBox.IsActive()) || (m_flatMessageBox != null && m_flatMessageBox.IsActive());
 
-    /// <summary>
-    /// Below this share of its colour a part over the whole screen is a blocker the player does not see, no popup's
-    /// dim; from the upper one on it is a screen's own backdrop, which hides what lies under it.
-    /// </summary>
+    /// <summary>Below this share of its colour a part over the whole screen is a blocker the player does not see.</summary>
     private const float DimAtLeast = 0.1f;
-
-    private const float DimBelow = 0.99f;
-
-    /// <summary>
-    /// A popup stands over the screen: a picture drawn over all of it, through which the screen under it still shows,
-    /// that stops presses, as every popup's dim does. The chat window's dim is not one: beside the open chat the
-    /// notices have their own place.
-    /// </summary>
-    private bool APopupStands()
-    {
-        UITree.Collect(s_shown);
-        var chat = m_chatWindow != null ? m_chatWindow.transform : null;
-        var pill = m_notification != null ? m_notification.transform : null;
-        foreach (var entry in s_shown)
-        {
-            var widget = entry.widget;
-            if (widget is not UIBasicSprite || entry.alpha < DimAtLeast || entry.alpha >= DimBelow)
-                continue;
-            if (!widget.hit && widget.GetComponent<BoxCollider>() is not { enabled: true })
-                continue;
-            var area = entry.shownRect;
-            if (
-                area.xMin > -ScreenHalfWidth
-                || area.xMax < ScreenHalfWidth
-                || area.yMin > -ScreenHalfHeight
-                || area.yMax < ScreenHalfHeight
-            )
-                continue;
-            if (chat != null && widget.transform.IsChildOf(chat) || pill != null && widget.transform.IsChildOf(pill))
-                continue;
-            // The tour's talk and the loading window stand for minutes or for a request the lost link may be holding
-            // up: the notice shows beside what they say rather than wait for them.
-            if (widget.GetComponentInParent<XPanel_TutorialUI>() != null)
-                continue;
-            if (m_pnlNetworkLoadingWindow != null && widget.transform.IsChildOf(m_pnlNetworkLoadingWindow.transform))
-                continue;
-            return true;
-        }
-        return false;
-    }
 
     /// <summary>The place, width and lines of a connection notice beside the open chat window.</summary>
     private static (Vector3 at, int width, int lines) BesideChat() =>
@@ -490,12 +452,6 @@ public partial class XUIMgr_Common
             return;
         var at = pill.transform.localPosition;
         var area = new Rect(at.x - pill.bg.width / 2f, at.y - pill.bg.height / 2f, pill.bg.width, pill.bg.height);
-        // A popup opened over it: it waits for the popup, as for a box.
-        if (!InAMatch && APopupStands())
-        {
-            HoldShownConnectionNotice(pill);
-            return;
-        }
         var keepOff = KeepOffByTier();
         if (Clear(area, keepOff[m_noticeTier]))
         {
@@ -524,15 +480,16 @@ public partial class XUIMgr_Common
 
     /// <summary>
     /// Called every frame: a connection notice held back by a box shows once no box stands, unless it has stopped
-    /// being news: that the link is back, long after it came, to a player never shown that it was down. That it is
-    /// down stays true until the line that it is back takes its place.
+    /// being news: that the link is back, long after it came, to a player never told of the loss, neither shown it
+    /// nor held it for him. That it is down stays true until the line that it is back takes its place.
     /// </summary>
     private void ShowHeldConnectionNotice()
     {
         if (m_heldConnectionNotice is not { } held || ABoxStands)
             return;
         m_heldConnectionNotice = null;
-        if (held.LinkBack && !m_toldLinkDown && Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor)
+        var late = Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor;
+        if (held.LinkBack && !m_toldLinkDown && !m_lossHeldUnshown && late)
             return;
         ShowConnectionNotice(held.Message, held.Duration, held.Place, held.Width, held.LinkBack);
         // Held again by a popup, it still dates from when it came.
