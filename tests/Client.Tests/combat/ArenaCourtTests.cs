@@ -265,6 +265,58 @@ public sealed class ArenaCourtTests : CombatTest
 
     public static TheoryData<string> Arenas() => [.. s_arenas];
 
+    /// <summary>
+    /// A hero found standing on top of the outer wall, one of its posts or towers (feet at its top, nothing of him
+    /// inside it) is as far off the court as one inside it: the next frame puts him back on the court's floor. The
+    /// places are taken every 5 degrees round the court, where the walk out from the middle first meets the wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_hero_found_on_top_of_the_outer_wall_is_back_on_the_court_floor_the_next_frame(string arena)
+    {
+        PlaceArena(arena);
+        var hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        Frames(1);
+        var floor = hero.transform.position.y;
+        var tops = 0;
+        for (var heading = 0; heading < 360; heading += 5)
+        {
+            var along = Quaternion.Euler(0, heading, 0) * Vector3.forward;
+            var inWall = Vector3.zero;
+            for (var r = 4f; r < 40f && inWall == Vector3.zero; r += 0.1f)
+                if (XMapNavigation.InWall(new Vector3(0, floor, 0) + along * r))
+                    inWall = along * (r + 0.3f);
+            if (
+                inWall == Vector3.zero
+                || !Physics.Raycast(
+                    new Vector3(inWall.x, floor + 8f, inWall.z),
+                    Vector3.down,
+                    out var hit,
+                    10f,
+                    Physics.DefaultRaycastLayers,
+                    QueryTriggerInteraction.Ignore
+                )
+            )
+                continue;
+            if (hit.point.y < floor + 1f)
+                continue;
+            tops++;
+            var top = new Vector3(inWall.x, hit.point.y, inWall.z);
+            hero.transform.position = top;
+            Frames(1);
+            var at = hero.transform.position;
+            Assert.True(
+                at.y < floor + 0.5f,
+                $"{arena}: a hero put on the wall's top at {top} ({heading} deg) is still up at {at}"
+            );
+            AssertStandsOnCourt(at, $"{arena}: the hero put on the wall's top at {top} ({heading} deg)");
+            hero.transform.position = Vector3.zero;
+            Frames(1);
+        }
+        Assert.True(tops >= 36, $"{arena}: only {tops} places on the wall's top found");
+        log.Expect(LogType.Warning, "off the court");
+    }
+
     /// <summary>A hero's body beside the widest point object, the jail, whose bars stand 1.3 from its middle.</summary>
     const float PointClearance = 2f;
 
