@@ -59,12 +59,20 @@ public sealed class ArenaCourtTests : CombatTest
             }
         Assert.True(east.x > 10f && corner.x > 8f, $"no court edge found: east {east}, corner {corner}");
         var diagonal = new Vector3(1, 0, 1).normalized;
-        return
+        List<Stand> stands =
         [
             new("facing the wall", east - new Vector3(2.4f, 0, 0), 90f, east - new Vector3(1.2f, 0, 0)),
             new("back to the wall", east, 270f, east - new Vector3(1.2f, 0, 0)),
             new("into the corner", corner - diagonal * 2.4f, 45f, corner - diagonal * 1.2f),
         ];
+        // Slanting into the wall beside a post, a tower or a step of the wall line, where two faces meet.
+        foreach (var heading in new[] { 10, 30, 80 })
+        {
+            var along = Quaternion.Euler(0, heading, 0) * Vector3.forward;
+            var edge = EdgeAlong(along);
+            stands.Add(new($"slanting at {heading} deg", edge - along * 2.4f, heading, edge - along * 1.2f));
+        }
+        return stands;
     }
 
     [Theory]
@@ -76,7 +84,7 @@ public sealed class ArenaCourtTests : CombatTest
             heroId,
             Stands(),
             (stand, skillId, who, p) =>
-                XMapNavigation.OffCourt(p) ? $"{arena}, {stand}: skill {skillId} of {heroId} left the {who} at {p}"
+                XMapNavigation.Stray(p) ? $"{arena}, {stand}: skill {skillId} of {heroId} left the {who} at {p}"
                 : log.Contains(LogType.Warning, "off the court")
                     ? $"{arena}, {stand}: skill {skillId} of {heroId} carried someone off the court"
                 : null
@@ -426,22 +434,25 @@ public sealed class ArenaCourtTests : CombatTest
     /// </summary>
     static List<Vector3> CourtEdges()
     {
-        var grid = PathFinding.grid;
         var edges = new List<Vector3>();
         for (var heading = 0; heading < 360; heading += 45)
-        {
-            var along = Quaternion.Euler(0, heading, 0) * Vector3.forward;
-            var last = Vector3.zero;
-            for (var r = 0f; r < 40f; r += 0.25f)
-            {
-                var p = along * r;
-                grid.CellOf(p, out var x, out var z);
-                if (grid.InBounds(x, z) && grid.IsWalkable(x, z) && !XMapNavigation.OffCourt(p))
-                    last = grid.CellCenter(x, z);
-            }
-            edges.Add(last);
-        }
+            edges.Add(EdgeAlong(Quaternion.Euler(0, heading, 0) * Vector3.forward));
         return edges;
+    }
+
+    /// <summary>The last walkable point of the court from its middle along <paramref name="along"/>.</summary>
+    static Vector3 EdgeAlong(Vector3 along)
+    {
+        var grid = PathFinding.grid;
+        var last = Vector3.zero;
+        for (var r = 0f; r < 40f; r += 0.25f)
+        {
+            var p = along * r;
+            grid.CellOf(p, out var x, out var z);
+            if (grid.InBounds(x, z) && grid.IsWalkable(x, z) && !XMapNavigation.OffCourt(p))
+                last = grid.CellCenter(x, z);
+        }
+        return last;
     }
 
     /// <summary>
