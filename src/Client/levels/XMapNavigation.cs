@@ -150,16 +150,19 @@ public static class XMapNavigation
     }
 
     /// <summary>
-    /// Whether a body put here would stand in the court's outer wall, or so close behind it that it overlaps it. Its
-    /// next collision move pushes it out the shortest way, which from past the wall's middle is onto the grass. A hero
-    /// standing against the wall's face keeps his width and more from it, so he is never counted here.
+    /// Whether a body put here would stand in the court's outer wall, or so close behind it that it overlaps it, or
+    /// above it: on its top or on a post or tower of it. Its next collision move pushes it out the shortest way, which
+    /// from past the wall's middle is onto the grass, and from its top nowhere. A hero standing against the wall's face
+    /// keeps his width and more from it, so he is never counted here, nor when he jumps there: the test is made at the
+    /// floor under him.
     /// </summary>
     public static bool InWall(Vector3 p)
     {
         if (s_wall == null || PathFinding.grid is not { } grid || !XNetValues.Finite(p))
             return false;
         grid.CellOf(p, out var x, out var z);
-        return grid.InBounds(x, z) && s_wall[z * grid.width + x] && InsideSolid(p, WallTestRadius);
+        var foot = new Vector3(p.x, MathF.Min(p.y, s_floorTop), p.z);
+        return grid.InBounds(x, z) && s_wall[z * grid.width + x] && InsideSolid(foot, WallTestRadius);
     }
 
     /// <summary>

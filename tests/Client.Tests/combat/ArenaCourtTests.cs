@@ -59,12 +59,20 @@ public sealed class ArenaCourtTests : CombatTest
             }
         Assert.True(east.x > 10f && corner.x > 8f, $"no court edge found: east {east}, corner {corner}");
         var diagonal = new Vector3(1, 0, 1).normalized;
-        return
+        List<Stand> stands =
         [
             new("facing the wall", east - new Vector3(2.4f, 0, 0), 90f, east - new Vector3(1.2f, 0, 0)),
             new("back to the wall", east, 270f, east - new Vector3(1.2f, 0, 0)),
             new("into the corner", corner - diagonal * 2.4f, 45f, corner - diagonal * 1.2f),
         ];
+        // Slanting into the wall beside a post, a tower or a step of the wall line, where two faces meet.
+        foreach (var heading in new[] { 10, 30, 80 })
+        {
+            var along = Quaternion.Euler(0, heading, 0) * Vector3.forward;
+            var edge = EdgeAlong(along);
+            stands.Add(new($"slanting at {heading} deg", edge - along * 2.4f, heading, edge - along * 1.2f));
+        }
+        return stands;
     }
 
     [Theory]
@@ -76,7 +84,7 @@ public sealed class ArenaCourtTests : CombatTest
             heroId,
             Stands(),
             (stand, skillId, who, p) =>
-                XMapNavigation.OffCourt(p) ? $"{arena}, {stand}: skill {skillId} of {heroId} left the {who} at {p}"
+                XMapNavigation.Stray(p) ? $"{arena}, {stand}: skill {skillId} of {heroId} left the {who} at {p}"
                 : log.Contains(LogType.Warning, "off the court")
                     ? $"{arena}, {stand}: skill {skillId} of {heroId} carried someone off the court"
                 : null
@@ -265,6 +273,58 @@ public sealed class ArenaCourtTests : CombatTest
 
     public static TheoryData<string> Arenas() => [.. s_arenas];
 
+    /// <summary>
+    /// A hero found standing on top of the outer wall, one of its posts or towers (feet at its top, nothing of him
+    /// inside it) is as far off the court as one inside it: the next frame puts him back on the court's floor. The
+    /// places are taken every 5 degrees round the court, where the walk out from the middle first meets the wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_hero_found_on_top_of_the_outer_wall_is_back_on_the_court_floor_the_next_frame(string arena)
+    {
+        PlaceArena(arena);
+        var hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        Frames(1);
+        var floor = hero.transform.position.y;
+        var tops = 0;
+        for (var heading = 0; heading < 360; heading += 5)
+        {
+            var along = Quaternion.Euler(0, heading, 0) * Vector3.forward;
+            var inWall = Vector3.zero;
+            for (var r = 4f; r < 40f && inWall == Vector3.zero; r += 0.1f)
+                if (XMapNavigation.InWall(new Vector3(0, floor, 0) + along * r))
+                    inWall = along * (r + 0.3f);
+            if (
+                inWall == Vector3.zero
+                || !Physics.Raycast(
+                    new Vector3(inWall.x, floor + 8f, inWall.z),
+                    Vector3.down,
+                    out var hit,
+                    10f,
+                    Physics.DefaultRaycastLayers,
+                    QueryTriggerInteraction.Ignore
+                )
+            )
+                continue;
+            if (hit.point.y < floor + 1f)
+                continue;
+            tops++;
+            var top = new Vector3(inWall.x, hit.point.y, inWall.z);
+            hero.transform.position = top;
+            Frames(1);
+            var at = hero.transform.position;
+            Assert.True(
+                at.y < floor + 0.5f,
+                $"{arena}: a hero put on the wall's top at {top} ({heading} deg) is still up at {at}"
+            );
+            AssertStandsOnCourt(at, $"{arena}: the hero put on the wall's top at {top} ({heading} deg)");
+            hero.transform.position = Vector3.zero;
+            Frames(1);
+        }
+        Assert.True(tops >= 36, $"{arena}: only {tops} places on the wall's top found");
+        log.Expect(LogType.Warning, "off the court");
+    }
+
     /// <summary>A hero's body beside the widest point object, the jail, whose bars stand 1.3 from its middle.</summary>
     const float PointClearance = 2f;
 
@@ -374,22 +434,25 @@ public sealed class ArenaCourtTests : CombatTest
     /// </summary>
     static List<Vector3> CourtEdges()
     {
-        var grid = PathFinding.grid;
         var edges = new List<Vector3>();
         for (var heading = 0; heading < 360; heading += 45)
-        {
-            var along = Quaternion.Euler(0, heading, 0) * Vector3.forward;
-            var last = Vector3.zero;
-            for (var r = 0f; r < 40f; r += 0.25f)
-            {
-                var p = along * r;
-                grid.CellOf(p, out var x, out var z);
-                if (grid.InBounds(x, z) && grid.IsWalkable(x, z) && !XMapNavigation.OffCourt(p))
-                    last = grid.CellCenter(x, z);
-            }
-            edges.Add(last);
-        }
+            edges.Add(EdgeAlong(Quaternion.Euler(0, heading, 0) * Vector3.forward));
         return edges;
+    }
+
+    /// <summary>The last walkable point of the court from its middle along <paramref name="along"/>.</summary>
+    static Vector3 EdgeAlong(Vector3 along)
+    {
+        var grid = PathFinding.grid;
+        var last = Vector3.zero;
+        for (var r = 0f; r < 40f; r += 0.25f)
+        {
+            var p = along * r;
+            grid.CellOf(p, out var x, out var z);
+            if (grid.InBounds(x, z) && grid.IsWalkable(x, z) && !XMapNavigation.OffCourt(p))
+                last = grid.CellCenter(x, z);
+        }
+        return last;
     }
 
     /// <summary>
