@@ -820,6 +820,44 @@ public class OverlayLayoutTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// A stage's speaker anywhere in the upper part of the view, with the own health cards of a party of three in the
+    /// screen's corner and the goal line shown: his balloon lies over none of them. A monster's line once covered the
+    /// hero's own health figures.
+    /// </summary>
+    [Fact]
+    public void A_speakers_balloon_keeps_off_the_own_health_cards_and_the_goal_line()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        var cards = common.characterHPBar.gameObject;
+        foreach (var t in cards.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        Frames(5);
+        var pieces = new List<(string name, XOverheadCover cover)>();
+        foreach (var cover in cards.GetComponentsInChildren<XOverheadCover>(true))
+            pieces.Add((cover.name, cover));
+        pieces.Add(("goal line", hud.transform.Find("goTopAnchor/lblGoalMessage").GetComponent<XOverheadCover>()));
+        var (balloon, follow) = SpeakerBalloon(hud, "The cold keeps what it takes.");
+        var bubble = balloon.GetComponentInChildren<UISprite>(true);
+        var faults = new List<string>();
+        for (var x = -600f; x <= 600f; x += 40f)
+        for (var y = 0f; y <= 340f; y += 20f)
+        {
+            balloon.transform.localPosition = new Vector3(x, y, 0f);
+            follow.Constrain();
+            var r = bubble.localRect;
+            var a = bubble.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0f));
+            var b = bubble.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0f));
+            var drawn = Rect.MinMaxRect(a.x, a.y, b.x, b.y);
+            foreach (var (name, cover) in pieces)
+                if (cover.TryGetArea(out var area) && drawn.Overlaps(area))
+                    faults.Add($"head at ({x}, {y}): the bubble over {name}");
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} places: " + string.Join("; ", faults.Take(12)));
+    }
+
     /// <summary>A stage speaker's balloon on the battle HUD, with the follower that keeps it in sight.</summary>
     static (GameObject balloon, XUIFollowTargetWithinScreen follow) SpeakerBalloon(GameObject hud, string line)
     {

@@ -107,8 +107,13 @@ public class XPanel_ChallengeMain : XUIBasePanel
     {
         gameObject.SetActive(true);
         Refresh();
-        if (scrollView != null)
-            XNGUIHelper.ResetScrollViewPos(scrollView);
+        if (scrollView == null)
+            return;
+        XNGUIHelper.ResetScrollViewPos(scrollView);
+        // The list starts at its start: a row narrower than the list rests in its middle, a wider one at its first
+        // card, which the centred layout would leave cut at the list's left edge.
+        if (scrollView.canMoveHorizontally)
+            scrollView.SetDragAmount(0f, 0f);
     }
 
     public void Refresh()

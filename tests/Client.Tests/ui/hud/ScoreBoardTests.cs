@@ -272,6 +272,42 @@ public class ScoreBoardTests : UIFixture
     }
 
     /// <summary>
+    /// The line a vote shows on a final team board, in the content's words, prints inside its own row's width in
+    /// either column: "Bad manners reported. Reports left: 4" ran past the row's end, over the other column or the
+    /// board's side.
+    /// </summary>
+    [Theory]
+    [InlineData(XTeamEnum.ATeam, true)]
+    [InlineData(XTeamEnum.BTeam, true)]
+    [InlineData(XTeamEnum.ATeam, false)]
+    [InlineData(XTeamEnum.BTeam, false)]
+    public void A_votes_line_on_the_final_board_prints_inside_its_row(XTeamEnum team, bool bad)
+    {
+        TermStore.Load("en-US");
+        local.RemainBadMannerClick = 5;
+        board.Init(new TeamRecordUISetter());
+        Add("a1", 100, 1, XTeamEnum.ATeam);
+        Add("b1", 300, 3, XTeamEnum.BTeam);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(team == XTeamEnum.ATeam ? board.grid_ATeamRecords : board.grid_BTeamRecords).Single();
+        row.ShowMannerInfo_Manner();
+        if (bad)
+            row.OnClick_MannerDown();
+        else
+            row.OnClick_MannerUp();
+        Frames(2);
+        var label = row.lblMannerInfo;
+        Assert.StartsWith(bad ? "Bad manners reported." : "Manners", label.processedText);
+        var text = ScreenAreas.Text(ScreenAreas.Drawn(label)!.Value)!.Value;
+        var rim = Drawn(row.sprBG);
+        Assert.True(
+            text.xMin >= rim.xMin && text.xMax <= rim.xMax,
+            $"\"{label.processedText}\" prints over {text} beside its row {rim}"
+        );
+    }
+
+    /// <summary>
     /// A team board with the local player framed in each column: the frames stand off the board's visible sides at
     /// least as far as the two columns' frames stand off each other, so neither reads as touching the board's rim.
     /// </summary>

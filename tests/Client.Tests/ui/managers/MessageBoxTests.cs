@@ -271,6 +271,36 @@ public class MessageBoxTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// Why a finished match paid nothing, in the content's words and in the box the finish shows: no last line holds
+    /// a lone word ("paid." stood by itself under the rival's early leave).
+    /// </summary>
+    [Theory]
+    [InlineData("Code/GAME_COMPLETE_UNPAID_TOO_SOON")]
+    [InlineData("Code/GAME_COMPLETE_UNPAID_SETTLED")]
+    [InlineData("Code/GAME_COMPLETE_UNPAID_OTHER")]
+    [InlineData("Code/GAME_COMPLETE_UNPAID_NOT_BEGUN")]
+    [InlineData("Code/GAME_COMPLETE_UNPAID_ROOM")]
+    public void An_unpaid_finish_ends_on_more_than_one_word(string key)
+    {
+        TermStore.Load("en-US");
+        var message = LocalizeHelper.Get(key).Replace("{0}", "2012");
+        Assert.NotEqual(key, message);
+        common.ShowMessageBox(
+            LocalizeHelper.Get(XGameModeState_Finish.UnpaidTitleTerm),
+            message,
+            XMessageBoxButtons.OK
+        );
+        var label = common.messageBox.lblMessage;
+        var printed = label.processedText;
+        var last = label.layout.glyphs.Where(g => g.line == label.layout.lineCount - 1).ToList();
+        var shown = printed[last.Min(g => g.index)..(last.Max(g => g.index) + 1)].Trim();
+        Assert.True(
+            label.layout.lineCount == 1 || shown.Contains(' '),
+            $"\"{message}\" ends on \"{shown}\" alone in a message {label.width} wide"
+        );
+    }
+
     [Fact]
     public void The_flat_cost_box_ends_its_message_with_two_line_breaks()
     {

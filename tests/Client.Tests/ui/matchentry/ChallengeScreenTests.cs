@@ -71,30 +71,68 @@ public class ChallengeScreenTests : EntryFixture
     /// <summary>
     /// The row of cards stands centred, and a press on a card (which also presses the list, as any drag may start
     /// there) leaves it there: on letting go the list once pulled the row to its left edge, behind the difficulty box
-    /// the press opened, so the row stood left-aligned until the screen was shown again.
+    /// the press opened, so the row stood left-aligned until the screen was shown again. A row wider than the list
+    /// opens at its start, its first card whole inside the list's window: centred, it opened with that card cut.
     /// </summary>
-    [Fact]
-    public void The_row_of_cards_stays_centred_after_a_press_on_a_card()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_row_of_cards_opens_centred_or_at_its_start_and_stays_after_a_press_on_a_card(int moreGroups)
     {
-        var copy = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlChallengeMain"), root.transform);
-        copy.SetActive(false);
-        var screen = copy.GetComponent<XPanel_ChallengeMain>();
-        screen.Show();
-        Frames(5);
-        string Row()
+        var specials = XGlobal.proto.Stage.GetStagesByMode(CS.CSStageGameModeType.Special);
+        var added = new List<int>();
+        var first = specials.First().Value;
+        for (var i = 0; i < moreGroups; i++)
         {
-            var cards = screen
-                .enterBtns.Select(b => b.transform)
-                .Concat(screen.specialTiles.Select(t => t.transform))
-                .Select(t => root.transform.InverseTransformPoint(t.position).x)
-                .ToList();
-            return $"the row's middle at {(cards.Min() + cards.Max()) / 2f:0}";
+            var group = specials.Keys.Max() + 1;
+            specials.Add(group, first);
+            added.Add(group);
         }
-        Assert.Equal("the row's middle at 0", Row());
-        screen.scrollView.Press(true);
-        screen.scrollView.Press(false);
-        Frames(120);
-        Assert.Equal("the row's middle at 0", Row());
+        try
+        {
+            var copy = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlChallengeMain"), root.transform);
+            copy.SetActive(false);
+            var screen = copy.GetComponent<XPanel_ChallengeMain>();
+            screen.Show();
+            Frames(5);
+            var panel = screen.scrollView.GetComponent<UIPanel>();
+            string Row()
+            {
+                var cards = screen
+                    .enterBtns.Select(b => b.transform)
+                    .Concat(screen.specialTiles.Select(t => t.transform))
+                    .Select(t => root.transform.InverseTransformPoint(t.position).x)
+                    .ToList();
+                var half = screen.enterBtns[0].GetComponent<UIWidget>().width / 2f;
+                var clip = panel.clipRect;
+                var window =
+                    root.transform.InverseTransformPoint(panel.transform.TransformPoint(new Vector3(clip.xMin, 0, 0))).x
+                    + panel.clipSoftness.x;
+                var rightEnd =
+                    root.transform.InverseTransformPoint(panel.transform.TransformPoint(new Vector3(clip.xMax, 0, 0))).x
+                    - panel.clipSoftness.x;
+                if (cards.Max() - cards.Min() + 2 * half <= rightEnd - window)
+                    return $"the row's middle at {(cards.Min() + cards.Max()) / 2f:0}";
+                return cards.Min() - half >= window - 0.5f
+                    ? "the first card whole"
+                    : $"the first card from {cards.Min() - half:0}, the window from {window:0}";
+            }
+            var expected = moreGroups == 0 ? "the row's middle at 0" : "the first card whole";
+            Assert.Equal(expected, Row());
+            screen.scrollView.Press(true);
+            screen.scrollView.Press(false);
+            Frames(120);
+            Assert.Equal(expected, Row());
+            screen.Hide();
+            screen.Show();
+            Frames(5);
+            Assert.Equal(expected, Row());
+        }
+        finally
+        {
+            foreach (var group in added)
+                specials.Remove(group);
+        }
     }
 
     static Rect InTile(UIWidget widget, Transform tile)
