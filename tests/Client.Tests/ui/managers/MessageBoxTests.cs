@@ -427,8 +427,9 @@ public class MessageBoxTests : UIFixture
     // minutes after the return. A held notice that the link is back shows only while it is news: soon after it came,
     // or however late to a player told of the loss and nothing since, for that is the last word he had. Told of it
     // means shown it, or held it for the same box: a player under a message box through a whole outage was told
-    // nothing when it closed. One that the link is down shows however long it waited, for until the line that it is
-    // back replaces it, it is still true.
+    // nothing when it closed, and then only "again": he reads the loss first, for its time, and the return after it.
+    // One that the link is down shows however long it waited, for until the line that it is back replaces it, it is
+    // still true.
     [Theory]
     [InlineData("shown", true, 5, true)]
     [InlineData("shown", true, 30, true)]
@@ -461,6 +462,26 @@ public class MessageBoxTests : UIFixture
         common.HideMessageBox(false);
         common.Update();
         Frames(2);
+        if (loss == "held" && back)
+        {
+            Assert.True(
+                pill.gameObject.activeInHierarchy && pill.lblMessage.text == lost,
+                $"\"{pill.lblMessage.text}\" shows first, not the loss"
+            );
+            // The loss has its whole time before the return is told.
+            for (var frame = 0; frame < 25; frame++)
+            {
+                common.Update();
+                Frames(1, 0.1);
+                Assert.Equal(lost, pill.lblMessage.text);
+            }
+            for (var frame = 0; frame < 20; frame++)
+            {
+                common.Update();
+                Frames(1, 0.1);
+            }
+            Assert.True(pill.m_panel.alpha > 0.5f, "the return's line is not seen");
+        }
         var key = back ? "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER" : "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER";
         var showing = pill.gameObject.activeInHierarchy ? $"\"{pill.lblMessage.text}\" shows" : "nothing shows";
         Assert.True(

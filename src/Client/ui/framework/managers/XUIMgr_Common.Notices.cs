@@ -81,11 +81,14 @@ public partial class XUIMgr_Common
         {
             // In a match the box is the reconnection's, which already says what the notice would.
             m_heldConnectionNotice = InAMatch ? null : new HeldNotice(message, duration, place, width, linkBack, now);
-            m_lossHeldUnshown |= !InAMatch && !linkBack;
+            if (!InAMatch && !linkBack && !m_toldLinkDown)
+                m_lossHeldUnshown ??= m_heldConnectionNotice;
+            m_backAfterLoss = null;
             return;
         }
         m_heldConnectionNotice = null;
-        m_lossHeldUnshown = false;
+        m_lossHeldUnshown = null;
+        m_backAfterLoss = null;
         m_connectionNoticeAsked = new HeldNotice(message, duration, place, width, linkBack, now);
         m_toldLinkDown = !linkBack;
         if (place == null && OnTheHome)
@@ -118,10 +121,15 @@ public partial class XUIMgr_Common
     private bool m_toldLinkDown;
 
     /// <summary>
-    /// A notice that the link is down came while a box stood and has not been shown since: the line that it is back,
-    /// which took its place, is then the only word the player gets of the loss.
+    /// The first notice that the link is down that came while a box stood, to a player not shown the loss before, and
+    /// that has not been shown since; none otherwise. When the line that it is back took its place under the box, this
+    /// one shows first as the box closes: else he would read that the server is back without ever having read that it
+    /// was lost.
     /// </summary>
-    private bool m_lossHeldUnshown;
+    private HeldNotice m_lossHeldUnshown;
+
+    /// <summary>The line that the link is back, to show once the held loss shown before it has had its time.</summary>
+    private HeldNotice m_backAfterLoss;
 
     /// <summary>A connection notice asked for, with what it says of the link and when it came.</summary>
     private sealed record HeldNotice(
@@ -481,21 +489,44 @@ public partial class XUIMgr_Common
     /// <summary>
     /// Called every frame: a connection notice held back by a box shows once no box stands, unless it has stopped
     /// being news: that the link is back, long after it came, to a player never told of the loss, neither shown it
-    /// nor held it for him. That it is down stays true until the line that it is back takes its place.
+    /// nor held it for him. That it is down stays true until the line that it is back takes its place. When that line
+    /// took the place of a loss the player never read, the loss shows first and the line follows it.
     /// </summary>
     private void ShowHeldConnectionNotice()
     {
-        if (m_heldConnectionNotice is not { } held || ABoxStands)
+        if (ABoxStands)
             return;
+        if (m_heldConnectionNotice is not { } held)
+        {
+            if (m_backAfterLoss is { } back && !NoticePlaying)
+            {
+                m_backAfterLoss = null;
+                ShowConnectionNotice(back.Message, back.Duration, back.Place, back.Width, back.LinkBack);
+            }
+            return;
+        }
         m_heldConnectionNotice = null;
+        var after = m_backAfterLoss;
+        if (held.LinkBack && m_lossHeldUnshown is { } loss)
+            (held, after) = (loss, held);
+        else if (held.LinkBack)
+            after = null;
         var late = Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor;
-        if (held.LinkBack && !m_toldLinkDown && !m_lossHeldUnshown && late)
+        if (held.LinkBack && !m_toldLinkDown && late)
             return;
         ShowConnectionNotice(held.Message, held.Duration, held.Place, held.Width, held.LinkBack);
+        // A loss held again by a box keeps the line that it is back after it.
+        m_backAfterLoss = after;
         // Held again by a popup, it still dates from when it came.
         if (m_connectionNoticeAsked is { } shown)
             m_connectionNoticeAsked = shown with { Since = held.Since };
     }
+
+    /// <summary>The notice line is still playing a notice of any kind.</summary>
+    private bool NoticePlaying =>
+        m_notification != null
+        && m_notification.gameObject.activeInHierarchy
+        && Array.Exists(m_notification.tween ?? [], t => t != null && t.enabled);
 
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
     private XWidget_Notification m_connectionNotice;
