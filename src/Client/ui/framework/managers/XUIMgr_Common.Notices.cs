@@ -166,11 +166,15 @@ public partial class XUIMgr_Common
         [],
         [],
         [],
+        [],
     ];
 
     private readonly List<Rect> m_texts = [];
 
     private readonly List<Rect> m_plates = [];
+
+    /// <summary>The edges of every panel, card, box and window ground that text is written on.</summary>
+    private readonly List<Rect> m_edges = [];
 
     private readonly HashSet<Transform> m_closedByTouchOutside = [];
 
@@ -200,6 +204,8 @@ public partial class XUIMgr_Common
     /// What a connection notice keeps off, in root units where the last drawing put it, strictest first:
     /// <list type="number">
     /// <item>the screen's text, and the panels, cards and boxes it is written on, with all of the next;</item>
+    /// <item>the edges of those panels, cards, boxes and windows, with all of the next: a notice that must stand on
+    /// one stands on it whole, between its lines, rather than across its frame;</item>
     /// <item>the screen's text itself (headings, titles, an info panel's rows), with all of the next;</item>
     /// <item>every part that takes a press (a button, a tab, a field, a list's row, a hero's card) and is no
     /// backdrop, a box that closes at a press beside it, and the open chat window.</item>
@@ -218,7 +224,7 @@ public partial class XUIMgr_Common
         var pill = m_notification != null ? m_notification.transform : null;
         var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
         var whole = screen.width * screen.height;
-        var controls = m_keepOff[2];
+        var controls = m_keepOff[3];
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
@@ -255,6 +261,7 @@ public partial class XUIMgr_Common
         }
         var plates = m_keepOff[0];
         m_plates.Clear();
+        m_edges.Clear();
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
@@ -266,14 +273,22 @@ public partial class XUIMgr_Common
             if (m_closedByTouchOutside.Contains(widget.transform) && area.width * area.height < whole * 0.75f)
                 controls.Add(area);
             else if (area.width * area.height <= whole * TextPlateShare && m_texts.Exists(t => area.Contains(t.center)))
+            {
                 m_plates.Add(area);
+                AddEdges(m_edges, area);
+            }
             else if (area.width * area.height < whole * WindowShare && m_texts.Exists(t => area.Contains(t.center)))
+            {
                 AddEdges(m_plates, area);
+                AddEdges(m_edges, area);
+            }
         }
         plates.AddRange(m_plates);
-        m_keepOff[1].AddRange(m_texts);
-        m_keepOff[1].AddRange(controls);
-        plates.AddRange(m_keepOff[1]);
+        m_keepOff[2].AddRange(m_texts);
+        m_keepOff[2].AddRange(controls);
+        m_keepOff[1].AddRange(m_edges);
+        m_keepOff[1].AddRange(m_keepOff[2]);
+        plates.AddRange(m_keepOff[2]);
         return m_keepOff;
     }
 
@@ -369,7 +384,8 @@ public partial class XUIMgr_Common
     /// <summary>
     /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
     /// the strictest tier keeps off; else the nearest place on the screen where one of its shapes is clear of that
-    /// tier; where none is, the place clear of the text that covers least of the panels it is written on; on a screen
+    /// tier; where none is, the place clear of the text and of those panels' edges that covers least of the panels,
+    /// standing whole on one rather than across its frame, else the same clear of the text alone; on a screen
     /// with no place clear of its text, the place clear of its buttons that covers least of its text; on one with none
     /// clear even of its buttons, the one of the widest shape that covers least of them. <paramref name="tier"/>
     /// tells which tier the place is clear of.
@@ -381,12 +397,13 @@ public partial class XUIMgr_Common
             return null;
         if (ClearPlace(pill, keepOff[0], null) is { } clear)
             return clear;
-        // Clear of the text, the place that covers least of the panels it is written on.
-        tier = 1;
-        if (ClearPlace(pill, keepOff[1], m_plates, clearOnly: true) is { } place)
-            return place is { lines: AsItStands } ? null : place;
-        tier = 2;
-        var least = ClearPlace(pill, keepOff[2], m_texts);
+        // Clear of the text and of every panel's edge, the place that covers least of the panels it is written on;
+        // else clear of the text alone.
+        for (tier = 1; tier <= 2; tier++)
+            if (ClearPlace(pill, keepOff[tier], m_plates, clearOnly: true) is { } place)
+                return place is { lines: AsItStands } ? null : place;
+        tier = 3;
+        var least = ClearPlace(pill, keepOff[3], m_texts);
         return least is { lines: AsItStands } ? null : least;
     }
 
