@@ -457,8 +457,9 @@ public class MessageBoxTests : UIFixture
     // minutes after the return. A held notice that the link is back shows only while it is news: soon after it came,
     // or however late to a player told of the loss and nothing since, for that is the last word he had. Told of it
     // means shown it, or held it for the same box: a player under a message box through a whole outage was told
-    // nothing when it closed. One that the link is down shows however long it waited, for until the line that it is
-    // back replaces it, it is still true.
+    // nothing when it closed, and then only "again": he reads the loss first, for its time, and the return after it.
+    // One that the link is down shows however long it waited, for until the line that it is back replaces it, it is
+    // still true.
     [Theory]
     [InlineData("shown", true, 5, true)]
     [InlineData("shown", true, 30, true)]
@@ -491,6 +492,26 @@ public class MessageBoxTests : UIFixture
         common.HideMessageBox(false);
         common.Update();
         Frames(2);
+        if (loss == "held" && back)
+        {
+            Assert.True(
+                pill.gameObject.activeInHierarchy && pill.lblMessage.text == lost,
+                $"\"{pill.lblMessage.text}\" shows first, not the loss"
+            );
+            // The loss has its whole time before the return is told.
+            for (var frame = 0; frame < 25; frame++)
+            {
+                common.Update();
+                Frames(1, 0.1);
+                Assert.Equal(lost, pill.lblMessage.text);
+            }
+            for (var frame = 0; frame < 20; frame++)
+            {
+                common.Update();
+                Frames(1, 0.1);
+            }
+            Assert.True(pill.m_panel.alpha > 0.5f, "the return's line is not seen");
+        }
         var key = back ? "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER" : "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER";
         var showing = pill.gameObject.activeInHierarchy ? $"\"{pill.lblMessage.text}\" shows" : "nothing shows";
         Assert.True(
@@ -545,10 +566,10 @@ public class MessageBoxTests : UIFixture
     }
 
     // On the Team Death Match set-up no place was clear of the mode panel, and the notice stood across the panel's
-    // edge, on its emblem, when the open ground beside the panel would have taken most of it. Where no place is clear
-    // of the panels text is written on, the one clear of the text that covers least of them is taken.
+    // edge. Where no place is clear of the panels text is written on, the notice stands whole on one, clear of its
+    // text, rather than astride its frame, even where the open ground beside it would take most of a pill.
     [Fact]
-    public void With_no_place_clear_of_the_panels_a_connection_notice_covers_least_of_them()
+    public void With_no_place_clear_of_the_panels_a_connection_notice_stands_whole_on_one()
     {
         Rect panel = Rect.MinMaxRect(100f, -200f, 500f, 200f);
         var plate = Make<UISprite>("Panel");
@@ -578,7 +599,10 @@ public class MessageBoxTests : UIFixture
         common.ShowConnectionNotice(LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER"), 3f);
         Frames(2);
         var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
-        Assert.True(notice.xMax > 600f, $"the notice {notice} over the panel {panel}, not beside it");
+        Assert.True(
+            panel.Contains(notice.min) && panel.Contains(notice.max),
+            $"the notice {notice} across the panel's edge {panel}"
+        );
         Assert.False(notice.Overlaps(ScreenAreas.Drawn(title)!.Value.rootRect), $"the notice {notice} over the title");
     }
 
@@ -746,6 +770,163 @@ public class MessageBoxTests : UIFixture
     [MemberData(nameof(LobbyScreens))]
     public void On_every_lobby_screen_a_connection_notice_keeps_off_what_the_player_presses(string template, bool chat)
     {
+        var (screen, top, popup) = ShowLobbyScreen(template, chat);
+        var pressed = new List<(string name, Rect area)>();
+        var read = new List<(string name, Rect area)>();
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        foreach (var entry in shown)
+        {
+            var widget = entry.widget;
+            var yours = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
+            if (yours && entry.alpha > 0f && ScreenAreas.Text(entry) is { } text)
+                read.Add(($"{widget.name} \"{((UILabel)widget).processedText}\"", text));
+            var takesPress =
+                widget.GetComponent<UIButton>() != null
+                || widget.GetComponent<UIInput>() != null
+                || widget.GetComponent<XUIFriendItem>() != null
+                || widget.GetComponent<XWidget_CharacterDropArea>() != null;
+            var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
+            // A row scrolled out of its list is not seen.
+            var area = entry.shownRect;
+            var seen = entry.alpha > 0f && area.width > 0f && area.height > 0f;
+            if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 4f)
+                pressed.Add((widget.name, area));
+        }
+        if (chat)
+            pressed.Add(
+                (
+                    "the chat window",
+                    ScreenAreas.Drawn(ScreenAreas.Find(common.chatWindow.gameObject, "Slide/Window"))!.Value.rootRect
+                )
+            );
+        foreach (
+            var key in new[]
+            {
+                "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
+                "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
+            }
+        )
+        {
+            var text = LocalizeHelper.Get(key);
+            common.ShowConnectionNotice(text, 3f);
+            Frames(2);
+            Assert.True(common.notification.gameObject.activeInHierarchy, $"no notice (a popup: {popup})");
+            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+            Assert.True(
+                notice.xMin >= -640f && notice.xMax <= 640f && notice.yMin >= -360f && notice.yMax <= 360f,
+                $"{notice}"
+            );
+            foreach (var (name, area) in pressed)
+                Assert.False(notice.Overlaps(area), $"the notice {notice} over {name} {area}");
+            foreach (var panel in screen.GetComponentsInChildren<UIPanel>())
+                Assert.True(
+                    common.notification.m_panel.depth > panel.depth,
+                    $"the notice drawn at {common.notification.m_panel.depth}, under {panel.name} at {panel.depth}"
+                );
+            if (!Crowded.Contains((template[(template.LastIndexOf('/') + 1)..], chat)))
+                foreach (var (name, area) in read)
+                    Assert.False(notice.Overlaps(area), $"the notice {notice} over the text {name} {area}");
+            var line = common.notification.lblMessage;
+            Assert.Equal(text, line.processedText.Replace("\n", " "));
+            Assert.True(
+                line.layout.fontSize >= 16 && !line.layout.clamped,
+                $"the line shrank to {line.layout.fontSize} in {notice}"
+            );
+        }
+        Assert.True(popup || pressed.Count >= 5, $"only {pressed.Count} parts found");
+    }
+
+    // The notices stood across the Ranking window's top edge, across the Bag's hero panel, over the last quest row's
+    // bar and across the Team Death Match set-up's top bar: where no place was clear of every panel, the next search
+    // kept off the text alone and took a place astride a frame. On each screen a player stands on in the lobby, the
+    // notice stands clear of the text and buttons and on one side of every panel's, card's and window's edge (whole
+    // on it or beside it), inside the screen; the root keeps its units at every 16:9 window, so this holds at 1280x720
+    // and 1920x1080 alike.
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/pnlMain")]
+    [InlineData("Prefab/UI/Lobby/pnlPlayMain")]
+    [InlineData("Prefab/UI/Lobby/pnlGameReadyView")]
+    [InlineData("Prefab/UI/Lobby/pnlFriend")]
+    [InlineData("Prefab/UI/Lobby/pnlCharDetail")]
+    [InlineData("Prefab/UI/Lobby/pnlQuestAndAchievement")]
+    [InlineData("Prefab/UI/Lobby/pnlRanking")]
+    [InlineData("Prefab/UI/Lobby/pnlMail")]
+    [InlineData("Prefab/UI/Lobby/pnlTotalShop")]
+    [InlineData("Prefab/UI/Lobby/EventWebview/widgetEventWebviewPopup")]
+    [InlineData("Prefab/UI/Lobby/pnlAttendance")]
+    [InlineData("Prefab/UI/Lobby/pnlCharMain")]
+    [InlineData("Prefab/UI/Lobby/pnlOption")]
+    public void On_each_lobby_screen_a_connection_notice_crosses_no_panels_edge(string template)
+    {
+        var (screen, top, _) = ShowLobbyScreen(template, false);
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        var texts = new List<(string name, Rect area)>();
+        foreach (var entry in shown)
+            if (
+                entry.alpha > 0f
+                && (
+                    entry.widget.transform.IsChildOf(screen.transform)
+                    || entry.widget.transform.IsChildOf(top.transform)
+                )
+            )
+                if (ScreenAreas.Text(entry) is { } text)
+                    texts.Add(($"{entry.widget.name} \"{((UILabel)entry.widget).processedText}\"", text));
+        // A ground that text is written on, smaller than the screen: a window, a panel, a card, a row, the top bar.
+        var grounds = new List<(string name, Rect area)>();
+        foreach (var entry in shown)
+        {
+            var widget = entry.widget;
+            var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
+            var area = entry.shownRect;
+            if (
+                !mine
+                || widget is not UIBasicSprite
+                || entry.alpha <= 0f
+                || area.width * area.height >= 1280f * 720f * 0.9f
+            )
+                continue;
+            if (texts.Exists(t => area.Contains(t.area.center)))
+                grounds.Add((widget.name, area));
+        }
+        Assert.True(grounds.Count >= 2, $"only {grounds.Count} grounds found");
+        foreach (
+            var key in new[]
+            {
+                "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
+                "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
+                "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER",
+            }
+        )
+        {
+            common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
+            Frames(2);
+            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+            Assert.True(
+                notice.xMin >= -640f && notice.xMax <= 640f && notice.yMin >= -360f && notice.yMax <= 360f,
+                $"{notice} off the screen"
+            );
+            var faults = new List<string>();
+            foreach (var (name, area) in grounds)
+            {
+                var inside = area.Contains(notice.min) && area.Contains(notice.max);
+                if (notice.Overlaps(area) && !inside)
+                    faults.Add($"across the edge of {name} {area}");
+            }
+            foreach (var (name, area) in texts)
+                if (notice.Overlaps(area))
+                    faults.Add($"over the text {name} {area}");
+            Assert.True(faults.Count == 0, $"the notice {notice}: {string.Join("; ", faults)}");
+        }
+    }
+
+    /// <summary>
+    /// A lobby screen from its template with every part it may show shown (its rows and cards too), under the top bar
+    /// with its currencies, the chat window open or closed; whether it is a popup over the whole screen.
+    /// </summary>
+    (GameObject screen, GameObject top, bool popup) ShowLobbyScreen(string template, bool chat)
+    {
         var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
         XGlobal.ui.lobby = lobby;
         lobby.PushState(template.EndsWith("/pnlMain") ? XLobbyStateTypes.Main : XLobbyStateTypes.Friend);
@@ -811,70 +992,7 @@ public class MessageBoxTests : UIFixture
         }
         Frames(60);
         Assert.Equal(chat, common.IsChatWindowSlideIn());
-        var pressed = new List<(string name, Rect area)>();
-        var read = new List<(string name, Rect area)>();
-        var shown = new List<UIEntry>();
-        UITree.Collect(shown);
-        foreach (var entry in shown)
-        {
-            var widget = entry.widget;
-            var yours = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
-            if (yours && entry.alpha > 0f && ScreenAreas.Text(entry) is { } text)
-                read.Add(($"{widget.name} \"{((UILabel)widget).processedText}\"", text));
-            var takesPress =
-                widget.GetComponent<UIButton>() != null
-                || widget.GetComponent<UIInput>() != null
-                || widget.GetComponent<XUIFriendItem>() != null
-                || widget.GetComponent<XWidget_CharacterDropArea>() != null;
-            var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
-            // A row scrolled out of its list is not seen.
-            var area = entry.shownRect;
-            var seen = entry.alpha > 0f && area.width > 0f && area.height > 0f;
-            if (takesPress && mine && seen && area.width * area.height < 1280f * 720f / 4f)
-                pressed.Add((widget.name, area));
-        }
-        if (chat)
-            pressed.Add(
-                (
-                    "the chat window",
-                    ScreenAreas.Drawn(ScreenAreas.Find(common.chatWindow.gameObject, "Slide/Window"))!.Value.rootRect
-                )
-            );
-        foreach (
-            var key in new[]
-            {
-                "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
-                "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
-            }
-        )
-        {
-            var text = LocalizeHelper.Get(key);
-            common.ShowConnectionNotice(text, 3f);
-            Frames(2);
-            Assert.True(common.notification.gameObject.activeInHierarchy, $"no notice (a popup: {popup})");
-            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
-            Assert.True(
-                notice.xMin >= -640f && notice.xMax <= 640f && notice.yMin >= -360f && notice.yMax <= 360f,
-                $"{notice}"
-            );
-            foreach (var (name, area) in pressed)
-                Assert.False(notice.Overlaps(area), $"the notice {notice} over {name} {area}");
-            foreach (var panel in screen.GetComponentsInChildren<UIPanel>())
-                Assert.True(
-                    common.notification.m_panel.depth > panel.depth,
-                    $"the notice drawn at {common.notification.m_panel.depth}, under {panel.name} at {panel.depth}"
-                );
-            if (!Crowded.Contains((template[(template.LastIndexOf('/') + 1)..], chat)))
-                foreach (var (name, area) in read)
-                    Assert.False(notice.Overlaps(area), $"the notice {notice} over the text {name} {area}");
-            var line = common.notification.lblMessage;
-            Assert.Equal(text, line.processedText.Replace("\n", " "));
-            Assert.True(
-                line.layout.fontSize >= 16 && !line.layout.clamped,
-                $"the line shrank to {line.layout.fontSize} in {notice}"
-            );
-        }
-        Assert.True(popup || pressed.Count >= 5, $"only {pressed.Count} parts found");
+        return (screen, top, popup);
     }
 
     /// <summary>

@@ -81,11 +81,14 @@ public partial class XUIMgr_Common
         {
             // In a match the box is the reconnection's, which already says what the notice would.
             m_heldConnectionNotice = InAMatch ? null : new HeldNotice(message, duration, place, width, linkBack, now);
-            m_lossHeldUnshown |= !InAMatch && !linkBack;
+            if (!InAMatch && !linkBack && !m_toldLinkDown)
+                m_lossHeldUnshown ??= m_heldConnectionNotice;
+            m_backAfterLoss = null;
             return;
         }
         m_heldConnectionNotice = null;
-        m_lossHeldUnshown = false;
+        m_lossHeldUnshown = null;
+        m_backAfterLoss = null;
         m_connectionNoticeAsked = new HeldNotice(message, duration, place, width, linkBack, now);
         m_toldLinkDown = !linkBack;
         if (place == null && OnTheHome)
@@ -118,10 +121,15 @@ public partial class XUIMgr_Common
     private bool m_toldLinkDown;
 
     /// <summary>
-    /// A notice that the link is down came while a box stood and has not been shown since: the line that it is back,
-    /// which took its place, is then the only word the player gets of the loss.
+    /// The first notice that the link is down that came while a box stood, to a player not shown the loss before, and
+    /// that has not been shown since; none otherwise. When the line that it is back took its place under the box, this
+    /// one shows first as the box closes: else he would read that the server is back without ever having read that it
+    /// was lost.
     /// </summary>
-    private bool m_lossHeldUnshown;
+    private HeldNotice m_lossHeldUnshown;
+
+    /// <summary>The line that the link is back, to show once the held loss shown before it has had its time.</summary>
+    private HeldNotice m_backAfterLoss;
 
     /// <summary>A connection notice asked for, with what it says of the link and when it came.</summary>
     private sealed record HeldNotice(
@@ -158,11 +166,15 @@ public partial class XUIMgr_Common
         [],
         [],
         [],
+        [],
     ];
 
     private readonly List<Rect> m_texts = [];
 
     private readonly List<Rect> m_plates = [];
+
+    /// <summary>The edges of every panel, card, box and window ground that text is written on.</summary>
+    private readonly List<Rect> m_edges = [];
 
     private readonly HashSet<Transform> m_closedByTouchOutside = [];
 
@@ -192,6 +204,8 @@ public partial class XUIMgr_Common
     /// What a connection notice keeps off, in root units where the last drawing put it, strictest first:
     /// <list type="number">
     /// <item>the screen's text, and the panels, cards and boxes it is written on, with all of the next;</item>
+    /// <item>the edges of those panels, cards, boxes and windows, with all of the next: a notice that must stand on
+    /// one stands on it whole, between its lines, rather than across its frame;</item>
     /// <item>the screen's text itself (headings, titles, an info panel's rows), with all of the next;</item>
     /// <item>every part that takes a press (a button, a tab, a field, a list's row, a hero's card) and is no
     /// backdrop, a box that closes at a press beside it, and the open chat window.</item>
@@ -210,7 +224,7 @@ public partial class XUIMgr_Common
         var pill = m_notification != null ? m_notification.transform : null;
         var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
         var whole = screen.width * screen.height;
-        var controls = m_keepOff[2];
+        var controls = m_keepOff[3];
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
@@ -247,6 +261,7 @@ public partial class XUIMgr_Common
         }
         var plates = m_keepOff[0];
         m_plates.Clear();
+        m_edges.Clear();
         foreach (var entry in s_shown)
         {
             var widget = entry.widget;
@@ -258,14 +273,22 @@ public partial class XUIMgr_Common
             if (m_closedByTouchOutside.Contains(widget.transform) && area.width * area.height < whole * 0.75f)
                 controls.Add(area);
             else if (area.width * area.height <= whole * TextPlateShare && m_texts.Exists(t => area.Contains(t.center)))
+            {
                 m_plates.Add(area);
+                AddEdges(m_edges, area);
+            }
             else if (area.width * area.height < whole * WindowShare && m_texts.Exists(t => area.Contains(t.center)))
+            {
                 AddEdges(m_plates, area);
+                AddEdges(m_edges, area);
+            }
         }
         plates.AddRange(m_plates);
-        m_keepOff[1].AddRange(m_texts);
-        m_keepOff[1].AddRange(controls);
-        plates.AddRange(m_keepOff[1]);
+        m_keepOff[2].AddRange(m_texts);
+        m_keepOff[2].AddRange(controls);
+        m_keepOff[1].AddRange(m_edges);
+        m_keepOff[1].AddRange(m_keepOff[2]);
+        plates.AddRange(m_keepOff[2]);
         return m_keepOff;
     }
 
@@ -361,7 +384,8 @@ public partial class XUIMgr_Common
     /// <summary>
     /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
     /// the strictest tier keeps off; else the nearest place on the screen where one of its shapes is clear of that
-    /// tier; where none is, the place clear of the text that covers least of the panels it is written on; on a screen
+    /// tier; where none is, the place clear of the text and of those panels' edges that covers least of the panels,
+    /// standing whole on one rather than across its frame, else the same clear of the text alone; on a screen
     /// with no place clear of its text, the place clear of its buttons that covers least of its text; on one with none
     /// clear even of its buttons, the one of the widest shape that covers least of them. <paramref name="tier"/>
     /// tells which tier the place is clear of.
@@ -373,12 +397,13 @@ public partial class XUIMgr_Common
             return null;
         if (ClearPlace(pill, keepOff[0], null) is { } clear)
             return clear;
-        // Clear of the text, the place that covers least of the panels it is written on.
-        tier = 1;
-        if (ClearPlace(pill, keepOff[1], m_plates, clearOnly: true) is { } place)
-            return place is { lines: AsItStands } ? null : place;
-        tier = 2;
-        var least = ClearPlace(pill, keepOff[2], m_texts);
+        // Clear of the text and of every panel's edge, the place that covers least of the panels it is written on;
+        // else clear of the text alone.
+        for (tier = 1; tier <= 2; tier++)
+            if (ClearPlace(pill, keepOff[tier], m_plates, clearOnly: true) is { } place)
+                return place is { lines: AsItStands } ? null : place;
+        tier = 3;
+        var least = ClearPlace(pill, keepOff[3], m_texts);
         return least is { lines: AsItStands } ? null : least;
     }
 
@@ -481,21 +506,44 @@ public partial class XUIMgr_Common
     /// <summary>
     /// Called every frame: a connection notice held back by a box shows once no box stands, unless it has stopped
     /// being news: that the link is back, long after it came, to a player never told of the loss, neither shown it
-    /// nor held it for him. That it is down stays true until the line that it is back takes its place.
+    /// nor held it for him. That it is down stays true until the line that it is back takes its place. When that line
+    /// took the place of a loss the player never read, the loss shows first and the line follows it.
     /// </summary>
     private void ShowHeldConnectionNotice()
     {
-        if (m_heldConnectionNotice is not { } held || ABoxStands)
+        if (ABoxStands)
             return;
+        if (m_heldConnectionNotice is not { } held)
+        {
+            if (m_backAfterLoss is { } back && !NoticePlaying)
+            {
+                m_backAfterLoss = null;
+                ShowConnectionNotice(back.Message, back.Duration, back.Place, back.Width, back.LinkBack);
+            }
+            return;
+        }
         m_heldConnectionNotice = null;
+        var after = m_backAfterLoss;
+        if (held.LinkBack && m_lossHeldUnshown is { } loss)
+            (held, after) = (loss, held);
+        else if (held.LinkBack)
+            after = null;
         var late = Time.realtimeSinceStartupAsDouble - held.Since > LinkBackNewsFor;
-        if (held.LinkBack && !m_toldLinkDown && !m_lossHeldUnshown && late)
+        if (held.LinkBack && !m_toldLinkDown && late)
             return;
         ShowConnectionNotice(held.Message, held.Duration, held.Place, held.Width, held.LinkBack);
+        // A loss held again by a box keeps the line that it is back after it.
+        m_backAfterLoss = after;
         // Held again by a popup, it still dates from when it came.
         if (m_connectionNoticeAsked is { } shown)
             m_connectionNoticeAsked = shown with { Since = held.Since };
     }
+
+    /// <summary>The notice line is still playing a notice of any kind.</summary>
+    private bool NoticePlaying =>
+        m_notification != null
+        && m_notification.gameObject.activeInHierarchy
+        && Array.Exists(m_notification.tween ?? [], t => t != null && t.enabled);
 
     /// <summary>The notice line while it shows a connection notice; a later notice of any other kind clears it.</summary>
     private XWidget_Notification m_connectionNotice;

@@ -74,6 +74,8 @@ public partial class XUIMgr_Common : XUIMgrBase
         m_LoginInputBox = null;
         // A notice of the connection held for a box is of the scene that ended.
         m_heldConnectionNotice = null;
+        m_lossHeldUnshown = null;
+        m_backAfterLoss = null;
         m_toldLinkDown = false;
     }
 
