@@ -14,16 +14,6 @@ public class StageMonsterTests : CombatTest
 {
     const int Raider = 310000102;
 
-    GameObject m_map;
-
-    public override void Dispose()
-    {
-        if (m_map != null)
-            EngineObject.Destroy(m_map);
-        XMapNavigation.Clear();
-        base.Dispose();
-    }
-
     /// <summary>
     /// The Sky Tower's first floor as it starts: a level-1 hero standing at its start, the four raiders of its first
     /// wave spread over their ring, their own tree and sight. Frames of a tenth of a second, as on a loaded machine.
@@ -38,8 +28,7 @@ public class StageMonsterTests : CombatTest
         Assert.NotNull(XGameData.GameModeInfo);
         var floor = XLevelLoader.LoadLevelData("Level/stage_600");
         var ring = floor.areas[0].GetChildrenRecursively<RandomPositionData>().Single();
-        var map = XGlobal.proto.sector.GetSectorInfo(floor.sectorID).strPrefab;
-        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + map));
+        PlaceMap(XGlobal.proto.sector.GetSectorInfo(floor.sectorID).strPrefab);
         var me = new XObjectFactory_MyPlayer(
             new Desc(Knight, 1),
             floor.playerStartPosition.ToVector3(),
