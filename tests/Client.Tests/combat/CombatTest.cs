@@ -57,6 +57,12 @@ public abstract class CombatTest : ActorTest
 
     readonly List<(Action<string, string> set, string path, string name)> m_borrowed = [];
 
+    GameObject m_placedMap;
+
+    /// <summary>Places a built map and its path grid for this test; both go when it ends.</summary>
+    protected void PlaceMap(string prefab) =>
+        m_placedMap = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + prefab));
+
     /// <summary>Heroes without a model of their own stand in the knight's, for this test only.</summary>
     protected void BorrowModelIfMissing(int heroId)
     {
@@ -100,6 +106,11 @@ public abstract class CombatTest : ActorTest
 
     public override void Dispose()
     {
+        if (m_placedMap != null)
+        {
+            EngineObject.Destroy(m_placedMap);
+            XMapNavigation.Clear();
+        }
         foreach (var (set, path, name) in m_borrowed)
             set(path, name);
         MatchSelection.Reset();

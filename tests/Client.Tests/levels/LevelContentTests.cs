@@ -114,6 +114,45 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// Every level a player fights in, with the court it is played on and where a player may enter it: each stage on
+    /// its own map from its start, and each cooperation level on every map a cooperation match plays it on, from any
+    /// of that map's player spawns.
+    /// </summary>
+    private static IEnumerable<(string name, LevelData data, string map, XVector[] starts)> PlayedLevels(ArtLibrary art)
+    {
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            yield return (
+                path,
+                data,
+                s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab,
+                [data.playerStartPosition]
+            );
+        }
+        var instances = s_tables.Get<ProtoInfoManager_GameModeInstance>(ProtoInfoTypes.GameModeInstance);
+        var seen = new HashSet<(int, string)>();
+        foreach (var instance in instances.Where(i => i.gameModeType == XGameModeType.Cooperation))
+        foreach (var entry in instance.mode_parameter.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split(';').Select(p => p.Split(':')).ToArray();
+            var sector = int.Parse(parts[0][1], System.Globalization.CultureInfo.InvariantCulture);
+            var document = parts[2][1];
+            if (!seen.Add((sector, document)))
+                continue;
+            var prefab = s_tables.Sector.GetSectorInfo(sector).strPrefab;
+            var map = art.Map(prefab);
+            var starts = new[] { "hero", "teamA", "teamB" }
+                .SelectMany(map.Spawns)
+                .Select(p => new XVector(p.X, p.Y, p.Z))
+                .ToArray();
+            Assert.True(starts.Length > 0, prefab + ": no player spawns");
+            yield return ($"{document} on {prefab}", XLevelLoader.LoadLevelData(document), prefab, starts);
+        }
+    }
+
+    /// <summary>
     /// An area after the first starts when the last one falls, wherever its last monster fell, and a wave of the first
     /// area that waits on a fight (a group felled, a monster struck) comes wherever that fight ended; such monsters
     /// stand their ground until they see the player: each must see every corner of the court from every place it may
@@ -124,12 +163,10 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     {
         var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
         var faults = new SortedSet<string>();
-        foreach (var row in Stages())
+        foreach (var (name, data, prefab, _) in PlayedLevels(art))
         {
-            var path = (string)row[0];
-            var data = XLevelLoader.LoadLevelData(path);
-            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
-            Assert.True(map.extent.X > 0f && map.extent.Y > 0f, path + ": no court");
+            var map = art.Map(prefab);
+            Assert.True(map.extent.X > 0f && map.extent.Y > 0f, name + ": no court");
             for (var index = 0; index < data.areas.Length; index++)
                 foreach (var (actor, at, spread, afterFight) in Spawns(data.areas[index], false))
                 {
@@ -145,7 +182,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                         ) + spread;
                     if (sight < reach)
                         faults.Add(
-                            $"{path}: {data.areas[index].name} {actor.name} sees {sight}, the court's far corner is {reach:F1} off"
+                            $"{name}: {data.areas[index].name} {actor.name} sees {sight}, the court's far corner is {reach:F1} off"
                         );
                 }
         }
@@ -153,32 +190,36 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
-    /// The first wave of a stage comes on a timer, before any fight: a player who waits where he enters must be in
+    /// The first wave of a level comes on a timer, before any fight: a player who waits where he enters must be in
     /// sight of every monster of it from every place it may spawn, or the wave stands at the edge of his view and the
-    /// stage never starts for him.
+    /// fight never starts for him.
     /// </summary>
     [Fact]
     public void Every_first_wave_sees_the_player_where_he_enters()
     {
+        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
         var faults = new SortedSet<string>();
         var checkedCount = 0;
-        foreach (var row in Stages())
+        var cooperation = 0;
+        foreach (var (name, data, _, starts) in PlayedLevels(art))
         {
-            var path = (string)row[0];
-            var data = XLevelLoader.LoadLevelData(path);
-            var start = data.playerStartPosition;
+            if (name.Contains(" on "))
+                cooperation++;
             foreach (var (actor, at, spread, afterFight) in Spawns(data.areas[0], false))
             {
                 if (actor.team != XTeamEnum.MonsterTeam || actor.actorType == ActorType.Object || afterFight)
                     continue;
                 checkedCount++;
                 var sight = actor.sightRange > 0f ? actor.sightRange : new XSystemData_Level().defaultSightRange;
-                var reach = MathF.Sqrt(MathF.Pow(at.x - start.x, 2f) + MathF.Pow(at.z - start.z, 2f)) + spread;
+                var reach =
+                    starts.Max(start => MathF.Sqrt(MathF.Pow(at.x - start.x, 2f) + MathF.Pow(at.z - start.z, 2f)))
+                    + spread;
                 if (sight < reach)
-                    faults.Add($"{path}: {actor.name} sees {sight}, the player's start is up to {reach:F1} off");
+                    faults.Add($"{name}: {actor.name} sees {sight}, a player's start is up to {reach:F1} off");
             }
         }
         Assert.True(checkedCount > 100, checkedCount + " first-wave monsters");
+        Assert.True(cooperation > 0, "no cooperation level");
         Assert.True(faults.Count == 0, faults.Count + " wait unseen: " + string.Join("; ", faults.Take(5)));
     }
 
