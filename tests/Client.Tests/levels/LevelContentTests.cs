@@ -204,6 +204,50 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    /// <summary>
+    /// A gate is the stone wall pieces one trigger takes down together. Standing, its pieces meet edge to edge along
+    /// their line: no gap between two of them that a hero fits through, where a gate with its middle piece missing
+    /// let the player walk through it before the fight that sinks it.
+    /// </summary>
+    [Fact]
+    public void Every_gate_closes_its_line_from_end_to_end()
+    {
+        var block = Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size.x;
+        const float heroWidth = 2f * Client.XMapNavigation.AgentRadius;
+        var faults = new List<string>();
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            foreach (var area in data.areas)
+            foreach (var gate in Gates(area))
+            {
+                var yaw = gate[0].rotation.y * MathF.PI / 180f;
+                var along = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+                var pieces = gate.OrderBy(w => Vector3.Dot(w.position.ToVector3(), along)).ToList();
+                for (var i = 1; i < pieces.Count; i++)
+                {
+                    var gap =
+                        Vector3.Dot(pieces[i].position.ToVector3() - pieces[i - 1].position.ToVector3(), along) - block;
+                    if (gap >= heroWidth)
+                        faults.Add($"{path}: a {gap:0.0} gap between {pieces[i - 1].name} and {pieces[i].name}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>The stone wall pieces of an area, by the node that holds them.</summary>
+    private static IEnumerable<List<WallData>> Gates(LevelDataEntity node)
+    {
+        var own = (node.children ?? []).OfType<WallData>().ToList();
+        if (own.Count > 1)
+            yield return own;
+        foreach (var child in node.children ?? [])
+        foreach (var gate in Gates(child))
+            yield return gate;
+    }
+
     /// <summary>A stone wall piece stands 2.2 wide along its own x axis.</summary>
     private const float WallHalfWidth = 1.1f;
 
