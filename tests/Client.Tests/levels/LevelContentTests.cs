@@ -205,33 +205,67 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
-    /// A gate is the stone wall pieces one trigger takes down together. Standing, its pieces meet edge to edge along
-    /// their line: no gap between two of them that a hero fits through, where a gate with its middle piece missing
-    /// let the player walk through it before the fight that sinks it.
+    /// A gate is the stone wall pieces one trigger takes down together. Standing, it closes the court from wall to
+    /// wall: along its line its pieces and whatever of the map stands on that line leave no opening a hero fits
+    /// through, where a gate with its middle piece missing, or a short one in the open court, let the player walk
+    /// through or round it before the fight that sinks it.
     /// </summary>
     [Fact]
-    public void Every_gate_closes_its_line_from_end_to_end()
+    public void Every_gate_closes_the_court_from_wall_to_wall()
     {
-        var block = Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size.x;
+        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
+        var piece = Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size;
         const float heroWidth = 2f * Client.XMapNavigation.AgentRadius;
         var faults = new List<string>();
         foreach (var row in Stages())
         {
             var path = (string)row[0];
             var data = XLevelLoader.LoadLevelData(path);
+            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
             foreach (var area in data.areas)
             foreach (var gate in Gates(area))
             {
-                var yaw = gate[0].rotation.y * MathF.PI / 180f;
-                var along = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
-                var pieces = gate.OrderBy(w => Vector3.Dot(w.position.ToVector3(), along)).ToList();
-                for (var i = 1; i < pieces.Count; i++)
+                // Gates stand across the court's depth: along x, at one z.
+                var z = gate[0].position.z;
+                var line = gate.Select(w =>
+                        (w.name, from: w.position.x - piece.x / 2f, to: w.position.x + piece.x / 2f)
+                    )
+                    .ToList();
+                foreach (var c in map.colliders)
                 {
-                    var gap =
-                        Vector3.Dot(pieces[i].position.ToVector3() - pieces[i - 1].position.ToVector3(), along) - block;
-                    if (gap >= heroWidth)
-                        faults.Add($"{path}: a {gap:0.0} gap between {pieces[i - 1].name} and {pieces[i].name}");
+                    var yaw = c.yaw * MathF.PI / 180f;
+                    var (cos, sin) = (MathF.Abs(MathF.Cos(yaw)), MathF.Abs(MathF.Sin(yaw)));
+                    var halfX = (cos * c.size.X + sin * c.size.Z) / 2f;
+                    var halfZ = (sin * c.size.X + cos * c.size.Z) / 2f;
+                    if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
+                        line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
                 }
+                line.Sort((a, b) => a.from.CompareTo(b.from));
+                // What stands on the line edge to edge with the gate's first piece, and the opening beyond.
+                var first = gate[0].position.x;
+                var (low, high) = (line[0].from, line[0].to);
+                string opening = null;
+                foreach (var (name, from, to) in line.Skip(1))
+                {
+                    if (from - high < heroWidth)
+                    {
+                        high = MathF.Max(high, to);
+                        continue;
+                    }
+                    opening = $"an opening {from - high:0.0} wide at x {high:0.0} before {name}";
+                    if (high >= first)
+                        break;
+                    (low, high) = (from, to);
+                }
+                var walls = line.Where(l =>
+                        l.name.StartsWith("wall", StringComparison.Ordinal) && l.to >= low && l.from <= high
+                    )
+                    .Select(l => l.name)
+                    .ToList();
+                if (walls.Count < 2)
+                    faults.Add(
+                        $"{path}: the gate of {gate[0].name} at z {z} closes x {low:0.0} to {high:0.0} only ({opening ?? "no wall reached"})"
+                    );
             }
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
@@ -241,7 +275,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     private static IEnumerable<List<WallData>> Gates(LevelDataEntity node)
     {
         var own = (node.children ?? []).OfType<WallData>().ToList();
-        if (own.Count > 1)
+        if (own.Count > 0)
             yield return own;
         foreach (var child in node.children ?? [])
         foreach (var gate in Gates(child))
