@@ -245,6 +245,84 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    /// <summary>
+    /// A gate is the stone wall pieces one trigger takes down together. Standing, it closes the court from wall to
+    /// wall: along its line its pieces and whatever of the map stands on that line leave no opening a hero fits
+    /// through, where a gate with its middle piece missing, or a short one in the open court, let the player walk
+    /// through or round it before the fight that sinks it.
+    /// </summary>
+    [Fact]
+    public void Every_gate_closes_the_court_from_wall_to_wall()
+    {
+        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
+        var piece = Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size;
+        const float heroWidth = 2f * Client.XMapNavigation.AgentRadius;
+        var faults = new List<string>();
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
+            foreach (var area in data.areas)
+            foreach (var gate in Gates(area))
+            {
+                // Gates stand across the court's depth: along x, at one z.
+                var z = gate[0].position.z;
+                var line = gate.Select(w =>
+                        (w.name, from: w.position.x - piece.x / 2f, to: w.position.x + piece.x / 2f)
+                    )
+                    .ToList();
+                foreach (var c in map.colliders)
+                {
+                    var yaw = c.yaw * MathF.PI / 180f;
+                    var (cos, sin) = (MathF.Abs(MathF.Cos(yaw)), MathF.Abs(MathF.Sin(yaw)));
+                    var halfX = (cos * c.size.X + sin * c.size.Z) / 2f;
+                    var halfZ = (sin * c.size.X + cos * c.size.Z) / 2f;
+                    if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
+                        line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
+                }
+                line.Sort((a, b) => a.from.CompareTo(b.from));
+                // What stands on the line edge to edge with the gate's first piece, and the opening beyond.
+                var first = gate[0].position.x;
+                var (low, high) = (line[0].from, line[0].to);
+                string opening = null;
+                foreach (var (name, from, to) in line.Skip(1))
+                {
+                    if (from - high < heroWidth)
+                    {
+                        high = MathF.Max(high, to);
+                        continue;
+                    }
+                    opening = $"an opening {from - high:0.0} wide at x {high:0.0} before {name}";
+                    if (high >= first)
+                        break;
+                    (low, high) = (from, to);
+                }
+                var walls = line.Where(l =>
+                        l.name.StartsWith("wall", StringComparison.Ordinal) && l.to >= low && l.from <= high
+                    )
+                    .Select(l => l.name)
+                    .ToList();
+                if (walls.Count < 2)
+                    faults.Add(
+                        $"{path}: the gate of {gate[0].name} at z {z} closes x {low:0.0} to {high:0.0} only ({opening ?? "no wall reached"})"
+                    );
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>The stone wall pieces of an area, by the node that holds them.</summary>
+    private static IEnumerable<List<WallData>> Gates(LevelDataEntity node)
+    {
+        var own = (node.children ?? []).OfType<WallData>().ToList();
+        if (own.Count > 0)
+            yield return own;
+        foreach (var child in node.children ?? [])
+        foreach (var gate in Gates(child))
+            yield return gate;
+    }
+
     /// <summary>A stone wall piece stands 2.2 wide along its own x axis.</summary>
     private const float WallHalfWidth = 1.1f;
 
