@@ -98,6 +98,11 @@ public static class PlayCommand
             return 2;
         }
         var dataFolder = DataFolder(data, scene, Application.persistentDataPath);
+        if (App.DataFolder.Prepare(dataFolder) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return 2;
+        }
         HostSettings.Load(dataFolder);
         if (dev)
             CS.DeploymentSettings.Set("Developer", "true");

@@ -148,7 +148,11 @@ public static class ServeCommand
             return 2;
         }
         var directory = data ?? DefaultDataDirectory();
-        Directory.CreateDirectory(directory);
+        if (DataFolder.Prepare(directory) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return 2;
+        }
         if (LocalServices.TryRunning(directory, out var running, out _, out _))
         {
             Console.Error.WriteLine(

@@ -69,4 +69,54 @@ public class PlayCommandTests
         string? scene,
         string expected
     ) => Assert.Equal(Path.GetFullPath(expected), PlayCommand.DataFolder(data, scene, "/home/p/q"));
+
+    [Theory]
+    [InlineData("play", "")]
+    [InlineData("play", "sub")]
+    [InlineData("serve", "")]
+    [InlineData("serve", "sub")]
+    public void A_data_folder_that_is_a_file_or_lies_under_one_is_refused_in_one_line_before_anything_starts(
+        string command,
+        string below
+    )
+    {
+        var file = Path.GetTempFileName();
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            var folder = below == "" ? file : Path.Combine(file, below);
+            Assert.Equal(2, Program.Main([command, "--data", folder]));
+            var lines = captured.ToString().Trim().Split('\n');
+            Assert.Single(lines);
+            Assert.StartsWith("The data folder cannot be used: " + folder, lines[0]);
+            Assert.True(File.Exists(file));
+        }
+        finally
+        {
+            Console.SetError(error);
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_missing_data_folder_is_made_and_an_existing_one_kept()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quorvane-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var nested = Path.Combine(root, "a", "b");
+            Assert.Null(DataFolder.Prepare(nested));
+            Assert.True(Directory.Exists(nested));
+            File.WriteAllText(Path.Combine(nested, "keep"), "x");
+            Assert.Null(DataFolder.Prepare(nested));
+            Assert.Equal("x", File.ReadAllText(Path.Combine(nested, "keep")));
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, true);
+        }
+    }
 }

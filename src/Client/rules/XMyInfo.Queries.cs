@@ -90,11 +90,16 @@ public partial class XMyInfo
             : 1;
     }
 
-    /// <summary>Reports the selected party's combat power to the server, which shows it to others.</summary>
+    /// <summary>
+    /// Reports the selected party's combat power to the server, which shows it to others. Screens send it as they
+    /// close or open, never at the player's asking: a server that is away fails it without a box, which would
+    /// otherwise take the back key that left the screen, and the next screen that closes sends it again.
+    /// </summary>
     public void SetCombatPowerToServer()
     {
         var parameters = new CSNetParameters { { ApiParamKeys.CombatPower, CalCombatPower() } };
-        XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_SetUserData>(
+        XNetworkManager.Instance?.processor?.ScheduleProcess(
+            new XNetProcess_SetUserData { Unasked = true },
             parameters,
             null,
             OnSetCombatPower

@@ -640,6 +640,16 @@ public partial class XUIMgr_Common
         pnlNetworkLoadingWindow?.Show(show, timeOut);
     }
 
+    /// <summary>
+    /// The request window gives way to a screen that tells of the wait in its own words, as the search for opponents
+    /// does with its clock and Cancel: the start stays marked as under way, so no second start goes out meanwhile.
+    /// </summary>
+    public void HideLoadingForOwnWait()
+    {
+        if (m_pnlNetworkLoadingWindow != null)
+            m_pnlNetworkLoadingWindow.GiveWay();
+    }
+
     public bool IsShowingPnl()
     {
         var window = pnlNetworkLoadingWindow;

@@ -89,6 +89,8 @@ public partial class XUIMgr_Lobby
         if (panel == null)
             return;
         panel.Show(title, averageSeconds, onCancel);
+        // The start's request window would lie over the search's Cancel for as long as the search runs.
+        XGlobal.ui?.common?.HideLoadingForOwnWait();
         topBanner?.SetLadderDepthForChatIcon();
     }
 

@@ -15,4 +15,11 @@ public class XPanel_NetworkLoading : Behaviour
     }
 
     public void OnTimeout() => gameObject.SetActive(false);
+
+    /// <summary>Hides the window even while a match start is processed, for a screen that shows the wait itself.</summary>
+    public void GiveWay()
+    {
+        CancelInvoke(nameof(OnTimeout));
+        gameObject.SetActive(false);
+    }
 }

@@ -1,0 +1,25 @@
+namespace App;
+
+/// <summary>The data folder named on the command line: made when missing, refused in one sentence when it cannot be.</summary>
+public static class DataFolder
+{
+    /// <summary>
+    /// Makes the folder if it is missing. Returns null when it is there to use, else the sentence that tells the
+    /// player why not (a file of that name, a file on its way, no right to make it).
+    /// </summary>
+    public static string? Prepare(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        if (File.Exists(full))
+            return $"The data folder cannot be used: {full} is a file. Give --data a folder (it is made if missing).";
+        try
+        {
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder cannot be used: {full} cannot be made ({fault.Message}). Give --data another folder.";
+        }
+    }
+}
