@@ -839,6 +839,9 @@ public class OverlayLayoutTests : EntryFixture
         foreach (var cover in cards.GetComponentsInChildren<XOverheadCover>(true))
             pieces.Add((cover.name, cover));
         pieces.Add(("goal line", hud.transform.Find("goTopAnchor/lblGoalMessage").GetComponent<XOverheadCover>()));
+        // Every guarded piece shows, or the bubble could not be seen over it.
+        var hidden = pieces.Where(p => !p.cover.TryGetArea(out _)).Select(p => p.name).ToList();
+        Assert.True(hidden.Count == 0, "nothing drawn of " + string.Join(", ", hidden));
         var (balloon, follow) = SpeakerBalloon(hud, "The cold keeps what it takes.");
         var bubble = balloon.GetComponentInChildren<UISprite>(true);
         var faults = new List<string>();

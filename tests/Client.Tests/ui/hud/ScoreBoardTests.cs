@@ -308,6 +308,33 @@ public class ScoreBoardTests : UIFixture
     }
 
     /// <summary>
+    /// A vote's line fades out once the press on its button is let go: it stood on for as long as the board was
+    /// open, above its row and over the column heads or the row above.
+    /// </summary>
+    [Fact]
+    public void A_votes_line_fades_out_after_the_press()
+    {
+        TermStore.Load("en-US");
+        local.RemainBadMannerClick = 5;
+        board.Init(new TeamRecordUISetter());
+        Add("a1", 100, 1, XTeamEnum.ATeam);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(board.grid_ATeamRecords).Single();
+        row.ShowMannerInfo_Manner();
+        row.OnClick_MannerDown();
+        row.HideMannerInfo_Manner();
+        Frames(2);
+        var label = row.lblMannerInfo;
+        Assert.True(label.finalAlpha > 0.5f, $"\"{label.processedText}\" is not shown at the release");
+        Frames(90);
+        Assert.True(
+            label.finalAlpha < 0.05f,
+            $"\"{label.processedText}\" still shows at alpha {label.finalAlpha} 1.5 s after the release"
+        );
+    }
+
+    /// <summary>
     /// A team board with the local player framed in each column: the frames stand off the board's visible sides at
     /// least as far as the two columns' frames stand off each other, so neither reads as touching the board's rim.
     /// </summary>
