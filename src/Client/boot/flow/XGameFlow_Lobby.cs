@@ -124,13 +124,14 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
 
     /// <summary>
     /// A result's "Next Stage" or "Replay" asked for a mission's set-up, and a tour waiting for the lobby (the one a
-    /// team level-up on that result reserved) took the lobby to its own first screen instead: once the tour is over,
-    /// the set-up opens, so that the press is not lost on the home.
+    /// team level-up on that result reserved) took the lobby to its own first screen instead: once the tour is over on
+    /// the home, the set-up opens, so that the press is not lost there. A tour that ends on a screen of its own keeps
+    /// the player there.
     /// </summary>
     static void OpenTheSetUpAskedFor()
     {
         var lobby = XGlobal.ui?.lobby;
-        if (lobby == null || XGameData.StageInfo == null || lobby.GetLastStateType() == XLobbyStateTypes.MissionDetail)
+        if (lobby == null || XGameData.StageInfo == null || lobby.GetLastStateType() != XLobbyStateTypes.Main)
             return;
         XTutorialManager.ForceMoveLobbyState("mission_detail");
     }
