@@ -59,6 +59,8 @@ public class XUIConsoleWindow : Behaviour
     /// <summary>The submit of the typed line.</summary>
     public void OnSubmit() => ExcuteCmd(lblInput);
 
+    // The output follows its end: of the last lines, as many as the window holds whole once long ones wrap, so
+    // the answer of the newest command is always in sight.
     private void Refresh()
     {
         if (lblOutput == null)
@@ -66,5 +68,7 @@ public class XUIConsoleWindow : Behaviour
         var lines = DevConsole.lines;
         var from = Math.Max(0, lines.Count - ShownLines);
         lblOutput.text = string.Join("\n", lines.Skip(from));
+        while (lblOutput.layout.clamped && from < lines.Count - 1)
+            lblOutput.text = string.Join("\n", lines.Skip(++from));
     }
 }

@@ -217,3 +217,44 @@ public sealed class ConsoleTests : IDisposable
         Assert.Equal("a`b", console.inputLine.value);
     }
 }
+
+/// <summary>The console window's output follows its end, whatever was printed before.</summary>
+[Collection("log")]
+public sealed class ConsoleWindowTests : IDisposable
+{
+    public ConsoleWindowTests()
+    {
+        EngineLoop.Initialize(new EngineOptions { RandomSeed = 1 });
+        DevConsole.Reset();
+        XConsoleCommands.RegisterAll();
+    }
+
+    public void Dispose() => DevConsole.Reset();
+
+    [Theory]
+    // A full list of short lines, and one of lines too long for the window's width that wrap.
+    [InlineData(40, 0)]
+    [InlineData(12, 180)]
+    public void The_newest_line_stands_whole_in_the_window_after_every_command(int earlier, int length)
+    {
+        var window = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Common/pnlConsoleWindow")!)
+            .GetComponent<XUIConsoleWindow>();
+        window.gameObject.SetActive(true);
+        for (var i = 0; i < earlier; i++)
+            DevConsole.Print($"line {i} " + new string('x', length));
+        DevConsole.Evaluate("help");
+        DevConsole.Evaluate("ShowLastErrorCode");
+
+        var output = window.lblOutput;
+        Assert.False(output.layout.clamped, $"the output's last lines are cut: {output.text[^40..]}");
+        Assert.EndsWith("> ShowLastErrorCode\nSuccess", output.text);
+
+        // Opened again, it shows the same end, and a line printed meanwhile.
+        window.gameObject.SetActive(false);
+        DevConsole.Print("while closed");
+        window.gameObject.SetActive(true);
+        Assert.False(output.layout.clamped);
+        Assert.EndsWith("Success\nwhile closed", output.text);
+    }
+}

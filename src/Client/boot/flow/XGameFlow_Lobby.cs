@@ -100,8 +100,11 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
         var tutorial = XGlobal.tutoManager;
         if (tutorial?.tutoLocalData != null && tutorial.tutoLocalData.IsCompleteTutorial(1))
             XGlobal.sound?.PlayBGM_Lobby();
-        XGlobal.ui?.lobby.Init();
-        ReserveEntry(XGlobal.ui?.lobby);
+        var lobby = XGlobal.ui?.lobby;
+        lobby?.Init();
+        var setUpAskedFor = lobby is { showMissionDetail: true };
+        ReserveEntry(lobby);
+        setUpAskedFor &= lobby is { showMissionDetail: false };
         BuildChat();
         var invite = XGlobal.ui?.lobby.GroupInviteMessagePopup;
         if (invite != null)
@@ -115,6 +118,22 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
         var restart = tutorial.ForceRestartTutorial(true);
         var enter = XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, true);
         m_tutorialStarts = restart || enter;
+        if (m_tutorialStarts && setUpAskedFor)
+            tutorial.RegistTutorialEndCallback(OpenTheSetUpAskedFor);
+    }
+
+    /// <summary>
+    /// A result's "Next Stage" or "Replay" asked for a mission's set-up, and a tour waiting for the lobby (the one a
+    /// team level-up on that result reserved) took the lobby to its own first screen instead: once the tour is over on
+    /// the home, the set-up opens, so that the press is not lost there. A tour that ends on a screen of its own keeps
+    /// the player there.
+    /// </summary>
+    static void OpenTheSetUpAskedFor()
+    {
+        var lobby = XGlobal.ui?.lobby;
+        if (lobby == null || XGameData.StageInfo == null || lobby.GetLastStateType() != XLobbyStateTypes.Main)
+            return;
+        XTutorialManager.ForceMoveLobbyState("mission_detail");
     }
 
     private static void BuildChat()
