@@ -892,6 +892,12 @@ public sealed partial class Driver(
             // A player looks at what his last click brought up before he clicks at the same place again: a press
             // there that soon is taken for the same hand clicking twice and presses nothing.
             RunUntil(() => !UICamera.HoldsBackPressAt(centre), 1);
+            // He waits as long for a button that wears the grey plate a moment only, as a result's way back just
+            // come where Skip stood; one grey for good is pressed after that second, as a player tries it.
+            RunUntil(
+                () => UICamera.Raycast(centre)?.GetComponent<Client.XWidget_Button>() is not { IsDisable: true },
+                1
+            );
             game.pointer = GameView.WindowToPointer(centre.x, centre.y);
             Frame();
             InputFeed.Press(KeyCode.Mouse0);

@@ -832,6 +832,92 @@ public class ResultSequenceTests : UIFixture
     }
 
     /// <summary>
+    /// A mission cleared with a team level-up, on the game's own template, by pointer at 30 frames a second, each
+    /// press held 0.1 s. After OK on the level-up box the rest of the presentation runs out by itself and its buttons
+    /// come where Skip stood. A player pressing Skip twice as they come, the first press <paramref name="lead"/>
+    /// seconds after they came and the second <paramref name="apart"/> seconds after the first, leaves by neither; a
+    /// calm press a second later leaves at once, as does a lone first press a second after the buttons came.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0, 0.2)]
+    [InlineData(0.1, 0.3)]
+    [InlineData(0.2, 0.4)]
+    [InlineData(0.3, 0.3)]
+    [InlineData(1.0, 0.0)]
+    public void Skip_pressed_twice_as_the_buttons_come_after_the_level_up_box_does_not_leave(double lead, double apart)
+    {
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
+        var needed = 0;
+        while (s_tables.teamLevel.CalcLevel(needed) < 2)
+            needed++;
+        CSContentReward Reward(CSContentType type, int count) =>
+            new() { beforeReward = new CSContent(type, 0, needed - 10), actualReward = new CSContent(type, 0, count) };
+        var answer = new Netdata_CompleteMission
+        {
+            teamExp = Reward(CSContentType.exp, 30),
+            gold = Reward(CSContentType.gold, 120),
+        };
+        const double frame = 1.0 / 30;
+        var panel = EngineObject
+            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
+            .GetComponent<XPanel_GameResult>();
+        void Wait(double seconds)
+        {
+            for (var t = frame / 2; t < seconds; t += frame)
+                Frames(1, frame);
+        }
+        // A press held 0.1 s; the wait after it makes the next press come the given time after this one.
+        void Press(Vector3 at, double nextAfter = 0.1)
+        {
+            UICamera.Process(At(at.x, at.y, true));
+            Wait(0.1);
+            UICamera.Process(At(at.x, at.y));
+            Wait(nextAfter - 0.1);
+        }
+        try
+        {
+            panel.Show(answer, 0, 3, 0);
+            var popup = panel.GetComponentInChildren<XWidget_TeamLevleUpPopup>(true);
+            for (var t = 0; t < 300 && !popup.gameObject.activeInHierarchy; t++)
+                Frames(1, frame);
+            Assert.True(popup.gameObject.activeInHierarchy, "the level-up box never came");
+            var ok = popup
+                .GetComponentsInChildren<UIButton>(true)
+                .First(b => b.onClick.Exists(c => c.methodName == nameof(XWidget_TeamLevleUpPopup.OnClick_Confirm)));
+            var skip = root.transform.InverseTransformPoint(panel.btnSkip.transform.position);
+            XGameData.Current.isGameEvaluateShow = true;
+            Wait(0.5);
+            Press(root.transform.InverseTransformPoint(ok.transform.position));
+            Assert.False(popup.gameObject.activeInHierarchy, "OK left the level-up box up");
+            for (var t = 0; t < 300 && !panel.goButtonRoot.activeInHierarchy; t++)
+                Frames(1, frame);
+            Assert.True(panel.goButtonRoot.activeInHierarchy, "the buttons never came after the level-up box");
+            Wait(lead);
+            if (apart > 0)
+            {
+                Press(skip, apart);
+                Press(skip);
+                Assert.True(
+                    XGameData.Current.isGameEvaluateShow,
+                    $"Skip pressed {lead:0.0} s after the buttons came and again {apart:0.0} s later left the result"
+                );
+                Wait(1);
+            }
+            Press(skip);
+            Assert.False(XGameData.Current.isGameEvaluateShow, "a calm press on the way back did not leave");
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGameData.Current.Clear();
+        }
+    }
+
+    /// <summary>
     /// On the game's own mission result, the Lobby button that a hurry of Skip lands on wears the grey plate while a
     /// press on it does nothing, and its own once a press leaves; Replay and Next Stage beside it are not held.
     /// </summary>

@@ -7,7 +7,7 @@ namespace Client;
 /// </summary>
 public partial class XPanel_GameRecords : XCommonBackUI
 {
-    public const int MaxBadMannerClicks = 5;
+    public const int MaxBadMannerClicks = CSConst.MaxBadMannerClickCount;
 
     public UIPanel panelRoot;
     public GameObject goRoot;
