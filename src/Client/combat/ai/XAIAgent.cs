@@ -135,7 +135,19 @@ public class XAIAgent : Behaviour
         enabled = true;
     }
 
-    public void Disable(float delay) => disableDelay = delay;
+    /// <summary>
+    /// The frame a delayed disable was asked in. The delay is there so that the movement task that follows can take
+    /// over without a stop; that task starts at the tree's next tick, so the delay runs out no sooner than the frame
+    /// after it. Counted by time alone, a frame as long as the delay (a loaded machine) switched the agent off before
+    /// the next task began: its path was dropped and searched again, and a chase moved one frame in four.
+    /// </summary>
+    int m_disableAskedFrame;
+
+    public void Disable(float delay)
+    {
+        disableDelay = delay;
+        m_disableAskedFrame = Time.frameCount;
+    }
 
     public void Disable()
     {
@@ -282,7 +294,9 @@ public class XAIAgent : Behaviour
                 return;
             }
             disableDelay -= dt;
-            if (disableDelay <= 0f)
+            if (disableDelay <= 0f && Time.frameCount <= m_disableAskedFrame + 1)
+                disableDelay = float.Epsilon;
+            else if (disableDelay <= 0f)
             {
                 Disable();
                 return;
