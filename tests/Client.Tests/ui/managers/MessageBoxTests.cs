@@ -857,9 +857,14 @@ public class MessageBoxTests : UIFixture
     [InlineData("Prefab/UI/Lobby/pnlAttendance")]
     [InlineData("Prefab/UI/Lobby/pnlCharMain")]
     [InlineData("Prefab/UI/Lobby/pnlOption")]
+    [InlineData("Prefab/UI/Lobby/pnlCharSkill")]
+    [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Lobby/widgetPandoraPopup")]
     public void On_each_lobby_screen_a_connection_notice_crosses_no_panels_edge(string template)
     {
         var (screen, top, _) = ShowLobbyScreen(template, false);
+        // A popup that opened over a screen dims it with the top bar: the notice keeps to the popup's own parts.
+        if (template.Contains('>'))
+            top = screen;
         var shown = new List<UIEntry>();
         UITree.Collect(shown);
         var texts = new List<(string name, Rect area)>();
@@ -929,7 +934,14 @@ public class MessageBoxTests : UIFixture
     {
         var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
         XGlobal.ui.lobby = lobby;
-        lobby.PushState(template.EndsWith("/pnlMain") ? XLobbyStateTypes.Main : XLobbyStateTypes.Friend);
+        // "screen>popup": a popup that opens over a screen, shown over it as the game opens it.
+        var over = template.Split('>');
+        lobby.PushState(over[0].EndsWith("/pnlMain") ? XLobbyStateTypes.Main : XLobbyStateTypes.Friend);
+        if (over.Length == 2)
+        {
+            ShowClosed(ShowWhole(over[0]), out _);
+            template = over[1];
+        }
         var screen = ShowWhole(template);
         if (template.EndsWith("/pnlFriend"))
         {
@@ -964,22 +976,7 @@ public class MessageBoxTests : UIFixture
                     0f
                 );
         }
-        // The Bag's item box opens over the screen when an item is pressed, and closes at the next press.
-        foreach (var box in screen.GetComponentsInChildren<XWidget_InvenItemDetail>(true))
-            box.gameObject.SetActive(false);
-        // A popup over the whole screen is read on through an outage: the notice shows beside its box, text and
-        // buttons at once. The popups a screen keeps closed inside it (PLAY's event entry, the room lists' room maker
-        // and password box) open over it one at a time, so they stay closed.
-        var popup = false;
-        foreach (var dim in screen.GetComponentsInChildren<Transform>(true).Where(t => t.name == "Dim").ToList())
-            if (dim.parent == screen.transform)
-                popup = true;
-            else
-                dim.parent.gameObject.SetActive(false);
-        // What the game writes into a screen's empty labels (titles, names, figures) is read as the rest is.
-        foreach (var label in screen.GetComponentsInChildren<UILabel>(true))
-            if (string.IsNullOrEmpty(label.text))
-                label.text = "Team Death Match";
+        ShowClosed(screen, out var popup);
         var top = ShowWhole("Prefab/UI/Lobby/pnlTopBanner");
         // The bar's currencies, each with the plus that leads to its shop.
         for (var i = 0; i < 4; i++)
@@ -1000,6 +997,30 @@ public class MessageBoxTests : UIFixture
     /// little text as it can. The heroes' screen with the chat open keeps only its party's column beside the window.
     /// </summary>
     static readonly HashSet<(string, bool)> Crowded = [("pnlCharMain", true)];
+
+    /// <summary>
+    /// A screen shown whole with what the game keeps closed on it closed again, and the game's words in its empty
+    /// labels; whether it is a popup over the whole screen.
+    /// </summary>
+    static void ShowClosed(GameObject screen, out bool popup)
+    {
+        // The Bag's item box opens over the screen when an item is pressed, and closes at the next press.
+        foreach (var box in screen.GetComponentsInChildren<XWidget_InvenItemDetail>(true))
+            box.gameObject.SetActive(false);
+        // A popup over the whole screen is read on through an outage: the notice shows beside its box, text and
+        // buttons at once. The popups a screen keeps closed inside it (PLAY's event entry, the room lists' room maker
+        // and password box) open over it one at a time, so they stay closed.
+        popup = false;
+        foreach (var dim in screen.GetComponentsInChildren<Transform>(true).Where(t => t.name == "Dim").ToList())
+            if (dim.parent == screen.transform)
+                popup = true;
+            else
+                dim.parent.gameObject.SetActive(false);
+        // What the game writes into a screen's empty labels (titles, names, figures) is read as the rest is.
+        foreach (var label in screen.GetComponentsInChildren<UILabel>(true))
+            if (string.IsNullOrEmpty(label.text))
+                label.text = "Team Death Match";
+    }
 
     static Transform Part(GameObject screen, string name) =>
         screen.GetComponentsInChildren<Transform>(true).First(t => t.name == name);

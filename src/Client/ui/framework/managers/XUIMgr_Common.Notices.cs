@@ -167,7 +167,11 @@ public partial class XUIMgr_Common
         [],
         [],
         [],
+        [],
     ];
+
+    /// <summary>The text, buttons and panels of the screen under the last popup's dim shown.</summary>
+    private readonly List<Rect> m_underDim = [];
 
     private readonly List<Rect> m_texts = [];
 
@@ -207,6 +211,8 @@ public partial class XUIMgr_Common
     /// <item>the edges of those panels, cards, boxes and windows, with all of the next: a notice that must stand on
     /// one stands on it whole, between its lines, rather than across its frame;</item>
     /// <item>the screen's text itself (headings, titles, an info panel's rows), with all of the next;</item>
+    /// <item>under a popup's dim, the popup's own text, buttons and frames alone: what it opened over is read no more
+    /// while it stands;</item>
     /// <item>every part that takes a press (a button, a tab, a field, a list's row, a hero's card) and is no
     /// backdrop, a box that closes at a press beside it, and the open chat window.</item>
     /// </list>
@@ -224,16 +230,23 @@ public partial class XUIMgr_Common
         var pill = m_notification != null ? m_notification.transform : null;
         var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
         var whole = screen.width * screen.height;
-        var controls = m_keepOff[3];
-        foreach (var entry in s_shown)
+        var controls = m_keepOff[4];
+        var overDim = m_keepOff[2];
+        m_underDim.Clear();
+        var first = FirstOverDim(screen, whole, chat, pill);
+        for (var i = 0; i < s_shown.Count; i++)
         {
+            var entry = s_shown[i];
             var widget = entry.widget;
             if (widget == null || entry.alpha <= 0f || pill != null && widget.transform.IsChildOf(pill))
                 continue;
             if (widget is UILabel label && !string.IsNullOrWhiteSpace(label.processedText))
             {
                 if (TextArea(entry, label) is { } text)
+                {
                     m_texts.Add(text);
+                    (i >= first ? overDim : m_underDim).Add(text);
+                }
             }
             if (
                 !widget.hit
@@ -258,12 +271,14 @@ public partial class XUIMgr_Common
             if (area.width * area.height > whole * share)
                 continue;
             controls.Add(area);
+            (i >= first ? overDim : m_underDim).Add(area);
         }
         var plates = m_keepOff[0];
         m_plates.Clear();
         m_edges.Clear();
-        foreach (var entry in s_shown)
+        for (var i = 0; i < s_shown.Count; i++)
         {
+            var entry = s_shown[i];
             var widget = entry.widget;
             if (widget == null || entry.alpha <= 0f || widget is not UIBasicSprite)
                 continue;
@@ -271,25 +286,65 @@ public partial class XUIMgr_Common
                 continue;
             var area = entry.shownRect;
             if (m_closedByTouchOutside.Contains(widget.transform) && area.width * area.height < whole * 0.75f)
+            {
                 controls.Add(area);
+                (i >= first ? overDim : m_underDim).Add(area);
+            }
             else if (area.width * area.height <= whole * TextPlateShare && m_texts.Exists(t => area.Contains(t.center)))
             {
                 m_plates.Add(area);
                 AddEdges(m_edges, area);
+                if (i >= first)
+                    AddEdges(overDim, area);
+                else
+                    m_underDim.Add(area);
             }
             else if (area.width * area.height < whole * WindowShare && m_texts.Exists(t => area.Contains(t.center)))
             {
                 AddEdges(m_plates, area);
                 AddEdges(m_edges, area);
+                if (i >= first)
+                    AddEdges(overDim, area);
+                else
+                    m_underDim.Add(area);
             }
         }
         plates.AddRange(m_plates);
-        m_keepOff[2].AddRange(m_texts);
-        m_keepOff[2].AddRange(controls);
+        var texts = m_keepOff[3];
+        texts.AddRange(m_texts);
+        texts.AddRange(controls);
         m_keepOff[1].AddRange(m_edges);
-        m_keepOff[1].AddRange(m_keepOff[2]);
-        plates.AddRange(m_keepOff[2]);
+        m_keepOff[1].AddRange(texts);
+        plates.AddRange(texts);
+        // With no popup's dim shown there is nothing under one: the tier is the one before it.
+        if (first == 0)
+            overDim.AddRange(m_keepOff[1]);
         return m_keepOff;
+    }
+
+    /// <summary>
+    /// Where in the shown parts, in draw order, those over the last dim of a popup begin: what lies under it (the
+    /// screen the popup opened over) takes no press and is read no more while it stands, and a notice kept off it too
+    /// would find no place beside the popup's window and lie across its frame. 0 with no popup's dim shown. The chat
+    /// window's dim is none of these: the screen beside the window is read on.
+    /// </summary>
+    private static int FirstOverDim(Rect screen, float whole, Transform chat, Transform pill)
+    {
+        for (var i = s_shown.Count - 1; i >= 0; i--)
+        {
+            var entry = s_shown[i];
+            var widget = entry.widget;
+            if (widget is not UIBasicSprite || !widget.hit || entry.alpha < DimAtLeast)
+                continue;
+            var area = entry.shownRect;
+            if (!area.Overlaps(screen) || area.width * area.height < whole)
+                continue;
+            var t = widget.transform;
+            if (chat != null && t.IsChildOf(chat) || pill != null && t.IsChildOf(pill))
+                continue;
+            return i + 1;
+        }
+        return 0;
     }
 
     /// <summary>
@@ -399,11 +454,13 @@ public partial class XUIMgr_Common
             return clear;
         // Clear of the text and of every panel's edge, the place that covers least of the panels it is written on;
         // else clear of the text alone.
-        for (tier = 1; tier <= 2; tier++)
-            if (ClearPlace(pill, keepOff[tier], m_plates, clearOnly: true) is { } place)
+        // Under a popup, the second is clear of its own text, buttons and frames alone, and covers least of the screen
+        // it opened over: the notice stands whole on its window or beside it.
+        for (tier = 1; tier <= 3; tier++)
+            if (ClearPlace(pill, keepOff[tier], tier == 2 ? m_underDim : m_plates, clearOnly: true) is { } place)
                 return place is { lines: AsItStands } ? null : place;
-        tier = 3;
-        var least = ClearPlace(pill, keepOff[3], m_texts);
+        tier = 4;
+        var least = ClearPlace(pill, keepOff[4], m_texts);
         return least is { lines: AsItStands } ? null : least;
     }
 
