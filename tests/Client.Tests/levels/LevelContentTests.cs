@@ -274,10 +274,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                     .ToList();
                 foreach (var c in map.colliders)
                 {
-                    var yaw = c.yaw * MathF.PI / 180f;
-                    var (cos, sin) = (MathF.Abs(MathF.Cos(yaw)), MathF.Abs(MathF.Sin(yaw)));
-                    var halfX = (cos * c.size.X + sin * c.size.Z) / 2f;
-                    var halfZ = (sin * c.size.X + cos * c.size.Z) / 2f;
+                    var (halfX, halfZ) = Footprint(c);
                     if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
                         line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
                 }
@@ -334,10 +331,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             {
                 if (c.name == "Floor" || c.name.StartsWith("wall", StringComparison.Ordinal))
                     continue;
-                var yaw = c.yaw * MathF.PI / 180f;
-                var (cos, sin) = (MathF.Abs(MathF.Cos(yaw)), MathF.Abs(MathF.Sin(yaw)));
-                var halfX = (cos * c.size.X + sin * c.size.Z) / 2f;
-                var halfZ = (sin * c.size.X + cos * c.size.Z) / 2f;
+                var (halfX, halfZ) = Footprint(c);
                 var acrossX = piece.x / 2f + halfX - MathF.Abs(wall.position.x - c.center.X);
                 var acrossZ = piece.z / 2f + halfZ - MathF.Abs(wall.position.z - c.center.Z);
                 if (acrossX > touch && acrossZ > touch)
@@ -345,6 +339,14 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             }
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>Half the width and half the depth a map collider covers on the floor, turned as it stands.</summary>
+    private static (float halfX, float halfZ) Footprint(MapCollider c)
+    {
+        var yaw = c.yaw * MathF.PI / 180f;
+        var (cos, sin) = (MathF.Abs(MathF.Cos(yaw)), MathF.Abs(MathF.Sin(yaw)));
+        return ((cos * c.size.X + sin * c.size.Z) / 2f, (sin * c.size.X + cos * c.size.Z) / 2f);
     }
 
     /// <summary>The stone wall pieces of an area, by the node that holds them.</summary>
