@@ -274,10 +274,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                     .ToList();
                 foreach (var c in map.colliders)
                 {
-                    var yaw = c.yaw * MathF.PI / 180f;
-                    var (cos, sin) = (MathF.Abs(MathF.Cos(yaw)), MathF.Abs(MathF.Sin(yaw)));
-                    var halfX = (cos * c.size.X + sin * c.size.Z) / 2f;
-                    var halfZ = (sin * c.size.X + cos * c.size.Z) / 2f;
+                    var (halfX, halfZ) = Footprint(c);
                     if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
                         line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
                 }
@@ -310,6 +307,46 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             }
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// A gate piece stands beside the map's columns and pillars, never through them: a block drawn through a pillar
+    /// shows the stone on both sides of it. The court's outer walls may take a piece's end.
+    /// </summary>
+    [Fact]
+    public void No_gate_piece_stands_through_the_map()
+    {
+        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
+        var piece = Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size;
+        const float touch = 0.05f;
+        var faults = new List<string>();
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
+            foreach (var area in data.areas)
+            foreach (var wall in Gates(area).SelectMany(g => g))
+            foreach (var c in map.colliders)
+            {
+                if (c.name == "Floor" || c.name.StartsWith("wall", StringComparison.Ordinal))
+                    continue;
+                var (halfX, halfZ) = Footprint(c);
+                var acrossX = piece.x / 2f + halfX - MathF.Abs(wall.position.x - c.center.X);
+                var acrossZ = piece.z / 2f + halfZ - MathF.Abs(wall.position.z - c.center.Z);
+                if (acrossX > touch && acrossZ > touch)
+                    faults.Add($"{path}: {wall.name} at x {wall.position.x} runs {acrossX:0.00} into {c.name}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>Half the width and half the depth a map collider covers on the floor, turned as it stands.</summary>
+    private static (float halfX, float halfZ) Footprint(MapCollider c)
+    {
+        var yaw = c.yaw * MathF.PI / 180f;
+        var (cos, sin) = (MathF.Abs(MathF.Cos(yaw)), MathF.Abs(MathF.Sin(yaw)));
+        return ((cos * c.size.X + sin * c.size.Z) / 2f, (sin * c.size.X + cos * c.size.Z) / 2f);
     }
 
     /// <summary>The stone wall pieces of an area, by the node that holds them.</summary>
