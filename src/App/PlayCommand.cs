@@ -97,7 +97,7 @@ public static class PlayCommand
             );
             return 2;
         }
-        var dataFolder = DataFolder(data, scene, Application.persistentDataPath);
+        var dataFolder = data == "" ? "" : DataFolder(data, scene, Application.persistentDataPath);
         if (App.DataFolder.Prepare(dataFolder) is { } unusable)
         {
             Console.Error.WriteLine(unusable);

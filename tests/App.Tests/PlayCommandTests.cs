@@ -100,6 +100,28 @@ public class PlayCommandTests
         }
     }
 
+    [Theory]
+    [InlineData("play")]
+    [InlineData("serve")]
+    public void An_empty_data_name_as_from_an_unset_variable_is_refused_in_one_line(string command)
+    {
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Program.Main([command, "--data", ""]));
+            Assert.Equal(
+                "The data folder cannot be used: --data was given an empty name. Give --data a folder (it is made if missing).",
+                captured.ToString().Trim()
+            );
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+    }
+
     [Fact]
     public void A_missing_data_folder_is_made_and_an_existing_one_kept()
     {
