@@ -109,17 +109,25 @@ public class TaggingTests : ActorTest
     }
 
     /// <summary>
-    /// The own-health cards of a stage after every tag: the card in front shows the hero in play, the one behind it
-    /// the hero the next tag brings in, for a pair and for a party of three walking its ring, and again when the HUD
+    /// The own-health cards of a stage after every tag: the named card on top shows the hero in play, the smaller one
+    /// under it the hero the next tag brings in, for a pair and for a party of three walking its ring, and again when the HUD
     /// builds the cards anew after tags. The front card reads the hero in play's own figures; the card behind reads no
     /// number (the party's one HP is scaled to the hero in play's maximum) and its bar holds the fraction the waiting
     /// hero comes in with at the next tag. A party of three shows its third hero's face too, under the two cards,
     /// so every hero the player brought stands on the screen in the order the tags bring them in.
     /// </summary>
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void The_own_health_cards_show_the_hero_in_play_in_front_and_the_next_behind_after_every_tag(int size)
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1, 2)]
+    [InlineData(0, 2, 1)]
+    [InlineData(1, 0, 2)]
+    [InlineData(1, 2, 0)]
+    [InlineData(2, 0, 1)]
+    [InlineData(2, 1, 0)]
+    public void The_own_health_cards_show_the_hero_in_play_in_front_and_the_next_behind_after_every_tag(
+        params int[] order
+    )
     {
         var loader = XGlobal.spriteLoader;
         XGlobal.spriteLoader = new XSpriteLoader();
@@ -129,7 +137,8 @@ public class TaggingTests : ActorTest
             cards.SetActive(true);
             var display = cards.GetComponent<XUICharacterInfo>();
             var last = cards.transform.Find("Cards/laterUserInfo/laterCharInfo")?.GetComponent<XWidget_CharacterInfo>();
-            var party = new[] { First, Second, Third }[..size];
+            var size = order.Length;
+            var party = order.Select(i => new[] { First, Second, Third }[i]).ToArray();
             var actor = Party(party);
             Objects.SetMyPlayer(actor.me);
             display.Build(actor);
@@ -144,10 +153,9 @@ public class TaggingTests : ActorTest
                 else if (tag > 0)
                     actor.TagWithoutTagSkill();
                 Frames(20, 0.05);
-                var (front, back) =
-                    display.userInfo.transform.localPosition.y > display.tagUserInfo.transform.localPosition.y
-                        ? (display.mainCharInfo, display.tagCharInfo)
-                        : (display.tagCharInfo, display.mainCharInfo);
+                var (front, back) = (display.mainCharInfo, display.tagCharInfo);
+                var onTop =
+                    front.transform.TransformPoint(Vector3.zero).y > back.transform.TransformPoint(Vector3.zero).y;
                 var next = actor.m_CharacterInfoMaster.Next.Info.nID;
                 var afterNext = party[(Array.IndexOf(party, next) + 1) % size];
                 var own = $"{(int)actor.HP}/{(int)actor.FinalMaxHP}";
@@ -158,7 +166,7 @@ public class TaggingTests : ActorTest
                         + $"({back.pgbHp.value:0.000}), next {next}, last card {lastShown}"
                 );
                 var why = string.Join("\n", seen);
-                Assert.True(Shown(front) == actor.CharID && Shown(back) == next, why);
+                Assert.True(onTop && Shown(front) == actor.CharID && Shown(back) == next, why);
                 Assert.True(front.lblHp.text == own && back.lblHp.text == "", why);
                 Assert.True(lastShown == (size == 3 ? afterNext : 0), why);
                 if (waitingBar >= 0f)

@@ -129,4 +129,28 @@ public class ModeRulesTests : EntryFixture
 
         Assert.Equal(0, Shades(menu.enterBtns[0].enterUI));
     }
+
+    /// <summary>
+    /// The set-up's round "?" opens the help page of the mode's help id and does nothing without one: every way of
+    /// playing a mode that has a page under the help's modes (the play menu's, friendly, custom and event entries)
+    /// names that page, so the button opens it.
+    /// </summary>
+    [Fact]
+    public void Every_entry_of_a_mode_with_a_help_page_opens_that_page()
+    {
+        var pages = XGlobal.proto.Help.Values.SelectMany(p => p).Where(p => p.strCategory_1 == "Modes").ToList();
+        var faults = new List<string>();
+        foreach (var mode in XGlobal.proto.gameModeInstance.m_InstancesByID.Values.OrderBy(m => m.nID))
+        {
+            var name = mode.gameName.StartsWith("Event ", StringComparison.Ordinal)
+                ? mode.gameName[6..]
+                : mode.gameName;
+            var page = pages.FirstOrDefault(p => p.strTitle == name);
+            if (page != null && mode.helpID != page.nID)
+                faults.Add(
+                    $"{mode.nID} {mode.gameName} ({mode.matchType}): help {mode.helpID}, its page is {page.nID}"
+                );
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

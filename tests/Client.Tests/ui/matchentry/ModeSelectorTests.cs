@@ -57,6 +57,33 @@ public class ModeSelectorTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// The round "?" on the card stands only where its press opens a help page (a practice mode's, or the page the
+    /// mode names), never as a live-looking button that does nothing.
+    /// </summary>
+    [Fact]
+    public void The_help_button_stands_only_on_a_mode_whose_press_opens_a_page()
+    {
+        var view = View();
+        var shown = new List<string>();
+        void Look(string what)
+        {
+            var mode = view.GetSelectedGameMode(true);
+            shown.Add(
+                $"{what} (help {mode.helpID}): {(view.btnHelp != null && view.btnHelp.activeSelf ? "shown" : "hidden")}"
+            );
+        }
+        view.BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(2));
+        Look("Team Death Match");
+        view.Hide();
+        view.BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false));
+        Look("Duel");
+        view.Hide();
+        view.BuildAlMode();
+        Look("practice");
+        Assert.Equal(["Team Death Match (help 1): shown", "Duel (help 0): hidden", "practice (help 0): shown"], shown);
+    }
+
     [Fact]
     public void AI_modes_are_ordered_by_order_then_id()
     {

@@ -1,31 +1,25 @@
 namespace Client;
 
 /// <summary>
-/// The own health display of stage layouts: the current hero's card and the other hero's, which trade places at each
-/// tag, and for a party of three a last card with the hero two tags away.
+/// The own health display of stage layouts: the hero in play on the named card at the top, the hero the next tag
+/// brings in on the smaller card under it, and for a party of three a last card with the hero two tags away. The cards
+/// keep their places and the heroes move through them at each tag, the top card fading in with its new hero: the
+/// cards differ in size and only the top one carries the player's name, so cards trading places would leave the
+/// named card on a waiting hero.
 /// </summary>
 public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEventReciever
 {
-    const int DepthStep = 2;
-
     public XWidget_CharacterInfo mainCharInfo;
     public XWidget_CharacterInfo tagCharInfo;
     public XWidget_CharacterInfo laterCharInfo;
-    public TweenPosition userInfo;
-    public TweenPosition tagUserInfo;
     public TweenAlpha userInfoAlpha;
     public UI2DSprite portraitFrame;
     public UI2DSprite tagPortraitFrame;
-    public bool tweenState;
-
-    private UIPanel userInfoPanel;
-    private UIPanel tagUserInfoPanel;
 
     public void Build(XModuleActor actor)
     {
-        SetTweenEnabled(userInfo, false);
-        SetTweenEnabled(tagUserInfo, false);
-        SetTweenEnabled(userInfoAlpha, false);
+        if (userInfoAlpha != null)
+            userInfoAlpha.enabled = false;
         if (mainCharInfo != null)
             mainCharInfo.Build(false, actor, XKeyEnum.None, XGlobal.MyInfo?.Name, false, false);
         if (tagCharInfo != null)
@@ -36,22 +30,16 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
         actor?.me?.ui?.AddReciever(this);
     }
 
-    /// <summary>
-    /// The card in front shows the hero in play and the one behind the hero a tag brings in. With a pair the two
-    /// cards trading places is all it takes; a party of three walks a ring, so the card going to the back takes the
-    /// next hero, and a HUD built again after tags finds its cards swapped.
-    /// </summary>
+    /// <summary>The named card shows the hero in play and the one under it the hero a tag brings in.</summary>
     private void ShowHeroesInPlace(XModuleActor actor)
     {
         var master = actor?.InfoMaster;
         if (master == null)
             return;
-        var front = tweenState ? tagCharInfo : mainCharInfo;
-        var back = tweenState ? mainCharInfo : tagCharInfo;
-        front?.ShowHero(actor.OriginalStatus);
+        mainCharInfo?.ShowHero(actor.OriginalStatus);
         var next = XWidget_CharacterInfo.TagHero(actor);
         if (next != null)
-            back?.ShowHero(next);
+            tagCharInfo?.ShowHero(next);
         ShowLaterHero(master);
     }
 
@@ -83,60 +71,17 @@ public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEven
         return master.List.TryGetValue(order[(i + 1) % order.Count], out var later) ? later : null;
     }
 
-    private static void SetTweenEnabled(UITweener tween, bool enabled)
-    {
-        if (tween != null)
-            tween.enabled = enabled;
-    }
-
     public void OnActorTag()
     {
-        SwitchTweenCharacterImage();
         ShowHeroesInPlace(mainCharInfo != null ? mainCharInfo.m_actor : tagCharInfo?.m_actor);
-    }
-
-    /// <summary>The card moving to the front is drawn above the other.</summary>
-    public void SwitchTweenCharacterImage()
-    {
-        SetTweenEnabled(userInfo, true);
-        SetTweenEnabled(tagUserInfo, true);
-        var forward = !tweenState;
-        tweenState = forward;
-        SetUserInfoDepth(forward ? -DepthStep : DepthStep);
-        SetTagUserInfoDepth(forward ? DepthStep : -DepthStep);
-        Play(userInfo, forward);
-        Play(tagUserInfo, forward);
         TweenAlphaUserInfo();
-    }
-
-    private static void Play(UITweener tween, bool forward)
-    {
-        if (tween != null)
-            tween.Play(forward);
-    }
-
-    public void SetUserInfoDepth(int addValue)
-    {
-        userInfoPanel ??= userInfo != null ? userInfo.GetComponent<UIPanel>() : null;
-        if (userInfoPanel != null)
-            userInfoPanel.depth += addValue;
-    }
-
-    public void SetTagUserInfoDepth(int addValue)
-    {
-        tagUserInfoPanel ??= tagUserInfo != null ? tagUserInfo.GetComponent<UIPanel>() : null;
-        if (tagUserInfoPanel != null)
-            tagUserInfoPanel.depth += addValue;
     }
 
     public void TweenAlphaUserInfo()
     {
         FinishTweenAlphaUserInfo();
-        if (userInfoAlpha == null)
-            return;
-        userInfoAlpha.duration =
-            (userInfo != null ? userInfo.duration : 0f) + (tagUserInfo != null ? tagUserInfo.duration : 0f);
-        userInfoAlpha.enabled = true;
+        if (userInfoAlpha != null)
+            userInfoAlpha.enabled = true;
     }
 
     public void FinishTweenAlphaUserInfo()

@@ -15,6 +15,7 @@ public class XWidget_PVPReadyView : XUIBaseWidget
     public Transform toolTipTransform;
     public XPanel_CombatMissionReward combatMissionReward;
     public GameObject QuickMatchOptionButton;
+    public GameObject btnHelp;
 
     [NonSerialized]
     XWidget_RewardDetailPopup rewardBoxDetailPopup;
@@ -177,6 +178,8 @@ public class XWidget_PVPReadyView : XUIBaseWidget
             return;
         if (QuickMatchOptionButton != null)
             QuickMatchOptionButton.SetActive(XGameModeViewLogic.IsQuickMatch(mode.nID));
+        if (btnHelp != null)
+            btnHelp.SetActive(OpensHelp(mode));
         var name = string.IsNullOrEmpty(mode.gameName)
             ? LocalizeHelper.Get(XGameModeViewLogic.GetModeLocaleKey(mode.nID))
             : mode.gameName;
@@ -199,6 +202,9 @@ public class XWidget_PVPReadyView : XUIBaseWidget
         ClearListMap();
         base.Hide();
     }
+
+    /// <summary>The help button stands only where a press opens a page: a practice mode's or the mode's own.</summary>
+    static bool OpensHelp(GameModeInstanceInfo mode) => mode.AIMode || mode.helpID != 0;
 
     public void OnClick_Help()
     {
