@@ -136,17 +136,19 @@ public class XAIAgent : Behaviour
     }
 
     /// <summary>
-    /// The frame a delayed disable was asked in. The delay is there so that the movement task that follows can take
-    /// over without a stop; that task starts at the tree's next tick, so the delay runs out no sooner than the frame
-    /// after it. Counted by time alone, a frame as long as the delay (a loaded machine) switched the agent off before
-    /// the next task began: its path was dropped and searched again, and a chase moved one frame in four.
+    /// Whether the update after a delayed disable is still to come. The delay is there so that the movement task that
+    /// follows can take over without a stop; that task starts at the tree's next tick, so the first update after the
+    /// request never runs the delay out. Counted by time alone, a frame as long as the delay (a loaded machine)
+    /// switched the agent off before the next task began: its path was dropped and searched again, and a chase moved
+    /// one frame in four. One update is enough whichever of the tree and the agent runs first in a frame; more would
+    /// walk an actor whose chase has ended for good (its target fell) a further long frame.
     /// </summary>
-    int m_disableAskedFrame;
+    bool m_disableFirstUpdate;
 
     public void Disable(float delay)
     {
         disableDelay = delay;
-        m_disableAskedFrame = Time.frameCount;
+        m_disableFirstUpdate = true;
     }
 
     public void Disable()
@@ -293,8 +295,10 @@ public class XAIAgent : Behaviour
                 Disable();
                 return;
             }
+            var first = m_disableFirstUpdate;
+            m_disableFirstUpdate = false;
             disableDelay -= dt;
-            if (disableDelay <= 0f && Time.frameCount <= m_disableAskedFrame + 1)
+            if (disableDelay <= 0f && first)
                 disableDelay = float.Epsilon;
             else if (disableDelay <= 0f)
             {

@@ -859,6 +859,8 @@ public class MessageBoxTests : UIFixture
     [InlineData("Prefab/UI/Lobby/pnlOption")]
     [InlineData("Prefab/UI/Lobby/pnlCharSkill")]
     [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Lobby/widgetPandoraPopup")]
+    [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Lobby/pnlAchieveNotice")]
+    [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Etc/widgetTeamLevUPPopup")]
     public void On_each_lobby_screen_a_connection_notice_crosses_no_panels_edge(string template)
     {
         var (screen, top, _) = ShowLobbyScreen(template, false);
