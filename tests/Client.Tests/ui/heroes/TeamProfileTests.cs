@@ -182,3 +182,29 @@ public class TeamLevelUpTests : EntryFixture
             Assert.True(levels < popup.grid.transform.localPosition.x - 300, $"levels at {levels} beside the list");
     }
 }
+
+public class LevelUpPowerBannerTests : EntryFixture
+{
+    // After a team level-up the banner read "Attack power 3175" while the hero screen showed 3275: the banner counts
+    // from the power noted before the level (a level-1 hero at team level 1) and stops on the power after it, the
+    // hero screen's figure; what a glance catches in its first two seconds is the count on its way.
+    [Fact]
+    public void The_level_up_banner_counts_from_the_power_before_the_level_to_the_hero_screens_figure()
+    {
+        var banner = Make<XPanel_AttackPowerEffect>("Prefab/UI/Common/pnlAttackPowerEffect");
+        banner.transform.SetParent(root.transform, false);
+        var seen = new List<string>();
+
+        banner.ShowEffect(3075 + 1 * 100, 3075 + 2 * 100);
+        for (var t = 0; t < 200 && banner.gameObject.activeSelf; t++)
+        {
+            Frames(1, 0.02);
+            if (seen.Count == 0 || seen[^1] != banner.lblAttackPowerValue.text)
+                seen.Add(banner.lblAttackPowerValue.text);
+        }
+
+        Assert.False(banner.gameObject.activeSelf, "the banner never went away");
+        Assert.Equal(["3175", "3176", "3186", "3286"], seen.Take(4));
+        Assert.Equal("3275", seen[^1]);
+    }
+}
