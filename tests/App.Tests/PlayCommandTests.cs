@@ -141,4 +141,36 @@ public class PlayCommandTests
                 Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void A_data_link_to_nowhere_is_refused_as_a_link_to_nowhere_not_as_a_file()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quorvane-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(root);
+            var link = Path.Combine(root, "saves");
+            var gone = Path.Combine(root, "gone");
+            File.CreateSymbolicLink(link, gone);
+            Assert.Equal(
+                $"The data folder cannot be used: {link} is a link to {gone}, which is not there. Give --data a folder (it is made if missing).",
+                DataFolder.Prepare(link)
+            );
+            Assert.False(Directory.Exists(gone));
+            // Two links that lead to each other end nowhere too, and say so instead of throwing.
+            var back = Path.Combine(root, "back");
+            File.CreateSymbolicLink(back, link);
+            File.Delete(link);
+            File.CreateSymbolicLink(link, back);
+            Assert.StartsWith(
+                $"The data folder cannot be used: {link} is a link to {back}, which is not there.",
+                DataFolder.Prepare(link)
+            );
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, true);
+        }
+    }
 }
