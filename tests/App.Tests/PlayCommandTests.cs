@@ -173,4 +173,54 @@ public class PlayCommandTests
                 Directory.Delete(root, true);
         }
     }
+
+    /// <summary>
+    /// The start script moves to the project to build it; a relative --data still names a folder where the player
+    /// typed it, not one in the project.
+    /// </summary>
+    [Fact]
+    public void A_relative_data_folder_given_to_the_start_script_is_found_where_the_player_typed_it()
+    {
+        var script = Path.GetFullPath("play.sh", ProjectFolder());
+        var here = Path.Combine(Path.GetTempPath(), "quorvane-caller-" + Guid.NewGuid().ToString("N"));
+        var name = "not-a-folder-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            Directory.CreateDirectory(here);
+            File.WriteAllText(Path.Combine(here, name), "x");
+            var start = new System.Diagnostics.ProcessStartInfo("bash")
+            {
+                WorkingDirectory = here,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            start.ArgumentList.Add(script);
+            start.ArgumentList.Add("--data");
+            start.ArgumentList.Add(name);
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            using var run = System.Diagnostics.Process.Start(start)!;
+            var said = run.StandardError.ReadToEnd();
+            run.WaitForExit();
+            Assert.Contains($"The data folder cannot be used: {Path.Combine(here, name)} is a file.", said);
+            Assert.Equal(2, run.ExitCode);
+            Assert.False(Path.Exists(Path.GetFullPath(name, ProjectFolder())));
+        }
+        finally
+        {
+            Directory.Delete(here, true);
+            var stray = Path.GetFullPath(name, ProjectFolder());
+            if (Directory.Exists(stray))
+                Directory.Delete(stray, true);
+        }
+    }
+
+    static string ProjectFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "play.sh")))
+            dir = dir.Parent;
+        return dir?.FullName
+            ?? throw new InvalidOperationException("play.sh not found above " + AppContext.BaseDirectory);
+    }
 }
