@@ -141,4 +141,86 @@ public class PlayCommandTests
                 Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void A_data_link_to_nowhere_is_refused_as_a_link_to_nowhere_not_as_a_file()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quorvane-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(root);
+            var link = Path.Combine(root, "saves");
+            var gone = Path.Combine(root, "gone");
+            File.CreateSymbolicLink(link, gone);
+            Assert.Equal(
+                $"The data folder cannot be used: {link} is a link to {gone}, which is not there. Give --data a folder (it is made if missing).",
+                DataFolder.Prepare(link)
+            );
+            Assert.False(Directory.Exists(gone));
+            // Two links that lead to each other end nowhere too, and say so instead of throwing.
+            var back = Path.Combine(root, "back");
+            File.CreateSymbolicLink(back, link);
+            File.Delete(link);
+            File.CreateSymbolicLink(link, back);
+            Assert.StartsWith(
+                $"The data folder cannot be used: {link} is a link to {back}, which is not there.",
+                DataFolder.Prepare(link)
+            );
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, true);
+        }
+    }
+
+    /// <summary>
+    /// The start script moves to the project to build it; a relative --data still names a folder where the player
+    /// typed it, not one in the project.
+    /// </summary>
+    [Fact]
+    public void A_relative_data_folder_given_to_the_start_script_is_found_where_the_player_typed_it()
+    {
+        var script = Path.GetFullPath("play.sh", ProjectFolder());
+        var here = Path.Combine(Path.GetTempPath(), "quorvane-caller-" + Guid.NewGuid().ToString("N"));
+        var name = "not-a-folder-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            Directory.CreateDirectory(here);
+            File.WriteAllText(Path.Combine(here, name), "x");
+            var start = new System.Diagnostics.ProcessStartInfo("bash")
+            {
+                WorkingDirectory = here,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            start.ArgumentList.Add(script);
+            start.ArgumentList.Add("--data");
+            start.ArgumentList.Add(name);
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            using var run = System.Diagnostics.Process.Start(start)!;
+            var said = run.StandardError.ReadToEnd();
+            run.WaitForExit();
+            Assert.Contains($"The data folder cannot be used: {Path.Combine(here, name)} is a file.", said);
+            Assert.Equal(2, run.ExitCode);
+            Assert.False(Path.Exists(Path.GetFullPath(name, ProjectFolder())));
+        }
+        finally
+        {
+            Directory.Delete(here, true);
+            var stray = Path.GetFullPath(name, ProjectFolder());
+            if (Directory.Exists(stray))
+                Directory.Delete(stray, true);
+        }
+    }
+
+    static string ProjectFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "play.sh")))
+            dir = dir.Parent;
+        return dir?.FullName
+            ?? throw new InvalidOperationException("play.sh not found above " + AppContext.BaseDirectory);
+    }
 }
