@@ -246,15 +246,17 @@ public sealed class ConsoleWindowTests : IDisposable
         DevConsole.Evaluate("help");
         DevConsole.Evaluate("ShowLastErrorCode");
 
+        // The code it prints is whatever another test left behind; the window must show it, whichever it is.
+        var answer = DevConsole.lines[^1];
         var output = window.lblOutput;
         Assert.False(output.layout.clamped, $"the output's last lines are cut: {output.text[^40..]}");
-        Assert.EndsWith("> ShowLastErrorCode\nSuccess", output.text);
+        Assert.EndsWith("> ShowLastErrorCode\n" + answer, output.text);
 
         // Opened again, it shows the same end, and a line printed meanwhile.
         window.gameObject.SetActive(false);
         DevConsole.Print("while closed");
         window.gameObject.SetActive(true);
         Assert.False(output.layout.clamped);
-        Assert.EndsWith("Success\nwhile closed", output.text);
+        Assert.EndsWith(answer + "\nwhile closed", output.text);
     }
 }
