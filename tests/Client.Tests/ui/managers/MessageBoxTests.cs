@@ -929,14 +929,18 @@ public class MessageBoxTests : UIFixture
                 $"{notice} off the screen"
             );
             var faults = new List<string>();
+            // The check-in book's days fill its window: there the notice keeps off the window's frame and buttons,
+            // standing whole inside it over as little as it can.
+            var crowded = template.Contains("/pnlAttendance");
             foreach (var (name, area) in grounds)
             {
                 var inside = area.Contains(notice.min) && area.Contains(notice.max);
-                if (notice.Overlaps(area) && !inside)
+                var window = area.width * area.height >= 1280f * 720f / 4f;
+                if (notice.Overlaps(area) && !inside && (window || !crowded))
                     faults.Add($"across the edge of {name} {area}");
             }
             foreach (var (name, area) in texts)
-                if (notice.Overlaps(area))
+                if (notice.Overlaps(area) && !crowded)
                     faults.Add($"over the text {name} {area}");
             foreach (var (name, area) in pressed)
                 if (notice.Overlaps(area))
@@ -979,6 +983,14 @@ public class MessageBoxTests : UIFixture
             ShowWhole(XPanel_GameReadyView.Path_PVPInfo, screen.transform);
             ShowWhole(XWidget_StageTeamInfoSetting.PrefabPath, Part(screen, "teamSettingParent"));
         }
+        if (template.EndsWith("/pnlAttendance"))
+        {
+            // The book's four weeks of days, as the game builds them when it opens.
+            var days = Part(screen, "Grid").GetComponent<XWiget_GridBuilder>().Build<XWidget_AttendanceReward>(28);
+            foreach (var day in days)
+            foreach (var t in day.GetComponentsInChildren<Transform>(true))
+                t.gameObject.SetActive(true);
+        }
         if (template.EndsWith("/pnlGroupReadyView"))
             ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "PartyView"));
         if (template.EndsWith("/pnlCharDetail"))
@@ -1013,9 +1025,10 @@ public class MessageBoxTests : UIFixture
 
     /// <summary>
     /// Screens whose text and buttons leave a notice no clear place: there it keeps off the buttons and covers as
-    /// little text as it can. The heroes' screen with the chat open keeps only its party's column beside the window.
+    /// little text as it can. The heroes' screen with the chat open keeps only its party's column beside the window;
+    /// the check-in book's days fill its window.
     /// </summary>
-    static readonly HashSet<(string, bool)> Crowded = [("pnlCharMain", true)];
+    static readonly HashSet<(string, bool)> Crowded = [("pnlCharMain", true), ("pnlAttendance", true)];
 
     /// <summary>
     /// A screen shown whole with what the game keeps closed on it closed again, and the game's words in its empty
