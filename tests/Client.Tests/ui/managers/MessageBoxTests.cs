@@ -861,11 +861,15 @@ public class MessageBoxTests : UIFixture
     [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Lobby/widgetPandoraPopup")]
     [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Lobby/pnlAchieveNotice")]
     [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Etc/widgetTeamLevUPPopup")]
+    [InlineData("Prefab/UI/Lobby/pnlMain>Prefab/UI/Lobby/pnlAttendance>tour")]
     public void On_each_lobby_screen_a_connection_notice_crosses_no_panels_edge(string template)
     {
         var (screen, top, _) = ShowLobbyScreen(template, false);
-        // A popup that opened over a screen dims it with the top bar: the notice keeps to the popup's own parts.
-        if (template.Contains('>'))
+        // A popup that opened over a screen dims it with the top bar: the notice keeps to the popup's own parts, and
+        // to the tour's dialogue standing over it.
+        if (template.EndsWith(">tour"))
+            top = ShowTourDialogue();
+        else if (template.Contains('>'))
             top = screen;
         var shown = new List<UIEntry>();
         UITree.Collect(shown);
@@ -898,6 +902,17 @@ public class MessageBoxTests : UIFixture
                 grounds.Add((widget.name, area));
         }
         Assert.True(grounds.Count >= 2, $"only {grounds.Count} grounds found");
+        // What the player presses there: a button, a tab, a field, a day of the check-in book (a close button too).
+        var pressed = new List<(string name, Rect area)>();
+        foreach (var entry in shown)
+        {
+            var widget = entry.widget;
+            var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
+            var area = entry.shownRect;
+            var takesPress = widget.GetComponent<UIButton>() != null || widget.GetComponent<UIInput>() != null;
+            if (mine && takesPress && entry.alpha > 0f && area.width * area.height < 1280f * 720f / 4f)
+                pressed.Add((widget.name, area));
+        }
         foreach (
             var key in new[]
             {
@@ -915,15 +930,22 @@ public class MessageBoxTests : UIFixture
                 $"{notice} off the screen"
             );
             var faults = new List<string>();
+            // The check-in book's days fill its window: there the notice keeps off the window's frame and buttons,
+            // standing whole inside it over as little as it can.
+            var crowded = template.Contains("/pnlAttendance");
             foreach (var (name, area) in grounds)
             {
                 var inside = area.Contains(notice.min) && area.Contains(notice.max);
-                if (notice.Overlaps(area) && !inside)
+                var window = area.width * area.height >= 1280f * 720f / 4f;
+                if (notice.Overlaps(area) && !inside && (window || !crowded))
                     faults.Add($"across the edge of {name} {area}");
             }
             foreach (var (name, area) in texts)
-                if (notice.Overlaps(area))
+                if (notice.Overlaps(area) && !crowded)
                     faults.Add($"over the text {name} {area}");
+            foreach (var (name, area) in pressed)
+                if (notice.Overlaps(area))
+                    faults.Add($"over {name} {area}");
             Assert.True(faults.Count == 0, $"the notice {notice}: {string.Join("; ", faults)}");
         }
     }
@@ -939,7 +961,7 @@ public class MessageBoxTests : UIFixture
         // "screen>popup": a popup that opens over a screen, shown over it as the game opens it.
         var over = template.Split('>');
         lobby.PushState(over[0].EndsWith("/pnlMain") ? XLobbyStateTypes.Main : XLobbyStateTypes.Friend);
-        if (over.Length == 2)
+        if (over.Length >= 2)
         {
             ShowClosed(ShowWhole(over[0]), out _);
             template = over[1];
@@ -961,6 +983,14 @@ public class MessageBoxTests : UIFixture
             // The mode's panel, its title and tag written where the game writes them, and the talent and relic rows.
             ShowWhole(XPanel_GameReadyView.Path_PVPInfo, screen.transform);
             ShowWhole(XWidget_StageTeamInfoSetting.PrefabPath, Part(screen, "teamSettingParent"));
+        }
+        if (template.EndsWith("/pnlAttendance"))
+        {
+            // The book's four weeks of days, as the game builds them when it opens.
+            var days = Part(screen, "Grid").GetComponent<XWiget_GridBuilder>().Build<XWidget_AttendanceReward>(28);
+            foreach (var day in days)
+            foreach (var t in day.GetComponentsInChildren<Transform>(true))
+                t.gameObject.SetActive(true);
         }
         if (template.EndsWith("/pnlGroupReadyView"))
             ShowWhole(XWidget_PartyViewer.PrefabPath, Part(screen, "PartyView"));
@@ -996,14 +1026,29 @@ public class MessageBoxTests : UIFixture
 
     /// <summary>
     /// Screens whose text and buttons leave a notice no clear place: there it keeps off the buttons and covers as
-    /// little text as it can. The heroes' screen with the chat open keeps only its party's column beside the window.
+    /// little text as it can. The heroes' screen with the chat open keeps only its party's column beside the window;
+    /// the check-in book's days fill its window.
     /// </summary>
-    static readonly HashSet<(string, bool)> Crowded = [("pnlCharMain", true)];
+    static readonly HashSet<(string, bool)> Crowded = [("pnlCharMain", true), ("pnlAttendance", true)];
 
     /// <summary>
     /// A screen shown whole with what the game keeps closed on it closed again, and the game's words in its empty
     /// labels; whether it is a popup over the whole screen.
     /// </summary>
+    /// <summary>The tour's panel over everything with only a speaking step shown, its name and line written.</summary>
+    GameObject ShowTourDialogue()
+    {
+        var tour = ShowWhole("Prefab/UI/Tutorial/pnlTutorialUI");
+        foreach (Transform step in tour.transform)
+            step.gameObject.SetActive(step.name == "tutorialDialog");
+        var dialogue = Part(tour, "tutorialDialog");
+        Part(tour, "sprRightIllust").gameObject.SetActive(false);
+        Part(dialogue.gameObject, "lblName").GetComponent<UILabel>().text = "Halden";
+        Part(dialogue.gameObject, "lblMessage").GetComponent<UILabel>().text = "This is your check-in book.";
+        Frames(2);
+        return tour;
+    }
+
     static void ShowClosed(GameObject screen, out bool popup)
     {
         // The Bag's item box opens over the screen when an item is pressed, and closes at the next press.

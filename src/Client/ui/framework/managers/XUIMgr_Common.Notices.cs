@@ -326,7 +326,8 @@ public partial class XUIMgr_Common
     /// Where in the shown parts, in draw order, those over the last dim of a popup begin: what lies under it (the
     /// screen the popup opened over) takes no press and is read no more while it stands, and a notice kept off it too
     /// would find no place beside the popup's window and lie across its frame. 0 with no popup's dim shown. The chat
-    /// window's dim is none of these: the screen beside the window is read on.
+    /// window's dim is none of these: the screen beside the window is read on; nor is a tour's, over a popup it
+    /// speaks of.
     /// </summary>
     private static int FirstOverDim(Rect screen, float whole, Transform chat, Transform pill)
     {
@@ -341,6 +342,10 @@ public partial class XUIMgr_Common
                 continue;
             var t = widget.transform;
             if (chat != null && t.IsChildOf(chat) || pill != null && t.IsChildOf(pill))
+                continue;
+            // A tour's dim over a popup only stops presses while its step speaks: the popup under it is still the
+            // window the player reads, its frame and buttons kept clear.
+            if (widget.GetComponentInParent<XPanel_TutorialUI>() != null)
                 continue;
             return i + 1;
         }
