@@ -254,57 +254,47 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     [Fact]
     public void Every_gate_closes_the_court_from_wall_to_wall()
     {
-        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
-        var piece = Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size;
+        var piece = GatePiece();
         const float heroWidth = 2f * Client.XMapNavigation.AgentRadius;
         var faults = new List<string>();
-        foreach (var row in Stages())
+        foreach (var (path, map, gate) in StageGates())
         {
-            var path = (string)row[0];
-            var data = XLevelLoader.LoadLevelData(path);
-            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
-            foreach (var area in data.areas)
-            foreach (var gate in Gates(area))
+            // Gates stand across the court's depth: along x, at one z.
+            var z = gate[0].position.z;
+            var line = gate.Select(w => (w.name, from: w.position.x - piece.x / 2f, to: w.position.x + piece.x / 2f))
+                .ToList();
+            foreach (var c in map.colliders)
             {
-                // Gates stand across the court's depth: along x, at one z.
-                var z = gate[0].position.z;
-                var line = gate.Select(w =>
-                        (w.name, from: w.position.x - piece.x / 2f, to: w.position.x + piece.x / 2f)
-                    )
-                    .ToList();
-                foreach (var c in map.colliders)
-                {
-                    var (halfX, halfZ) = Footprint(c);
-                    if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
-                        line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
-                }
-                line.Sort((a, b) => a.from.CompareTo(b.from));
-                // What stands on the line edge to edge with the gate's first piece, and the opening beyond.
-                var first = gate[0].position.x;
-                var (low, high) = (line[0].from, line[0].to);
-                string opening = null;
-                foreach (var (name, from, to) in line.Skip(1))
-                {
-                    if (from - high < heroWidth)
-                    {
-                        high = MathF.Max(high, to);
-                        continue;
-                    }
-                    opening = $"an opening {from - high:0.0} wide at x {high:0.0} before {name}";
-                    if (high >= first)
-                        break;
-                    (low, high) = (from, to);
-                }
-                var walls = line.Where(l =>
-                        l.name.StartsWith("wall", StringComparison.Ordinal) && l.to >= low && l.from <= high
-                    )
-                    .Select(l => l.name)
-                    .ToList();
-                if (walls.Count < 2)
-                    faults.Add(
-                        $"{path}: the gate of {gate[0].name} at z {z} closes x {low:0.0} to {high:0.0} only ({opening ?? "no wall reached"})"
-                    );
+                var (halfX, halfZ) = Footprint(c);
+                if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
+                    line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
             }
+            line.Sort((a, b) => a.from.CompareTo(b.from));
+            // What stands on the line edge to edge with the gate's first piece, and the opening beyond.
+            var first = gate[0].position.x;
+            var (low, high) = (line[0].from, line[0].to);
+            string opening = null;
+            foreach (var (name, from, to) in line.Skip(1))
+            {
+                if (from - high < heroWidth)
+                {
+                    high = MathF.Max(high, to);
+                    continue;
+                }
+                opening = $"an opening {from - high:0.0} wide at x {high:0.0} before {name}";
+                if (high >= first)
+                    break;
+                (low, high) = (from, to);
+            }
+            var walls = line.Where(l =>
+                    l.name.StartsWith("wall", StringComparison.Ordinal) && l.to >= low && l.from <= high
+                )
+                .Select(l => l.name)
+                .ToList();
+            if (walls.Count < 2)
+                faults.Add(
+                    $"{path}: the gate of {gate[0].name} at z {z} closes x {low:0.0} to {high:0.0} only ({opening ?? "no wall reached"})"
+                );
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
@@ -316,17 +306,12 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     [Fact]
     public void No_gate_piece_stands_through_the_map()
     {
-        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
-        var piece = Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size;
+        var piece = GatePiece();
         const float touch = 0.05f;
         var faults = new List<string>();
-        foreach (var row in Stages())
+        foreach (var (path, map, gate) in StageGates())
         {
-            var path = (string)row[0];
-            var data = XLevelLoader.LoadLevelData(path);
-            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab);
-            foreach (var area in data.areas)
-            foreach (var wall in Gates(area).SelectMany(g => g))
+            foreach (var wall in gate)
             foreach (var c in map.colliders)
             {
                 if (c.name == "Floor" || c.name.StartsWith("wall", StringComparison.Ordinal))
@@ -339,6 +324,25 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             }
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>The size of one stone gate piece's collider.</summary>
+    private static Vector3 GatePiece() =>
+        Resources.Load<GameObject>("Prefab/Character/LevelWall").GetComponent<BoxCollider>().size;
+
+    /// <summary>Every stage's gates, each with the stage's path and the map it plays on.</summary>
+    private static IEnumerable<(string path, MapData map, List<WallData> gate)> StageGates()
+    {
+        var art = new ArtLibrary(ArtSource.Folder(ContentTables.Root()));
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            var data = XLevelLoader.LoadLevelData(path);
+            var map = art.Map(s_tables.Sector.GetSectorInfo(data.sectorID).strPrefab)!;
+            foreach (var area in data.areas)
+            foreach (var gate in Gates(area))
+                yield return (path, map, gate);
+        }
     }
 
     /// <summary>Half the width and half the depth a map collider covers on the floor, turned as it stands.</summary>
