@@ -204,12 +204,12 @@ public class QuestTests
     public static TheoryData<string, bool, string> Roads =>
         new()
         {
-            { "normal", true, "against players" },
-            { "practice", true, "or bots" },
-            { "public custom room", true, "against players" },
+            { "normal", true, "players or bots" },
+            { "practice", true, "players or bots" },
+            { "public custom room", true, "players or bots" },
             { "private room", false, "private room" },
             { "friendly room", false, "friendly" },
-            { "sky tower floor", false, "against players or bots" },
+            { "sky tower floor", false, "players or bots" },
         };
 
     [Theory]
