@@ -34,6 +34,26 @@ public class QuestTests
         );
     }
 
+    /// <summary>Starts a Team Death Match of the match type in the room, with one more setting of the start.</summary>
+    private static Task<JObject> StartTeamMatchAsync(
+        GameServerFixture game,
+        string sid,
+        string room,
+        CS.MatchType match,
+        string friendly,
+        (string, string) setting
+    ) =>
+        game.GetAsync(
+            "api/game/start_game",
+            ("sid", sid),
+            ("matchtype", ((int)match).ToString()),
+            ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+            ("game_id", room),
+            ("sector_id", "10"),
+            ("friendly_match", friendly),
+            setting
+        );
+
     private static UserDataBase UserOf(GameServerFixture game, long id)
     {
         UserDataBase user = null!;
@@ -164,14 +184,12 @@ public class QuestTests
         {
             GameServerFixture.Expect(
                 0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)match).ToString()),
-                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
-                    ("game_id", room),
-                    ("sector_id", "10"),
-                    ("friendly_match", friendly),
+                await StartTeamMatchAsync(
+                    game,
+                    sid,
+                    room,
+                    match,
+                    friendly,
                     ("char_party_id", ((int)CharPartyId.Party2).ToString())
                 )
             );
@@ -252,14 +270,12 @@ public class QuestTests
             var friendly = road == "friendly room" ? "True" : "False";
             GameServerFixture.Expect(
                 0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)match).ToString()),
-                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
-                    ("game_id", "qr"),
-                    ("sector_id", "10"),
-                    ("friendly_match", friendly),
+                await StartTeamMatchAsync(
+                    game,
+                    sid,
+                    "qr",
+                    match,
+                    friendly,
                     ("PrivateRoom", road == "private room" ? "True" : "False")
                 )
             );
