@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Client;
 
@@ -33,11 +34,29 @@ public static partial class XConsoleCommands
             var handler = method.CreateDelegate<Func<string, string>>();
             DevConsole.Register(method.Name, method.Name, handler);
         }
-        DevConsole.Register(
-            "help",
-            "lists the commands",
-            _ => string.Join(" ", DevConsole.commands.Select(c => c.word))
-        );
+        DevConsole.Register("help", "lists the commands", _ => string.Join("\n", HelpLines()));
+    }
+
+    /// <summary>The longest line of the command list, in characters: the console window shows it unwrapped.</summary>
+    public const int HelpLineLength = 100;
+
+    /// <summary>The command words in their order, as many to a line as fit in <see cref="HelpLineLength"/>.</summary>
+    public static List<string> HelpLines()
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var word in DevConsole.commands.Select(c => c.word))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > HelpLineLength)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            line.Append(line.Length > 0 ? " " : "").Append(word);
+        }
+        if (line.Length > 0)
+            lines.Add(line.ToString());
+        return lines;
     }
 
     static void Print(string text) => DevConsole.Print(text);

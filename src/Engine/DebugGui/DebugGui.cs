@@ -79,8 +79,10 @@ public static class DebugGui
     /// <summary>A draggable window at <paramref name="rect"/> (its first place; later it stays where dragged). Returns where it is.</summary>
     public static Rect Window(int id, Rect rect, Action<int> contents, string title)
     {
-        if (!s_windows.TryGetValue(id, out var place))
-            place = rect;
+        if (!s_windows.TryGetValue(id, out var kept))
+            kept = rect;
+        // The window keeps its own place; while an area is kept clear it is drawn below that area instead.
+        var place = OutOfKeptArea(kept);
         var bar = new Rect(place.x, place.y, place.width, TitleHeight);
         var pointerOver = place.Contains(s_pointer);
         s_overWindow |= pointerOver;
@@ -93,11 +95,14 @@ public static class DebugGui
         if (s_dragging == windowId)
         {
             if (Input.GetMouseButton(0))
-                place = new Rect(s_pointer.x - s_dragGrab.x, s_pointer.y - s_dragGrab.y, place.width, place.height);
+            {
+                kept = new Rect(s_pointer.x - s_dragGrab.x, s_pointer.y - s_dragGrab.y, place.width, place.height);
+                place = OutOfKeptArea(kept);
+            }
             else
                 s_dragging = 0;
         }
-        s_windows[id] = place;
+        s_windows[id] = kept;
         var screen = new Rect(0, 0, float.MaxValue, float.MaxValue);
         s_building.Rect(place, screen, s_windowColor);
         s_building.Rect(new Rect(place.x, place.y, place.width, TitleHeight), place, s_titleColor);
@@ -138,8 +143,21 @@ public static class DebugGui
             s_groups.Pop();
         s_window = previousWindow;
         s_counter = previousCounter;
-        return place;
+        return kept;
     }
+
+    /// <summary>
+    /// An area of the view (its pixels from the top left) that the windows keep off while it is set, such as an open
+    /// console: a window that would overlap it is drawn just below it. None when nothing is kept clear.
+    /// </summary>
+    public static Rect? keptClear { get; set; }
+
+    const float KeptClearGap = 4f;
+
+    static Rect OutOfKeptArea(Rect place) =>
+        keptClear is { } area && place.Overlaps(area)
+            ? new Rect(place.x, area.yMax + KeptClearGap, place.width, place.height)
+            : place;
 
     public static void Label(string text) => Label(text, TextWidth(text), LineHeight, false);
 
@@ -342,6 +360,7 @@ public static class DebugGui
     /// <summary>Forgets window places, focus and what was drawn.</summary>
     public static void Reset()
     {
+        keptClear = null;
         s_windows.Clear();
         s_scrollContent.Clear();
         s_building.commands.Clear();

@@ -259,4 +259,94 @@ public sealed class ConsoleWindowTests : IDisposable
         Assert.False(output.layout.clamped);
         Assert.EndsWith(answer + "\nwhile closed", output.text);
     }
+
+    static XUIConsoleWindow OpenWindow()
+    {
+        var window = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Common/pnlConsoleWindow")!)
+            .GetComponent<XUIConsoleWindow>();
+        window.gameObject.SetActive(true);
+        return window;
+    }
+
+    static void Press(KeyCode key)
+    {
+        InputFeed.Press(key);
+        EngineLoop.Frame(1.0 / 60);
+        InputFeed.Release(key);
+        EngineLoop.Frame(1.0 / 60);
+    }
+
+    [Fact]
+    public void The_command_list_prints_in_whole_lines_that_page_up_brings_back_after_later_output()
+    {
+        InputFeed.Reset();
+        Input.Reset();
+        var window = OpenWindow();
+        var output = window.lblOutput;
+        DevConsole.Evaluate("help");
+        var help = DevConsole.lines.SkipWhile(l => l != "> help").Skip(1).ToList();
+        Assert.Equal(
+            DevConsole.commands.Select(c => c.word),
+            help.SelectMany(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        );
+        // Each line of the list stands on one line of the window, however the window's width is filled.
+        foreach (var line in help)
+        {
+            output.text = line;
+            Assert.True(output.layout.lineCount == 1, $"a line of the list wraps: {line}");
+        }
+        for (var i = 0; i < 40; i++)
+            DevConsole.Print($"later {i}");
+        Assert.DoesNotContain(help[0], output.text);
+
+        // Paged back, the list's first line shows whole; a line printed meanwhile keeps the page where it is.
+        for (var page = 0; page < 10 && !output.text.Split('\n').Contains(help[0]); page++)
+            Press(KeyCode.PageUp);
+        Assert.Contains(help[0], output.text.Split('\n'));
+        Assert.False(output.layout.clamped);
+        DevConsole.Print("meanwhile");
+        Assert.Contains(help[0], output.text.Split('\n'));
+        Assert.DoesNotContain("meanwhile", output.text);
+
+        // Paged forward again, or a new command typed, the output is back at its end.
+        while (window.ScrolledBack > 0)
+            Press(KeyCode.PageDown);
+        Assert.EndsWith("later 39\nmeanwhile", output.text);
+        window.ScrollBack(25);
+        window.inputLine.value = "ShowLastErrorCode";
+        window.OnSubmit();
+        Assert.Equal(0, window.ScrolledBack);
+        Assert.EndsWith(DevConsole.lines[^1], output.text);
+    }
+
+    [Fact]
+    public void The_ping_window_keeps_off_the_open_console_and_goes_back_to_its_place_when_it_closes()
+    {
+        var option = XGlobal.Option;
+        XGlobal.Option = new XOption { ShowPing = true };
+        DebugGui.Reset();
+        var ping = new GameObject("ping").AddComponent<XUIPINGLabel>();
+        try
+        {
+            EngineLoop.Frame(1.0 / 60);
+            Rect Drawn() => DebugGui.drawList.commands[0].rect;
+            var alone = Drawn();
+            var window = OpenWindow();
+            EngineLoop.Frame(1.0 / 60);
+            // The console's frame in the view's pixels from the top left: 1240 x 420 at 0, 140 of the 1280 x 720 view.
+            var frame = Rect.MinMaxRect(20, 10, 1260, 430);
+            Assert.False(Drawn().Overlaps(frame), $"the ping window {Drawn()} lies over the console {frame}");
+            Assert.Equal(alone.width, Drawn().width);
+            window.gameObject.SetActive(false);
+            EngineLoop.Frame(1.0 / 60);
+            Assert.Equal(alone, Drawn());
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(ping.gameObject);
+            XGlobal.Option = option;
+            DebugGui.Reset();
+        }
+    }
 }

@@ -33,6 +33,33 @@ public class QuestListTests : EntryFixture
         return list.tab_list.ConvertAll(q => q.nID);
     }
 
+    /// <summary>
+    /// Every quest's words stand whole on its row's one line at no less than 16 of their 18 points, the rewards
+    /// beside them: the match quests name what counts, which takes more words than a row of 440 held.
+    /// </summary>
+    [Fact]
+    public void Every_quests_words_print_whole_on_their_row_clear_of_its_reward()
+    {
+        var wrong = new List<string>();
+        foreach (var quest in XGlobal.proto.Quest.Values)
+        {
+            var row = EngineObject
+                .Instantiate(Templates.Load("Prefab/UI/Lobby/QuestItem")!)
+                .GetComponent<XUIQuestItem>();
+            row.Build(quest, null);
+            var desc = row.lblQuestDesc;
+            var layout = desc.layout;
+            var right = desc.transform.localPosition.x + layout.width;
+            var reward = row.gridRewards.transform.localPosition.x - 40;
+            if (layout.clamped || layout.fontSize < 16 || right > reward)
+                wrong.Add(
+                    $"{quest.nID} \"{quest.strDesc}\" at {layout.fontSize}, to x {right:0} (reward from {reward:0})"
+                );
+            EngineObject.DestroyImmediate(row.gameObject);
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
     [Fact]
     public void A_tab_lists_completable_quests_first_then_open_ones_then_finished_ones()
     {

@@ -34,6 +34,26 @@ public class QuestTests
         );
     }
 
+    /// <summary>Starts a Team Death Match of the match type in the room, with one more setting of the start.</summary>
+    private static Task<JObject> StartTeamMatchAsync(
+        GameServerFixture game,
+        string sid,
+        string room,
+        CS.MatchType match,
+        string friendly,
+        (string, string) setting
+    ) =>
+        game.GetAsync(
+            "api/game/start_game",
+            ("sid", sid),
+            ("matchtype", ((int)match).ToString()),
+            ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+            ("game_id", room),
+            ("sector_id", "10"),
+            ("friendly_match", friendly),
+            setting
+        );
+
     private static UserDataBase UserOf(GameServerFixture game, long id)
     {
         UserDataBase user = null!;
@@ -164,14 +184,12 @@ public class QuestTests
         {
             GameServerFixture.Expect(
                 0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)match).ToString()),
-                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
-                    ("game_id", room),
-                    ("sector_id", "10"),
-                    ("friendly_match", friendly),
+                await StartTeamMatchAsync(
+                    game,
+                    sid,
+                    room,
+                    match,
+                    friendly,
                     ("char_party_id", ((int)CharPartyId.Party2).ToString())
                 )
             );
@@ -194,6 +212,107 @@ public class QuestTests
         Assert.Equal([.. Enumerable.Repeat(0, owned.Count - 1), 2], played);
         var most = StatsLogic.GetMostPlayedCountDictionary(user, [.. owned.Select(h => h.id)], 3);
         Assert.Equal([owned[^1].id, owned[0].id, owned[1].id], most);
+    }
+
+    /// <summary>
+    /// The roads a player takes to a fight, whether the match counters move for each, and the words each quest on
+    /// those counters must hold for the player to know it: a road that counts is named, one that does not is either
+    /// named as left out or lies outside what the words name (Sky Tower's floors are fought against monsters).
+    /// </summary>
+    public static TheoryData<string, bool, string> Roads =>
+        new()
+        {
+            { "normal", true, "players or bots" },
+            { "practice", true, "players or bots" },
+            { "public custom room", true, "players or bots" },
+            { "private room", false, "private room" },
+            { "friendly room", false, "friendly" },
+            { "sky tower floor", false, "players or bots" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public async Task The_match_quests_words_name_every_road_that_counts_and_leave_out_every_one_that_does_not(
+        string road,
+        bool counts,
+        string words
+    )
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("qr");
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 2);
+        if (road == "sky tower floor")
+        {
+            (string, string)[] floor =
+            [
+                ("sid", sid),
+                ("dungeon_id", "600"),
+                ("char_party_id", "0"),
+                ("relic_id", "0"),
+                ("GameTimeStamp", "1"),
+            ];
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_skytower", floor));
+            clock.Pass(60);
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync("api/game/complete_skytower", [.. floor, ("has_won", "2"), ("ElapsedTime", "60")])
+            );
+        }
+        else
+        {
+            var match = road switch
+            {
+                "practice" => CS.MatchType.AI,
+                "public custom room" or "private room" => CS.MatchType.Custom,
+                _ => CS.MatchType.Normal,
+            };
+            var friendly = road == "friendly room" ? "True" : "False";
+            GameServerFixture.Expect(
+                0,
+                await StartTeamMatchAsync(
+                    game,
+                    sid,
+                    "qr",
+                    match,
+                    friendly,
+                    ("PrivateRoom", road == "private room" ? "True" : "False")
+                )
+            );
+            game.Played(sid, "qr", CSWinlose.Win, 2);
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/complete_game",
+                    ("sid", sid),
+                    ("friendly_match", friendly),
+                    ("game_id", "qr"),
+                    ("has_won", ((int)CSWinlose.Win).ToString()),
+                    ("kill", "2")
+                )
+            );
+        }
+        var user = UserOf(game, game.LastUserId);
+        Assert.Equal(
+            counts ? [1, 1, 2] : [0, 0, 0],
+            new[] { QuestProgress.MatchPlay, QuestProgress.MatchWin, QuestProgress.MatchKill }.Select(
+                user.GetDailyStats
+            )
+        );
+
+        var tables = ServerTables.Load(ServerTables.FindContentDirectory());
+        var quests = tables
+            .Quest.Values.Where(q =>
+                new[] { QuestProgress.MatchPlay, QuestProgress.MatchWin, QuestProgress.MatchKill }.Any(key =>
+                    q.strCompleteIf.Contains($"={key}:", StringComparison.Ordinal)
+                )
+            )
+            .ToList();
+        Assert.Equal(15, quests.Count);
+        var wrong = quests
+            .Where(q => !q.strDesc.Contains(words, StringComparison.Ordinal) || q.strDesc.Contains("Play menu"))
+            .Select(q => $"{q.nID} \"{q.strDesc}\"");
+        Assert.True(!wrong.Any(), $"{road} ({(counts ? "counts" : "does not count")}): {string.Join("; ", wrong)}");
     }
 
     /// <summary>A clock the test moves by hand, on UTC so that local and universal times agree.</summary>

@@ -454,7 +454,10 @@ public class LobbyScreenTests : EntryFixture
             help.Build(link);
             Assert.NotEqual("Playing with the keyboard", help.lblTitle.text);
         }
+        // Every mode has its page; a link no page answers opens on the first entry.
         help.Build(HelpLink.ZombieTag);
+        Assert.Equal("Zombie Tag", help.lblTitle.text);
+        help.Build(HelpLink.Clanwar);
         Assert.Equal("Playing with the keyboard", help.lblTitle.text);
     }
 }

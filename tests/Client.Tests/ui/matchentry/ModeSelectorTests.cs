@@ -76,12 +76,35 @@ public class ModeSelectorTests : EntryFixture
         view.BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(2));
         Look("Team Death Match");
         view.Hide();
-        view.BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false));
+        var duel = XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false);
+        view.BuildNormalOneMode(duel);
         Look("Duel");
+        view.Hide();
+        // A row that names no page (the content check refuses one) shows no button.
+        var page = duel.helpID;
+        duel.helpID = 0;
+        try
+        {
+            view.BuildNormalOneMode(duel);
+            Look("Duel with no page");
+        }
+        finally
+        {
+            duel.helpID = page;
+        }
         view.Hide();
         view.BuildAlMode();
         Look("practice");
-        Assert.Equal(["Team Death Match (help 1): shown", "Duel (help 0): hidden", "practice (help 0): shown"], shown);
+        Assert.Equal(
+            [
+                "Team Death Match (help 1): shown",
+                $"Duel (help {page}): shown",
+                "Duel with no page (help 0): hidden",
+                "practice (help 42): shown",
+            ],
+            shown
+        );
+        Assert.NotEqual(0, page);
     }
 
     [Fact]
