@@ -62,6 +62,10 @@ public class PartyBoxTests : PartyScreenFixture
         Assert.Equal(XLobbyStateTypes.GroupMemberReadyView, ui.lobby.GetLastStateType());
         Assert.False(ui.common.IsChatWindowSlideIn(), "the chat window still stands over the party's set-up");
         Assert.False(ui.common.chatWindow.IsActive());
+        // Put away, not broken: the chat opens again over the set-up.
+        ui.common.ChatWindowSlideIn();
+        Frames(1f);
+        Assert.True(ui.common.IsChatWindowSlideIn());
     }
 
     static void Frames(float seconds)
