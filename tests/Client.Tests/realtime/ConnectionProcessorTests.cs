@@ -264,6 +264,42 @@ public class ConnectionProcessorTests : MatchTest
         }
     }
 
+    sealed class StaysAway : TestNetwork, XPhotonManager.IPhotonNetwork
+    {
+        public new bool connected => false;
+    }
+
+    /// <summary>
+    /// The room service stops mid-match and does not come back: once the box says the connection could not be
+    /// restored, the match is over for this game, and its clock behind the box stands where it was. Until then, while
+    /// the game is reconnecting, the match may still go on in the room and its clock counts on.
+    /// </summary>
+    [Fact]
+    public void The_match_clock_stands_behind_the_box_that_says_the_connection_could_not_be_restored()
+    {
+        using var match = new OnlineMatch(mode => Select(mode));
+        var (boxes, processor) = (match.Boxes, match.Processor);
+        new XPhotonManager().Init(new StaysAway());
+        var mode = XGlobal.GameModeManager.GameMode;
+        mode.SetFromMasterClient(0f, 158f);
+        var panel = new GameObject("pnlDeath").AddComponent<XPanel_Death>();
+        panel.lblTime = new GameObject("lblTime").AddComponent<UILabel>();
+        panel.RefreshTime();
+        Assert.Equal("2 : 38", panel.lblTime.text);
+
+        processor.OnDisconnectedFromPhoton(Realtime.DisconnectCause.ServerClosed);
+        Assert.Equal(LocalizeHelper.Get("Code/PHOTON_TRYING_TO_RECONNECT"), boxes.messages[^1]);
+        mode.Update(2f);
+        panel.RefreshTime();
+        Assert.Equal("2 : 36", panel.lblTime.text);
+        Frames(60, 0.2);
+        Assert.Equal(LocalizeHelper.Get("Code/GAME_FORCE_QUIT"), boxes.messages[^1]);
+        var shown = panel.lblTime.text;
+        mode.Update(48f);
+        panel.RefreshTime();
+        Assert.Equal(shown, panel.lblTime.text);
+    }
+
     /// <summary>
     /// A host whose services start again within moments gives the first new attempt no time to fail: the player who
     /// read that the link was lost still hears that it is back, once.

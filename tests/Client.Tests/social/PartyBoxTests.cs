@@ -42,6 +42,39 @@ public class PartyBoxTests : PartyScreenFixture
     }
 
     /// <summary>
+    /// A member reading the chat when the invitation comes and accepting it finds the party's set-up free to use:
+    /// the chat window goes out as a touch beside it would send it.
+    /// </summary>
+    [Fact]
+    public void Joining_a_party_with_the_chat_open_puts_the_chat_away_over_the_set_up()
+    {
+        ui.common.chatWindow.gameObject.SetActive(true);
+        ui.common.ChatWindowSlideIn();
+        Frames(1f);
+        Assert.True(ui.common.IsChatWindowSlideIn());
+
+        var party = new DTPartyInfo { PartyKey = 44, MasterName = "Nova" };
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Nova" });
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Vega" });
+        XGlobal.Friend.Party.OnJoinParty(party);
+        Frames(1f);
+
+        Assert.Equal(XLobbyStateTypes.GroupMemberReadyView, ui.lobby.GetLastStateType());
+        Assert.False(ui.common.IsChatWindowSlideIn(), "the chat window still stands over the party's set-up");
+        Assert.False(ui.common.chatWindow.IsActive());
+        // Put away, not broken: the chat opens again over the set-up.
+        ui.common.ChatWindowSlideIn();
+        Frames(1f);
+        Assert.True(ui.common.IsChatWindowSlideIn());
+    }
+
+    static void Frames(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.05f)
+            EngineLoop.Frame(0.05);
+    }
+
+    /// <summary>
     /// A member who pressed Back on his party's set-up, with the question whether to leave still standing when the
     /// party breaks up (the master left, or the link went), goes back as any member does and reads that the party
     /// broke up: the question does not keep him on the set-up of a party that is gone.

@@ -129,7 +129,10 @@ public partial class XTutorialManager
             SendSetTutorialGroup(m_tutoGroup.id, curGroupID, m_tutoGroup.GroupCount == curGroupID, false);
     }
 
-    /// <summary>Forgets all progress and stops whatever runs; the next login or save point fills the record again.</summary>
+    /// <summary>
+    /// Forgets all progress and stops whatever runs, end callback included; the next login or save point fills the
+    /// record again.
+    /// </summary>
     public static void TutoCompletedReset()
     {
         var manager = Instance;
@@ -141,6 +144,9 @@ public partial class XTutorialManager
         manager.m_delayShowTutorialReward = null;
         manager.m_rewardOwedAfterInterrupt = false;
         manager.m_hideCallBack = null;
+        // What a tour's end was to open belongs to the tour on screen: a refused end followed by a sign-in must not
+        // leave it for a later tour's end.
+        manager.m_lastTutoEndCallback = null;
         manager.EndTutorial(false);
     }
 

@@ -31,6 +31,12 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
     /// </summary>
     public bool GaveUp { get; private set; }
 
+    /// <summary>
+    /// A box told the player that the match is lost to him (the link could not be restored, the way back was
+    /// refused): the match's clock stands behind it until a way back starts or the processor is left.
+    /// </summary>
+    public bool MatchLost { get; private set; }
+
     private static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
 
     /// <summary>Not a stage, a mode several clients play, and not against AI.</summary>
@@ -156,6 +162,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
     {
         var code = ConnectOutGameProcessor.Code(result);
         GaveUp = true;
+        MatchLost = true;
         StopReconnect();
         switch (code)
         {
@@ -209,6 +216,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         StopReconnect();
         IsOnKickedOrBannedEvent = false;
         GaveUp = false;
+        MatchLost = false;
         XPhotonManager.PhotonNetworkWrapper.client?.ForgetDroppedRoom();
     }
 
@@ -272,6 +280,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
             yield break;
         }
         HideBox();
+        MatchLost = true;
         Box(
             "Code/PHOTON_CONNECT_GAME",
             LocalizeHelper.Get("Code/GAME_FORCE_QUIT"),
@@ -298,6 +307,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         if (GaveUp)
             return;
         HideBox();
+        MatchLost = false;
         if (!HasPreviousGame)
         {
             Leave();
@@ -330,6 +340,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         if (InGameCoroutiner.HasInstance)
             Host.StopAllCoroutines();
         coroutine = null;
+        MatchLost = true;
         Box(
             "Code/CODE_QXC_DIALOG_TITLE_CONFIRM",
             LocalizeHelper.Get("Code/PHOTON_DISCONNECTED_NEED_TO_RECONNECT"),

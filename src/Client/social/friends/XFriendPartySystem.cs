@@ -314,6 +314,8 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
         UpdatePartyData(partyInfo);
         // A box still telling of the last party's break-up would stand over the new party's set-up.
         XGlobal.ui?.common?.HideMessageBoxShowing(LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_CANCEL"));
+        // An invitation accepted while the chat was open: the set-up comes up under the chat otherwise.
+        XGlobal.ui?.common?.HideChatWindow();
         // The party's set-up replaces whatever screen a lobby tour pointed at.
         XTutorialManager.InterruptLobbyTutorial();
         XGlobal.ui?.lobby?.ShowGroupReadyView();

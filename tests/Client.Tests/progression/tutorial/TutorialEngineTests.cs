@@ -596,6 +596,49 @@ public class TutorialEngineTests : TutorialFixture
         }
     }
 
+    /// <summary>
+    /// A skipped tour whose end the server refuses keeps its end callback for the next advance; a sign-in in between
+    /// (the error's way back to the title) starts from the server's record, so a later tour's end must not run what
+    /// the refused one had asked for.
+    /// </summary>
+    [Fact]
+    public void A_refused_skip_keeps_its_end_callback_for_the_next_advance_but_not_past_a_sign_in()
+    {
+        var server = new RecordingJobs();
+        XNetworkManager.Instance.Init(server);
+        try
+        {
+            Use(Intro, Row(1, 1, "Dialog") + Row(2, 1, "Dialog"));
+            var asked = 0;
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            manager.RegistTutorialEndCallback(() => asked++);
+            server.Clear();
+            manager.EndTutorial(true);
+            Assert.Single(server.asked).callback(ApiReturnCode.HTTPRequestStates_Error, "", null);
+            Assert.Equal(0, asked);
+            Assert.True(XTutorialManager.Progress);
+            Tap();
+            Assert.Equal(1, asked);
+
+            XTutorialManager.TutoCompletedReset();
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            manager.RegistTutorialEndCallback(() => asked++);
+            server.Clear();
+            manager.EndTutorial(true);
+            Assert.Single(server.asked).callback(ApiReturnCode.HTTPRequestStates_Error, "", null);
+            XTutorialManager.SetServerState(new Dictionary<int, int>(), []);
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            Tap();
+            Tap();
+            Assert.False(XTutorialManager.Progress);
+            Assert.Equal(1, asked);
+        }
+        finally
+        {
+            XNetworkManager.Instance.Init(new XNetProcessor());
+        }
+    }
+
     [Fact]
     public void The_recruit_guide_reads_its_group_from_what_the_account_has_done()
     {

@@ -10,7 +10,12 @@ public class XPanel_GameBase : Behaviour
 
     protected virtual float RemainedTime => XGlobal.GameModeManager?.GameMode?.RemainedTime ?? 0f;
 
-    public virtual void RefreshTime() => WriteTime(RemainedTime);
+    /// <summary>Stands still once the player was told the match is lost to him: it goes on without him, if at all.</summary>
+    public virtual void RefreshTime()
+    {
+        if (!ConnectInGameProcessor.Instance.MatchLost)
+            WriteTime(RemainedTime);
+    }
 
     /// <summary>Rounds half to even, as the game's arithmetic does, and writes only a changed second.</summary>
     protected void WriteTime(float remained)
