@@ -297,6 +297,7 @@ public class ScoreBoardTests : UIFixture
         Add("a2", 50, 1, XTeamEnum.ATeam);
         Add("b1", 300, 3, XTeamEnum.BTeam);
         Add("b2", 200, 2, XTeamEnum.BTeam);
+        board.SetLayout(true, roster);
         board.Show();
         board.BuildRecordPanels(roster, true);
         var rows = Shown(team == XTeamEnum.ATeam ? board.grid_ATeamRecords : board.grid_BTeamRecords);
@@ -326,12 +327,14 @@ public class ScoreBoardTests : UIFixture
             );
         var window = Drawn(ScreenAreas.Find(board.gameObject, "goRoot/Window"));
         Assert.True(text.yMax <= window.yMax - PanelShadow, $"\"{label.processedText}\" at {text} on the rim {window}");
+        var titles = 0;
         foreach (var path in (string[])["goRoot/lblNormalTitle", "goResultTitle/lblTop", "goResultTitle/lblBottom"])
-            if (ScreenAreas.Drawn(ScreenAreas.Find(board.gameObject, path)) is { } title)
+            if (ScreenAreas.Drawn(ScreenAreas.Find(board.gameObject, path)) is { } title && ++titles > 0)
                 Assert.False(
                     ScreenAreas.Text(title) is { } words && words.Overlaps(text),
                     $"\"{label.processedText}\" at {text} crosses the title {path} at {ScreenAreas.Text(title)}"
                 );
+        Assert.Equal(2, titles);
     }
 
     /// <summary>

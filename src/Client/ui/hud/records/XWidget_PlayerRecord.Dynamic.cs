@@ -273,32 +273,7 @@ public partial class XWidget_PlayerRecord
             tweenAlpha.ResetToBeginning();
             tweenAlpha.enabled = false;
         }
-        PlaceMannerInfo();
         lblMannerInfo.gameObject.SetActive(true);
-    }
-
-    /// <summary>The height the vote's line has in the template, above its row.</summary>
-    private float m_mannerInfoY = float.NaN;
-
-    /// <summary>
-    /// The vote's line stands above its row; on the row that carries the column heads it stands above them instead, as
-    /// it would otherwise cross them while it fades. A printed line is about 1.2 of its font size high.
-    /// </summary>
-    private void PlaceMannerInfo()
-    {
-        const float gap = 4f;
-        var at = lblMannerInfo.transform.localPosition;
-        if (float.IsNaN(m_mannerInfoY))
-            m_mannerInfoY = at.y;
-        var half = lblMannerInfo.fontSize * 0.6f;
-        var y = m_mannerInfoY;
-        if (kdaIcons != null && kdaIcons.activeSelf)
-            foreach (var head in kdaIcons.GetComponentsInChildren<UIWidget>())
-            {
-                var top = transform.InverseTransformPoint(head.transform.position).y + head.localRect.yMax;
-                y = MathF.Max(y, top + gap + half);
-            }
-        lblMannerInfo.transform.localPosition = new Vector3(at.x, y, at.z);
     }
 
     public void HideMannerInfo_Manner() => tweenAlpha?.PlayForward();
