@@ -33,9 +33,17 @@ public sealed class DesktopInput : IInputBackend
             m_buttonEvents.Clear();
         }
         m_focused = focused;
+        var typed = KeyboardEvents.Hook();
+        if (typed)
+        {
+            KeyboardEvents.Take(m_typed);
+            // The library's own queues hold the same keys and letters; they are left unread.
+            while (Raylib.GetKeyPressed() != 0) { }
+            while (Raylib.GetCharPressed() != 0) { }
+        }
         Pointer();
-        if (KeyboardEvents.Hook())
-            Typed();
+        if (typed)
+            Typed(long.MaxValue);
         else
         {
             // The library keeps letters and keys in two queues, so their order within a frame is lost: the letters
@@ -53,16 +61,16 @@ public sealed class DesktopInput : IInputBackend
     /// Gives the keys and letters that came since the last poll in the order they came: letters, presses, releases
     /// and each of the display's repeats of a held key, so a field types and deletes as the player did, however long
     /// the frame. Backspace also types "\b" at each press and repeat, Return "\n" at its press only: a held Return acts
-    /// once.
+    /// once. Only those that came before <paramref name="before"/> in the window's order are given; the rest wait.
     /// </summary>
-    void Typed()
+    void Typed(long before)
     {
-        KeyboardEvents.Take(m_typed);
-        // The library's own queues hold the same keys and letters; they are left unread.
-        while (Raylib.GetKeyPressed() != 0) { }
-        while (Raylib.GetCharPressed() != 0) { }
-        foreach (var (kind, value) in m_typed)
+        var given = 0;
+        foreach (var (kind, value, order) in m_typed)
         {
+            if (order >= before)
+                break;
+            given++;
             if (kind == KeyboardEvents.Kind.Letter)
             {
                 if (value is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
@@ -93,7 +101,7 @@ public sealed class DesktopInput : IInputBackend
             else if (!repeat && key is KeyCode.Return or KeyCode.KeypadEnter)
                 InputFeed.Type("\n");
         }
-        m_typed.Clear();
+        m_typed.RemoveRange(0, given);
     }
 
     void Pointer()
@@ -127,6 +135,9 @@ public sealed class DesktopInput : IInputBackend
             m_buttonEvents.RemoveAt(i--);
             if (change.down == m_held.Contains(key))
                 continue;
+            // Keys and letters that came before the change come before it in the frame too: a name typed with OK
+            // clicked at once keeps its last letter.
+            Typed(change.order);
             if (change.down)
             {
                 InputFeed.Press(key);

@@ -54,3 +54,14 @@ sealed unsafe class HookedEventQueue<T>(int most = int.MaxValue)
         }
     }
 }
+
+/// <summary>
+/// Each window event's place among every queue's events, so the keys and the buttons, queued apart, can be put back in
+/// the order they came.
+/// </summary>
+static class EventOrder
+{
+    static long s_last;
+
+    public static long Next() => Interlocked.Increment(ref s_last);
+}

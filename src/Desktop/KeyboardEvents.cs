@@ -30,8 +30,11 @@ static unsafe class KeyboardEvents
         Letter,
     }
 
-    /// <summary>A key change of the library's key <paramref name="value"/>, or a letter of that code point.</summary>
-    public readonly record struct KeyboardEvent(Kind kind, int value);
+    /// <summary>
+    /// A key change of the library's key <paramref name="value"/>, or a letter of that code point, and its place among
+    /// the window's events (<see cref="EventOrder"/>).
+    /// </summary>
+    public readonly record struct KeyboardEvent(Kind kind, int value, long order = 0);
 
     static readonly HookedEventQueue<KeyboardEvent> s_events = new(MostQueued);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> s_previousKey;
@@ -74,7 +77,7 @@ static unsafe class KeyboardEvents
     static void Add(KeyboardEvent change)
     {
         if (!off)
-            s_events.Add(change);
+            s_events.Add(change with { order = EventOrder.Next() });
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

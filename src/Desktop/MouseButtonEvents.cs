@@ -16,7 +16,8 @@ static unsafe class MouseButtonEvents
     const int GlfwPress = 1;
     const int GlfwRelease = 0;
 
-    public readonly record struct ButtonEvent(int button, bool down, float x, float y);
+    /// <summary>A change of a button, where the pointer stood, and its place among the window's events.</summary>
+    public readonly record struct ButtonEvent(int button, bool down, float x, float y, long order);
 
     static readonly HookedEventQueue<ButtonEvent> s_events = new();
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_previous;
@@ -50,7 +51,7 @@ static unsafe class MouseButtonEvents
         {
             // The pointer as the window last reported it, which is where the button went down or up.
             var at = Raylib.GetMousePosition();
-            s_events.Add(new ButtonEvent(button, action == GlfwPress, at.X, at.Y));
+            s_events.Add(new ButtonEvent(button, action == GlfwPress, at.X, at.Y, EventOrder.Next()));
         }
         if (s_previous != null)
             s_previous(window, button, action, mods);

@@ -267,6 +267,33 @@ public sealed class InputTests
     }
 
     /// <summary>
+    /// A name typed with a click at once after its last letter, all inside one frame, comes with its letters before the
+    /// press, as they were typed, so the field still holds them when the press moves the keyboard away; letters typed
+    /// after the press come after it.
+    /// </summary>
+    [WindowFact]
+    public void Letters_typed_just_before_a_click_inside_one_frame_come_before_the_press()
+    {
+        using var runner = PointerInside();
+        // No frame runs while these are typed: all of it falls inside one frame.
+        Assert.True(Xdotool("type", "--delay", "20", "Arden"), "xdotool is needed to send device events");
+        Assert.True(Xdotool("mousedown", "1"));
+        Assert.True(Xdotool("type", "--delay", "20", "x"));
+        Thread.Sleep(50);
+        runner.Step();
+        runner.Step();
+        var press = -1;
+        for (var i = 0; i < Input.keyEvents.Count && press < 0; i++)
+            if (Input.keyEvents[i] == (KeyCode.Mouse0, true))
+                press = i;
+        Assert.True(press >= 0, "no press seen");
+        Assert.Equal("Arden|x", Input.inputString.Insert(Input.TextTypedBefore(press), "|"));
+        Assert.Equal((0, 5), UIInputSource.Read().beforeLeft);
+        Assert.True(Xdotool("mouseup", "1"));
+        Assert.True(Until(runner, () => Input.GetMouseButtonUp(0)), "a released button is not seen");
+    }
+
+    /// <summary>
     /// A line typed and ended with Return inside one frame comes before the Return, so a field submits the whole line:
     /// with the window library's callbacks each letter and key comes where it was typed, and where they cannot be
     /// found the library's own two queues lose the order between letters and keys, and the letters come first.

@@ -264,6 +264,11 @@ public class UICamera : Behaviour
             if (debug && hit)
                 Debug.Log("UI under the pointer: " + PathOf(hit!.transform));
         }
+        // Letters and keys typed before the left button went down reach the field that held the keyboard then: a name
+        // typed with OK clicked at once after its last letter is whole when OK reads it, however long the frame.
+        var (keysDone, typedDone) = frame.beforeLeft is { } beforeLeft
+            ? ProcessKeys(frame, 0, 0, beforeLeft.keys, beforeLeft.text)
+            : (0, 0);
         FollowUnderClick(hit, bottomLeft);
         ProcessButton(s_touches[0], frame.left, frame.leftTwice, hit, bottomLeft);
         ProcessButton(s_touches[1], frame.right, frame.rightTwice, hit, bottomLeft);
@@ -280,7 +285,7 @@ public class UICamera : Behaviour
             )
                 view.Scroll(frame.scroll);
         }
-        ProcessKeys(frame);
+        ProcessKeys(frame, keysDone, typedDone, frame.keys?.Length ?? 0, (frame.text ?? "").Length);
         // Left as the mouse's own, so code that reads it outside an event still finds the pointer.
         currentTouch = s_touches[0];
     }
@@ -579,12 +584,16 @@ public class UICamera : Behaviour
     /// that moment, or else as a key to the selected object (Escape also goes back). Letters typed while no field holds
     /// the keyboard, such as those after an Escape that let go of it, reach nothing.
     /// </summary>
-    static void ProcessKeys(UIPointerFrame frame)
+    /// <remarks>
+    /// Takes keys from <paramref name="fromKey"/> up to <paramref name="toKey"/> and letters from
+    /// <paramref name="fromText"/> up to <paramref name="toText"/>, and answers where it stopped in both.
+    /// </remarks>
+    static (int keys, int text) ProcessKeys(UIPointerFrame frame, int fromKey, int fromText, int toKey, int toText)
     {
         var text = frame.text ?? "";
-        var typed = 0;
-        var count = frame.keys?.Length ?? 0;
-        for (var i = 0; i < count; i++)
+        var typed = fromText;
+        var count = Math.Min(toKey, frame.keys?.Length ?? 0);
+        for (var i = fromKey; i < count; i++)
         {
             var before = frame.typedBeforeKey is { } marks && i < marks.Length ? marks[i] : text.Length;
             typed = TypeUpTo(text, typed, before);
@@ -606,7 +615,7 @@ public class UICamera : Behaviour
                 Notify(target, "OnKey", key);
             currentKey = UIKey.None;
         }
-        TypeUpTo(text, typed, text.Length);
+        return (Math.Max(fromKey, count), TypeUpTo(text, typed, toText));
     }
 
     /// <summary>Types the letters from <paramref name="from"/> up to <paramref name="to"/> into the focused field.</summary>

@@ -5,6 +5,7 @@ public static class UIInputSource
 {
     static readonly List<UIKey> s_keys = [];
     static readonly List<int> s_typedBefore = [];
+    static (int keys, int text)? s_beforeLeft;
     static readonly (KeyCode code, UIKey key)[] s_map =
     [
         (KeyCode.Escape, UIKey.Escape),
@@ -43,6 +44,7 @@ public static class UIInputSource
             text = Printable(typed),
             keys = s_keys.Count > 0 ? s_keys.ToArray() : null,
             typedBeforeKey = s_keys.Count > 0 ? s_typedBefore.ToArray() : null,
+            beforeLeft = s_beforeLeft,
             windowWidth = w,
             windowHeight = h,
         };
@@ -53,31 +55,41 @@ public static class UIInputSource
     /// at that moment: a quick Ctrl+A or two backspaces inside one long frame are not lost. A key the device repeats
     /// while it is held comes again as a press without a release; only the keys that edit or move through a text
     /// repeat, so a held Backspace keeps deleting while a held Return or Escape acts once. Each key notes how many
-    /// printable letters of <paramref name="typed"/> came before it.
+    /// printable letters of <paramref name="typed"/> came before it, and the left button's first change notes how many
+    /// keys and letters came before that.
     /// </summary>
     static void Keys(string typed)
     {
         s_keys.Clear();
         s_typedBefore.Clear();
+        s_beforeLeft = null;
         var events = Input.keyEvents;
         int raw = 0,
             printable = 0;
         var left = HeldAtFrameStart(events, KeyCode.LeftControl);
         var right = HeldAtFrameStart(events, KeyCode.RightControl);
+        // The printable letters typed before event i.
+        int PrintableBefore(int i)
+        {
+            for (var upTo = Math.Min(Input.TextTypedBefore(i), typed.Length); raw < upTo; raw++)
+                printable += char.IsControl(typed[raw]) ? 0 : 1;
+            return printable;
+        }
         for (var i = 0; i < events.Count; i++)
         {
             var (code, down) = events[i];
             var repeat = Input.IsKeyRepeat(i);
             if (repeat && code is KeyCode.LeftControl or KeyCode.RightControl)
                 continue;
-            if (code == KeyCode.LeftControl)
+            if (code == KeyCode.Mouse0)
+                s_beforeLeft ??= (s_keys.Count, PrintableBefore(i));
+            else if (code == KeyCode.LeftControl)
                 left = down;
             else if (code == KeyCode.RightControl)
                 right = down;
             else if (down)
             {
-                for (var upTo = Math.Min(Input.TextTypedBefore(i), typed.Length); raw < upTo; raw++)
-                    printable += char.IsControl(typed[raw]) ? 0 : 1;
+                PrintableBefore(i);
                 foreach (var (mapped, key) in s_map)
                     if (mapped == code && (!repeat || Repeats(key)))
                         Add(key, printable);

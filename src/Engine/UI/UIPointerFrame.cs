@@ -31,6 +31,13 @@ public struct UIPointerFrame
     /// </summary>
     public int[]? typedBeforeKey;
 
+    /// <summary>
+    /// Where the left button first changed this frame, as how many of <see cref="keys"/> and how many characters of
+    /// <see cref="text"/> came before it: those reach the field that held the keyboard before the press moves it
+    /// elsewhere. Without it the buttons come first.
+    /// </summary>
+    public (int keys, int text)? beforeLeft;
+
     /// <summary>Drawable window size in pixels; zero means the design size.</summary>
     public int windowWidth;
     public int windowHeight;

@@ -861,6 +861,74 @@ public class OverlayLayoutTests : EntryFixture
         Assert.True(faults.Count == 0, $"{faults.Count} places: " + string.Join("; ", faults.Take(12)));
     }
 
+    /// <summary>
+    /// A stage's speaker anywhere in the upper part of the view, with the goal line and a party's health cards shown:
+    /// wherever his balloon is moved off them, it lies over neither his own name nor his bar, which stand over his head.
+    /// A warlord just under the goal line once had his balloon pushed down over his own red bar.
+    /// </summary>
+    [Fact]
+    public void A_speakers_balloon_keeps_off_his_own_name_and_bar()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        foreach (var t in common.characterHPBar.gameObject.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        var plate = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
+        plate.transform.SetParent(hud.transform.Find("healthBarRoot"), false);
+        plate.GetComponent<InterfaceCharacter>().SetCharacterName("Frost Warlord");
+        Frames(5);
+        var (balloon, follow) = SpeakerBalloon(hud, "Their warlord comes for you.");
+        follow.m_speakerPlate = plate.GetComponent<UIWidget>();
+        var bubble = balloon.GetComponentInChildren<UISprite>(true);
+        var parts = plate.GetComponentsInChildren<UIWidget>().Where(w => w.gameObject != plate).ToList();
+        var root = hud.GetComponentInParent<UIRoot>(true).transform;
+        var corner = root.TransformPoint(new Vector3(-640f, -360f, 0f));
+        var screen = Rect.MinMaxRect(
+            corner.x,
+            corner.y,
+            -corner.x + 2 * root.position.x,
+            -corner.y + 2 * root.position.y
+        );
+        var faults = new List<string>();
+        var moved = 0;
+        for (var x = -600f; x <= 600f; x += 40f)
+        for (var y = 0f; y <= 340f; y += 20f)
+        {
+            // The balloon and the plate both stand over the speaker's head.
+            balloon.transform.localPosition = new Vector3(x, y, 0f);
+            plate.transform.localPosition = new Vector3(x, y, 0f);
+            follow.Constrain();
+            var drawn = World(bubble);
+            moved += follow.m_constrainTarget.transform.localPosition == Vector3.zero ? 0 : 1;
+            foreach (var part in parts)
+                if (drawn.Overlaps(World(part)))
+                    faults.Add($"head at ({x}, {y}): the bubble {drawn} over his {part.name} {World(part)}");
+            foreach (var cover in XOverheadCover.shown)
+                if (cover.TryGetArea(out var area) && drawn.Overlaps(area))
+                    faults.Add($"head at ({x}, {y}): the bubble {drawn} over {cover.name}");
+            const float slack = 0.001f;
+            if (
+                drawn.xMin < screen.xMin - slack
+                || drawn.yMin < screen.yMin - slack
+                || drawn.xMax > screen.xMax + slack
+                || drawn.yMax > screen.yMax + slack
+            )
+                faults.Add($"head at ({x}, {y}): the bubble {drawn} off the screen {screen}");
+        }
+        Assert.True(moved > 0, "no balloon was moved off the HUD");
+        Assert.True(faults.Count == 0, $"{faults.Count} places: " + string.Join("; ", faults.Take(8)));
+    }
+
+    /// <summary>The world rectangle a widget covers.</summary>
+    static Rect World(UIWidget widget)
+    {
+        var r = widget.localRect;
+        var a = widget.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0f));
+        var b = widget.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0f));
+        return Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+    }
+
     /// <summary>A stage speaker's balloon on the battle HUD, with the follower that keeps it in sight.</summary>
     static (GameObject balloon, XUIFollowTargetWithinScreen follow) SpeakerBalloon(GameObject hud, string line)
     {

@@ -186,6 +186,51 @@ public class UILoopTests : UITest
     }
 
     /// <summary>
+    /// A name typed with OK clicked at once after its last letter: on a loaded machine the last letters and the press
+    /// (or the whole click) fall in one frame, and the field still takes every letter typed before the press, so OK
+    /// reads the whole name. A press on the field with letters after it in one frame types them into the field.
+    /// </summary>
+    [Theory]
+    [InlineData("Arde", "n{+Mouse0}", "{-Mouse0}")]
+    [InlineData("", "Arden{Mouse0}", "")]
+    [InlineData("Ard", "e{LeftShift}n{+Mouse0}", "{-Mouse0}")]
+    public void Letters_typed_in_the_frame_of_a_click_on_a_button_reach_the_field_before_the_button_reads_it(
+        string earlier,
+        string frame,
+        string next
+    )
+    {
+        var input = SelectedField("");
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var ok = entries.Find(e => e.widget.name == "btnReceiveAll").PixelRect((1280, 720));
+        var read = new List<string>();
+        void OnClick(GameObject? hit) => read.Add(input.value);
+        UICamera.onClick += OnClick;
+        try
+        {
+            Frame(earlier);
+            InputFeed.mousePosition = new Vector3(ok.center.x, 720 - ok.center.y, 0);
+            Frame(frame);
+            Frame(next);
+            Assert.Equal(["Arden"], read);
+            Assert.False(input.isSelected);
+        }
+        finally
+        {
+            UICamera.onClick -= OnClick;
+        }
+        var field = entries
+            .Find(e => e.widget.gameObject.GetComponentInParent<UIInput>() == input)
+            .PixelRect((1280, 720));
+        InputFeed.mousePosition = new Vector3(field.center.x, 720 - field.center.y, 0);
+        Frame("{+Mouse0}Brin");
+        Frame("{-Mouse0}");
+        Assert.True(input.isSelected);
+        Assert.Equal("ArdenBrin", input.value);
+    }
+
+    /// <summary>
     /// Feeds a line as the devices would within one frame, then runs the frame: letters are typed, "{Key}" is a press and release,
     /// "{+Key}" a press, "{-Key}" a release and "{*Key}" the device repeating a held key. Backspace and Return also
     /// type their control letter, as the window does.

@@ -259,6 +259,7 @@ public partial class XModuleInterface
             return;
         m_headBalloonLabel.text = strMessage;
         m_hudHeadBalloonFollowTarget.Init(me.gameObject, m_fOffsetHeight, m_headBalloonLabel, m_headBalloonPanel);
+        m_hudHeadBalloonFollowTarget.m_speakerPlate = m_HealthBarMgr?.Widget?.GetComponent<UIWidget>();
         if (me.isActiveAndEnabled)
             me.StartCoroutine(ProgressHeadBalloon(fTime, strMessage));
     }

@@ -274,23 +274,34 @@ public class ScoreBoardTests : UIFixture
     /// <summary>
     /// The line a vote shows on a final team board, in the content's words, prints inside its own row's width in
     /// either column: "Bad manners reported. Reports left: 4" ran past the row's end, over the other column or the
-    /// board's side.
+    /// board's side. On the first row, which carries the column heads, and on the row below it, the line crosses no
+    /// column head and stays on the board under the title.
     /// </summary>
     [Theory]
-    [InlineData(XTeamEnum.ATeam, true)]
-    [InlineData(XTeamEnum.BTeam, true)]
-    [InlineData(XTeamEnum.ATeam, false)]
-    [InlineData(XTeamEnum.BTeam, false)]
-    public void A_votes_line_on_the_final_board_prints_inside_its_row(XTeamEnum team, bool bad)
+    [InlineData(XTeamEnum.ATeam, true, 0)]
+    [InlineData(XTeamEnum.BTeam, true, 0)]
+    [InlineData(XTeamEnum.ATeam, false, 0)]
+    [InlineData(XTeamEnum.BTeam, false, 0)]
+    [InlineData(XTeamEnum.ATeam, true, 1)]
+    [InlineData(XTeamEnum.BTeam, false, 1)]
+    public void A_votes_line_on_the_final_board_prints_inside_its_row_and_clear_of_the_column_heads(
+        XTeamEnum team,
+        bool bad,
+        int place
+    )
     {
         TermStore.Load("en-US");
         local.RemainBadMannerClick = 5;
         board.Init(new TeamRecordUISetter());
         Add("a1", 100, 1, XTeamEnum.ATeam);
+        Add("a2", 50, 1, XTeamEnum.ATeam);
         Add("b1", 300, 3, XTeamEnum.BTeam);
+        Add("b2", 200, 2, XTeamEnum.BTeam);
+        board.SetLayout(true, roster);
         board.Show();
         board.BuildRecordPanels(roster, true);
-        var row = Shown(team == XTeamEnum.ATeam ? board.grid_ATeamRecords : board.grid_BTeamRecords).Single();
+        var rows = Shown(team == XTeamEnum.ATeam ? board.grid_ATeamRecords : board.grid_BTeamRecords);
+        var row = rows[place];
         row.ShowMannerInfo_Manner();
         if (bad)
             row.OnClick_MannerDown();
@@ -305,6 +316,25 @@ public class ScoreBoardTests : UIFixture
             text.xMin >= rim.xMin && text.xMax <= rim.xMax,
             $"\"{label.processedText}\" prints over {text} beside its row {rim}"
         );
+        var heads = rows.SelectMany(r => r.kdaIcons.GetComponentsInChildren<UIWidget>())
+            .Where(w => w.gameObject.activeInHierarchy)
+            .ToList();
+        Assert.NotEmpty(heads);
+        foreach (var head in heads)
+            Assert.False(
+                Drawn(head).Overlaps(text),
+                $"\"{label.processedText}\" at {text} crosses the column head {head.name} at {Drawn(head)}"
+            );
+        var window = Drawn(ScreenAreas.Find(board.gameObject, "goRoot/Window"));
+        Assert.True(text.yMax <= window.yMax - PanelShadow, $"\"{label.processedText}\" at {text} on the rim {window}");
+        var titles = 0;
+        foreach (var path in (string[])["goRoot/lblNormalTitle", "goResultTitle/lblTop", "goResultTitle/lblBottom"])
+            if (ScreenAreas.Drawn(ScreenAreas.Find(board.gameObject, path)) is { } title && ++titles > 0)
+                Assert.False(
+                    ScreenAreas.Text(title) is { } words && words.Overlaps(text),
+                    $"\"{label.processedText}\" at {text} crosses the title {path} at {ScreenAreas.Text(title)}"
+                );
+        Assert.Equal(2, titles);
     }
 
     /// <summary>

@@ -6,6 +6,9 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
     public UIWidget m_constrainTarget;
     public UIPanel m_panel;
 
+    /// <summary>The speaker's own name and bar over his head, which his balloon is never moved onto.</summary>
+    public UIWidget m_speakerPlate;
+
     public void Init(GameObject targetObject, float yWorldOffset, UIWidget constrainTarget, UIPanel panel)
     {
         Init(targetObject, yWorldOffset);
@@ -30,20 +33,24 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
         var t = m_constrainTarget.transform;
         t.localPosition = Vector3.zero;
         ConstrainInside(m_constrainTarget, m_panel);
-        KeepOffCovers(m_constrainTarget, m_panel);
+        KeepOffCovers(m_constrainTarget, m_panel, m_speakerPlate);
     }
 
     /// <summary>
     /// Moves the widget, with what hangs from it, out from under every shown piece of the HUD it overlaps: below a
     /// piece in the upper half of the screen, above one in the lower half, so it never runs off the screen's edge
     /// the piece stands at. The pieces are met in order of height, so a move off one is checked against the next.
+    /// The speaker's own name and bar (<paramref name="speaker"/>) count as one more piece: a balloon moved down off
+    /// the goal line goes on below them rather than over them.
     /// </summary>
-    public static void KeepOffCovers(UIWidget widget, UIPanel panel)
+    public static void KeepOffCovers(UIWidget widget, UIPanel panel, UIWidget speaker = null)
     {
         var covers = new List<Rect>();
         foreach (var cover in XOverheadCover.shown)
             if (cover != null && cover.TryGetArea(out var area))
                 covers.Add(area);
+        if (speaker != null && speaker.gameObject.activeInHierarchy && WorldArea(speaker, true) is { } own)
+            covers.Add(own);
         if (covers.Count == 0)
             return;
         var screen = panel.GetComponentInParent<UIRoot>(true)?.transform ?? panel.transform;
@@ -70,11 +77,19 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
     }
 
     /// <summary>The world rectangle the widget and every shown widget under it cover.</summary>
-    static Rect WorldArea(UIWidget widget)
+    static Rect WorldArea(UIWidget widget) => WorldArea(widget, false) ?? default;
+
+    /// <summary>
+    /// The world rectangle the widget and every shown widget under it cover; with <paramref name="drawnOnly"/> only
+    /// what draws counts (no plain frame, no empty label), and none when nothing does.
+    /// </summary>
+    static Rect? WorldArea(UIWidget widget, bool drawnOnly)
     {
         Rect? area = null;
         foreach (var part in widget.GetComponentsInChildren<UIWidget>(false))
         {
+            if (drawnOnly && (part.GetType() == typeof(UIWidget) || part is UILabel { text: null or "" }))
+                continue;
             var r = part.localRect;
             var a = part.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0f));
             var b = part.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0f));
@@ -93,7 +108,7 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
                 )
                 : own;
         }
-        return area ?? default;
+        return area;
     }
 
     /// <summary>
