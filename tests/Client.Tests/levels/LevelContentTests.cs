@@ -300,6 +300,45 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// A standing gate hides the court beyond it: between the two outer walls its drawn stones and what of the map
+    /// stands on its line leave no slit, where the floor showed through at the gate's ends and beside a column and a
+    /// hero beyond could be seen.
+    /// </summary>
+    [Fact]
+    public void Every_standing_gate_is_closed_to_the_eye()
+    {
+        var piece = GatePiece();
+        const float seam = 0.05f;
+        var faults = new List<string>();
+        foreach (var (path, map, gate) in StageGates())
+        {
+            var z = gate[0].position.z;
+            var line = gate.Select(w => (w.name, from: w.position.x - WallHalfWidth, to: w.position.x + WallHalfWidth))
+                .ToList();
+            foreach (var c in map.colliders)
+            {
+                var (halfX, halfZ) = Footprint(c);
+                if (MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
+                    line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
+            }
+            line.Sort((a, b) => a.from.CompareTo(b.from));
+            var west = line.FindIndex(l => l.name.StartsWith("wall", StringComparison.Ordinal));
+            var east = line.FindLastIndex(l => l.name.StartsWith("wall", StringComparison.Ordinal));
+            var (reach, last) = (line[west].to, line[west].name);
+            for (var i = west + 1; i <= east; i++)
+            {
+                if (line[i].from - reach > seam)
+                    faults.Add(
+                        $"{path}: a slit {line[i].from - reach:0.00} wide at x {reach:0.00} between {last} and {line[i].name}"
+                    );
+                if (line[i].to > reach)
+                    (reach, last) = (line[i].to, line[i].name);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
     /// A gate piece stands beside the map's columns and pillars, never through them: a block drawn through a pillar
     /// shows the stone on both sides of it. The court's outer walls may take a piece's end.
     /// </summary>
