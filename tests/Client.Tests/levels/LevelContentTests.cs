@@ -259,17 +259,8 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         var faults = new List<string>();
         foreach (var (path, map, gate) in StageGates())
         {
-            // Gates stand across the court's depth: along x, at one z.
             var z = gate[0].position.z;
-            var line = gate.Select(w => (w.name, from: w.position.x - piece.x / 2f, to: w.position.x + piece.x / 2f))
-                .ToList();
-            foreach (var c in map.colliders)
-            {
-                var (halfX, halfZ) = Footprint(c);
-                if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
-                    line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
-            }
-            line.Sort((a, b) => a.from.CompareTo(b.from));
+            var line = GateLine(map, gate, piece.x / 2f, piece.z);
             // What stands on the line edge to edge with the gate's first piece, and the opening beyond.
             var first = gate[0].position.x;
             var (low, high) = (line[0].from, line[0].to);
@@ -312,16 +303,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         var faults = new List<string>();
         foreach (var (path, map, gate) in StageGates())
         {
-            var z = gate[0].position.z;
-            var line = gate.Select(w => (w.name, from: w.position.x - WallHalfWidth, to: w.position.x + WallHalfWidth))
-                .ToList();
-            foreach (var c in map.colliders)
-            {
-                var (halfX, halfZ) = Footprint(c);
-                if (MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
-                    line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
-            }
-            line.Sort((a, b) => a.from.CompareTo(b.from));
+            var line = GateLine(map, gate, WallHalfWidth, piece.z);
             var west = line.FindIndex(l => l.name.StartsWith("wall", StringComparison.Ordinal));
             var east = line.FindLastIndex(l => l.name.StartsWith("wall", StringComparison.Ordinal));
             var (reach, last) = (line[west].to, line[west].name);
@@ -363,6 +345,30 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             }
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// Along a gate's line (gates stand across the court's depth: along x, at one z) its pieces, each
+    /// <paramref name="halfWidth"/> either side of its place, and what of the map stands within the pieces'
+    /// <paramref name="depth"/> of the line, by where each begins.
+    /// </summary>
+    private static List<(string name, float from, float to)> GateLine(
+        MapData map,
+        List<WallData> gate,
+        float halfWidth,
+        float depth
+    )
+    {
+        var z = gate[0].position.z;
+        var line = gate.Select(w => (w.name, from: w.position.x - halfWidth, to: w.position.x + halfWidth)).ToList();
+        foreach (var c in map.colliders)
+        {
+            var (halfX, halfZ) = Footprint(c);
+            if (MathF.Abs(c.center.Z - z) < halfZ + depth / 2f)
+                line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
+        }
+        line.Sort((a, b) => a.from.CompareTo(b.from));
+        return line;
     }
 
     /// <summary>The size of one stone gate piece's collider.</summary>
