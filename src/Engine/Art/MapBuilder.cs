@@ -201,7 +201,10 @@ public static class MapBuilder
             }
     }
 
-    /// <summary>A piece turned only about y gets a box that turns with it; anything tilted gets its upright bounds.</summary>
+    /// <summary>
+    /// A piece turned only about y gets a solid that turns with it (a round post for a round piece); anything tilted
+    /// gets its upright bounds.
+    /// </summary>
     static MapCollider Collider(
         string name,
         MeshData mesh,
@@ -232,7 +235,17 @@ public static class MapBuilder
                 shape.kind == ShapeKind.Extrude ? ExtrudeCentre(shape.points) : Num.Vector3.Zero,
                 transform
             );
-            return new MapCollider(name, centre, size * scale, yaw);
+            // Round pieces stand on their own round post; one squashed out of round keeps its box.
+            var round =
+                shape.kind is ShapeKind.Cylinder or ShapeKind.Cone or ShapeKind.Capsule
+                && shape.taperBottom == 1f
+                && shape.taperTop == 1f
+                && MathF.Abs(scale.X - scale.Z) < 1e-4f;
+            if (!round)
+                return new MapCollider(name, centre, size * scale, yaw);
+            // A capsule's post is as wide as the capsule from its foot to its head.
+            var top = shape.kind == ShapeKind.Capsule ? shape.radiusBottom : shape.radiusTop;
+            return new MapCollider(name, centre, size * scale, yaw, shape.radiusBottom * scale.X, top * scale.X);
         }
         var min = new Num.Vector3(float.MaxValue);
         var max = new Num.Vector3(float.MinValue);

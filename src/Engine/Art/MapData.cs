@@ -39,5 +39,18 @@ public sealed class MapData(string name)
     public IReadOnlyList<Num.Vector3> Spawns(string kind) => spawns.TryGetValue(kind, out var list) ? list : [];
 }
 
-/// <summary>A solid box of a wall or cover piece, turned about y only so walls of any direction fit tightly.</summary>
-public readonly record struct MapCollider(string name, Num.Vector3 center, Num.Vector3 size, float yaw);
+/// <summary>
+/// A solid of a wall or cover piece: a box turned about y only so walls of any direction fit tightly, or, for an
+/// upright round piece, a post of the two radii inside that box, which a body slides round from any side.
+/// </summary>
+public readonly record struct MapCollider(
+    string name,
+    Num.Vector3 center,
+    Num.Vector3 size,
+    float yaw,
+    float radiusBottom = 0f,
+    float radiusTop = 0f
+)
+{
+    public bool round => radiusBottom > 0f || radiusTop > 0f;
+}

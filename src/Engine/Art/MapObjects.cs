@@ -59,7 +59,15 @@ public static class MapObjects
             t.localRotation = Quaternion.Euler(0, c.yaw, 0);
             t.gameObject.layer = wallLayer;
             t.gameObject.tag = WallTag;
-            t.gameObject.AddComponent<BoxCollider>().size = c.size.ToEngine();
+            if (c.round)
+            {
+                var post = t.gameObject.AddComponent<CylinderCollider>();
+                post.radius = c.radiusBottom;
+                post.radiusTop = c.radiusTop;
+                post.height = c.size.Y;
+            }
+            else
+                t.gameObject.AddComponent<BoxCollider>().size = c.size.ToEngine();
         }
 
         var spawns = Child(root.transform, "Spawns");

@@ -15,11 +15,13 @@ internal struct ConvexShape : ISupportMappable
         Box,
         Capsule,
         Triangle,
+        Cylinder,
     }
 
     public Kind kind;
     public float radius;
     public float halfLength;
+    public float radiusTop;
     public JVector half;
     public JVector a,
         b,
@@ -35,6 +37,19 @@ internal struct ConvexShape : ISupportMappable
         {
             kind = Kind.Capsule,
             radius = radius,
+            halfLength = halfLength,
+        };
+
+    /// <summary>
+    /// An upright round post along its local y axis, <paramref name="halfLength"/> half its height: a cylinder, or a
+    /// cone cut flat at the top when the two radii differ.
+    /// </summary>
+    public static ConvexShape Cylinder(float radiusBottom, float radiusTop, float halfLength) =>
+        new()
+        {
+            kind = Kind.Cylinder,
+            radius = radiusBottom,
+            radiusTop = radiusTop,
             halfLength = halfLength,
         };
 
@@ -65,6 +80,9 @@ internal struct ConvexShape : ISupportMappable
                 result = Along(direction, radius);
                 result.Y += direction.Y >= 0 ? halfLength : -halfLength;
                 return;
+            case Kind.Cylinder:
+                result = RimPoint(direction);
+                return;
             default:
                 var da = JVector.Dot(a, direction);
                 var db = JVector.Dot(b, direction);
@@ -76,6 +94,18 @@ internal struct ConvexShape : ISupportMappable
 
     public readonly void GetCenter(out JVector point) =>
         point = kind == Kind.Triangle ? (a + b + c) * (1f / 3f) : JVector.Zero;
+
+    /// <summary>The point of the bottom or the top rim furthest along <paramref name="direction"/>.</summary>
+    readonly JVector RimPoint(in JVector direction)
+    {
+        var across = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        var (x, z) = across < 1e-12f ? (0f, 0f) : (direction.X / across, direction.Z / across);
+        var bottom = across * radius - direction.Y * halfLength;
+        var top = across * radiusTop + direction.Y * halfLength;
+        return top >= bottom
+            ? new JVector(x * radiusTop, halfLength, z * radiusTop)
+            : new JVector(x * radius, -halfLength, z * radius);
+    }
 
     static JVector Along(in JVector direction, float length)
     {

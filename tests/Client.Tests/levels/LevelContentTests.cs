@@ -259,17 +259,8 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         var faults = new List<string>();
         foreach (var (path, map, gate) in StageGates())
         {
-            // Gates stand across the court's depth: along x, at one z.
             var z = gate[0].position.z;
-            var line = gate.Select(w => (w.name, from: w.position.x - piece.x / 2f, to: w.position.x + piece.x / 2f))
-                .ToList();
-            foreach (var c in map.colliders)
-            {
-                var (halfX, halfZ) = Footprint(c);
-                if (c.name != "Floor" && MathF.Abs(c.center.Z - z) < halfZ + piece.z / 2f)
-                    line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
-            }
-            line.Sort((a, b) => a.from.CompareTo(b.from));
+            var line = GateLine(map, gate, piece.x / 2f, piece.z);
             // What stands on the line edge to edge with the gate's first piece, and the opening beyond.
             var first = gate[0].position.x;
             var (low, high) = (line[0].from, line[0].to);
@@ -300,6 +291,36 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// A standing gate hides the court beyond it: between the two outer walls its drawn stones and what of the map
+    /// stands on its line leave no slit, where the floor showed through at the gate's ends and beside a column and a
+    /// hero beyond could be seen.
+    /// </summary>
+    [Fact]
+    public void Every_standing_gate_is_closed_to_the_eye()
+    {
+        var piece = GatePiece();
+        const float seam = 0.05f;
+        var faults = new List<string>();
+        foreach (var (path, map, gate) in StageGates())
+        {
+            var line = GateLine(map, gate, WallHalfWidth, piece.z);
+            var west = line.FindIndex(l => l.name.StartsWith("wall", StringComparison.Ordinal));
+            var east = line.FindLastIndex(l => l.name.StartsWith("wall", StringComparison.Ordinal));
+            var (reach, last) = (line[west].to, line[west].name);
+            for (var i = west + 1; i <= east; i++)
+            {
+                if (line[i].from - reach > seam)
+                    faults.Add(
+                        $"{path}: a slit {line[i].from - reach:0.00} wide at x {reach:0.00} between {last} and {line[i].name}"
+                    );
+                if (line[i].to > reach)
+                    (reach, last) = (line[i].to, line[i].name);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
     /// A gate piece stands beside the map's columns and pillars, never through them: a block drawn through a pillar
     /// shows the stone on both sides of it. The court's outer walls may take a piece's end.
     /// </summary>
@@ -324,6 +345,30 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             }
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// Along a gate's line (gates stand across the court's depth: along x, at one z) its pieces, each
+    /// <paramref name="halfWidth"/> either side of its place, and what of the map stands within the pieces'
+    /// <paramref name="depth"/> of the line, by where each begins.
+    /// </summary>
+    private static List<(string name, float from, float to)> GateLine(
+        MapData map,
+        List<WallData> gate,
+        float halfWidth,
+        float depth
+    )
+    {
+        var z = gate[0].position.z;
+        var line = gate.Select(w => (w.name, from: w.position.x - halfWidth, to: w.position.x + halfWidth)).ToList();
+        foreach (var c in map.colliders)
+        {
+            var (halfX, halfZ) = Footprint(c);
+            if (MathF.Abs(c.center.Z - z) < halfZ + depth / 2f)
+                line.Add((c.name, c.center.X - halfX, c.center.X + halfX));
+        }
+        line.Sort((a, b) => a.from.CompareTo(b.from));
+        return line;
     }
 
     /// <summary>The size of one stone gate piece's collider.</summary>

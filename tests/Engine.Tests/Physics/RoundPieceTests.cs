@@ -1,0 +1,78 @@
+namespace Engine.Tests;
+
+/// <summary>
+/// The match camera looks at the court turned 45°, so two movement keys held together walk a hero along a world axis.
+/// Every round piece an arena stands on the court must let such a walk slide round it, whichever side it is met on.
+/// </summary>
+public sealed class RoundPieceTests : PhysicsFixture
+{
+    const float HeroRadius = 0.45f;
+    const float HeroHeight = 2.8f;
+    const float Stride = 0.4f; // 4 m/s in 0.1 s frames
+
+    static readonly (string keys, Vector3 way)[] HeldKeys =
+    [
+        ("W+A", Vector3.left),
+        ("W+D", Vector3.forward),
+        ("S+A", Vector3.back),
+        ("S+D", Vector3.right),
+    ];
+
+    public RoundPieceTests() => PhysicsLayers.Load("layers: { 0: Default, 9: MapFloor, 20: MapWall }\n");
+
+    [Theory]
+    [InlineData("IceKeep")]
+    [InlineData("ForestRuin")]
+    [InlineData("StoneCourt")]
+    public void A_hero_holding_two_keys_slides_round_every_round_piece(string mapName)
+    {
+        var map = ArtTestContent.Library().Map(mapName)!;
+        var world = EngineObject.Instantiate(MapObjects.Build(map));
+        Assert.Contains(map.colliders, c => c.round);
+        // The floor comes first, then one child for each of the map's solids in order.
+        var solids = world.transform.Find("Colliders")!;
+        var stalls = new List<string>();
+        for (var index = 0; index < map.colliders.Count; index++)
+        {
+            var piece = map.colliders[index];
+            if (!piece.round)
+                continue;
+            // The piece alone on the floor: what is tested is the piece's own shape, not its neighbours.
+            var mine = solids.GetChild(index + 1);
+            for (var i = 0; i < solids.childCount; i++)
+            {
+                var other = solids.GetChild(i);
+                other.gameObject.SetActive(other == mine || other.name == "Floor");
+            }
+            var middle = new Vector3(piece.center.X, 0f, piece.center.Z);
+            var reach = piece.radiusBottom + HeroRadius;
+            foreach (var (keys, way) in HeldKeys)
+            foreach (var off in new[] { -0.6f, -0.25f, 0.25f, 0.6f })
+            {
+                var side = Vector3.Cross(Vector3.up, way) * (off * reach);
+                var start = middle - way * (reach + 1.5f) + side;
+                var hero = Hero(start);
+                for (var frame = 0; frame < 40; frame++)
+                    hero.Move(way * Stride + Vector3.down * 0.5f);
+                var past = Vector3.Dot(hero.transform.position - middle, way);
+                if (past < reach)
+                    stalls.Add(
+                        $"{mapName} {piece.name} at ({piece.center.X}, {piece.center.Z}) with {keys}, {off} off: stopped {past:0.00} along"
+                    );
+                EngineObject.DestroyImmediate(hero.gameObject);
+            }
+        }
+        EngineObject.DestroyImmediate(world);
+        Assert.True(stalls.Count == 0, string.Join("\n", stalls));
+    }
+
+    CharacterController Hero(Vector3 at)
+    {
+        var hero = Make("hero", at + Vector3.up * 0.05f).AddComponent<CharacterController>();
+        hero.radius = HeroRadius;
+        hero.height = HeroHeight;
+        hero.center = new Vector3(0, HeroHeight * 0.51f, 0);
+        hero.Move(Vector3.down * 0.2f);
+        return hero;
+    }
+}
