@@ -918,14 +918,7 @@ public class MessageBoxTests : UIFixture
             if (mine && takesPress && entry.alpha > 0f && area.width * area.height < 1280f * 720f / 4f)
                 pressed.Add((widget.name, area));
         }
-        foreach (
-            var key in new[]
-            {
-                "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
-                "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
-                "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER",
-            }
-        )
+        foreach (var key in ConnectionNotices)
         {
             common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
             Frames(2);
@@ -1000,14 +993,7 @@ public class MessageBoxTests : UIFixture
                     grounds.Add((widget.name, area));
         }
         Assert.True(read.Count >= 8 && pressed.Count >= 3, $"only {read.Count} texts and {pressed.Count} buttons");
-        foreach (
-            var key in new[]
-            {
-                "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
-                "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
-                "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER",
-            }
-        )
+        foreach (var key in ConnectionNotices)
         {
             common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
             Frames(2);
@@ -1030,6 +1016,14 @@ public class MessageBoxTests : UIFixture
     }
 
     static XProtoInfoManagers s_content;
+
+    /// <summary>The three notices of the connection: lost, out of reach, back.</summary>
+    static readonly string[] ConnectionNotices =
+    [
+        "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
+        "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
+        "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER",
+    ];
 
     /// <summary>
     /// The quests screen on a tab, for a team of a level, or the check-in book over the home on a day of its cycle
