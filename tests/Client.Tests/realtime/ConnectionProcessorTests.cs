@@ -503,6 +503,14 @@ public class ConnectionProcessorTests : MatchTest
         public override void ShowNotificationAt(string message, float duration, Vector3 position, int width) =>
             shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message, position));
 
+        public override void ShowNotificationAt(
+            string message,
+            float duration,
+            Vector3 position,
+            int width,
+            int lines
+        ) => shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message, position));
+
         public override bool IsMessageBoxVisible() => boxOpen;
 
         public override bool IsMessageBoxShowing(string message) => boxOpen && message == boxText;
@@ -621,6 +629,57 @@ public class ConnectionProcessorTests : MatchTest
         }
         finally
         {
+            XGlobal.ui = previousUi;
+        }
+    }
+
+    /// <summary>
+    /// A player who stood on a popup over the home (the check-in book, the Free Box) with the server away was never
+    /// told again: the popups are no lobby screen. Opening one, or closing it back to the home, reminds him as
+    /// opening another screen does, at most every ten seconds; standing on it does not.
+    /// </summary>
+    [Fact]
+    public void A_popup_opened_or_closed_over_the_home_reminds_as_another_screen_does()
+    {
+        var notices = new Notices();
+        var previousUi = XGlobal.ui;
+        var screens = new XUIMgr_Lobby(t => new ui.managers.JournalState(t, false, []));
+        XGlobal.ui = new XUIManager { common = notices, lobby = screens };
+        ContentRoot.Override(ContentTables.Root());
+        var root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));
+        try
+        {
+            AwayFromHome(screens);
+            var lobby = ConnectOutGameProcessor.Instance;
+            var start = Engine.Time.realtimeSinceStartupAsDouble;
+            Assert.True(lobby.OnConnectFailed(start));
+            GameObject popup = null;
+            void Open(string template)
+            {
+                popup = EngineObject.Instantiate(Templates.Load(template));
+                popup.transform.SetParent(root.transform, false);
+                popup.SetActive(true);
+            }
+            for (var frame = 1; frame <= 700; frame++)
+            {
+                clock.Advance(0.1);
+                // The check-in book at 15 s, standing until 40 s; the Free Box at 45 s, standing to the end.
+                if (frame == 150)
+                    Open("Prefab/UI/Lobby/pnlAttendance");
+                if (frame == 400)
+                    EngineObject.DestroyImmediate(popup);
+                if (frame == 450)
+                    Open("Prefab/UI/Lobby/widgetPandoraPopup");
+                EngineLoop.Frame(0.0);
+                lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+            }
+            var unreachable = LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
+            Assert.All(notices.shown, n => Assert.Equal(unreachable, n.text));
+            Assert.Equal([15, 40, 50], notices.shown.Select(n => Math.Round(n.at - start)).ToArray());
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
             XGlobal.ui = previousUi;
         }
     }

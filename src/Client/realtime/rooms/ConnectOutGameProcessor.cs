@@ -146,9 +146,38 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         m_linkLost = true;
         Redial.Failed(now);
         if (first)
-            (m_toldAt, m_toldOn) = (now, Screen);
+            Told(now);
         return first;
     }
+
+    /// <summary>The player is told now, on the screen and under the popup standing.</summary>
+    private void Told(double now)
+    {
+        (m_toldAt, m_toldOn) = (now, Screen);
+        m_toldUnder = XGlobal.ui?.common?.PopupShown();
+        m_popupLookedAt = now;
+    }
+
+    /// <summary>
+    /// A popup opened or closed on the screen since he was told: the check-in book, the Free Box or the achievement
+    /// box over the home is read as another screen is, and so is the home again once it closes. Looked at twice a
+    /// second at most, for it walks the screen's parts.
+    /// </summary>
+    private bool PopupMovedSince(double now)
+    {
+        if (now - m_popupLookedAt < PopupLookEvery)
+            return false;
+        m_popupLookedAt = now;
+        var shown = XGlobal.ui?.common?.PopupShown();
+        return !ReferenceEquals(shown, m_toldUnder);
+    }
+
+    private const double PopupLookEvery = 0.5;
+
+    /// <summary>The popup that stood when he was last told; none when none stood.</summary>
+    private Engine.Transform m_toldUnder;
+
+    private double m_popupLookedAt = double.NegativeInfinity;
 
     /// <summary>
     /// Called every frame: while the room service stays away the player is reminded of it on another screen; an attempt that is due
@@ -169,17 +198,17 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             Redial.Failures > 0
             && XGlobal.ui?.common?.IsMessageBoxShowing(LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE")) == true
         )
-            (m_toldAt, m_toldOn) = (now, Screen);
+            Told(now);
         // A box open on the screen says what there is to say; the notice would lie over its text.
         if (
             Redial.Failures > 0
             && !double.IsNaN(m_toldAt)
             && now - m_toldAt >= RemindEvery
-            && Screen != m_toldOn
             && XGlobal.ui?.common?.IsMessageBoxVisible() != true
+            && (Screen != m_toldOn || PopupMovedSince(now))
         )
         {
-            (m_toldAt, m_toldOn) = (now, Screen);
+            Told(now);
             Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
         }
         if (!Redial.Due(now))
@@ -203,6 +232,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         Redial.Reset();
         m_toldAt = double.NaN;
         m_toldOn = XLobbyStateTypes.NA;
+        m_toldUnder = null;
     }
 
     private static void Notify(string key) =>

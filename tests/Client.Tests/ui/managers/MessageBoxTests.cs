@@ -17,9 +17,14 @@ public class MessageBoxTests : UIFixture
         common.Init();
     }
 
+    readonly XProtoInfoManagers m_previousTables = XGlobal.proto;
+    readonly XMyInfo m_previousMe = XGlobal.MyInfo;
+    readonly QuestLogic m_previousQuests = XGlobal.m_questLogic;
+
     public override void Dispose()
     {
         XGlobal.ui = null;
+        (XGlobal.proto, XGlobal.MyInfo, XGlobal.m_questLogic) = (m_previousTables, m_previousMe, m_previousQuests);
         base.Dispose();
     }
 
@@ -913,14 +918,7 @@ public class MessageBoxTests : UIFixture
             if (mine && takesPress && entry.alpha > 0f && area.width * area.height < 1280f * 720f / 4f)
                 pressed.Add((widget.name, area));
         }
-        foreach (
-            var key in new[]
-            {
-                "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
-                "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
-                "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER",
-            }
-        )
+        foreach (var key in ConnectionNotices)
         {
             common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
             Frames(2);
@@ -948,6 +946,150 @@ public class MessageBoxTests : UIFixture
                     faults.Add($"over {name} {area}");
             Assert.True(faults.Count == 0, $"the notice {notice}: {string.Join("; ", faults)}");
         }
+    }
+
+    // Live, the notice stood over the last quest row ("Regular" between its name and "0/3") and across the check-in
+    // window's top edge over its title: the table above builds those screens from their templates, an empty quest list
+    // and days with no rewards, and there the notice found room the live screens do not give. Here they are built as
+    // the game builds them, from the content: the quest rows of a new and of a later team, the check-in book on its
+    // first and on a later day, with and without its tour's talk. The notice covers no text, button or frame there.
+    [Theory]
+    [InlineData("quests", 1, "day")]
+    [InlineData("quests", 10, "day")]
+    [InlineData("quests", 10, "week")]
+    [InlineData("quests", 10, "combat")]
+    [InlineData("check-in", 1, "")]
+    [InlineData("check-in", 9, "")]
+    [InlineData("check-in", 1, "tour")]
+    [InlineData("check-in", 9, "tour")]
+    public void On_the_quests_and_the_check_in_as_built_a_connection_notice_covers_nothing_read(
+        string which,
+        int day,
+        string tab
+    )
+    {
+        var (screen, top) = ShowBuiltScreen(which, day, tab);
+        var read = new List<(string name, Rect area)>();
+        var pressed = new List<(string name, Rect area)>();
+        var grounds = new List<(string name, Rect area)>();
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        bool Mine(UIWidget w) => w.transform.IsChildOf(screen.transform) || w.transform.IsChildOf(top.transform);
+        foreach (var entry in shown)
+            if (entry.alpha > 0f && Mine(entry.widget) && ScreenAreas.Text(entry) is { } text)
+                read.Add(($"{entry.widget.name} \"{((UILabel)entry.widget).processedText}\"", text));
+        foreach (var entry in shown)
+        {
+            var widget = entry.widget;
+            var area = entry.shownRect;
+            if (!Mine(widget) || entry.alpha <= 0f || area.width <= 0f || area.height <= 0f)
+                continue;
+            var takesPress = widget.GetComponent<UIButton>() != null || widget.GetComponent<UIInput>() != null;
+            if (takesPress && area.width * area.height < 1280f * 720f / 4f)
+                pressed.Add((widget.name, area));
+            // An icon, a bar, a row's or a window's ground: what the player reads his rewards and progress on.
+            if (widget is UIBasicSprite && area.width * area.height < 1280f * 720f * 0.9f)
+                if (read.Exists(t => area.Contains(t.area.center)) || area.width * area.height < 1280f * 720f / 40f)
+                    grounds.Add((widget.name, area));
+        }
+        Assert.True(read.Count >= 8 && pressed.Count >= 3, $"only {read.Count} texts and {pressed.Count} buttons");
+        foreach (var key in ConnectionNotices)
+        {
+            common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
+            Frames(2);
+            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+            var faults = new List<string>();
+            if (notice.xMin < -640f || notice.xMax > 640f || notice.yMin < -360f || notice.yMax > 360f)
+                faults.Add("off the screen");
+            foreach (var (name, area) in read)
+                if (notice.Overlaps(area))
+                    faults.Add($"over the text {name} {area}");
+            foreach (var (name, area) in pressed)
+                if (notice.Overlaps(area))
+                    faults.Add($"over {name} {area}");
+            foreach (var (name, area) in grounds)
+                if (notice.Overlaps(area) && !(area.Contains(notice.min) && area.Contains(notice.max)))
+                    faults.Add($"across {name} {area}");
+            Assert.True(faults.Count == 0, $"the notice {notice}: {string.Join("; ", faults)}");
+            common.notification.Hide();
+        }
+    }
+
+    static XProtoInfoManagers s_content;
+
+    /// <summary>The three notices of the connection: lost, out of reach, back.</summary>
+    static readonly string[] ConnectionNotices =
+    [
+        "Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER",
+        "Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER",
+        "Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER",
+    ];
+
+    /// <summary>
+    /// The quests screen on a tab, for a team of a level, or the check-in book over the home on a day of its cycle
+    /// with the day's reward still to stamp on the first, built as the game builds them from the content, under the
+    /// top bar with the screen's title and currencies.
+    /// </summary>
+    (GameObject screen, GameObject top) ShowBuiltScreen(string which, int day, string tab)
+    {
+        ContentRoot.Override(ContentTables.Root());
+        TermStore.Load("en-US");
+        s_content ??= ContentTables.Load();
+        XGlobal.proto = s_content;
+        XGlobal.MyInfo = new XMyInfo { Name = "Rowan", Level = which == "quests" ? day : 1 };
+        XGlobal.m_questLogic = new QuestLogic(s_content.Quest);
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        lobby.PushState(which == "quests" ? XLobbyStateTypes.QuestAndAchievement : XLobbyStateTypes.Main);
+        var top = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlTopBanner"));
+        top.transform.SetParent(root.transform, false);
+        top.SetActive(true);
+        var bar = top.GetComponent<XPanel_TopBanner>();
+        bar.Show(XGlobal.MyInfo, null, true);
+        bar.ShowTeamInfo(which != "quests");
+        bar.ShowStateInfo(which == "quests" ? LocalizeHelper.Get("UI/pnlMain_DailyQuest") : null);
+        bar.BuildCurrency([Currency.Gold, Currency.Crystal]);
+        GameObject screen;
+        if (which == "quests")
+        {
+            var panel = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlQuestAndAchievement"));
+            panel.transform.SetParent(root.transform, false);
+            panel.SetActive(true);
+            var quests = panel.GetComponent<XPanel_QuestAndAchievement>();
+            quests.Show(true);
+            quests.ShowQuest();
+            var list = panel.GetComponentInChildren<XWidget_Quest>();
+            list.BuildTabList(
+                tab switch
+                {
+                    "week" => QuestGroup.week,
+                    "combat" => QuestGroup.combat,
+                    _ => QuestGroup.day,
+                }
+            );
+            screen = panel;
+        }
+        else
+        {
+            var home = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlMain"));
+            home.transform.SetParent(root.transform, false);
+            home.SetActive(true);
+            var book = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlAttendance"));
+            book.transform.SetParent(root.transform, false);
+            var attendance = book.GetComponent<XWidget_Attendance>();
+            var rewards = new CSAttendanceService(
+                s_content.Get<CSProtoInfoManager_AttendanceBook>(ProtoInfoTypes.AttendanceBook)
+            ).GetWholeRewards(XGlobal.MyInfo);
+            var paid = day == 1 ? new CSContentReward { actualReward = rewards[0] } : null;
+            attendance.Build(rewards, day, paid, null);
+            screen = book;
+        }
+        Frames(120);
+        // Over the home the book dims the top bar with the rest: the notice keeps to the book, and to the tour's
+        // dialogue standing over it.
+        if (which != "quests")
+            top = tab == "tour" ? ShowTourDialogue() : screen;
+        return (screen, top);
     }
 
     /// <summary>

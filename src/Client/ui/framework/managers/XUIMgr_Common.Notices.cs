@@ -31,7 +31,7 @@ public partial class XUIMgr_Common
         ShowNotificationAt(message, duration, position, width, 2);
 
     /// <summary>The same in a pill of up to <paramref name="lines"/> lines.</summary>
-    public void ShowNotificationAt(string message, float duration, Vector3 position, int width, int lines)
+    public virtual void ShowNotificationAt(string message, float duration, Vector3 position, int width, int lines)
     {
         m_connectionNotice = null;
         notification?.ShowAt(message, duration, position, width, lines);
@@ -329,9 +329,13 @@ public partial class XUIMgr_Common
     /// window's dim is none of these: the screen beside the window is read on; nor is a tour's, over a popup it
     /// speaks of.
     /// </summary>
-    private static int FirstOverDim(Rect screen, float whole, Transform chat, Transform pill)
+    private static int FirstOverDim(Rect screen, float whole, Transform chat, Transform pill) =>
+        LastPopupDim(screen, whole, chat, pill) + 1;
+
+    /// <summary>Where in the shown parts, in draw order, the last dim of a popup stands; -1 with none shown.</summary>
+    private static int LastPopupDim(Rect screen, float whole, Transform chat, Transform pill, int below = int.MaxValue)
     {
-        for (var i = s_shown.Count - 1; i >= 0; i--)
+        for (var i = Math.Min(s_shown.Count, below) - 1; i >= 0; i--)
         {
             var entry = s_shown[i];
             var widget = entry.widget;
@@ -347,9 +351,34 @@ public partial class XUIMgr_Common
             // window the player reads, its frame and buttons kept clear.
             if (widget.GetComponentInParent<XPanel_TutorialUI>() != null)
                 continue;
-            return i + 1;
+            return i;
         }
-        return 0;
+        return -1;
+    }
+
+    /// <summary>
+    /// The popup standing over the screen (the check-in book, the achievement box, the Free Box, Events), known by the
+    /// part that holds its dim; none while none stands. A message box, the loading window and the input blocker are
+    /// no popup the player stands on: they come and go with a call, and what lies under them is the popup, if any.
+    /// </summary>
+    public Transform PopupShown()
+    {
+        UITree.Collect(s_shown);
+        var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
+        var chat = m_chatWindow != null ? m_chatWindow.transform : null;
+        var pill = m_notification != null ? m_notification.transform : null;
+        var passing = new Component[] { m_messageBox, m_flatMessageBox, m_pnlNetworkLoadingWindow };
+        for (var i = LastPopupDim(screen, screen.width * screen.height, chat, pill); i >= 0; )
+        {
+            var dim = s_shown[i].widget.transform;
+            var call =
+                Array.Exists(passing, c => c != null && dim.IsChildOf(c.transform))
+                || m_pnlDisableInput != null && dim.IsChildOf(m_pnlDisableInput.transform);
+            if (!call)
+                return dim.parent ?? dim;
+            i = LastPopupDim(screen, screen.width * screen.height, chat, pill, i);
+        }
+        return null;
     }
 
     /// <summary>
@@ -411,6 +440,13 @@ public partial class XUIMgr_Common
         (240, 5),
     ];
 
+    /// <summary>
+    /// Shapes for the bands a crowded screen leaves, tried only where none of the others stands clear: the pill's own
+    /// width on one line, its words shrunk to fit as they are in the middle of the screen (a title bar beside its
+    /// title), and a short two-line pill (a window's heading beside its title, over its first line).
+    /// </summary>
+    private static readonly (int width, int lines)[] s_bandShapes = [(560, 1), (380, 2)];
+
     /// <summary>Steps of the search for a clear place, in units.</summary>
     private const float SearchStep = 8f;
 
@@ -445,7 +481,8 @@ public partial class XUIMgr_Common
     /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
     /// the strictest tier keeps off; else the nearest place on the screen where one of its shapes is clear of that
     /// tier; where none is, the place clear of the text and of those panels' edges that covers least of the panels,
-    /// standing whole on one rather than across its frame, else the same clear of the text alone; on a screen
+    /// standing whole on one rather than across its frame, else the same in a band's shape, else the nearest place clear
+    /// of the text alone (under a popup, of its own parts alone); on a screen
     /// with no place clear of its text, the place clear of its buttons that covers least of its text; on one with none
     /// clear even of its buttons, the one of the widest shape that covers least of them. <paramref name="tier"/>
     /// tells which tier the place is clear of.
@@ -461,9 +498,22 @@ public partial class XUIMgr_Common
         // else clear of the text alone.
         // Under a popup, the second is clear of its own text, buttons and frames alone, and covers least of the screen
         // it opened over: the notice stands whole on its window or beside it.
-        for (tier = 1; tier <= 3; tier++)
+        tier = 1;
+        if (ClearPlace(pill, keepOff[1], m_plates, clearOnly: true) is { } whole)
+            return whole is { lines: AsItStands } ? null : whole;
+        // In a band the screen leaves, clear of the panels or whole on one, before any shape across a frame; at each
+        // later tier before the taller shapes. Beside the open chat the notice keeps to the column left for it.
+        var bands = !IsChatWindowSlideIn();
+        for (tier = 0; bands && tier <= 1; tier++)
+            if (ClearPlace(pill, keepOff[tier], null, shapes: s_bandShapes) is { } band)
+                return band;
+        for (tier = 2; tier <= 3; tier++)
+        {
+            if (bands && ClearPlace(pill, keepOff[tier], null, shapes: s_bandShapes) is { } band)
+                return band;
             if (ClearPlace(pill, keepOff[tier], tier == 2 ? m_underDim : m_plates, clearOnly: true) is { } place)
                 return place is { lines: AsItStands } ? null : place;
+        }
         tier = 4;
         var least = ClearPlace(pill, keepOff[4], m_texts);
         return least is { lines: AsItStands } ? null : least;
@@ -478,7 +528,8 @@ public partial class XUIMgr_Common
         Rect pill,
         List<Rect> keepOff,
         List<Rect> leastOf,
-        bool clearOnly = false
+        bool clearOnly = false,
+        (int width, int lines)[] shapes = null
     )
     {
         var asked = pill.center;
@@ -489,7 +540,7 @@ public partial class XUIMgr_Common
         // The place asked for first, as it stands.
         if (leastOf != null && Clear(pill, keepOff))
             (best, bestCovered) = ((Vector3.zero, 0, AsItStands), Covered(pill, leastOf));
-        foreach (var (width, lines) in s_noticeShapes)
+        foreach (var (width, lines) in shapes ?? s_noticeShapes)
         {
             var height = XWidget_Notification.HeightOf(lines);
             var reachX = ScreenHalfWidth - NoticeMargin - width / 2f;
