@@ -203,13 +203,7 @@ public partial class ResultSequenceTests
             XGameData.Current.isGameEvaluateShow = true;
             return Hurrying(match, match.btnSkip, match.btnOpenBox, () => Shown(match.btnExit));
         }
-        var stages = s_tables.Stage;
-        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
-        XGlobal.MyInfo = new XMyInfo { Level = 1 };
-        XGameData.StageInfo = stages.GetInfo(cleared);
-        var panel = EngineObject
-            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
-            .GetComponent<XPanel_GameResult>();
+        var panel = StageResultTemplate();
         CSContentReward Reward(CSContentType type, int count) =>
             new() { beforeReward = new CSContent(type, 0, 0), actualReward = new CSContent(type, 0, count) };
         if (kind == Hurried.Mission)

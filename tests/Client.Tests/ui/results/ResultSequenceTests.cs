@@ -771,6 +771,18 @@ public partial class ResultSequenceTests : UIFixture
         }
     }
 
+    /// <summary>The game's own stage result, for a cleared mission that opens a next one, at team level 1.</summary>
+    private XPanel_GameResult StageResultTemplate()
+    {
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        return EngineObject
+            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
+            .GetComponent<XPanel_GameResult>();
+    }
+
     /// <summary>A cleared mission's result of three stars on a panel of bare parts: Skip, Open Boxes and the buttons.</summary>
     private XPanel_GameResult MissionResult()
     {
@@ -979,13 +991,7 @@ public partial class ResultSequenceTests : UIFixture
     public void A_stage_results_way_out_names_the_screen_the_lobby_opens_on(XGameModeType mode, string label)
     {
         TermStore.Load("en-US");
-        var stages = s_tables.Stage;
-        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
-        XGlobal.MyInfo = new XMyInfo { Level = 1 };
-        XGameData.StageInfo = stages.GetInfo(cleared);
-        var panel = EngineObject
-            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
-            .GetComponent<XPanel_GameResult>();
+        var panel = StageResultTemplate();
         var ui = XGlobal.ui;
         try
         {
