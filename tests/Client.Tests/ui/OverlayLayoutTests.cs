@@ -52,6 +52,39 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A player hurrying on through a result presses where Skip and Open Boxes stand, and where the final board's
+    /// button that opened the result stood; nothing that leaves the result comes there, nor within the few units a
+    /// hand that clicks while still moving slips by, so no press meant for them leaves by it.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchResult, "btnExit")]
+    [InlineData(StageResult, "goGoHomeButtonRoot/btnGoHome")]
+    [InlineData(StageResult, "goButtonRoot/btnHome")]
+    [InlineData(StageResult, "goButtonRoot/btnReplay")]
+    [InlineData(StageResult, "goButtonRoot/btnNextStage")]
+    public void A_results_way_out_keeps_off_where_a_hurried_hand_presses(string result, string wayOut)
+    {
+        const string board = "Prefab/UI/Game/pnlGameRecords";
+        var boardScreen = Show(board);
+        var hurried = new[] { "onResultButton", "btnGoPvPMissionResult" }
+            .Select(p => (board + "/" + p, Area(boardScreen, p)))
+            .ToList();
+        var screen = Show(result);
+        hurried.AddRange(new[] { "btnSkip", "btnOpenBox" }.Select(p => (result + "/" + p, Area(screen, p))));
+        var way = Area(screen, wayOut);
+        foreach (var (name, area) in hurried)
+        {
+            var reach = new Rect(
+                area.x - UICamera.clickTolerance,
+                area.y - UICamera.clickTolerance,
+                area.width + 2 * UICamera.clickTolerance,
+                area.height + 2 * UICamera.clickTolerance
+            );
+            Assert.False(reach.Overlaps(way), $"{wayOut} {way} within a hand's slip of {name} {area}");
+        }
+    }
+
+    /// <summary>
     /// A quest completed in a match shows its toast as the result opens: it drops in at the right of the result's
     /// heading band, inside the window, well apart from the title so the two never read as one heading, and clear of
     /// the cards below. In the lobby it keeps the top middle under the top bar.

@@ -1,20 +1,22 @@
 namespace Client;
 
 /// <summary>
-/// Keeps a result's way out from being taken by the presses that hurried the result to its end. The way out stands
-/// where Skip and Open Boxes stood, so a player pressing on through the presentation lands on it as soon as it shows.
-/// A press on it is the hurry's own, and leaves nothing, when it goes down
+/// Keeps the back key from leaving a result by the hurry that pressed it through the presentation. The key follows
+/// the button on show, Skip, then Open Boxes, then the way out, so a key pressed on through the presentation reaches
+/// the way out as soon as it shows. (The pointer cannot: the ways out stand apart from Skip and Open Boxes, and a press
+/// on them is taken at once.) The key is the hurry's own, and leaves nothing, when it went down
 /// <list type="bullet">
-/// <item>within <see cref="RepeatSeconds"/> of the way out's coming, however it came: a press that soon was meant
-/// for the button that stood there, whether a skip or the presentation's own end made way for it;</item>
-/// <item>within <see cref="RepeatSeconds"/> of the let-go of a press that hurried the presentation or of one refused
-/// here: presses that go on as quickly are the same hurry, however long each is held;</item>
-/// <item>sooner than <see cref="HurriedViewSeconds"/> after the way out showed, when the player was pressing through
-/// the presentation within that span before its end: what he was paid stands that long before his presses take him
-/// away from it, at whatever pace they come; pressing through is skipping a step, or opening the boxes that soon
-/// after a skip.</item>
+/// <item>within <see cref="RepeatSeconds"/> of the way out's coming, however it came: a key that soon was meant for the
+/// Skip or Open Boxes it followed, whether a skip or the presentation's own end made way for the way out;</item>
+/// <item>within <see cref="RepeatSeconds"/> of a key or press that hurried the presentation, or of a key refused here:
+/// keys that go on as quickly are the same hurry;</item>
+/// <item>sooner than <see cref="HurriedViewSeconds"/> after the way out came, when the player was pressing through the
+/// presentation within that span before its end: what he was paid stands that long before his keys take him away
+/// from it, at whatever pace they come.</item>
 /// </list>
-/// A player who let the presentation end by itself leaves with his first press on what he has seen.
+/// A key is judged from the earliest moment it may have gone down, the frame before the one that handles it: on a
+/// loaded machine a frame lasts long, and a key handled in the frame after the way out came may have gone down before
+/// the way out was ever drawn. A player who let the presentation end by itself leaves with his first key after that.
 /// </summary>
 public sealed class ResultExitGuard
 {
@@ -26,15 +28,12 @@ public sealed class ResultExitGuard
     float m_shownAt = float.NegativeInfinity;
     bool m_hurriedToEnd;
 
-    /// <summary>When the pointer's press now held on the way out went down; NaN while none is held there.</summary>
-    float m_pressedAt = float.NaN;
-
     static float Now => Time.realtimeSinceStartup;
 
-    /// <summary>A press skipped a step of the presentation.</summary>
+    /// <summary>A key or press skipped a step of the presentation.</summary>
     public void Skipped() => m_lastHurry = m_lastPressedThrough = Now;
 
-    /// <summary>A press started a part of the presentation, as Open Boxes does: a press as quick after it is its hurry.</summary>
+    /// <summary>A key or press started a part of the presentation, as Open Boxes does: a key as quick after it is its hurry.</summary>
     public void Started()
     {
         var now = Now;
@@ -50,49 +49,19 @@ public sealed class ResultExitGuard
         m_hurriedToEnd = m_shownAt - m_lastPressedThrough < HurriedViewSeconds;
     }
 
-    /// <summary>Whether a press on the way out that went down now would be the hurry's own.</summary>
-    public bool Holds => HoldsAt(Now);
-
-    bool HoldsAt(float pressedAt) =>
-        pressedAt - m_shownAt < RepeatSeconds
-        || pressedAt - m_lastHurry < RepeatSeconds
-        || (m_hurriedToEnd && pressedAt - m_shownAt < HurriedViewSeconds);
-
     /// <summary>
-    /// Whether the press on the way out now let go is the hurry's own, judged by when it went down (by pointer) or
-    /// now (the back key); a refused press counts as one more of the hurry from its let-go.
+    /// Whether the back key, handled now, is the hurry's own; a refused key counts as one more of the hurry, from the
+    /// same earliest moment, so that keys a frame apart on long frames are judged by the frames' own length.
     /// </summary>
     public bool Refuses()
     {
-        var now = Now;
-        var pressedAt = float.IsNaN(m_pressedAt) || m_pressedAt > now ? now : m_pressedAt;
-        m_pressedAt = float.NaN;
-        if (!HoldsAt(pressedAt))
-            return false;
-        m_lastHurry = now;
-        return true;
-    }
-
-    /// <summary>
-    /// Greys the way out for as long as a press on it would be refused, here or by the interface, and gives it its own
-    /// look back once a press leaves, so that a press that does nothing reads as "not yet" and never as a dead button.
-    /// The grey button still hears its presses, and they still count as the hurry's. Called every frame, it also notes
-    /// when a pointer's press on the way out went down.
-    /// </summary>
-    public void Follow(XWidget_Button wayOut)
-    {
-        NotePress(wayOut);
-        ResultButtonLook.Follow(wayOut, Holds);
-    }
-
-    void NotePress(XWidget_Button wayOut)
-    {
-        if (UICamera.currentTouch is not { isPressed: true } touch)
-        {
-            m_pressedAt = float.NaN;
-            return;
-        }
-        if (wayOut != null && touch.pressed == wayOut.gameObject && float.IsNaN(m_pressedAt))
-            m_pressedAt = Now - (Time.unscaledTime - touch.pressTime);
+        var pressedAt = Now - Time.unscaledDeltaTime;
+        var held =
+            pressedAt - m_shownAt < RepeatSeconds
+            || pressedAt - m_lastHurry < RepeatSeconds
+            || (m_hurriedToEnd && pressedAt - m_shownAt < HurriedViewSeconds);
+        if (held)
+            m_lastHurry = pressedAt;
+        return held;
     }
 }

@@ -2,7 +2,7 @@ namespace Client;
 
 public partial class XPanel_GameResult
 {
-    /// <summary>The way back to the lobby stands where Skip and Open Boxes stood, as on the match result.</summary>
+    /// <summary>The back key leaves by the way back to the lobby once Skip and Open Boxes are gone, as on the match result.</summary>
     ResultExitGuard m_exitGuard = new();
 
     /// <summary>The buttons back to the lobby, found by what they call: the special result's and the mission's.</summary>
@@ -16,7 +16,7 @@ public partial class XPanel_GameResult
         m_lobbyButtons ??= LobbyButtons();
         KeepTheWayOutNamed();
         foreach (var button in m_lobbyButtons)
-            m_exitGuard.Follow(button);
+            ResultButtonLook.Follow(button);
     }
 
     XWidget_Button[] LobbyButtons()
@@ -50,12 +50,8 @@ public partial class XPanel_GameResult
             OnExitButtonClick();
     }
 
-    public void OnClickGoHome()
-    {
-        if (m_exitGuard.Refuses())
-            return;
-        OnExitButtonClick();
-    }
+    /// <summary>The way back stands apart from Skip and Open Boxes: a press on it is meant for it, and leaves at once.</summary>
+    public void OnClickGoHome() => OnExitButtonClick();
 
     public void OnClickOpenBox()
     {
@@ -81,7 +77,7 @@ public partial class XPanel_GameResult
             OnClickSkip();
         else if (IsShown(btnOpenBox))
             OnClickOpenBox();
-        else if (m_directions.IsFinished())
+        else if (m_directions.IsFinished() && !m_exitGuard.Refuses())
             OnClickGoHome();
         return false;
     }

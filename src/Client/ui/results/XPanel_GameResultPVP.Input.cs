@@ -8,12 +8,12 @@ public partial class XPanel_GameResultPVP
             OnClickSkip();
         else if (IsShown(btnOpenBox))
             OnClickOpenBox();
-        else if (IsShown(btnExit))
+        else if (IsShown(btnExit) && !m_exitGuard.Refuses())
             OnPVPExitButtonClick();
         return false;
     }
 
-    /// <summary>Continue stands where Skip and Open Boxes stood: the presses that hurried the result on do not leave by it.</summary>
+    /// <summary>The back key reaches Continue once Skip and Open Boxes are gone: the keys that hurried the result on do not leave by it.</summary>
     ResultExitGuard m_exitGuard = new();
 
     protected override void Update()
@@ -21,7 +21,7 @@ public partial class XPanel_GameResultPVP
         base.Update();
         ResultButtonLook.Follow(btnSkip);
         ResultButtonLook.Follow(btnOpenBox);
-        m_exitGuard.Follow(btnExit != null ? btnExit.GetComponent<XWidget_Button>() : null);
+        ResultButtonLook.Follow(btnExit);
     }
 
     void Hurry()
@@ -54,7 +54,7 @@ public partial class XPanel_GameResultPVP
     {
         if (!m_isClickOpenBox)
         {
-            // Open Boxes is the start of a hurry as Skip is: a second press as quick lands on the Continue the
+            // Open Boxes is the start of a hurry as Skip is: a second back key as quick lands on the Continue the
             // opened boxes bring, before the player has seen what they held.
             m_exitGuard.Started();
             m_isClickOpenBox = true;
@@ -71,10 +71,9 @@ public partial class XPanel_GameResultPVP
             Hurry();
     }
 
+    /// <summary>Continue stands apart from Skip and Open Boxes: a press on it is meant for it, and leaves at once.</summary>
     public void OnPVPExitButtonClick()
     {
-        if (m_exitGuard.Refuses())
-            return;
         if (!IsLadder)
         {
             OnExitButtonClick();

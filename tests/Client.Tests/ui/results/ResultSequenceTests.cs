@@ -4,7 +4,7 @@ using Engine;
 
 namespace Client.Tests.ui.results;
 
-public class ResultSequenceTests : UIFixture
+public partial class ResultSequenceTests : UIFixture
 {
     static XProtoInfoManagers s_tables;
 
@@ -156,7 +156,7 @@ public class ResultSequenceTests : UIFixture
     }
 
     [Fact]
-    public void A_hurried_repeat_of_the_last_skip_does_not_leave_by_the_continue_that_took_its_place()
+    public void A_hurried_repeat_of_the_back_key_does_not_leave_by_the_continue_it_reaches()
     {
         var panel = Panel();
         var (roster, answer) = WonTeamMatch();
@@ -164,33 +164,31 @@ public class ResultSequenceTests : UIFixture
         Frames(1);
         var presses = 0;
         while (panel.btnSkip.activeSelf && presses++ < 100)
-            panel.OnClickSkip();
+            panel.Back();
         Assert.True(panel.btnExit.activeSelf);
 
-        // The second half of a double press on Skip, by pointer or by the back key, lands on Continue.
+        // The back key follows Skip onto Continue: the second half of a double press lands on it.
         XGameData.Current.isGameEvaluateShow = true;
-        Frames(1, 0.15);
-        panel.OnPVPExitButtonClick();
+        Frames(9);
         panel.Back();
-        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by a hurried repeat of Skip");
+        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by a hurried repeat of the back key");
         Assert.True(panel.btnExit.activeSelf);
 
-        // Presses that go on as quickly are the same hurry; one after a beat's pause leaves.
+        // Keys that go on as quickly are the same hurry; one after a beat's pause leaves.
         for (var press = 0; press < 10; press++)
         {
-            Frames(1, 0.15);
-            panel.OnPVPExitButtonClick();
+            Frames(9);
+            panel.Back();
         }
-        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by hurried presses going on");
-        Frames(1, 0.5);
-        panel.OnPVPExitButtonClick();
+        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by hurried keys going on");
+        Frames(30);
+        panel.Back();
         Assert.False(XGameData.Current.isGameEvaluateShow);
     }
 
     [Fact]
-    public void Hurried_presses_from_open_boxes_on_do_not_leave_before_the_boxes_are_seen()
+    public void Hurried_back_keys_from_open_boxes_on_do_not_leave_before_the_boxes_are_seen()
     {
-        // A player presses on where Open Boxes stood, as quickly as he can, whatever button stands there now.
         var (panel, Press) = BoxResult();
         for (var frame = 0; frame < 600 && !panel.Directions.IsFinished(); frame++)
             EngineLoop.Frame(1.0 / 60);
@@ -199,17 +197,20 @@ public class ResultSequenceTests : UIFixture
         Press();
         for (var press = 0; press < 10; press++)
         {
-            Frames(1, 0.15);
+            Frames(9);
             Press();
-            Assert.True(XGameData.Current.isGameEvaluateShow, $"press {press + 2} of the hurry left the result");
+            Assert.True(XGameData.Current.isGameEvaluateShow, $"key {press + 2} of the hurry left the result");
         }
         Assert.True(panel.btnExit.activeSelf);
-        Frames(1, 0.5);
+        Frames(30);
         Press();
         Assert.False(XGameData.Current.isGameEvaluateShow);
     }
 
-    /// <summary>A match that paid a box to open, on a panel whose presses go wherever Skip, Open Boxes and Continue stand.</summary>
+    /// <summary>
+    /// A match that paid a box to open, with the back key, which goes to whichever of Skip, Open Boxes and Continue is
+    /// on show, as a hand on one place of the screen once did.
+    /// </summary>
     private (XPanel_GameResultPVP Panel, Action Press) BoxResult(bool template = false)
     {
         var panel = template ? TemplatePanel() : Panel();
@@ -218,21 +219,12 @@ public class ResultSequenceTests : UIFixture
         answer.lotteryRewards.Add(new CSContentReward { beforeReward = stone, actualReward = stone });
         panel.Show(answer, roster);
         XGameData.Current.isGameEvaluateShow = true;
-        void Press()
-        {
-            if (panel.btnSkip.activeSelf)
-                panel.OnClickSkip();
-            else if (panel.btnOpenBox.activeSelf)
-                panel.OnClickOpenBox();
-            else if (panel.btnExit.activeSelf)
-                panel.OnPVPExitButtonClick();
-        }
-        return (panel, Press);
+        return (panel, () => panel.Back());
     }
 
     /// <summary>
-    /// A player who presses on at a steady pace from the first frame, slower than a double press, reaches Continue
-    /// at any moment of his beat: what the opened boxes held stands a second before his presses leave it.
+    /// A player who presses the back key on at a steady pace from the first frame, slower than a double press, reaches
+    /// Continue at any moment of his beat: what the opened boxes held stands a second before his keys leave it.
     /// </summary>
     [Theory]
     [InlineData(0.45)]
@@ -262,22 +254,25 @@ public class ResultSequenceTests : UIFixture
                 Assert.True(panel.BoxesOpened, "Continue showed before the boxes were open");
             }
         }
-        Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s never left the result");
+        Assert.False(XGameData.Current.isGameEvaluateShow, $"keys every {pace}s never left the result");
         var seen = now - shownAt;
         Assert.True(
             seen >= ResultExitGuard.HurriedViewSeconds - frame,
-            $"presses every {pace}s left what the boxes held after {seen:0.00}s"
+            $"keys every {pace}s left what the boxes held after {seen:0.00}s"
         );
     }
 
     /// <summary>
-    /// A player who lets the presentation play out answers Continue when it shows, however quickly a hand can: his
-    /// press leaves at once, with the boxes opened for him or with none to open.
+    /// A player who lets the presentation play out answers Continue when it shows: his press on it leaves as soon as it
+    /// is drawn, with the boxes opened for him or with none to open; the back key, which followed Skip and Open Boxes
+    /// there, leaves once their double-press span has passed.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_player_who_watched_the_result_leaves_with_his_first_press_on_continue(bool boxes)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_player_who_watched_the_result_leaves_with_his_first_press_on_continue(bool boxes, bool key)
     {
         XPanel_GameResultPVP panel;
         if (boxes)
@@ -285,6 +280,7 @@ public class ResultSequenceTests : UIFixture
             (panel, var press) = BoxResult();
             for (var frame = 0; frame < 600 && !panel.btnOpenBox.activeSelf; frame++)
                 Frames(1);
+            Frames(60);
             press();
         }
         else
@@ -297,28 +293,30 @@ public class ResultSequenceTests : UIFixture
         for (var frame = 0; frame < 600 && !panel.btnExit.activeSelf; frame++)
             Frames(1);
         Assert.True(panel.btnExit.activeSelf);
-        // This panel's boxes open without their glow, so Continue shows at once and the press waits out the
-        // double-press span of Open Boxes; on the game's own panel the glow alone lasts longer.
-        Frames(1, 0.45);
-        panel.OnPVPExitButtonClick();
+        // This panel's boxes open without their glow, so Continue shows at once after Open Boxes.
+        Frames(key ? 27 : 1);
+        if (key)
+            panel.Back();
+        else
+            panel.OnPVPExitButtonClick();
         Assert.False(
             XGameData.Current.isGameEvaluateShow,
-            "a watched result kept its player past his press on Continue"
+            "a watched result kept its player past his " + (key ? "back key" : "press on Continue")
         );
     }
 
     /// <summary>
-    /// On the game's own screen, a player pressing where Skip, Open Boxes and Continue stand, by pointer, at a hurried
-    /// pace or at a calm one: Continue wears the grey plate whenever a press on it does nothing, and its own whenever
-    /// a press leaves, so no press lands on a button that looks live and is dead.
+    /// On the game's own screen, a player pressing where Skip and Open Boxes stand, at a hurried pace or at a calm one,
+    /// then on Continue as it comes at its own place: Continue wears its own plate from its coming, and his first
+    /// press on it leaves.
     /// </summary>
     [Theory]
-    [InlineData(0.2, true)]
-    [InlineData(0.3, true)]
-    [InlineData(0.45, true)]
-    [InlineData(0.7, true)]
-    [InlineData(2.5, false)]
-    public void Continue_looks_held_exactly_while_a_press_on_it_does_nothing(double pace, bool hurried)
+    [InlineData(0.2)]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    [InlineData(0.7)]
+    [InlineData(2.5)]
+    public void Continue_looks_live_from_its_coming_and_its_first_press_leaves(double pace)
     {
         XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
         XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
@@ -330,46 +328,24 @@ public class ResultSequenceTests : UIFixture
             const double frame = 1.0 / 60;
             double now = 0,
                 nextPress = 0;
-            var held = 0;
-            while (XGameData.Current.isGameEvaluateShow && now < 60)
+            while (!panel.btnExit.activeInHierarchy && now < 60)
             {
                 if (now >= nextPress)
                 {
-                    // Presses as quick as a double press never leave; after a while the hurried hand slows down.
-                    nextPress += now < 12 ? pace : 1;
-                    var target =
-                        panel.btnSkip.activeSelf ? panel.btnSkip
-                        : panel.btnOpenBox.activeSelf ? panel.btnOpenBox
-                        : panel.btnExit.activeSelf ? panel.btnExit
-                        : null;
-                    if (target != null)
-                    {
-                        var looksHeld = plate.spriteName == XWidget_Button.KitDisabledSprite;
-                        UICamera.Notify(target, "OnClick", null);
-                        if (target == panel.btnExit)
-                        {
-                            Assert.True(
-                                looksHeld || plate.spriteName == own,
-                                $"Continue wears {plate.spriteName} at {now:0.00}s"
-                            );
-                            var left = !XGameData.Current.isGameEvaluateShow;
-                            Assert.True(
-                                left != looksHeld,
-                                looksHeld
-                                    ? $"a press on the grey Continue at {now:0.00}s left the result"
-                                    : $"a press on Continue at {now:0.00}s, looking live, did nothing"
-                            );
-                            held += looksHeld ? 1 : 0;
-                        }
-                    }
+                    nextPress += pace;
+                    if (panel.btnSkip.activeSelf)
+                        UICamera.Notify(panel.btnSkip, "OnClick", null);
+                    else if (panel.btnOpenBox.activeSelf)
+                        UICamera.Notify(panel.btnOpenBox, "OnClick", null);
                 }
                 Frames(1, frame);
                 now += frame;
             }
-            Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s never left the result");
-            if (hurried)
-                Assert.True(held > 0, $"presses every {pace}s were never held");
+            Assert.True(panel.btnExit.activeInHierarchy, $"presses every {pace}s never brought Continue");
+            Frames(1, frame);
             Assert.Equal(own, plate.spriteName);
+            UICamera.Notify(panel.btnExit, "OnClick", null);
+            Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s: Continue took no press");
         }
         finally
         {
@@ -379,11 +355,11 @@ public class ResultSequenceTests : UIFixture
     }
 
     /// <summary>
-    /// On the game's own screen, a hand pressing through the result by pointer where Skip, Open Boxes and Continue
-    /// stand, each press held as a hand holds it: the interface drops a press on a button that came under the pointer
-    /// with the click before, and that button then wears the grey plate; a press on a button that looks live is taken.
-    /// A hand that presses every other time 20 units along the button, off the last click's place, meets a live button
-    /// there, and its press is taken.
+    /// On the game's own screen, a hand pressing through the result by pointer where Skip and Open Boxes stand, each
+    /// press held as a hand holds it: the interface drops a press on a button that came under the pointer with the
+    /// click before, and that button then wears the grey plate; a press on a button that looks live is taken. A hand
+    /// that presses every other time 20 units along the button, off the last click's place, meets a live button there,
+    /// and its press is taken. Continue comes at a place of its own and takes the hand's first press there.
     /// </summary>
     [Theory]
     [InlineData(0.2, 0f)]
@@ -402,7 +378,7 @@ public class ResultSequenceTests : UIFixture
         try
         {
             var (panel, _) = BoxResult(template: true);
-            PressThrough([panel.btnSkip, panel.btnOpenBox, panel.btnExit], pace, aside);
+            PressThrough([panel.btnSkip, panel.btnOpenBox], panel.btnExit, pace, aside);
         }
         finally
         {
@@ -412,18 +388,26 @@ public class ResultSequenceTests : UIFixture
     }
 
     /// <summary>
-    /// Presses at a pace where the first of <paramref name="buttons"/> stands until one of them leaves the result (the
-    /// last, its way out, which the result's own guard may hold too), checking each press against the look it met.
+    /// Presses at a pace where the first of <paramref name="buttons"/> stands until <paramref name="wayOut"/> comes,
+    /// checking each press against the look it met and that none left the result, then once on the way out at its own
+    /// place, which must leave.
     /// </summary>
-    private static void PressThrough(GameObject[] buttons, double pace, float aside = 0f)
+    private static void PressThrough(GameObject[] buttons, GameObject wayOut, double pace, float aside = 0f)
     {
         var presses = 0;
         var place = buttons[0].transform.localPosition;
-        var wayOut = buttons[^1];
         const double frame = 1.0 / 60;
         double now = 0;
         var dropped = new List<string>();
-        while (XGameData.Current.isGameEvaluateShow && now < 30)
+        void Hold(float x, float y)
+        {
+            for (var held = 0; held < 6; held++, now += frame)
+                Frames(1, frame);
+            UICamera.Process(At(x, y));
+            Frames(1, frame);
+            now += frame;
+        }
+        while (!wayOut.activeInHierarchy && now < 30)
         {
             var target = Array.Find(buttons, b => b.activeInHierarchy);
             if (target == null)
@@ -449,21 +433,23 @@ public class ResultSequenceTests : UIFixture
                 dropped.Add($"{target.name} at {now:0.00}s");
                 Assert.True(looksHeld, $"a press on {target.name} at {now:0.00}s did nothing, the button looking live");
             }
-            if (target != wayOut)
-                Assert.True(refused || !looksHeld, $"a press on the grey {target.name} at {now:0.00}s was taken");
-            for (var held = 0; held < 6; held++, now += frame)
-                Frames(1, frame);
-            UICamera.Process(At(x, place.y));
-            Frames(1, frame);
-            now += frame;
-            // A hand that never gets out slows down after a while, as the result keeps it while it hurries.
-            for (var wait = 0.12; wait < (now < 12 ? pace : 1); wait += frame, now += frame)
+            Assert.True(refused || !looksHeld, $"a press on the grey {target.name} at {now:0.00}s was taken");
+            Hold(x, place.y);
+            Assert.True(XGameData.Current.isGameEvaluateShow, $"a press on {target.name} at {now:0.00}s left");
+            for (var wait = 0.12; wait < pace; wait += frame, now += frame)
                 Frames(1, frame);
         }
-        Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s never left the result");
+        Assert.True(wayOut.activeInHierarchy, $"presses every {pace}s never brought the way out");
         // Pressed by turns at two places further apart than the same hand's reach, no press is the same hand's again.
         if (pace < UICamera.repeatedPressTime)
             Assert.True(dropped.Count > 0 == (aside == 0f), $"dropped: {string.Join(", ", dropped)}");
+        var exit = wayOut.transform.localPosition;
+        UICamera.Process(At(exit.x, exit.y));
+        Frames(1, frame);
+        Assert.NotEqual(XWidget_Button.KitDisabledSprite, wayOut.GetComponent<UISprite>().spriteName);
+        UICamera.Process(At(exit.x, exit.y, true));
+        Hold(exit.x, exit.y);
+        Assert.False(XGameData.Current.isGameEvaluateShow, $"presses every {pace}s: the way out took no press");
         foreach (var button in buttons)
             Assert.NotEqual(XWidget_Button.KitDisabledSprite, button.GetComponent<UISprite>().spriteName);
     }
@@ -785,8 +771,20 @@ public class ResultSequenceTests : UIFixture
         }
     }
 
-    [Fact]
-    public void A_hurried_repeat_of_the_last_skip_does_not_leave_a_stage_result_by_the_lobby_button_in_its_place()
+    /// <summary>The game's own stage result, for a cleared mission that opens a next one, at team level 1.</summary>
+    private XPanel_GameResult StageResultTemplate()
+    {
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        return EngineObject
+            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
+            .GetComponent<XPanel_GameResult>();
+    }
+
+    /// <summary>A cleared mission's result of three stars on a panel of bare parts: Skip, Open Boxes and the buttons.</summary>
+    private XPanel_GameResult MissionResult()
     {
         var stages = s_tables.Stage;
         var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
@@ -797,31 +795,39 @@ public class ResultSequenceTests : UIFixture
         panel.btnSkip = Child(panel.panelRoot.transform, "btnSkip");
         panel.btnOpenBox = Child(panel.panelRoot.transform, "btnOpenBox");
         panel.goButtonRoot = Child(panel.panelRoot.transform, "goButtonRoot");
+        panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
+        return panel;
+    }
+
+    [Fact]
+    public void A_hurried_repeat_of_the_back_key_does_not_leave_a_stage_result_by_the_lobby_button_it_reaches()
+    {
+        var panel = MissionResult();
         try
         {
-            panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
             Frames(1);
             var presses = 0;
             while (panel.btnSkip.activeSelf && presses++ < 100)
-                panel.OnClickSkip();
+                panel.Back();
             Assert.True(panel.goButtonRoot.activeSelf);
 
-            // The second half of a double press on Skip, by the back key or by pointer, lands on the lobby button.
+            // The back key follows Skip onto the lobby button: the second half of a double press lands on it.
             XGameData.Current.isGameEvaluateShow = true;
-            Frames(1, 0.15);
+            Frames(9);
             panel.Back();
-            panel.OnClickGoHome();
-            Assert.True(XGameData.Current.isGameEvaluateShow, "the stage result was left by a hurried repeat of Skip");
+            Assert.True(
+                XGameData.Current.isGameEvaluateShow,
+                "the stage result was left by a hurried repeat of the back key"
+            );
 
-            // The hurry reached the end, so what was paid stands a second; then one press after a beat's pause
-            // leaves, by the back key as by the button.
-            Frames(1, 0.5);
+            // The hurry reached the end, so what was paid stands a second; then one key after a beat's pause leaves.
+            Frames(30);
             panel.Back();
             Assert.True(
                 XGameData.Current.isGameEvaluateShow,
                 "the stage result was left 0.65 s after a hurry ended it"
             );
-            Frames(1, 0.5);
+            Frames(30);
             panel.Back();
             Assert.False(XGameData.Current.isGameEvaluateShow);
         }
@@ -834,16 +840,19 @@ public class ResultSequenceTests : UIFixture
     /// <summary>
     /// A mission cleared with a team level-up, on the game's own template, by pointer at 30 frames a second, each
     /// press held 0.1 s. After OK on the level-up box the rest of the presentation runs out by itself and its buttons
-    /// come where Skip stood. A player pressing Skip twice as they come, the first press <paramref name="lead"/>
-    /// seconds after they came and the second <paramref name="apart"/> seconds after the first, leaves by neither; a
-    /// calm press a second later leaves at once, as does a lone first press a second after the buttons came.
+    /// come beside the place where Skip stood. A player pressing Skip twice as they come, the first press
+    /// <paramref name="lead"/> seconds after they came and the second <paramref name="apart"/> seconds after the
+    /// first, leaves by neither; his next press, on the way back itself, leaves at once, as does a lone first press
+    /// there a moment after the buttons came.
     /// </summary>
     [Theory]
     [InlineData(0.0, 0.2)]
     [InlineData(0.1, 0.3)]
     [InlineData(0.2, 0.4)]
-    [InlineData(0.3, 0.3)]
-    [InlineData(1.0, 0.0)]
+    [InlineData(0.0, 0.45)]
+    [InlineData(0.1, 0.6)]
+    [InlineData(0.0, 0.7)]
+    [InlineData(0.1, 0.0)]
     public void Skip_pressed_twice_as_the_buttons_come_after_the_level_up_box_does_not_leave(double lead, double apart)
     {
         var stages = s_tables.Stage;
@@ -889,6 +898,9 @@ public class ResultSequenceTests : UIFixture
                 .GetComponentsInChildren<UIButton>(true)
                 .First(b => b.onClick.Exists(c => c.methodName == nameof(XWidget_TeamLevleUpPopup.OnClick_Confirm)));
             var skip = root.transform.InverseTransformPoint(panel.btnSkip.transform.position);
+            var back = panel
+                .goButtonRoot.GetComponentsInChildren<UIButton>(true)
+                .First(b => b.onClick.Exists(c => c.methodName == nameof(XPanel_GameResult.OnClickGoHome)));
             XGameData.Current.isGameEvaluateShow = true;
             Wait(0.5);
             Press(root.transform.InverseTransformPoint(ok.transform.position));
@@ -903,62 +915,18 @@ public class ResultSequenceTests : UIFixture
                 Press(skip);
                 Assert.True(
                     XGameData.Current.isGameEvaluateShow,
-                    $"Skip pressed {lead:0.0} s after the buttons came and again {apart:0.0} s later left the result"
+                    $"Skip pressed {lead:0.0} s after the buttons came and again {apart:0.00} s later left the result"
                 );
-                Wait(1);
             }
-            Press(skip);
-            Assert.False(XGameData.Current.isGameEvaluateShow, "a calm press on the way back did not leave");
+            var place = root.transform.InverseTransformPoint(back.transform.position);
+            UICamera.Process(At(place.x, place.y));
+            Wait(apart > 0 ? 0.3 : 0);
+            Press(place);
+            Assert.False(XGameData.Current.isGameEvaluateShow, "a press on the way back did not leave");
         }
         finally
         {
             XGlobal.ui = null;
-            XGameData.Current.Clear();
-        }
-    }
-
-    /// <summary>
-    /// On the game's own mission result, the Lobby button that a hurry of Skip lands on wears the grey plate while a
-    /// press on it does nothing, and its own once a press leaves; Replay and Next Stage beside it are not held.
-    /// </summary>
-    [Fact]
-    public void A_hurried_mission_results_lobby_button_looks_held_while_it_holds()
-    {
-        var stages = s_tables.Stage;
-        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
-        XGlobal.MyInfo = new XMyInfo { Level = 1 };
-        XGameData.StageInfo = stages.GetInfo(cleared);
-        var panel = EngineObject
-            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
-            .GetComponent<XPanel_GameResult>();
-        try
-        {
-            panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
-            // Skip pressed at a hurried pace, by pointer, until the buttons come.
-            for (var press = 0; press < 100 && !panel.goButtonRoot.activeInHierarchy; press++)
-            {
-                if (panel.btnSkip.activeInHierarchy)
-                    UICamera.Notify(panel.btnSkip, "OnClick", null);
-                Frames(1, 0.15);
-            }
-            Assert.True(panel.goButtonRoot.activeInHierarchy);
-            var buttons = panel.goButtonRoot.GetComponentsInChildren<UISprite>(true).ToDictionary(b => b.name);
-            string Plate(string name) => buttons[name].spriteName;
-            var replay = Plate("btnReplay");
-
-            XGameData.Current.isGameEvaluateShow = true;
-            Assert.Equal(XWidget_Button.KitDisabledSprite, Plate("btnHome"));
-            UICamera.Notify(buttons["btnHome"].gameObject, "OnClick", null);
-            Assert.True(XGameData.Current.isGameEvaluateShow, "the grey Lobby button left the result");
-            Assert.Equal(replay, Plate("btnReplay"));
-
-            Frames(1, 1.1);
-            Assert.NotEqual(XWidget_Button.KitDisabledSprite, Plate("btnHome"));
-            UICamera.Notify(buttons["btnHome"].gameObject, "OnClick", null);
-            Assert.False(XGameData.Current.isGameEvaluateShow, "the live Lobby button did not leave the result");
-        }
-        finally
-        {
             XGameData.Current.Clear();
         }
     }
@@ -1023,13 +991,7 @@ public class ResultSequenceTests : UIFixture
     public void A_stage_results_way_out_names_the_screen_the_lobby_opens_on(XGameModeType mode, string label)
     {
         TermStore.Load("en-US");
-        var stages = s_tables.Stage;
-        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
-        XGlobal.MyInfo = new XMyInfo { Level = 1 };
-        XGameData.StageInfo = stages.GetInfo(cleared);
-        var panel = EngineObject
-            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResult"), root.transform)
-            .GetComponent<XPanel_GameResult>();
+        var panel = StageResultTemplate();
         var ui = XGlobal.ui;
         try
         {
