@@ -313,6 +313,21 @@ public class QuestTests
             .Where(q => !q.strDesc.Contains(words, StringComparison.Ordinal) || q.strDesc.Contains("Play menu"))
             .Select(q => $"{q.nID} \"{q.strDesc}\"");
         Assert.True(!wrong.Any(), $"{road} ({(counts ? "counts" : "does not count")}): {string.Join("; ", wrong)}");
+
+        // The achievement chains of a mode's wins and kills count the same matches, and their words must say so too.
+        Assert.Equal(counts ? 1 : 0, user.GetTotalStats(CS.Stat.Key(CS.Stat.Type.win_teamdeathmatch)));
+        CS.Stat.Type[] modeStats =
+        [
+            CS.Stat.Type.win_teamdeathmatch,
+            CS.Stat.Type.kill_deathmatch,
+            CS.Stat.Type.win_duel,
+        ];
+        var chains = tables.Quest.Values.Where(q => modeStats.Contains(q.nFinishConditionKey)).ToList();
+        Assert.Equal(9, chains.Count);
+        var unsaid = chains
+            .Where(q => !counts && road != "sky tower floor" && !q.strDesc.Contains(words, StringComparison.Ordinal))
+            .Select(q => $"{q.nID} \"{q.strDesc}\"");
+        Assert.True(!unsaid.Any(), $"{road} (does not count): {string.Join("; ", unsaid)}");
     }
 
     /// <summary>A clock the test moves by hand, on UTC so that local and universal times agree.</summary>
