@@ -51,6 +51,10 @@ public partial class XModuleSkill
             FinishCurrentSkillMotion();
             m_CurrentSkill = null;
             m_ActiveSkills.Add(current);
+            // The hero is free again while the skill's projectile or lasting hit runs on: a press kept for this
+            // moment plays now, as it would had the skill ended here.
+            if (HasReservedSkill)
+                RunReservedSkill();
         }
     }
 

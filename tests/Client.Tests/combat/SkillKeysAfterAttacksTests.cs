@@ -1,0 +1,130 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>
+/// A skill key pressed while a basic attack still swings is kept for the moment the attack lets it in, on every
+/// hero and every step of his chain, whatever the frames; and a copy of him 0.3 s behind takes what he then plays.
+/// </summary>
+public sealed class SkillKeysAfterAttacksTests : CombatTest
+{
+    /// <summary>The hero's network component as the owner's game has it: it keeps each announced use and when.</summary>
+    sealed class Recorder : XModulePhoton
+    {
+        public readonly List<(double At, int Id, bool Cancel)> used = [];
+        public double now;
+
+        public override bool IsMine => true;
+
+        public override bool IsNetAIHost => true;
+
+        public override void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancel) =>
+            used.Add((now, nSkillID, cancel));
+    }
+
+    static readonly XKeyEnum[] s_keys =
+    [
+        XKeyEnum.Skill_1,
+        XKeyEnum.Skill_2,
+        XKeyEnum.Skill_3,
+        XKeyEnum.SkillDodge,
+        XKeyEnum.SkillUlt,
+        XKeyEnum.SkillRelic,
+    ];
+
+    const double LinkLate = 0.3;
+
+    /// <summary>
+    /// Taps of J 0.3 s apart, each held 0.1 s (a press, then the held key every frame, as the keyboard sends them), so
+    /// that one, two or three taps leave the first step, the second or the last of the chain swinging; then the key.
+    /// Answers what went wrong, or nothing.
+    /// </summary>
+    static string PressAfterTaps(int hero, int relic, double frame, int taps, XKeyEnum key, double after)
+    {
+        var me = new XObjectFactory_AIPlayer(new Desc(hero, 10) { relicId = relic }, Vector3.zero, Vector3.zero).Run();
+        me.behavierTree?.SystemDisable();
+        me.team.m_Team = XTeamEnum.ATeam;
+        me.Notify_OnActorReady();
+        var recorder = me.gameObject.AddComponent<Recorder>();
+        me.Set(new XModuleNetControl());
+        var gauge = me.skill.UltimateSkillCharger;
+        gauge?.SetChargePointForce(gauge.MaxCharge);
+        var copy = NetCopy(new Desc(hero, 10) { relicId = relic });
+        copy.transform.position = new Vector3(0, 0, 40);
+        copy.skill.UltimateSkillCharger?.SetChargePointForce(copy.skill.UltimateSkillCharger.MaxCharge);
+
+        var lastTap = 0.3 * (taps - 1);
+        var pressAt = lastTap + after;
+        var id =
+            key == XKeyEnum.SkillRelic ? me.actor.SelectedRelicSkillId : me.actor.CharacterInfo.GetSkillID((int)key);
+        var fault = (string)null;
+        var swinging = "";
+        var pressed = false;
+        var heldBefore = false;
+        var delivered = 0;
+        var takenAt = double.NaN;
+        for (var t = 0.0; t < pressAt + 2.0; t += frame)
+        {
+            recorder.now = t;
+            var held = false;
+            for (var i = 0; i < taps; i++)
+                held |= t >= 0.3 * i && t < 0.3 * i + 0.1;
+            if (held && !heldBefore)
+                me.control.OnPressCharacterSkillKey(XKeyEnum.SkillDefault, false);
+            if (held)
+                me.control.OnPressCharacterSkillKey(XKeyEnum.SkillDefault, true);
+            heldBefore = held;
+            if (!pressed && t >= pressAt)
+            {
+                pressed = true;
+                var current = me.skill.CurrentSkill;
+                swinging = current != null ? $"{current.SkillInfo.nID} at {current.ElapsedTime:0.00}s" : "nothing";
+                if (key == XKeyEnum.SkillRelic)
+                    me.control.OnPressRelicSkillKey(key, false);
+                else
+                    me.control.OnPressCharacterSkillKey(key, false);
+            }
+            if (pressed && double.IsNaN(takenAt))
+            {
+                if (key == XKeyEnum.SkillRelic ? me.skill.IsCooldown(id) : recorder.used.Exists(u => u.Id == id))
+                    takenAt = t;
+            }
+            for (; delivered < recorder.used.Count && recorder.used[delivered].At + LinkLate <= t; delivered++)
+            {
+                var (at, usedId, cancel) = recorder.used[delivered];
+                if (copy.skill.RefusesRemoteUse(usedId, cancel, (float)(t - at)))
+                    fault ??= $"the copy 0.3 s behind refused {usedId}";
+                else
+                    UseSkill(copy, usedId, copy.transform.position, cancel);
+            }
+            EngineLoop.Frame(frame);
+        }
+        EngineObject.DestroyImmediate(me.gameObject);
+        EngineObject.DestroyImmediate(copy.gameObject);
+        EngineLoop.Frame(30.0);
+        // The longest step of any chain holds the hero a second; a kept press plays the frame that step lets it in.
+        if (double.IsNaN(takenAt))
+            return $"dropped (pressed while {swinging} swung)";
+        if (takenAt - pressAt > 1.0 + frame)
+            return $"taken {takenAt - pressAt:0.00}s late (pressed while {swinging} swung)";
+        return fault;
+    }
+
+    [Theory]
+    [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
+    public void A_skill_key_pressed_while_the_basic_attack_swings_plays_when_the_attack_lets_it_in(int hero)
+    {
+        var relic = XGlobal.proto.Relic.GetRelicInfoBy()[0].m_id;
+        var faults = new List<string>();
+        foreach (var frame in new[] { 1.0 / 60, 1.0 / 30, 0.1, 0.2 })
+        foreach (var taps in new[] { 1, 2, 3 })
+        foreach (var key in s_keys)
+        foreach (var after in new[] { 0.1, 0.2, 0.3 })
+            if (PressAfterTaps(hero, relic, frame, taps, key, after) is { } fault)
+                faults.Add($"{frame:0.000}s frames, {taps} taps, {key} {after:0.0}s after: {fault}");
+        Assert.True(faults.Count == 0, $"{faults.Count} presses lost:\n" + string.Join("\n", faults.Take(30)));
+    }
+}
