@@ -796,17 +796,20 @@ public class OverheadCoverTests : UIFixture
         foreach (var t in tags.Take(2))
             t.GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(comes ? sprite : null);
         var before = tags.Select(t => RootPoint(t.position)).ToList();
+        var seenBefore = tags.Select(Seen).ToList();
         var overlapping = 0;
         for (var frame = 0; frame < 60; frame++)
         {
             Place();
             var now = tags.Select(t => RootPoint(t.position)).ToList();
+            var seen = tags.Select(Seen).ToList();
+            // A plate that goes unseen past a piece of the HUD to its new place may be anywhere meanwhile.
             for (var n = 0; n < tags.Count; n++)
                 Assert.True(
-                    (now[n] - before[n]).magnitude <= 16f,
+                    (now[n] - before[n]).magnitude <= 16f || seen[n] < Visible || seenBefore[n] < Visible,
                     $"frame {frame}: plate {n} jumped from {before[n]} to {now[n]}"
                 );
-            before = now;
+            (before, seenBefore) = (now, seen);
             var drawn = tags.Select(t => Union(t)).ToList();
             var any = false;
             for (var a = 0; a < tags.Count; a++)
@@ -1250,6 +1253,80 @@ public class OverheadCoverTests : UIFixture
         // A tag fades out only while it crosses another: hidden for good, a name would be as lost as under another.
         for (var a = 0; a < tags.Count; a++)
             Assert.True(whole[a] > frames / 2, $"plate {a} showed whole in only {whole[a]} of {frames} frames");
+    }
+
+    /// <summary>
+    /// Monsters come on from the gate at the top of the picture, down past the goal line and the story line to the hero,
+    /// alone or two together, at a calm frame rate and on a loaded machine's long frames: in no frame is a bar drawn
+    /// across the goal line's box or the story line's letters, not even on its way from one side of them to the other.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void Monster_bars_never_cross_the_goal_line_or_a_story_line_as_the_monsters_come_on(float frame)
+    {
+        ShowStageHud();
+        m_hud.ShowGoalMessage(true, "Defeat every enemy.");
+        var messages = Show("Prefab/UI/Game/pnlingameMessage").GetComponent<XPanel_IngameMessage>();
+        messages.ShowTitle(TitleType.bType, "", "The ice gate cracks open. The inner yard!", 0f);
+        Frames(12);
+        var pieces = Drawn(Part("sprGoalMessageBG")).Concat(Drawn(Part("TitleB"))).ToList();
+        var own = Plate("Corwin28");
+        var faults = new List<string>();
+        // Where the monsters enter, how they go (units a second) and the second one's place beside the first.
+        foreach (var (x, drift) in new[] { (-220f, 0f), (-200f, 40f), (0f, -30f), (180f, 0f), (300f, -60f) })
+        foreach (var pair in new[] { Vector2.zero, new Vector2(140f, -40f) })
+        {
+            XOverheadStack.Clear();
+            var bars = new List<Transform> { Plate("") };
+            if (pair != Vector2.zero)
+                bars.Add(Plate(""));
+            var start = new Vector2(x, 300f);
+            for (var t = 0f; t < 2.2f; t += frame)
+            {
+                Place(own, new Vector2(0f, 40f), new Vector2(0f, -10f), keep: true);
+                var feet = start + new Vector2(drift, -150f) * t;
+                for (var n = 0; n < bars.Count; n++)
+                {
+                    var at = feet + (n == 0 ? Vector2.zero : pair);
+                    Place(bars[n], at + new Vector2(0f, 30f), at, keep: false);
+                }
+                Frames(1, frame);
+                for (var n = 0; n < bars.Count; n++)
+                {
+                    if (Seen(bars[n]) < Visible)
+                        continue;
+                    var bar = Union(bars[n]);
+                    foreach (var (part, area) in pieces)
+                        if (Inset(bar).Overlaps(area))
+                            faults.Add($"entering at {x}, {t:0.00} s: a bar at {bar} over {part} {area}");
+                }
+            }
+            foreach (var bar in bars)
+                EngineObject.DestroyImmediate(bar.gameObject);
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} frames: " + string.Join("; ", faults.Take(8)));
+    }
+
+    /// <summary>
+    /// Places an over-head widget for a frame as its manager does: over the head, in root units, with the body halfway
+    /// down to the feet.
+    /// </summary>
+    void Place(Transform tag, Vector2 head, Vector2 feet, bool keep)
+    {
+        var over = root.transform.TransformPoint(new Vector3(head.x, head.y, 0f));
+        var body = root.transform.TransformPoint(new Vector3((head.x + feet.x) / 2f, (head.y + feet.y) / 2f, 0f));
+        var place = over + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        var name = tag.GetComponent<InterfaceCharacter>().lblName;
+        var offset = XOverheadStack.Offset(
+            tag,
+            place,
+            keep,
+            name == null || string.IsNullOrEmpty(name.text),
+            body,
+            over
+        );
+        tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
     }
 
     /// <summary>Below this a tag is as good as unseen: a tag fading out for a crossing may lie on another.</summary>
