@@ -268,6 +268,71 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// Under the score plate of the round modes stand each side's portraits and the round line, under the clock of the
+    /// police's and the hiders' strips their rows of players and strong boxes: a rival's tag that walks under any of them comes out from under it, whole, instead of being cut off behind the
+    /// portraits or the letters.
+    /// </summary>
+    [Theory]
+    [InlineData("pnlDIZ", "RedLives")]
+    [InlineData("pnlDIZ", "BlueLives")]
+    [InlineData("pnlDIZ", "lblGameGoal")]
+    [InlineData("pnlAnnihilation", "BlueLives")]
+    [InlineData("pnlAnnihilation", "lblGameGoal")]
+    [InlineData("pnlDuel", "lblGameGoal")]
+    [InlineData("pnlPoliceVSThief", "lblRound")]
+    [InlineData("pnlPoliceVSThief", "lblASafeCount")]
+    [InlineData("pnlPoliceVSThief", "gridAteam")]
+    [InlineData("pnlPoliceVSThief", "gridBteamKey")]
+    [InlineData("pnlHideAndSeek", "rankedIcons")]
+    [InlineData("pnlZombie", "rankedIcons")]
+    public void A_tag_under_a_mode_strips_rows_or_round_line_comes_out_from_under_them(string mode, string piece)
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        var panel = Show("Prefab/UI/Game/" + mode);
+        // The police's strip hides its round and safe counts as it starts, until the match shows them.
+        Frames(1);
+        foreach (
+            var (grid, element, count) in new[]
+            {
+                ("grid", "RankedIcon", 6),
+                ("gridAteam", "LifeSlot", 3),
+                ("gridBteam", "LifeSlot", 3),
+                ("gridAteamKey", "StrongBoxGauge", 3),
+                ("gridBteamKey", "StrongBoxGauge", 3),
+            }
+        )
+            if (panel.GetComponentsInChildren<UIGrid>(true).FirstOrDefault(g => g.name == grid) is { } row)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var item = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/mode/" + element));
+                    item.transform.SetParent(row.transform, false);
+                    item.SetActive(true);
+                }
+                row.Reposition();
+            }
+        var part = Part(piece);
+        foreach (var t in part.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        if (part.GetComponent<UILabel>() is { text: null or "" } line)
+            line.text = "Round 1 of 5";
+        Frames(2);
+        var under = Union(part);
+        foreach (var shift in new[] { Vector2.zero, new Vector2(-40f, 8f), new Vector2(50f, -10f) })
+        {
+            XOverheadStack.Clear();
+            var tag = Plate("Isolde");
+            var own = Centred(tag, under.center + shift);
+            Settle(tag, own, false);
+            var plate = Union(tag);
+            foreach (var (name, area) in Drawn(panel.transform))
+                Assert.False(plate.Overlaps(area), $"the plate {plate} from {own} stands under {mode}'s {name} {area}");
+            EngineObject.DestroyImmediate(tag.gameObject);
+        }
+    }
+
+    /// <summary>
     /// A hero standing under the buttons at the bottom right: his tag comes out at about the nearest place to him that no
     /// piece covers, not a long way across the buttons because a way up past one of them was counted as longer.
     /// </summary>
