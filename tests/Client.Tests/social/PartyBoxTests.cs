@@ -68,6 +68,48 @@ public class PartyBoxTests : PartyScreenFixture
         Assert.True(ui.common.IsChatWindowSlideIn());
     }
 
+    /// <summary>
+    /// On the party's set-up the top bar's chat button opens the chat for the master, ready as he always is, and for a
+    /// member who has not readied; a ready member reads that he must cancel ready first, and the chat stays put.
+    /// </summary>
+    [Theory]
+    [InlineData("Vega", true, true)]
+    [InlineData("Nova", false, true)]
+    [InlineData("Nova", true, false)]
+    public void The_top_bars_chat_button_on_the_party_set_up_opens_the_chat_unless_a_ready_member_presses_it(
+        string master,
+        bool ready,
+        bool opens
+    )
+    {
+        var party = new DTPartyInfo { PartyKey = 46, MasterName = master };
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Nova", isReady = true });
+        party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "Vega", isReady = ready });
+        XGlobal.Friend.Party.OnJoinParty(party);
+        Frames(1f);
+        var bar = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/pnlTopBanner"));
+        bar.SetActive(true);
+        Frames(0.1f);
+
+        UICamera.Notify(
+            bar.GetComponentsInChildren<UIButton>(true).First(b => b.name == "btnChat").gameObject,
+            "OnClick",
+            null
+        );
+        Frames(1f);
+
+        Assert.Equal(opens, ui.common.IsChatWindowSlideIn());
+        var notice = ui.common.notification.lblMessage;
+        var warned =
+            notice.gameObject.activeInHierarchy
+            && notice.text == string.Format(LocalizeHelper.Get("UI/UI_QXA_GROUP_PLAY_RESTRICTION_MSG"), "Vega");
+        Assert.True(
+            warned != opens,
+            $"the notice reads \"{notice.text}\" (shown {notice.gameObject.activeInHierarchy})"
+        );
+        EngineObject.DestroyImmediate(bar);
+    }
+
     static void Frames(float seconds)
     {
         for (var t = 0f; t < seconds; t += 0.05f)

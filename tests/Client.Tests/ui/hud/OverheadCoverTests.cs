@@ -268,6 +268,71 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
+    /// Under the score plate of the round modes stand each side's portraits and the round line, under the clock of the
+    /// police's and the hiders' strips their rows of players and strong boxes: a rival's tag that walks under any of them comes out from under it, whole, instead of being cut off behind the
+    /// portraits or the letters.
+    /// </summary>
+    [Theory]
+    [InlineData("pnlDIZ", "RedLives")]
+    [InlineData("pnlDIZ", "BlueLives")]
+    [InlineData("pnlDIZ", "lblGameGoal")]
+    [InlineData("pnlAnnihilation", "BlueLives")]
+    [InlineData("pnlAnnihilation", "lblGameGoal")]
+    [InlineData("pnlDuel", "lblGameGoal")]
+    [InlineData("pnlPoliceVSThief", "lblRound")]
+    [InlineData("pnlPoliceVSThief", "lblASafeCount")]
+    [InlineData("pnlPoliceVSThief", "gridAteam")]
+    [InlineData("pnlPoliceVSThief", "gridBteamKey")]
+    [InlineData("pnlHideAndSeek", "rankedIcons")]
+    [InlineData("pnlZombie", "rankedIcons")]
+    public void A_tag_under_a_mode_strips_rows_or_round_line_comes_out_from_under_them(string mode, string piece)
+    {
+        XOverheadStack.Clear();
+        m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
+        var panel = Show("Prefab/UI/Game/" + mode);
+        // The police's strip hides its round and safe counts as it starts, until the match shows them.
+        Frames(1);
+        foreach (
+            var (grid, element, count) in new[]
+            {
+                ("grid", "RankedIcon", 6),
+                ("gridAteam", "LifeSlot", 3),
+                ("gridBteam", "LifeSlot", 3),
+                ("gridAteamKey", "StrongBoxGauge", 3),
+                ("gridBteamKey", "StrongBoxGauge", 3),
+            }
+        )
+            if (panel.GetComponentsInChildren<UIGrid>(true).FirstOrDefault(g => g.name == grid) is { } row)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var item = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/mode/" + element));
+                    item.transform.SetParent(row.transform, false);
+                    item.SetActive(true);
+                }
+                row.Reposition();
+            }
+        var part = Part(piece);
+        foreach (var t in part.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        if (part.GetComponent<UILabel>() is { text: null or "" } line)
+            line.text = "Round 1 of 5";
+        Frames(2);
+        var under = Union(part);
+        foreach (var shift in new[] { Vector2.zero, new Vector2(-40f, 8f), new Vector2(50f, -10f) })
+        {
+            XOverheadStack.Clear();
+            var tag = Plate("Isolde");
+            var own = Centred(tag, under.center + shift);
+            Settle(tag, own, false);
+            var plate = Union(tag);
+            foreach (var (name, area) in Drawn(panel.transform))
+                Assert.False(plate.Overlaps(area), $"the plate {plate} from {own} stands under {mode}'s {name} {area}");
+            EngineObject.DestroyImmediate(tag.gameObject);
+        }
+    }
+
+    /// <summary>
     /// A hero standing under the buttons at the bottom right: his tag comes out at about the nearest place to him that no
     /// piece covers, not a long way across the buttons because a way up past one of them was counted as longer.
     /// </summary>
@@ -796,17 +861,20 @@ public class OverheadCoverTests : UIFixture
         foreach (var t in tags.Take(2))
             t.GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(comes ? sprite : null);
         var before = tags.Select(t => RootPoint(t.position)).ToList();
+        var seenBefore = tags.Select(Seen).ToList();
         var overlapping = 0;
         for (var frame = 0; frame < 60; frame++)
         {
             Place();
             var now = tags.Select(t => RootPoint(t.position)).ToList();
+            var seen = tags.Select(Seen).ToList();
+            // A plate that goes unseen past a piece of the HUD to its new place may be anywhere meanwhile.
             for (var n = 0; n < tags.Count; n++)
                 Assert.True(
-                    (now[n] - before[n]).magnitude <= 16f,
+                    (now[n] - before[n]).magnitude <= 16f || seen[n] < Visible || seenBefore[n] < Visible,
                     $"frame {frame}: plate {n} jumped from {before[n]} to {now[n]}"
                 );
-            before = now;
+            (before, seenBefore) = (now, seen);
             var drawn = tags.Select(t => Union(t)).ToList();
             var any = false;
             for (var a = 0; a < tags.Count; a++)
@@ -1250,6 +1318,80 @@ public class OverheadCoverTests : UIFixture
         // A tag fades out only while it crosses another: hidden for good, a name would be as lost as under another.
         for (var a = 0; a < tags.Count; a++)
             Assert.True(whole[a] > frames / 2, $"plate {a} showed whole in only {whole[a]} of {frames} frames");
+    }
+
+    /// <summary>
+    /// Monsters come on from the gate at the top of the picture, down past the goal line and the story line to the hero,
+    /// alone or two together, at a calm frame rate and on a loaded machine's long frames: in no frame is a bar drawn
+    /// across the goal line's box or the story line's letters, not even on its way from one side of them to the other.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void Monster_bars_never_cross_the_goal_line_or_a_story_line_as_the_monsters_come_on(float frame)
+    {
+        ShowStageHud();
+        m_hud.ShowGoalMessage(true, "Defeat every enemy.");
+        var messages = Show("Prefab/UI/Game/pnlingameMessage").GetComponent<XPanel_IngameMessage>();
+        messages.ShowTitle(TitleType.bType, "", "The ice gate cracks open. The inner yard!", 0f);
+        Frames(12);
+        var pieces = Drawn(Part("sprGoalMessageBG")).Concat(Drawn(Part("TitleB"))).ToList();
+        var own = Plate("Corwin28");
+        var faults = new List<string>();
+        // Where the monsters enter, how they go (units a second) and the second one's place beside the first.
+        foreach (var (x, drift) in new[] { (-220f, 0f), (-200f, 40f), (0f, -30f), (180f, 0f), (300f, -60f) })
+        foreach (var pair in new[] { Vector2.zero, new Vector2(140f, -40f) })
+        {
+            XOverheadStack.Clear();
+            var bars = new List<Transform> { Plate("") };
+            if (pair != Vector2.zero)
+                bars.Add(Plate(""));
+            var start = new Vector2(x, 300f);
+            for (var t = 0f; t < 2.2f; t += frame)
+            {
+                Place(own, new Vector2(0f, 40f), new Vector2(0f, -10f), keep: true);
+                var feet = start + new Vector2(drift, -150f) * t;
+                for (var n = 0; n < bars.Count; n++)
+                {
+                    var at = feet + (n == 0 ? Vector2.zero : pair);
+                    Place(bars[n], at + new Vector2(0f, 30f), at, keep: false);
+                }
+                Frames(1, frame);
+                for (var n = 0; n < bars.Count; n++)
+                {
+                    if (Seen(bars[n]) < Visible)
+                        continue;
+                    var bar = Union(bars[n]);
+                    foreach (var (part, area) in pieces)
+                        if (Inset(bar).Overlaps(area))
+                            faults.Add($"entering at {x}, {t:0.00} s: a bar at {bar} over {part} {area}");
+                }
+            }
+            foreach (var bar in bars)
+                EngineObject.DestroyImmediate(bar.gameObject);
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} frames: " + string.Join("; ", faults.Take(8)));
+    }
+
+    /// <summary>
+    /// Places an over-head widget for a frame as its manager does: over the head, in root units, with the body halfway
+    /// down to the feet.
+    /// </summary>
+    void Place(Transform tag, Vector2 head, Vector2 feet, bool keep)
+    {
+        var over = root.transform.TransformPoint(new Vector3(head.x, head.y, 0f));
+        var body = root.transform.TransformPoint(new Vector3((head.x + feet.x) / 2f, (head.y + feet.y) / 2f, 0f));
+        var place = over + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        var name = tag.GetComponent<InterfaceCharacter>().lblName;
+        var offset = XOverheadStack.Offset(
+            tag,
+            place,
+            keep,
+            name == null || string.IsNullOrEmpty(name.text),
+            body,
+            over
+        );
+        tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
     }
 
     /// <summary>Below this a tag is as good as unseen: a tag fading out for a crossing may lie on another.</summary>

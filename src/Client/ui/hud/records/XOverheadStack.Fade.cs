@@ -102,9 +102,32 @@ public static partial class XOverheadStack
                         plate.alpha = 0f;
                     }
                 }
+            // A glide from one way out from under a piece to the other, as a monster walks down past the goal line,
+            // would carry the plate behind the piece for a few frames, its ends showing beside it: it goes there
+            // unseen at once instead, and fades in at its new place.
+            if (!plate.keep && plate.offset != plate.target && Crosses(i, gap))
+            {
+                plate.alpha = 0f;
+                plate.offset = plate.target;
+            }
             if (plate.face != null)
                 plate.face.alpha = plate.alpha;
         }
+    }
+
+    /// <summary>
+    /// Whether plate <paramref name="i"/> lies under a piece of the HUD on its way to a place clear of them: its drawn
+    /// parts under the piece's, not only inside the <paramref name="gap"/> a plate leaves round a piece.
+    /// </summary>
+    static bool Crosses(int i, float gap)
+    {
+        var plate = s_order[i];
+        var now = Moved(s_bounds[i], plate.place + (Vector3)plate.offset);
+        var inner = Rect.MinMaxRect(now.xMin + gap, now.yMin + gap, now.xMax - gap, now.yMax - gap);
+        return inner.width > 0f
+            && inner.height > 0f
+            && Under(inner, Vector2.zero) >= 0
+            && Under(Moved(s_bounds[i], plate.place + (Vector3)plate.target), Vector2.zero) < 0;
     }
 
     /// <summary>
