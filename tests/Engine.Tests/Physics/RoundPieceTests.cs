@@ -39,11 +39,7 @@ public sealed class RoundPieceTests : PhysicsFixture
                 continue;
             // The piece alone on the floor: what is tested is the piece's own shape, not its neighbours.
             var mine = solids.GetChild(index + 1);
-            for (var i = 0; i < solids.childCount; i++)
-            {
-                var other = solids.GetChild(i);
-                other.gameObject.SetActive(other == mine || other.name == "Floor");
-            }
+            Alone(solids, mine);
             var middle = new Vector3(piece.center.X, 0f, piece.center.Z);
             var reach = piece.radiusBottom + HeroRadius;
             foreach (var (keys, way) in HeldKeys)
@@ -64,6 +60,62 @@ public sealed class RoundPieceTests : PhysicsFixture
         }
         EngineObject.DestroyImmediate(world);
         Assert.True(stalls.Count == 0, string.Join("\n", stalls));
+    }
+
+    /// <summary>
+    /// A body set down inside a round piece (a copy placed from the network, a warp) is pushed out of it at its next
+    /// move, from any depth, its middle on the piece's axis too, and stays on the floor.
+    /// </summary>
+    [Theory]
+    [InlineData("IceKeep")]
+    [InlineData("ForestRuin")]
+    [InlineData("StoneCourt")]
+    public void A_body_set_down_inside_a_round_piece_is_pushed_out_of_it(string mapName)
+    {
+        var map = ArtTestContent.Library().Map(mapName)!;
+        var world = EngineObject.Instantiate(MapObjects.Build(map));
+        var solids = world.transform.Find("Colliders")!;
+        var inside = new List<string>();
+        for (var index = 0; index < map.colliders.Count; index++)
+        {
+            var piece = map.colliders[index];
+            if (!piece.round)
+                continue;
+            var mine = solids.GetChild(index + 1);
+            Alone(solids, mine);
+            var middle = new Vector3(piece.center.X, 0f, piece.center.Z);
+            foreach (var depth in new[] { 0f, 0.005f, 0.3f, 0.7f })
+            {
+                var hero = Hero(middle + new Vector3(0.6f, 0f, 0.8f) * (depth * piece.radiusBottom));
+                hero.Move(Vector3.down * 0.1f);
+                var p = hero.transform.position;
+                var core = new Vector3(0f, HeroHeight / 2f - HeroRadius, 0f);
+                var centre = p + hero.center;
+                var still = Physics.OverlapCapsule(
+                    centre - core,
+                    centre + core,
+                    HeroRadius - 0.02f,
+                    1 << mine.gameObject.layer
+                );
+                if (Array.IndexOf(still, mine.GetComponent<Collider>()) >= 0 || p.y < -0.05f)
+                    inside.Add(
+                        $"{mapName} {piece.name} at ({piece.center.X}, {piece.center.Z}), set {depth} of its radius off the axis: left at {p}"
+                    );
+                EngineObject.DestroyImmediate(hero.gameObject);
+            }
+        }
+        EngineObject.DestroyImmediate(world);
+        Assert.True(inside.Count == 0, string.Join("\n", inside));
+    }
+
+    /// <summary>Only the floor and one piece stay solid.</summary>
+    static void Alone(Transform solids, Transform piece)
+    {
+        for (var i = 0; i < solids.childCount; i++)
+        {
+            var other = solids.GetChild(i);
+            other.gameObject.SetActive(other == piece || other.name == "Floor");
+        }
     }
 
     CharacterController Hero(Vector3 at)
