@@ -26,20 +26,9 @@ public sealed class RoundPieceTests : PhysicsFixture
     [InlineData("StoneCourt")]
     public void A_hero_holding_two_keys_slides_round_every_round_piece(string mapName)
     {
-        var map = ArtTestContent.Library().Map(mapName)!;
-        var world = EngineObject.Instantiate(MapObjects.Build(map));
-        Assert.Contains(map.colliders, c => c.round);
-        // The floor comes first, then one child for each of the map's solids in order.
-        var solids = world.transform.Find("Colliders")!;
         var stalls = new List<string>();
-        for (var index = 0; index < map.colliders.Count; index++)
+        foreach (var (piece, _) in RoundPiecesAlone(mapName))
         {
-            var piece = map.colliders[index];
-            if (!piece.round)
-                continue;
-            // The piece alone on the floor: what is tested is the piece's own shape, not its neighbours.
-            var mine = solids.GetChild(index + 1);
-            Alone(solids, mine);
             var middle = new Vector3(piece.center.X, 0f, piece.center.Z);
             var reach = piece.radiusBottom + HeroRadius;
             foreach (var (keys, way) in HeldKeys)
@@ -58,7 +47,6 @@ public sealed class RoundPieceTests : PhysicsFixture
                 EngineObject.DestroyImmediate(hero.gameObject);
             }
         }
-        EngineObject.DestroyImmediate(world);
         Assert.True(stalls.Count == 0, string.Join("\n", stalls));
     }
 
@@ -72,17 +60,9 @@ public sealed class RoundPieceTests : PhysicsFixture
     [InlineData("StoneCourt")]
     public void A_body_set_down_inside_a_round_piece_is_pushed_out_of_it(string mapName)
     {
-        var map = ArtTestContent.Library().Map(mapName)!;
-        var world = EngineObject.Instantiate(MapObjects.Build(map));
-        var solids = world.transform.Find("Colliders")!;
         var inside = new List<string>();
-        for (var index = 0; index < map.colliders.Count; index++)
+        foreach (var (piece, mine) in RoundPiecesAlone(mapName))
         {
-            var piece = map.colliders[index];
-            if (!piece.round)
-                continue;
-            var mine = solids.GetChild(index + 1);
-            Alone(solids, mine);
             var middle = new Vector3(piece.center.X, 0f, piece.center.Z);
             foreach (var depth in new[] { 0f, 0.005f, 0.3f, 0.7f })
             {
@@ -104,17 +84,38 @@ public sealed class RoundPieceTests : PhysicsFixture
                 EngineObject.DestroyImmediate(hero.gameObject);
             }
         }
-        EngineObject.DestroyImmediate(world);
         Assert.True(inside.Count == 0, string.Join("\n", inside));
     }
 
-    /// <summary>Only the floor and one piece stay solid.</summary>
-    static void Alone(Transform solids, Transform piece)
+    /// <summary>
+    /// The map built, and each of its round pieces in turn alone on the floor with its solid: what is tested is the
+    /// piece's own shape, not its neighbours. The map is gone when the walk ends.
+    /// </summary>
+    static IEnumerable<(MapCollider piece, Transform solid)> RoundPiecesAlone(string mapName)
     {
-        for (var i = 0; i < solids.childCount; i++)
+        var map = ArtTestContent.Library().Map(mapName)!;
+        Assert.Contains(map.colliders, c => c.round);
+        var world = EngineObject.Instantiate(MapObjects.Build(map));
+        try
         {
-            var other = solids.GetChild(i);
-            other.gameObject.SetActive(other == piece || other.name == "Floor");
+            // The floor comes first, then one child for each of the map's solids in order.
+            var solids = world.transform.Find("Colliders")!;
+            for (var index = 0; index < map.colliders.Count; index++)
+            {
+                if (!map.colliders[index].round)
+                    continue;
+                var mine = solids.GetChild(index + 1);
+                for (var i = 0; i < solids.childCount; i++)
+                {
+                    var other = solids.GetChild(i);
+                    other.gameObject.SetActive(other == mine || other.name == "Floor");
+                }
+                yield return (map.colliders[index], mine);
+            }
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(world);
         }
     }
 
