@@ -326,21 +326,22 @@ internal static class PhysicsQueries
             var pose = s_shapes[i];
             if (Separation.Apart(shape, jRot, jPos, pose.shape, pose.orientation, pose.position))
                 continue;
-            if (
-                !NarrowPhase.Collision(
-                    shape,
-                    pose.shape,
-                    jRot,
-                    pose.orientation,
-                    jPos,
-                    pose.position,
-                    out _,
-                    out _,
-                    out var normal,
-                    out var penetration
+            if (!Collision(shape, jRot, jPos, pose, out var normal, out var penetration))
+            {
+                // Deep inside a round post with its middle on or near the post's axis, every way out is as short
+                // and the exact test finds none, though the two overlap: it is asked again from a little aside, and
+                // the step aside is counted back into the depth.
+                if (
+                    pose.shape.kind != ConvexShape.Kind.Cylinder
+                    || !NarrowPhase.Overlap(shape, pose.shape, jRot, pose.orientation, jPos, pose.position)
                 )
-            )
-                continue;
+                    continue;
+                var step = AxisNudge + AxisNudgeOfRadius * pose.shape.radius;
+                var aside = JVector.Transform(new JVector(step, 0f, 0f), pose.orientation);
+                if (!Collision(shape, jRot, jPos + aside, pose, out normal, out penetration))
+                    continue;
+                penetration -= JVector.Dot(aside, normal);
+            }
             if (penetration > depth)
             {
                 depth = penetration;
@@ -349,6 +350,35 @@ internal static class PhysicsQueries
         }
         return depth > 0f;
     }
+
+    /// <summary>
+    /// How far aside a shape that overlaps a round post on its axis is tested again for the way out: a little, and
+    /// more for a wider post, whose exact test misses the way out further from its axis.
+    /// </summary>
+    const float AxisNudge = 0.05f;
+
+    const float AxisNudgeOfRadius = 0.1f;
+
+    static bool Collision(
+        in ConvexShape shape,
+        JQuaternion rotation,
+        JVector position,
+        in ShapePose pose,
+        out JVector normal,
+        out float penetration
+    ) =>
+        NarrowPhase.Collision(
+            shape,
+            pose.shape,
+            rotation,
+            pose.orientation,
+            position,
+            pose.position,
+            out _,
+            out _,
+            out normal,
+            out penetration
+        );
 
     public static Vector3 ClosestPoint(Collider collider, Vector3 position)
     {

@@ -26,24 +26,9 @@ public sealed class RoundPieceTests : PhysicsFixture
     [InlineData("StoneCourt")]
     public void A_hero_holding_two_keys_slides_round_every_round_piece(string mapName)
     {
-        var map = ArtTestContent.Library().Map(mapName)!;
-        var world = EngineObject.Instantiate(MapObjects.Build(map));
-        Assert.Contains(map.colliders, c => c.round);
-        // The floor comes first, then one child for each of the map's solids in order.
-        var solids = world.transform.Find("Colliders")!;
         var stalls = new List<string>();
-        for (var index = 0; index < map.colliders.Count; index++)
+        foreach (var (piece, _) in RoundPiecesAlone(mapName))
         {
-            var piece = map.colliders[index];
-            if (!piece.round)
-                continue;
-            // The piece alone on the floor: what is tested is the piece's own shape, not its neighbours.
-            var mine = solids.GetChild(index + 1);
-            for (var i = 0; i < solids.childCount; i++)
-            {
-                var other = solids.GetChild(i);
-                other.gameObject.SetActive(other == mine || other.name == "Floor");
-            }
             var middle = new Vector3(piece.center.X, 0f, piece.center.Z);
             var reach = piece.radiusBottom + HeroRadius;
             foreach (var (keys, way) in HeldKeys)
@@ -62,8 +47,76 @@ public sealed class RoundPieceTests : PhysicsFixture
                 EngineObject.DestroyImmediate(hero.gameObject);
             }
         }
-        EngineObject.DestroyImmediate(world);
         Assert.True(stalls.Count == 0, string.Join("\n", stalls));
+    }
+
+    /// <summary>
+    /// A body set down inside a round piece (a copy placed from the network, a warp) is pushed out of it at its next
+    /// move, from any depth, its middle on the piece's axis too, and stays on the floor.
+    /// </summary>
+    [Theory]
+    [InlineData("IceKeep")]
+    [InlineData("ForestRuin")]
+    [InlineData("StoneCourt")]
+    public void A_body_set_down_inside_a_round_piece_is_pushed_out_of_it(string mapName)
+    {
+        var inside = new List<string>();
+        foreach (var (piece, mine) in RoundPiecesAlone(mapName))
+        {
+            var middle = new Vector3(piece.center.X, 0f, piece.center.Z);
+            foreach (var depth in new[] { 0f, 0.005f, 0.3f, 0.7f })
+            {
+                var hero = Hero(middle + new Vector3(0.6f, 0f, 0.8f) * (depth * piece.radiusBottom));
+                hero.Move(Vector3.down * 0.1f);
+                var p = hero.transform.position;
+                var core = new Vector3(0f, HeroHeight / 2f - HeroRadius, 0f);
+                var centre = p + hero.center;
+                var still = Physics.OverlapCapsule(
+                    centre - core,
+                    centre + core,
+                    HeroRadius - 0.02f,
+                    1 << mine.gameObject.layer
+                );
+                if (Array.IndexOf(still, mine.GetComponent<Collider>()) >= 0 || p.y < -0.05f)
+                    inside.Add(
+                        $"{mapName} {piece.name} at ({piece.center.X}, {piece.center.Z}), set {depth} of its radius off the axis: left at {p}"
+                    );
+                EngineObject.DestroyImmediate(hero.gameObject);
+            }
+        }
+        Assert.True(inside.Count == 0, string.Join("\n", inside));
+    }
+
+    /// <summary>
+    /// The map built, and each of its round pieces in turn alone on the floor with its solid: what is tested is the
+    /// piece's own shape, not its neighbours. The map is gone when the walk ends.
+    /// </summary>
+    static IEnumerable<(MapCollider piece, Transform solid)> RoundPiecesAlone(string mapName)
+    {
+        var map = ArtTestContent.Library().Map(mapName)!;
+        Assert.Contains(map.colliders, c => c.round);
+        var world = EngineObject.Instantiate(MapObjects.Build(map));
+        try
+        {
+            // The floor comes first, then one child for each of the map's solids in order.
+            var solids = world.transform.Find("Colliders")!;
+            for (var index = 0; index < map.colliders.Count; index++)
+            {
+                if (!map.colliders[index].round)
+                    continue;
+                var mine = solids.GetChild(index + 1);
+                for (var i = 0; i < solids.childCount; i++)
+                {
+                    var other = solids.GetChild(i);
+                    other.gameObject.SetActive(other == mine || other.name == "Floor");
+                }
+                yield return (map.colliders[index], mine);
+            }
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(world);
+        }
     }
 
     CharacterController Hero(Vector3 at)
