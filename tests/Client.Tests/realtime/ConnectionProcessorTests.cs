@@ -298,6 +298,13 @@ public class ConnectionProcessorTests : MatchTest
         mode.Update(48f);
         panel.RefreshTime();
         Assert.Equal(shown, panel.lblTime.text);
+
+        // The link comes back late after all, and the way back starts: the clock runs again, on the master's time.
+        processor.OnJoinedLobby();
+        Assert.False(processor.MatchLost, "the way back started, yet the clock still stands");
+        mode.SetFromMasterClient(0f, 90f);
+        panel.RefreshTime();
+        Assert.Equal("1 : 30", panel.lblTime.text);
     }
 
     /// <summary>

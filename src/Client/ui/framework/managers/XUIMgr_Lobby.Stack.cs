@@ -80,6 +80,27 @@ public partial class XUIMgr_Lobby
         }
     }
 
+    /// <summary>
+    /// Closes the given screen with the popups opened over it, whatever the back key would close first: the screen has
+    /// nothing left to show. A full screen opened over it is left as it is, and so is the home.
+    /// </summary>
+    public void LeaveState(XLobbyStateTypes type)
+    {
+        var at = states.FindLastIndex(s => s.GetStateType() == type);
+        if (at < 1)
+            return;
+        for (var i = states.Count - 1; i > at; i--)
+            if (!states[i].IsPopup)
+                return;
+        while (states.Count > at)
+        {
+            PopUIBackButton();
+            if (backStack.Count > 0)
+                backStack.Pop();
+            PopState();
+        }
+    }
+
     public void PopState()
     {
         var removed = Top ?? throw new InvalidOperationException("lobby state is null");

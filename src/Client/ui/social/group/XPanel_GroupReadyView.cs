@@ -167,13 +167,17 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
 
     /// <summary>
     /// The party is gone: the member goes back and is told so. His question whether to leave, when it still stands,
-    /// is closed first, for the back step would only close it and leave him on the set-up of a party that is no more.
+    /// is closed, and the set-up itself leaves even with the chat or a popup open over it: a back step would only
+    /// close what stands on top and leave him on the set-up of a party that is no more.
     /// </summary>
     public void ProcessGroupPlayCancel()
     {
         XGlobal.ui?.common?.HideMessageBoxShowing(LocalizeHelper.Get(LeaveQuestion));
         if (gameObject.activeInHierarchy)
-            XGlobal.ui?.lobby?.GoBack();
+        {
+            XGlobal.ui?.common?.HideChatWindow();
+            XGlobal.ui?.lobby?.LeaveState(XLobbyStateTypes.GroupMemberReadyView);
+        }
         XGlobal.ui?.common?.ShowMessageBox(
             LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
             LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_CANCEL"),
