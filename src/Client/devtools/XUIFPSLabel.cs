@@ -59,7 +59,7 @@ public class XUIFPSLabel : DebugGuiBehaviour
     {
         if (XGlobal.Option == null || !XGlobal.Option.ShowFPS)
             return;
-        startRect = DebugGui.Window(0, startRect, DoMyWindow, "");
+        startRect = DebugGui.Window(0, XUIPINGLabel.Fitted(startRect, [m_strFPS]), DoMyWindow, "");
     }
 
     public void DoMyWindow(int nWindowID) => DebugGui.Label(m_strFPS);

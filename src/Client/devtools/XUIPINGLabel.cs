@@ -51,7 +51,14 @@ public class XUIPINGLabel : DebugGuiBehaviour
     {
         if (XGlobal.Option == null || !XGlobal.Option.ShowPing)
             return;
-        PingStartRect = DebugGui.Window(2, PingStartRect, DoMyWindow, "");
+        PingStartRect = DebugGui.Window(2, Fitted(PingStartRect, m_strPing.Split('\n')), DoMyWindow, "");
+    }
+
+    /// <summary>The window at its place, grown where its lines need more room than its first size gives.</summary>
+    public static Rect Fitted(Rect window, IReadOnlyList<string> lines)
+    {
+        var size = DebugGui.WindowSizeFor(lines);
+        return new Rect(window.x, window.y, Math.Max(window.width, size.x), Math.Max(window.height, size.y));
     }
 
     public void DoMyWindow(int nWindowID)

@@ -76,11 +76,15 @@ public static class DebugGui
 
     public static int focus { get; private set; }
 
-    /// <summary>A draggable window at <paramref name="rect"/> (its first place; later it stays where dragged). Returns where it is.</summary>
+    /// <summary>
+    /// A draggable window at <paramref name="rect"/> (its first place; later it stays where dragged) of the size
+    /// <paramref name="rect"/> gives each frame. Returns where it is.
+    /// </summary>
     public static Rect Window(int id, Rect rect, Action<int> contents, string title)
     {
-        if (!s_windows.TryGetValue(id, out var kept))
-            kept = rect;
+        var kept = s_windows.TryGetValue(id, out var moved)
+            ? new Rect(moved.x, moved.y, rect.width, rect.height)
+            : rect;
         // The window keeps its own place; while an area is kept clear it is drawn below that area instead.
         var place = OutOfKeptArea(kept);
         var bar = new Rect(place.x, place.y, place.width, TitleHeight);
@@ -448,6 +452,19 @@ public static class DebugGui
     static bool VisibleUnderPointer(Rect r) => r.Contains(s_pointer) && Clip.Contains(s_pointer);
 
     static float TextWidth(string text) => text.Length * CharWidth + 2 * Padding;
+
+    /// <summary>
+    /// The size of a window that shows <paramref name="lines"/> as labels, one under another, whole: a window made at
+    /// a fixed size grows to this so none of its text is cut.
+    /// </summary>
+    public static Vector2 WindowSizeFor(IReadOnlyList<string> lines)
+    {
+        var width = 0f;
+        foreach (var line in lines)
+            width = MathF.Max(width, line.Length * CharWidth);
+        var height = lines.Count * LineHeight + Math.Max(lines.Count - 1, 0) * Spacing;
+        return new Vector2(width + 2 * Padding, height + TitleHeight + 2 * Padding);
+    }
 
     static int Id(int window, int index) => HashCode.Combine(window, index, 0x5d);
 

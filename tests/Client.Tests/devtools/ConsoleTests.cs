@@ -349,4 +349,56 @@ public sealed class ConsoleWindowTests : IDisposable
             DebugGui.Reset();
         }
     }
+
+    [Fact]
+    public void The_frame_rate_and_ping_windows_show_every_line_whole()
+    {
+        var option = XGlobal.Option;
+        XGlobal.Option = new XOption { ShowFPS = true, ShowPing = true };
+        DebugGui.Reset();
+        var fps = new GameObject("fps").AddComponent<XUIFPSLabel>();
+        var ping = new GameObject("ping").AddComponent<XUIPINGLabel>();
+        try
+        {
+            EngineLoop.Frame(1.0 / 60);
+            var roster = new XPlayerManager();
+            foreach (var name in new[] { "Farcaller", "RowanBryn", "Arden", "Halden", "Ember", "Quillwright" })
+                roster[name] = new XPlayer { nickname = name, Ping = 1234 };
+            var lines = new Dictionary<string, string>
+            {
+                ["frame rate"] = XUIFPSLabel.FpsText(1f),
+                ["ping"] = XUIPINGLabel.PingText(1234, roster),
+            };
+            fps.m_strFPS = lines["frame rate"];
+            ping.m_strPing = lines["ping"];
+            EngineLoop.Frame(1.0 / 60);
+            // The debug font advances about 7 pixels a character; a line shows whole when its slot holds that and the
+            // slot lies inside its window.
+            var cut = new List<string>();
+            foreach (var command in DebugGui.drawList.commands)
+                if (!string.IsNullOrEmpty(command.text))
+                {
+                    var slot = command.rect;
+                    var window = command.clip;
+                    var whole =
+                        command.text.Length * 7f <= slot.width
+                        && slot.xMin >= window.xMin
+                        && slot.xMax <= window.xMax
+                        && slot.yMin >= window.yMin
+                        && slot.yMax <= window.yMax;
+                    if (!whole)
+                        cut.Add($"\"{command.text}\" in {slot} of the window {window}");
+                }
+            Assert.True(cut.Count == 0, string.Join("; ", cut));
+            var shown = DebugGui.drawList.commands.Where(c => !string.IsNullOrEmpty(c.text)).Select(c => c.text);
+            Assert.Equal(lines.Values.SelectMany(l => l.Split('\n')).Order(), shown.Order());
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(fps.gameObject);
+            EngineObject.DestroyImmediate(ping.gameObject);
+            XGlobal.Option = option;
+            DebugGui.Reset();
+        }
+    }
 }
