@@ -37,6 +37,44 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
 
     const double LinkLate = 0.3;
 
+    /// <summary>The hero at his desc with a full gauge, each use he announces kept, and a copy of him 40 m off.</summary>
+    static (XModuleEntity me, Recorder recorder, XModuleEntity copy) Rig(Func<Desc> desc)
+    {
+        var me = new XObjectFactory_AIPlayer(desc(), Vector3.zero, Vector3.zero).Run();
+        me.behavierTree?.SystemDisable();
+        me.team.m_Team = XTeamEnum.ATeam;
+        me.Notify_OnActorReady();
+        var recorder = me.gameObject.AddComponent<Recorder>();
+        me.Set(new XModuleNetControl());
+        me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
+        var copy = NetCopy(desc());
+        copy.transform.position = new Vector3(0, 0, 40);
+        copy.skill.UltimateSkillCharger?.SetChargePointForce(copy.skill.UltimateSkillCharger.MaxCharge);
+        return (me, recorder, copy);
+    }
+
+    /// <summary>Plays on the copy each use announced 0.3 s ago or longer; answers the first it refuses, or nothing.</summary>
+    static string Deliver(Recorder recorder, XModuleEntity copy, double t, ref int delivered)
+    {
+        string fault = null;
+        for (; delivered < recorder.used.Count && recorder.used[delivered].At + LinkLate <= t; delivered++)
+        {
+            var (at, usedId, cancel) = recorder.used[delivered];
+            if (copy.skill.RefusesRemoteUse(usedId, cancel, (float)(t - at)))
+                fault ??= $"the copy 0.3 s behind refused {usedId}";
+            else
+                UseSkill(copy, usedId, copy.transform.position, cancel);
+        }
+        return fault;
+    }
+
+    static void Dismiss(XModuleEntity me, XModuleEntity copy)
+    {
+        EngineObject.DestroyImmediate(me.gameObject);
+        EngineObject.DestroyImmediate(copy.gameObject);
+        EngineLoop.Frame(30.0);
+    }
+
     /// <summary>
     /// Taps of J 0.3 s apart, each held 0.1 s (a press, then the held key every frame, as the keyboard sends them), so
     /// that one, two or three taps leave the first step, the second or the last of the chain swinging; then the key.
@@ -44,17 +82,7 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
     /// </summary>
     static string PressAfterTaps(int hero, int relic, double frame, int taps, XKeyEnum key, double after)
     {
-        var me = new XObjectFactory_AIPlayer(new Desc(hero, 10) { relicId = relic }, Vector3.zero, Vector3.zero).Run();
-        me.behavierTree?.SystemDisable();
-        me.team.m_Team = XTeamEnum.ATeam;
-        me.Notify_OnActorReady();
-        var recorder = me.gameObject.AddComponent<Recorder>();
-        me.Set(new XModuleNetControl());
-        var gauge = me.skill.UltimateSkillCharger;
-        gauge?.SetChargePointForce(gauge.MaxCharge);
-        var copy = NetCopy(new Desc(hero, 10) { relicId = relic });
-        copy.transform.position = new Vector3(0, 0, 40);
-        copy.skill.UltimateSkillCharger?.SetChargePointForce(copy.skill.UltimateSkillCharger.MaxCharge);
+        var (me, recorder, copy) = Rig(() => new Desc(hero, 10) { relicId = relic });
 
         var lastTap = 0.3 * (taps - 1);
         var pressAt = lastTap + after;
@@ -92,19 +120,11 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
                 if (key == XKeyEnum.SkillRelic ? me.skill.IsCooldown(id) : recorder.used.Exists(u => u.Id == id))
                     takenAt = t;
             }
-            for (; delivered < recorder.used.Count && recorder.used[delivered].At + LinkLate <= t; delivered++)
-            {
-                var (at, usedId, cancel) = recorder.used[delivered];
-                if (copy.skill.RefusesRemoteUse(usedId, cancel, (float)(t - at)))
-                    fault ??= $"the copy 0.3 s behind refused {usedId}";
-                else
-                    UseSkill(copy, usedId, copy.transform.position, cancel);
-            }
+            var refused = Deliver(recorder, copy, t, ref delivered);
+            fault ??= refused;
             EngineLoop.Frame(frame);
         }
-        EngineObject.DestroyImmediate(me.gameObject);
-        EngineObject.DestroyImmediate(copy.gameObject);
-        EngineLoop.Frame(30.0);
+        Dismiss(me, copy);
         // The longest step of any chain holds the hero a second; a kept press plays the frame that step lets it in.
         if (double.IsNaN(takenAt))
             return $"dropped (pressed while {swinging} swung)";
@@ -120,16 +140,7 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
     /// </summary>
     static string PressDuringSkill(int hero, double frame, XKeyEnum first, XKeyEnum second, double after)
     {
-        var me = new XObjectFactory_AIPlayer(new Desc(hero, 10), Vector3.zero, Vector3.zero).Run();
-        me.behavierTree?.SystemDisable();
-        me.team.m_Team = XTeamEnum.ATeam;
-        me.Notify_OnActorReady();
-        var recorder = me.gameObject.AddComponent<Recorder>();
-        me.Set(new XModuleNetControl());
-        me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
-        var copy = NetCopy(new Desc(hero, 10));
-        copy.transform.position = new Vector3(0, 0, 40);
-        copy.skill.UltimateSkillCharger?.SetChargePointForce(copy.skill.UltimateSkillCharger.MaxCharge);
+        var (me, recorder, copy) = Rig(() => new Desc(hero, 10));
         var hero1 = me.actor.CharacterInfo;
         var firstId = hero1.GetSkillID((int)first);
         var id = hero1.GetSkillID((int)second);
@@ -158,19 +169,11 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
             }
             if (swinging != "" && double.IsNaN(takenAt) && recorder.used.Exists(u => u.Id == id))
                 takenAt = t;
-            for (; delivered < recorder.used.Count && recorder.used[delivered].At + LinkLate <= t; delivered++)
-            {
-                var (at, usedId, cancel) = recorder.used[delivered];
-                if (copy.skill.RefusesRemoteUse(usedId, cancel, (float)(t - at)))
-                    fault ??= $"the copy 0.3 s behind refused {usedId}";
-                else
-                    UseSkill(copy, usedId, copy.transform.position, cancel);
-            }
+            var refused = Deliver(recorder, copy, t, ref delivered);
+            fault ??= refused;
             EngineLoop.Frame(frame);
         }
-        EngineObject.DestroyImmediate(me.gameObject);
-        EngineObject.DestroyImmediate(copy.gameObject);
-        EngineLoop.Frame(30.0);
+        Dismiss(me, copy);
         if (!firstRan)
             return null;
         // A press kept for longer than the keep lapses, as it should; one that would still be kept must play.
