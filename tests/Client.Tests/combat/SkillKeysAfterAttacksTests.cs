@@ -37,6 +37,44 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
 
     const double LinkLate = 0.3;
 
+    /// <summary>The hero at his desc with a full gauge, each use he announces kept, and a copy of him 40 m off.</summary>
+    static (XModuleEntity me, Recorder recorder, XModuleEntity copy) Rig(Func<Desc> desc)
+    {
+        var me = new XObjectFactory_AIPlayer(desc(), Vector3.zero, Vector3.zero).Run();
+        me.behavierTree?.SystemDisable();
+        me.team.m_Team = XTeamEnum.ATeam;
+        me.Notify_OnActorReady();
+        var recorder = me.gameObject.AddComponent<Recorder>();
+        me.Set(new XModuleNetControl());
+        me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
+        var copy = NetCopy(desc());
+        copy.transform.position = new Vector3(0, 0, 40);
+        copy.skill.UltimateSkillCharger?.SetChargePointForce(copy.skill.UltimateSkillCharger.MaxCharge);
+        return (me, recorder, copy);
+    }
+
+    /// <summary>Plays on the copy each use announced 0.3 s ago or longer; answers the first it refuses, or nothing.</summary>
+    static string Deliver(Recorder recorder, XModuleEntity copy, double t, ref int delivered)
+    {
+        string fault = null;
+        for (; delivered < recorder.used.Count && recorder.used[delivered].At + LinkLate <= t; delivered++)
+        {
+            var (at, usedId, cancel) = recorder.used[delivered];
+            if (copy.skill.RefusesRemoteUse(usedId, cancel, (float)(t - at)))
+                fault ??= $"the copy 0.3 s behind refused {usedId}";
+            else
+                UseSkill(copy, usedId, copy.transform.position, cancel);
+        }
+        return fault;
+    }
+
+    static void Dismiss(XModuleEntity me, XModuleEntity copy)
+    {
+        EngineObject.DestroyImmediate(me.gameObject);
+        EngineObject.DestroyImmediate(copy.gameObject);
+        EngineLoop.Frame(30.0);
+    }
+
     /// <summary>
     /// Taps of J 0.3 s apart, each held 0.1 s (a press, then the held key every frame, as the keyboard sends them), so
     /// that one, two or three taps leave the first step, the second or the last of the chain swinging; then the key.
@@ -44,17 +82,7 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
     /// </summary>
     static string PressAfterTaps(int hero, int relic, double frame, int taps, XKeyEnum key, double after)
     {
-        var me = new XObjectFactory_AIPlayer(new Desc(hero, 10) { relicId = relic }, Vector3.zero, Vector3.zero).Run();
-        me.behavierTree?.SystemDisable();
-        me.team.m_Team = XTeamEnum.ATeam;
-        me.Notify_OnActorReady();
-        var recorder = me.gameObject.AddComponent<Recorder>();
-        me.Set(new XModuleNetControl());
-        var gauge = me.skill.UltimateSkillCharger;
-        gauge?.SetChargePointForce(gauge.MaxCharge);
-        var copy = NetCopy(new Desc(hero, 10) { relicId = relic });
-        copy.transform.position = new Vector3(0, 0, 40);
-        copy.skill.UltimateSkillCharger?.SetChargePointForce(copy.skill.UltimateSkillCharger.MaxCharge);
+        var (me, recorder, copy) = Rig(() => new Desc(hero, 10) { relicId = relic });
 
         var lastTap = 0.3 * (taps - 1);
         var pressAt = lastTap + after;
@@ -92,25 +120,88 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
                 if (key == XKeyEnum.SkillRelic ? me.skill.IsCooldown(id) : recorder.used.Exists(u => u.Id == id))
                     takenAt = t;
             }
-            for (; delivered < recorder.used.Count && recorder.used[delivered].At + LinkLate <= t; delivered++)
-            {
-                var (at, usedId, cancel) = recorder.used[delivered];
-                if (copy.skill.RefusesRemoteUse(usedId, cancel, (float)(t - at)))
-                    fault ??= $"the copy 0.3 s behind refused {usedId}";
-                else
-                    UseSkill(copy, usedId, copy.transform.position, cancel);
-            }
+            var refused = Deliver(recorder, copy, t, ref delivered);
+            fault ??= refused;
             EngineLoop.Frame(frame);
         }
-        EngineObject.DestroyImmediate(me.gameObject);
-        EngineObject.DestroyImmediate(copy.gameObject);
-        EngineLoop.Frame(30.0);
+        Dismiss(me, copy);
         // The longest step of any chain holds the hero a second; a kept press plays the frame that step lets it in.
         if (double.IsNaN(takenAt))
             return $"dropped (pressed while {swinging} swung)";
         if (takenAt - pressAt > 1.0 + frame)
             return $"taken {takenAt - pressAt:0.00}s late (pressed while {swinging} swung)";
         return fault;
+    }
+
+    /// <summary>
+    /// One skill key, then another some seconds into the first skill: the second must play while it is kept, and no
+    /// sooner than the frame the first lets it in (its cancel window for that kind of key, or its end, or the end of a follow-up
+    /// that takes the hero's slot). A copy 0.3 s behind takes what he plays. Answers what went wrong, or nothing.
+    /// </summary>
+    static string PressDuringSkill(int hero, double frame, XKeyEnum first, XKeyEnum second, double after)
+    {
+        var (me, recorder, copy) = Rig(() => new Desc(hero, 10));
+        var hero1 = me.actor.CharacterInfo;
+        var firstId = hero1.GetSkillID((int)first);
+        var id = hero1.GetSkillID((int)second);
+        var type = hero1.GetSkillType(id);
+        var fault = (string)null;
+        var swinging = "";
+        var firstRan = false;
+        var freeAt = double.NaN;
+        var takenAt = double.NaN;
+        var delivered = 0;
+        for (var t = 0.0; t < after + 3.0; t += frame)
+        {
+            recorder.now = t;
+            if (t == 0.0)
+                me.control.OnPressCharacterSkillKey(first, false);
+            var current = me.skill.CurrentSkill;
+            firstRan |= current != null && current.SkillInfo.nID == firstId;
+            // The first skill, or a follow-up its end sets off in the hero's slot, still holds him.
+            var holds = current != null && current.SkillInfo.nID != id && !current.IsCancelable(type);
+            if (firstRan && !holds && double.IsNaN(freeAt))
+                freeAt = t;
+            if (swinging == "" && t >= after - frame / 2)
+            {
+                swinging = current != null ? $"{current.SkillInfo.nID} at {current.ElapsedTime:0.00}s" : "nothing";
+                me.control.OnPressCharacterSkillKey(second, false);
+            }
+            if (swinging != "" && double.IsNaN(takenAt) && recorder.used.Exists(u => u.Id == id))
+                takenAt = t;
+            var refused = Deliver(recorder, copy, t, ref delivered);
+            fault ??= refused;
+            EngineLoop.Frame(frame);
+        }
+        Dismiss(me, copy);
+        if (!firstRan)
+            return null;
+        // A press kept for longer than the keep lapses, as it should; one that would still be kept must play.
+        if (double.IsNaN(takenAt) && freeAt - after <= XSystemData.instance.SkillReserveDuration)
+            return $"dropped (pressed while {swinging} ran, free at {freeAt:0.00}s)";
+        if (double.IsNaN(takenAt))
+            return fault;
+        if (takenAt < freeAt)
+            return $"played at {takenAt:0.00}s, before the skill let it in at {freeAt:0.00}s";
+        return fault;
+    }
+
+    /// <summary>
+    /// Every hero's skill keys, each pressed while another of his skills runs (not the ultimate, whose 1.5 s and
+    /// more outlast the keep): the press plays when the running skill lets it in, never during its lock.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
+    public void A_skill_key_pressed_while_another_skill_runs_plays_when_that_skill_lets_it_in(int hero)
+    {
+        var faults = new List<string>();
+        foreach (var frame in new[] { 1.0 / 60, 0.1 })
+        foreach (var first in s_keys[..4])
+        foreach (var second in s_keys[..5])
+        foreach (var after in new[] { 0.1, 0.3, 0.6 })
+            if (first != second && PressDuringSkill(hero, frame, first, second, after) is { } fault)
+                faults.Add($"{frame:0.000}s frames, {second} {after:0.0}s into {first}: {fault}");
+        Assert.True(faults.Count == 0, $"{faults.Count} presses wrong:\n" + string.Join("\n", faults.Take(30)));
     }
 
     [Theory]

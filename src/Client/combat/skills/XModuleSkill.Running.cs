@@ -99,7 +99,9 @@ public partial class XModuleSkill
         m_CurrentSkill = null;
         var info = finished.SkillInfo;
         FinishSkill(finished);
-        if (RaiseMetaProperty(MetaPropertyCondition.Skill_Finish, info, null))
+        // A follow-up that takes the slot holds a kept press until it lets it in; one that runs beside the hero (an
+        // overlapped follow-up) leaves him free, and the press plays now, as it would had the skill had none.
+        if (RaiseMetaProperty(MetaPropertyCondition.Skill_Finish, info, null) && m_CurrentSkill != null)
             return;
         if (HasReservedSkill)
             RunReservedSkill();
