@@ -1394,6 +1394,48 @@ public class OverheadCoverTests : UIFixture
         tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
     }
 
+    /// <summary>
+    /// A monster or a rival fighting on the spot just under the goal line, swaying a little as he strikes and is struck:
+    /// his plate keeps the way out from under the line it took and never fades out and in, at a calm frame rate and on a
+    /// loaded machine's long frames.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void A_plate_swaying_by_the_goal_line_keeps_its_side_and_never_flickers(float frame)
+    {
+        ShowStageHud();
+        m_hud.ShowGoalMessage(true, "Defeat every enemy.");
+        Frames(12);
+        var own = Plate("Corwin28");
+        var faults = new List<string>();
+        foreach (var name in new[] { "", "Isolde" })
+            for (var y = 120f; y <= 300f; y += 6f)
+            {
+                XOverheadStack.Clear();
+                var plate = Plate(name);
+                var hides = 0;
+                var was = true;
+                for (var t = 0f; t < 3f; t += frame)
+                {
+                    Place(own, new Vector2(0f, -100f), new Vector2(0f, -150f), keep: true);
+                    var feet = new Vector2(-100f, y + 15f * MathF.Sin(t * 3f * MathF.PI));
+                    Place(plate, feet + new Vector2(0f, 30f), feet, keep: false);
+                    Frames(1, frame);
+                    var seen = Seen(plate) >= Visible;
+                    if (t > 0.5f && was && !seen)
+                        hides++;
+                    was = seen;
+                }
+                if (hides > 0)
+                    faults.Add(
+                        $"{(name == "" ? "a bar" : "a tag")} with its feet swaying about y {y}: {hides} fades out"
+                    );
+                EngineObject.DestroyImmediate(plate.gameObject);
+            }
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Take(8)));
+    }
+
     /// <summary>Below this a tag is as good as unseen: a tag fading out for a crossing may lie on another.</summary>
     const float Visible = 0.05f;
 
