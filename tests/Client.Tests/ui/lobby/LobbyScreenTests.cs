@@ -474,6 +474,8 @@ public class LobbyScreenTests : EntryFixture
     {
         var help = Make<XPanel_Help>("Prefab/UI/Lobby/pnlHelp");
         help.Build(link);
+        // The table lays its rows out again when it starts, on the screen's first frame.
+        help.table.Reposition();
         var view = help.itemScrollview.transform;
         var panel = view.GetComponent<UIPanel>();
         var top = panel.clipRect.yMax;

@@ -47,21 +47,11 @@ public class XPanel_Help : XUIBasePanel
         LayoutCategories();
     }
 
-    /// <summary>Stacks the categories from the top by their current heights, an open one taking its entries' room.</summary>
-    public void LayoutCategories()
-    {
-        var y = 0f;
-        foreach (var item in m_itmeList)
-        {
-            if (item == null || !item.gameObject.activeSelf)
-                continue;
-            item.transform.localPosition = new Vector3(0f, -y, 0f);
-            y += (item.GetComponent<UIWidget>()?.height ?? 60) + CategoryGap;
-        }
-    }
-
-    /// <summary>A closed category with its gap takes one scroll step, so a list brought to a category starts on it.</summary>
-    public const float CategoryGap = CategoryStep - 60f;
+    /// <summary>
+    /// The table stacks the categories by their current heights, an open one taking its entries' room. Its padding
+    /// makes a closed category with its gaps one scroll step, so a list brought to a category starts on it.
+    /// </summary>
+    public void LayoutCategories() => table?.Reposition();
 
     /// <summary>The items are made once, named by their group with two digits at least, and reused.</summary>
     public void BuildMainCategory(List<int> ids)
