@@ -460,4 +460,46 @@ public class LobbyScreenTests : EntryFixture
         help.Build(HelpLink.Clanwar);
         Assert.Equal("Playing with the keyboard", help.lblTitle.text);
     }
+
+    /// <summary>
+    /// Opened on a link, the list is brought to the open category: its heading stands whole under the top edge and
+    /// no category above it is left showing a strip of its button there.
+    /// </summary>
+    [Theory]
+    [InlineData(HelpLink.TeamDeathMatchAI)]
+    [InlineData(HelpLink.ZombieTag)]
+    [InlineData(HelpLink.Mail)]
+    [InlineData(HelpLink.Ranking)]
+    public void Help_opened_on_a_link_shows_whole_categories_at_the_list_top(HelpLink link)
+    {
+        var help = Make<XPanel_Help>("Prefab/UI/Lobby/pnlHelp");
+        help.Build(link);
+        // The table lays its rows out again when it starts, on the screen's first frame.
+        help.table.Reposition();
+        var view = help.itemScrollview.transform;
+        var panel = view.GetComponent<UIPanel>();
+        var top = panel.clipRect.yMax;
+        var faded = top - panel.clipSoftness.y;
+        var open = 0;
+        foreach (var item in help.m_itmeList)
+        {
+            if (!item.gameObject.activeSelf)
+                continue;
+            var button = item.btnThis.GetComponent<UIWidget>();
+            var upper = view.InverseTransformPoint(
+                button.transform.TransformPoint(new Vector3(0, button.height / 2f, 0))
+            ).y;
+            var lower = upper - button.height;
+            Assert.True(
+                lower >= top || upper <= faded,
+                $"{item.lblTitle.text}: its button runs from {lower} to {upper} across the list's top edge at {top}"
+            );
+            if (item.bgActive.activeSelf)
+            {
+                open++;
+                Assert.True(upper <= faded, $"the open {item.lblTitle.text} stands above the list at {upper}");
+            }
+        }
+        Assert.Equal(1, open);
+    }
 }

@@ -47,20 +47,11 @@ public class XPanel_Help : XUIBasePanel
         LayoutCategories();
     }
 
-    /// <summary>Stacks the categories from the top by their current heights, an open one taking its entries' room.</summary>
-    public void LayoutCategories()
-    {
-        var y = 0f;
-        foreach (var item in m_itmeList)
-        {
-            if (item == null || !item.gameObject.activeSelf)
-                continue;
-            item.transform.localPosition = new Vector3(0f, -y, 0f);
-            y += (item.GetComponent<UIWidget>()?.height ?? 60) + CategoryGap;
-        }
-    }
-
-    public const float CategoryGap = 8f;
+    /// <summary>
+    /// The table stacks the categories by their current heights, an open one taking its entries' room. Its padding
+    /// makes a closed category with its gaps one scroll step, so a list brought to a category starts on it.
+    /// </summary>
+    public void LayoutCategories() => table?.Reposition();
 
     /// <summary>The items are made once, named by their group with two digits at least, and reused.</summary>
     public void BuildMainCategory(List<int> ids)
@@ -136,6 +127,35 @@ public class XPanel_Help : XUIBasePanel
             return;
         itemScrollview.MoveRelative(new Vector3(0f, index * CategoryStep, 0f));
         itemScrollview.RestrictWithinBounds(true);
+        ShowTopCategoryWhole();
+    }
+
+    /// <summary>
+    /// Near the end of the list the view is held back from the chosen category and can stop inside a category's
+    /// button; it then steps back to that button's top, so the list starts on a whole row.
+    /// </summary>
+    void ShowTopCategoryWhole()
+    {
+        var view = itemScrollview.transform;
+        var panel = itemScrollview.panel;
+        var edge = panel.clipRect.yMax;
+        var clear = edge - panel.clipSoftness.y;
+        foreach (var item in m_itmeList)
+        {
+            if (item == null || !item.gameObject.activeSelf || item.btnThis == null)
+                continue;
+            var button = item.btnThis.GetComponent<UIWidget>();
+            if (button == null)
+                continue;
+            var upper = view.InverseTransformPoint(
+                button.transform.TransformPoint(new Vector3(0f, button.height / 2f, 0f))
+            ).y;
+            if (upper > clear && upper - button.height < edge)
+            {
+                itemScrollview.MoveRelative(new Vector3(0f, clear - upper, 0f));
+                return;
+            }
+        }
     }
 
     public override void Hide()
