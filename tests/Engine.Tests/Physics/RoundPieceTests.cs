@@ -60,6 +60,8 @@ public sealed class RoundPieceTests : PhysicsFixture
     [InlineData("StoneCourt")]
     public void A_body_set_down_inside_a_round_piece_is_pushed_out_of_it(string mapName)
     {
+        // Ground beyond the court too: a corner tower pushes a body out past the court's floor, where the map has grass.
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
         var inside = new List<string>();
         foreach (var (piece, mine) in RoundPiecesAlone(mapName))
         {
