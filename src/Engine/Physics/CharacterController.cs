@@ -181,12 +181,7 @@ public class CharacterController : Collider
         worldCenter = position + transform.rotation * Vector3.Scale(center, scale);
     }
 
-    /// <summary>
-    /// Up (by the lift), across, then down again; false when a contact above the step blocked the way, or when the
-    /// way down did not end on ground and left the body above where it would stand without the lift: beside a solid
-    /// that widens downward (a post narrowing to its top) the way down meets its side at once, and a lift kept there
-    /// each step would carry the body up the post's side.
-    /// </summary>
+    /// <summary>Up (by the lift), across, then down again; false when a contact above the step blocked the way.</summary>
     bool Passes(ref Vector3 position, Vector3 motion, float climb, ref CollisionFlags flags)
     {
         var up = MathF.Max(motion.y, 0f);
@@ -195,17 +190,14 @@ public class CharacterController : Collider
         Slide(ref position, new Vector3(0f, up + climb, 0f), ref flags, true, float.PositiveInfinity);
         var climbed = MathF.Max(0f, position.y - beforeUp - up);
         var clear = Slide(ref position, new Vector3(motion.x, 0f, motion.z), ref flags, false, stepTop);
-        var down = CollisionFlags.None;
         Slide(
             ref position,
             new Vector3(0f, MathF.Min(motion.y, 0f) - climbed, 0f),
-            ref down,
+            ref flags,
             true,
             float.PositiveInfinity
         );
-        flags |= down;
-        var hanging = climbed > 0f && (down & CollisionFlags.Below) == 0 && position.y > beforeUp + up + 1e-3f;
-        return clear && !hanging;
+        return clear;
     }
 
     float Foot(Vector3 position)
@@ -257,17 +249,14 @@ public class CharacterController : Collider
             var tooHigh = hit.point.y > stepTop + 1e-3f;
             if (!vertical && tooHigh && flag != CollisionFlags.Above)
                 clear = false;
-            // Going down a face too steep to stand on, the body slides down it and away, as it would fall past it:
-            // held to the vertical, a face that leans out below (a post narrowing to its top) stops it at once.
-            var slideDown = vertical && direction.y < 0f && !walkable && flag != CollisionFlags.Above;
-            if (!slideDown && flag != CollisionFlags.Above && normal.y > 0f && (!walkable || tooHigh))
+            if (flag != CollisionFlags.Above && normal.y > 0f && (!walkable || tooHigh))
             {
                 normal = new Vector3(normal.x, 0f, normal.z).normalized;
                 if (normal == Vector3.zero)
                     return clear;
             }
             remaining = Vector3.ProjectOnPlane(remaining, normal);
-            if (vertical && !slideDown)
+            if (vertical)
                 remaining = new Vector3(0f, remaining.y, 0f);
         }
         return clear;
