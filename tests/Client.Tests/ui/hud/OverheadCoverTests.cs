@@ -1395,14 +1395,16 @@ public class OverheadCoverTests : UIFixture
     }
 
     /// <summary>
-    /// A monster or a rival fighting on the spot just under the goal line, swaying a little as he strikes and is struck:
-    /// his plate keeps the way out from under the line it took and never fades out and in, at a calm frame rate and on a
-    /// loaded machine's long frames.
+    /// A monster or a rival fighting on the spot just under the goal line, swaying as he strikes and is struck, a step
+    /// to and fro: his plate keeps the way out from under the line it took and never fades out and in, at a calm frame
+    /// rate and on a loaded machine's long frames.
     /// </summary>
     [Theory]
-    [InlineData(1f / 60f)]
-    [InlineData(0.1f)]
-    public void A_plate_swaying_by_the_goal_line_keeps_its_side_and_never_flickers(float frame)
+    [InlineData(1f / 60f, 15f)]
+    [InlineData(0.1f, 15f)]
+    [InlineData(1f / 60f, 30f)]
+    [InlineData(0.1f, 30f)]
+    public void A_plate_swaying_by_the_goal_line_keeps_its_side_and_never_flickers(float frame, float sway)
     {
         ShowStageHud();
         m_hud.ShowGoalMessage(true, "Defeat every enemy.");
@@ -1419,7 +1421,7 @@ public class OverheadCoverTests : UIFixture
                 for (var t = 0f; t < 3f; t += frame)
                 {
                     Place(own, new Vector2(0f, -100f), new Vector2(0f, -150f), keep: true);
-                    var feet = new Vector2(-100f, y + 15f * MathF.Sin(t * 3f * MathF.PI));
+                    var feet = new Vector2(-100f, y + sway * MathF.Sin(t * 3f * MathF.PI));
                     Place(plate, feet + new Vector2(0f, 30f), feet, keep: false);
                     Frames(1, frame);
                     var seen = Seen(plate) >= Visible;

@@ -55,14 +55,17 @@ public class HitComboTests : UIFixture
 
     /// <summary>
     /// A multi-hit skill on a tower floor counts faster than a number takes to leave: on the real template the number
-    /// superseded goes out of the new one's way at once, so "13" and "14" are never drawn over each other for more
-    /// than the blink of its flick.
+    /// superseded goes out of the new one's way at once, so "13" and "14" are never drawn over each other, not even
+    /// in the first frame of its flick, which on a loaded machine lasts a third of a second.
     /// </summary>
     [Theory]
-    [InlineData(0.06)]
-    [InlineData(0.1)]
-    [InlineData(0.3)]
-    public void On_the_real_template_a_superseded_number_clears_the_new_one_at_once(double apart)
+    [InlineData(0.06, 0.01)]
+    [InlineData(0.1, 0.01)]
+    [InlineData(0.3, 0.01)]
+    [InlineData(0.1, 0.1)]
+    [InlineData(0.2, 0.2)]
+    [InlineData(0.33, 0.33)]
+    public void On_the_real_template_a_superseded_number_clears_the_new_one_at_once(double apart, double frame)
     {
         var copy = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/HUDTextHitCombo"));
         copy.transform.SetParent(root.transform, false);
@@ -73,26 +76,27 @@ public class HitComboTests : UIFixture
         Frames(1, apart);
         real.Add("14", Color.white);
         var (older, newer) = (real.Alive[0], real.Alive[1]);
-        var together = 0.0;
-        for (var frame = 0; frame < 30; frame++)
+        var together = new List<double>();
+        for (var at = frame; at <= 0.6; at += frame)
         {
-            Frames(1, 0.01);
+            Frames(1, frame);
             var entries = new List<UIEntry>();
             UITree.Collect(entries);
             var a = entries.Find(e => e.widget == older.label);
             var b = entries.Find(e => e.widget == newer.label);
             if (
-                a.widget != null
+                real.Alive.Contains(older)
+                && a.widget != null
                 && b.widget != null
                 && older.label.enabled
                 && older.label.finalAlpha > 0.05f
                 && a.rootRect.Overlaps(b.rootRect)
             )
-                together += 0.01;
+                together.Add(Math.Round(at, 2));
         }
         Assert.True(
-            together <= 0.05,
-            $"\"13\" stood under \"14\" for {together:0.00} s of 0.30 after a hit {apart} s later"
+            together.Count == 0,
+            $"\"13\" drawn under \"14\" (a hit {apart} s later, {frame} s frames) at {string.Join(", ", together)} s"
         );
     }
 

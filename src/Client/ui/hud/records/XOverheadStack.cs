@@ -620,10 +620,11 @@ public static partial class XOverheadStack
                         Search(ref way, tried, depth - 1);
                     continue;
                 }
-                // A plate that moved out before leans to the way it took, so a tie does not flip it every frame.
+                // A plate that moved out before leans to the way it took, by half the step to another way, so a tie
+                // does not flip it every frame, nor a hero fighting on the spot by the flip, a step to and fro.
                 var cost = far;
                 if (way.last != Vector2.zero)
-                    cost += 0.25f * (tried - way.last).magnitude;
+                    cost += 0.5f * (tried - way.last).magnitude;
                 if (cost < way.cost)
                 {
                     way.best = tried;
