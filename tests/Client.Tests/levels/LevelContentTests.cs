@@ -321,6 +321,33 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// A boss's entrance card shows its title over its name: a title that only repeats the name prints the same words
+    /// twice on the card.
+    /// </summary>
+    [Fact]
+    public void Every_boss_a_stage_greets_has_a_title_of_its_own()
+    {
+        var faults = new SortedSet<string>();
+        var bosses = 0;
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            foreach (var area in XLevelLoader.LoadLevelData(path).areas)
+            foreach (var actor in area.GetChildrenRecursively<LevelActorData>())
+            {
+                if (actor.actorType != ActorType.Boss)
+                    continue;
+                bosses++;
+                var info = s_tables.character[actor.id];
+                if (string.IsNullOrWhiteSpace(info.strTitle) || info.strTitle == info.strName)
+                    faults.Add($"{actor.id} \"{info.strName}\" titled \"{info.strTitle}\"");
+            }
+        }
+        Assert.True(bosses > 0);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
     /// A gate piece stands beside the map's columns and pillars, never through them: a block drawn through a pillar
     /// shows the stone on both sides of it. The court's outer walls may take a piece's end.
     /// </summary>
