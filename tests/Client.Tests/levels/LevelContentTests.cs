@@ -321,12 +321,14 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
-    /// A boss's entrance card shows its title over its name: a title that only repeats the name prints the same words
-    /// twice on the card.
+    /// A boss's entrance card shows its title over its name, each as the player's language words it: a title that only
+    /// repeats the name prints the same words twice on the card.
     /// </summary>
     [Fact]
     public void Every_boss_a_stage_greets_has_a_title_of_its_own()
     {
+        TermStore.Load("en-US");
+        string Shown(string key, string own) => TermStore.Get(key) ?? own;
         var faults = new SortedSet<string>();
         var bosses = 0;
         foreach (var row in Stages())
@@ -339,8 +341,10 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                     continue;
                 bosses++;
                 var info = s_tables.character[actor.id];
-                if (string.IsNullOrWhiteSpace(info.strTitle) || info.strTitle == info.strName)
-                    faults.Add($"{actor.id} \"{info.strName}\" titled \"{info.strTitle}\"");
+                var name = Shown($"XML/CHAR_NAME_{actor.id}", info.strName);
+                var title = Shown($"XML/CHAR_TITLE_{actor.id}", info.strTitle);
+                if (string.IsNullOrWhiteSpace(title) || title == name)
+                    faults.Add($"{actor.id} \"{name}\" titled \"{title}\"");
             }
         }
         Assert.True(bosses > 0);
