@@ -321,6 +321,37 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     }
 
     /// <summary>
+    /// A boss's entrance card shows its title over its name, each as the player's language words it: a title that only
+    /// repeats the name prints the same words twice on the card.
+    /// </summary>
+    [Fact]
+    public void Every_boss_a_stage_greets_has_a_title_of_its_own()
+    {
+        TermStore.Load("en-US");
+        string Shown(string key, string own) => TermStore.Get(key) ?? own;
+        var faults = new SortedSet<string>();
+        var bosses = 0;
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            foreach (var area in XLevelLoader.LoadLevelData(path).areas)
+            foreach (var actor in area.GetChildrenRecursively<LevelActorData>())
+            {
+                if (actor.actorType != ActorType.Boss)
+                    continue;
+                bosses++;
+                var info = s_tables.character[actor.id];
+                var name = Shown($"XML/CHAR_NAME_{actor.id}", info.strName);
+                var title = Shown($"XML/CHAR_TITLE_{actor.id}", info.strTitle);
+                if (string.IsNullOrWhiteSpace(title) || title == name)
+                    faults.Add($"{actor.id} \"{name}\" titled \"{title}\"");
+            }
+        }
+        Assert.True(bosses > 0);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
     /// A gate piece stands beside the map's columns and pillars, never through them: a block drawn through a pillar
     /// shows the stone on both sides of it. The court's outer walls may take a piece's end.
     /// </summary>
