@@ -406,6 +406,80 @@ public sealed class ArenaCourtTests : CombatTest
     }
 
     /// <summary>
+    /// A player holding one move key or two (the match camera turns them to the eight headings of the compass)
+    /// from beside every stretch of the outer wall and every corner, for four seconds at a run, slides along the wall
+    /// or stops at its face, in smooth frames and in a loaded machine's long ones: he stays on the court's floor,
+    /// never in the wall nor on its top, and nothing has to put him back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenasAndFrames))]
+    public void A_hero_holding_move_keys_along_every_wall_stays_on_the_court_floor(
+        string arena,
+        double frame,
+        int heroId
+    )
+    {
+        PlaceArena(arena);
+        BorrowModelIfMissing(heroId);
+        const float run = 6f;
+        var hero = Hero(heroId, XTeamEnum.ATeam, Vector3.zero);
+        Frames(2);
+        var floor = hero.transform.position.y;
+        var faults = new List<string>();
+        int PutBacks() => log.Entries.Count(e => e.Type == LogType.Warning && e.Condition.Contains("off the court"));
+        var putBacks = 0;
+        // One frame of the keys held, the fall under the body as the player's control adds it.
+        void Hold(Vector3 step)
+        {
+            hero.characterController.ReserveMove(step);
+            hero.characterController.MoveGravity(-XModuleMyControl.Gravity * (float)frame);
+            Frames(1, frame);
+        }
+        for (var round = 0; round < 360; round += 20)
+        {
+            var along = Quaternion.Euler(0, round, 0) * Vector3.forward;
+            var start = EdgeAlong(along) - along * 1.5f;
+            for (var heading = 0; heading < 360; heading += 45)
+            {
+                if (Vector3.Dot(Quaternion.Euler(0, heading, 0) * Vector3.forward, along) < 0f)
+                    continue;
+                hero.transform.position = new Vector3(start.x, floor, start.z);
+                Frames(1);
+                var step = Quaternion.Euler(0, heading, 0) * new Vector3(0, 0, run * (float)frame);
+                var what = $"from {start} ({round} deg) holding {heading} deg";
+                for (var t = 0.0; t < 4.0; t += frame)
+                {
+                    Hold(step);
+                    var at = hero.transform.position;
+                    var fault =
+                        XMapNavigation.Stray(at) ? "in or past the wall"
+                        : at.y > floor + 0.2f ? "up"
+                        : PutBacks() > putBacks ? "put back"
+                        : null;
+                    if (fault == null)
+                        continue;
+                    var top = at.y;
+                    for (var u = t; u < 4.0; u += frame)
+                    {
+                        Hold(step);
+                        top = MathF.Max(top, hero.transform.position.y);
+                    }
+                    faults.Add(
+                        $"{what}: {fault} at {at} after {t:0.00} s, highest {top:0.00}, ends {hero.transform.position}"
+                    );
+                    putBacks = PutBacks();
+                    break;
+                }
+            }
+        }
+        Assert.True(
+            faults.Count == 0,
+            $"{arena}, hero {heroId} r {hero.characterController.CharcaterController.radius:0.00}, frames of {frame:0.000} s: "
+                + string.Join("; ", faults)
+        );
+    }
+
+    /// <summary>
     /// With the match's screen up, every hero walks toward the capture point in the court's middle from every side as
     /// he does with it down, in smooth frames and long ones, on the floor all the way: onto the point, or against the
     /// map's own cover there (Forest Ruin's altar). The screen's widgets stand in the world about its origin, where
