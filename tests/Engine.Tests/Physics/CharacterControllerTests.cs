@@ -56,8 +56,9 @@ public sealed class CharacterControllerTests : PhysicsFixture
     }
 
     /// <summary>
-    /// A body walking at a run into a step or up a ramp, falling every frame as the match's control lets it, at every body size heroes have and in smooth frames as in a loaded machine's long ones: he stands on what
-    /// is low or gentle enough, and is held at the foot of what is not.
+    /// A body walking at a run into a step or up a ramp, falling every frame as the match's control lets it, at every
+    /// body size heroes have and in smooth frames as in a loaded machine's long ones: he stands on what is low or
+    /// gentle enough, and is held at the foot of what is not.
     /// </summary>
     [Theory]
     [InlineData("step", 0.1f, true)]
