@@ -181,7 +181,10 @@ public class CharacterController : Collider
         worldCenter = position + transform.rotation * Vector3.Scale(center, scale);
     }
 
-    /// <summary>Up (by the lift), across, then down again; false when a contact above the step blocked the way.</summary>
+    /// <summary>
+    /// Up (by the lift), across, then down again; false when a contact above the step blocked the way, or when the
+    /// lift left the body higher than it would stand without it on anything but a step's top within the lift.
+    /// </summary>
     bool Passes(ref Vector3 position, Vector3 motion, float climb, ref CollisionFlags flags)
     {
         var up = MathF.Max(motion.y, 0f);
@@ -190,6 +193,7 @@ public class CharacterController : Collider
         Slide(ref position, new Vector3(0f, up + climb, 0f), ref flags, true, float.PositiveInfinity);
         var climbed = MathF.Max(0f, position.y - beforeUp - up);
         var clear = Slide(ref position, new Vector3(motion.x, 0f, motion.z), ref flags, false, stepTop);
+        m_downHit = false;
         Slide(
             ref position,
             new Vector3(0f, MathF.Min(motion.y, 0f) - climbed, 0f),
@@ -197,7 +201,55 @@ public class CharacterController : Collider
             true,
             float.PositiveInfinity
         );
-        return clear;
+        if (climbed <= 0f || position.y <= beforeUp + up + 1e-3f)
+            return clear;
+        // Kept up by the lift: only ground within the lift may hold him there. The slanting side of a post that narrows
+        // upward stops the way down too, and a lift kept there would carry him up the side a step at a time; and the
+        // round foot let down onto an edge above the lift would stand him on it.
+        if (!clear || !m_downHit)
+            return false;
+        var face = FaceUnder(stepTop);
+        if (m_downWalkable)
+            return m_downPoint.y <= stepTop + 1e-3f || Vector3.Dot(face, m_downNormal) > 0.99f;
+        return m_downPoint.y <= stepTop + 1e-3f && face.y >= MathF.Cos(slopeLimit * Mathf.Deg2Rad) - 1e-4f;
+    }
+
+    // The last contact the way down met: where, and whether it was ground to stand on.
+    bool m_downHit;
+    bool m_downWalkable;
+    Vector3 m_downPoint;
+    Vector3 m_downNormal;
+
+    /// <summary>
+    /// The face the way down's last contact lies on, looked at from above just inside the contact: a slope's own
+    /// face where the round foot rests on a slope, the top beside an edge it rests on, and on the side of a post the
+    /// side again (zero when nothing is met at the contact's height).
+    /// </summary>
+    Vector3 FaceUnder(float stepTop)
+    {
+        var outward = new Vector3(m_downNormal.x, 0f, m_downNormal.z);
+        if (outward.sqrMagnitude < 1e-8f)
+            return m_downNormal;
+        var from = m_downPoint - outward.normalized * 0.02f;
+        from.y = MathF.Max(stepTop, m_downPoint.y) + 0.05f;
+        var depth = from.y - m_downPoint.y + 0.02f;
+        var region = PhysicsQueries.SweepRegion(new Bounds(from, Vector3.one * 0.01f), Vector3.down, depth);
+        var probe = ConvexShape.Sphere(0.005f);
+        return
+            Physics.CastAmong(
+                Near(region),
+                probe,
+                from,
+                Quaternion.identity,
+                region,
+                Vector3.down,
+                out var hit,
+                depth,
+                this
+            )
+            && hit.point.y >= m_downPoint.y - 0.01f
+            ? hit.normal
+            : Vector3.zero;
     }
 
     float Foot(Vector3 position)
@@ -242,6 +294,13 @@ public class CharacterController : Collider
             remaining -= direction * MathF.Min(travel, distance);
             var normal = hit.normal;
             var walkable = normal.y >= cosLimit - 1e-4f;
+            if (vertical && direction.y < 0f)
+            {
+                m_downHit = true;
+                m_downWalkable = walkable;
+                m_downPoint = hit.point;
+                m_downNormal = normal;
+            }
             // Standing on walkable ground: a downward move ends there instead of creeping down the slope.
             if (vertical && direction.y < 0f && walkable)
                 return clear;

@@ -391,6 +391,160 @@ public sealed class ArenaCourtTests : CombatTest
         }
     }
 
+    public static TheoryData<string, double, int> ArenasAndFrames()
+    {
+        var data = new TheoryData<string, double, int>();
+        // Every hero's body in smooth frames; the knight's in a loaded machine's longer ones as well.
+        foreach (var arena in s_arenas)
+        {
+            foreach (var hero in HeroKitTests.s_heroes)
+                data.Add(arena, 1.0 / 60, hero);
+            foreach (var frame in new[] { 1.0 / 30, 0.1, 0.2 })
+                data.Add(arena, frame, Knight);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// A player holding one move key or two (the match camera turns them to the eight headings of the compass)
+    /// from beside every stretch of the outer wall and every corner, for four seconds at a run, slides along the wall
+    /// or stops at its face, in smooth frames and in a loaded machine's long ones: he stays on the court's floor,
+    /// never in the wall nor on its top, and nothing has to put him back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenasAndFrames))]
+    public void A_hero_holding_move_keys_along_every_wall_stays_on_the_court_floor(
+        string arena,
+        double frame,
+        int heroId
+    )
+    {
+        PlaceArena(arena);
+        BorrowModelIfMissing(heroId);
+        const float run = 6f;
+        var hero = Hero(heroId, XTeamEnum.ATeam, Vector3.zero);
+        Frames(2);
+        var floor = hero.transform.position.y;
+        var faults = new List<string>();
+        int PutBacks() => log.Entries.Count(e => e.Type == LogType.Warning && e.Condition.Contains("off the court"));
+        var putBacks = 0;
+        // One frame of the keys held, the fall under the body as the player's control adds it.
+        void Hold(Vector3 step)
+        {
+            hero.characterController.ReserveMove(step);
+            hero.characterController.MoveGravity(-XModuleMyControl.Gravity * (float)frame);
+            Frames(1, frame);
+        }
+        for (var round = 0; round < 360; round += 20)
+        {
+            var along = Quaternion.Euler(0, round, 0) * Vector3.forward;
+            var start = EdgeAlong(along) - along * 1.5f;
+            for (var heading = 0; heading < 360; heading += 45)
+            {
+                if (Vector3.Dot(Quaternion.Euler(0, heading, 0) * Vector3.forward, along) < 0f)
+                    continue;
+                hero.transform.position = new Vector3(start.x, floor, start.z);
+                Frames(1);
+                var step = Quaternion.Euler(0, heading, 0) * new Vector3(0, 0, run * (float)frame);
+                var what = $"from {start} ({round} deg) holding {heading} deg";
+                for (var t = 0.0; t < 4.0; t += frame)
+                {
+                    Hold(step);
+                    var at = hero.transform.position;
+                    var fault =
+                        XMapNavigation.Stray(at) ? "in or past the wall"
+                        : at.y > floor + 0.2f ? "up"
+                        : PutBacks() > putBacks ? "put back"
+                        : null;
+                    if (fault == null)
+                        continue;
+                    var top = at.y;
+                    for (var u = t; u < 4.0; u += frame)
+                    {
+                        Hold(step);
+                        top = MathF.Max(top, hero.transform.position.y);
+                    }
+                    faults.Add(
+                        $"{what}: {fault} at {at} after {t:0.00} s, highest {top:0.00}, ends {hero.transform.position}"
+                    );
+                    putBacks = PutBacks();
+                    break;
+                }
+            }
+        }
+        Assert.True(
+            faults.Count == 0,
+            $"{arena}, hero {heroId} r {hero.characterController.CharcaterController.radius:0.00}, frames of {frame:0.000} s: "
+                + string.Join("; ", faults)
+        );
+    }
+
+    /// <summary>
+    /// With the match's screen up, every hero walks toward the capture point in the court's middle from every side as
+    /// he does with it down, in smooth frames and long ones, on the floor all the way: onto the point, or against the
+    /// map's own cover there (Forest Ruin's altar). The screen's widgets stand in the world about its origin, where
+    /// every court has its middle and its point: the stick's touch area is a thin panel 0.44 high there, and a walk
+    /// that met it was stopped short of the point, or stepped up over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenasAndFrames))]
+    public void A_hero_walks_onto_the_capture_point_with_the_match_screen_up(string arena, double frame, int heroId)
+    {
+        PlaceArena(arena);
+        BorrowModelIfMissing(heroId);
+        var screen = new GameObject("UI Root", typeof(UIRoot));
+        try
+        {
+            var stick = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlVirtualJoyStick"));
+            stick.transform.SetParent(screen.transform, false);
+            var point = m_map.GetComponentsInChildren<Transform>().Single(t => t.name == "point_0").position;
+            var hero = Hero(heroId, XTeamEnum.ATeam, point + new Vector3(0, 0, -4.5f));
+            Frames(2);
+            var floor = hero.transform.position.y;
+            (Vector3 end, float highest) Walk(Vector3 way)
+            {
+                hero.transform.position = new Vector3(point.x, floor, point.z) - way * 4.5f;
+                Frames(1);
+                var highest = floor;
+                for (var t = 0.0; t < 2.0; t += frame)
+                {
+                    var gap = Flat(point - hero.transform.position);
+                    hero.characterController.ReserveMove(gap.normalized * MathF.Min(6f * (float)frame, gap.magnitude));
+                    hero.characterController.MoveGravity(-XModuleMyControl.Gravity * (float)frame);
+                    Frames(1, frame);
+                    highest = MathF.Max(highest, hero.transform.position.y);
+                }
+                return (hero.transform.position, highest);
+            }
+            var faults = new List<string>();
+            for (var heading = 0; heading < 360; heading += 45)
+            {
+                var way = Quaternion.Euler(0, heading, 0) * Vector3.forward;
+                stick.SetActive(false);
+                var (alone, _) = Walk(way);
+                stick.SetActive(true);
+                Frames(1);
+                Assert.True(
+                    stick.GetComponent<BoxCollider>().bounds.Intersects(new Bounds(point, new Vector3(1f, 0.6f, 1f))),
+                    $"the stick's touch area at {stick.GetComponent<BoxCollider>().bounds} stands clear of the point"
+                );
+                var (end, highest) = Walk(way);
+                if (Flat(end - alone).magnitude > 0.05f || highest > floor + 0.1f)
+                    faults.Add($"from {heading} deg: at {end} (without the screen {alone}), highest {highest:0.00}");
+            }
+            Assert.True(
+                faults.Count == 0,
+                $"{arena}, hero {heroId}, frames of {frame:0.000} s: " + string.Join("; ", faults)
+            );
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(screen);
+        }
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void Every_spawn_point_of_every_arena_stands_on_open_ground_of_the_court(string arena)

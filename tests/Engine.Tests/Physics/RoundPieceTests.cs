@@ -121,6 +121,46 @@ public sealed class RoundPieceTests : PhysicsFixture
         }
     }
 
+    /// <summary>
+    /// A hero pressed against a post that narrows upward, like a barrel or a tower standing in a corner of the wall,
+    /// while his held keys carry him on into the wall and along it: he stays on the floor, where each step's lift
+    /// used to be left hanging on the post's slanting side and the next step lifted him again, up the post and onto
+    /// the wall's top.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f, 0.36f, 0.9f, 1.0 / 60)]
+    [InlineData(0.4f, 0.36f, 0.9f, 0.1)]
+    [InlineData(1.9f, 1.7f, 4.6f, 1.0 / 60)]
+    [InlineData(1.9f, 1.7f, 4.6f, 0.1)]
+    public void A_hero_pressed_into_a_narrowing_post_by_the_wall_stays_on_the_floor(
+        float bottom,
+        float top,
+        float height,
+        double frame
+    )
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box("wall", new Vector3(0, 1.3f, 3.4f), new Vector3(40, 2.6f, 0.8f));
+        var post = Make("post", new Vector3(0, height / 2f, 3f - bottom)).AddComponent<CylinderCollider>();
+        (post.radius, post.radiusTop, post.height) = (bottom, top, height);
+        var highest = new List<string>();
+        foreach (var (keys, way) in new[] { ("W", Vector3.forward), ("W+D", new Vector3(1, 0, 1).normalized) })
+        foreach (var off in new[] { -0.5f, -0.2f, 0.2f })
+        {
+            var hero = Hero(new Vector3(off - 1.5f * way.x, 0f, 3f - 2f * bottom - HeroRadius - 1f));
+            var up = 0f;
+            for (var t = 0.0; t < 4.0; t += frame)
+            {
+                hero.Move(way * (6f * (float)frame) + Vector3.down * (15f * (float)frame));
+                up = MathF.Max(up, hero.transform.position.y);
+            }
+            if (up > 0.2f)
+                highest.Add($"{keys} from {off}: up {up:0.00}, at {hero.transform.position}");
+            EngineObject.DestroyImmediate(hero.gameObject);
+        }
+        Assert.True(highest.Count == 0, string.Join("\n", highest));
+    }
+
     CharacterController Hero(Vector3 at)
     {
         var hero = Make("hero", at + Vector3.up * 0.05f).AddComponent<CharacterController>();
