@@ -579,6 +579,7 @@ public class MessageBoxTests : UIFixture
         Rect panel = Rect.MinMaxRect(100f, -200f, 500f, 200f);
         var plate = Make<UISprite>("Panel");
         plate.spriteName = "Kit/Panel";
+        plate.type = UISpriteType.Sliced;
         plate.SetSize(400, 400);
         plate.transform.localPosition = new Vector3(300f, 0f, 0f);
         var title = Make<UILabel>("Title", plate.transform);
@@ -889,13 +890,14 @@ public class MessageBoxTests : UIFixture
             )
                 if (ScreenAreas.Text(entry) is { } text)
                     texts.Add(($"{entry.widget.name} \"{((UILabel)entry.widget).processedText}\"", text));
-        // A ground that text is written on, smaller than the screen: a window, a panel, a card, a row, the top bar.
+        // A ground that text is written on, smaller than the screen: a window, a panel, a card, a row, the top bar,
+        // edged where its body is painted (a window's shadow lies outside its frame).
         var grounds = new List<(string name, Rect area)>();
         foreach (var entry in shown)
         {
             var widget = entry.widget;
             var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
-            var area = entry.shownRect;
+            var area = entry.drawnRect;
             if (
                 !mine
                 || widget is not UIBasicSprite
@@ -987,10 +989,12 @@ public class MessageBoxTests : UIFixture
             var takesPress = widget.GetComponent<UIButton>() != null || widget.GetComponent<UIInput>() != null;
             if (takesPress && area.width * area.height < 1280f * 720f / 4f)
                 pressed.Add((widget.name, area));
-            // An icon, a bar, a row's or a window's ground: what the player reads his rewards and progress on.
+            // An icon, a bar, a row's or a window's ground: what the player reads his rewards and progress on, edged
+            // where its body is painted (a window's shadow lies outside its frame).
+            var body = entry.drawnRect;
             if (widget is UIBasicSprite && area.width * area.height < 1280f * 720f * 0.9f)
                 if (read.Exists(t => area.Contains(t.area.center)) || area.width * area.height < 1280f * 720f / 40f)
-                    grounds.Add((widget.name, area));
+                    grounds.Add((widget.name, body));
         }
         Assert.True(read.Count >= 8 && pressed.Count >= 3, $"only {read.Count} texts and {pressed.Count} buttons");
         foreach (var key in ConnectionNotices)
