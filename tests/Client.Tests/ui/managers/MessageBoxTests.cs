@@ -277,6 +277,20 @@ public class MessageBoxTests : UIFixture
     }
 
     /// <summary>
+    /// A match left by the leave question pays nothing (the game server closes the session unpaid): the question says
+    /// so before the player presses OK, in the box the match shows.
+    /// </summary>
+    [Fact]
+    public void The_leave_question_of_a_match_says_that_leaving_pays_nothing()
+    {
+        TermStore.Load("en-US");
+        new XGameExitor(null!).Exit(true, null);
+        Assert.True(common.messageBox.IsActive(), "no leave question");
+        var asked = common.messageBox.lblMessage.text;
+        Assert.True(asked.Contains("pays nothing", StringComparison.Ordinal), $"the leave question reads \"{asked}\"");
+    }
+
+    /// <summary>
     /// Why a finished match paid nothing, in the content's words and in the box the finish shows: no last line holds
     /// a lone word ("paid." stood by itself under the rival's early leave).
     /// </summary>
