@@ -291,8 +291,8 @@ public class MessageBoxTests : UIFixture
     }
 
     /// <summary>
-    /// Why a finished match paid nothing, in the content's words and in the box the finish shows: no last line holds
-    /// a lone word ("paid." stood by itself under the rival's early leave).
+    /// Why a finished match paid nothing, in the content's words and in the box the finish shows, and why the title
+    /// cannot go on, in its box: no last line holds a lone word ("paid." stood by itself under the rival's early leave).
     /// </summary>
     [Theory]
     [InlineData("Code/GAME_COMPLETE_UNPAID_TOO_SOON")]
@@ -300,15 +300,23 @@ public class MessageBoxTests : UIFixture
     [InlineData("Code/GAME_COMPLETE_UNPAID_OTHER")]
     [InlineData("Code/GAME_COMPLETE_UNPAID_NOT_BEGUN")]
     [InlineData("Code/GAME_COMPLETE_UNPAID_ROOM")]
-    public void An_unpaid_finish_ends_on_more_than_one_word(string key)
+    // The title's box when the game server's settings cannot be fetched ("right" ended its line, "now." stood alone).
+    [InlineData("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER")]
+    public void An_unpaid_finish_or_a_failed_connection_ends_on_more_than_one_word(string key)
     {
         TermStore.Load("en-US");
         var message = LocalizeHelper.Get(key).Replace("{0}", "2012");
         Assert.NotEqual(key, message);
+        var title = key.Contains("FAILED_TO_CONNECT")
+            ? "UI/UI_QXA_Noti_Popup_FailConnectServer_Title"
+            : XGameModeState_Finish.UnpaidTitleTerm;
         common.ShowMessageBox(
-            LocalizeHelper.Get(XGameModeState_Finish.UnpaidTitleTerm),
+            LocalizeHelper.Get(title),
             message,
-            XMessageBoxButtons.OK
+            XMessageBoxButtons.OK,
+            backgroundWidth: key.Contains("FAILED_TO_CONNECT")
+                ? XNetProcess_GetNetConfig.FailBoxWidth
+                : XUIMgr_Common.DefaultBoxWidth
         );
         var label = common.messageBox.lblMessage;
         var printed = label.processedText;
