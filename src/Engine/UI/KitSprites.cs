@@ -100,6 +100,7 @@ public static class KitSprites
             borderTop = Math.Max(slice, 0),
             borderBottom = Math.Max(slice, 0),
             pixelsPerUnit = PixelsPerUnit,
+            margin = shadow,
         };
     }
 

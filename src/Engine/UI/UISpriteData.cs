@@ -24,6 +24,12 @@ public sealed class UISpriteData
     public int borderTop;
     public float pixelsPerUnit = 1f;
 
+    /// <summary>
+    /// Units of clear shadow around the body the sprite paints, at its natural size: the eye finds its edge that far
+    /// inside the widget's rectangle (a sliced sprite keeps the margin at every size).
+    /// </summary>
+    public float margin;
+
     public int textureWidth => texture?.width ?? externalWidth;
     public int textureHeight => texture?.height ?? externalHeight;
 

@@ -22,42 +22,62 @@ public struct UIEntry
     public Vector3 ToRoot(float x, float y) => origin + axisX * x + axisY * y;
 
     /// <summary>The widget's rectangle in root units (centre origin, y up), bounding its corners; clipping not applied.</summary>
-    public Rect rootRect
-    {
-        get
-        {
-            var r = widget.localRect;
-            var a = ToRoot(r.xMin, r.yMin);
-            var b = ToRoot(r.xMax, r.yMax);
-            var c = ToRoot(r.xMin, r.yMax);
-            var d = ToRoot(r.xMax, r.yMin);
-            float x0 = MathF.Min(MathF.Min(a.x, b.x), MathF.Min(c.x, d.x));
-            float x1 = MathF.Max(MathF.Max(a.x, b.x), MathF.Max(c.x, d.x));
-            float y0 = MathF.Min(MathF.Min(a.y, b.y), MathF.Min(c.y, d.y));
-            float y1 = MathF.Max(MathF.Max(a.y, b.y), MathF.Max(c.y, d.y));
-            return Rect.MinMaxRect(x0, y0, x1, y1);
-        }
-    }
+    public Rect rootRect => Bounds(widget.localRect);
 
     /// <summary>
     /// The part of <see cref="rootRect"/> its clip lets show, in root units; of no positive size when it is clipped out
     /// whole (a row scrolled out of its list).
     /// </summary>
-    public Rect shownRect
+    public Rect shownRect => Clipped(rootRect);
+
+    /// <summary>
+    /// Like <see cref="shownRect"/>, for the body a sprite paints: its clear shadow margin left out, so that the edge is
+    /// where the eye sees it. Other widgets draw to their rectangle.
+    /// </summary>
+    public Rect drawnRect
     {
         get
         {
-            var r = rootRect;
-            if (!clipped)
-                return r;
-            return Rect.MinMaxRect(
+            var r = widget.localRect;
+            if (widget is UIBasicSprite { spriteData: { margin: > 0f } data } sprite)
+            {
+                float mx = data.margin,
+                    my = data.margin;
+                if (sprite.type != UISpriteType.Sliced && data.unitWidth > 0f && data.unitHeight > 0f)
+                {
+                    mx *= r.width / data.unitWidth;
+                    my *= r.height / data.unitHeight;
+                }
+                mx = MathF.Min(mx, r.width / 2f);
+                my = MathF.Min(my, r.height / 2f);
+                r = Rect.MinMaxRect(r.xMin + mx, r.yMin + my, r.xMax - mx, r.yMax - my);
+            }
+            return Clipped(Bounds(r));
+        }
+    }
+
+    Rect Bounds(Rect r)
+    {
+        var a = ToRoot(r.xMin, r.yMin);
+        var b = ToRoot(r.xMax, r.yMax);
+        var c = ToRoot(r.xMin, r.yMax);
+        var d = ToRoot(r.xMax, r.yMin);
+        float x0 = MathF.Min(MathF.Min(a.x, b.x), MathF.Min(c.x, d.x));
+        float x1 = MathF.Max(MathF.Max(a.x, b.x), MathF.Max(c.x, d.x));
+        float y0 = MathF.Min(MathF.Min(a.y, b.y), MathF.Min(c.y, d.y));
+        float y1 = MathF.Max(MathF.Max(a.y, b.y), MathF.Max(c.y, d.y));
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    Rect Clipped(Rect r) =>
+        !clipped
+            ? r
+            : Rect.MinMaxRect(
                 MathF.Max(r.xMin, clip.xMin),
                 MathF.Max(r.yMin, clip.yMin),
                 MathF.Min(r.xMax, clip.xMax),
                 MathF.Min(r.yMax, clip.yMax)
             );
-        }
-    }
 
     /// <summary>The widget's rectangle in window pixels (top left origin) for a window of the given size.</summary>
     public Rect PixelRect((int width, int height) window)

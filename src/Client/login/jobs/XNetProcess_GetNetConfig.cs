@@ -160,6 +160,9 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
         }
     }
 
+    /// <summary>The failure box's width: its one sentence stands on one line, not with its last word alone below.</summary>
+    public const int FailBoxWidth = 666;
+
     private void ShowFailBox()
     {
         m_showFailBox = true;
@@ -169,7 +172,8 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
             LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"),
             XMessageBoxButtons.OK,
             XGameManager.LoadTitleScene,
-            null
+            null,
+            backgroundWidth: FailBoxWidth
         );
     }
 

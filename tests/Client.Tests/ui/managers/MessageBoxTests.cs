@@ -277,8 +277,22 @@ public class MessageBoxTests : UIFixture
     }
 
     /// <summary>
-    /// Why a finished match paid nothing, in the content's words and in the box the finish shows: no last line holds
-    /// a lone word ("paid." stood by itself under the rival's early leave).
+    /// A match left by the leave question pays nothing (the game server closes the session unpaid): the question says
+    /// so before the player presses OK, in the box the match shows.
+    /// </summary>
+    [Fact]
+    public void The_leave_question_of_a_match_says_that_leaving_pays_nothing()
+    {
+        TermStore.Load("en-US");
+        new XGameExitor(null!).Exit(true, null);
+        Assert.True(common.messageBox.IsActive(), "no leave question");
+        var asked = common.messageBox.lblMessage.text;
+        Assert.True(asked.Contains("pays nothing", StringComparison.Ordinal), $"the leave question reads \"{asked}\"");
+    }
+
+    /// <summary>
+    /// Why a finished match paid nothing, in the content's words and in the box the finish shows, and why the title
+    /// cannot go on, in its box: no last line holds a lone word ("paid." stood by itself under the rival's early leave).
     /// </summary>
     [Theory]
     [InlineData("Code/GAME_COMPLETE_UNPAID_TOO_SOON")]
@@ -286,15 +300,23 @@ public class MessageBoxTests : UIFixture
     [InlineData("Code/GAME_COMPLETE_UNPAID_OTHER")]
     [InlineData("Code/GAME_COMPLETE_UNPAID_NOT_BEGUN")]
     [InlineData("Code/GAME_COMPLETE_UNPAID_ROOM")]
-    public void An_unpaid_finish_ends_on_more_than_one_word(string key)
+    // The title's box when the game server's settings cannot be fetched ("right" ended its line, "now." stood alone).
+    [InlineData("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER")]
+    public void An_unpaid_finish_or_a_failed_connection_ends_on_more_than_one_word(string key)
     {
         TermStore.Load("en-US");
         var message = LocalizeHelper.Get(key).Replace("{0}", "2012");
         Assert.NotEqual(key, message);
+        var title = key.Contains("FAILED_TO_CONNECT")
+            ? "UI/UI_QXA_Noti_Popup_FailConnectServer_Title"
+            : XGameModeState_Finish.UnpaidTitleTerm;
         common.ShowMessageBox(
-            LocalizeHelper.Get(XGameModeState_Finish.UnpaidTitleTerm),
+            LocalizeHelper.Get(title),
             message,
-            XMessageBoxButtons.OK
+            XMessageBoxButtons.OK,
+            backgroundWidth: key.Contains("FAILED_TO_CONNECT")
+                ? XNetProcess_GetNetConfig.FailBoxWidth
+                : XUIMgr_Common.DefaultBoxWidth
         );
         var label = common.messageBox.lblMessage;
         var printed = label.processedText;
@@ -579,6 +601,7 @@ public class MessageBoxTests : UIFixture
         Rect panel = Rect.MinMaxRect(100f, -200f, 500f, 200f);
         var plate = Make<UISprite>("Panel");
         plate.spriteName = "Kit/Panel";
+        plate.type = UISpriteType.Sliced;
         plate.SetSize(400, 400);
         plate.transform.localPosition = new Vector3(300f, 0f, 0f);
         var title = Make<UILabel>("Title", plate.transform);
@@ -889,13 +912,14 @@ public class MessageBoxTests : UIFixture
             )
                 if (ScreenAreas.Text(entry) is { } text)
                     texts.Add(($"{entry.widget.name} \"{((UILabel)entry.widget).processedText}\"", text));
-        // A ground that text is written on, smaller than the screen: a window, a panel, a card, a row, the top bar.
+        // A ground that text is written on, smaller than the screen: a window, a panel, a card, a row, the top bar,
+        // edged where its body is painted (a window's shadow lies outside its frame).
         var grounds = new List<(string name, Rect area)>();
         foreach (var entry in shown)
         {
             var widget = entry.widget;
             var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
-            var area = entry.shownRect;
+            var area = entry.drawnRect;
             if (
                 !mine
                 || widget is not UIBasicSprite
@@ -987,10 +1011,12 @@ public class MessageBoxTests : UIFixture
             var takesPress = widget.GetComponent<UIButton>() != null || widget.GetComponent<UIInput>() != null;
             if (takesPress && area.width * area.height < 1280f * 720f / 4f)
                 pressed.Add((widget.name, area));
-            // An icon, a bar, a row's or a window's ground: what the player reads his rewards and progress on.
+            // An icon, a bar, a row's or a window's ground: what the player reads his rewards and progress on, edged
+            // where its body is painted (a window's shadow lies outside its frame).
+            var body = entry.drawnRect;
             if (widget is UIBasicSprite && area.width * area.height < 1280f * 720f * 0.9f)
                 if (read.Exists(t => area.Contains(t.area.center)) || area.width * area.height < 1280f * 720f / 40f)
-                    grounds.Add((widget.name, area));
+                    grounds.Add((widget.name, body));
         }
         Assert.True(read.Count >= 8 && pressed.Count >= 3, $"only {read.Count} texts and {pressed.Count} buttons");
         foreach (var key in ConnectionNotices)

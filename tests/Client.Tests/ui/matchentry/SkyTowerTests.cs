@@ -95,11 +95,12 @@ public class SkyTowerTests : EntryFixture
 
     /// <summary>
     /// The tower as it opens on its first floor: a cloud behind the half-clear pillar of the list lies wholly behind
-    /// it or wholly beside it, since its edge drawn across a cloud cuts it; and the tower's base under the lowest
-    /// floor stands whole inside the list, not cut by the list's bottom.
+    /// it or wholly beside it, since its edge drawn across a cloud cuts it; every cloud fades to nothing at its rim, for
+    /// the rows leave only parts of one seen and a hard rim there reads as a grey oval, not as a cloud; and the tower's
+    /// base under the lowest floor stands whole inside the list, not cut by the list's bottom.
     /// </summary>
     [Fact]
-    public void No_cloud_is_cut_by_the_pillars_edge_and_the_towers_base_stands_whole_in_the_list()
+    public void No_cloud_is_cut_or_hard_edged_and_the_towers_base_stands_whole_in_the_list()
     {
         XGlobal.MyInfo.Level = 20;
         XGlobal.MyInfo.TotalStats = new() { [CSStageLogic.SoloClearKey] = 0 };
@@ -116,15 +117,38 @@ public class SkyTowerTests : EntryFixture
             entries.First(e => e.widget.name == name && e.widget.transform.IsChildOf(tower.transform)).rootRect;
 
         var pillar = Of("Pillar");
-        foreach (var cloud in new[] { "Cloud1", "Cloud2" })
+        var clouds = tower.GetComponentsInChildren<XWidget_SkyTowerCloud>(true);
+        Assert.Equal(3, clouds.Length);
+        foreach (var cloud in clouds)
+        foreach (var entry in entries.Where(e => e.widget.transform.IsChildOf(cloud.transform)))
         {
-            var area = Of(cloud);
+            var name = $"{cloud.name}/{entry.widget.name}";
+            var area = entry.rootRect;
+            var behind = cloud.transform.parent.name == "CloudsBack";
             var inside =
                 area.xMin >= pillar.xMin
                 && area.xMax <= pillar.xMax
                 && area.yMin >= pillar.yMin
                 && area.yMax <= pillar.yMax;
-            Assert.True(inside || !area.Overlaps(pillar), $"{cloud} {area} cut by the pillar's edge {pillar}");
+            Assert.True(
+                !behind || inside || !area.Overlaps(pillar),
+                $"{name} {area} cut by the pillar's edge {pillar}"
+            );
+            var picture = ((UIBasicSprite)entry.widget).spriteData?.texture?.bitmap;
+            Assert.NotNull(picture);
+            // Along its middle row the picture's cover rises and falls by small steps, from next to nothing at either end.
+            var row = picture.Height / 2;
+            var steepest = 0;
+            for (var x = 1; x < picture.Width; x++)
+                steepest = Math.Max(
+                    steepest,
+                    Math.Abs(picture.GetPixel(x, row).Alpha - picture.GetPixel(x - 1, row).Alpha)
+                );
+            var rim = Math.Max(picture.GetPixel(0, row).Alpha, picture.GetPixel(picture.Width - 1, row).Alpha);
+            Assert.True(
+                steepest <= 24 && rim <= 8,
+                $"{name}: a hard rim (cover steps by {steepest} of 255, {rim} at its ends)"
+            );
         }
 
         var bases = entries

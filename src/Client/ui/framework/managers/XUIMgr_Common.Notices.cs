@@ -289,24 +289,27 @@ public partial class XUIMgr_Common
             {
                 controls.Add(area);
                 (i >= first ? overDim : m_underDim).Add(area);
+                continue;
             }
-            else if (area.width * area.height <= whole * TextPlateShare && m_texts.Exists(t => area.Contains(t.center)))
+            // A panel's or a window's edge is where its body is painted: the kit's shadow lies outside its frame.
+            var body = entry.drawnRect;
+            if (body.width * body.height <= whole * TextPlateShare && m_texts.Exists(t => body.Contains(t.center)))
             {
-                m_plates.Add(area);
-                AddEdges(m_edges, area);
+                m_plates.Add(body);
+                AddEdges(m_edges, body);
                 if (i >= first)
-                    AddEdges(overDim, area);
+                    AddEdges(overDim, body);
                 else
-                    m_underDim.Add(area);
+                    m_underDim.Add(body);
             }
-            else if (area.width * area.height < whole * WindowShare && m_texts.Exists(t => area.Contains(t.center)))
+            else if (body.width * body.height < whole * WindowShare && m_texts.Exists(t => body.Contains(t.center)))
             {
-                AddEdges(m_plates, area);
-                AddEdges(m_edges, area);
+                AddEdges(m_plates, body);
+                AddEdges(m_edges, body);
                 if (i >= first)
-                    AddEdges(overDim, area);
+                    AddEdges(overDim, body);
                 else
-                    m_underDim.Add(area);
+                    m_underDim.Add(body);
             }
         }
         plates.AddRange(m_plates);
