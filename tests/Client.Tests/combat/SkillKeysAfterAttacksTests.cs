@@ -203,6 +203,66 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
         Assert.True(faults.Count == 0, $"{faults.Count} presses wrong:\n" + string.Join("\n", faults.Take(30)));
     }
 
+    /// <summary>
+    /// K, L or I and U tapped on the keyboard together: in one frame, or the ultimate a frame before or after. The
+    /// game reads both keys and the hero plays both, one after the other, and the copy 0.3 s behind takes both.
+    /// Answers what went wrong, or nothing.
+    /// </summary>
+    static string PressWithUltimate(int hero, double frame, KeyCode other, int ultFrame)
+    {
+        var (me, recorder, copy) = Rig(() => new Desc(hero, 10));
+        InputFeed.Reset();
+        Input.Reset();
+        var input = XInputManager.instance;
+        input.Clear();
+        input.Enable();
+        input.RegisterReciever(me.control);
+        var info = me.actor.CharacterInfo;
+        var otherKey = other switch
+        {
+            KeyCode.K => XKeyEnum.Skill_1,
+            KeyCode.L => XKeyEnum.Skill_2,
+            _ => XKeyEnum.Skill_3,
+        };
+        var otherId = info.GetSkillID((int)otherKey);
+        var ultId = info.GetSkillID((int)XKeyEnum.SkillUlt);
+        var fault = (string)null;
+        var delivered = 0;
+        var step = 0;
+        for (var t = 0.0; t < 5.0; t += frame, step++)
+        {
+            recorder.now = t;
+            // The key pressed in frame 1 (and the ultimate in frame 1 + ultFrame), each let go a frame later.
+            foreach (var (key, at) in new[] { (other, 1), (KeyCode.U, 1 + ultFrame) })
+            {
+                if (step == at)
+                    InputFeed.Press(key);
+                if (step == at + 1)
+                    InputFeed.Release(key);
+            }
+            fault ??= Deliver(recorder, copy, t, ref delivered);
+            EngineLoop.Frame(frame);
+        }
+        input.DeregisterReciever(me.control);
+        InputFeed.ReleaseAll();
+        Dismiss(me, copy);
+        var missing = new[] { otherId, ultId }.Where(id => !recorder.used.Exists(u => u.Id == id)).ToList();
+        return missing.Count > 0 ? $"never played {string.Join(", ", missing)}" : fault;
+    }
+
+    [Theory]
+    [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
+    public void An_ultimate_tapped_together_with_another_skill_key_plays_after_it_or_before_it(int hero)
+    {
+        var faults = new List<string>();
+        foreach (var frame in new[] { 1.0 / 60, 1.0 / 30, 0.1, 0.2 })
+        foreach (var other in new[] { KeyCode.K, KeyCode.L, KeyCode.I })
+        foreach (var ultFrame in new[] { -1, 0, 1 })
+            if (PressWithUltimate(hero, frame, other, ultFrame) is { } fault)
+                faults.Add($"{frame:0.000}s frames, {other} with U {ultFrame:+0;-0;0} frame: {fault}");
+        Assert.True(faults.Count == 0, $"{faults.Count} pairs wrong:\n" + string.Join("\n", faults.Take(30)));
+    }
+
     [Theory]
     [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
     public void A_skill_key_pressed_while_the_basic_attack_swings_plays_when_the_attack_lets_it_in(int hero)
