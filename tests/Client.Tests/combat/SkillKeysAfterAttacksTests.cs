@@ -134,7 +134,7 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
     }
 
     /// <summary>
-    /// One skill key, then another some seconds into the first skill: the second must play while it is kept, and no
+    /// One skill key, then another some seconds into the first skill (or in the same frame): the second must play, and no
     /// sooner than the frame the first lets it in (its cancel window for that kind of key, or its end, or the end of a follow-up
     /// that takes the hero's slot). A copy 0.3 s behind takes what he plays. Answers what went wrong, or nothing.
     /// </summary>
@@ -176,32 +176,91 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
         Dismiss(me, copy);
         if (!firstRan)
             return null;
-        // A press kept for longer than the keep lapses, as it should; one that would still be kept must play.
-        if (double.IsNaN(takenAt) && freeAt - after <= XSystemData.instance.SkillReserveDuration)
-            return $"dropped (pressed while {swinging} ran, free at {freeAt:0.00}s)";
+        // The keep outlasts the longest hold of any skill, its slot-taking follow-up included: every press plays.
         if (double.IsNaN(takenAt))
-            return fault;
+            return $"dropped (pressed while {swinging} ran, free at {freeAt:0.00}s)";
         if (takenAt < freeAt)
             return $"played at {takenAt:0.00}s, before the skill let it in at {freeAt:0.00}s";
         return fault;
     }
 
     /// <summary>
-    /// Every hero's skill keys, each pressed while another of his skills runs (not the ultimate, whose 1.5 s and
-    /// more outlast the keep): the press plays when the running skill lets it in, never during its lock.
+    /// Every hero's skill keys, each pressed while another of his skills runs, the ultimate and a follow-up that takes
+    /// his slot (Hundred Fists' Final Blow) included, from the frame of the first key on: the press plays when the
+    /// running skill lets it in, never during its lock, and never lapses on the way.
     /// </summary>
     [Theory]
     [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
     public void A_skill_key_pressed_while_another_skill_runs_plays_when_that_skill_lets_it_in(int hero)
     {
         var faults = new List<string>();
-        foreach (var frame in new[] { 1.0 / 60, 0.1 })
-        foreach (var first in s_keys[..4])
+        foreach (var frame in new[] { 1.0 / 60, 1.0 / 30, 0.1, 0.2 })
+        foreach (var first in s_keys[..5])
         foreach (var second in s_keys[..5])
-        foreach (var after in new[] { 0.1, 0.3, 0.6 })
+        foreach (var after in new[] { 0.0, 0.02, 0.3, 0.8, 1.3 })
             if (first != second && PressDuringSkill(hero, frame, first, second, after) is { } fault)
                 faults.Add($"{frame:0.000}s frames, {second} {after:0.0}s into {first}: {fault}");
         Assert.True(faults.Count == 0, $"{faults.Count} presses wrong:\n" + string.Join("\n", faults.Take(30)));
+    }
+
+    /// <summary>
+    /// K, L or I and U tapped on the keyboard together: in one frame, or the ultimate a frame before or after. The
+    /// game reads both keys and the hero plays both, one after the other, and the copy 0.3 s behind takes both.
+    /// Answers what went wrong, or nothing.
+    /// </summary>
+    static string PressWithUltimate(int hero, double frame, KeyCode other, int ultFrame)
+    {
+        var (me, recorder, copy) = Rig(() => new Desc(hero, 10));
+        InputFeed.Reset();
+        Input.Reset();
+        var input = XInputManager.instance;
+        input.Clear();
+        input.Enable();
+        input.RegisterReciever(me.control);
+        var info = me.actor.CharacterInfo;
+        var otherKey = other switch
+        {
+            KeyCode.K => XKeyEnum.Skill_1,
+            KeyCode.L => XKeyEnum.Skill_2,
+            _ => XKeyEnum.Skill_3,
+        };
+        var otherId = info.GetSkillID((int)otherKey);
+        var ultId = info.GetSkillID((int)XKeyEnum.SkillUlt);
+        var fault = (string)null;
+        var delivered = 0;
+        var step = 0;
+        for (var t = 0.0; t < 5.0; t += frame, step++)
+        {
+            recorder.now = t;
+            // The key pressed in frame 1 (and the ultimate in frame 1 + ultFrame), each let go a frame later.
+            foreach (var (key, at) in new[] { (other, 1), (KeyCode.U, 1 + ultFrame) })
+            {
+                if (step == at)
+                    InputFeed.Press(key);
+                if (step == at + 1)
+                    InputFeed.Release(key);
+            }
+            fault ??= Deliver(recorder, copy, t, ref delivered);
+            EngineLoop.Frame(frame);
+        }
+        input.DeregisterReciever(me.control);
+        InputFeed.ReleaseAll();
+        Dismiss(me, copy);
+        var missing = new[] { otherId, ultId }.Where(id => !recorder.used.Exists(u => u.Id == id)).ToList();
+        return missing.Count > 0 ? $"never played {string.Join(", ", missing)}" : fault;
+    }
+
+    [Theory]
+    [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
+    public void An_ultimate_tapped_together_with_another_skill_key_plays_after_it_or_before_it(int hero)
+    {
+        var faults = new List<string>();
+        foreach (var frame in new[] { 1.0 / 60, 1.0 / 30, 0.1, 0.2 })
+        foreach (var other in new[] { KeyCode.K, KeyCode.L, KeyCode.I })
+        foreach (var ultFrame in new[] { -1, 0, 1 })
+            if (PressWithUltimate(hero, frame, other, ultFrame) is { } fault)
+                faults.Add($"{frame:0.000}s frames, {other} with U {ultFrame:+0;-0;0} frame: {fault}");
+        Assert.True(faults.Count == 0, $"{faults.Count} pairs wrong:\n" + string.Join("\n", faults.Take(30)));
     }
 
     [Theory]
