@@ -140,6 +140,55 @@ public class RosterTests : ActorTest
         );
     }
 
+    /// <summary>
+    /// The clan panel of the ranked box comes after the room is left: it still finds the player's side among the
+    /// matched players and names his clan, and shows no points group that a lost war did not earn.
+    /// </summary>
+    [Theory]
+    [InlineData(XTeamEnum.ATeam, "Stars")]
+    [InlineData(XTeamEnum.BTeam, "Moons")]
+    public void The_clan_panel_after_a_war_names_my_sides_clan_once_the_room_is_left(XTeamEnum mine, string clan)
+    {
+        var previous = XGlobal.PlayerManager;
+        XGlobal.PlayerManager = null;
+        try
+        {
+            Enter(1, "me", mine);
+            Enter(2, "b", mine == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam);
+            m_roster.WinningTeam = mine == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam;
+            Assert.Equal(mine, m_roster.MyPlayerRecord.team);
+            var final = m_roster.Clone();
+            m_room.players.Clear();
+            XGameData.Current.SetMatchPlayerInfo([
+                new MatchPlayerInfo
+                {
+                    nickName = "b_name",
+                    team = XTeamEnum.BTeam,
+                    clanName = "Moons",
+                },
+                new MatchPlayerInfo
+                {
+                    nickName = "me_name",
+                    team = XTeamEnum.ATeam,
+                    clanName = "Stars",
+                },
+            ]);
+            var panel = new GameObject("clan").AddComponent<XWidget_ClanPointDirection>();
+            panel.lblName = new GameObject("lblName").AddComponent<UILabel>();
+            panel.clanWarPointRoot = new GameObject("points");
+
+            panel.Show(0, final);
+
+            Assert.Equal(clan, panel.lblName.text);
+            Assert.False(panel.clanWarPointRoot.activeSelf);
+        }
+        finally
+        {
+            XGameData.Current.ClearMatchingPlayerInfo();
+            XGlobal.PlayerManager = previous;
+        }
+    }
+
     [Fact]
     public void Kill_events_name_a_room_player_by_the_nickname_the_roster_knows()
     {

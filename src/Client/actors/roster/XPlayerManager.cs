@@ -102,6 +102,12 @@ public partial class XPlayerManager : OrderedDictionary<string, XPlayer>
 
     public bool isInitMyPlayer => (LocalRoomPlayer?.NickName ?? UserName) is { } key && ContainsKey(key);
 
+    /// <summary>
+    /// Whether the roster holds my entry under the key <see cref="MyPlayer"/> finds it by: the room nickname last
+    /// seen, so that the result screens, which read the roster after the room is left, still find my side.
+    /// </summary>
+    public bool HasMyPlayer => !CSGameModeHelper.IsPVE(type) && MyKey is { } key && ContainsKey(key);
+
     public XPlayerRecord MyPlayerRecord => MyPlayer.PlayerRecord;
 
     public CSPlayerState MyPlayerState

@@ -18,7 +18,8 @@ public class XWidget_ClanPointDirection : Behaviour
         var matched = XGameData.Current.GetMatchPlayerInfoList();
         if (matched == null)
             return;
-        var team = playerManager != null && playerManager.isInitMyPlayer ? playerManager.MyPlayerRecord.team : default;
+        // The result screens show this after the room is left: my side is found by the key the roster knew me by.
+        var team = playerManager != null && playerManager.HasMyPlayer ? playerManager.MyPlayerRecord.team : default;
         var mine = matched.FindAll(m => m != null && m.team == team);
         gameObject.SetActive(true);
         var clan = mine.Find(m => !string.IsNullOrEmpty(m.clanName));
@@ -39,7 +40,7 @@ public class XWidget_ClanPointDirection : Behaviour
     /// <summary>Only a win earns points: each player of the team who stayed adds the ratio of their tier.</summary>
     public static int GetAcquireClanPoint(XPlayerManager playerManager)
     {
-        if (playerManager == null || !playerManager.isInitMyPlayer || playerManager.Winlose != CSWinlose.Win)
+        if (playerManager == null || !playerManager.HasMyPlayer || playerManager.Winlose != CSWinlose.Win)
             return 0;
         var trophies = XGlobal.proto?.TrophyReward;
         var consts = XGlobal.proto?.gameConst;
