@@ -934,12 +934,7 @@ public class OverlayLayoutTests : EntryFixture
             follow.Constrain();
             var drawn = World(bubble);
             moved += follow.m_constrainTarget.transform.localPosition == Vector3.zero ? 0 : 1;
-            foreach (var part in parts)
-                if (drawn.Overlaps(World(part)))
-                    faults.Add($"head at ({x}, {y}): the bubble {drawn} over his {part.name} {World(part)}");
-            foreach (var cover in XOverheadCover.shown)
-                if (cover.TryGetArea(out var area) && drawn.Overlaps(area))
-                    faults.Add($"head at ({x}, {y}): the bubble {drawn} over {cover.name}");
+            BubbleFaults(drawn, parts, $"head at ({x}, {y})", faults);
             const float slack = 0.001f;
             if (
                 drawn.xMin < screen.xMin - slack
@@ -984,12 +979,7 @@ public class OverlayLayoutTests : EntryFixture
                 player.transform.localPosition = new Vector3(x + dx, y + dy, 0f);
                 follow.Constrain();
                 var drawn = World(bubble);
-                foreach (var part in parts)
-                    if (drawn.Overlaps(World(part)))
-                        faults.Add($"head at ({x}, {y}), hero at +({dx}, {dy}): the bubble {drawn} over {part.name}");
-                foreach (var cover in XOverheadCover.shown)
-                    if (cover.TryGetArea(out var area) && drawn.Overlaps(area))
-                        faults.Add($"head at ({x}, {y}), hero at +({dx}, {dy}): the bubble {drawn} over {cover.name}");
+                BubbleFaults(drawn, parts, $"head at ({x}, {y}), hero at +({dx}, {dy})", faults);
             }
         Assert.True(faults.Count == 0, $"{faults.Count} places: " + string.Join("; ", faults.Take(8)));
     }
@@ -1039,6 +1029,17 @@ public class OverlayLayoutTests : EntryFixture
                 );
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>Notes where a bubble lies over one of the given plates' parts or over a shown piece of the HUD.</summary>
+    static void BubbleFaults(Rect drawn, IEnumerable<UIWidget> parts, string where, List<string> faults)
+    {
+        foreach (var part in parts)
+            if (drawn.Overlaps(World(part)))
+                faults.Add($"{where}: the bubble {drawn} over {part.name} {World(part)}");
+        foreach (var cover in XOverheadCover.shown)
+            if (cover.TryGetArea(out var area) && drawn.Overlaps(area))
+                faults.Add($"{where}: the bubble {drawn} over {cover.name}");
     }
 
     /// <summary>A name tag with its bar, as the battle shows over a hero's head.</summary>

@@ -44,7 +44,7 @@ public class TeamProfileTests : EntryFixture
         Assert.True(Math.Abs(lv.center.y - digits.center.y) < 1f && Math.Abs(lv.center.y - caption.center.y) < 1f);
     }
 
-    static Rect Drawn(UIWidget widget) =>
+    internal static Rect Drawn(UIWidget widget) =>
         (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget?.name} is not drawn")).rootRect;
 }
 
@@ -180,8 +180,7 @@ public class TeamLevelUpTests : EntryFixture
         Assert.True(faults.Count == 0, $"{lines.Count} lines: " + string.Join("; ", faults));
     }
 
-    static Engine.Rect Drawn(Engine.UIWidget widget) =>
-        (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget?.name} is not drawn")).rootRect;
+    static Engine.Rect Drawn(Engine.UIWidget widget) => TeamProfileTests.Drawn(widget);
 
     static Engine.Rect InPoints(Engine.UILabel label)
     {
