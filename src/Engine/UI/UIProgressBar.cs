@@ -74,10 +74,18 @@ public class UIProgressBar : Behaviour
         }
         else if (foregroundWidget != null && backgroundWidget != null && foregroundWidget != backgroundWidget)
         {
+            // The fill runs along the track and is as thick as it, so a bar drawn lower or narrower than its
+            // fill was made never shows the fill standing out of its track.
             if (isHorizontal)
+            {
                 foregroundWidget.width = Math.Max(0, (int)MathF.Round(backgroundWidget.width * v));
+                foregroundWidget.height = backgroundWidget.height;
+            }
             else
+            {
                 foregroundWidget.height = Math.Max(0, (int)MathF.Round(backgroundWidget.height * v));
+                foregroundWidget.width = backgroundWidget.width;
+            }
             foregroundWidget.enabled = v > 0.001f;
         }
         if (thumb != null && backgroundWidget != null)

@@ -934,12 +934,7 @@ public class OverlayLayoutTests : EntryFixture
             follow.Constrain();
             var drawn = World(bubble);
             moved += follow.m_constrainTarget.transform.localPosition == Vector3.zero ? 0 : 1;
-            foreach (var part in parts)
-                if (drawn.Overlaps(World(part)))
-                    faults.Add($"head at ({x}, {y}): the bubble {drawn} over his {part.name} {World(part)}");
-            foreach (var cover in XOverheadCover.shown)
-                if (cover.TryGetArea(out var area) && drawn.Overlaps(area))
-                    faults.Add($"head at ({x}, {y}): the bubble {drawn} over {cover.name}");
+            BubbleFaults(drawn, parts, $"head at ({x}, {y})", faults);
             const float slack = 0.001f;
             if (
                 drawn.xMin < screen.xMin - slack
@@ -951,6 +946,109 @@ public class OverlayLayoutTests : EntryFixture
         }
         Assert.True(moved > 0, "no balloon was moved off the HUD");
         Assert.True(faults.Count == 0, $"{faults.Count} places: " + string.Join("; ", faults.Take(8)));
+    }
+
+    /// <summary>
+    /// A stage's speaker beside the player's own hero, anywhere in the view, with the HUD's pieces shown: his balloon
+    /// lies over neither his own name and bar nor the hero's. A line said beside the hero once hid the hero's name.
+    /// </summary>
+    [Fact]
+    public void A_speakers_balloon_keeps_off_the_players_own_name_and_bar()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        foreach (var t in common.characterHPBar.gameObject.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        var (speaker, player) = (Plate(hud, "Sand Warlord"), Plate(hud, "Tessaline"));
+        Frames(5);
+        var (balloon, follow) = SpeakerBalloon(hud, "You will join us in the sand.");
+        follow.m_speakerPlate = speaker.GetComponent<UIWidget>();
+        follow.m_playerPlate = () => player.GetComponent<UIWidget>();
+        var bubble = balloon.GetComponentInChildren<UISprite>(true);
+        var parts = new[] { speaker, player }
+            .SelectMany(p => p.GetComponentsInChildren<UIWidget>().Where(w => w.gameObject != p))
+            .ToList();
+        var faults = new List<string>();
+        for (var x = -560f; x <= 560f; x += 80f)
+        for (var y = -240f; y <= 300f; y += 60f)
+            foreach (var (dx, dy) in new[] { (60f, 40f), (-60f, 40f), (0f, 70f), (90f, 90f), (40f, -30f) })
+            {
+                balloon.transform.localPosition = new Vector3(x, y, 0f);
+                speaker.transform.localPosition = new Vector3(x, y, 0f);
+                player.transform.localPosition = new Vector3(x + dx, y + dy, 0f);
+                follow.Constrain();
+                var drawn = World(bubble);
+                BubbleFaults(drawn, parts, $"head at ({x}, {y}), hero at +({dx}, {dy})", faults);
+            }
+        Assert.True(faults.Count == 0, $"{faults.Count} places: " + string.Join("; ", faults.Take(8)));
+    }
+
+    /// <summary>
+    /// A speaker at the top of the view just right of the party's health cards in the corner, his balloon reaching
+    /// over them: it moves a little aside, near his own height, not down below the whole column of cards. A forge
+    /// master at the top had his line drawn some 250 points below him, down at the hero's height.
+    /// </summary>
+    [Fact]
+    public void A_speakers_balloon_over_the_party_cards_stays_near_his_height()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        foreach (var t in common.characterHPBar.gameObject.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        // A story stage shows no room's name beside the cards.
+        common.sprRoomPlate.gameObject.SetActive(false);
+        var speaker = Plate(hud, "Forge Master");
+        Frames(5);
+        var (balloon, follow) = SpeakerBalloon(hud, "My forge, my anvil, your end.");
+        follow.m_speakerPlate = speaker.GetComponent<UIWidget>();
+        var bubble = balloon.GetComponentInChildren<UISprite>(true);
+        var cards = new List<Rect>();
+        foreach (var cover in common.characterHPBar.GetComponentsInChildren<XOverheadCover>(true))
+            if (cover.TryGetArea(out var area))
+                cards.Add(area);
+        Assert.NotEmpty(cards);
+        var right = cards.Max(c => c.xMax);
+        var rootT = hud.GetComponentInParent<UIRoot>(true).transform;
+        var top = rootT.TransformPoint(new Vector3(0f, 360f, 0f)).y;
+        var unit = rootT.lossyScale.y;
+        var faults = new List<string>();
+        foreach (var (x, y) in new[] { (-340f, 300f), (-320f, 260f) })
+        {
+            balloon.transform.localPosition = new Vector3(x, y, 0f);
+            speaker.transform.localPosition = new Vector3(x, y, 0f);
+            follow.Constrain();
+            var drawn = World(bubble);
+            if (cards.Exists(c => c.Overlaps(drawn)))
+                faults.Add($"head at ({x}, {y}): the bubble {drawn} over the cards");
+            // The balloon's top stood held at the screen's top edge over him; how far below that it came down.
+            var drop = (top - drawn.yMax) / unit;
+            if (drop > 100f)
+                faults.Add(
+                    $"head at ({x}, {y}): the bubble {drawn} {drop:0} points below the top, the cards reaching to {right}"
+                );
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>Notes where a bubble lies over one of the given plates' parts or over a shown piece of the HUD.</summary>
+    static void BubbleFaults(Rect drawn, IEnumerable<UIWidget> parts, string where, List<string> faults)
+    {
+        foreach (var part in parts)
+            if (drawn.Overlaps(World(part)))
+                faults.Add($"{where}: the bubble {drawn} over {part.name} {World(part)}");
+        foreach (var cover in XOverheadCover.shown)
+            if (cover.TryGetArea(out var area) && drawn.Overlaps(area))
+                faults.Add($"{where}: the bubble {drawn} over {cover.name}");
+    }
+
+    /// <summary>A name tag with its bar, as the battle shows over a hero's head.</summary>
+    static GameObject Plate(GameObject hud, string name)
+    {
+        var plate = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
+        plate.transform.SetParent(hud.transform.Find("healthBarRoot"), false);
+        plate.GetComponent<InterfaceCharacter>().SetCharacterName(name);
+        return plate;
     }
 
     /// <summary>The world rectangle a widget covers.</summary>

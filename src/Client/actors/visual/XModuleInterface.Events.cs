@@ -260,9 +260,14 @@ public partial class XModuleInterface
         m_headBalloonLabel.text = strMessage;
         m_hudHeadBalloonFollowTarget.Init(me.gameObject, m_fOffsetHeight, m_headBalloonLabel, m_headBalloonPanel);
         m_hudHeadBalloonFollowTarget.m_speakerPlate = m_HealthBarMgr?.Widget?.GetComponent<UIWidget>();
+        m_hudHeadBalloonFollowTarget.m_playerPlate = PlayerPlate;
         if (me.isActiveAndEnabled)
             me.StartCoroutine(ProgressHeadBalloon(fTime, strMessage));
     }
+
+    /// <summary>The name and bar over the player's own hero, when he has one on the field.</summary>
+    static UIWidget PlayerPlate() =>
+        XGlobal.GameManager?.ObjectManager?.GetMyPlayerME()?.ui?.m_HealthBarMgr?.Widget?.GetComponent<UIWidget>();
 
     System.Collections.IEnumerator ProgressHeadBalloon(float fTime, string shown)
     {

@@ -44,7 +44,7 @@ public class TeamProfileTests : EntryFixture
         Assert.True(Math.Abs(lv.center.y - digits.center.y) < 1f && Math.Abs(lv.center.y - caption.center.y) < 1f);
     }
 
-    static Rect Drawn(UIWidget widget) =>
+    internal static Rect Drawn(UIWidget widget) =>
         (ScreenAreas.Drawn(widget) ?? throw new InvalidOperationException($"{widget?.name} is not drawn")).rootRect;
 }
 
@@ -142,6 +142,45 @@ public class TeamLevelUpTests : EntryFixture
         var boxLayer = box.GetComponent<UIPanel>().depth;
         Assert.True(boxLayer < banner.GetComponent<UIPanel>().depth, $"the box's layer {boxLayer} over the bar's");
     }
+
+    // A jump from level 1 to 8 or 12 listed eight or nine openings in one column that ran out of the box's foot, over
+    // the lobby's PLAY button. Every line stands whole inside the box, clear of the OK button and of each other.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(1, 8)]
+    [InlineData(1, 12)]
+    [InlineData(1, 30)]
+    public void The_level_ups_list_of_openings_stays_inside_the_box(int before, int after)
+    {
+        var popup = Make<XWidget_TeamLevleUpPopup>("Prefab/UI/Etc/widgetTeamLevUPPopup");
+        popup.transform.SetParent(root.transform, false);
+        popup.Init();
+        popup.Show(before, after, 0);
+        Frames(2);
+
+        var lines = popup
+            .grid.GetComponentsInChildren<XWiget_KeyValueLabel>(false)
+            .Where(line => line.lblKey.gameObject.activeInHierarchy)
+            .Select(line => (line.lblKey.text, area: Drawn(line.lblKey)))
+            .ToList();
+        Assert.NotEmpty(lines);
+        var box = Drawn(popup.frame);
+        var ok = Drawn(ScreenAreas.Find(popup.gameObject, "btnConfirm"));
+        var faults = new List<string>();
+        foreach (var (text, area) in lines)
+        {
+            if (area.xMin < box.xMin || area.xMax > box.xMax || area.yMin < box.yMin || area.yMax > box.yMax)
+                faults.Add($"\"{text}\" {area} outside the box {box}");
+            if (area.Overlaps(ok))
+                faults.Add($"\"{text}\" {area} over OK {ok}");
+            foreach (var (other, at) in lines)
+                if (other != text && area.Overlaps(at))
+                    faults.Add($"\"{text}\" over \"{other}\"");
+        }
+        Assert.True(faults.Count == 0, $"{lines.Count} lines: " + string.Join("; ", faults));
+    }
+
+    static Engine.Rect Drawn(Engine.UIWidget widget) => TeamProfileTests.Drawn(widget);
 
     static Engine.Rect InPoints(Engine.UILabel label)
     {

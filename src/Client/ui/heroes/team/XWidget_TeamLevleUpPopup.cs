@@ -64,10 +64,37 @@ public class XWidget_TeamLevleUpPopup : XCommonBackUI
         if (grid == null)
             return;
         var lines = grid.Build<XWiget_KeyValueLabel>(texts.Count);
+        var width = PlaceColumns(texts.Count);
         for (var i = 0; i < lines.Length; i++)
+        {
             lines[i].Build(texts[i], null);
+            if (width > 0 && lines[i].lblKey != null)
+                lines[i].lblKey.width = width;
+        }
         grid.Reposition();
     }
+
+    /// <summary>The lines one column holds above the OK button.</summary>
+    const int LinesPerColumn = 4;
+
+    /// <summary>
+    /// Splits a long list into side-by-side columns of <see cref="LinesPerColumn"/> lines within the list's width, so
+    /// that what several levels open at once stays inside the box instead of running out of its foot; gives the
+    /// width a line's text may take, which shrinks to fit it.
+    /// </summary>
+    int PlaceColumns(int count)
+    {
+        var layout = grid.Grid;
+        if (layout == null)
+            return 0;
+        m_listWidth ??= layout.cellWidth;
+        var columns = Math.Max(1, (count + LinesPerColumn - 1) / LinesPerColumn);
+        layout.maxPerLine = LinesPerColumn;
+        layout.cellWidth = m_listWidth.Value / columns;
+        return (int)layout.cellWidth - (columns > 1 ? 12 : 0);
+    }
+
+    float? m_listWidth;
 
     /// <summary>
     /// The levels and talent points stand left of the column of what opened; with nothing opened they move to the

@@ -9,6 +9,12 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
     /// <summary>The speaker's own name and bar over his head, which his balloon is never moved onto.</summary>
     public UIWidget m_speakerPlate;
 
+    /// <summary>
+    /// The player's own hero's name and bar, asked for at every frame (a tag changes the hero): another speaker's
+    /// balloon keeps off it as well, or a line said beside the hero hid whose name it is.
+    /// </summary>
+    public Func<UIWidget> m_playerPlate;
+
     public void Init(GameObject targetObject, float yWorldOffset, UIWidget constrainTarget, UIPanel panel)
     {
         Init(targetObject, yWorldOffset);
@@ -33,31 +39,93 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
         var t = m_constrainTarget.transform;
         t.localPosition = Vector3.zero;
         ConstrainInside(m_constrainTarget, m_panel);
-        KeepOffCovers(m_constrainTarget, m_panel, m_speakerPlate);
+        var player = m_playerPlate?.Invoke();
+        KeepOffCovers(m_constrainTarget, m_panel, m_speakerPlate, player == m_speakerPlate ? null : player);
     }
 
     /// <summary>
-    /// Moves the widget, with what hangs from it, out from under every shown piece of the HUD it overlaps: below a
-    /// piece in the upper half of the screen, above one in the lower half, so it never runs off the screen's edge
-    /// the piece stands at. The pieces are met in order of height, so a move off one is checked against the next.
-    /// The speaker's own name and bar (<paramref name="speaker"/>) count as one more piece: a balloon moved down off
-    /// the goal line goes on below them rather than over them.
+    /// Moves the widget, with what hangs from it, out from under every shown piece of the HUD it overlaps, by the
+    /// shortest move that leaves it over none of them and on the screen: up, down or to a side of a piece, or both,
+    /// so a line said over the party's cards in the corner goes beside them at the speaker's height instead of
+    /// below the whole column. The speaker's own name and bar (<paramref name="speaker"/>) and the player's own
+    /// hero's (<paramref name="player"/>) count as pieces too. Where no such place exists the widget is moved only
+    /// up or down: below a piece in the upper half of the screen, above one in the lower half, the pieces met in
+    /// order of height.
     /// </summary>
-    public static void KeepOffCovers(UIWidget widget, UIPanel panel, UIWidget speaker = null)
+    public static void KeepOffCovers(UIWidget widget, UIPanel panel, UIWidget speaker = null, UIWidget player = null)
     {
         var covers = new List<Rect>();
         foreach (var cover in XOverheadCover.shown)
             if (cover != null && cover.TryGetArea(out var area))
                 covers.Add(area);
-        if (speaker != null && speaker.gameObject.activeInHierarchy && WorldArea(speaker, true) is { } own)
-            covers.Add(own);
+        foreach (var plate in new[] { speaker, player })
+            if (plate != null && plate.gameObject.activeInHierarchy && WorldArea(plate, true) is { } own)
+                covers.Add(own);
         if (covers.Count == 0)
             return;
         var screen = panel.GetComponentInParent<UIRoot>(true)?.transform ?? panel.transform;
-        var middle = screen.position.y;
-        covers.Sort((a, b) => b.yMax.CompareTo(a.yMax));
         var box = WorldArea(widget);
         var gap = XOverheadStack.CoverGap * MathF.Abs(screen.lossyScale.y);
+        var (dx, dy) =
+            ShortestClearMove(box, covers, ScreenArea(screen), gap) ?? (0f, UpOrDown(box, covers, screen, gap));
+        if (dx == 0f && dy == 0f)
+            return;
+        var shift =
+            widget.transform.parent != null
+                ? widget.transform.parent.InverseTransformVector(new Vector3(dx, dy, 0f))
+                : new Vector3(dx, dy, 0f);
+        widget.transform.localPosition += shift;
+    }
+
+    /// <summary>
+    /// The shortest move (across plus up or down) that takes the box off every cover and keeps it inside the
+    /// screen; none when the box overlaps nothing or no such move exists. The moves tried put an edge of the box
+    /// beside an edge of a cover.
+    /// </summary>
+    static (float dx, float dy)? ShortestClearMove(Rect box, List<Rect> covers, Rect screen, float gap)
+    {
+        if (!covers.Exists(c => c.Overlaps(box)))
+            return (0f, 0f);
+        var across = new List<float> { 0f };
+        var upDown = new List<float> { 0f };
+        foreach (var c in covers)
+        {
+            across.Add(c.xMin - gap - box.xMax);
+            across.Add(c.xMax + gap - box.xMin);
+            upDown.Add(c.yMin - gap - box.yMax);
+            upDown.Add(c.yMax + gap - box.yMin);
+        }
+        var slack = gap / 8f;
+        (float dx, float dy)? best = null;
+        var shortest = float.MaxValue;
+        foreach (var dx in across)
+        foreach (var dy in upDown)
+        {
+            var length = MathF.Abs(dx) + MathF.Abs(dy);
+            if (length >= shortest)
+                continue;
+            var moved = new Rect(box.x + dx, box.y + dy, box.width, box.height);
+            if (
+                moved.xMin < screen.xMin - slack
+                || moved.xMax > screen.xMax + slack
+                || moved.yMin < screen.yMin - slack
+                || moved.yMax > screen.yMax + slack
+                || covers.Exists(c => c.Overlaps(moved))
+            )
+                continue;
+            (best, shortest) = ((dx, dy), length);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The move up or down off the covers, met from the highest: below a cover in the upper half of the screen,
+    /// above one in the lower half, so the box never runs off the edge the cover stands at.
+    /// </summary>
+    static float UpOrDown(Rect box, List<Rect> covers, Transform screen, float gap)
+    {
+        var middle = screen.position.y;
+        covers.Sort((a, b) => b.yMax.CompareTo(a.yMax));
         var dy = 0f;
         for (var pass = 0; pass < 2; pass++)
             foreach (var cover in covers)
@@ -67,13 +135,15 @@ public class XUIFollowTargetWithinScreen : XUIFollowTarget
                     continue;
                 dy += cover.center.y >= middle ? cover.yMin - gap - moved.yMax : cover.yMax + gap - moved.yMin;
             }
-        if (dy == 0f)
-            return;
-        var shift =
-            widget.transform.parent != null
-                ? widget.transform.parent.InverseTransformVector(new Vector3(0f, dy, 0f))
-                : new Vector3(0f, dy, 0f);
-        widget.transform.localPosition += shift;
+        return dy;
+    }
+
+    /// <summary>The world rectangle of the screen's design area under the given root.</summary>
+    static Rect ScreenArea(Transform root)
+    {
+        var a = root.TransformPoint(new Vector3(-UIRoot.DesignWidth / 2f, -UIRoot.DesignHeight / 2f, 0f));
+        var b = root.TransformPoint(new Vector3(UIRoot.DesignWidth / 2f, UIRoot.DesignHeight / 2f, 0f));
+        return Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
     }
 
     /// <summary>The world rectangle the widget and every shown widget under it cover.</summary>
