@@ -115,12 +115,14 @@ public class TopOfScreenLayoutTests : UIFixture
     /// <summary>
     /// The hit combo, from the first frame of each number's entrance (grown and sliding in, beside the number it
     /// pushes out) until it fades: clear of the message bar's rows that carry the kill lines, the kill notice, the
-    /// buttons, the team column, the strip and the player's own hero with his name at the middle, at two and three
-    /// digits.
+    /// buttons, the team column, the strip, a boss's bar and the player's own hero with his name at the middle, at two
+    /// and three digits. A number pushed out while still grown, by a hit a frame or two after it, flicks away at the
+    /// size it had and is drawn there at least one frame.
     /// </summary>
     [Theory]
     [MemberData(nameof(StripPanels))]
     [InlineData("pnlSolo")]
+    [InlineData("pnlScenarioGameMode")]
     public void The_hit_combo_stands_clear_of_the_kill_lines_the_buttons_and_the_hero_through_its_whole_entrance(
         string mode
     )
@@ -130,7 +132,7 @@ public class TopOfScreenLayoutTests : UIFixture
         var common = m_hud.GetComponent<XPanel_GameCommon>();
         var stick = ShowWholeHud();
         // A stage shows its own-health cards at the top left, where they stood over the number, steady or grown.
-        if (mode == "pnlSolo")
+        if (mode is "pnlSolo" or "pnlScenarioGameMode")
         {
             // Laid out as a match lays it out: the room lines' place stays in the column, empty, above the cards.
             var cards = common.characterHPBar.gameObject;
@@ -147,15 +149,21 @@ public class TopOfScreenLayoutTests : UIFixture
 
         var colour = new Color32(41, 166, 249, 255);
         foreach (var (from, to) in new[] { ("2", "3"), ("23", "24"), ("123", "124") })
+        foreach (var apart in new[] { 12, 3, 1 })
         {
             common.ShowHitCombo(from, colour);
-            Frames(12, 0.025);
+            Frames(apart, 0.025);
             common.ShowHitCombo(to, colour);
             for (var frame = 0; frame < 70; frame++)
             {
                 Frames(1, 0.025);
                 foreach (var (name, area) in Drawn(combo).Where(p => p.Item2.width > 0f))
-                    Clear($"combo {to} {name} at {frame * 0.025:0.000} s", area, strip, hud);
+                    Clear(
+                        $"combo {to} {apart * 0.025:0.000} s after {from}: {name} at {frame * 0.025:0.000} s",
+                        area,
+                        strip,
+                        hud
+                    );
             }
         }
     }
@@ -451,6 +459,8 @@ public class TopOfScreenLayoutTests : UIFixture
         var panel = Show("Prefab/UI/Game/" + mode, root.transform);
         // A scenario shows its clock only when the level asks for it; shown, it must leave room all the same.
         panel.transform.Find("root/Strip")?.gameObject.SetActive(true);
+        // A boss stage shows the boss's bar under the clock from the boss's entrance to its fall.
+        panel.transform.Find("root/BossBar/bossShake/bossInfo")?.gameObject.SetActive(true);
         foreach (var (grid, element) in Grids)
             Fill(panel, grid, element, grid == "grid" ? 6 : 3);
         Frames(2);
