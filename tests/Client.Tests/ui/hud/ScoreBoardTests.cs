@@ -338,11 +338,12 @@ public class ScoreBoardTests : UIFixture
     }
 
     /// <summary>
-    /// A vote's line fades out once the press on its button is let go: it stood on for as long as the board was
-    /// open, above its row and over the column heads or the row above.
+    /// A vote's line stays to be read after the press on its button is let go, and then fades out: it stood on for
+    /// as long as the board was open, above its row and over the column heads or the row above; fading from the
+    /// release, a click's line was nearly gone before "Reports left" could be read.
     /// </summary>
     [Fact]
-    public void A_votes_line_fades_out_after_the_press()
+    public void A_votes_line_stays_to_be_read_after_the_press_and_then_fades_out()
     {
         TermStore.Load("en-US");
         local.RemainBadMannerClick = 5;
@@ -357,10 +358,15 @@ public class ScoreBoardTests : UIFixture
         Frames(2);
         var label = row.lblMannerInfo;
         Assert.True(label.finalAlpha > 0.5f, $"\"{label.processedText}\" is not shown at the release");
-        Frames(90);
+        Frames(70);
+        Assert.True(
+            label.finalAlpha > 0.95f,
+            $"\"{label.processedText}\" has faded to alpha {label.finalAlpha} 1.2 s after the release"
+        );
+        Frames(80);
         Assert.True(
             label.finalAlpha < 0.05f,
-            $"\"{label.processedText}\" still shows at alpha {label.finalAlpha} 1.5 s after the release"
+            $"\"{label.processedText}\" still shows at alpha {label.finalAlpha} 2.5 s after the release"
         );
     }
 
