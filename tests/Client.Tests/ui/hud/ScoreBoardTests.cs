@@ -371,6 +371,50 @@ public class ScoreBoardTests : UIFixture
     }
 
     /// <summary>
+    /// The chosen vote wears a rim around its whole button, the other none: a press only swapped the thumb's outline
+    /// for a filled thumb of the same size and colour, and players read it as nothing having changed.
+    /// </summary>
+    [Fact]
+    public void The_chosen_vote_is_rimmed_and_the_other_is_not()
+    {
+        TermStore.Load("en-US");
+        local.RemainBadMannerClick = 5;
+        board.Init(new DeathMatchUISetter());
+        Add("Rook", 300, 3);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(board.grid_DefaultRecords).Single();
+        var (up, down) = (row.MannerBtn.transform.Find("Up"), row.MannerBtn.transform.Find("Down"));
+        void Rimmed(Transform chosen, string what)
+        {
+            Frames(2);
+            foreach (var button in (Transform[])[up, down])
+            {
+                var plate = Drawn(button.GetComponent<UIWidget>());
+                var rims = button
+                    .GetComponentsInChildren<UISprite>()
+                    .Where(s => s.spriteName == "Kit/Select" && s.gameObject.activeInHierarchy)
+                    .Select(Drawn)
+                    .Where(r =>
+                        r.xMin <= plate.xMin && r.xMax >= plate.xMax && r.yMin <= plate.yMin && r.yMax >= plate.yMax
+                    )
+                    .ToList();
+                Assert.True(
+                    (button == chosen) == (rims.Count > 0),
+                    $"after {what} the {button.name} vote shows {rims.Count} rim(s) around its button"
+                );
+            }
+        }
+        Rimmed(null, "the board's build");
+        row.OnClick_MannerDown();
+        Rimmed(down, "a bad vote");
+        row.OnClick_MannerUp();
+        Rimmed(up, "switching to a good vote");
+        row.OnClick_MannerUp();
+        Rimmed(null, "taking the good vote back");
+    }
+
+    /// <summary>
     /// A team board with the local player framed in each column: the frames stand off the board's visible sides at
     /// least as far as the two columns' frames stand off each other, so neither reads as touching the board's rim.
     /// </summary>
