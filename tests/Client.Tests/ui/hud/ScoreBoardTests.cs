@@ -338,11 +338,12 @@ public class ScoreBoardTests : UIFixture
     }
 
     /// <summary>
-    /// A vote's line fades out once the press on its button is let go: it stood on for as long as the board was
-    /// open, above its row and over the column heads or the row above.
+    /// A vote's line stays to be read after the press on its button is let go, and then fades out: it stood on for
+    /// as long as the board was open, above its row and over the column heads or the row above; fading from the
+    /// release, a click's line was nearly gone before "Reports left" could be read.
     /// </summary>
     [Fact]
-    public void A_votes_line_fades_out_after_the_press()
+    public void A_votes_line_stays_to_be_read_after_the_press_and_then_fades_out()
     {
         TermStore.Load("en-US");
         local.RemainBadMannerClick = 5;
@@ -357,11 +358,60 @@ public class ScoreBoardTests : UIFixture
         Frames(2);
         var label = row.lblMannerInfo;
         Assert.True(label.finalAlpha > 0.5f, $"\"{label.processedText}\" is not shown at the release");
-        Frames(90);
+        Frames(70);
+        Assert.True(
+            label.finalAlpha > 0.95f,
+            $"\"{label.processedText}\" has faded to alpha {label.finalAlpha} 1.2 s after the release"
+        );
+        Frames(80);
         Assert.True(
             label.finalAlpha < 0.05f,
-            $"\"{label.processedText}\" still shows at alpha {label.finalAlpha} 1.5 s after the release"
+            $"\"{label.processedText}\" still shows at alpha {label.finalAlpha} 2.5 s after the release"
         );
+    }
+
+    /// <summary>
+    /// The chosen vote wears a rim around its whole button, the other none: a press only swapped the thumb's outline
+    /// for a filled thumb of the same size and colour, and players read it as nothing having changed.
+    /// </summary>
+    [Fact]
+    public void The_chosen_vote_is_rimmed_and_the_other_is_not()
+    {
+        TermStore.Load("en-US");
+        local.RemainBadMannerClick = 5;
+        board.Init(new DeathMatchUISetter());
+        Add("Rook", 300, 3);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(board.grid_DefaultRecords).Single();
+        var (up, down) = (row.MannerBtn.transform.Find("Up"), row.MannerBtn.transform.Find("Down"));
+        void Rimmed(Transform chosen, string what)
+        {
+            Frames(2);
+            foreach (var button in (Transform[])[up, down])
+            {
+                var plate = Drawn(button.GetComponent<UIWidget>());
+                var rims = button
+                    .GetComponentsInChildren<UISprite>()
+                    .Where(s => s.spriteName == "Kit/Select" && s.gameObject.activeInHierarchy)
+                    .Select(Drawn)
+                    .Where(r =>
+                        r.xMin <= plate.xMin && r.xMax >= plate.xMax && r.yMin <= plate.yMin && r.yMax >= plate.yMax
+                    )
+                    .ToList();
+                Assert.True(
+                    (button == chosen) == (rims.Count > 0),
+                    $"after {what} the {button.name} vote shows {rims.Count} rim(s) around its button"
+                );
+            }
+        }
+        Rimmed(null, "the board's build");
+        row.OnClick_MannerDown();
+        Rimmed(down, "a bad vote");
+        row.OnClick_MannerUp();
+        Rimmed(up, "switching to a good vote");
+        row.OnClick_MannerUp();
+        Rimmed(null, "taking the good vote back");
     }
 
     /// <summary>
