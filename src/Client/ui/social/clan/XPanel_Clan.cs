@@ -81,7 +81,11 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
         });
     }
 
-    bool ShowsClanPage => _clanMain != null && ReferenceEquals(m_curShowPanel, _clanMain) && _clanMain.ClanData != null;
+    bool ShowsClanPage =>
+        gameObject.activeInHierarchy
+        && _clanMain != null
+        && ReferenceEquals(m_curShowPanel, _clanMain)
+        && _clanMain.ClanData != null;
 
     static bool SameMembers(Netdata_Clan a, Netdata_Clan b)
     {
