@@ -122,4 +122,41 @@ public class ClanScreenTests : EntryFixture
         Assert.Single(jobs.Of<XNetProcess_GetMyClan>());
         Assert.Equal(["q1", "q2"], page.m_clanListView.Shown.Select(c => c.ClanId).Order());
     }
+
+    // Nothing tells an open clan page that someone joined by himself: the screen asks again while it shows, and a
+    // clan whose members changed rebuilds it as opening the screen does; the same members leave the page as it is.
+    [Fact]
+    public void An_open_clan_page_takes_in_a_member_who_joined_meanwhile()
+    {
+        var me = XGlobal.MyInfo.Name;
+        var panel = Make<XPanel_Clan>("Prefab/UI/Lobby/pnlClan");
+        panel.Show();
+        static JObject Answer(Netdata_Clan clan) => new() { ["clan"] = JObject.FromObject(clan) };
+        jobs.Of<XNetProcess_GetMyClan>()[0].callback(ApiReturnCode.Success, "", Answer(ClanOf(me)));
+        Assert.Equal(1, panel.MainPage.ClanData.MemberCount);
+        Assert.True(panel.IsInvoking(nameof(XPanel_Clan.PollMembers)));
+
+        panel.PollMembers();
+        var shown = panel.MainPage.ClanData;
+        jobs.Of<XNetProcess_GetMyClan>()[1].callback(ApiReturnCode.Success, "", Answer(ClanOf(me)));
+        Assert.Same(shown, panel.MainPage.ClanData);
+
+        var grown = ClanOf(me);
+        grown.MemberList1.Add(new ClanMember { Name = "Brisk", Grade = ClanMemberGrade.Member });
+        grown.MetaDataList.Add(new ClanMemberMetaData { Name = "Brisk" });
+        panel.PollMembers();
+        jobs.Of<XNetProcess_GetMyClan>()[2].callback(ApiReturnCode.Success, "", Answer(grown));
+        Assert.Equal(2, panel.MainPage.ClanData.MemberCount);
+        Assert.Equal("0 / 2", panel.MainPage.OnlineCount.lblMemNum.text);
+        Assert.Equal("2 / 30", panel.MainPage.m_leftClanInfo.lblClanMember.text);
+
+        // A failed reload is no news: the page stays, it does not fall back to the join page.
+        panel.PollMembers();
+        jobs.Of<XNetProcess_GetMyClan>()[3].callback(ApiReturnCode.DBError, "", null);
+        Assert.Same(panel.MainPage, panel.CurrentPage);
+        Assert.Equal(2, panel.MainPage.ClanData.MemberCount);
+
+        panel.Hide();
+        Assert.False(panel.IsInvoking(nameof(XPanel_Clan.PollMembers)));
+    }
 }

@@ -50,11 +50,50 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
 
     public XWidget_ClanMain MainPage => _clanMain;
 
+    /// <summary>
+    /// How often the open screen asks for the clan again: nothing tells it that a player joined by himself or that a
+    /// member left, so without asking it would show the members it had when it opened.
+    /// </summary>
+    public const float MemberPollSeconds = 10f;
+
     public void Show()
     {
         XGlobal.MyInfo?.SetCombatPowerToServer();
         gameObject.SetActive(true);
         Initialize();
+        CancelInvoke(nameof(PollMembers));
+        InvokeRepeating(nameof(PollMembers), MemberPollSeconds, MemberPollSeconds);
+    }
+
+    /// <summary>
+    /// While the clan's own page shows, a reload whose members or grades differ from the page's rebuilds the screen
+    /// as opening it does. The same members leave the page alone (a grade or settings popup stays open), and a
+    /// failed reload is no news: a removal reaches the player through the lobby's polling.
+    /// </summary>
+    public void PollMembers()
+    {
+        if (!ShowsClanPage)
+            return;
+        XRequestHelper.RequestGetMyClan(clan =>
+        {
+            if (clan != null && ShowsClanPage && !SameMembers(_clanMain.ClanData, clan))
+                GetMyClanAction(clan);
+        });
+    }
+
+    bool ShowsClanPage =>
+        gameObject.activeInHierarchy
+        && _clanMain != null
+        && ReferenceEquals(m_curShowPanel, _clanMain)
+        && _clanMain.ClanData != null;
+
+    static bool SameMembers(Netdata_Clan a, Netdata_Clan b)
+    {
+        static IEnumerable<string> Roll(Netdata_Clan clan) =>
+            clan
+                .MemberDictionary.Select(m => m.Key + ":" + (m.Value.clanData?.Grade ?? ClanMemberGrade.None))
+                .Order(StringComparer.Ordinal);
+        return Roll(a).SequenceEqual(Roll(b));
     }
 
     public void Initialize() => XRequestHelper.RequestGetMyClan(GetMyClanAction);
@@ -172,6 +211,7 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
 
     public override void Hide()
     {
+        CancelInvoke(nameof(PollMembers));
         base.Hide();
         XGlobal.Clan?.RemoveListener(this);
     }
