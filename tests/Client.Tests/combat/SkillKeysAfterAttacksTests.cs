@@ -277,4 +277,60 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
                 faults.Add($"{frame:0.000}s frames, {taps} taps, {key} {after:0.0}s after: {fault}");
         Assert.True(faults.Count == 0, $"{faults.Count} presses lost:\n" + string.Join("\n", faults.Take(30)));
     }
+
+    /// <summary>
+    /// L pressed 0.3 s into the ultimate, a knock-back cutting the ultimate at 0.6 s, then K once the hero is on his
+    /// feet again: K plays, and the L kept for the ultimate that was cut never follows it. Answers what went wrong, or
+    /// nothing.
+    /// </summary>
+    static string PressThenKnockedBack(int hero, double frame)
+    {
+        var (me, recorder, copy) = Rig(() => new Desc(hero, 10));
+        var info = me.actor.CharacterInfo;
+        var k = info.GetSkillID((int)XKeyEnum.Skill_1);
+        var l = info.GetSkillID((int)XKeyEnum.Skill_2);
+        var knocked = false;
+        var pressedK = double.NaN;
+        var fault = (string)null;
+        var delivered = 0;
+        for (var t = 0.0; t < 4.0; t += frame)
+        {
+            recorder.now = t;
+            if (t == 0.0)
+                me.control.OnPressCharacterSkillKey(XKeyEnum.SkillUlt, false);
+            if (t >= 0.3 - frame / 2 && t < 0.3 + frame / 2)
+                me.control.OnPressCharacterSkillKey(XKeyEnum.Skill_2, false);
+            if (!knocked && t >= 0.6 - frame / 2)
+            {
+                knocked = true;
+                KnockBack(me);
+            }
+            if (knocked && double.IsNaN(pressedK) && me.skill.CurrentSkill == null && !me.action.HasMotionFactor)
+            {
+                pressedK = t;
+                me.control.OnPressCharacterSkillKey(XKeyEnum.Skill_1, false);
+            }
+            fault ??= Deliver(recorder, copy, t, ref delivered);
+            EngineLoop.Frame(frame);
+        }
+        Dismiss(me, copy);
+        if (double.IsNaN(pressedK))
+            return "never on his feet again";
+        if (!recorder.used.Exists(u => u.Id == k))
+            return $"K pressed at {pressedK:0.00}s never played";
+        return recorder.used.Find(u => u.Id == l) is { Id: not 0 } stale
+            ? $"L pressed at 0.30s for the cut ultimate played at {stale.At:0.00}s, after K at {pressedK:0.00}s"
+            : fault;
+    }
+
+    [Theory]
+    [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
+    public void A_key_kept_for_a_skill_a_knock_back_cut_does_not_play_after_the_next_key(int hero)
+    {
+        var faults = new List<string>();
+        foreach (var frame in new[] { 1.0 / 60, 1.0 / 30, 0.1, 0.2 })
+            if (PressThenKnockedBack(hero, frame) is { } fault)
+                faults.Add($"{frame:0.000}s frames: {fault}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

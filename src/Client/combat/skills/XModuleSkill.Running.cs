@@ -207,7 +207,15 @@ public partial class XModuleSkill
 
     public override void OnActorChangeModel(CSCharacterInfo characterInfo, SkinInfo skinInfo) => CancelCurrentSkill();
 
-    public override void OnMotionControlStart(XMotionControlBase mc) => CancelCurrentSkill();
+    /// <summary>
+    /// Crowd control cuts the running skill, and with it the key kept for that skill's end: the skill it waited for
+    /// neither lets it in nor completes, so it is not carried over to whatever the hero does once he is free again.
+    /// </summary>
+    public override void OnMotionControlStart(XMotionControlBase mc)
+    {
+        CancelCurrentSkill();
+        CancelReserveSkill();
+    }
 
     public override void OnSkillStart(XSkill skill) { }
 
