@@ -189,6 +189,67 @@ public class RosterTests : ActorTest
         }
     }
 
+    /// <summary>
+    /// A won war, read from the roster kept after the room is left: the panel shows the tier points of the player and
+    /// of each team-mate who stayed to the end, none for the one who left mid-war, and the season score grown by them.
+    /// </summary>
+    [Fact]
+    public void The_clan_panel_after_a_won_war_counts_the_points_of_those_who_stayed()
+    {
+        var previous = XGlobal.PlayerManager;
+        XGlobal.PlayerManager = null;
+        UseContentTables();
+        try
+        {
+            var me = Enter(1, "me", XTeamEnum.BTeam, 1000);
+            var stayed = Enter(2, "m", XTeamEnum.BTeam, 2600);
+            Enter(3, "gone", XTeamEnum.BTeam, 2600);
+            Enter(4, "rival", XTeamEnum.ATeam, 2600);
+            m_roster.SetPlayerDisconnect("gone");
+            m_roster.WinningTeam = XTeamEnum.BTeam;
+            var final = m_roster.Clone();
+            m_room.players.Clear();
+            XGameData.Current.SetMatchPlayerInfo([
+                new MatchPlayerInfo
+                {
+                    nickName = "rival_name",
+                    team = XTeamEnum.ATeam,
+                    clanName = "Stars",
+                },
+                new MatchPlayerInfo
+                {
+                    nickName = "me_name",
+                    team = XTeamEnum.BTeam,
+                    clanName = "Moons",
+                },
+            ]);
+            var panel = new GameObject("clan").AddComponent<XWidget_ClanPointDirection>();
+            panel.lblName = new GameObject("lblName").AddComponent<UILabel>();
+            panel.lblScore = new GameObject("lblScore").AddComponent<UILabel>();
+            panel.lblClanWarPoint = new GameObject("lblClanWarPoint").AddComponent<UILabel>();
+            panel.clanWarPointRoot = new GameObject("points");
+
+            panel.Show(0, final);
+
+            var expected =
+                CSGameHelper.GetClanWarPoint(me.PlayerRecord.elo, XGlobal.proto.TrophyReward, XGlobal.proto.gameConst)
+                + CSGameHelper.GetClanWarPoint(
+                    stayed.PlayerRecord.elo,
+                    XGlobal.proto.TrophyReward,
+                    XGlobal.proto.gameConst
+                );
+            Assert.Equal("Moons", panel.lblName.text);
+            Assert.True(panel.clanWarPointRoot.activeSelf, "no points shown for a won war");
+            Assert.Equal(expected.ToString(), panel.lblClanWarPoint.text);
+            Assert.Equal(expected.ToString(), panel.lblScore.text);
+        }
+        finally
+        {
+            XGameData.Current.ClearMatchingPlayerInfo();
+            XGlobal.PlayerManager = previous;
+        }
+    }
+
     [Fact]
     public void Kill_events_name_a_room_player_by_the_nickname_the_roster_knows()
     {
