@@ -157,27 +157,10 @@ public class RosterTests : ActorTest
             Enter(2, "b", mine == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam);
             m_roster.WinningTeam = mine == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam;
             Assert.Equal(mine, m_roster.MyPlayerRecord.team);
-            var final = m_roster.Clone();
-            m_room.players.Clear();
-            XGameData.Current.SetMatchPlayerInfo([
-                new MatchPlayerInfo
-                {
-                    nickName = "b_name",
-                    team = XTeamEnum.BTeam,
-                    clanName = "Moons",
-                },
-                new MatchPlayerInfo
-                {
-                    nickName = "me_name",
-                    team = XTeamEnum.ATeam,
-                    clanName = "Stars",
-                },
-            ]);
-            var panel = new GameObject("clan").AddComponent<XWidget_ClanPointDirection>();
-            panel.lblName = new GameObject("lblName").AddComponent<UILabel>();
-            panel.clanWarPointRoot = new GameObject("points");
-
-            panel.Show(0, final);
+            var panel = ClanPanelAfterTheRoom(
+                ("b_name", XTeamEnum.BTeam, "Moons"),
+                ("me_name", XTeamEnum.ATeam, "Stars")
+            );
 
             Assert.Equal(clan, panel.lblName.text);
             Assert.False(panel.clanWarPointRoot.activeSelf);
@@ -207,29 +190,10 @@ public class RosterTests : ActorTest
             Enter(4, "rival", XTeamEnum.ATeam, 2600);
             m_roster.SetPlayerDisconnect("gone");
             m_roster.WinningTeam = XTeamEnum.BTeam;
-            var final = m_roster.Clone();
-            m_room.players.Clear();
-            XGameData.Current.SetMatchPlayerInfo([
-                new MatchPlayerInfo
-                {
-                    nickName = "rival_name",
-                    team = XTeamEnum.ATeam,
-                    clanName = "Stars",
-                },
-                new MatchPlayerInfo
-                {
-                    nickName = "me_name",
-                    team = XTeamEnum.BTeam,
-                    clanName = "Moons",
-                },
-            ]);
-            var panel = new GameObject("clan").AddComponent<XWidget_ClanPointDirection>();
-            panel.lblName = new GameObject("lblName").AddComponent<UILabel>();
-            panel.lblScore = new GameObject("lblScore").AddComponent<UILabel>();
-            panel.lblClanWarPoint = new GameObject("lblClanWarPoint").AddComponent<UILabel>();
-            panel.clanWarPointRoot = new GameObject("points");
-
-            panel.Show(0, final);
+            var panel = ClanPanelAfterTheRoom(
+                ("rival_name", XTeamEnum.ATeam, "Stars"),
+                ("me_name", XTeamEnum.BTeam, "Moons")
+            );
 
             var expected =
                 CSGameHelper.GetClanWarPoint(me.PlayerRecord.elo, XGlobal.proto.TrophyReward, XGlobal.proto.gameConst)
@@ -248,6 +212,31 @@ public class RosterTests : ActorTest
             XGameData.Current.ClearMatchingPlayerInfo();
             XGlobal.PlayerManager = previous;
         }
+    }
+
+    /// <summary>
+    /// The ranked box's clan panel shown from the roster as the match left it, after the room is gone, with the given
+    /// matched players (name, side, clan).
+    /// </summary>
+    XWidget_ClanPointDirection ClanPanelAfterTheRoom(params (string nick, XTeamEnum team, string clan)[] matched)
+    {
+        var final = m_roster.Clone();
+        m_room.players.Clear();
+        XGameData.Current.SetMatchPlayerInfo([
+            .. matched.Select(m => new MatchPlayerInfo
+            {
+                nickName = m.nick,
+                team = m.team,
+                clanName = m.clan,
+            }),
+        ]);
+        var panel = new GameObject("clan").AddComponent<XWidget_ClanPointDirection>();
+        panel.lblName = new GameObject("lblName").AddComponent<UILabel>();
+        panel.lblScore = new GameObject("lblScore").AddComponent<UILabel>();
+        panel.lblClanWarPoint = new GameObject("lblClanWarPoint").AddComponent<UILabel>();
+        panel.clanWarPointRoot = new GameObject("points");
+        panel.Show(0, final);
+        return panel;
     }
 
     [Fact]
