@@ -157,27 +157,10 @@ public class RosterTests : ActorTest
             Enter(2, "b", mine == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam);
             m_roster.WinningTeam = mine == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam;
             Assert.Equal(mine, m_roster.MyPlayerRecord.team);
-            var final = m_roster.Clone();
-            m_room.players.Clear();
-            XGameData.Current.SetMatchPlayerInfo([
-                new MatchPlayerInfo
-                {
-                    nickName = "b_name",
-                    team = XTeamEnum.BTeam,
-                    clanName = "Moons",
-                },
-                new MatchPlayerInfo
-                {
-                    nickName = "me_name",
-                    team = XTeamEnum.ATeam,
-                    clanName = "Stars",
-                },
-            ]);
-            var panel = new GameObject("clan").AddComponent<XWidget_ClanPointDirection>();
-            panel.lblName = new GameObject("lblName").AddComponent<UILabel>();
-            panel.clanWarPointRoot = new GameObject("points");
-
-            panel.Show(0, final);
+            var panel = ClanPanelAfterTheRoom(
+                ("b_name", XTeamEnum.BTeam, "Moons"),
+                ("me_name", XTeamEnum.ATeam, "Stars")
+            );
 
             Assert.Equal(clan, panel.lblName.text);
             Assert.False(panel.clanWarPointRoot.activeSelf);
@@ -187,6 +170,73 @@ public class RosterTests : ActorTest
             XGameData.Current.ClearMatchingPlayerInfo();
             XGlobal.PlayerManager = previous;
         }
+    }
+
+    /// <summary>
+    /// A won war, read from the roster kept after the room is left: the panel shows the tier points of the player and
+    /// of each team-mate who stayed to the end, none for the one who left mid-war, and the season score grown by them.
+    /// </summary>
+    [Fact]
+    public void The_clan_panel_after_a_won_war_counts_the_points_of_those_who_stayed()
+    {
+        var previous = XGlobal.PlayerManager;
+        XGlobal.PlayerManager = null;
+        UseContentTables();
+        try
+        {
+            var me = Enter(1, "me", XTeamEnum.BTeam, 1000);
+            var stayed = Enter(2, "m", XTeamEnum.BTeam, 2600);
+            Enter(3, "gone", XTeamEnum.BTeam, 2600);
+            Enter(4, "rival", XTeamEnum.ATeam, 2600);
+            m_roster.SetPlayerDisconnect("gone");
+            m_roster.WinningTeam = XTeamEnum.BTeam;
+            var panel = ClanPanelAfterTheRoom(
+                ("rival_name", XTeamEnum.ATeam, "Stars"),
+                ("me_name", XTeamEnum.BTeam, "Moons")
+            );
+
+            var expected =
+                CSGameHelper.GetClanWarPoint(me.PlayerRecord.elo, XGlobal.proto.TrophyReward, XGlobal.proto.gameConst)
+                + CSGameHelper.GetClanWarPoint(
+                    stayed.PlayerRecord.elo,
+                    XGlobal.proto.TrophyReward,
+                    XGlobal.proto.gameConst
+                );
+            Assert.Equal("Moons", panel.lblName.text);
+            Assert.True(panel.clanWarPointRoot.activeSelf, "no points shown for a won war");
+            Assert.Equal(expected.ToString(), panel.lblClanWarPoint.text);
+            Assert.Equal(expected.ToString(), panel.lblScore.text);
+        }
+        finally
+        {
+            XGameData.Current.ClearMatchingPlayerInfo();
+            XGlobal.PlayerManager = previous;
+        }
+    }
+
+    /// <summary>
+    /// The ranked box's clan panel shown from the roster as the match left it, after the room is gone, with the given
+    /// matched players (name, side, clan).
+    /// </summary>
+    XWidget_ClanPointDirection ClanPanelAfterTheRoom(params (string nick, XTeamEnum team, string clan)[] matched)
+    {
+        var final = m_roster.Clone();
+        m_room.players.Clear();
+        XGameData.Current.SetMatchPlayerInfo([
+            .. matched.Select(m => new MatchPlayerInfo
+            {
+                nickName = m.nick,
+                team = m.team,
+                clanName = m.clan,
+            }),
+        ]);
+        var panel = new GameObject("clan").AddComponent<XWidget_ClanPointDirection>();
+        panel.lblName = new GameObject("lblName").AddComponent<UILabel>();
+        panel.lblScore = new GameObject("lblScore").AddComponent<UILabel>();
+        panel.lblClanWarPoint = new GameObject("lblClanWarPoint").AddComponent<UILabel>();
+        panel.clanWarPointRoot = new GameObject("points");
+        panel.Show(0, final);
+        return panel;
     }
 
     [Fact]
