@@ -433,7 +433,8 @@ public class XAIAgent : Behaviour
             return;
         }
         var other = m_stuckObject.transform.position;
-        if (avoidDirection == null)
+        var chosen = avoidDirection != null;
+        if (!chosen)
         {
             var side =
                 (other.z - m_curWayPoint.z) * (pos.x - m_curWayPoint.x)
@@ -445,6 +446,13 @@ public class XAIAgent : Behaviour
                 avoidDirection = -avoidDirection.Value;
         }
         var step = Vector3.Cross(other - pos, avoidDirection.Value).normalized;
+        // The side taken can close on the way round (a post beside the blocker, met once the actor has slid along
+        // him): then round the other side, while that one is open.
+        if (chosen && Closed(pos, step) && !Closed(pos, -step))
+        {
+            avoidDirection = -avoidDirection.Value;
+            step = -step;
+        }
         var speed = m_me.actor != null ? m_me.actor.MovingSpeed : 1f;
         m_me.characterController?.ReserveMove(step * (dt * speed));
 
