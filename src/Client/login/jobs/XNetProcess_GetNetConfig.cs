@@ -163,10 +163,15 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
     /// <summary>The failure box's width: its one sentence stands on one line, not with its last word alone below.</summary>
     public const int FailBoxWidth = 666;
 
+    /// <summary>
+    /// The job stands frozen behind its box until OK goes back to the title, so nothing else would take away the
+    /// connecting mark its fetch put up: the box says the connection failed, and the mark goes with the step line.
+    /// </summary>
     private void ShowFailBox()
     {
         m_showFailBox = true;
         EndStepLine();
+        XGlobal.ui?.title.ShowNetworkLoadingIcon(false);
         XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("UI/UI_QXA_Noti_Popup_FailConnectServer_Title"),
             LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"),

@@ -146,4 +146,35 @@ public class RecommenderTests : EntryFixture
             XGlobal.m_Time = previous;
         }
     }
+
+    [Fact]
+    public void The_invite_code_button_going_at_a_higher_level_closes_its_place_in_the_event_column()
+    {
+        var previous = XGlobal.m_Time;
+        XGlobal.m_Time = new XTime { ServerLocalTime = new DateTime(2026, 12, 20).Ticks };
+        try
+        {
+            var me = XGlobal.MyInfo;
+            me.Level = 3;
+            me.EventRecommenderInfo.Season = 1;
+            var main = Make<XPanel_Main>("Prefab/UI/Lobby/pnlMain");
+            main.Show(true);
+            var code = main.goEventRecommenderCode.transform;
+            var recruit = main.goEventRecommenderQuest.transform;
+            // As the column first lays itself out when the home starts.
+            code.parent.GetComponent<Engine.UIGrid>().Reposition();
+            var codePlace = code.localPosition;
+            Assert.True(code.gameObject.activeSelf);
+            Assert.True(recruit.localPosition.y < codePlace.y);
+
+            me.Level = 8;
+            main.OnNetdataUpdated_Userdata(null);
+            Assert.False(code.gameObject.activeSelf);
+            Assert.Equal(codePlace, recruit.localPosition);
+        }
+        finally
+        {
+            XGlobal.m_Time = previous;
+        }
+    }
 }

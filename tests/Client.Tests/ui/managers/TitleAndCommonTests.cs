@@ -272,6 +272,31 @@ public class TitleAndCommonTests : UIFixture
         });
     }
 
+    /// <summary>
+    /// The settings could not be fetched: the "Cannot connect" box stands alone, without the "Connecting" mark that
+    /// the fetch put up at the foot of the title once it took longer than a moment.
+    /// </summary>
+    [Fact]
+    public void The_cannot_connect_box_takes_away_the_connecting_mark_under_it()
+    {
+        InTitleFlow(() =>
+        {
+            ui.title.TitleInit();
+            var mark = ui.title.pnlTitle.networkLoading;
+            var job = new XNetProcess_GetNetConfig();
+            job.Update(0.3f);
+            Assert.True(mark.activeSelf, "no connecting mark while the settings are fetched");
+            Assert.False(job.ParseConfig("[Connection]\nGameData=1\n", "1.7", 0));
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.Equal(
+                LocalizeHelper.Get("UI/UI_QXA_Noti_Popup_FailConnectServer_Title"),
+                ui.common.messageBox.lblTitle.text
+            );
+            Assert.False(mark.activeSelf, "the connecting mark stays under the cannot-connect box");
+            ui.common.HideMessageBox(false);
+        });
+    }
+
     [Theory]
     [InlineData(
         CS.ApiReturnCode.LocalConnectionError,

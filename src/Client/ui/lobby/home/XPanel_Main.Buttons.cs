@@ -124,6 +124,7 @@ public partial class XPanel_Main
         {
             goEventRecommenderCode.SetActive(false);
             goEventRecommenderQuest.SetActive(false);
+            RelayEventColumn();
             return;
         }
         var level = Me.Level;
@@ -132,6 +133,17 @@ public partial class XPanel_Main
         );
         goEventRecommenderQuest.SetActive(true);
         goEventRecommenderQuestLock.SetActive(level < Consts.EventRecommenderCodeUnlockLevel);
+        RelayEventColumn();
+    }
+
+    /// <summary>
+    /// The invite buttons stand in the event column, which lays itself out only when the home starts: a button that
+    /// comes or goes later (the code button at the level past which no code is taken) would leave a hole there.
+    /// </summary>
+    void RelayEventColumn()
+    {
+        foreach (var button in new[] { goEventRecommenderCode, goEventRecommenderQuest })
+            button.transform.parent?.GetComponent<UIGrid>()?.Reposition();
     }
 
     /// <summary>Only with the developer option: the players in the rooms of the room list, which is what the count sums.</summary>
