@@ -56,7 +56,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
     }
 
     /// <summary>
-    /// A body walking at a run into a step, up a ramp or into a wall, falling every frame as the match's control lets
+    /// A body walking at a run into a step, up a ramp, into a wall or into a standing body, falling every frame as the match's control lets
     /// it, at every body size heroes have and in smooth frames as in a loaded machine's long ones: he stands on what is
     /// low or gentle enough, and is held on the floor at the foot of what is not.
     /// </summary>
@@ -71,6 +71,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
     [InlineData("ramp", 55f, false)]
     [InlineData("ramp", 80f, false)]
     [InlineData("wall", 3f, false)]
+    [InlineData("body", 0.91f, false)]
     public void A_running_body_goes_up_what_is_low_or_gentle_enough_and_no_further(string kind, float size, bool up)
     {
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
@@ -79,6 +80,15 @@ public sealed class CharacterControllerTests : PhysicsFixture
         {
             top = size;
             Box("step", new Vector3(0, size / 2f, 12f), new Vector3(40, size, 20));
+        }
+        else if (kind == "body")
+        {
+            // The largest hero standing in the way.
+            top = 2.9f;
+            var standing = Actor(new Vector3(0, 0.08f, 3f));
+            standing.radius = size;
+            standing.height = 2.9f;
+            standing.center = new Vector3(0, 1.45f, 0);
         }
         else if (kind == "wall")
         {
