@@ -192,11 +192,14 @@ public class CharacterController : Collider
         var stepTop = Foot(position) + up + climb;
         Slide(ref position, new Vector3(0f, up + climb, 0f), ref flags, true, float.PositiveInfinity);
         var climbed = MathF.Max(0f, position.y - beforeUp - up);
+        m_slopeRise = 0f;
         var clear = Slide(ref position, new Vector3(motion.x, 0f, motion.z), ref flags, false, stepTop);
         m_downHit = false;
+        // Down by the lift and by what a slope's face raised the run, which at its top would otherwise carry on up
+        // into the air.
         Slide(
             ref position,
-            new Vector3(0f, MathF.Min(motion.y, 0f) - climbed, 0f),
+            new Vector3(0f, MathF.Min(motion.y, 0f) - climbed - m_slopeRise, 0f),
             ref flags,
             true,
             float.PositiveInfinity
@@ -214,6 +217,9 @@ public class CharacterController : Collider
         return m_downPoint.y <= stepTop + 1e-3f && face.y >= MathF.Cos(slopeLimit * Mathf.Deg2Rad) - 1e-4f;
     }
 
+    /// <summary>How far the move across was turned upward by slopes' faces.</summary>
+    float m_slopeRise;
+
     // The last contact the way down met: where, and whether it was ground to stand on.
     bool m_downHit;
     bool m_downWalkable;
@@ -225,14 +231,23 @@ public class CharacterController : Collider
     /// face where the round foot rests on a slope, the top beside an edge it rests on, and on the side of a post the
     /// side again (zero when nothing is met at the contact's height).
     /// </summary>
-    Vector3 FaceUnder(float stepTop)
+    Vector3 FaceUnder(float stepTop) => FaceAt(m_downPoint, m_downNormal, stepTop);
+
+    /// <summary>Whether a contact lies on a flat face of its own slant, not on an edge or a rounded body.</summary>
+    bool OnFace(Vector3 point, Vector3 normal) => Vector3.Dot(FaceAt(point, normal, point.y), normal) > 0.999f;
+
+    /// <summary>
+    /// The face under a contact, looked at from above <paramref name="lookFrom"/> just inside the contact (the contact's
+    /// own normal where it is met straight from above).
+    /// </summary>
+    Vector3 FaceAt(Vector3 point, Vector3 normal, float lookFrom)
     {
-        var outward = new Vector3(m_downNormal.x, 0f, m_downNormal.z);
+        var outward = new Vector3(normal.x, 0f, normal.z);
         if (outward.sqrMagnitude < 1e-8f)
-            return m_downNormal;
-        var from = m_downPoint - outward.normalized * 0.02f;
-        from.y = MathF.Max(stepTop, m_downPoint.y) + 0.05f;
-        var depth = from.y - m_downPoint.y + 0.02f;
+            return normal;
+        var from = point - outward.normalized * 0.02f;
+        from.y = MathF.Max(lookFrom, point.y) + 0.05f;
+        var depth = from.y - point.y + 0.02f;
         var region = PhysicsQueries.SweepRegion(new Bounds(from, Vector3.one * 0.01f), Vector3.down, depth);
         var probe = ConvexShape.Sphere(0.005f);
         return
@@ -247,7 +262,7 @@ public class CharacterController : Collider
                 depth,
                 this
             )
-            && hit.point.y >= m_downPoint.y - 0.01f
+            && hit.point.y >= point.y - 0.01f
             ? hit.normal
             : Vector3.zero;
     }
@@ -306,6 +321,23 @@ public class CharacterController : Collider
                 return clear;
             // Too steep or too high to climb: it acts as a wall.
             var tooHigh = hit.point.y > stepTop + 1e-3f;
+            // A walkable slope's own face met above the lifted foot is walked on up, keeping the pace across, however
+            // far one frame's run carries the body; the round foot resting on an edge above the lift is not.
+            var across = new Vector3(remaining.x, 0f, remaining.z);
+            var into = Vector3.Dot(across, normal);
+            if (
+                !vertical
+                && tooHigh
+                && walkable
+                && into < 0f
+                && flag != CollisionFlags.Above
+                && OnFace(hit.point, normal)
+            )
+            {
+                remaining = across - Vector3.up * (into / normal.y);
+                m_slopeRise += remaining.y;
+                continue;
+            }
             if (!vertical && tooHigh && flag != CollisionFlags.Above)
                 clear = false;
             if (flag != CollisionFlags.Above && normal.y > 0f && (!walkable || tooHigh))

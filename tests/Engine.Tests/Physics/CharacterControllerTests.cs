@@ -56,9 +56,9 @@ public sealed class CharacterControllerTests : PhysicsFixture
     }
 
     /// <summary>
-    /// A body walking at a run into a step or up a ramp, falling every frame as the match's control lets it, at every
-    /// body size heroes have and in smooth frames as in a loaded machine's long ones: he stands on what is low or
-    /// gentle enough, and is held at the foot of what is not.
+    /// A body walking at a run into a step, up a ramp, into a wall or into a standing body, falling every frame as the match's control lets
+    /// it, at every body size heroes have and in smooth frames as in a loaded machine's long ones: he stands on what is
+    /// low or gentle enough, and is held on the floor at the foot of what is not.
     /// </summary>
     [Theory]
     [InlineData("step", 0.1f, true)]
@@ -69,6 +69,9 @@ public sealed class CharacterControllerTests : PhysicsFixture
     [InlineData("ramp", 35f, true)]
     [InlineData("ramp", 43f, true)]
     [InlineData("ramp", 55f, false)]
+    [InlineData("ramp", 80f, false)]
+    [InlineData("wall", 3f, false)]
+    [InlineData("body", 0.91f, false)]
     public void A_running_body_goes_up_what_is_low_or_gentle_enough_and_no_further(string kind, float size, bool up)
     {
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
@@ -77,6 +80,20 @@ public sealed class CharacterControllerTests : PhysicsFixture
         {
             top = size;
             Box("step", new Vector3(0, size / 2f, 12f), new Vector3(40, size, 20));
+        }
+        else if (kind == "body")
+        {
+            // The largest hero standing in the way.
+            top = 2.9f;
+            var standing = Actor(new Vector3(0, 0.08f, 3f));
+            standing.radius = size;
+            standing.height = 2.9f;
+            standing.center = new Vector3(0, 1.45f, 0);
+        }
+        else if (kind == "wall")
+        {
+            top = size;
+            Box("wall", new Vector3(0, size / 2f, 2.5f), new Vector3(40, size, 1));
         }
         else
         {
@@ -97,9 +114,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
         }
         var wrong = new List<string>();
         foreach (var radius in new[] { 0.35f, 0.6f, 0.91f })
-        // A slope that rises more than the step offset in one frame is still held at its foot (frames of 0.1 s and
-        // longer on these ramps): ramps are walked in smooth frames only.
-        foreach (var frame in kind == "ramp" ? new[] { 1f / 60, 1f / 30 } : new[] { 1f / 60, 1f / 30, 0.1f, 0.2f })
+        foreach (var frame in new[] { 1f / 60, 1f / 30, 0.1f, 0.2f })
         {
             var body = Actor(new Vector3(0, 0.05f, -1f));
             body.radius = radius;
@@ -116,7 +131,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
             }
             var at = body.transform.position;
             var on = at.y > top - 0.05f && at.y < top + 0.15f && at.z > 3f;
-            if (on != up || highest > top + 0.15f)
+            if (on != up || highest > (up ? top : 0f) + 0.15f)
                 wrong.Add($"r {radius}, frames of {frame:0.000} s: ends at {at}, highest {highest:0.00}");
             EngineObject.DestroyImmediate(body.gameObject);
         }
