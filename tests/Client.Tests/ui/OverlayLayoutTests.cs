@@ -818,6 +818,44 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A story stage's boss wakes with a story line: the line comes as a title and the boss's card follows it half a
+    /// second later, while the line still shows. The line stands whole above the card's band, on the open view, and
+    /// the card's two lines stand inside the band. The golem's line once lay across the band's top edge.
+    /// </summary>
+    [Theory]
+    [InlineData("The Stone Golem wakes!", "Stage Boss", "Stone Golem")]
+    [InlineData("The Stone Golem wakes!", "Guardian of the Deep Halls", "Stone Warden")]
+    public void A_story_line_stands_above_the_bosss_card_that_follows_it(string line, string top, string name)
+    {
+        var messages = Show("Prefab/UI/Game/pnlingameMessage");
+        messages.GetComponent<XPanel_IngameMessage>().ShowTitle(TitleType.bType, "", line, 5f);
+        var card = Show("Prefab/UI/Game/pnlScenarioGameMode");
+        card.GetComponent<XPanel_ScenarioGameMode>().ShowBossDesc(null, top, name);
+        Frames(20);
+        var band = Area(card, "bossDescRoot/Band");
+        var caption = TextOf(messages, "panelTitle/TitleB/lblMessage");
+        Assert.True(caption.yMin >= band.yMax + 8f, $"the story line {caption} not clear above the card's band {band}");
+        foreach (var label in new[] { "bossDescRoot/lblBossDescTop", "bossDescRoot/lblBossDescBot" })
+        {
+            var text = TextOf(card, label);
+            Assert.True(
+                text.yMin >= band.yMin + 16f && text.yMax <= band.yMax - 16f,
+                $"{label} {text} not well inside the band {band}"
+            );
+        }
+    }
+
+    /// <summary>Where a shown label of a screen prints its text, in root units.</summary>
+    static Rect TextOf(GameObject screen, string path)
+    {
+        var label = ScreenAreas.Find(screen, path);
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        var entry = shown.Single(e => e.widget == label);
+        return ScreenAreas.Text(entry) ?? throw new InvalidOperationException($"{path} prints nothing");
+    }
+
+    /// <summary>
     /// A stage's speaker standing near the top of the view, his balloon where the goal line stands: the balloon comes
     /// out below the line, whole, its text inside its bubble, and back over his head once he walks down. It once stood
     /// over "Defeat every enemy.".
