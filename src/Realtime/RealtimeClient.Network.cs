@@ -21,14 +21,14 @@ public sealed partial class RealtimeClient
         JoinLobby();
     }
 
-    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    private void OnPeerDisconnected(NetPeer peer, DisconnectReason reason)
     {
         if (peer != m_peer)
             return;
         var cause =
             State == ClientState.Disconnecting
                 ? DisconnectCause.ClientRequest
-                : info.Reason switch
+                : reason switch
                 {
                     DisconnectReason.Timeout => DisconnectCause.Timeout,
                     DisconnectReason.ConnectionRejected => DisconnectCause.Refused,
@@ -52,17 +52,16 @@ public sealed partial class RealtimeClient
         Each(c => c.OnDisconnected(cause));
     }
 
-    private void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    private void OnNetworkReceive(byte[] data, bool reliable, int heardMs)
     {
-        var data = reader.GetRemainingBytes();
-        var reliable = method != DeliveryMethod.Unreliable;
         if (LagIn.Enabled)
-            LagIn.Hold(Clock.LocalMs, data, reliable);
+            LagIn.Hold(heardMs, data, reliable);
         else
-            Receive(data, reliable);
+            Receive(data, reliable, heardMs);
     }
 
-    private void Receive(byte[] data, bool reliable)
+    /// <summary>Takes one packet in; <paramref name="heardMs"/> is the local time it came.</summary>
+    private void Receive(byte[] data, bool reliable, int heardMs)
     {
         Traffic.BytesIn += data.Length;
         Traffic.PacketsIn++;
@@ -71,7 +70,7 @@ public sealed partial class RealtimeClient
             var packet = Packet.Decode(data);
             // The clock must not wait behind a held queue.
             if (packet.Op == Op.Pong)
-                Clock.Sample(packet.Arg<int>(0), packet.Arg<int>(1));
+                Clock.Sample(packet.Arg<int>(0), packet.Arg<int>(1), heardMs);
             else
                 m_inbox.Enqueue(packet);
         }

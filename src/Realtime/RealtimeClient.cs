@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using LiteNetLib;
 using LiteNetLib.Utils;
 
@@ -6,8 +7,9 @@ namespace Realtime;
 
 /// <summary>
 /// The game's connection to the room service. Call <see cref="Service"/> once a frame: it takes in
-/// what arrived and runs the callbacks on the caller's thread. Offline, the same calls are answered
-/// here, so a match against AI runs the same code with one player.
+/// what arrived and runs the callbacks on the caller's thread. The transport's own thread only notes each
+/// arrival with the time it came, so a ping's answer is timed as it arrives, not when the next frame looks.
+/// Offline, the same calls are answered here, so a match against AI runs the same code with one player.
 /// </summary>
 public sealed partial class RealtimeClient : IDisposable
 {
@@ -27,6 +29,7 @@ public sealed partial class RealtimeClient : IDisposable
     private readonly NetManager m_net;
     private readonly List<IRealtimeCallbacks> m_callbacks = [];
     private readonly Queue<Packet> m_inbox = new();
+    private readonly ConcurrentQueue<Heard> m_heard = new();
     private NetPeer? m_peer;
     private string m_host = "";
     private int m_port;
@@ -37,10 +40,24 @@ public sealed partial class RealtimeClient : IDisposable
 
     public RealtimeClient()
     {
-        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
-        m_listener.PeerConnectedEvent += OnPeerConnected;
-        m_listener.PeerDisconnectedEvent += OnPeerDisconnected;
-        m_listener.NetworkReceiveEvent += OnNetworkReceive;
+        // The transport calls these on its own thread, as things arrive: they only queue what came.
+        m_net = new NetManager(m_listener)
+        {
+            AutoRecycle = true,
+            DisconnectTimeout = 5000,
+            UnsyncedEvents = true,
+        };
+        m_listener.PeerConnectedEvent += peer => m_heard.Enqueue(new Heard(Heard.Kind.Connected, peer, Clock.LocalMs));
+        m_listener.PeerDisconnectedEvent += (peer, info) =>
+            m_heard.Enqueue(new Heard(Heard.Kind.Disconnected, peer, Clock.LocalMs) { Reason = info.Reason });
+        m_listener.NetworkReceiveEvent += (peer, reader, _, method) =>
+            m_heard.Enqueue(
+                new Heard(Heard.Kind.Received, peer, Clock.LocalMs)
+                {
+                    Data = reader.GetRemainingBytes(),
+                    Reliable = method != DeliveryMethod.Unreliable,
+                }
+            );
     }
 
     public ClientState State { get; private set; }
@@ -159,10 +176,10 @@ public sealed partial class RealtimeClient : IDisposable
     /// <summary>Takes in what arrived, runs callbacks, pings the clock and sends view streams.</summary>
     public void Service()
     {
-        m_net.PollEvents();
+        TakeHeard();
         var now = Clock.LocalMs;
         LagOut.Release(now, m_sendNow ??= SendNow);
-        LagIn.Release(now, m_receive ??= Receive);
+        LagIn.Release(now, m_receive ??= (data, reliable) => Receive(data, reliable, Clock.LocalMs));
         DispatchQueued();
         if (m_peer != null && State >= ClientState.Connected && now - m_lastPing >= PingIntervalMs)
         {
@@ -178,6 +195,42 @@ public sealed partial class RealtimeClient : IDisposable
     }
 
     private int m_sentThisFrame;
+
+    /// <summary>One thing the transport heard, with the local time it came.</summary>
+    private readonly record struct Heard(Heard.Kind What, NetPeer Peer, int AtMs)
+    {
+        public enum Kind
+        {
+            Connected,
+            Received,
+            Disconnected,
+        }
+
+        public byte[] Data { get; init; } = [];
+        public bool Reliable { get; init; }
+        public DisconnectReason Reason { get; init; }
+    }
+
+    /// <summary>
+    /// Handles, in the order they came, what the transport heard until now; what comes meanwhile waits for the next
+    /// frame, so a flood cannot hold the frame.
+    /// </summary>
+    private void TakeHeard()
+    {
+        for (var left = m_heard.Count; left > 0 && m_heard.TryDequeue(out var heard); left--)
+            switch (heard.What)
+            {
+                case Heard.Kind.Connected:
+                    OnPeerConnected(heard.Peer);
+                    break;
+                case Heard.Kind.Disconnected:
+                    OnPeerDisconnected(heard.Peer, heard.Reason);
+                    break;
+                default:
+                    OnNetworkReceive(heard.Data, heard.Reliable, heard.AtMs);
+                    break;
+            }
+    }
 
     // Made once: a method group turned into a delegate every frame would allocate twice a frame.
     private Action<byte[], bool>? m_sendNow;

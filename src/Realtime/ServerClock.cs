@@ -34,11 +34,13 @@ public sealed class ServerClock
     /// </summary>
     internal void BeginConnection() => m_newConnection = true;
 
-    /// <summary>Takes one ping answer; the sample with the shortest round trip so far wins.</summary>
-    internal void Sample(int sentLocal, int serverMs)
+    /// <summary>
+    /// Takes one ping answer, heard at the local time <paramref name="heardLocal"/>; the sample with the shortest
+    /// round trip so far wins.
+    /// </summary>
+    internal void Sample(int sentLocal, int serverMs, int heardLocal)
     {
-        var now = LocalMs;
-        var rtt = now - sentLocal;
+        var rtt = heardLocal - sentLocal;
         if (rtt < 0)
             return;
         RoundTripMs = rtt;
@@ -47,7 +49,7 @@ public sealed class ServerClock
         {
             m_newConnection = false;
             m_bestRtt = rtt;
-            m_offsetMs = serverMs + rtt / 2.0 - now;
+            m_offsetMs = serverMs + rtt / 2.0 - heardLocal;
             m_last = Minimum;
             Epoch++;
             return;
@@ -56,7 +58,7 @@ public sealed class ServerClock
         if (rtt > m_bestRtt * 2 && IsSynced)
             return;
         m_bestRtt = Math.Min(m_bestRtt, rtt);
-        m_offsetMs = serverMs + rtt / 2.0 - now;
+        m_offsetMs = serverMs + rtt / 2.0 - heardLocal;
     }
 
     /// <summary>Seconds on the service's clock.</summary>

@@ -302,6 +302,50 @@ public class SyncTests
         Assert.Equal(epoch + 1, client.Clock.Epoch);
     }
 
+    /// <summary>The first round trips a client measures while it is serviced once every <paramref name="frameMs"/>.</summary>
+    private static List<int> RoundTrips(RealtimeClient client, int frameMs, int count = 4)
+    {
+        var samples = new List<int>();
+        var seen = client.Clock.Samples;
+        var deadline = Environment.TickCount64 + 30_000;
+        while (samples.Count < count && Environment.TickCount64 < deadline)
+        {
+            client.Service();
+            if (client.Clock.Samples != seen)
+            {
+                seen = client.Clock.Samples;
+                samples.Add(client.Clock.RoundTripMs);
+            }
+            Thread.Sleep(frameMs);
+        }
+        Assert.True(samples.Count >= count, $"only {samples.Count} ping answers in 30 s");
+        return samples;
+    }
+
+    [Fact]
+    public void The_round_trip_measures_the_link_not_the_frames_between_services()
+    {
+        // A loopback link answers a ping within a few milliseconds; a game on a loaded machine services its
+        // connection once in each long frame. The wait for the next frame is the game's, not the link's.
+        const int FrameMs = 250;
+        using var net = new Loopback();
+        var (client, _) = net.Add("21");
+        var samples = RoundTrips(client, FrameMs);
+        Assert.True(
+            samples.Min() < FrameMs / 2,
+            $"round trips of [{string.Join(", ", samples)}] ms on a loopback link serviced every {FrameMs} ms"
+        );
+
+        // A simulated lag is held in the game's own step, so it reads its delay each way and at most a frame more.
+        const int DelayMs = 300;
+        const int LagFrameMs = 50;
+        foreach (var lag in new[] { client.LagIn, client.LagOut })
+            (lag.DelayMs, lag.Enabled) = (DelayMs, true);
+        RoundTrips(client, LagFrameMs, 1);
+        var lagged = RoundTrips(client, LagFrameMs, 3);
+        Assert.All(lagged, rtt => Assert.InRange(rtt, 2 * DelayMs, 2 * DelayMs + 2 * LagFrameMs + 100));
+    }
+
     [Fact]
     public void Lag_simulation_delays_and_loses_unreliable_traffic_and_traffic_is_counted()
     {
