@@ -614,13 +614,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             var rook = await PlayerAsync("Rook");
             var all = new[] { nova, vega, rook };
             Room("feed", XGameModeType.DeathMatch, nova, vega, rook);
-            foreach (var p in all)
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(p, "feed", CS.MatchType.Normal, XGameModeType.DeathMatch)
-                );
-            Raise(nova, 16, []);
-            Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+            await StartMatchAsync("feed", XGameModeType.DeathMatch, nova, (nova, 0), (vega, 0), (rook, 0));
 
             // Nova fells Vega three times, Vega respawning after each: every death counts.
             for (var i = 0; i < 3; i++)
