@@ -90,6 +90,17 @@ public sealed partial class GameRoomPlugin(
     private readonly Dictionary<string, int> m_settledDeaths = new(StringComparer.Ordinal);
 
     /// <summary>
+    /// The players of a death match or a team death match who told their own hero's death and have not been back in
+    /// the match since: his own respawn, or his return to the room, gives him the next life to lose. In those modes
+    /// a hero comes back only through his owner's respawn, so a second death before it is no death at all, and one
+    /// player telling his own over and over would hand another the kills, or his own side the deaths, that decide.
+    /// </summary>
+    private readonly HashSet<string> m_fallen = new(StringComparer.Ordinal);
+
+    /// <summary>The players whose death told again was logged: once each, so a flood of them writes one line.</summary>
+    private readonly HashSet<string> m_fallenLogged = new(StringComparer.Ordinal);
+
+    /// <summary>
     /// How long a death may take from the room to the master: one relayed this soon before his finish may not
     /// have reached his count yet.
     /// </summary>
@@ -184,6 +195,8 @@ public sealed partial class GameRoomPlugin(
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
         KeepArrival(actor);
+        if (m_names.TryGetValue(actor.Account, out var returning))
+            m_fallen.Remove(returning);
         if (m_started)
         {
             m_inMatch.Add(actor.Account);
@@ -358,8 +371,12 @@ public sealed partial class GameRoomPlugin(
         }
         else if (victim != sender && !(isMaster && !victim.IsActive && killer.Length == 0))
             refusal = "only the victim's own client tells his death";
+        else if (victim == sender && RespawnsThroughOwner && !m_fallen.Add(dead))
+            refusal = NotRespawned;
         if (refusal != null)
         {
+            if (refusal == NotRespawned && m_fallenLogged.Add(dead))
+                s_log.Warning($"a death of {dead} in room {room.Name} is refused: {refusal}");
             Refuse(room, sender, KillAndDie, refusal, "");
             return false;
         }
@@ -378,6 +395,21 @@ public sealed partial class GameRoomPlugin(
                 if (name != killer && name != dead)
                     m_assistCredit[name] = m_assistCredit.GetValueOrDefault(name) + 1;
         return true;
+    }
+
+    private const string NotRespawned = "he died and has not respawned since";
+
+    /// <summary>The modes where a fallen hero comes back only through his owner's respawn, and never at a round's start.</summary>
+    private bool RespawnsThroughOwner => m_playedMode is XGameModeType.DeathMatch or XGameModeType.TeamDeathMatch;
+
+    /// <summary>
+    /// His own hero back in the match, on his hero's own view (a bot's view is the master's, and brings the master's
+    /// hero back no more than a bot's death fells him).
+    /// </summary>
+    private void WitnessRespawn(RoomActor sender, int viewId)
+    {
+        if (viewId >= NetworkView.IdsPerActor && viewId / NetworkView.IdsPerActor == sender.ActorNumber)
+            m_fallen.Remove(NameOf(sender));
     }
 
     private void KeepDeath(string dead)

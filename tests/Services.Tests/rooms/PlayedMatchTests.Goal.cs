@@ -38,9 +38,13 @@ public abstract partial class PlayedMatchTests
                 var before = (Nova: Reported(nova), Vega: Reported(vega));
                 // Vega falls to Nova until her team's deaths reach the goal; the last of them ends the match.
                 for (var i = 0; i < goal; i++)
+                {
+                    Respawns(vega);
                     Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+                }
                 Until(() => vega.Count(InGame, 1) == told + goal);
                 // Before the master's finish comes: Vega falls to one of his bots, and Nova falls to Vega.
+                Respawns(vega);
                 Raise(vega, 1, new Hashtable { [1] = "Lark", [2] = "Vega" });
                 Raise(nova, 1, new Hashtable { [1] = "Vega", [2] = "Nova" });
                 Until(() => vega.Count(InGame, 1) == told + goal + 2);

@@ -25,7 +25,9 @@ public abstract partial class PlayedMatchTests
             Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
             // Nova knocks out Vega twice and Rook once: Nova leads Rook by a knockout.
             Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+            Respawns(vega);
             Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+            Respawns(vega);
             Raise(vega, 1, new Hashtable { [1] = "Rook", [2] = "Vega" });
             Until(() => all.All(p => p.Count(InGame, 1) == 3));
             For(3_300);
@@ -87,7 +89,11 @@ public abstract partial class PlayedMatchTests
             Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
             // Rook knocks Vega out nine times, far ahead of Nova, then leaves as the game lets him.
             for (var i = 0; i < 9; i++)
+            {
+                if (i > 0)
+                    Respawns(vega);
                 Raise(vega, 1, new Hashtable { [1] = "Rook", [2] = "Vega" });
+            }
             Until(() => nova.Count(InGame, 1) == 9);
             var row = m_game.Server.Tables.gameMode[XGameModeType.DeathMatch];
             Assert.True(9 * row.m_nScoreKill + row.m_nScoreDefeat > row.m_nScoreVictory);

@@ -40,6 +40,10 @@ public abstract partial class PlayedMatchTests
             )
         );
 
+    /// <summary>A player's own client brings his hero back into the match after a death.</summary>
+    private static void Respawns(Peer player) =>
+        Call(player, player.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_Respawn", 0f, 0f, 0f, false);
+
     /// <summary>A player's own client tells his hero's death, by the call the rules run on and by the record event.</summary>
     private static void Dies(Peer victim, Peer killer)
     {

@@ -605,6 +605,55 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         }
 
         [Fact]
+        public async Task A_player_telling_his_own_death_again_before_he_respawned_hands_nobody_the_death_match()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            var all = new[] { nova, vega, rook };
+            Room("feed", XGameModeType.DeathMatch, nova, vega, rook);
+            await StartMatchAsync("feed", XGameModeType.DeathMatch, nova, (nova, 0), (vega, 0), (rook, 0));
+
+            // Nova fells Vega three times, Vega respawning after each: every death counts.
+            for (var i = 0; i < 3; i++)
+            {
+                if (i > 0)
+                    Respawns(vega);
+                Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+            }
+            Until(() => rook.Count(InGame, 1) == 3);
+            // Rook tells his own death by Vega twenty times without ever respawning: one death, and the rest are
+            // refused to him alone. Once back, his next death counts again.
+            for (var i = 0; i < 20; i++)
+                Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
+            Until(
+                () => rook.Count(Refused, 1) == 19,
+                () => $"{rook.Count(Refused, 1)} of Rook's 20 deaths refused, {nova.Count(InGame, 1) - 3} relayed"
+            );
+            Respawns(rook);
+            Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
+            Until(() => nova.Count(InGame, 1) == 5);
+            For(200);
+            Assert.Equal((5, 0, 0), (nova.Count(InGame, 1), nova.Count(Refused, 1), vega.Count(Refused, 1)));
+            Assert.Equal(19, rook.Count(Refused, 1));
+
+            For(3_300);
+            Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 3, (0, all));
+            Until(() => all.All(p => p.Count(WebHttp, 10) == 1));
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "feed", CSWinlose.Win, 0));
+            // Nova, three knock-outs, won; Vega, two, did not, whatever Rook told.
+            Assert.Equal(
+                [(3, 0), (2, 3), (0, 2)],
+                all.Select(p => Assert.Single(Reported(p))).Select(r => (r.Item2, r.Item3))
+            );
+            Assert.Equal((1, 0, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
+            Assert.Equal((0, 0, 1), await OutcomesAsync(vega.Sid, XGameModeType.DeathMatch));
+        }
+
+        [Fact]
         public async Task A_player_who_crashed_out_is_offered_his_match_again_only_while_it_goes_on()
         {
             await StartAsync();
@@ -775,8 +824,12 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                 Raise(rook, 16, StartWith((rook, 1), (vega, 1), (nova, 2)));
                 Until(() => nova.Count(InGame, 16) == started + 1);
             }
-            void Die(Peer victim, Peer killer) =>
+            // Each fall comes in a life of its own: back in the match since the one before.
+            void Die(Peer victim, Peer killer)
+            {
+                Respawns(victim);
                 Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
+            }
             var (teamA, teamB) = ((byte)1, (byte)2);
 
             // Rook, the master, and Vega play on team A, and Vega falls twice to Nova; team B never falls.
@@ -882,6 +935,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             // than the room keeps with their times, as fast as he can.
             var (teamA, teamB) = ((byte)1, (byte)2);
             Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+            Respawns(vega);
             Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
             var flood = GameRoomPlugin.MaxDeathsKept + 10;
             for (var i = 0; i < flood; i++)
@@ -1212,6 +1266,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                 () =>
                 {
                     Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+                    Respawns(vega);
                     Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
                     Until(() => nova.Count(InGame, 1) == 2);
                 }
@@ -1339,6 +1394,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             // Bot B, on Vega's side, knocks out Nova twice and her team's bot once: Bot B won with three knockouts,
             // then Vega won with none, then Bot A and Nova lost, Nova with a knockout more against her.
             Raise(nova, 1, new Hashtable { [1] = "Bot B", [2] = "Nova" });
+            Respawns(nova);
             Raise(nova, 1, new Hashtable { [1] = "Bot B", [2] = "Nova" });
             Raise(nova, 1, new Hashtable { [1] = "Bot B", [2] = "Bot A" });
             Until(() => vega.Count(InGame, 1) == 3);
