@@ -186,4 +186,38 @@ public class ClanScreenTests : EntryFixture
         Assert.Equal(2, jobs.Of<XNetProcess_GetMyClan>().Count);
         Assert.Single(common.boxes, b => b == kicked);
     }
+
+    // The page asks on its own: with the server away, or an answer lost, its asking puts up no box over the page
+    // (the next asking finds the server again); what the player asks for himself still says so.
+    [Theory]
+    [InlineData(ApiReturnCode.LocalConnectionError)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error)]
+    public void An_open_clan_page_asking_on_its_own_while_the_server_is_away_puts_up_no_box(ApiReturnCode away) =>
+        HeldServer.InLobby(
+            (link, processor) =>
+            {
+                void Answer(ApiReturnCode code, JObject json)
+                {
+                    processor.Update(0);
+                    link.sent[^1].OnResponse(code, "", json);
+                    processor.Update(0);
+                }
+                var me = XGlobal.MyInfo.Name;
+                var panel = Make<XPanel_Clan>("Prefab/UI/Lobby/pnlClan");
+                panel.Initialize();
+                Answer(ApiReturnCode.Success, new JObject { ["clan"] = JObject.FromObject(ClanOf(me)) });
+                Assert.Equal(1, panel.MainPage.ClanData.MemberCount);
+
+                panel.PollMembers();
+                Answer(away, null);
+                Assert.Equal(2, link.sent.Count);
+                Assert.Empty(common.boxes);
+                Assert.Same(panel.MainPage, panel.CurrentPage);
+                Assert.True(XGlobal.MyInfo.IsClanMember);
+
+                panel.Initialize();
+                Answer(away, null);
+                Assert.Single(common.boxes);
+            }
+        );
 }

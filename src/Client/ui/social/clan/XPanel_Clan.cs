@@ -70,27 +70,31 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
     /// as opening it does. The same members leave the page alone (a grade or settings popup stays open), and a
     /// failed reload is no news. An answer that the player is in no clan any more (removed, or the clan dissolved)
     /// has already cleared his clan id, so the lobby's polling would no longer see it: the page tells him itself.
+    /// The player did not ask: a server that is away puts up no box and no loading window over the page.
     /// </summary>
     public void PollMembers()
     {
         if (!ShowsClanPage)
             return;
-        XRequestHelper.RequestGetMyClan(clan =>
-        {
-            if (!ShowsClanPage)
-                return;
-            if (clan == null)
+        XRequestHelper.RequestGetMyClan(
+            clan =>
             {
-                if (XGlobal.MyInfo is { IsClanMember: false })
+                if (!ShowsClanPage)
+                    return;
+                if (clan == null)
                 {
-                    GetMyClanAction(null);
-                    LeaveAfterKick();
+                    if (XGlobal.MyInfo is { IsClanMember: false })
+                    {
+                        GetMyClanAction(null);
+                        LeaveAfterKick();
+                    }
+                    return;
                 }
-                return;
-            }
-            if (!SameMembers(_clanMain.ClanData, clan))
-                GetMyClanAction(clan);
-        });
+                if (!SameMembers(_clanMain.ClanData, clan))
+                    GetMyClanAction(clan);
+            },
+            unasked: true
+        );
     }
 
     bool ShowsClanPage =>
