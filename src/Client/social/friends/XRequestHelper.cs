@@ -34,33 +34,41 @@ public static class XRequestHelper
     public static bool EndsMyClan(ApiReturnCode code) =>
         code is ApiReturnCode.Success or ApiReturnCode.NotExistsData or ApiReturnCode.TerminatedClan;
 
-    public static void RequestGetMyClan(Action<Netdata_Clan> action) =>
-        XSocialNet.Send<XNetProcess_GetMyClan>(
-            (code, _, json) =>
+    /// <summary>
+    /// Asks for the player's own clan. <paramref name="unasked"/>: a screen asking again on its own, which a server
+    /// that is away fails without a box or the loading window; it asks again at its next turn.
+    /// </summary>
+    public static void RequestGetMyClan(Action<Netdata_Clan> action, bool unasked = false)
+    {
+        NetCallback answered = (code, _, json) =>
+        {
+            var me = XGlobal.MyInfo;
+            var clanToken = code == ApiReturnCode.Success ? XSocialNet.Result(json)?["clan"] : null;
+            var clan = clanToken is JObject { HasValues: true } ? clanToken.ToObject<Netdata_Clan>() : null;
+            if (clan != null && me != null && clan.MemberDictionary.ContainsKey(me.Name ?? ""))
             {
-                var me = XGlobal.MyInfo;
-                var clanToken = code == ApiReturnCode.Success ? XSocialNet.Result(json)?["clan"] : null;
-                var clan = clanToken is JObject { HasValues: true } ? clanToken.ToObject<Netdata_Clan>() : null;
-                if (clan != null && me != null && clan.MemberDictionary.ContainsKey(me.Name ?? ""))
-                {
-                    me.ClanId = clan.ClanId;
-                    var chat = XGlobal.PhotonChatManager;
-                    if (chat != null && chat.CurrentClanChannel.Length == 0)
-                        chat.SubscribeClanChannel();
-                    action?.Invoke(clan);
-                    return;
-                }
-                if (EndsMyClan(code))
-                {
-                    XGlobal.Clan?.Clear();
-                    if (me != null)
-                        me.ClanId = "";
-                    if (XGlobal.PhotonChatManager is { CurrentClanChannel.Length: > 0 } connected)
-                        connected.UnsubscribeClanChannel();
-                }
-                action?.Invoke(null);
+                me.ClanId = clan.ClanId;
+                var chat = XGlobal.PhotonChatManager;
+                if (chat != null && chat.CurrentClanChannel.Length == 0)
+                    chat.SubscribeClanChannel();
+                action?.Invoke(clan);
+                return;
             }
-        );
+            if (EndsMyClan(code))
+            {
+                XGlobal.Clan?.Clear();
+                if (me != null)
+                    me.ClanId = "";
+                if (XGlobal.PhotonChatManager is { CurrentClanChannel.Length: > 0 } connected)
+                    connected.UnsubscribeClanChannel();
+            }
+            action?.Invoke(null);
+        };
+        if (unasked)
+            XSocialNet.SendUnasked<XNetProcess_GetMyClan>(answered);
+        else
+            XSocialNet.Send<XNetProcess_GetMyClan>(answered);
+    }
 
     public static void RequestFriendShip(string aid, Action RefreshFriendAction, Action responseCallBack) =>
         XSocialNet.Send<XNetProcess_RequestFriendship>(

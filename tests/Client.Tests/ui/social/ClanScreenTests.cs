@@ -159,4 +159,65 @@ public class ClanScreenTests : EntryFixture
         panel.Hide();
         Assert.False(panel.IsInvoking(nameof(XPanel_Clan.PollMembers)));
     }
+
+    // The page asks far more often than the lobby's polling, and its answer already clears the player's clan id, so
+    // the lobby would no longer see the removal: the page must tell it itself, once.
+    [Theory]
+    [InlineData(ApiReturnCode.NotExistsData)]
+    [InlineData(ApiReturnCode.TerminatedClan)]
+    public void An_open_clan_page_that_finds_the_player_out_of_the_clan_tells_him(ApiReturnCode answer)
+    {
+        var me = XGlobal.MyInfo.Name;
+        var kicked = LocalizeHelper.Get("Code/Clan_member_Kicked_Msg");
+        var panel = Make<XPanel_Clan>("Prefab/UI/Lobby/pnlClan");
+        panel.Show();
+        jobs.Of<XNetProcess_GetMyClan>()[0]
+            .callback(ApiReturnCode.Success, "", new JObject { ["clan"] = JObject.FromObject(ClanOf(me)) });
+        Assert.True(XGlobal.MyInfo.IsClanMember);
+
+        panel.PollMembers();
+        jobs.Of<XNetProcess_GetMyClan>()[1].callback(answer, "", null);
+        Assert.False(XGlobal.MyInfo.IsClanMember);
+        Assert.Equal([kicked], common.boxes.Where(b => b == kicked));
+
+        // The next lobby poll finds no clan member left to remove; a further page poll does nothing either.
+        XNetProcess_PollingProcess.OnAnswer(ApiReturnCode.Success, "", new JObject());
+        panel.PollMembers();
+        Assert.Equal(2, jobs.Of<XNetProcess_GetMyClan>().Count);
+        Assert.Single(common.boxes, b => b == kicked);
+    }
+
+    // The page asks on its own: with the server away, or an answer lost, its asking puts up no box over the page
+    // (the next asking finds the server again); what the player asks for himself still says so.
+    [Theory]
+    [InlineData(ApiReturnCode.LocalConnectionError)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error)]
+    public void An_open_clan_page_asking_on_its_own_while_the_server_is_away_puts_up_no_box(ApiReturnCode away) =>
+        HeldServer.InLobby(
+            (link, processor) =>
+            {
+                void Answer(ApiReturnCode code, JObject json)
+                {
+                    processor.Update(0);
+                    link.sent[^1].OnResponse(code, "", json);
+                    processor.Update(0);
+                }
+                var me = XGlobal.MyInfo.Name;
+                var panel = Make<XPanel_Clan>("Prefab/UI/Lobby/pnlClan");
+                panel.Initialize();
+                Answer(ApiReturnCode.Success, new JObject { ["clan"] = JObject.FromObject(ClanOf(me)) });
+                Assert.Equal(1, panel.MainPage.ClanData.MemberCount);
+
+                panel.PollMembers();
+                Answer(away, null);
+                Assert.Equal(2, link.sent.Count);
+                Assert.Empty(common.boxes);
+                Assert.Same(panel.MainPage, panel.CurrentPage);
+                Assert.True(XGlobal.MyInfo.IsClanMember);
+
+                panel.Initialize();
+                Answer(away, null);
+                Assert.Single(common.boxes);
+            }
+        );
 }

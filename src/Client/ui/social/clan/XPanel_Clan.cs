@@ -68,17 +68,33 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
     /// <summary>
     /// While the clan's own page shows, a reload whose members or grades differ from the page's rebuilds the screen
     /// as opening it does. The same members leave the page alone (a grade or settings popup stays open), and a
-    /// failed reload is no news: a removal reaches the player through the lobby's polling.
+    /// failed reload is no news. An answer that the player is in no clan any more (removed, or the clan dissolved)
+    /// has already cleared his clan id, so the lobby's polling would no longer see it: the page tells him itself.
+    /// The player did not ask: a server that is away puts up no box and no loading window over the page.
     /// </summary>
     public void PollMembers()
     {
         if (!ShowsClanPage)
             return;
-        XRequestHelper.RequestGetMyClan(clan =>
-        {
-            if (clan != null && ShowsClanPage && !SameMembers(_clanMain.ClanData, clan))
-                GetMyClanAction(clan);
-        });
+        XRequestHelper.RequestGetMyClan(
+            clan =>
+            {
+                if (!ShowsClanPage)
+                    return;
+                if (clan == null)
+                {
+                    if (XGlobal.MyInfo is { IsClanMember: false })
+                    {
+                        GetMyClanAction(null);
+                        LeaveAfterKick();
+                    }
+                    return;
+                }
+                if (!SameMembers(_clanMain.ClanData, clan))
+                    GetMyClanAction(clan);
+            },
+            unasked: true
+        );
     }
 
     bool ShowsClanPage =>
