@@ -654,6 +654,57 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         }
 
         [Fact]
+        public async Task A_player_whose_link_dropped_while_he_lay_dead_loses_his_next_life_again_once_back()
+        {
+            await StartAsync();
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            // The room keeps a dropped player's place, as a played match does.
+            nova.Client.CreateRoom(
+                "drop",
+                new RoomOptions
+                {
+                    MaxPlayers = 6,
+                    PlayerTtl = 60_000,
+                    CustomRoomProperties = new Hashtable
+                    {
+                        [RoomPropertyKeys.Mode] = (int)XGameModeType.DeathMatch,
+                        [RoomPropertyKeys.SectorID] = StoneCourt,
+                    },
+                }
+            );
+            Until(() => nova.Client.InRoom);
+            foreach (var other in new[] { vega, rook })
+            {
+                other.Client.JoinRoom("drop");
+                Until(() => other.Client.InRoom);
+            }
+            foreach (var p in new[] { nova, vega, rook })
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, "drop", CS.MatchType.Normal, XGameModeType.DeathMatch)
+                );
+            Raise(nova, 16, []);
+            Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+
+            // Vega falls to Nova; her link goes silent while she lies dead, so the respawn her game sends meanwhile is
+            // lost with the link. She takes her place back with her hero up again, and her next fall is a death.
+            Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+            Until(() => rook.Count(InGame, 1) == 1);
+            m_rooms.DisconnectUser(vega.Id.ToString());
+            Until(() => vega.Client.State == ClientState.Disconnected);
+            Assert.True(vega.Client.ReconnectAndRejoin());
+            Until(() => vega.Client.InRoom);
+            Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+            Until(
+                () => rook.Count(InGame, 1) == 2 || vega.Count(Refused, 1) > 0,
+                () => $"{rook.Count(InGame, 1)} deaths relayed"
+            );
+            Assert.Equal((2, 0), (rook.Count(InGame, 1), vega.Count(Refused, 1)));
+        }
+
+        [Fact]
         public async Task A_player_who_crashed_out_is_offered_his_match_again_only_while_it_goes_on()
         {
             await StartAsync();
