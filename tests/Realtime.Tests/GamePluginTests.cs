@@ -75,6 +75,20 @@ public class GamePluginTests
         return (a, b);
     }
 
+    /// <summary>The player's hero is back in the match, on his own view, as his game tells it after each death.</summary>
+    private static void Respawns(RealtimeClient player) =>
+        player.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[]
+            {
+                player.LocalActorNumber * NetworkView.IdsPerActor + 1,
+                "_Respawn",
+                new object?[] { 0f, 0f, 0f, false },
+                0.0,
+            },
+            new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+        );
+
     /// <summary>
     /// The victim's own client tells the others of a hit with damage by the attacker's hero; the attacker's client
     /// hears of it before it counts the hit, as it does in a match.
@@ -546,10 +560,14 @@ public class GamePluginTests
         using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
         var ((a, ra), (b, rb)) = Room(net);
 
-        // The other player names 40 killers of his that are nobody, with his own hit, and a death by a name longer
-        // than any; then the master names 512 survivors.
+        // The other player names 40 killers of his that are nobody, each in a life of its own, with his own hit, and
+        // a death by a name longer than any; then the master names 512 survivors.
         for (var i = 0; i < 40; i++)
+        {
+            Respawns(b);
             b.RaiseEvent(180, InGame(1, new Hashtable { [1] = $"m{i}", [2] = "12" }), All);
+        }
+        Respawns(b);
         Hit(net, a, b);
         b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
         b.RaiseEvent(180, InGame(1, new Hashtable { [1] = new string('k', 200), [2] = "12" }), All);
