@@ -221,12 +221,16 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
     private void Room(string name, XGameModeType mode, Peer master, params Peer[] others) =>
         Room(name, new Hashtable { [RoomPropertyKeys.Mode] = (int)mode }, master, others);
 
-    private void Room(string name, Hashtable properties, Peer master, params Peer[] others)
+    private void Room(string name, Hashtable properties, Peer master, params Peer[] others) =>
+        Room(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties }, master, others);
+
+    private void Room(string name, RoomOptions options, Peer master, params Peer[] others)
     {
         // Every game names the map its room is played on.
+        var properties = options.CustomRoomProperties;
         if (!properties.ContainsKey(RoomPropertyKeys.SectorID))
             properties[RoomPropertyKeys.SectorID] = StoneCourt;
-        master.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
+        master.Client.CreateRoom(name, options);
         Until(() => master.Client.InRoom);
         foreach (var other in others)
         {
@@ -660,26 +664,14 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             var rook = await PlayerAsync("Rook");
-            // The room keeps a dropped player's place, as a played match does.
-            nova.Client.CreateRoom(
-                "drop",
-                new RoomOptions
-                {
-                    MaxPlayers = 6,
-                    PlayerTtl = 60_000,
-                    CustomRoomProperties = new Hashtable
-                    {
-                        [RoomPropertyKeys.Mode] = (int)XGameModeType.DeathMatch,
-                        [RoomPropertyKeys.SectorID] = StoneCourt,
-                    },
-                }
-            );
-            Until(() => nova.Client.InRoom);
-            foreach (var other in new[] { vega, rook })
+            // The room keeps a dropped player's place for a while.
+            var keeps = new RoomOptions
             {
-                other.Client.JoinRoom("drop");
-                Until(() => other.Client.InRoom);
-            }
+                MaxPlayers = 6,
+                PlayerTtl = 60_000,
+                CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.DeathMatch },
+            };
+            Room("drop", keeps, nova, vega, rook);
             foreach (var p in new[] { nova, vega, rook })
                 GameServerFixture.Expect(
                     0,
