@@ -284,14 +284,19 @@ public class OverlayLayoutTests : EntryFixture
         Assert.Equal(overHero, Area(panel, "Banner/Bg"));
     }
 
-    /// <summary>The event mode's reward windows open under the top bar, their top edge clear of the bar's lower line.</summary>
+    /// <summary>
+    /// The event mode's reward windows and the clan creation box (made under the clan page, where the game opens it)
+    /// open under the top bar, their top edge clear of the bar's lower line.
+    /// </summary>
     [Theory]
-    [InlineData("Prefab/UI/Lobby/widgetEventEnterPopup")]
-    [InlineData("Prefab/UI/Lobby/widgetEventRewardPopup")]
-    public void An_event_reward_window_opens_under_the_top_bar(string template)
+    [InlineData("Prefab/UI/Lobby/widgetEventEnterPopup", null)]
+    [InlineData("Prefab/UI/Lobby/widgetEventRewardPopup", null)]
+    [InlineData("Prefab/UI/Lobby/Clan/widgetClanCreate_200", "Prefab/UI/Lobby/Clan/widgetClanJoin")]
+    public void A_window_opens_under_the_top_bar(string template, string madeUnder)
     {
         var bar = ScreenAreas.Drawn(Show("Prefab/UI/Lobby/pnlTopBanner").GetComponent<UIWidget>())!.Value.rootRect;
-        var window = Area(Show(template), "Window");
+        var parent = madeUnder == null ? null : Show(madeUnder).transform;
+        var window = Area(Show(template, c => c.transform.SetParent(parent ?? c.transform.parent, false)), "Window");
         Assert.True(window.yMax <= bar.yMin, $"the window {window} reaches over the top bar {bar}");
     }
 
