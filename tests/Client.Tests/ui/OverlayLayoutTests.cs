@@ -823,6 +823,40 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The boss's bar comes when his close-up ends, while the story line of his waking still shows over the middle of
+    /// the view: the goal line, stepped down under the bar, waits for the story line to end instead of lying across
+    /// its top ("Defeat every enemy." over "The Stone Golem wakes!"), and shows under the bar once the line is gone.
+    /// </summary>
+    [Fact]
+    public void The_goal_line_under_a_bosss_bar_waits_for_the_story_line_to_end()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        Show("Prefab/UI/Game/pnlScenarioGameMode");
+        var messages = Show("Prefab/UI/Game/pnlingameMessage");
+        var window = messages.GetComponent<XPanel_IngameMessage>();
+        window.ShowTitle(TitleType.bType, "", "The Stone Golem wakes!", 5f);
+        Frames(30);
+        common.KeepGoalUnderBossBar(true, () => window.ShowsTitle);
+        Frames(5);
+        const string Plate = "goTopAnchor/lblGoalMessage/sprGoalMessageBG";
+        var caption = TextOf(messages, "panelTitle/TitleB/lblMessage");
+        var goal = Area(hud, Plate);
+        var seen = ScreenAreas.Find(hud, Plate).finalAlpha;
+        Assert.True(
+            seen < 0.05f || !goal.Overlaps(caption),
+            $"the goal line {goal} (alpha {seen:0.00}) over the story line {caption}"
+        );
+        Frames(60, 0.1);
+        Assert.False(window.ShowsTitle, "the story line outlived its 5 s");
+        Assert.True(
+            ScreenAreas.Find(hud, Plate).finalAlpha > 0.95f,
+            "the goal line is not shown again once the story line has ended"
+        );
+    }
+
+    /// <summary>
     /// A story stage's boss wakes with a story line: the line comes as a title and the boss's card follows it half a
     /// second later, while the line still shows. The line stands whole above the card's band, on the open view, and
     /// the card's two lines stand inside the band. The golem's line once lay across the band's top edge.
