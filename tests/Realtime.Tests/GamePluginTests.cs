@@ -75,7 +75,7 @@ public class GamePluginTests
         return (a, b);
     }
 
-    /// <summary>The player's hero is back in the match, on his own view, as his game tells it after each death.</summary>
+    /// <summary>A player's own hero comes back in the match, on his hero's own view.</summary>
     private static void Respawns(RealtimeClient player) =>
         player.RaiseEvent(
             RealtimeClient.RpcEventCode,
@@ -560,14 +560,14 @@ public class GamePluginTests
         using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
         var ((a, ra), (b, rb)) = Room(net);
 
-        // The other player names 40 killers of his that are nobody, each in a life of its own, with his own hit, and
-        // a death by a name longer than any; then the master names 512 survivors.
+        // The other player names 40 killers of his that are nobody, with his own hit, and a death by a name longer
+        // than any; then the master names 512 survivors.
+        // He respawns between his deaths, as his game does: the room takes one death a life.
         for (var i = 0; i < 40; i++)
         {
-            Respawns(b);
             b.RaiseEvent(180, InGame(1, new Hashtable { [1] = $"m{i}", [2] = "12" }), All);
+            Respawns(b);
         }
-        Respawns(b);
         Hit(net, a, b);
         b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
         b.RaiseEvent(180, InGame(1, new Hashtable { [1] = new string('k', 200), [2] = "12" }), All);
