@@ -195,8 +195,7 @@ public sealed partial class GameRoomPlugin(
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
         KeepArrival(actor);
-        if (m_names.TryGetValue(actor.Account, out var returning))
-            m_fallen.Remove(returning);
+        BackInTheMatch(actor);
         if (m_started)
         {
             m_inMatch.Add(actor.Account);
@@ -410,6 +409,13 @@ public sealed partial class GameRoomPlugin(
     {
         if (viewId >= NetworkView.IdsPerActor && viewId / NetworkView.IdsPerActor == sender.ActorNumber)
             m_fallen.Remove(NameOf(sender));
+    }
+
+    /// <summary>A player who comes into the room, anew or taking his kept place back, has a life to lose again.</summary>
+    private void BackInTheMatch(RoomActor actor)
+    {
+        if (m_names.TryGetValue(actor.Account, out var name))
+            m_fallen.Remove(name);
     }
 
     private void KeepDeath(string dead)
@@ -803,6 +809,8 @@ public sealed partial class GameRoomPlugin(
     public override void OnRejoined(ServiceRoom room, RoomActor actor)
     {
         KeepArrival(actor);
+        // A link that went silent while he lay dead took his respawn with it: he comes back with his hero up.
+        BackInTheMatch(actor);
         if (m_started)
             Await(room, actor);
     }
