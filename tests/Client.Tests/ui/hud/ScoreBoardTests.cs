@@ -549,6 +549,26 @@ public class ScoreBoardTests : UIFixture
         Assert.Equal(RadioState.One, board.MannerVotes[rows[1].PlayerNick]);
     }
 
+    /// <summary>
+    /// The head row over the first row's counters carries a star over the score column; a hide-and-seek board counts
+    /// its score in the third counter under the heart and leaves the score column empty, so no star stands there.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.HideAndSeek, false)]
+    [InlineData(XGameModeType.DeathMatch, true)]
+    public void The_score_columns_head_stands_only_over_a_score_the_rows_show(XGameModeType mode, bool star)
+    {
+        board.Init(mode == XGameModeType.HideAndSeek ? new HideAndSeekUISetter() : new DeathMatchUISetter());
+        roster.type = mode;
+        Add("Tobiah", 300, 0);
+        Add("Morwen", 100, 0);
+        board.BuildRecordPanels(roster, true);
+        var rows = Shown(board.grid_DefaultRecords);
+        Assert.True(rows[0].kdaIcons.activeSelf);
+        Assert.Equal(star, rows[0].sprScoreHead.gameObject.activeSelf);
+        Assert.Equal(star, rows[0].lblTotalScore.text != "");
+    }
+
     [Theory]
     [InlineData(XGameModeType.PoliceVsThief, "4", "2", "7")]
     [InlineData(XGameModeType.HideAndSeek, "", "", "123")]

@@ -32,9 +32,9 @@ public class GameReadyPanelTests : EntryFixture
 
     /// <summary>
     /// The member of a custom or friendly duel room stands in the room with his opponent, the host, whose start the
-    /// duel waits for; only a duel matchmaking made waits for an opponent still on his way. A friendly room whose two
-    /// seats are taken counts down to its own start on the host's game, so it is starting; a custom room still waits
-    /// for the host's press.
+    /// duel waits for; only a duel matchmaking made waits for an opponent still on his way. A friendly room or a
+    /// matched duel whose two seats are taken counts down to its own start on the master's game, so it is starting; a
+    /// custom room still waits for the host's press.
     /// </summary>
     [Theory]
     [InlineData(CS.MatchType.Custom, false, false, false, "Waiting for the host to start")]
@@ -42,6 +42,7 @@ public class GameReadyPanelTests : EntryFixture
     [InlineData(CS.MatchType.Rank, true, false, false, "Waiting for your opponent")]
     [InlineData(CS.MatchType.Custom, false, false, true, "Waiting for the host to start")]
     [InlineData(CS.MatchType.Friendly, false, true, true, "Starting...")]
+    [InlineData(CS.MatchType.Rank, true, false, true, "Starting...")]
     public void The_duel_waiting_text_names_what_the_duel_waits_for(
         CS.MatchType type,
         bool matchServer,

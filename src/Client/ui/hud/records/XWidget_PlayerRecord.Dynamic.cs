@@ -38,10 +38,9 @@ public partial class XWidget_PlayerRecord
         BuildRank(record, mode);
         BuildZombieState(record, mode);
         if (lblTotalScore != null)
-            lblTotalScore.text =
-                mode == XGameModeType.HideAndSeek
-                    ? string.Empty
-                    : XStringHelper.AddCommaByLanguage(Math.Max(0, record.totalScore));
+            lblTotalScore.text = ShowsScore(mode)
+                ? XStringHelper.AddCommaByLanguage(Math.Max(0, record.totalScore))
+                : string.Empty;
         SetShownPart(sprMVP, bFinish && record.mvp);
         scoreAligin?.Reposition();
         SetShown(goBtnFrined, false);

@@ -32,6 +32,9 @@ public partial class XWidget_PlayerRecord : Behaviour
     public UISprite sprKill;
     public UISprite sprDeath;
     public UISprite sprAssist;
+
+    /// <summary>The score column's head beside the counters' icons; it stands only over a score that is shown.</summary>
+    public UISprite sprScoreHead;
     public GameObject kdaIcons;
     public UILabel lblLoading;
     public UI2DSprite sprRank;
@@ -149,7 +152,11 @@ public partial class XWidget_PlayerRecord : Behaviour
         SetSpriteName(sprKill, kill);
         SetSpriteName(sprDeath, death);
         SetSpriteName(sprAssist, assist);
+        SetShownPart(sprScoreHead, ShowsScore(mode));
     }
+
+    /// <summary>Hide-and-seek counts its score in the third counter and leaves the score column empty.</summary>
+    public static bool ShowsScore(XGameModeType mode) => mode != XGameModeType.HideAndSeek;
 
     public static (string kill, string death, string assist) ColumnIcons(XGameModeType mode) =>
         mode switch

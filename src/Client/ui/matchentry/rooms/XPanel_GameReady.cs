@@ -136,8 +136,9 @@ public class XPanel_GameReady : XUIBaseWidget
     }
 
     /// <summary>
-    /// A room duel whose two seats are taken counts down to its own start on the host's game, outside custom rooms,
-    /// so it is starting rather than waiting for his press.
+    /// A duel whose two seats are taken counts down to its own start on the master's game, outside custom rooms, so
+    /// it is starting rather than waiting for his press or for an opponent who is already there: a matched duel waits
+    /// for its opponent only until he comes into the room.
     /// </summary>
     void FollowDuelWait()
     {
@@ -149,10 +150,10 @@ public class XPanel_GameReady : XUIBaseWidget
             return;
         m_duelMatchedText ??= label.text;
         string text;
-        if (XDuelState_GetReady.MatchmakingMadeIt)
-            text = m_duelMatchedText;
-        else if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
+        if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
             text = LocalizeHelper.Get(StartUnderWayTerm);
+        else if (XDuelState_GetReady.MatchmakingMadeIt)
+            text = m_duelMatchedText;
         else
             text = LocalizeHelper.Get(DuelWaitsForHostTerm);
         if (label.text != text)
