@@ -75,6 +75,20 @@ public class GamePluginTests
         return (a, b);
     }
 
+    /// <summary>A player's own hero comes back in the match, on his hero's own view.</summary>
+    private static void Respawns(RealtimeClient player) =>
+        player.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[]
+            {
+                player.LocalActorNumber * NetworkView.IdsPerActor + 1,
+                "_Respawn",
+                new object?[] { 0f, 0f, 0f, false },
+                0.0,
+            },
+            new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+        );
+
     /// <summary>
     /// The victim's own client tells the others of a hit with damage by the attacker's hero; the attacker's client
     /// hears of it before it counts the hit, as it does in a match.
@@ -548,8 +562,12 @@ public class GamePluginTests
 
         // The other player names 40 killers of his that are nobody, with his own hit, and a death by a name longer
         // than any; then the master names 512 survivors.
+        // He respawns between his deaths, as his game does: the room takes one death a life.
         for (var i = 0; i < 40; i++)
+        {
             b.RaiseEvent(180, InGame(1, new Hashtable { [1] = $"m{i}", [2] = "12" }), All);
+            Respawns(b);
+        }
         Hit(net, a, b);
         b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
         b.RaiseEvent(180, InGame(1, new Hashtable { [1] = new string('k', 200), [2] = "12" }), All);

@@ -338,7 +338,10 @@ public class CharacterController : Collider
                 m_slopeRise += remaining.y;
                 continue;
             }
-            if (!vertical && tooHigh && flag != CollisionFlags.Above)
+            // An upright wall met from the side blocks only the way into it, never lifts anyone: a body sliding
+            // along one still takes the step or slope beside it. Another body still blocks the lifted way.
+            var wallSide = MathF.Abs(normal.y) <= 1e-3f && hit.collider is not CharacterController;
+            if (!vertical && tooHigh && flag != CollisionFlags.Above && !wallSide)
                 clear = false;
             if (flag != CollisionFlags.Above && normal.y > 0f && (!walkable || tooHigh))
             {

@@ -282,6 +282,30 @@ public class HostilityAndBotTests : CombatTest
         }
     }
 
+    // The kill feed, the board and the name tags tell two bots of one match apart only by their names: none of the
+    // pool may begin another ("Juniper" beside "Juniperhawk" reads as one player and his double).
+    [Fact]
+    public void No_bot_name_of_the_pool_begins_another()
+    {
+        TermStore.Load("en-US");
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        try
+        {
+            var pool = manager.nameQueue.ToList();
+            var clashes = pool.SelectMany(a =>
+                    pool.Where(b => b != a && b.StartsWith(a, StringComparison.OrdinalIgnoreCase))
+                        .Select(b => $"{a} / {b}")
+                )
+                .ToList();
+            Assert.True(clashes.Count == 0, "bot names that begin another: " + string.Join(", ", clashes));
+        }
+        finally
+        {
+            manager.Clear();
+        }
+    }
+
     [Fact]
     public void A_bot_load_that_ends_while_the_lobby_loads_spawns_nothing()
     {

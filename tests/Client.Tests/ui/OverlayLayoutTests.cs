@@ -284,14 +284,19 @@ public class OverlayLayoutTests : EntryFixture
         Assert.Equal(overHero, Area(panel, "Banner/Bg"));
     }
 
-    /// <summary>The event mode's reward windows open under the top bar, their top edge clear of the bar's lower line.</summary>
+    /// <summary>
+    /// The event mode's reward windows and the clan creation box (made under the clan page, where the game opens it)
+    /// open under the top bar, their top edge clear of the bar's lower line.
+    /// </summary>
     [Theory]
-    [InlineData("Prefab/UI/Lobby/widgetEventEnterPopup")]
-    [InlineData("Prefab/UI/Lobby/widgetEventRewardPopup")]
-    public void An_event_reward_window_opens_under_the_top_bar(string template)
+    [InlineData("Prefab/UI/Lobby/widgetEventEnterPopup", null)]
+    [InlineData("Prefab/UI/Lobby/widgetEventRewardPopup", null)]
+    [InlineData("Prefab/UI/Lobby/Clan/widgetClanCreate_200", "Prefab/UI/Lobby/Clan/widgetClanJoin")]
+    public void A_window_opens_under_the_top_bar(string template, string madeUnder)
     {
         var bar = ScreenAreas.Drawn(Show("Prefab/UI/Lobby/pnlTopBanner").GetComponent<UIWidget>())!.Value.rootRect;
-        var window = Area(Show(template), "Window");
+        var parent = madeUnder == null ? null : Show(madeUnder).transform;
+        var window = Area(Show(template, c => c.transform.SetParent(parent ?? c.transform.parent, false)), "Window");
         Assert.True(window.yMax <= bar.yMin, $"the window {window} reaches over the top bar {bar}");
     }
 
@@ -815,6 +820,40 @@ public class OverlayLayoutTests : EntryFixture
         common.KeepGoalUnderBossBar(false);
         Frames(5);
         Assert.Equal(goal, Area(hud, "goTopAnchor/lblGoalMessage/sprGoalMessageBG"));
+    }
+
+    /// <summary>
+    /// The boss's bar comes when his close-up ends, while the story line of his waking still shows over the middle of
+    /// the view: the goal line, stepped down under the bar, waits for the story line to end instead of lying across
+    /// its top ("Defeat every enemy." over "The Stone Golem wakes!"), and shows under the bar once the line is gone.
+    /// </summary>
+    [Fact]
+    public void The_goal_line_under_a_bosss_bar_waits_for_the_story_line_to_end()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var common = hud.GetComponent<XPanel_GameCommon>();
+        common.ShowGoalMessage(true, "Defeat every enemy.");
+        Show("Prefab/UI/Game/pnlScenarioGameMode");
+        var messages = Show("Prefab/UI/Game/pnlingameMessage");
+        var window = messages.GetComponent<XPanel_IngameMessage>();
+        window.ShowTitle(TitleType.bType, "", "The Stone Golem wakes!", 5f);
+        Frames(30);
+        common.KeepGoalUnderBossBar(true, () => window.ShowsTitle);
+        Frames(5);
+        const string Plate = "goTopAnchor/lblGoalMessage/sprGoalMessageBG";
+        var caption = TextOf(messages, "panelTitle/TitleB/lblMessage");
+        var goal = Area(hud, Plate);
+        var seen = ScreenAreas.Find(hud, Plate).finalAlpha;
+        Assert.True(
+            seen < 0.05f || !goal.Overlaps(caption),
+            $"the goal line {goal} (alpha {seen:0.00}) over the story line {caption}"
+        );
+        Frames(60, 0.1);
+        Assert.False(window.ShowsTitle, "the story line outlived its 5 s");
+        Assert.True(
+            ScreenAreas.Find(hud, Plate).finalAlpha > 0.95f,
+            "the goal line is not shown again once the story line has ended"
+        );
     }
 
     /// <summary>

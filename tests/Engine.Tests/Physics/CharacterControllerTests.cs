@@ -138,6 +138,58 @@ public sealed class CharacterControllerTests : PhysicsFixture
         Assert.True(wrong.Count == 0, $"{kind} {size}: " + string.Join("; ", wrong));
     }
 
+    /// <summary>
+    /// A body running slantwise into a wall, so that he slides along it, onto a low step or up a gentle ramp that runs
+    /// beside the wall: the wall holds him only from going into it. A step too high still holds him.
+    /// </summary>
+    [Theory]
+    [InlineData("step", 0.2f, true)]
+    [InlineData("ramp", 30f, true)]
+    [InlineData("step", 0.45f, false)]
+    public void A_body_sliding_along_a_wall_takes_the_step_or_ramp_beside_it(string kind, float size, bool up)
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box("wall", new Vector3(1.5f, 2f, 5f), new Vector3(1f, 4f, 20));
+        var top = kind == "step" ? size : 1.2f;
+        if (kind == "step")
+            Box("step", new Vector3(0, size / 2f, 12f), new Vector3(40, size, 20));
+        else
+        {
+            var angle = size * Mathf.Deg2Rad;
+            var length = top / MathF.Sin(angle);
+            var normal = new Vector3(0, MathF.Cos(angle), -MathF.Sin(angle));
+            var along = new Vector3(0, MathF.Sin(angle), MathF.Cos(angle));
+            var ramp = Box(
+                "ramp",
+                new Vector3(0, 0, 2) + along * (length / 2f) - normal * 0.25f,
+                new Vector3(40, 0.5f, length)
+            );
+            ramp.transform.rotation = Quaternion.Euler(-size, 0, 0);
+            Box("landing", new Vector3(0, top / 2f, 12f + length * MathF.Cos(angle)), new Vector3(40, top, 20));
+        }
+        var wrong = new List<string>();
+        foreach (var radius in new[] { 0.35f, 0.91f })
+        foreach (var frame in new[] { 1f / 60, 0.1f })
+        {
+            var body = Actor(new Vector3(0, 0.05f, -1f));
+            body.radius = radius;
+            body.height = 2.9f;
+            body.center = new Vector3(0, 1.45f, 0);
+            body.Move(Vector3.down * 0.2f);
+            for (var t = 0f; t < 2f; t += frame)
+            {
+                body.Move(new Vector3(0, -15f * frame, 0));
+                body.Move(new Vector3(0.5f, 0, 0.866f) * 6f * frame);
+            }
+            var at = body.transform.position;
+            var on = at.y > top - 0.05f && at.y < top + 0.15f && at.z > 6f;
+            if (on != up || (!up && at.y > 0.15f))
+                wrong.Add($"r {radius}, frames of {frame:0.000} s: ends at {at}");
+            EngineObject.DestroyImmediate(body.gameObject);
+        }
+        Assert.True(wrong.Count == 0, $"{kind} {size}: " + string.Join("; ", wrong));
+    }
+
     [Fact]
     public void A_controller_placed_inside_a_box_is_pushed_out_before_moving()
     {

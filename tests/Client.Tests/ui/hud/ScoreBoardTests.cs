@@ -271,11 +271,14 @@ public class ScoreBoardTests : UIFixture
             Assert.True(Order(plate) > background, $"{plate} is drawn under the row's background");
     }
 
+    /// <summary>The least space between a vote's line and a column head beside it, in units.</summary>
+    const float HeadGap = 12f;
+
     /// <summary>
     /// The line a vote shows on a final team board, in the content's words, prints inside its own row's width in
     /// either column: "Bad manners reported. Reports left: 4" ran past the row's end, over the other column or the
     /// board's side. On the first row, which carries the column heads, and on the row below it, the line crosses no
-    /// column head and stays on the board under the title.
+    /// column head, nor ends against one, and stays on the board under the title.
     /// </summary>
     [Theory]
     [InlineData(XTeamEnum.ATeam, true, 0)]
@@ -320,10 +323,12 @@ public class ScoreBoardTests : UIFixture
             .Where(w => w.gameObject.activeInHierarchy)
             .ToList();
         Assert.NotEmpty(heads);
+        // The line keeps a gap from the heads: ending against the kills icon it read as a head of its own.
+        var gap = Rect.MinMaxRect(text.xMin - HeadGap, text.yMin, text.xMax + HeadGap, text.yMax);
         foreach (var head in heads)
             Assert.False(
-                Drawn(head).Overlaps(text),
-                $"\"{label.processedText}\" at {text} crosses the column head {head.name} at {Drawn(head)}"
+                Drawn(head).Overlaps(gap),
+                $"\"{label.processedText}\" at {text} crosses or touches the column head {head.name} at {Drawn(head)}"
             );
         var window = Drawn(ScreenAreas.Find(board.gameObject, "goRoot/Window"));
         Assert.True(text.yMax <= window.yMax - PanelShadow, $"\"{label.processedText}\" at {text} on the rim {window}");

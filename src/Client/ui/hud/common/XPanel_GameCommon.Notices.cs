@@ -337,11 +337,29 @@ public partial class XPanel_GameCommon
     /// </summary>
     public const float GoalDropUnderBossBar = 72f;
 
-    public void KeepGoalUnderBossBar(bool bossBarShown)
+    /// <summary>
+    /// Stepped down under the boss's bar, the goal line stands where a story line over the middle of the view shows
+    /// (the boss's waking line outlasts his close-up): <paramref name="captionShows"/> tells when one shows, and the
+    /// goal line waits unseen until it has ended.
+    /// </summary>
+    public void KeepGoalUnderBossBar(bool bossBarShown, Func<bool> captionShows = null)
     {
         if (lblGoalMessage == null)
             return;
         lblGoalMessage.transform.localPosition = new Vector3(0f, bossBarShown ? -GoalDropUnderBossBar : 0f, 0f);
+        m_goalWaitsFor = bossBarShown ? captionShows : null;
+        HoldGoalBehindCaption();
+    }
+
+    Func<bool> m_goalWaitsFor;
+    float? m_goalAlpha;
+
+    void HoldGoalBehindCaption()
+    {
+        if (lblGoalMessage == null)
+            return;
+        m_goalAlpha ??= lblGoalMessage.alpha;
+        lblGoalMessage.alpha = m_goalWaitsFor != null && m_goalWaitsFor() ? 0f : m_goalAlpha.Value;
     }
 
     public void ShowWelcomeProfileIcon(int profileIconId, int titleId, float durationTime) =>

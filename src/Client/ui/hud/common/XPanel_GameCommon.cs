@@ -96,6 +96,7 @@ public partial class XPanel_GameCommon : Behaviour
     protected override void Update()
     {
         CheckKillMessageQueue();
+        HoldGoalBehindCaption();
         UpdateRoundTripTime();
         CheckHidePauseMenu();
     }

@@ -190,6 +190,9 @@ public class XPanel_IngameMessage : Behaviour
             XGlobal.sound?.Play(msgSoundName);
     }
 
+    /// <summary>A title (a story line over the middle of the view) shows.</summary>
+    public bool ShowsTitle => currTitleType is TitleType.aType or TitleType.bType;
+
     public void HideTitle()
     {
         currTitleType = TitleType.none;

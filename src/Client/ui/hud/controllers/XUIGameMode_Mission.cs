@@ -172,13 +172,14 @@ public class XUIGameMode_Mission : XUIGameMode
 
     /// <summary>
     /// A story stage's boss bar stands where the goal line is, which steps down under it meanwhile, into the band of
-    /// the match's message line, which rises over the clock's strip.
+    /// the match's message line, which rises over the clock's strip; there it waits for a story line still showing.
     /// </summary>
     public override void ShowBossHP(bool show, XModuleActor boss)
     {
         m_subMode.ShowBossHP(show, boss);
         var bossBarShown = show && boss != null && m_subMode is XUIGameMode_Scenario;
-        pnlGameCommon?.KeepGoalUnderBossBar(bossBarShown);
+        var messages = messageWindow;
+        pnlGameCommon?.KeepGoalUnderBossBar(bossBarShown, () => messages != null && messages.ShowsTitle);
         messageWindow?.KeepTopClearOfBossBar(bossBarShown);
     }
 
