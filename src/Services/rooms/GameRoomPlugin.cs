@@ -204,8 +204,7 @@ public sealed partial class GameRoomPlugin(
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
         KeepArrival(actor);
-        if (m_names.TryGetValue(actor.Account, out var returning))
-            m_lives.Remove(returning);
+        BackInTheMatch(actor);
         if (m_started)
         {
             m_inMatch.Add(actor.Account);
@@ -438,6 +437,13 @@ public sealed partial class GameRoomPlugin(
         var rule = matchContent?.RespawnRule(m_playedMode) ?? default;
         if (!life.TryRespawn(m_clock(), rule) && m_earlyLogged.Add(name))
             s_log.Warning($"a respawn of {name} in room {room.Name} is not taken: sooner than the mode allows");
+    }
+
+    /// <summary>A player who comes into the room, anew or taking his kept place back, has a life to lose again.</summary>
+    private void BackInTheMatch(RoomActor actor)
+    {
+        if (m_names.TryGetValue(actor.Account, out var name))
+            m_lives.Remove(name);
     }
 
     private void KeepDeath(string dead)
@@ -831,6 +837,8 @@ public sealed partial class GameRoomPlugin(
     public override void OnRejoined(ServiceRoom room, RoomActor actor)
     {
         KeepArrival(actor);
+        // A link that went silent while he lay dead took his respawn with it: he comes back with his hero up.
+        BackInTheMatch(actor);
         if (m_started)
             Await(room, actor);
     }

@@ -249,12 +249,16 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
     private void Room(string name, XGameModeType mode, Peer master, params Peer[] others) =>
         Room(name, new Hashtable { [RoomPropertyKeys.Mode] = (int)mode }, master, others);
 
-    private void Room(string name, Hashtable properties, Peer master, params Peer[] others)
+    private void Room(string name, Hashtable properties, Peer master, params Peer[] others) =>
+        Room(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties }, master, others);
+
+    private void Room(string name, RoomOptions options, Peer master, params Peer[] others)
     {
         // Every game names the map its room is played on.
+        var properties = options.CustomRoomProperties;
         if (!properties.ContainsKey(RoomPropertyKeys.SectorID))
             properties[RoomPropertyKeys.SectorID] = StoneCourt;
-        master.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
+        master.Client.CreateRoom(name, options);
         Until(() => master.Client.InRoom);
         foreach (var other in others)
         {
@@ -742,6 +746,45 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             // The room paid the deaths it took: Vega's knock-outs are Rook's counted deaths and no more.
             Assert.Equal(2 + rule.InstantAllowance, Reported(vega).Single().Item2);
             Assert.Equal(2 + rule.InstantAllowance, Reported(rook).Single().Item3);
+        }
+
+        [Fact]
+        public async Task A_player_whose_link_dropped_while_he_lay_dead_loses_his_next_life_again_once_back()
+        {
+            await StartAsync();
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            // The room keeps a dropped player's place for a while.
+            var keeps = new RoomOptions
+            {
+                MaxPlayers = 6,
+                PlayerTtl = 60_000,
+                CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.DeathMatch },
+            };
+            Room("drop", keeps, nova, vega, rook);
+            foreach (var p in new[] { nova, vega, rook })
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, "drop", CS.MatchType.Normal, XGameModeType.DeathMatch)
+                );
+            Raise(nova, 16, []);
+            Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+
+            // Vega falls to Nova; her link goes silent while she lies dead, so the respawn her game sends meanwhile is
+            // lost with the link. She takes her place back with her hero up again, and her next fall is a death.
+            Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+            Until(() => rook.Count(InGame, 1) == 1);
+            m_rooms.DisconnectUser(vega.Id.ToString());
+            Until(() => vega.Client.State == ClientState.Disconnected);
+            Assert.True(vega.Client.ReconnectAndRejoin());
+            Until(() => vega.Client.InRoom);
+            Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+            Until(
+                () => rook.Count(InGame, 1) == 2 || vega.Count(Refused, 1) > 0,
+                () => $"{rook.Count(InGame, 1)} deaths relayed"
+            );
+            Assert.Equal((2, 0), (rook.Count(InGame, 1), vega.Count(Refused, 1)));
         }
 
         [Fact]
