@@ -103,9 +103,8 @@ public abstract partial class XGameMode
     /// </summary>
     public virtual bool RespawnsThroughWindow => false;
 
-    /// <summary>The least time any player waits to respawn here, the penalty time included, in seconds.</summary>
-    public int ShortestRespawnTime =>
-        m_GameModeInfo == null ? 0 : Math.Min(m_GameModeInfo.m_nRespawnTime, m_GameModeInfo.m_nPenaltyRespawnTime);
+    /// <summary>The pace any player's respawns here keep, as the room holds them too.</summary>
+    public XRespawnPace.Rule RespawnRule => XRespawnPace.Rule.Of(m_GameModeInfo, XGlobal.proto, XGameData.IsPVPMatch);
 
     public virtual void OnHit(int nVictimPhotonID, int nAttackerPhotonID) { }
 

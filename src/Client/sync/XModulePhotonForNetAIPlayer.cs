@@ -116,32 +116,10 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
     {
         if (XGlobal.GameModeManager?.GetGameMode() is not { RespawnsThroughWindow: true } mode)
             return true;
-        if (
-            pace.TryRespawn(
-                Time.unscaledTimeAsDouble,
-                mode.ShortestRespawnTime,
-                XGameModePVP.RespawnWindowDelay,
-                InstantRespawnAllowance()
-            )
-        )
+        if (pace.TryRespawn(Time.unscaledTimeAsDouble, mode.RespawnRule))
             return true;
         XRemoteRefusals.Note("respawn");
         return false;
-    }
-
-    /// <summary>
-    /// The most instant respawns any player may buy in this match: the richest VIP grade's and everyone's own. This
-    /// client cannot see another player's grade or items, so it allows each player the most.
-    /// </summary>
-    public static int InstantRespawnAllowance()
-    {
-        if (!XGameData.IsPVPMatch || XGameData.GameModeInfo is not { InstantRespawn: true })
-            return 0;
-        var richest = 0;
-        if (XGlobal.proto?.Vip?.DicVipBenefit is { } grades)
-            foreach (var benefit in grades.Values)
-                richest = Math.Max(richest, benefit.BattleRespawnCount);
-        return richest + (XGlobal.proto?.gameConst?.DefaultRespawnCount ?? 1);
     }
 
     public override void SyncHP(int nCurrentHP)

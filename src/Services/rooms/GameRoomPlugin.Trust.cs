@@ -61,7 +61,7 @@ public sealed partial class GameRoomPlugin
         if (method == "_FriendlyTeamSetting" && !(args.Length >= 1 && Int(args[0]) is >= 0 and <= 2))
             return false;
         if (method == "_Respawn")
-            WitnessRespawn(sender, viewId);
+            WitnessRespawn(room, sender, viewId);
         WitnessCall(room, sender, isMaster, method, args);
         Credit(room, sender, isMaster, viewId, method, args);
         KeepMatchFacts(room, sender, isMaster, method, args);

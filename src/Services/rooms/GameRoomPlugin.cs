@@ -23,13 +23,16 @@ namespace Services;
 /// role on, as the content says; without it every drop object the master put out may.</param>
 /// <param name="matchContent">The characters and maps of the content, by which a bot the master makes counts only
 /// when every game builds it and it was made at a player spawn point of the room's map, as every game makes its bots;
-/// without it any bot that reads and stands somewhere counts.</param>
+/// without it any bot that reads and stands somewhere counts; and the mode's respawn times, which the room holds each
+/// player's own respawns to, as every game holds its copies of him.</param>
+/// <param name="clock">The seconds a player's deaths and respawns are timed by; the machine's clock without one.</param>
 public sealed partial class GameRoomPlugin(
     IFinishReporter? reporter,
     Func<long, string?>? nameOf = null,
     Func<int, bool>? passesTaggerRole = null,
     MatchContent? matchContent = null,
-    Func<long, CS.MatchType, XGameModeType, (int Counted, int Stored)?>? ratingOf = null
+    Func<long, CS.MatchType, XGameModeType, (int Counted, int Stored)?>? ratingOf = null,
+    Func<double>? clock = null
 ) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
@@ -90,12 +93,18 @@ public sealed partial class GameRoomPlugin(
     private readonly Dictionary<string, int> m_settledDeaths = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The players of a death match or a team death match who told their own hero's death and have not been back in
-    /// the match since: his own respawn, or his return to the room, gives him the next life to lose. In those modes
-    /// a hero comes back only through his owner's respawn, so a second death before it is no death at all, and one
-    /// player telling his own over and over would hand another the kills, or his own side the deaths, that decide.
+    /// The lives of the players of a death match or a team death match, each held to the mode's respawn pace: a
+    /// player who told his own hero's death has the next life to lose only by his own respawn once the respawn time
+    /// is out (or sooner by an instant respawn the mode sells), or by his return to the room. In those modes a hero
+    /// comes back only through his owner's respawn, so a second death before it is no death at all, and one player
+    /// telling his own over and over would hand another the kills, or his own side the deaths, that decide.
     /// </summary>
-    private readonly HashSet<string> m_fallen = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, XRespawnPace> m_lives = new(StringComparer.Ordinal);
+
+    /// <summary>The players whose respawn too soon was logged: once each.</summary>
+    private readonly HashSet<string> m_earlyLogged = new(StringComparer.Ordinal);
+
+    private readonly Func<double> m_clock = clock ?? (() => Environment.TickCount64 / 1000.0);
 
     /// <summary>The players whose death told again was logged: once each, so a flood of them writes one line.</summary>
     private readonly HashSet<string> m_fallenLogged = new(StringComparer.Ordinal);
@@ -370,7 +379,7 @@ public sealed partial class GameRoomPlugin(
         }
         else if (victim != sender && !(isMaster && !victim.IsActive && killer.Length == 0))
             refusal = "only the victim's own client tells his death";
-        else if (victim == sender && RespawnsThroughOwner && !m_fallen.Add(dead))
+        else if (victim == sender && RespawnsThroughOwner && !TakeOwnDeath(dead))
             refusal = NotRespawned;
         if (refusal != null)
         {
@@ -401,21 +410,40 @@ public sealed partial class GameRoomPlugin(
     /// <summary>The modes where a fallen hero comes back only through his owner's respawn, and never at a round's start.</summary>
     private bool RespawnsThroughOwner => m_playedMode is XGameModeType.DeathMatch or XGameModeType.TeamDeathMatch;
 
+    /// <summary>His own death, taken when he was alive: from then on his life waits for his respawn.</summary>
+    private bool TakeOwnDeath(string dead)
+    {
+        if (!m_lives.TryGetValue(dead, out var life))
+            m_lives[dead] = life = new XRespawnPace();
+        if (life.IsDead)
+            return false;
+        life.OnDied(m_clock());
+        return true;
+    }
+
     /// <summary>
     /// His own hero back in the match, on his hero's own view (a bot's view is the master's, and brings the master's
-    /// hero back no more than a bot's death fells him).
+    /// hero back no more than a bot's death fells him), at the mode's pace. One sooner than the owner could have made
+    /// is relayed all the same, and every game keeps its copy of him dead for it; here it leaves his death standing,
+    /// so the next one he tells is refused.
     /// </summary>
-    private void WitnessRespawn(RoomActor sender, int viewId)
+    private void WitnessRespawn(ServiceRoom room, RoomActor sender, int viewId)
     {
-        if (viewId >= NetworkView.IdsPerActor && viewId / NetworkView.IdsPerActor == sender.ActorNumber)
-            m_fallen.Remove(NameOf(sender));
+        if (viewId < NetworkView.IdsPerActor || viewId / NetworkView.IdsPerActor != sender.ActorNumber)
+            return;
+        var name = NameOf(sender);
+        if (!m_lives.TryGetValue(name, out var life))
+            return;
+        var rule = matchContent?.RespawnRule(m_playedMode) ?? default;
+        if (!life.TryRespawn(m_clock(), rule) && m_earlyLogged.Add(name))
+            s_log.Warning($"a respawn of {name} in room {room.Name} is not taken: sooner than the mode allows");
     }
 
     /// <summary>A player who comes into the room, anew or taking his kept place back, has a life to lose again.</summary>
     private void BackInTheMatch(RoomActor actor)
     {
         if (m_names.TryGetValue(actor.Account, out var name))
-            m_fallen.Remove(name);
+            m_lives.Remove(name);
     }
 
     private void KeepDeath(string dead)

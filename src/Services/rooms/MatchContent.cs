@@ -8,12 +8,13 @@ namespace Services;
 /// <summary>
 /// What a room knows of the game's content to tell whether every game builds and plays what its master makes: the
 /// characters a hero description may name, and each map's player spawn points, where every game makes the bots it
-/// fills empty seats with; and the knock-outs that end each mode's match, as every game reads them.
+/// fills empty seats with; and the knock-outs that end each mode's match and its respawn pace, as every game reads them.
 /// </summary>
 public sealed class MatchContent(
     Func<int, bool> isCharacter,
     IReadOnlyDictionary<int, IReadOnlyList<Vector3>> spawnPoints,
-    IReadOnlyDictionary<XGameModeType, int>? goalKills = null
+    IReadOnlyDictionary<XGameModeType, int>? goalKills = null,
+    IReadOnlyDictionary<XGameModeType, XRespawnPace.Rule>? respawnRules = null
 )
 {
     /// <summary>The goal a game uses for a mode its tables have no row for.</summary>
@@ -27,6 +28,13 @@ public sealed class MatchContent(
         goalKills == null ? null
         : customGoal is { } custom ? custom
         : goalKills.GetValueOrDefault(mode, DefaultGoalKills);
+
+    /// <summary>
+    /// The pace a player's respawns keep in a match of the mode; none held for a mode the content gave no row for.
+    /// The room cannot see a player's grade or items, nor whether bots fill the match, so it allows the instant
+    /// respawns of a match against players, the most any game allows.
+    /// </summary>
+    public XRespawnPace.Rule RespawnRule(XGameModeType mode) => respawnRules?.GetValueOrDefault(mode) ?? default;
 
     /// <summary>
     /// How far along the floor a bot may be made from a spawn point and still be made there: far less than a step,
@@ -73,10 +81,14 @@ public sealed class MatchContent(
                     points[sector.nSectorID] = found;
         var characters = tables.character;
         var goals = new Dictionary<XGameModeType, int>();
+        var respawns = new Dictionary<XGameModeType, XRespawnPace.Rule>();
         if (tables.gameMode is { } modes)
             foreach (var (mode, row) in modes)
+            {
                 goals[mode] = row.m_nGoalKillCount;
-        return new MatchContent(id => characters?.ContainsKey(id) == true, points, goals);
+                respawns[mode] = XRespawnPace.Rule.Of(row, tables, againstPlayers: true);
+            }
+        return new MatchContent(id => characters?.ContainsKey(id) == true, points, goals, respawns);
     }
 
     /// <summary>The map's free-for-all player spawn points, its "hero" marks, which every game's bots are made at.</summary>

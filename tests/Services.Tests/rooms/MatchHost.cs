@@ -31,12 +31,14 @@ public sealed class MatchHost : IAsyncDisposable
     /// <param name="reporter">Wraps each room's reporter to the game server, for a test that watches its reports.</param>
     /// <param name="sessionsAs">Wraps the room service's reads of the game server, for a test that makes them fail.</param>
     /// <param name="eventBudget">The events one connection may have passed on, wider for a test that floods on purpose.</param>
+    /// <param name="roomClock">The seconds each room times its players' deaths and respawns by; the machine's without one.</param>
     public static async Task<MatchHost> StartAsync(
         TimeProvider? clock = null,
         TextWriter? hostOutput = null,
         Func<IFinishReporter, IFinishReporter>? reporter = null,
         Func<ISessionCheck, ISessionCheck>? sessionsAs = null,
-        (int Burst, int PerSecond)? eventBudget = null
+        (int Burst, int PerSecond)? eventBudget = null,
+        Func<double>? roomClock = null
     )
     {
         var game = await GameServerFixture.StartAsync(
@@ -64,7 +66,8 @@ public sealed class MatchHost : IAsyncDisposable
                     sessions.NameOf,
                     item => item == RolePassingItem || GameRoomPlugin.RolePassingDrops(game.Server.Tables)(item),
                     content,
-                    sessions.RatingOf
+                    sessions.RatingOf,
+                    roomClock
                 )
         )
         {

@@ -141,8 +141,36 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         (int Burst, int PerSecond)? eventBudget = null
     )
     {
-        m_host = await MatchHost.StartAsync(clock, hostOutput, reporter, sessionsAs, eventBudget);
+        m_host = await MatchHost.StartAsync(clock, hostOutput, reporter, sessionsAs, eventBudget, RoomClock);
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
+    }
+
+    /// <summary>
+    /// The seconds the rooms time their players' deaths and respawns by. Unless a test moves it by hand, longer than
+    /// any mode's respawn time passes between two reads, so every life lasts as long as an honest one whatever pace
+    /// the test itself sends at.
+    /// </summary>
+    private double RoomClock()
+    {
+        lock (m_roomClockLock)
+            return m_roomClockByHand ? m_roomSeconds : m_roomSeconds += 60;
+    }
+
+    private readonly object m_roomClockLock = new();
+    private double m_roomSeconds;
+    private bool m_roomClockByHand;
+
+    /// <summary>From now on the rooms' clock moves only by <see cref="PassRoomClock"/>.</summary>
+    private void HoldRoomClock()
+    {
+        lock (m_roomClockLock)
+            m_roomClockByHand = true;
+    }
+
+    private void PassRoomClock(double seconds)
+    {
+        lock (m_roomClockLock)
+            m_roomSeconds += seconds;
     }
 
     /// <summary>The lagged link the players reach the room service by, when a test lays one.</summary>
@@ -655,6 +683,69 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             );
             Assert.Equal((1, 0, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
             Assert.Equal((0, 0, 1), await OutcomesAsync(vega.Sid, XGameModeType.DeathMatch));
+        }
+
+        [Fact]
+        public async Task A_player_respawns_at_the_modes_pace_or_his_next_death_is_refused()
+        {
+            await StartAsync();
+            HoldRoomClock();
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            var all = new[] { nova, vega, rook };
+            Room("pace", XGameModeType.DeathMatch, nova, vega, rook);
+            await StartMatchAsync("pace", XGameModeType.DeathMatch, nova, (nova, 0), (vega, 0), (rook, 0));
+            var tables = m_game.Server.Tables;
+            var rule = XRespawnPace.Rule.Of(tables.gameMode[XGameModeType.DeathMatch], tables, againstPlayers: true);
+            Assert.True(rule.RespawnSeconds > XRespawnPace.WindowDelaySeconds && rule.InstantAllowance > 0);
+            var (relayed, refused) = (0, 0);
+            void DiesToVega(bool counts)
+            {
+                Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
+                if (counts)
+                    relayed++;
+                else
+                    refused++;
+                Until(
+                    () => (nova.Count(InGame, 1), rook.Count(Refused, 1)) == (relayed, refused),
+                    () =>
+                        $"{rook.Count(Refused, 1)} of Rook's deaths refused and {nova.Count(InGame, 1)} relayed,"
+                        + $" not {refused} and {relayed}"
+                );
+            }
+
+            // Rook tells his death, then respawns at once before each of ten more: his first death counts, and a
+            // respawn no game could have made leaves him dead, so the rest are refused.
+            DiesToVega(counts: true);
+            for (var i = 0; i < 10; i++)
+            {
+                Respawns(rook);
+                DiesToVega(counts: false);
+            }
+
+            // Back once the respawn time is out, a second early for a lagged link: his next death counts.
+            PassRoomClock(rule.RespawnSeconds - XRespawnPace.LagSeconds);
+            Respawns(rook);
+            DiesToVega(counts: true);
+            // Bought instant respawns, each as the window opens and a second early: as many as the mode sells, and
+            // not one more.
+            for (var i = 0; i <= rule.InstantAllowance; i++)
+            {
+                PassRoomClock(XRespawnPace.WindowDelaySeconds - XRespawnPace.LagSeconds);
+                Respawns(rook);
+                DiesToVega(counts: i < rule.InstantAllowance);
+            }
+            Assert.Equal((2 + rule.InstantAllowance, 11), (relayed, refused));
+
+            For(3_300);
+            Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 3, (0, all));
+            Until(() => all.All(p => p.Count(WebHttp, 10) == 1));
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "pace", CSWinlose.Win, 0));
+            // The room paid the deaths it took: Vega's knock-outs are Rook's counted deaths and no more.
+            Assert.Equal(2 + rule.InstantAllowance, Reported(vega).Single().Item2);
+            Assert.Equal(2 + rule.InstantAllowance, Reported(rook).Single().Item3);
         }
 
         [Fact]

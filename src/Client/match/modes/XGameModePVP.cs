@@ -7,7 +7,7 @@ namespace Client;
 public abstract class XGameModePVP : XGameMode
 {
     public const string HeadStonePath = "Prefab/Models/Itembox/headstone";
-    public const float RespawnWindowDelay = 2.0f;
+    public const float RespawnWindowDelay = XRespawnPace.WindowDelaySeconds;
     public const float AIReviveExtra = 2.0f;
 
     protected readonly List<GameObject> headStoneList = [];
