@@ -116,11 +116,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
         foreach (var radius in new[] { 0.35f, 0.6f, 0.91f })
         foreach (var frame in new[] { 1f / 60, 1f / 30, 0.1f, 0.2f })
         {
-            var body = Actor(new Vector3(0, 0.05f, -1f));
-            body.radius = radius;
-            body.height = 2.9f;
-            body.center = new Vector3(0, 1.45f, 0);
-            body.Move(Vector3.down * 0.2f);
+            var body = Hero(new Vector3(0, 0.05f, -1f), radius);
             var highest = 0f;
             for (var t = 0f; t < 2f; t += frame)
             {
@@ -171,11 +167,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
         foreach (var radius in new[] { 0.35f, 0.91f })
         foreach (var frame in new[] { 1f / 60, 0.1f })
         {
-            var body = Actor(new Vector3(0, 0.05f, -1f));
-            body.radius = radius;
-            body.height = 2.9f;
-            body.center = new Vector3(0, 1.45f, 0);
-            body.Move(Vector3.down * 0.2f);
+            var body = Hero(new Vector3(0, 0.05f, -1f), radius);
             for (var t = 0f; t < 2f; t += frame)
             {
                 body.Move(new Vector3(0, -15f * frame, 0));
@@ -243,11 +235,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
         foreach (var frame in new[] { 1f / 60, 1f / 30, 0.1f, 0.2f })
         foreach (var pace in new[] { 6f, 20f })
         {
-            var body = Actor(new Vector3(0, 0.05f, 1f));
-            body.radius = radius;
-            body.height = 2.9f;
-            body.center = new Vector3(0, 1.45f, 0);
-            body.Move(Vector3.down * 0.2f);
+            var body = Hero(new Vector3(0, 0.05f, 1f), radius);
             var highest = 0f;
             for (var t = 0f; t < 2f; t += frame)
             {
@@ -262,6 +250,17 @@ public sealed class CharacterControllerTests : PhysicsFixture
             EngineObject.DestroyImmediate(body.gameObject);
         }
         Assert.True(wrong.Count == 0, $"{kind} {size}{(corner ? " in a corner" : "")}: " + string.Join("; ", wrong));
+    }
+
+    /// <summary>A hero's body of the given radius, 2.9 tall, set down on the ground at the position.</summary>
+    CharacterController Hero(Vector3 position, float radius)
+    {
+        var body = Actor(position);
+        body.radius = radius;
+        body.height = 2.9f;
+        body.center = new Vector3(0, 1.45f, 0);
+        body.Move(Vector3.down * 0.2f);
+        return body;
     }
 
     [Fact]
