@@ -304,6 +304,68 @@ public class OverlayLayoutTests : EntryFixture
     /// The ranked card's play count, shown in developer mode, stands inside the card clear of the ring behind the
     /// podium emblem and of the card's lines.
     /// </summary>
+    /// <summary>
+    /// The clan creation box, with its longest name warning up: every row (the mark and name, the warning, the
+    /// introduction, the needed level, the join choice and the create button) lies inside the box under its heading,
+    /// clear of the next row.
+    /// </summary>
+    [Fact]
+    public void The_clan_creation_box_holds_every_row_under_its_heading()
+    {
+        TermStore.Load("en-US");
+        var parent = Show("Prefab/UI/Lobby/Clan/widgetClanJoin").transform;
+        var box = Show(
+            "Prefab/UI/Lobby/Clan/widgetClanCreate_200",
+            c =>
+            {
+                c.transform.SetParent(parent, false);
+                ScreenAreas.Find(c, "Window/Body/lblClanNameWarningText").GetComponent<UILabel>().text =
+                    "[FF0000]" + LocalizeHelper.Get("Code/ClanCreate_ClanNameIncludeSpecialChar");
+            }
+        );
+        var window = Area(box, "Window");
+        var inside = Rect.MinMaxRect(window.xMin + 10f, window.yMin + 10f, window.xMax - 10f, window.yMax - 10f);
+        var heading = Area(box, "Window/Title");
+        var rows = new[] { "NameRow", "lblClanNameWarningText", "inputClanIntroduce", "LevelRow", "JoinRow", "Footer" };
+        var wrong = new List<string>();
+        Rect? above = null;
+        foreach (var row in rows)
+        {
+            var parts = ScreenAreas
+                .Find(box, "Window/Body/" + row)
+                .GetComponentsInChildren<UIWidget>()
+                .Select(w => ScreenAreas.Drawn(w) is { } d ? (w is UILabel ? ScreenAreas.Text(d) : d.rootRect) : null)
+                .OfType<Rect>()
+                .Where(r => r.width > 0f && r.height > 0f)
+                .ToList();
+            if (parts.Count == 0)
+            {
+                wrong.Add(row + " is not drawn");
+                continue;
+            }
+            var area = parts.Aggregate(
+                (a, b) =>
+                    Rect.MinMaxRect(
+                        MathF.Min(a.xMin, b.xMin),
+                        MathF.Min(a.yMin, b.yMin),
+                        MathF.Max(a.xMax, b.xMax),
+                        MathF.Max(a.yMax, b.yMax)
+                    )
+            );
+            if (
+                area.xMin < inside.xMin
+                || area.xMax > inside.xMax
+                || area.yMin < inside.yMin
+                || area.yMax > inside.yMax
+            )
+                wrong.Add($"{row} {area} outside the box {inside}");
+            if (area.Overlaps(heading) || above is { } a && area.Overlaps(a))
+                wrong.Add($"{row} {area} over the row above or the heading");
+            above = area;
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
     [Fact]
     public void The_ranked_cards_play_count_keeps_off_its_emblem_and_inside_the_card()
     {

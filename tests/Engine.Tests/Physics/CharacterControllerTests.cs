@@ -116,11 +116,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
         foreach (var radius in new[] { 0.35f, 0.6f, 0.91f })
         foreach (var frame in new[] { 1f / 60, 1f / 30, 0.1f, 0.2f })
         {
-            var body = Actor(new Vector3(0, 0.05f, -1f));
-            body.radius = radius;
-            body.height = 2.9f;
-            body.center = new Vector3(0, 1.45f, 0);
-            body.Move(Vector3.down * 0.2f);
+            var body = Hero(new Vector3(0, 0.05f, -1f), radius);
             var highest = 0f;
             for (var t = 0f; t < 2f; t += frame)
             {
@@ -171,11 +167,7 @@ public sealed class CharacterControllerTests : PhysicsFixture
         foreach (var radius in new[] { 0.35f, 0.91f })
         foreach (var frame in new[] { 1f / 60, 0.1f })
         {
-            var body = Actor(new Vector3(0, 0.05f, -1f));
-            body.radius = radius;
-            body.height = 2.9f;
-            body.center = new Vector3(0, 1.45f, 0);
-            body.Move(Vector3.down * 0.2f);
+            var body = Hero(new Vector3(0, 0.05f, -1f), radius);
             for (var t = 0f; t < 2f; t += frame)
             {
                 body.Move(new Vector3(0, -15f * frame, 0));
@@ -188,6 +180,87 @@ public sealed class CharacterControllerTests : PhysicsFixture
             EngineObject.DestroyImmediate(body.gameObject);
         }
         Assert.True(wrong.Count == 0, $"{kind} {size}: " + string.Join("; ", wrong));
+    }
+
+    /// <summary>
+    /// A body running slantwise along a wall, or straight into the corner it makes with a wall across, into what stands
+    /// against it and is too high or too steep to stand on: the wall beside him lets him no higher than the floor, at
+    /// every body size and frame length.
+    /// </summary>
+    [Theory]
+    [InlineData("step", 0.45f, false)]
+    [InlineData("step", 0.7f, false)]
+    [InlineData("step", 0.9f, true)]
+    [InlineData("barrel", 0.9f, false)]
+    [InlineData("post", 0.8f, true)]
+    [InlineData("column", 0.4f, false)]
+    [InlineData("body", 1f, false)]
+    [InlineData("body", 1f, true)]
+    public void A_wall_beside_what_is_too_high_lifts_nobody_onto_it(string kind, float size, bool corner)
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box("wall", new Vector3(1.5f, 1.3f, 5f), new Vector3(1f, 2.6f, 20));
+        if (corner)
+            Box("across", new Vector3(0, 1.3f, 8.5f), new Vector3(6f, 2.6f, 1f));
+        var against = new Vector3(0.4f, 0, 6f);
+        if (kind == "step")
+            Box("block", against + new Vector3(0, size / 2f, 0), new Vector3(1.2f, size, 1.2f));
+        else if (kind is "barrel" or "post")
+        {
+            var round = Make(kind, against).AddComponent<CylinderCollider>();
+            round.radius = 0.55f;
+            round.radiusTop = kind == "post" ? 0.15f : 0.55f;
+            round.height = size;
+            round.center = new Vector3(0, size / 2f, 0);
+        }
+        else if (kind == "column")
+        {
+            var lying = Make("column", against + new Vector3(-1f, size, 0)).AddComponent<CapsuleCollider>();
+            lying.radius = size;
+            lying.height = 4f;
+            lying.direction = 0;
+        }
+        else
+        {
+            // A monster or a pet: a body of its own, lower than a hero.
+            var standing = Actor(against + new Vector3(0, 0.05f, 0));
+            standing.radius = 0.5f;
+            standing.height = size;
+            standing.center = new Vector3(0, size / 2f, 0);
+            standing.Move(Vector3.down * 0.2f);
+        }
+        var run = corner ? new Vector3(0.3f, 0, 0.954f) : new Vector3(0.5f, 0, 0.866f);
+        var wrong = new List<string>();
+        foreach (var radius in new[] { 0.35f, 0.6f, 0.91f })
+        foreach (var frame in new[] { 1f / 60, 1f / 30, 0.1f, 0.2f })
+        foreach (var pace in new[] { 6f, 20f })
+        {
+            var body = Hero(new Vector3(0, 0.05f, 1f), radius);
+            var highest = 0f;
+            for (var t = 0f; t < 2f; t += frame)
+            {
+                body.Move(new Vector3(0, -15f * frame, 0));
+                body.Move(run * pace * frame);
+                highest = MathF.Max(highest, body.transform.position.y);
+            }
+            if (highest > 0.15f)
+                wrong.Add(
+                    $"r {radius}, frames of {frame:0.000} s, pace {pace}: highest {highest:0.00}, ends at {body.transform.position}"
+                );
+            EngineObject.DestroyImmediate(body.gameObject);
+        }
+        Assert.True(wrong.Count == 0, $"{kind} {size}{(corner ? " in a corner" : "")}: " + string.Join("; ", wrong));
+    }
+
+    /// <summary>A hero's body of the given radius, 2.9 tall, set down on the ground at the position.</summary>
+    CharacterController Hero(Vector3 position, float radius)
+    {
+        var body = Actor(position);
+        body.radius = radius;
+        body.height = 2.9f;
+        body.center = new Vector3(0, 1.45f, 0);
+        body.Move(Vector3.down * 0.2f);
+        return body;
     }
 
     [Fact]

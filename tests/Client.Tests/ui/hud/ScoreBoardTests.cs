@@ -448,6 +448,77 @@ public class ScoreBoardTests : UIFixture
         );
     }
 
+    /// <summary>
+    /// On the final board of every mode that takes votes, one list or two columns, with the mode's own counters or the
+    /// duel's rounds, the longest line a vote shows prints inside its row, over no other drawn part of the row than
+    /// what it stands above (the heroes, the name and the row's own frame), and a gap short of the counters.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.Duel)]
+    [InlineData(XGameModeType.DeathMatch)]
+    [InlineData(XGameModeType.TeamDeathMatch)]
+    [InlineData(XGameModeType.CapturePointA)]
+    [InlineData(XGameModeType.PoliceVsThief)]
+    public void A_votes_line_keeps_to_its_row_on_every_modes_final_board(XGameModeType mode)
+    {
+        TermStore.Load("en-US");
+        local.RemainBadMannerClick = 5;
+        roster.type = mode;
+        board.Init(
+            mode switch
+            {
+                XGameModeType.Duel => new DuelRecordUISetter(),
+                XGameModeType.DeathMatch => new DeathMatchUISetter(),
+                _ => new TeamRecordUISetter(),
+            }
+        );
+        var me = Add("me", 100, 1, XTeamEnum.ATeam);
+        me.mine = true;
+        Add("b1", 300, 3, XTeamEnum.BTeam);
+        if (mode != XGameModeType.Duel)
+            Add("b2", 200, 2, XTeamEnum.BTeam);
+        board.SetLayout(true, roster);
+        board.Show();
+        board.BuildRecordPanels(roster, true);
+        var grid = mode == XGameModeType.DeathMatch ? board.grid_DefaultRecords : board.grid_BTeamRecords;
+        var wrong = new List<string>();
+        foreach (var row in Shown(grid).Where(r => r.PlayerNick != "me"))
+        {
+            row.ShowMannerInfo_Manner();
+            row.OnClick_MannerDown();
+            Frames(2);
+            var label = row.lblMannerInfo;
+            Assert.StartsWith("Bad manners reported. Reports left:", label.processedText);
+            var text = ScreenAreas.Text(ScreenAreas.Drawn(label)!.Value)!.Value;
+            var rim = Drawn(row.sprBG);
+            if (text.xMin < rim.xMin || text.xMax > rim.xMax)
+                wrong.Add($"{row.PlayerNick}: {text} beside its row {rim}");
+            var gap = Rect.MinMaxRect(text.xMin - HeadGap, text.yMin, text.xMax + HeadGap, text.yMax);
+            foreach (var part in row.GetComponentsInChildren<UIWidget>())
+            {
+                if (
+                    part == label
+                    || part == row.sprBG
+                    || part.transform == row.transform
+                    || !part.gameObject.activeInHierarchy
+                    || part.alpha <= 0f
+                )
+                    continue;
+                if (ScreenAreas.Drawn(part) is not { } drawn || drawn.rootRect.width <= 0f)
+                    continue;
+                var words = part is UILabel ? ScreenAreas.Text(drawn) : drawn.rootRect;
+                if (words is { } area && area.Overlaps(gap))
+                    wrong.Add(
+                        $"{row.PlayerNick}: \"{label.processedText}\" {text} against {Path(part.transform, row.transform)} {area}"
+                    );
+            }
+        }
+        Assert.True(wrong.Count == 0, mode + ": " + string.Join("; ", wrong));
+    }
+
+    static string Path(Transform part, Transform row) =>
+        part == row || part.parent == null ? "" : (Path(part.parent, row) + "/" + part.name).TrimStart('/');
+
     /// <summary>Less than this between the button and what it stands beside reads as touching.</summary>
     const float MinButtonMargin = 12f;
 
