@@ -204,11 +204,11 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
     }
 
     /// <summary>
-    /// K, L or I and U tapped on the keyboard together: in one frame, or the ultimate a frame before or after. The
-    /// game reads both keys and the hero plays both, one after the other, and the copy 0.3 s behind takes both.
-    /// Answers what went wrong, or nothing.
+    /// K, L or I and U tapped on the keyboard, each pressed at its own time and held for the given time (at least a
+    /// frame). The game reads both keys and the hero plays both, one after the other, and the copy 0.3 s behind takes
+    /// both. Answers what went wrong, or nothing.
     /// </summary>
-    static string PressWithUltimate(int hero, double frame, KeyCode other, int ultFrame)
+    static string PressWithUltimate(int hero, double frame, KeyCode other, double otherAt, double ultAt, double hold)
     {
         var (me, recorder, copy) = Rig(() => new Desc(hero, 10));
         InputFeed.Reset();
@@ -228,17 +228,24 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
         var ultId = info.GetSkillID((int)XKeyEnum.SkillUlt);
         var fault = (string)null;
         var delivered = 0;
-        var step = 0;
-        for (var t = 0.0; t < 5.0; t += frame, step++)
+        var keys = new[] { (code: other, at: otherAt), (code: KeyCode.U, at: ultAt) };
+        var pressedAt = new double[] { double.NaN, double.NaN };
+        var released = new bool[2];
+        for (var t = 0.0; t < Math.Max(otherAt, ultAt) + 5.0; t += frame)
         {
             recorder.now = t;
-            // The key pressed in frame 1 (and the ultimate in frame 1 + ultFrame), each let go a frame later.
-            foreach (var (key, at) in new[] { (other, 1), (KeyCode.U, 1 + ultFrame) })
+            for (var k = 0; k < keys.Length; k++)
             {
-                if (step == at)
-                    InputFeed.Press(key);
-                if (step == at + 1)
-                    InputFeed.Release(key);
+                if (double.IsNaN(pressedAt[k]) && t >= keys[k].at - frame / 2)
+                {
+                    pressedAt[k] = t;
+                    InputFeed.Press(keys[k].code);
+                }
+                else if (!released[k] && t >= pressedAt[k] + hold - frame / 2)
+                {
+                    released[k] = true;
+                    InputFeed.Release(keys[k].code);
+                }
             }
             fault ??= Deliver(recorder, copy, t, ref delivered);
             EngineLoop.Frame(frame);
@@ -258,9 +265,26 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
         foreach (var frame in new[] { 1.0 / 60, 1.0 / 30, 0.1, 0.2 })
         foreach (var other in new[] { KeyCode.K, KeyCode.L, KeyCode.I })
         foreach (var ultFrame in new[] { -1, 0, 1 })
-            if (PressWithUltimate(hero, frame, other, ultFrame) is { } fault)
+            if (PressWithUltimate(hero, frame, other, frame, frame * (1 + ultFrame), 0) is { } fault)
                 faults.Add($"{frame:0.000}s frames, {other} with U {ultFrame:+0;-0;0} frame: {fault}");
         Assert.True(faults.Count == 0, $"{faults.Count} pairs wrong:\n" + string.Join("\n", faults.Take(30)));
+    }
+
+    /// <summary>
+    /// U tapped, then K, L or I tapped a moment later, each held a tenth of a second as a player's finger holds it,
+    /// while the ultimate's banner and the darkened map show: the second key plays once the ultimate lets it in.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RemoteSkillChainTests.PlayableHeroes), MemberType = typeof(RemoteSkillChainTests))]
+    public void A_skill_key_tapped_just_after_the_ultimate_plays_once_the_ultimate_lets_it_in(int hero)
+    {
+        var faults = new List<string>();
+        foreach (var frame in new[] { 1.0 / 60, 1.0 / 30, 0.1 })
+        foreach (var other in new[] { KeyCode.K, KeyCode.L, KeyCode.I })
+        foreach (var after in new[] { 0.05, 0.15, 0.3, 0.6 })
+            if (PressWithUltimate(hero, frame, other, 0.1 + after, 0.1, 0.1) is { } fault)
+                faults.Add($"{frame:0.000}s frames, {other} {after:0.00}s after U: {fault}");
+        Assert.True(faults.Count == 0, $"{faults.Count} keys lost:\n" + string.Join("\n", faults.Take(30)));
     }
 
     [Theory]
