@@ -14,6 +14,10 @@ static class ResultSubjects
                 () => Board(XGameModeType.TeamDeathMatch, new TeamRecordUISetter(), true, openFriendButtons: true)
             ),
             new("result-board-deathmatch", () => Board(XGameModeType.DeathMatch, new DeathMatchUISetter(), true)),
+            new(
+                "result-board-deathmatch-votes",
+                () => Board(XGameModeType.DeathMatch, new DeathMatchUISetter(), true, votes: true)
+            ),
             new("result-board-zombie", () => Board(XGameModeType.Zombie, new ZombieVirusUISetter(), true)),
             new("result-board-duel", () => Board(XGameModeType.Duel, new DuelRecordUISetter(), true)),
             new("hud-scoreboard", () => Board(XGameModeType.TeamDeathMatch, new TeamRecordUISetter(), false)),
@@ -257,14 +261,21 @@ static class ResultSubjects
     /// The score board of a six-player match as it ends (sliding in with the button on to the results), or held open
     /// during play; the local player is first of team A, which won.
     /// </summary>
-    static void Board(XGameModeType mode, IRecordUISetter setter, bool final, bool openFriendButtons = false)
+    static void Board(
+        XGameModeType mode,
+        IRecordUISetter setter,
+        bool final,
+        bool openFriendButtons = false,
+        bool votes = false
+    )
     {
         var screen = Screen();
-        // With the friend buttons open the board is that of a match against people, whose rows carry the votes too;
-        // there the roster knows the local player by his name in the room, as the finished match left it.
-        XGameData.AIMode = !openFriendButtons;
+        // With the friend buttons open or votes cast the board is that of a match against people, whose rows carry the
+        // votes; there the roster knows the local player by his name in the room, as the finished match left it.
+        var people = openFriendButtons || votes;
+        XGameData.AIMode = !people;
         var network = XPhotonManager.instance;
-        if (openFriendButtons)
+        if (people)
             new XPhotonManager().Init(new GalleryRoomPlayer("Rowan"));
         var roster = new XPlayerManager { type = mode, WinningTeam = XTeamEnum.ATeam };
         (string name, XTeamEnum team, int kills, int deaths, int assists, int score)[] rows =
@@ -332,6 +343,19 @@ static class ResultSubjects
                     { } row
                 )
                     row.OnClick_UserInfo();
+        // A bad vote pressed on every other row: each row's line shows at once, the longest the content has.
+        if (votes)
+        {
+            var local = XGlobal.LocalData;
+            XGlobal.LocalData = new XLocalData();
+            foreach (var row in board.GetComponentsInChildren<XWidget_PlayerRecord>())
+                if (row.MannerBtn.gameObject.activeInHierarchy)
+                {
+                    row.ShowMannerInfo_Manner();
+                    row.OnClick_MannerDown();
+                }
+            XGlobal.LocalData = local;
+        }
         XGameData.AIMode = false;
         new XPhotonManager().Init(network);
     }

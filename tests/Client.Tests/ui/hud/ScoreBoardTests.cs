@@ -450,8 +450,10 @@ public class ScoreBoardTests : UIFixture
 
     /// <summary>
     /// On the final board of every mode that takes votes, one list or two columns, with the mode's own counters or the
-    /// duel's rounds, the longest line a vote shows prints inside its row, over no other drawn part of the row than
-    /// what it stands above (the heroes, the name and the row's own frame), and a gap short of the counters.
+    /// duel's rounds and its fullest list, the longest line a vote shows prints inside its row, over no other drawn
+    /// part of the row than what it stands over (the heroes, the name and the row's own frame), a gap short of the
+    /// counters, and touches nothing of another row, not the Continue button and not the board's rim: standing over
+    /// its row on the one list, whose rows lie 64 apart, it reached into the portrait of the row above.
     /// </summary>
     [Theory]
     [InlineData(XGameModeType.Duel)]
@@ -459,6 +461,7 @@ public class ScoreBoardTests : UIFixture
     [InlineData(XGameModeType.TeamDeathMatch)]
     [InlineData(XGameModeType.CapturePointA)]
     [InlineData(XGameModeType.PoliceVsThief)]
+    [InlineData(XGameModeType.Zombie)]
     public void A_votes_line_keeps_to_its_row_on_every_modes_final_board(XGameModeType mode)
     {
         TermStore.Load("en-US");
@@ -469,20 +472,42 @@ public class ScoreBoardTests : UIFixture
             {
                 XGameModeType.Duel => new DuelRecordUISetter(),
                 XGameModeType.DeathMatch => new DeathMatchUISetter(),
+                XGameModeType.Zombie => new ZombieVirusUISetter(),
                 _ => new TeamRecordUISetter(),
             }
         );
-        var me = Add("me", 100, 1, XTeamEnum.ATeam);
+        var me = Add("me", 600, 1, XTeamEnum.ATeam);
         me.mine = true;
-        Add("b1", 300, 3, XTeamEnum.BTeam);
-        if (mode != XGameModeType.Duel)
-            Add("b2", 200, 2, XTeamEnum.BTeam);
+        var seats = mode == XGameModeType.Duel ? 1 : 3;
+        for (var i = 1; i <= seats; i++)
+        {
+            Add("b" + i, 600 - 100 * i, i, XTeamEnum.BTeam);
+            if (i < seats)
+                Add("a" + i, 500 - 100 * i, i, XTeamEnum.ATeam);
+        }
+        // Zombie rows say under the name who is still human.
+        if (mode == XGameModeType.Zombie)
+            foreach (var player in roster.Values)
+                player.PlayerRecord.lastState = CSPlayerState.Human;
         board.SetLayout(true, roster);
         board.Show();
+        board.ShowGoResultButtons();
         board.BuildRecordPanels(roster, true);
-        var grid = mode == XGameModeType.DeathMatch ? board.grid_DefaultRecords : board.grid_BTeamRecords;
+        var grids = mode is XGameModeType.DeathMatch or XGameModeType.Zombie
+            ? [board.grid_DefaultRecords]
+            : new[] { board.grid_ATeamRecords, board.grid_BTeamRecords };
+        var all = grids.SelectMany(Shown).ToList();
+        Assert.Equal(mode == XGameModeType.Duel ? 2 : 6, all.Count);
+        var window = Drawn(ScreenAreas.Find(board.gameObject, "goRoot/Window"));
+        var shown = Rect.MinMaxRect(
+            window.xMin + PanelShadow,
+            window.yMin + PanelShadow,
+            window.xMax - PanelShadow,
+            window.yMax - PanelShadow
+        );
+        var continueButton = Drawn(board.onResultButton.GetComponent<UIWidget>());
         var wrong = new List<string>();
-        foreach (var row in Shown(grid).Where(r => r.PlayerNick != "me"))
+        foreach (var row in all.Where(r => r.PlayerNick != "me"))
         {
             row.ShowMannerInfo_Manner();
             row.OnClick_MannerDown();
@@ -493,13 +518,15 @@ public class ScoreBoardTests : UIFixture
             var rim = Drawn(row.sprBG);
             if (text.xMin < rim.xMin || text.xMax > rim.xMax)
                 wrong.Add($"{row.PlayerNick}: {text} beside its row {rim}");
+            // Its own row's parts a gap off, every other row's not at all; its own frame it stands on.
             var gap = Rect.MinMaxRect(text.xMin - HeadGap, text.yMin, text.xMax + HeadGap, text.yMax);
-            foreach (var part in row.GetComponentsInChildren<UIWidget>())
+            foreach (var owner in all)
+            foreach (var part in owner.GetComponentsInChildren<UIWidget>())
             {
                 if (
                     part == label
                     || part == row.sprBG
-                    || part.transform == row.transform
+                    || part.transform == owner.transform
                     || !part.gameObject.activeInHierarchy
                     || part.alpha <= 0f
                 )
@@ -507,14 +534,23 @@ public class ScoreBoardTests : UIFixture
                 if (ScreenAreas.Drawn(part) is not { } drawn || drawn.rootRect.width <= 0f)
                     continue;
                 var words = part is UILabel ? ScreenAreas.Text(drawn) : drawn.rootRect;
-                if (words is { } area && area.Overlaps(gap))
+                var whose = owner == row ? "" : owner.PlayerNick + "'s ";
+                if (words is { } area && area.Overlaps(owner == row ? gap : text))
                     wrong.Add(
-                        $"{row.PlayerNick}: \"{label.processedText}\" {text} against {Path(part.transform, row.transform)} {area}"
+                        $"{row.PlayerNick}: \"{label.processedText}\" {text} against {whose}{Path(part.transform, owner.transform)} {area}"
                     );
             }
+            if (text.Overlaps(continueButton) || !Inside(text, shown))
+                wrong.Add($"{row.PlayerNick}: {text} over Continue {continueButton} or off the board {shown}");
         }
+        foreach (var frame in all.Select(r => Drawn(r.sprBG)))
+            if (frame.Overlaps(continueButton) || !Inside(frame, shown))
+                wrong.Add($"a row {frame} over Continue {continueButton} or off the board {shown}");
         Assert.True(wrong.Count == 0, mode + ": " + string.Join("; ", wrong));
     }
+
+    static bool Inside(Rect part, Rect area) =>
+        part.xMin >= area.xMin && part.xMax <= area.xMax && part.yMin >= area.yMin && part.yMax <= area.yMax;
 
     static string Path(Transform part, Transform row) =>
         part == row || part.parent == null ? "" : (Path(part.parent, row) + "/" + part.name).TrimStart('/');
