@@ -93,7 +93,7 @@ public sealed partial class GameRoomPlugin(
     private readonly Dictionary<string, int> m_settledDeaths = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The lives of the players of a death match or a team death match, each held to the mode's respawn pace: a
+    /// The lives of the players of a mode whose fallen come back through their own respawn, each held to its pace: a
     /// player who told his own hero's death has the next life to lose only by his own respawn once the respawn time
     /// is out (or sooner by an instant respawn the mode sells), or by his return to the room. In those modes a hero
     /// comes back only through his owner's respawn, so a second death before it is no death at all, and one player
@@ -407,8 +407,17 @@ public sealed partial class GameRoomPlugin(
 
     private const string NotRespawned = "he died and has not respawned since";
 
-    /// <summary>The modes where a fallen hero comes back only through his owner's respawn, and never at a round's start.</summary>
-    private bool RespawnsThroughOwner => m_playedMode is XGameModeType.DeathMatch or XGameModeType.TeamDeathMatch;
+    /// <summary>
+    /// The modes where a fallen hero comes back only through his owner's respawn, and never at a round's start or by
+    /// a team-mate's revive: the two death matches, capture point (its rounds move the flag, not the fallen) and the
+    /// zombie mode, where a caught human comes back as a zombie through the same respawn.
+    /// </summary>
+    private bool RespawnsThroughOwner =>
+        m_playedMode
+            is XGameModeType.DeathMatch
+                or XGameModeType.TeamDeathMatch
+                or XGameModeType.CapturePointA
+                or XGameModeType.Zombie;
 
     /// <summary>His own death, taken when he was alive: from then on his life waits for his respawn.</summary>
     private bool TakeOwnDeath(string dead)

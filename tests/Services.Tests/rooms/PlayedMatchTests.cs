@@ -748,6 +748,44 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             Assert.Equal(2 + rule.InstantAllowance, Reported(rook).Single().Item3);
         }
 
+        [Theory]
+        // Capture point's fallen and the zombie mode's caught humans and felled zombies come back through their own
+        // respawn only: one death a life.
+        [InlineData(XGameModeType.CapturePointA, true)]
+        [InlineData(XGameModeType.Zombie, true)]
+        // A round mode brings everyone back at the next round's start without a respawn of his own: every death
+        // counts.
+        [InlineData(XGameModeType.Classic, false)]
+        public async Task A_player_of_a_mode_that_respawns_through_him_loses_one_life_between_his_respawns(
+            XGameModeType mode,
+            bool oncePerLife
+        )
+        {
+            await StartAsync();
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            var all = new[] { nova, vega, rook };
+            Room("lives", mode, nova, vega, rook);
+            await StartMatchAsync("lives", mode, nova, (nova, 1), (vega, 2), (rook, 1));
+
+            // Rook tells his own death by Vega five times with no respawn between, then respawns and falls once more:
+            // a human caught, then felled again as a zombie.
+            for (var i = 0; i < 5; i++)
+                Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
+            Respawns(rook);
+            Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
+            var (relayed, refused) = oncePerLife ? (2, 4) : (6, 0);
+            Until(
+                () => (nova.Count(InGame, 1), rook.Count(Refused, 1)) == (relayed, refused),
+                () =>
+                    $"{mode}: {rook.Count(Refused, 1)} of Rook's 6 deaths refused and {nova.Count(InGame, 1)}"
+                    + $" relayed, not {refused} and {relayed}"
+            );
+            For(200);
+            Assert.Equal((relayed, refused), (vega.Count(InGame, 1), rook.Count(Refused, 1)));
+        }
+
         [Fact]
         public async Task A_player_whose_link_dropped_while_he_lay_dead_loses_his_next_life_again_once_back()
         {
