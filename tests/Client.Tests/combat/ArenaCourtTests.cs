@@ -153,6 +153,63 @@ public sealed class ArenaCourtTests : CombatTest
         }
     }
 
+    /// <summary>
+    /// A hero killed with his back to the wall or in a corner, by every skill of every hero, lies on the court through
+    /// his whole death: the killing hit's own knock-back, then the play-out's slide away from the killer, which runs
+    /// straight into the wall, and the time he lies there until his respawn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenasAndHeroes))]
+    public void A_hero_killed_at_the_wall_lies_on_the_court_until_his_respawn(string arena, int heroId)
+    {
+        PlaceArena(arena);
+        BorrowModelIfMissing(heroId);
+        BorrowModelIfMissing(Knight);
+        var stands = Stands().Where(s => s.name is "facing the wall" or "into the corner");
+        foreach (var stand in stands)
+        foreach (var skillId in HeroKitTests.KitOf(XGlobal.proto.character.GetCharacter(heroId), XGlobal.proto))
+        {
+            var killer = Hero(heroId, XTeamEnum.ATeam, stand.caster, stand.yaw);
+            var victim = Hero(Knight, XTeamEnum.BTeam, stand.enemy, stand.yaw + 180f);
+            var record = victim.actor.CharacterInfo;
+            var knockback = record.m_fDieKnockbackTime;
+            record.m_fDieKnockbackTime = 0.6f;
+            try
+            {
+                var full = victim.actor.HP;
+                if (!HeroKitTests.Cast(killer, skillId, victim))
+                    continue;
+                var dead = false;
+                for (var frame = 0; frame < 240; frame++)
+                {
+                    if (!dead && victim.actor.HP < full)
+                    {
+                        victim.Notify_OnActorDie(new ModuleEventArgument_Hit { attackerME = killer });
+                        dead = true;
+                    }
+                    EngineLoop.Frame(1.0 / 60);
+                    var p = victim.transform.position;
+                    Assert.False(
+                        XMapNavigation.Stray(p) || log.Contains(LogType.Warning, "off the court"),
+                        $"{arena}, {stand.name}: killed by skill {skillId} of {heroId}, the body lay at {p}"
+                            + $" {(dead ? "dead" : "alive")}, frame {frame}"
+                    );
+                }
+                if (dead)
+                    Assert.True(
+                        victim.transform.position.y < 0.3f,
+                        $"{arena}, {stand.name}: killed by skill {skillId} of {heroId}, the body hung at {victim.transform.position}"
+                    );
+            }
+            finally
+            {
+                record.m_fDieKnockbackTime = knockback;
+                EngineObject.DestroyImmediate(killer.gameObject);
+                EngineObject.DestroyImmediate(victim.gameObject);
+            }
+        }
+    }
+
     public static TheoryData<int> Heroes() => [.. HeroKitTests.s_heroes];
 
     /// <summary>
