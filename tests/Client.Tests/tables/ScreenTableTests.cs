@@ -1,5 +1,6 @@
 using Client;
 using CS;
+using Engine;
 
 namespace Client.Tests;
 
@@ -51,6 +52,32 @@ public class ScreenTableTests
         Assert.Equal(row, streaks.GetStreakKillInfo(kills)?.nId);
         Assert.Equal(9, streaks.GetShutDownInfo.nId);
     }
+
+    /// <summary>
+    /// A fighter's third kill in quick succession is called a triple kill, and the same kill is often his third since
+    /// he last fell, which the streak announces next: the streak's call must not name a multi-kill, or the one fighter
+    /// reads "Triple Kill!" and a second later "Enemy Triple Kill!" as if two things had happened.
+    /// </summary>
+    [Fact]
+    public void The_games_streak_calls_never_read_as_a_multi_kill()
+    {
+        Assert.True(TermStore.Load("en-US"));
+        var multiKills = XWidget_CommonKillUI.MultiKillTerms.Select(t => Fold(TermStore.GetOrEmpty(t))).ToList();
+        Assert.DoesNotContain("", multiKills);
+        var streaks = ContentTables.Load().killStreak;
+        var faults = new List<string>();
+        foreach (var row in streaks.Values)
+        foreach (var side in (string[])["FRIENDLY", "ENEMY"])
+        {
+            var key = $"XML/KILL_STREAK_{side}_TEXT_{row.nId}";
+            var call = TermStore.GetOrEmpty(key);
+            if (!row.isShutDown && multiKills.Any(m => Fold(call).Contains(m, StringComparison.Ordinal)))
+                faults.Add($"{key} \"{call}\" names a multi-kill");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    static string Fold(string text) => text.Trim().TrimEnd('!').ToLowerInvariant();
 
     [Fact]
     public void Help_pages_sort_by_order_and_hide_by_exact_country()

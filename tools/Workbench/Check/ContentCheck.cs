@@ -108,6 +108,7 @@ public static class ContentCheck
         Guarded(result, "XML", () => ModeMaps.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => ModeHelp.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => RelayHeroes.Scan(ContentRoot.Path, result.Add));
+        Guarded(result, "XML", () => MissionKinds.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => CooperationLevels.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => PullDirections.Scan(ContentRoot.Path, result.Add));
         Section(result, "tables", before);

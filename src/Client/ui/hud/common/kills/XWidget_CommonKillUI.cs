@@ -17,7 +17,8 @@ public class XWidget_CommonKillUI : XWidget_KillDirectioinBase
         Constant.key.voice_multikill_4,
     ];
 
-    static readonly string[] MultiKillTerms =
+    /// <summary>The names of a double, triple, quadruple and fivefold kill, in that order.</summary>
+    public static readonly string[] MultiKillTerms =
     [
         "UI/UI_INGAME_DOUBLE_KILL",
         "UI/UI_INGAME_TRIPLE_KILL",
