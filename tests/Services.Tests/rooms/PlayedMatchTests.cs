@@ -801,13 +801,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                 CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.DeathMatch },
             };
             Room("drop", keeps, nova, vega, rook);
-            foreach (var p in new[] { nova, vega, rook })
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(p, "drop", CS.MatchType.Normal, XGameModeType.DeathMatch)
-                );
-            Raise(nova, 16, []);
-            Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+            await StartMatchAsync("drop", XGameModeType.DeathMatch, nova, (nova, 0), (vega, 0), (rook, 0));
 
             // Vega falls to Nova; her link goes silent while she lies dead, so the respawn her game sends meanwhile is
             // lost with the link. She takes her place back with her hero up again, and her next fall is a death.
