@@ -117,6 +117,46 @@ public class MasterClientTimerTests : MatchTest
         }
     }
 
+    sealed class Lines(List<(float at, string text)> seen) : XUIMgr_Common
+    {
+        public override void ShowMessageBottom(string text = "", float duration = 2f) =>
+            seen.Add((Engine.Time.time, text));
+    }
+
+    /// <summary>
+    /// A full room's line names what its count leads into, the opening count-down, and the seconds until it comes:
+    /// worded as the seconds to the match's start, its "1 s" stood three seconds and a count of 3, 2, 1 before the
+    /// fight.
+    /// </summary>
+    [Fact]
+    public void The_full_rooms_count_names_the_seconds_to_the_opening_count_down()
+    {
+        TermStore.Load("en-US");
+        var previousUi = XGlobal.ui;
+        var seen = new List<(float at, string text)>();
+        XGlobal.ui = new XUIManager { common = new Lines(seen) };
+        try
+        {
+            AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+            AddPlayer("you", 2, XTeamEnum.BTeam);
+            var starter = new XMasterClientAutoStarter();
+            starter.Init(10);
+            Assert.NotEqual(-1, SecondsUntilStart(starter, Row, 20f));
+            var start = Engine.Time.time;
+            Assert.Equal(10, seen.Count);
+            for (var i = 0; i < seen.Count; i++)
+            {
+                var left = 10 - i;
+                Assert.Equal($"The count-down starts in {left} s", seen[i].text);
+                Assert.InRange(start - seen[i].at, left - 0.01f, left + 0.26f);
+            }
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+        }
+    }
+
     [Fact]
     public void Count_messages_go_out_once_per_second_and_skip_what_a_jump_passes()
     {

@@ -84,7 +84,7 @@ public abstract class XMasterClientCounter
 
     /// <summary>
     /// Takes this count's line off the screen while it still stands there: the wait it counted is over, and a line
-    /// saying the match starts in some seconds would stand over the match's own count-down.
+    /// naming seconds still to wait would stand over the match's own count-down.
     /// </summary>
     public void TakeBackLine()
     {

@@ -276,7 +276,7 @@ public class ScoreBoardTests : UIFixture
 
     /// <summary>
     /// The line a vote shows on a final team board, in the content's words, prints inside its own row's width in
-    /// either column: "Bad manners reported. Reports left: 4" ran past the row's end, over the other column or the
+    /// either column: the report's line ran past the row's end, over the other column or the
     /// board's side. On the first row, which carries the column heads, and on the row below it, the line crosses no
     /// column head, nor ends against one, and stays on the board under the title.
     /// </summary>
@@ -312,7 +312,7 @@ public class ScoreBoardTests : UIFixture
             row.OnClick_MannerUp();
         Frames(2);
         var label = row.lblMannerInfo;
-        Assert.StartsWith(bad ? "Bad manners reported." : "Manners", label.processedText);
+        Assert.StartsWith(bad ? "Reported (4 left)" : "Manners +", label.processedText);
         var text = ScreenAreas.Text(ScreenAreas.Drawn(label)!.Value)!.Value;
         var rim = Drawn(row.sprBG);
         Assert.True(
@@ -453,7 +453,9 @@ public class ScoreBoardTests : UIFixture
     /// duel's rounds and its fullest list, the longest line a vote shows prints inside its row, over no other drawn
     /// part of the row than what it stands over (the heroes, the name and the row's own frame), a gap short of the
     /// counters, and touches nothing of another row, not the Continue button and not the board's rim: standing over
-    /// its row on the one list, whose rows lie 64 apart, it reached into the portrait of the row above.
+    /// its row on the one list, whose rows lie 64 apart, it reached into the portrait of the row above. The thumbs-up's
+    /// line and the report's start at one place, a gap right of the host mark and the MVP star, which both lay under
+    /// the report's line.
     /// </summary>
     [Theory]
     [InlineData(XGameModeType.Duel)]
@@ -485,10 +487,15 @@ public class ScoreBoardTests : UIFixture
             if (i < seats)
                 Add("a" + i, 500 - 100 * i, i, XTeamEnum.ATeam);
         }
-        // Zombie rows say under the name who is still human.
-        if (mode == XGameModeType.Zombie)
-            foreach (var player in roster.Values)
+        // Zombie rows say under the name who is still human. Every row wears the host mark and the MVP star, the
+        // marks of its top corner, since any player may be either.
+        foreach (var player in roster.Values)
+        {
+            if (mode == XGameModeType.Zombie)
                 player.PlayerRecord.lastState = CSPlayerState.Human;
+            player.PlayerRecord.host = true;
+            player.PlayerRecord.rank = 1;
+        }
         board.SetLayout(true, roster);
         board.Show();
         board.ShowGoResultButtons();
@@ -507,14 +514,32 @@ public class ScoreBoardTests : UIFixture
         );
         var continueButton = Drawn(board.onResultButton.GetComponent<UIWidget>());
         var wrong = new List<string>();
+        var starts = new Dictionary<XWidget_PlayerRecord, float>();
         foreach (var row in all.Where(r => r.PlayerNick != "me"))
+        foreach (var bad in (bool[])[true, false])
         {
             row.ShowMannerInfo_Manner();
-            row.OnClick_MannerDown();
+            if (bad)
+                row.OnClick_MannerDown();
+            else
+                row.OnClick_MannerUp();
             Frames(2);
             var label = row.lblMannerInfo;
-            Assert.StartsWith("Bad manners reported. Reports left:", label.processedText);
+            Assert.StartsWith(
+                bad ? LocalizeHelper.Get("Code/MANNER_HATE_POINT").Split('{')[0] : "Manners +",
+                label.processedText
+            );
             var text = ScreenAreas.Text(ScreenAreas.Drawn(label)!.Value)!.Value;
+            if (label.layout.fontSize < 16)
+                wrong.Add($"{row.PlayerNick}: \"{label.processedText}\" shrinks to {label.layout.fontSize}");
+            // Both lines start at one place of the row: the short one ended where the long one did and sat near the
+            // row's middle, while the long one began at the row's left end.
+            if (bad)
+                starts[row] = text.xMin;
+            else if (Math.Abs(text.xMin - starts[row]) > 1f)
+                wrong.Add(
+                    $"{row.PlayerNick}: \"{label.processedText}\" starts at {text.xMin}, the report at {starts[row]}"
+                );
             var rim = Drawn(row.sprBG);
             if (text.xMin < rim.xMin || text.xMax > rim.xMax)
                 wrong.Add($"{row.PlayerNick}: {text} beside its row {rim}");

@@ -737,7 +737,8 @@ public partial class XUIMgr_Common
             m_notification.Hide();
     }
 
-    public void ShowMessageBottom(string text = "", float duration = 2f) => messageWindow?.ShowBottom(text, duration);
+    public virtual void ShowMessageBottom(string text = "", float duration = 2f) =>
+        messageWindow?.ShowBottom(text, duration);
 
     public virtual void HideMessageWindow()
     {
