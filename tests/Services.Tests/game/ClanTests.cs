@@ -591,49 +591,18 @@ public class ClanCrowdTests
         }
         var other = await game.NewPlayerAsync("other", name: "Other");
 
-        // Turn about, the crowd asks for its clan or for its mail, each loop reading the answers unread, and another
-        // player's ping is timed meanwhile: a machine busy with other work slows both alike.
-        var crowdAsks = Mailbox;
-        using var stop = new CancellationTokenSource();
+        // Turn about, the crowd asks for its clan or for its mail, each loop reading the answers unread.
         using var http = new HttpClient();
-        var loops = askers
-            .Select(asker =>
-                Task.Run(async () =>
-                {
-                    while (!stop.IsCancellationRequested)
-                        await http.GetStringAsync(
-                            game.Server.BaseUrl + Volatile.Read(ref crowdAsks) + "?sid=" + Uri.EscapeDataString(asker)
-                        );
-                })
-            )
-            .ToArray();
-        var times = new Dictionary<string, List<double>> { [Mailbox] = [], [MyClan] = [] };
-        try
-        {
-            for (var turn = 0; turn < 8; turn++)
-            {
-                var path = turn % 2 == 0 ? MyClan : Mailbox;
-                Volatile.Write(ref crowdAsks, path);
-                await Task.Delay(100);
-                var end = Environment.TickCount64 + 800;
-                while (Environment.TickCount64 < end)
-                {
-                    var timer = System.Diagnostics.Stopwatch.StartNew();
-                    GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", other)));
-                    times[path].Add(timer.Elapsed.TotalMilliseconds);
-                    await Task.Delay(20);
-                }
-            }
-        }
-        finally
-        {
-            stop.Cancel();
-            await Task.WhenAll(loops);
-        }
+        var (asking, mailing) = await CrowdTimes.OthersPingAsync(
+            game,
+            askers,
+            other,
+            MyClan,
+            Mailbox,
+            (path, asker) => http.GetStringAsync(game.Server.BaseUrl + path + "?sid=" + Uri.EscapeDataString(asker))
+        );
         // Loading the clan and every member's record again for every repeat held the middle some 16 times what it
         // was beside the crowd asking for mail; repeats given the answer just given, about 2 to 3 times.
-        double Median(List<double> list) => list.Order().ElementAt(list.Count / 2);
-        var (asking, mailing) = (Median(times[MyClan]), Median(times[Mailbox]));
         Assert.True(
             asking < 4 * mailing + 10,
             $"another player's command took {asking:0.0} ms in the middle beside the crowd asking for its clan, "
