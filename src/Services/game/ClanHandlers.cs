@@ -102,20 +102,33 @@ public static class ClanHandlers
     private static void GetList(GameContext context) =>
         context.Reply.Result[ApiParamKeys.List] = Infos(ClanStore.Find(context, "", ListLimit));
 
-    /// <summary>The player's clan when there is one, and the clans the player asked to join.</summary>
+    /// <summary>
+    /// The player's clan when there is one, and the clans the player asked to join. The open clan page asks for them
+    /// again and again: asked again soon with nothing changed, the answer is the one just given (see
+    /// <see cref="RecentClans"/>).
+    /// </summary>
     private static void GetMy(GameContext context)
     {
         var clanId = ClanStore.ClanOf(context, context.UserId);
         var user = context.User;
         if (user.ClanId != clanId)
             user.ClanId = clanId;
-        if (clanId != null && ClanSeasons.Load(context, clanId) is { } clan)
-            context.Reply.Result[ApiParamKeys.Clan] = JObject.FromObject(clan, SyncBlocks.Serializer);
-        var asked = new List<ClanMetaData>();
-        foreach (var id in ClanStore.RequestsOf(context, context.UserId))
-            if (ClanStore.Load(context, id) is { } requested)
-                asked.Add(requested.Info);
-        context.Reply.Result[ApiParamKeys.List] = Infos(asked);
+        if (context.RecentClans?.Recent(context.UserId) is not { } answer)
+        {
+            var clan = clanId == null ? null : ClanSeasons.Load(context, clanId);
+            var asked = new List<ClanMetaData>();
+            foreach (var id in ClanStore.RequestsOf(context, context.UserId))
+                if (ClanStore.Load(context, id) is { } requested)
+                    asked.Add(requested.Info);
+            answer = new RecentClans.Answer(
+                clan == null ? null : JObject.FromObject(clan, SyncBlocks.Serializer),
+                Infos(asked)
+            );
+            context.RecentClans?.Keep(context.UserId, answer);
+        }
+        if (answer.Clan != null)
+            context.Reply.Result[ApiParamKeys.Clan] = answer.Clan.DeepClone();
+        context.Reply.Result[ApiParamKeys.List] = answer.Asked.DeepClone();
         SyncBlocks.AddUserdata(context);
     }
 
@@ -185,12 +198,7 @@ public static class ClanHandlers
         {
             if (ClanStore.RequestsOf(context, context.UserId).Count >= consts.ClanJoinReqMaxCount)
                 throw new GameException(ApiReturnCode.ClanJoinRequestIsFull, "too many requests waiting");
-            context.Execute(
-                "INSERT INTO clan_requests (clan_id, user_id, requested) VALUES ($c, $u, $t)",
-                ("$c", clanId),
-                ("$u", context.UserId),
-                ("$t", context.Now.Ticks)
-            );
+            ClanStore.AddRequest(context, clanId, context.UserId);
             user.ApprovalWaitingClan ??= [];
             user.ApprovalWaitingClan[clanId] = context.Now;
             context.Reply.Result[ApiParamKeys.ClanJoinResult] = (int)ClanJoinResult.WaitApproval;

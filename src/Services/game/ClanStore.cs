@@ -4,7 +4,8 @@ namespace Services;
 
 /// <summary>
 /// Clans kept by the game server: the clan's own record, one row a member with that member's clan data, the
-/// join requests waiting for approval and when each player last left a clan. Members are named by user name.
+/// join requests waiting for approval and when each player last left a clan. Members are named by user name. Every
+/// write goes through here and tells the answers kept of players' clans that they no longer hold.
 /// </summary>
 public static class ClanStore
 {
@@ -35,6 +36,7 @@ public static class ClanStore
     /// <summary>Writes the clan's own record; members live in their own rows.</summary>
     public static void Save(GameContext context, Netdata_Clan clan)
     {
+        context.RecentClans?.Changed();
         var stored = new Netdata_Clan
         {
             Info = clan.Info,
@@ -106,7 +108,9 @@ public static class ClanStore
             : null;
     }
 
-    public static void PutMember(GameContext context, string clanId, Member member) =>
+    public static void PutMember(GameContext context, string clanId, Member member)
+    {
+        context.RecentClans?.Changed();
         context.Execute(
             """
             INSERT INTO clan_members (user_id, clan_id, doc) VALUES ($u, $c, $d)
@@ -116,10 +120,12 @@ public static class ClanStore
             ("$c", clanId),
             ("$d", JsonConvert.SerializeObject(member.Data, GameContext.DocumentSettings))
         );
+    }
 
     /// <summary>Takes a player out of their clan and starts their re-join cool-down.</summary>
     public static void RemoveMember(GameContext context, long userId)
     {
+        context.RecentClans?.Changed();
         context.Execute("DELETE FROM clan_members WHERE user_id = $u", ("$u", userId));
         context.Execute(
             """
@@ -136,6 +142,7 @@ public static class ClanStore
 
     public static void Delete(GameContext context, string clanId)
     {
+        context.RecentClans?.Changed();
         context.Execute("DELETE FROM clans WHERE clan_id = $c", ("$c", clanId));
         context.Execute("DELETE FROM clan_requests WHERE clan_id = $c", ("$c", clanId));
     }
@@ -160,12 +167,26 @@ public static class ClanStore
             ("$u", userId)
         ) != null;
 
-    public static void DropRequest(GameContext context, string clanId, long userId) =>
+    public static void AddRequest(GameContext context, string clanId, long userId)
+    {
+        context.RecentClans?.Changed();
+        context.Execute(
+            "INSERT INTO clan_requests (clan_id, user_id, requested) VALUES ($c, $u, $t)",
+            ("$c", clanId),
+            ("$u", userId),
+            ("$t", context.Now.Ticks)
+        );
+    }
+
+    public static void DropRequest(GameContext context, string clanId, long userId)
+    {
+        context.RecentClans?.Changed();
         context.Execute(
             "DELETE FROM clan_requests WHERE clan_id = $c AND user_id = $u",
             ("$c", clanId),
             ("$u", userId)
         );
+    }
 
     /// <summary>The clan ids of every request a player has waiting.</summary>
     public static List<string> RequestsOf(GameContext context, long userId)

@@ -25,6 +25,9 @@ public sealed partial class GameContext(
 
     /// <summary>The players each account was recommended lately; null for work run outside any request.</summary>
     public RecentRecommendations? Recommendations { get; init; }
+
+    /// <summary>What each account was told of its clan lately; null for work run outside the server's commands.</summary>
+    public RecentClans? RecentClans { get; init; }
     public GameReply Reply { get; } = new();
     public JObject PostBody { get; } = postBody;
 

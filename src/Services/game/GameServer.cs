@@ -23,6 +23,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly SemaphoreSlim m_gate = new(1, 1);
     private readonly SignInGuard m_guard;
     private readonly RecentRecommendations m_recommendations;
+    private readonly RecentClans m_clans;
 
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
@@ -52,6 +53,7 @@ public sealed class GameServer : IAsyncDisposable
         GameSessions.ReadLive(m_connection, options, LiveSessions);
         Log = new HostLog(options.HostOutput, options.Clock);
         m_recommendations = new RecentRecommendations(options.Clock);
+        m_clans = new RecentClans(options.Clock);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
         m_startedAt = options.Clock.GetTimestamp();
@@ -438,6 +440,7 @@ public sealed class GameServer : IAsyncDisposable
             ServerStartedUtc = StartedUtc,
             Rooms = Rooms,
             Presence = Presence,
+            RecentClans = m_clans,
         };
         work(context);
         context.Finish();
@@ -535,6 +538,7 @@ public sealed class GameServer : IAsyncDisposable
             ClientAddress = address,
             Guard = m_guard,
             Recommendations = m_recommendations,
+            RecentClans = m_clans,
             ServerStartedUtc = StartedUtc,
             Rooms = Rooms,
             Presence = Presence,

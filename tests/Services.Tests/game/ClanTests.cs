@@ -519,4 +519,94 @@ public class ClanTests
             await game.GetAsync("api/clanwar/get_clan_box_reward", ("sid", cid.Sid), ("season", season.ToString()))
         );
     }
+
+    // Asked again soon, a player is told his clan as he was told it a moment ago, unless anything of the clans
+    // changed: a join, a removal or a grade shows at the next ask, the members' own records within the pause.
+    [Fact]
+    public async Task A_clan_asked_for_again_soon_is_answered_as_before_until_the_clans_change()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        var clanId = await game.FoundClanAsync(ann.Id, ann.Sid, "Wolves");
+        async Task<Dictionary<string, int>> LevelsAsync() =>
+            (await OkAsync(game, "api/clan/get_my", ("sid", ann.Sid)))["result"]!["clan"]!["mem_list2"]!.ToDictionary(
+                m => (string)m["n"]!,
+                m => (int)m["lv"]!
+            );
+        Assert.Equal(["Ann"], (await LevelsAsync()).Keys);
+
+        await OkAsync(game, "api/clan/join", ("sid", ben.Sid), ("clan_id", clanId));
+        Assert.Equal(10, (await LevelsAsync())["Ben"]);
+
+        game.Server.Transact(ben.Id, context => context.User.Level = 11);
+        clock.Pass(RecentClans.Pause.TotalSeconds - 1);
+        Assert.Equal(10, (await LevelsAsync())["Ben"]);
+        clock.Pass(1);
+        Assert.Equal(11, (await LevelsAsync())["Ben"]);
+
+        game.Server.Transact(ben.Id, context => context.User.Level = 12);
+        await OkAsync(game, "api/clan/update_member", ("sid", ann.Sid), ("name", "Ben"), ("grade", "Submaster"));
+        Assert.Equal(12, (await LevelsAsync())["Ben"]);
+        await OkAsync(game, "api/clan/leave", ("sid", ben.Sid), ("clan_id", clanId));
+        Assert.Equal(["Ann"], (await LevelsAsync()).Keys);
+    }
+}
+
+/// <summary>
+/// A crowd of members asking for their clan as fast as they can, as a forged game may, on one address; alone, as the
+/// friends' crowd is, so that neither slows the other's figures.
+/// </summary>
+[Collection(FriendCrowdTests.Name)]
+public class ClanCrowdTests
+{
+    private const string MyClan = "api/clan/get_my";
+    private const string Mailbox = "api/mail/list";
+
+    [Fact]
+    public async Task A_crowd_of_members_asking_for_their_clan_again_and_again_costs_no_more_than_asking_for_mail()
+    {
+        // The clock stands still, so every ask after the first of each member comes within the pause.
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            AccountsPerAddress = 50,
+            Clock = clock,
+        });
+        var full = game.Server.Tables.gameConst.ClanMaxMemberCount;
+        var askers = new List<string>();
+        string? clanId = null;
+        for (var i = 0; i < 40; i++)
+        {
+            var sid = await game.NewPlayerAsync($"member{i}", name: $"Member{i}");
+            var id = game.LastUserId;
+            game.Server.Transact(id, context => context.User.Level = 10);
+            if (i % full == 0)
+                clanId = await game.FoundClanAsync(id, sid, $"Crowd{i}");
+            else
+                GameServerFixture.Expect(0, await game.GetAsync("api/clan/join", ("sid", sid), ("clan_id", clanId!)));
+            askers.Add(sid);
+        }
+        var other = await game.NewPlayerAsync("other", name: "Other");
+
+        // Turn about, the crowd asks for its clan or for its mail, each loop reading the answers unread.
+        using var http = new HttpClient();
+        var (asking, mailing) = await CrowdTimes.OthersPingAsync(
+            game,
+            askers,
+            other,
+            MyClan,
+            Mailbox,
+            (path, asker) => http.GetStringAsync(game.Server.BaseUrl + path + "?sid=" + Uri.EscapeDataString(asker))
+        );
+        // Loading the clan and every member's record again for every repeat held the middle some 16 times what it
+        // was beside the crowd asking for mail; repeats given the answer just given, about 2 to 3 times.
+        Assert.True(
+            asking < 4 * mailing + 10,
+            $"another player's command took {asking:0.0} ms in the middle beside the crowd asking for its clan, "
+                + $"{mailing:0.0} ms beside the one asking for its mail"
+        );
+    }
 }

@@ -698,47 +698,16 @@ public class FriendCrowdTests
 
         // Turn about, the crowd asks for recommendations or only pings, and another player's ping is timed meanwhile:
         // a machine busy with other work slows both alike, a search run again for every repeat only the first.
-        var crowdAsks = "";
-        using var stop = new CancellationTokenSource();
-        var loops = askers
-            .Select(asker =>
-                Task.Run(async () =>
-                {
-                    while (!stop.IsCancellationRequested)
-                        await game.GetAsync(
-                            Volatile.Read(ref crowdAsks) is { Length: > 0 } path ? path : "api/game/ping",
-                            ("sid", asker)
-                        );
-                })
-            )
-            .ToArray();
-        var times = new Dictionary<string, List<double>> { ["api/game/ping"] = [], ["api/friend/getrecommanded"] = [] };
-        try
-        {
-            for (var turn = 0; turn < 8; turn++)
-            {
-                var path = turn % 2 == 0 ? "api/friend/getrecommanded" : "api/game/ping";
-                Volatile.Write(ref crowdAsks, path);
-                await Task.Delay(100);
-                var end = Environment.TickCount64 + 800;
-                while (Environment.TickCount64 < end)
-                {
-                    var timer = System.Diagnostics.Stopwatch.StartNew();
-                    GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", other)));
-                    times[path].Add(timer.Elapsed.TotalMilliseconds);
-                    await Task.Delay(20);
-                }
-            }
-        }
-        finally
-        {
-            stop.Cancel();
-            await Task.WhenAll(loops);
-        }
+        var (asking, pinging) = await CrowdTimes.OthersPingAsync(
+            game,
+            askers,
+            other,
+            "api/friend/getrecommanded",
+            "api/game/ping",
+            (path, asker) => game.GetAsync(path, ("sid", asker))
+        );
         // Searching again for every repeat held the middle some 14 times what it was beside the pinging crowd; cached
         // repeats, which still read who the asker is related to, 3 to 5 times.
-        double Median(List<double> list) => list.Order().ElementAt(list.Count / 2);
-        var (asking, pinging) = (Median(times["api/friend/getrecommanded"]), Median(times["api/game/ping"]));
         Assert.True(
             asking < 8 * pinging + 10,
             $"another player's command took {asking:0.0} ms in the middle beside the asking crowd, {pinging:0.0} ms "

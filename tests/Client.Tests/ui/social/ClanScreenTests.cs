@@ -1,6 +1,7 @@
 using Client.Tests.net;
 using Client.Tests.ui.matchentry;
 using CS;
+using Engine;
 using Newtonsoft.Json.Linq;
 
 namespace Client.Tests.ui.social;
@@ -220,4 +221,68 @@ public class ClanScreenTests : EntryFixture
                 Assert.Single(common.boxes);
             }
         );
+
+    // The line under the clan name says what is known of the name now in the field: that one is needed, that it is
+    // still to be checked (after every edit), or the server's answer for exactly that name; Create goes by the same.
+    [Fact]
+    public void The_clan_name_line_follows_the_name_in_the_field()
+    {
+        var box = Make<XWidget_ClanCreate>("Prefab/UI/Lobby/Clan/widgetClanCreate_200");
+        box.Show(1, 1, _ => { });
+        var input = box.inputClanName;
+        string Line() => box.lblClanNameWarningText.text;
+        static string Red(string term) => "[FF0000]" + LocalizeHelper.Get(term);
+        var checks = jobs.Of<XNetProcess_CheckExsistsClanName>;
+        void Leave()
+        {
+            input.isSelected = false;
+            Frames(1);
+        }
+        void Edit(params object[] keys)
+        {
+            input.isSelected = true;
+            Frames(1);
+            foreach (var key in keys)
+                if (key is UIKey k)
+                    input.Key(k);
+                else
+                    input.Type((string)key);
+        }
+        var empty = Red("Code/ClanCreate_NeedClanName");
+        var toCheck = Red("Code/ClanCreate_NeedCheckExsists_ClanName");
+        Assert.Equal(empty, Line());
+
+        Edit("Ivoclan");
+        Assert.Equal(toCheck, Line());
+        Leave();
+        Assert.Equal("Ivoclan", checks()[^1].param["name"]);
+        checks()[^1].callback(ApiReturnCode.Success, "", new JObject());
+        Assert.Equal("[00FF00]" + LocalizeHelper.Get("Code/ClanCreate_ClanNameUseable"), Line());
+
+        // An edit forgets the check: Create pressed now refuses the unchecked name and sends nothing.
+        Edit("x");
+        Assert.Equal(toCheck, Line());
+        box.OnClick_ClanCreate();
+        Assert.Equal([LocalizeHelper.Get("Code/ClanCreate_NeedCheckExsists_ClanName")], common.notices);
+        Assert.Empty(common.boxes);
+
+        // The answer for "Ivoclanx" comes after the name went back to "Ivoclan": it is not that name's answer.
+        Leave();
+        Edit(UIKey.Backspace);
+        checks()[^1].callback(ApiReturnCode.AlreadyExistsClanName, "", new JObject());
+        Assert.Equal(toCheck, Line());
+        Assert.Equal(ApiReturnCode.DBError, box.NameCheckCode);
+
+        Leave();
+        Assert.Equal(3, checks().Count);
+        checks()[^1].callback(ApiReturnCode.AlreadyExistsClanName, "", new JObject());
+        Assert.Equal(Red("Code/ClanCreate_AlreadyExistsClanName"), Line());
+
+        // Emptied, the field asks for a name again and no check goes out.
+        Edit(UIKey.SelectAll, UIKey.Backspace);
+        Assert.Equal(empty, Line());
+        Leave();
+        Assert.Equal(3, checks().Count);
+        Assert.Equal(empty, Line());
+    }
 }

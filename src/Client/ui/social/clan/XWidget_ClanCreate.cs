@@ -46,8 +46,33 @@ public class XWidget_ClanCreate : XUIBaseWidget, IClanListener
     {
         base.Awake();
         if (inputClanName != null)
+        {
             EventDelegate.Add(inputClanName.onSubmit, CheckClanName);
+            EventDelegate.Add(inputClanName.onChange, OnNameEdited);
+        }
     }
+
+    /// <summary>
+    /// Every edit of the name forgets the last check, which was of another name: the line under the field says the
+    /// name still has to be checked, or that one is needed once the field is empty.
+    /// </summary>
+    void OnNameEdited()
+    {
+        clanNameRetCode = ApiReturnCode.DBError;
+        if ((inputClanName?.value ?? "").Length == 0)
+            ShowEmptyNameWarning();
+        else
+            ShowWarning(clanNameRetCode);
+    }
+
+    void ShowEmptyNameWarning() =>
+        SetText(lblClanNameWarningText, string.Format("[FF0000]{0}", T("Code/ClanCreate_NeedClanName")));
+
+    void ShowWarning(ApiReturnCode code) =>
+        SetText(
+            lblClanNameWarningText,
+            (code == ApiReturnCode.Success ? "[00FF00]" : "[FF0000]") + GetWarningText(code)
+        );
 
     public void Show(int defaultMarkID, int defaultColorID, Action<Netdata_Clan> onCompleteClanCreate)
     {
@@ -109,17 +134,17 @@ public class XWidget_ClanCreate : XUIBaseWidget, IClanListener
         var name = inputClanName?.value ?? "";
         if (name.Length == 0)
         {
-            SetText(lblClanNameWarningText, string.Format("[FF0000]{0}", T("Code/ClanCreate_NeedClanName")));
+            ShowEmptyNameWarning();
             return;
         }
         Send<XNetProcess_CheckExsistsClanName>(
             new CSNetParameters { ["name"] = name },
             (code, _) =>
             {
-                SetText(
-                    lblClanNameWarningText,
-                    (code == ApiReturnCode.Success ? "[00FF00]" : "[FF0000]") + GetWarningText(code)
-                );
+                // An answer about a name the player has since changed says nothing of the one in the field.
+                if ((inputClanName?.value ?? "") != name)
+                    return;
+                ShowWarning(code);
                 clanNameRetCode = code;
             }
         );
