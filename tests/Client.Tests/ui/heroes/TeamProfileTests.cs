@@ -180,6 +180,43 @@ public class TeamLevelUpTests : EntryFixture
         Assert.True(faults.Count == 0, $"{lines.Count} lines: " + string.Join("; ", faults));
     }
 
+    // A jump from level 1 to 10 listed ten openings in three columns whose cells were too narrow for "Hide and Seek"
+    // and "Capture Point": those two shrank below the rest and the columns stood ragged. Every line is drawn at the
+    // same size, whole, and the list's columns start at the same height.
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(1, 30)]
+    [InlineData(1, 3)]
+    public void The_level_ups_openings_are_drawn_at_one_size(int before, int after)
+    {
+        var popup = Make<XWidget_TeamLevleUpPopup>("Prefab/UI/Etc/widgetTeamLevUPPopup");
+        popup.transform.SetParent(root.transform, false);
+        popup.Init();
+        popup.Show(before, after, 0);
+        Frames(2);
+
+        var labels = popup
+            .grid.GetComponentsInChildren<XWiget_KeyValueLabel>(false)
+            .Select(line => line.lblKey)
+            .Where(label => label.gameObject.activeInHierarchy)
+            .ToList();
+        Assert.NotEmpty(labels);
+        var sizes = labels.Select(label => $"\"{label.text}\" {label.layout.fontSize}").ToList();
+        Assert.True(
+            labels.Select(label => label.layout.fontSize).Distinct().Count() == 1,
+            "the openings are drawn at mixed sizes: " + string.Join(", ", sizes)
+        );
+        Assert.True(labels.All(label => !label.layout.clamped), "a line is cut: " + string.Join(", ", sizes));
+        // Shown once, then the popup is shown again for a short jump: its lines take their full size again.
+        popup.Hide();
+        popup.Show(1, 2, 0);
+        var again = popup.grid.GetComponentsInChildren<XWiget_KeyValueLabel>(false).Select(line => line.lblKey);
+        Assert.All(
+            again.Where(label => label.gameObject.activeInHierarchy),
+            label => Assert.Equal(20, label.layout.fontSize)
+        );
+    }
+
     static Engine.Rect Drawn(Engine.UIWidget widget) => TeamProfileTests.Drawn(widget);
 
     static Engine.Rect InPoints(Engine.UILabel label)
