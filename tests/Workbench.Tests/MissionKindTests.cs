@@ -19,8 +19,12 @@ public sealed class MissionKindTests : IDisposable
     [InlineData("mission", "common", "boss_hunt", "stage 505 (Mission 6) says boss_hunt on its list row")]
     // Other stages have no mission list row.
     [InlineData("solo", "boss", "hunt", null)]
+    // The table reader takes the exact text: "Boss" is no boss stage to it, and a stage with no mode is a mission.
+    [InlineData("mission", "Boss", "boss_hunt", "stage 505 (Mission 6) says boss_hunt on its list row")]
+    [InlineData("Mission", "boss", "hunt", null)]
+    [InlineData(null, "boss", "hunt", "stage 505 (Mission 6) is a boss stage whose list row says \"hunt\"")]
     public void A_missions_row_and_set_up_name_one_kind(
-        string gameMode,
+        string? gameMode,
         string modeType,
         string missionType,
         string? fault
@@ -31,7 +35,9 @@ public sealed class MissionKindTests : IDisposable
                 .Table(
                     "stage",
                     "  <STAGE Index=\"500\" MapName=\"Mission 1\" GameMode=\"mission\" ModeType=\"common\" MissionType=\"hunt\" />\n"
-                        + $"  <STAGE Index=\"505\" MapName=\"Mission 6\" GameMode=\"{gameMode}\" ModeType=\"{modeType}\""
+                        + "  <STAGE Index=\"505\" MapName=\"Mission 6\""
+                        + (gameMode == null ? "" : $" GameMode=\"{gameMode}\"")
+                        + $" ModeType=\"{modeType}\""
                         + $" MissionType=\"{missionType}\" />\n"
                 )
                 .Faults(MissionKinds.Scan)

@@ -13,10 +13,11 @@ public static class MissionKinds
     {
         foreach (var row in TableComparisons.Rows(contentRoot, StageTable))
         {
-            if (!row.Get("GameMode").Equals("mission", StringComparison.OrdinalIgnoreCase))
+            // Read as the table reader reads: the exact text, and a stage that names no mode is a mission.
+            if (row.attributes.GetValueOrDefault("GameMode", "mission") != "mission")
                 continue;
-            var boss = row.Get("ModeType").Equals("boss", StringComparison.OrdinalIgnoreCase);
-            var bossHunt = row.Get("MissionType").Equals("boss_hunt", StringComparison.OrdinalIgnoreCase);
+            var boss = row.Get("ModeType") == "boss";
+            var bossHunt = row.Get("MissionType") == "boss_hunt";
             if (boss == bossHunt)
                 continue;
             var where = $"{StageTable}:{row.line}: stage {row.Get("Index")} ({row.Get("MapName")})";

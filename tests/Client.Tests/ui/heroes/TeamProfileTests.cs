@@ -152,17 +152,9 @@ public class TeamLevelUpTests : EntryFixture
     [InlineData(1, 30)]
     public void The_level_ups_list_of_openings_stays_inside_the_box(int before, int after)
     {
-        var popup = Make<XWidget_TeamLevleUpPopup>("Prefab/UI/Etc/widgetTeamLevUPPopup");
-        popup.transform.SetParent(root.transform, false);
-        popup.Init();
-        popup.Show(before, after, 0);
-        Frames(2);
+        var popup = ShownLevelUp(before, after);
 
-        var lines = popup
-            .grid.GetComponentsInChildren<XWiget_KeyValueLabel>(false)
-            .Where(line => line.lblKey.gameObject.activeInHierarchy)
-            .Select(line => (line.lblKey.text, area: Drawn(line.lblKey)))
-            .ToList();
+        var lines = Openings(popup).Select(label => (label.text, area: Drawn(label))).ToList();
         Assert.NotEmpty(lines);
         var box = Drawn(popup.frame);
         var ok = Drawn(ScreenAreas.Find(popup.gameObject, "btnConfirm"));
@@ -179,6 +171,49 @@ public class TeamLevelUpTests : EntryFixture
         }
         Assert.True(faults.Count == 0, $"{lines.Count} lines: " + string.Join("; ", faults));
     }
+
+    // A jump from level 1 to 10 listed nine openings in three columns whose cells were too narrow for "Hide and Seek"
+    // and "Capture Point": those two shrank below the rest and the columns stood ragged. Every line is drawn at one
+    // size, whole; a later, shorter list takes the full size again.
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(1, 30)]
+    [InlineData(1, 3)]
+    public void The_level_ups_openings_are_drawn_at_one_size(int before, int after)
+    {
+        var popup = ShownLevelUp(before, after);
+
+        var labels = Openings(popup);
+        Assert.NotEmpty(labels);
+        var sizes = labels.Select(label => $"\"{label.text}\" {label.layout.fontSize}").ToList();
+        Assert.True(
+            labels.Select(label => label.layout.fontSize).Distinct().Count() == 1,
+            "the openings are drawn at mixed sizes: " + string.Join(", ", sizes)
+        );
+        Assert.True(labels.All(label => !label.layout.clamped), "a line is cut: " + string.Join(", ", sizes));
+        // Shown once, then the popup is shown again for a short jump: its lines take their full size again.
+        popup.Hide();
+        popup.Show(1, 2, 0);
+        Assert.All(Openings(popup), label => Assert.Equal(20, label.layout.fontSize));
+    }
+
+    XWidget_TeamLevleUpPopup ShownLevelUp(int before, int after)
+    {
+        var popup = Make<XWidget_TeamLevleUpPopup>("Prefab/UI/Etc/widgetTeamLevUPPopup");
+        popup.transform.SetParent(root.transform, false);
+        popup.Init();
+        popup.Show(before, after, 0);
+        Frames(2);
+        return popup;
+    }
+
+    /// <summary>The lines of what opened that the popup shows.</summary>
+    static List<Engine.UILabel> Openings(XWidget_TeamLevleUpPopup popup) =>
+        popup
+            .grid.GetComponentsInChildren<XWiget_KeyValueLabel>(false)
+            .Select(line => line.lblKey)
+            .Where(label => label.gameObject.activeInHierarchy)
+            .ToList();
 
     static Engine.Rect Drawn(Engine.UIWidget widget) => TeamProfileTests.Drawn(widget);
 

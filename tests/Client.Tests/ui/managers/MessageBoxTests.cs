@@ -671,7 +671,18 @@ public class MessageBoxTests : UIFixture
                     );
         var line = common.notification.lblMessage;
         Assert.True(line.layout.fontSize == line.fontSize && !line.layout.clamped, $"the line shrank in {notice}");
+        AssertNoEmptyLines(notice, line);
     }
+
+    /// <summary>
+    /// "Connected to the game server again." stood in three lines on a pill of five, its last two rows an empty
+    /// box under the words: a pill is as tall as the lines its text takes.
+    /// </summary>
+    static void AssertNoEmptyLines(Rect notice, UILabel line) =>
+        Assert.True(
+            notice.height <= XWidget_Notification.HeightOf(line.layout.lineCount) + 0.5f,
+            $"the notice {notice} holds {line.layout.lineCount} lines: \"{line.processedText}\""
+        );
 
     // The Bag's item box closes at a press beside it and has no dim, so it held no notice, and the notice stood
     // across it. It keeps off the box whole.
@@ -730,6 +741,7 @@ public class MessageBoxTests : UIFixture
         Assert.Equal(text, line.processedText.Replace("\n", " "));
         // Narrow as it is, the column keeps the text whole at a size the look allows.
         Assert.True(line.layout.fontSize >= 20 && !line.layout.clamped, $"the line shrank to {line.layout.fontSize}");
+        AssertNoEmptyLines(notice, line);
         common.chatWindow.Hide();
         Frames(60);
     }

@@ -71,8 +71,32 @@ public class XWidget_TeamLevleUpPopup : XCommonBackUI
             if (width > 0 && lines[i].lblKey != null)
                 lines[i].lblKey.width = width;
         }
+        OneSize(lines);
         grid.Reposition();
     }
+
+    /// <summary>
+    /// Each line shrinks on its own to fit its cell, so a long name stood smaller than its neighbours and the
+    /// columns looked ragged: every line takes the size the longest one needs.
+    /// </summary>
+    void OneSize(XWiget_KeyValueLabel[] lines)
+    {
+        var labels = lines.Select(line => line.lblKey).Where(label => label != null).ToList();
+        if (labels.Count == 0)
+            return;
+        m_lineFontSize ??= labels[0].fontSize;
+        foreach (var label in labels)
+            label.fontSize = m_lineFontSize.Value;
+        var size = labels
+            .Where(label => label.gameObject.activeSelf)
+            .Select(label => label.layout.fontSize)
+            .DefaultIfEmpty(m_lineFontSize.Value)
+            .Min();
+        foreach (var label in labels)
+            label.fontSize = size;
+    }
+
+    int? m_lineFontSize;
 
     /// <summary>The lines one column holds above the OK button.</summary>
     const int LinesPerColumn = 4;

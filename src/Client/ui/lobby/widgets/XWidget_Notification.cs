@@ -49,6 +49,7 @@ public class XWidget_Notification : Behaviour
     {
         Reshape(width, lines);
         Present(message, duration, position);
+        FitLines();
     }
 
     /// <summary>The height of a narrower pill of <paramref name="lines"/> lines.</summary>
@@ -68,6 +69,24 @@ public class XWidget_Notification : Behaviour
     {
         Reshape(width, lines);
         transform.localPosition = position;
+        FitLines();
+    }
+
+    /// <summary>
+    /// A narrower pill is as tall as the lines its text takes, up to the lines it was given: a short notice in a tall
+    /// shape stood over an empty box under its words. It stays centred where it was placed, inside the place found.
+    /// </summary>
+    private void FitLines()
+    {
+        if (bg == null || lblMessage == null || m_ownShape is not { } own)
+            return;
+        var laid = lblMessage.layout;
+        var fewer = lblMessage.maxLineCount - laid.lineCount;
+        if (fewer <= 0 || laid.lineCount < 1 || laid.fontSize != lblMessage.fontSize)
+            return;
+        bg.height -= LineHeight * fewer;
+        lblMessage.height -= LineHeight * fewer;
+        lblMessage.maxLineCount = laid.lineCount;
     }
 
     private void Reshape(int? width, int lines = 2)
