@@ -419,16 +419,39 @@ public sealed partial class GameRoomPlugin(
                 or XGameModeType.CapturePointA
                 or XGameModeType.Zombie;
 
-    /// <summary>His own death, taken when he was alive: from then on his life waits for his respawn.</summary>
+    /// <summary>
+    /// His own death, taken when he was alive: from then on his life waits for his respawn. It is timed by his hero's
+    /// own call of it, which his game sends just before on the same ordered channel, so a death held behind resends
+    /// is timed as he sent it; without that call, as it came.
+    /// </summary>
     private bool TakeOwnDeath(string dead)
     {
         if (!m_lives.TryGetValue(dead, out var life))
             m_lives[dead] = life = new XRespawnPace();
+        var now = m_clock();
+        var sentAgo = m_deathCallSent.Remove(dead, out var sent) ? now - sent : 0;
         if (life.IsDead)
             return false;
-        life.OnDied(m_clock());
+        life.OnDied(now, sentAgo);
         return true;
     }
+
+    /// <summary>When each player's hero's own call of his death was sent, on the lives' clock, until his death comes.</summary>
+    private readonly Dictionary<string, double> m_deathCallSent = new(StringComparer.Ordinal);
+
+    /// <summary>How long before now the sender stamped a call, by the service's clock; 0 for a call with no stamp.</summary>
+    private static double SentAgo(ServiceRoom room, object? stamp) =>
+        stamp is double at && at > 0 && room.Seconds is { } seconds ? seconds() - at : 0;
+
+    /// <summary>A player's hero's own call of its death: the death he tells next is timed by it.</summary>
+    private void WitnessOwnDeathCall(ServiceRoom room, RoomActor sender, int viewId, double sentAgo)
+    {
+        if (RespawnsThroughOwner && IsOwnHero(sender, viewId))
+            m_deathCallSent[NameOf(sender)] = m_clock() - sentAgo;
+    }
+
+    private static bool IsOwnHero(RoomActor sender, int viewId) =>
+        viewId >= NetworkView.IdsPerActor && viewId / NetworkView.IdsPerActor == sender.ActorNumber;
 
     /// <summary>
     /// His own hero back in the match, on his hero's own view (a bot's view is the master's, and brings the master's
@@ -436,15 +459,15 @@ public sealed partial class GameRoomPlugin(
     /// is relayed all the same, and every game keeps its copy of him dead for it; here it leaves his death standing,
     /// so the next one he tells is refused.
     /// </summary>
-    private void WitnessRespawn(ServiceRoom room, RoomActor sender, int viewId)
+    private void WitnessRespawn(ServiceRoom room, RoomActor sender, int viewId, double sentAgo)
     {
-        if (viewId < NetworkView.IdsPerActor || viewId / NetworkView.IdsPerActor != sender.ActorNumber)
+        if (!IsOwnHero(sender, viewId))
             return;
         var name = NameOf(sender);
         if (!m_lives.TryGetValue(name, out var life))
             return;
         var rule = matchContent?.RespawnRule(m_playedMode) ?? default;
-        if (!life.TryRespawn(m_clock(), rule) && m_earlyLogged.Add(name))
+        if (!life.TryRespawn(m_clock(), rule, sentAgo) && m_earlyLogged.Add(name))
             s_log.Warning($"a respawn of {name} in room {room.Name} is not taken: sooner than the mode allows");
     }
 

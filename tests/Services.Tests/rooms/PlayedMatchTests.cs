@@ -153,8 +153,19 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
     private double RoomClock()
     {
         lock (m_roomClockLock)
-            return m_roomClockByHand ? m_roomSeconds : m_roomSeconds += 60;
+            return m_roomClockReal ? Environment.TickCount64 / 1000.0
+                : m_roomClockByHand ? m_roomSeconds
+                : m_roomSeconds += 60;
     }
+
+    /// <summary>From now on the rooms' clock is the machine's, for a test whose links take real time.</summary>
+    private void RunRoomClockReal()
+    {
+        lock (m_roomClockLock)
+            m_roomClockReal = true;
+    }
+
+    private bool m_roomClockReal;
 
     private readonly object m_roomClockLock = new();
     private double m_roomSeconds;
@@ -784,6 +795,46 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             );
             For(200);
             Assert.Equal((relayed, refused), (vega.Count(InGame, 1), rook.Count(Refused, 1)));
+        }
+
+        [Fact]
+        public async Task An_instant_respawn_behind_a_death_sent_again_still_gives_the_next_life()
+        {
+            await StartAsync();
+            RunRoomClockReal();
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            Room("resent", XGameModeType.DeathMatch, nova, vega, rook);
+            await StartMatchAsync("resent", XGameModeType.DeathMatch, nova, (nova, 0), (vega, 0), (rook, 0));
+            Until(() => rook.Client.Clock.IsSynced);
+
+            // Rook's death is lost on his 0.3 s link and sent again until it comes 1.3 s late, as twice lost with a
+            // round trip's resend each. His window opens 2 s after he fell and he buys his respawn at once: it goes
+            // out on a clear link and reaches the room less than a second behind the death.
+            var link = rook.Client.LagOut;
+            (link.Enabled, link.DelayMs, link.LossPercent, link.ResendMs) = (true, 300, 100, 325);
+            Dies(rook, vega, rook.Client.ServerTime);
+            link.LossPercent = 0;
+            For((int)(XRespawnPace.WindowDelaySeconds * 1000) + 50);
+            Respawns(rook, rook.Client.ServerTime);
+            Until(() => nova.Count(InGame, 1) == 1 && link.Count == 0);
+            For(500);
+
+            // His next death is a death.
+            Dies(rook, vega, rook.Client.ServerTime);
+            Until(
+                () => nova.Count(InGame, 1) == 2 || rook.Count(Refused, 1) > 0,
+                () => $"{nova.Count(InGame, 1)} deaths relayed"
+            );
+            Assert.Equal((2, 0), (nova.Count(InGame, 1), rook.Count(Refused, 1)));
+
+            // A respawn at once that says it was sent ten seconds from now is taken as it came: too soon, so the
+            // death he tells behind it is refused.
+            Respawns(rook, rook.Client.ServerTime + 10);
+            Dies(rook, vega, rook.Client.ServerTime);
+            Until(() => rook.Count(Refused, 1) > 0 || nova.Count(InGame, 1) > 2, () => "nothing refused");
+            Assert.Equal((2, 1), (nova.Count(InGame, 1), rook.Count(Refused, 1)));
         }
 
         [Fact]
