@@ -408,16 +408,30 @@ public sealed partial class GameRoomPlugin(
     private const string NotRespawned = "he died and has not respawned since";
 
     /// <summary>
-    /// The modes where a fallen hero comes back only through his owner's respawn, and never at a round's start or by
-    /// a team-mate's revive: the two death matches, capture point (its rounds move the flag, not the fallen) and the
-    /// zombie mode, where a caught human comes back as a zombie through the same respawn.
+    /// The modes where a fallen hero comes back only through his owner's respawn window: the two death matches,
+    /// capture point (its rounds move the flag, not the fallen) and the zombie mode, where a caught human comes back
+    /// as a zombie through the same respawn. Their respawns are held to the mode's pace.
     /// </summary>
-    private bool RespawnsThroughOwner =>
+    private bool RespawnsThroughWindow =>
         m_playedMode
             is XGameModeType.DeathMatch
                 or XGameModeType.TeamDeathMatch
                 or XGameModeType.CapturePointA
                 or XGameModeType.Zombie;
+
+    /// <summary>
+    /// The modes where a fallen hero comes back through his owner's own respawn, whenever it comes: those of the
+    /// window, and the duel, classic and annihilation, whose fallen stay down until the next round's start, where
+    /// every game respawns its own player; and police versus thief, whose dead policeman his own game revives after
+    /// his wait and whose dead thief it revives at once in the jail. One death a life holds in all of them.
+    /// </summary>
+    private bool RespawnsThroughOwner =>
+        RespawnsThroughWindow
+        || m_playedMode
+            is XGameModeType.Duel
+                or XGameModeType.Classic
+                or XGameModeType.Annihilation
+                or XGameModeType.PoliceVsThief;
 
     /// <summary>
     /// His own death, taken when he was alive: from then on his life waits for his respawn. It is timed by his hero's
@@ -466,7 +480,7 @@ public sealed partial class GameRoomPlugin(
         var name = NameOf(sender);
         if (!m_lives.TryGetValue(name, out var life))
             return;
-        var rule = matchContent?.RespawnRule(m_playedMode) ?? default;
+        var rule = RespawnsThroughWindow ? matchContent?.RespawnRule(m_playedMode) ?? default : default;
         if (!life.TryRespawn(m_clock(), rule, sentAgo) && m_earlyLogged.Add(name))
             s_log.Warning($"a respawn of {name} in room {room.Name} is not taken: sooner than the mode allows");
     }

@@ -764,9 +764,14 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         // respawn only: one death a life.
         [InlineData(XGameModeType.CapturePointA, true)]
         [InlineData(XGameModeType.Zombie, true)]
-        // A round mode brings everyone back at the next round's start without a respawn of his own: every death
-        // counts.
-        [InlineData(XGameModeType.Classic, false)]
+        // The duel's, classic's and annihilation's fallen stay down until the next round's start, where each game
+        // respawns its own player; police versus thief's own games revive their dead policemen and thieves.
+        [InlineData(XGameModeType.Duel, true)]
+        [InlineData(XGameModeType.Classic, true)]
+        [InlineData(XGameModeType.Annihilation, true)]
+        [InlineData(XGameModeType.PoliceVsThief, true)]
+        // Hide and seek names no killer, and its score holds no death: every death it is told counts.
+        [InlineData(XGameModeType.HideAndSeek, false)]
         public async Task A_player_of_a_mode_that_respawns_through_him_loses_one_life_between_his_respawns(
             XGameModeType mode,
             bool oncePerLife
@@ -776,9 +781,14 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             var rook = await PlayerAsync("Rook");
-            var all = new[] { nova, vega, rook };
-            Room("lives", mode, nova, vega, rook);
-            await StartMatchAsync("lives", mode, nova, (nova, 1), (vega, 2), (rook, 1));
+            var duel = mode == XGameModeType.Duel;
+            Peer[] all = duel ? [vega, rook] : [nova, vega, rook];
+            var master = all[0];
+            Room("lives", mode, master, all[1..]);
+            if (duel)
+                await StartMatchAsync("lives", mode, master, (vega, 1), (rook, 2));
+            else
+                await StartMatchAsync("lives", mode, master, (nova, 1), (vega, 2), (rook, 1));
 
             // Rook tells his own death by Vega five times with no respawn between, then respawns and falls once more:
             // a human caught, then felled again as a zombie.
@@ -788,9 +798,9 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
             var (relayed, refused) = oncePerLife ? (2, 4) : (6, 0);
             Until(
-                () => (nova.Count(InGame, 1), rook.Count(Refused, 1)) == (relayed, refused),
+                () => (master.Count(InGame, 1), rook.Count(Refused, 1)) == (relayed, refused),
                 () =>
-                    $"{mode}: {rook.Count(Refused, 1)} of Rook's 6 deaths refused and {nova.Count(InGame, 1)}"
+                    $"{mode}: {rook.Count(Refused, 1)} of Rook's 6 deaths refused and {master.Count(InGame, 1)}"
                     + $" relayed, not {refused} and {relayed}"
             );
             For(200);
