@@ -422,8 +422,10 @@ public sealed partial class GameRoomPlugin(
     /// <summary>
     /// The modes where a fallen hero comes back through his owner's own respawn, whenever it comes: those of the
     /// window, and the duel, classic and annihilation, whose fallen stay down until the next round's start, where
-    /// every game respawns its own player; and police versus thief, whose dead policeman his own game revives after
-    /// his wait and whose dead thief it revives at once in the jail. One death a life holds in all of them.
+    /// every game respawns its own player (the second zombie mode plays by annihilation's rounds); and police versus
+    /// thief, whose dead policeman his own game revives after his wait and whose dead thief it revives at once in the
+    /// jail. One death a life holds in all of them. Not in the relay, whose winning side's fallen come back into the
+    /// next round without a respawn.
     /// </summary>
     private bool RespawnsThroughOwner =>
         RespawnsThroughWindow
@@ -431,6 +433,7 @@ public sealed partial class GameRoomPlugin(
             is XGameModeType.Duel
                 or XGameModeType.Classic
                 or XGameModeType.Annihilation
+                or XGameModeType.Zombie2
                 or XGameModeType.PoliceVsThief;
 
     /// <summary>

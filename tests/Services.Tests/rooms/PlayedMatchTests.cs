@@ -764,11 +764,13 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         // respawn only: one death a life.
         [InlineData(XGameModeType.CapturePointA, true)]
         [InlineData(XGameModeType.Zombie, true)]
-        // The duel's, classic's and annihilation's fallen stay down until the next round's start, where each game
-        // respawns its own player; police versus thief's own games revive their dead policemen and thieves.
+        // The duel's, classic's, annihilation's and the second zombie mode's fallen stay down until the next round's
+        // start, where each game respawns its own player; police versus thief's own games revive their dead policemen
+        // and thieves.
         [InlineData(XGameModeType.Duel, true)]
         [InlineData(XGameModeType.Classic, true)]
         [InlineData(XGameModeType.Annihilation, true)]
+        [InlineData(XGameModeType.Zombie2, true)]
         [InlineData(XGameModeType.PoliceVsThief, true)]
         // Hide and seek names no killer, and its score holds no death: every death it is told counts.
         [InlineData(XGameModeType.HideAndSeek, false)]
