@@ -292,7 +292,7 @@ public partial class XModulePhoton
         // call names, exactly as the owner's own MyDie names it.
         var victimId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewOwnerID();
         var victimViewId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewID();
-        respawnPace.OnDied(Time.unscaledTimeAsDouble);
+        respawnPace.OnDied(Time.unscaledTimeAsDouble, StampAge(info));
         // The death clears the copy's skill where the owner's death cleared his.
         me.skill?.BeginOwnersCall(info.SentServerTime);
         try

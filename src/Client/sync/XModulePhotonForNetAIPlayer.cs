@@ -81,13 +81,13 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
         Recv("_Respawn");
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_Respawn", new Vector3(x, y, z)))
             return;
-        RemoteRespawn(this, new Vector3(x, y, z), notFullHp);
+        RemoteRespawn(this, new Vector3(x, y, z), notFullHp, StampAge(info));
     }
 
     /// <summary>The steps the owner's object manager takes on a respawn, so the copy ends in the same state.</summary>
-    internal static void RemoteRespawn(XModulePhoton photon, Vector3 position, bool notFullHp)
+    internal static void RemoteRespawn(XModulePhoton photon, Vector3 position, bool notFullHp, float sentAgo)
     {
-        if (!RespawnAllowed(photon.respawnPace))
+        if (!RespawnAllowed(photon.respawnPace, sentAgo))
             return;
         var me = photon.me;
         if (me.actor != null)
@@ -110,13 +110,14 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
 
     /// <summary>
     /// A respawn this copy's owner could have made after the death this client took: refused ones leave the copy
-    /// dead, so his next announced death is not taken either.
+    /// dead, so his next announced death is not taken either. Both are timed by the owner's stamps, so a death that
+    /// came late behind resends does not shorten the wait he made.
     /// </summary>
-    internal static bool RespawnAllowed(XRespawnPace pace)
+    internal static bool RespawnAllowed(XRespawnPace pace, float sentAgo)
     {
         if (XGlobal.GameModeManager?.GetGameMode() is not { RespawnsThroughWindow: true } mode)
             return true;
-        if (pace.TryRespawn(Time.unscaledTimeAsDouble, mode.RespawnRule))
+        if (pace.TryRespawn(Time.unscaledTimeAsDouble, mode.RespawnRule, sentAgo))
             return true;
         XRemoteRefusals.Note("respawn");
         return false;

@@ -86,7 +86,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         Log("_Respawn", false);
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_Respawn", new Vector3(x, y, z)))
             return;
-        XModulePhotonForNetAIPlayer.RemoteRespawn(this, new Vector3(x, y, z), notFullHp);
+        XModulePhotonForNetAIPlayer.RemoteRespawn(this, new Vector3(x, y, z), notFullHp, StampAge(info));
     }
 
     public override void SyncHP(int nCurrentHP)

@@ -61,7 +61,9 @@ public sealed partial class GameRoomPlugin
         if (method == "_FriendlyTeamSetting" && !(args.Length >= 1 && Int(args[0]) is >= 0 and <= 2))
             return false;
         if (method == "_Respawn")
-            WitnessRespawn(room, sender, viewId);
+            WitnessRespawn(room, sender, viewId, SentAgo(room, call[3]));
+        else if (method == "_MyDie")
+            WitnessOwnDeathCall(room, sender, viewId, SentAgo(room, call[3]));
         WitnessCall(room, sender, isMaster, method, args);
         Credit(room, sender, isMaster, viewId, method, args);
         KeepMatchFacts(room, sender, isMaster, method, args);

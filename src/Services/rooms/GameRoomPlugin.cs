@@ -408,27 +408,67 @@ public sealed partial class GameRoomPlugin(
     private const string NotRespawned = "he died and has not respawned since";
 
     /// <summary>
-    /// The modes where a fallen hero comes back only through his owner's respawn, and never at a round's start or by
-    /// a team-mate's revive: the two death matches, capture point (its rounds move the flag, not the fallen) and the
-    /// zombie mode, where a caught human comes back as a zombie through the same respawn.
+    /// The modes where a fallen hero comes back only through his owner's respawn window: the two death matches,
+    /// capture point (its rounds move the flag, not the fallen) and the zombie mode, where a caught human comes back
+    /// as a zombie through the same respawn. Their respawns are held to the mode's pace.
     /// </summary>
-    private bool RespawnsThroughOwner =>
+    private bool RespawnsThroughWindow =>
         m_playedMode
             is XGameModeType.DeathMatch
                 or XGameModeType.TeamDeathMatch
                 or XGameModeType.CapturePointA
                 or XGameModeType.Zombie;
 
-    /// <summary>His own death, taken when he was alive: from then on his life waits for his respawn.</summary>
+    /// <summary>
+    /// The modes where a fallen hero comes back through his owner's own respawn, whenever it comes: those of the
+    /// window, and the duel, classic and annihilation, whose fallen stay down until the next round's start, where
+    /// every game respawns its own player (the second zombie mode plays by annihilation's rounds); and police versus
+    /// thief, whose dead policeman his own game revives after his wait and whose dead thief it revives at once in the
+    /// jail. One death a life holds in all of them. Not in the relay, whose winning side's fallen come back into the
+    /// next round without a respawn.
+    /// </summary>
+    private bool RespawnsThroughOwner =>
+        RespawnsThroughWindow
+        || m_playedMode
+            is XGameModeType.Duel
+                or XGameModeType.Classic
+                or XGameModeType.Annihilation
+                or XGameModeType.Zombie2
+                or XGameModeType.PoliceVsThief;
+
+    /// <summary>
+    /// His own death, taken when he was alive: from then on his life waits for his respawn. It is timed by his hero's
+    /// own call of it, which his game sends just before on the same ordered channel, so a death held behind resends
+    /// is timed as he sent it; without that call, as it came.
+    /// </summary>
     private bool TakeOwnDeath(string dead)
     {
         if (!m_lives.TryGetValue(dead, out var life))
             m_lives[dead] = life = new XRespawnPace();
+        var now = m_clock();
+        var sentAgo = m_deathCallSent.Remove(dead, out var sent) ? now - sent : 0;
         if (life.IsDead)
             return false;
-        life.OnDied(m_clock());
+        life.OnDied(now, sentAgo);
         return true;
     }
+
+    /// <summary>When each player's hero's own call of his death was sent, on the lives' clock, until his death comes.</summary>
+    private readonly Dictionary<string, double> m_deathCallSent = new(StringComparer.Ordinal);
+
+    /// <summary>How long before now the sender stamped a call, by the service's clock; 0 for a call with no stamp.</summary>
+    private static double SentAgo(ServiceRoom room, object? stamp) =>
+        stamp is double at && at > 0 && room.Seconds is { } seconds ? seconds() - at : 0;
+
+    /// <summary>A player's hero's own call of its death: the death he tells next is timed by it.</summary>
+    private void WitnessOwnDeathCall(ServiceRoom room, RoomActor sender, int viewId, double sentAgo)
+    {
+        if (RespawnsThroughOwner && IsOwnHero(sender, viewId))
+            m_deathCallSent[NameOf(sender)] = m_clock() - sentAgo;
+    }
+
+    private static bool IsOwnHero(RoomActor sender, int viewId) =>
+        viewId >= NetworkView.IdsPerActor && viewId / NetworkView.IdsPerActor == sender.ActorNumber;
 
     /// <summary>
     /// His own hero back in the match, on his hero's own view (a bot's view is the master's, and brings the master's
@@ -436,15 +476,15 @@ public sealed partial class GameRoomPlugin(
     /// is relayed all the same, and every game keeps its copy of him dead for it; here it leaves his death standing,
     /// so the next one he tells is refused.
     /// </summary>
-    private void WitnessRespawn(ServiceRoom room, RoomActor sender, int viewId)
+    private void WitnessRespawn(ServiceRoom room, RoomActor sender, int viewId, double sentAgo)
     {
-        if (viewId < NetworkView.IdsPerActor || viewId / NetworkView.IdsPerActor != sender.ActorNumber)
+        if (!IsOwnHero(sender, viewId))
             return;
         var name = NameOf(sender);
         if (!m_lives.TryGetValue(name, out var life))
             return;
-        var rule = matchContent?.RespawnRule(m_playedMode) ?? default;
-        if (!life.TryRespawn(m_clock(), rule) && m_earlyLogged.Add(name))
+        var rule = RespawnsThroughWindow ? matchContent?.RespawnRule(m_playedMode) ?? default : default;
+        if (!life.TryRespawn(m_clock(), rule, sentAgo) && m_earlyLogged.Add(name))
             s_log.Warning($"a respawn of {name} in room {room.Name} is not taken: sooner than the mode allows");
     }
 

@@ -160,6 +160,7 @@ public sealed partial class RoomService
             MadeBy = peer.Account,
             MadeFrom = address,
             NameOf = m_sessions.NameOf,
+            Seconds = () => Now / 1000.0,
             PartiesSince = FriendPartiesSince,
         };
         if (reserved != null)

@@ -53,6 +53,9 @@ public sealed class ServiceRoom
     /// <summary>A player's name as the game server knows him, for the host name of a room that shows one.</summary>
     internal Func<long, string?>? NameOf { get; init; }
 
+    /// <summary>The service's clock in seconds, the one its players' room clocks follow and stamp their calls by.</summary>
+    internal Func<double>? Seconds { get; init; }
+
     /// <summary>
     /// The accounts of every friend party an account stood in from a moment on, in microseconds of the judges' clock,
     /// as the service kept them, the one of now included; empty for none.

@@ -254,6 +254,43 @@ public class ActorSyncTests : ActorTest
             Assert.True(pace.TryRespawn(100 + waited, 5, 2, 0));
     }
 
+    [Theory]
+    // A respawn before the last, how long the death and the respawn came after the owner stamped them, seconds between
+    // their arrivals, instant respawns on sale. The gap is the owner's, as far as the stamps may be believed.
+    // A death held 1.3 s behind resends on a 0.3 s link, the respawn bought 2.05 s after it: an instant respawn.
+    [InlineData(false, 1.6, 0.3, 0.75, 1, true)]
+    // The same gap as it came, with no stamps: too soon.
+    [InlineData(false, 0.0, 0.0, 0.75, 1, false)]
+    // A respawn and a death in one frame, honestly stamped: too soon however many are on sale.
+    [InlineData(false, 0.0, 0.0, 0.0, 5, false)]
+    // A death said to be sent 100 s back counts no more than the most a link holds one, short of a timed respawn.
+    [InlineData(false, 100.0, 0.0, 0.0, 0, false)]
+    [InlineData(false, 100.0, 0.0, 1.1, 0, true)]
+    // A respawn said to be sent after it came counts as it came.
+    [InlineData(false, 0.0, -10.0, 3.5, 0, false)]
+    // A death said to be sent before the respawn the owner sent last counts from that respawn on.
+    [InlineData(true, 3.0, 0.0, 1.5, 0, false)]
+    public void A_copy_times_a_death_and_its_respawn_by_the_owners_stamps_within_what_it_saw(
+        bool respawnedBefore,
+        double deathLate,
+        double respawnLate,
+        double arrivalGap,
+        int allowance,
+        bool allowed
+    )
+    {
+        var pace = new XRespawnPace();
+        var deathAt = 100.0;
+        if (respawnedBefore)
+        {
+            pace.OnDied(90);
+            Assert.True(pace.TryRespawn(99, 5, 2, 0));
+            deathAt = 101;
+        }
+        pace.OnDied(deathAt, deathLate);
+        Assert.Equal(allowed, pace.TryRespawn(deathAt + arrivalGap, 5, 2, allowance, respawnLate));
+    }
+
     /// <summary>A mode of the given type that counts the deaths and respawns it is told of.</summary>
     sealed class CountingMode(XGameModeType type, bool throughWindow) : XGameModePVP(type)
     {

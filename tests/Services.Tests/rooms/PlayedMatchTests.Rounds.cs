@@ -32,32 +32,38 @@ public abstract partial class PlayedMatchTests
         };
 
     private static void Call(Peer from, int view, string method, params object?[] args) =>
+        CallStamped(from, 0.0, view, method, args);
+
+    /// <summary>A call stamped with the room-clock time it says it was sent at; 0 for none.</summary>
+    private static void CallStamped(Peer from, double stamp, int view, string method, object?[] args) =>
         Assert.True(
             from.Client.RaiseEvent(
                 RealtimeClient.RpcEventCode,
-                new object?[] { view, method, args, 0.0 },
+                new object?[] { view, method, args, stamp },
                 new RaiseEventOptions { Receivers = ReceiverGroup.Others }
             )
         );
 
     /// <summary>A player's own client brings his hero back into the match after a death.</summary>
-    private static void Respawns(Peer player) =>
-        Call(player, player.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_Respawn", 0f, 0f, 0f, false);
+    private static void Respawns(Peer player, double stamp = 0.0) =>
+        CallStamped(
+            player,
+            stamp,
+            player.Client.LocalActorNumber * NetworkView.IdsPerActor + 1,
+            "_Respawn",
+            [0f, 0f, 0f, false]
+        );
 
     /// <summary>A player's own client tells his hero's death, by the call the rules run on and by the record event.</summary>
-    private static void Dies(Peer victim, Peer killer)
+    private static void Dies(Peer victim, Peer killer, double stamp = 0.0)
     {
         var actor = victim.Client.LocalActorNumber;
-        Call(
+        CallStamped(
             victim,
+            stamp,
             actor * NetworkView.IdsPerActor + 1,
             "_MyDie",
-            actor,
-            actor * NetworkView.IdsPerActor + 1,
-            0,
-            false,
-            false,
-            killer.Client.LocalActorNumber
+            [actor, actor * NetworkView.IdsPerActor + 1, 0, false, false, killer.Client.LocalActorNumber]
         );
         Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
     }

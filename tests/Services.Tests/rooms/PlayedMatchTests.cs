@@ -153,8 +153,19 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
     private double RoomClock()
     {
         lock (m_roomClockLock)
-            return m_roomClockByHand ? m_roomSeconds : m_roomSeconds += 60;
+            return m_roomClockReal ? Environment.TickCount64 / 1000.0
+                : m_roomClockByHand ? m_roomSeconds
+                : m_roomSeconds += 60;
     }
+
+    /// <summary>From now on the rooms' clock is the machine's, for a test whose links take real time.</summary>
+    private void RunRoomClockReal()
+    {
+        lock (m_roomClockLock)
+            m_roomClockReal = true;
+    }
+
+    private bool m_roomClockReal;
 
     private readonly object m_roomClockLock = new();
     private double m_roomSeconds;
@@ -753,9 +764,16 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         // respawn only: one death a life.
         [InlineData(XGameModeType.CapturePointA, true)]
         [InlineData(XGameModeType.Zombie, true)]
-        // A round mode brings everyone back at the next round's start without a respawn of his own: every death
-        // counts.
-        [InlineData(XGameModeType.Classic, false)]
+        // The duel's, classic's, annihilation's and the second zombie mode's fallen stay down until the next round's
+        // start, where each game respawns its own player; police versus thief's own games revive their dead policemen
+        // and thieves.
+        [InlineData(XGameModeType.Duel, true)]
+        [InlineData(XGameModeType.Classic, true)]
+        [InlineData(XGameModeType.Annihilation, true)]
+        [InlineData(XGameModeType.Zombie2, true)]
+        [InlineData(XGameModeType.PoliceVsThief, true)]
+        // Hide and seek names no killer, and its score holds no death: every death it is told counts.
+        [InlineData(XGameModeType.HideAndSeek, false)]
         public async Task A_player_of_a_mode_that_respawns_through_him_loses_one_life_between_his_respawns(
             XGameModeType mode,
             bool oncePerLife
@@ -765,9 +783,14 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             var nova = await PlayerAsync("Nova");
             var vega = await PlayerAsync("Vega");
             var rook = await PlayerAsync("Rook");
-            var all = new[] { nova, vega, rook };
-            Room("lives", mode, nova, vega, rook);
-            await StartMatchAsync("lives", mode, nova, (nova, 1), (vega, 2), (rook, 1));
+            var duel = mode == XGameModeType.Duel;
+            Peer[] all = duel ? [vega, rook] : [nova, vega, rook];
+            var master = all[0];
+            Room("lives", mode, master, all[1..]);
+            if (duel)
+                await StartMatchAsync("lives", mode, master, (vega, 1), (rook, 2));
+            else
+                await StartMatchAsync("lives", mode, master, (nova, 1), (vega, 2), (rook, 1));
 
             // Rook tells his own death by Vega five times with no respawn between, then respawns and falls once more:
             // a human caught, then felled again as a zombie.
@@ -777,13 +800,53 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
             var (relayed, refused) = oncePerLife ? (2, 4) : (6, 0);
             Until(
-                () => (nova.Count(InGame, 1), rook.Count(Refused, 1)) == (relayed, refused),
+                () => (master.Count(InGame, 1), rook.Count(Refused, 1)) == (relayed, refused),
                 () =>
-                    $"{mode}: {rook.Count(Refused, 1)} of Rook's 6 deaths refused and {nova.Count(InGame, 1)}"
+                    $"{mode}: {rook.Count(Refused, 1)} of Rook's 6 deaths refused and {master.Count(InGame, 1)}"
                     + $" relayed, not {refused} and {relayed}"
             );
             For(200);
             Assert.Equal((relayed, refused), (vega.Count(InGame, 1), rook.Count(Refused, 1)));
+        }
+
+        [Fact]
+        public async Task An_instant_respawn_behind_a_death_sent_again_still_gives_the_next_life()
+        {
+            await StartAsync();
+            RunRoomClockReal();
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            Room("resent", XGameModeType.DeathMatch, nova, vega, rook);
+            await StartMatchAsync("resent", XGameModeType.DeathMatch, nova, (nova, 0), (vega, 0), (rook, 0));
+            Until(() => rook.Client.Clock.IsSynced);
+
+            // Rook's death is lost on his 0.3 s link and sent again until it comes 1.3 s late, as twice lost with a
+            // round trip's resend each. His window opens 2 s after he fell and he buys his respawn at once: it goes
+            // out on a clear link and reaches the room less than a second behind the death.
+            var link = rook.Client.LagOut;
+            (link.Enabled, link.DelayMs, link.LossPercent, link.ResendMs) = (true, 300, 100, 325);
+            Dies(rook, vega, rook.Client.ServerTime);
+            link.LossPercent = 0;
+            For((int)(XRespawnPace.WindowDelaySeconds * 1000) + 50);
+            Respawns(rook, rook.Client.ServerTime);
+            Until(() => nova.Count(InGame, 1) == 1 && link.Count == 0);
+            For(500);
+
+            // His next death is a death.
+            Dies(rook, vega, rook.Client.ServerTime);
+            Until(
+                () => nova.Count(InGame, 1) == 2 || rook.Count(Refused, 1) > 0,
+                () => $"{nova.Count(InGame, 1)} deaths relayed"
+            );
+            Assert.Equal((2, 0), (nova.Count(InGame, 1), rook.Count(Refused, 1)));
+
+            // A respawn at once that says it was sent ten seconds from now is taken as it came: too soon, so the
+            // death he tells behind it is refused.
+            Respawns(rook, rook.Client.ServerTime + 10);
+            Dies(rook, vega, rook.Client.ServerTime);
+            Until(() => rook.Count(Refused, 1) > 0 || nova.Count(InGame, 1) > 2, () => "nothing refused");
+            Assert.Equal((2, 1), (nova.Count(InGame, 1), rook.Count(Refused, 1)));
         }
 
         [Fact]
