@@ -735,6 +735,14 @@ public sealed partial class RoomService
             RefusedEvents(room, sender, peer, code);
             return;
         }
+        // Past his budget an unreliable event is lost, as the link may lose any of them; the next ones go once it
+        // has room again.
+        if (
+            !reliable
+            && sender.Peer is { } streamer
+            && !streamer.Streams.Take(Math.Max(WireSize.Of(content), ByteBudget.LeastStreamCost), Now)
+        )
+            return;
         if (!room.Plugin.OnRaiseEvent(room, sender, code, content))
             return;
         if (caching == EventCaching.RemoveFromRoomCache)

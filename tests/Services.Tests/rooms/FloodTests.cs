@@ -77,6 +77,51 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_flood_of_unreliable_events_reaches_the_others_only_at_a_games_pace_and_an_honest_stream_whole()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (flooder, _) = net.Connect(rooms.Port, "1", "t");
+        var (honest, _) = net.Connect(rooms.Port, "2", "t");
+        var (other, otherHeard) = net.Connect(rooms.Port, "3", "t");
+        net.Create(flooder, "r", new RoomOptions { MaxPlayers = 6 });
+        honest.JoinRoom("r");
+        other.JoinRoom("r");
+        net.Until(() => honest.InRoom && other.InRoom && flooder.CurrentRoom!.PlayerCount == 3);
+        var unreliable = new RaiseEventOptions { Reliable = false };
+
+        // An honest game streams each of its views ten times a second: a full match's worth of views for a second.
+        var started = Environment.TickCount64;
+        for (var tick = 0; tick < 10; tick++)
+        {
+            for (var view = 0; view < 20; view++)
+                Assert.True(honest.RaiseEvent(2, new byte[120], unreliable));
+            var next = started + (tick + 1) * 100;
+            net.Until(() => Environment.TickCount64 >= next);
+        }
+
+        // The flooder sends as fast as his link goes, for about a second.
+        var sent = 0;
+        var until = Environment.TickCount64 + 1_000;
+        while (Environment.TickCount64 < until && sent < 200_000)
+        {
+            for (var i = 0; i < 500; i++, sent++)
+                flooder.RaiseEvent(1, new byte[100], unreliable);
+            flooder.Service();
+        }
+        var settled = Environment.TickCount64 + 1_500;
+        net.Until(() => Environment.TickCount64 > settled);
+        var flooded = otherHeard.Events.Count(e => e.Code == 1);
+        var streamed = otherHeard.Events.Count(e => e.Code == 2);
+        Assert.True(
+            flooded <= 4_000 && streamed >= 190,
+            $"{flooded} of {sent} flooded unreliable events reached another player, {streamed} of 200 honest ones"
+        );
+        Assert.True(flooder.InRoom && honest.InRoom && other.InRoom);
+    }
+
+    [Fact]
     public void A_player_on_a_slow_link_whose_game_takes_in_nothing_while_his_match_loads_keeps_his_place()
     {
         using var rooms = new RoomService(new AnySession());
