@@ -72,7 +72,8 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session, Ac
     public ByteBudget Events { get; init; } = new(ByteBudget.EventDefaults.Burst, ByteBudget.EventDefaults.PerSecond);
 
     /// <summary>What is left to him of unreliable events, his views' streams, the room passes on.</summary>
-    public ByteBudget Streams { get; } = new(ByteBudget.StreamDefaults.Burst, ByteBudget.StreamDefaults.PerSecond);
+    public ByteBudget Streams { get; init; } =
+        new(ByteBudget.StreamDefaults.Burst, ByteBudget.StreamDefaults.PerSecond);
 
     /// <summary>What of his reliable events still goes on when his address's share has no room left.</summary>
     public ByteBudget EventFloor { get; } = new(ByteBudget.EventFloor.Burst, ByteBudget.EventFloor.PerSecond);

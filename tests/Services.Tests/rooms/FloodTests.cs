@@ -121,6 +121,59 @@ public sealed class FloodTests
         Assert.True(flooder.InRoom && honest.InRoom && other.InRoom);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_that_stands_still_keeps_a_bounded_part_of_a_stream_flood_and_every_reliable_message(
+        bool pausedQueue
+    )
+    {
+        // The room passes on all the flooder sends, so that what the game keeps is its own bound alone.
+        using var rooms = new RoomService(new AnySession()) { StreamBudget = (int.MaxValue, int.MaxValue) };
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        using var still = new RoomClients();
+        var (flooder, _) = net.Connect(rooms.Port, "1", "t");
+        var (game, heard) = still.Connect(rooms.Port, "2", "t");
+        net.Create(flooder, "r", new RoomOptions { MaxPlayers = 6 });
+        game.JoinRoom("r");
+        still.Until(() => game.InRoom && game.CurrentRoom!.PlayerCount == 2);
+
+        // The game stands still, as a frame held by a scene's load, or its queue is paused while the load runs; the
+        // flooder sends about 10 MB of streams with 50 numbered reliable events among them.
+        game.IsMessageQueueRunning = !pausedQueue;
+        if (pausedQueue)
+            net.Also(() => game.Service());
+        var unreliable = new RaiseEventOptions { Reliable = false };
+        for (var i = 0; i < 20_000; i++)
+        {
+            flooder.RaiseEvent(1, new byte[500], unreliable);
+            if (i % 400 == 0)
+                Assert.True(flooder.RaiseEvent(2, i / 400, new RaiseEventOptions()));
+            if (i % 100 == 0)
+            {
+                flooder.Service();
+                if (pausedQueue)
+                    game.Service();
+            }
+        }
+        var settled = Environment.TickCount64 + 2_000;
+        net.Until(() => Environment.TickCount64 > settled);
+        game.IsMessageQueueRunning = true;
+        still.Until(() => heard.Events.Count(e => e.Code == 2) == 50, timeoutMs: 30_000);
+
+        var kept = heard.Events.Count(e => e.Code == 1);
+        Assert.True(
+            kept * 500 <= RealtimeClient.MaxWaitingStreamBytes + 64 * 1024 && game.StreamsLetGo > 0,
+            $"the game kept {kept} of 20000 streams ({kept * 500 / 1024} KB) and let {game.StreamsLetGo} go"
+        );
+        Assert.Equal(
+            Enumerable.Range(0, 50).Cast<object>(),
+            heard.Events.Where(e => e.Code == 2).Select(e => e.Content)
+        );
+        Assert.True(game.InRoom);
+    }
+
     [Fact]
     public void A_player_on_a_slow_link_whose_game_takes_in_nothing_while_his_match_loads_keeps_his_place()
     {
