@@ -10,7 +10,9 @@ public sealed partial class RoomService
         switch (packet.Op)
         {
             case Op.Ping:
-                peer.Send(Op.Pong, [packet.Arg<int>(0), Now], reliable: false);
+                // A game pings once a second; pings past that pace go unanswered, as if lost on the way.
+                if (peer.Pings.Take(1, Now))
+                    peer.Send(Op.Pong, [packet.Arg<int>(0), Now], reliable: false);
                 return;
             case Op.JoinLobby:
                 peer.InLobby = true;

@@ -75,6 +75,9 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session, Ac
     public ByteBudget Streams { get; init; } =
         new(ByteBudget.StreamDefaults.Burst, ByteBudget.StreamDefaults.PerSecond);
 
+    /// <summary>His pings the service still answers: a few at once and two a second, twice a game's pace.</summary>
+    public ByteBudget Pings { get; } = new(4, 2);
+
     /// <summary>What of his reliable events still goes on when his address's share has no room left.</summary>
     public ByteBudget EventFloor { get; } = new(ByteBudget.EventFloor.Burst, ByteBudget.EventFloor.PerSecond);
 

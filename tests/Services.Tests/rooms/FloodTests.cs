@@ -410,6 +410,37 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_flood_of_pings_is_answered_at_a_games_pace()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var pinger = DeafRoomPlayer(rooms.Port, 1);
+        Assert.True(pinger.WaitConnected(10_000));
+        var settle = Environment.TickCount64 + 500;
+        while (Environment.TickCount64 < settle)
+        {
+            pinger.Service();
+            Thread.Sleep(1);
+        }
+        var before = pinger.Received;
+        for (var i = 0; i < 5_000; i++)
+        {
+            pinger.Send(new Packet(Op.Ping, [i]).Encode());
+            if (i % 50 == 0)
+                pinger.Service();
+        }
+        var until = Environment.TickCount64 + 3_000;
+        while (Environment.TickCount64 < until)
+        {
+            pinger.Service();
+            Thread.Sleep(1);
+        }
+        var answered = pinger.Received - before;
+        Assert.True(answered <= 40, $"{answered} of 5000 pings sent at once answered");
+        Assert.True(pinger.IsConnected);
+    }
+
+    [Fact]
     public void A_link_let_go_for_a_housemate_keeps_its_players_place_in_his_match()
     {
         using var rooms = new RoomService(new AnySession(), limits: new ConnectionLimits(PerAccount: 2, PerAddress: 4));
