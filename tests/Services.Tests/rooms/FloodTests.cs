@@ -103,7 +103,8 @@ public sealed class FloodTests
 
         // The flooder sends as fast as his link goes, for about a second.
         var sent = 0;
-        var until = Environment.TickCount64 + 1_000;
+        var from = Environment.TickCount64;
+        var until = from + 1_000;
         while (Environment.TickCount64 < until && sent < 200_000)
         {
             for (var i = 0; i < 500; i++, sent++)
@@ -114,9 +115,15 @@ public sealed class FloodTests
         net.Until(() => Environment.TickCount64 > settled);
         var flooded = otherHeard.Events.Count(e => e.Code == 1);
         var streamed = otherHeard.Events.Count(e => e.Code == 2);
+        // Each of his small events counts for the least an event costs: his budget's burst, and its pace for as long
+        // as the room took them in.
+        var budget = rooms.StreamBudget;
+        var allowed =
+            (budget.Burst + budget.PerSecond * (Environment.TickCount64 - from) / 1000) / ByteBudget.LeastStreamCost;
         Assert.True(
-            flooded <= 4_000 && streamed >= 190,
-            $"{flooded} of {sent} flooded unreliable events reached another player, {streamed} of 200 honest ones"
+            flooded <= allowed && streamed >= 190,
+            $"{flooded} of {sent} flooded unreliable events reached another player (the budget allows {allowed}), "
+                + $"{streamed} of 200 honest ones"
         );
         Assert.True(flooder.InRoom && honest.InRoom && other.InRoom);
     }
