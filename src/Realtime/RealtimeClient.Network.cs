@@ -71,8 +71,10 @@ public sealed partial class RealtimeClient
             // The clock must not wait behind a held queue.
             if (packet.Op == Op.Pong)
                 Clock.Sample(packet.Arg<int>(0), packet.Arg<int>(1), heardMs);
-            else
+            else if (reliable)
                 m_inbox.Enqueue(packet);
+            else if (!m_inbox.EnqueueStream(packet, StreamCost(data.Length)))
+                Interlocked.Increment(ref m_streamsLetGo);
         }
         catch (WireException)
         {

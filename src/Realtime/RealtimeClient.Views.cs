@@ -155,8 +155,19 @@ public sealed partial class RealtimeClient
             return;
         if (!m_views.TryGetValue(viewId, out var view) || view.OnSerialize == null || !view.AcceptsStreamFrom(sender))
             return;
-        view.OnSerialize(new NetStream(values), new RpcInfo(CurrentRoom?.GetPlayer(sender), frame[2] as double? ?? 0));
+        // A report is taken only if it is newer than the last, so one stamped ahead of the room clock would hold the
+        // copy where it says until the clock caught up: it is not taken.
+        var sentAt = frame[2] as double? ?? 0;
+        if (sentAt > ServerTime + MaxStreamLeadSeconds)
+            return;
+        view.OnSerialize(new NetStream(values), new RpcInfo(CurrentRoom?.GetPlayer(sender), sentAt));
     }
+
+    /// <summary>
+    /// How far ahead of this game's room clock a stream may be stamped: the two games read the same service's clock,
+    /// each within half a round trip, and a stream reaches here only after it was sent, so far more than any link's.
+    /// </summary>
+    public const double MaxStreamLeadSeconds = 1.0;
 
     /// <summary>Each view this client sends writes its state once per send interval, unreliably.</summary>
     private void SerializeViews(int now)

@@ -28,7 +28,7 @@ public sealed partial class RealtimeClient : IDisposable
     private readonly EventBasedNetListener m_listener = new();
     private readonly NetManager m_net;
     private readonly List<IRealtimeCallbacks> m_callbacks = [];
-    private readonly Queue<Packet> m_inbox = new();
+    private readonly Inbox m_inbox = new();
     private readonly ConcurrentQueue<Heard> m_heard = new();
     private NetPeer? m_peer;
     private string m_host = "";
@@ -51,14 +51,43 @@ public sealed partial class RealtimeClient : IDisposable
         m_listener.PeerDisconnectedEvent += (peer, info) =>
             m_heard.Enqueue(new Heard(Heard.Kind.Disconnected, peer, Clock.LocalMs) { Reason = info.Reason });
         m_listener.NetworkReceiveEvent += (peer, reader, _, method) =>
+        {
+            var reliable = method != DeliveryMethod.Unreliable;
+            var cost = reliable ? 0 : StreamCost(reader.AvailableBytes);
+            // Past the bound a view stream is let go here, as the link may lose any of them; a reliable message never.
+            if (!reliable && Interlocked.Add(ref m_heardStreamBytes, cost) > MaxWaitingStreamBytes)
+            {
+                Interlocked.Add(ref m_heardStreamBytes, -cost);
+                Interlocked.Increment(ref m_streamsLetGo);
+                return;
+            }
             m_heard.Enqueue(
                 new Heard(Heard.Kind.Received, peer, Clock.LocalMs)
                 {
                     Data = reader.GetRemainingBytes(),
-                    Reliable = method != DeliveryMethod.Unreliable,
+                    Reliable = reliable,
+                    Cost = cost,
                 }
             );
+        };
     }
+
+    /// <summary>
+    /// How many bytes of view streams may wait for the game, both where the transport leaves them and, decoded, for a
+    /// paused queue: every stream a full room sends for several seconds, more than a game standing still while it
+    /// loads a scene meets. A player who floods the room is bounded by the room service; this bounds what the game
+    /// keeps whatever the room passes on.
+    /// </summary>
+    public const int MaxWaitingStreamBytes = 2 * 1024 * 1024;
+
+    /// <summary>What a stream of this size counts for: never less than what keeping one costs, however small.</summary>
+    private static int StreamCost(int bytes) => Math.Max(bytes, 64);
+
+    private int m_heardStreamBytes;
+    private long m_streamsLetGo;
+
+    /// <summary>View streams let go, unread, past <see cref="MaxWaitingStreamBytes"/>; readable from any thread.</summary>
+    public long StreamsLetGo => Interlocked.Read(ref m_streamsLetGo);
 
     public ClientState State { get; private set; }
     public string UserId { get; private set; } = "";
@@ -208,6 +237,9 @@ public sealed partial class RealtimeClient : IDisposable
 
         public byte[] Data { get; init; } = [];
         public bool Reliable { get; init; }
+
+        /// <summary>What an unreliable packet counts for against the bound while it waits here; 0 for the rest.</summary>
+        public int Cost { get; init; }
         public DisconnectReason Reason { get; init; }
     }
 
@@ -227,6 +259,7 @@ public sealed partial class RealtimeClient : IDisposable
                     OnPeerDisconnected(heard.Peer, heard.Reason);
                     break;
                 default:
+                    Interlocked.Add(ref m_heardStreamBytes, -heard.Cost);
                     OnNetworkReceive(heard.Data, heard.Reliable, heard.AtMs);
                     break;
             }

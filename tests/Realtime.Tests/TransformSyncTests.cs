@@ -38,16 +38,23 @@ public class TransformSyncTests
         }
     }
 
-    [Fact]
-    public void The_owner_streams_its_pose_to_copies_over_the_service()
+    /// <summary>Two clients in one room of the loopback service: the owner of a view and the game that copies it.</summary>
+    private static (RealtimeClient Owner, RealtimeClient Other) TwoInRoom(Loopback net)
     {
-        using var net = new Loopback();
         var (a, _) = net.Add("11");
         var (b, _) = net.Add("12");
         a.CreateRoom("r", new RoomOptions { MaxPlayers = 2 });
         net.Until(() => a.InRoom);
         b.JoinRoom("r");
         net.Until(() => b.InRoom);
+        return (a, b);
+    }
+
+    [Fact]
+    public void The_owner_streams_its_pose_to_copies_over_the_service()
+    {
+        using var net = new Loopback();
+        var (a, b) = TwoInRoom(net);
 
         var id = a.AllocateViewId();
         var mine = new NetworkView(id);
@@ -58,5 +65,35 @@ public class TransformSyncTests
         b.RegisterView(copyView);
 
         net.Until(() => copy.HasReport && copy.SmoothedPosition(b.ServerTime + 1) == owner.Position);
+    }
+
+    [Fact]
+    public void A_stream_stamped_ahead_of_the_room_clock_holds_no_copy_back_from_the_owners_later_reports()
+    {
+        using var net = new Loopback();
+        var (a, b) = TwoInRoom(net);
+        var id = a.AllocateViewId();
+        var copyView = new NetworkView(id);
+        var copy = new TransformSync(copyView);
+        b.RegisterView(copyView);
+
+        // The owner's game stamps one report an hour ahead, then streams where it really is.
+        Assert.True(
+            a.RaiseEvent(
+                RealtimeClient.SerializeEventCode,
+                new object?[] { id, new object?[] { new Vector3(99, 0, 0), Quaternion.Identity }, a.ServerTime + 3600 },
+                new RaiseEventOptions { Reliable = true }
+            )
+        );
+        net.For(300);
+        var mine = new NetworkView(id);
+        var owner = new TransformSync(mine) { Position = new Vector3(3, 4, 5) };
+        a.RegisterView(mine);
+        net.For(1_000);
+
+        Assert.True(
+            copy.HasReport && copy.SmoothedPosition(b.ServerTime + 1) == owner.Position,
+            $"the copy stands at {copy.SmoothedPosition(b.ServerTime + 1)}, the owner at {owner.Position}"
+        );
     }
 }

@@ -22,6 +22,21 @@ internal sealed class ByteBudget(int burstBytes, int bytesPerSecond)
     public static (int Burst, int PerSecond) EventDefaults { get; } = (128 * 1024, 64 * 1024);
 
     /// <summary>
+    /// Unreliable events, the streams of a player's views: each second the streams of some two hundred views at the
+    /// game's ten a second, far more than a master sends for his own hero, every bot of a full match and a mission's
+    /// monsters, and a second of that at once. Nothing waits for these, but each one passed on is work on the room's
+    /// thread and on every other game in the room, so one player sending them as fast as his link goes must not have
+    /// all of them passed on.
+    /// </summary>
+    public static (int Burst, int PerSecond) StreamDefaults { get; } = (256 * 1024, 256 * 1024);
+
+    /// <summary>
+    /// What one unreliable event costs of <see cref="StreamDefaults"/> at the least, however small: the room's work on
+    /// it does not shrink with its size, so a flood of empty ones meets the bound too.
+    /// </summary>
+    public const int LeastStreamCost = 128;
+
+    /// <summary>
     /// The part of his reliable events that no other connection of his address can use up for him: the start of a
     /// match and a hurried fight after it, several times over. What his address's share has no room for still goes
     /// on within it, so a housemate who sends all his own budget allows cannot silence the rest of the household. A

@@ -10,7 +10,9 @@ public sealed partial class RoomService
         switch (packet.Op)
         {
             case Op.Ping:
-                peer.Send(Op.Pong, [packet.Arg<int>(0), Now], reliable: false);
+                // A game pings once a second; pings past that pace go unanswered, as if lost on the way.
+                if (peer.Pings.Take(1, Now))
+                    peer.Send(Op.Pong, [packet.Arg<int>(0), Now], reliable: false);
                 return;
             case Op.JoinLobby:
                 peer.InLobby = true;
@@ -736,6 +738,14 @@ public sealed partial class RoomService
             RefusedEvents(room, sender, peer, code);
             return;
         }
+        // Past his budget an unreliable event is lost, as the link may lose any of them; the next ones go once it
+        // has room again.
+        if (
+            !reliable
+            && sender.Peer is { } streamer
+            && !streamer.Streams.Take(Math.Max(WireSize.Of(content), ByteBudget.LeastStreamCost), Now)
+        )
+            return;
         if (!room.Plugin.OnRaiseEvent(room, sender, code, content))
             return;
         if (caching == EventCaching.RemoveFromRoomCache)

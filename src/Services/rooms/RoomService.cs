@@ -122,6 +122,13 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
 
     public static (int Burst, int PerSecond) DefaultEventBudget => ByteBudget.EventDefaults;
 
+    /// <summary>
+    /// How many bytes of unreliable events, the view streams, one connection may have the room pass on at once, and
+    /// each second after; see <see cref="ByteBudget.StreamDefaults"/>. Wider only where a test measures what a game
+    /// keeps of a flood the room passes on.
+    /// </summary>
+    public (int Burst, int PerSecond) StreamBudget { get; init; } = ByteBudget.StreamDefaults;
+
     /// <summary>How many datagrams one address may send from ports without a link; the chat service's too.</summary>
     public static (int Burst, int PerSecond) DefaultUnlinkedDatagrams => UnlinkedDatagrams.Defaults;
 
@@ -260,6 +267,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                     var proven = new ServicePeer(peer, account, session, PresenceMoved)
                     {
                         Events = new ByteBudget(EventBudget.Burst, EventBudget.PerSecond),
+                        Streams = new ByteBudget(StreamBudget.Burst, StreamBudget.PerSecond),
                     };
                     m_peers[peer.Id] = proven;
                     Presence?.Linked(account);

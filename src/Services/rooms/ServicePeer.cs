@@ -71,6 +71,13 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session, Ac
     /// <summary>What is left to him of reliable events the room passes on.</summary>
     public ByteBudget Events { get; init; } = new(ByteBudget.EventDefaults.Burst, ByteBudget.EventDefaults.PerSecond);
 
+    /// <summary>What is left to him of unreliable events, his views' streams, the room passes on.</summary>
+    public ByteBudget Streams { get; init; } =
+        new(ByteBudget.StreamDefaults.Burst, ByteBudget.StreamDefaults.PerSecond);
+
+    /// <summary>His pings the service still answers: a few at once and two a second, twice a game's pace.</summary>
+    public ByteBudget Pings { get; } = new(4, 2);
+
     /// <summary>What of his reliable events still goes on when his address's share has no room left.</summary>
     public ByteBudget EventFloor { get; } = new(ByteBudget.EventFloor.Burst, ByteBudget.EventFloor.PerSecond);
 

@@ -77,6 +77,111 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_flood_of_unreliable_events_reaches_the_others_only_at_a_games_pace_and_an_honest_stream_whole()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (flooder, _) = net.Connect(rooms.Port, "1", "t");
+        var (honest, _) = net.Connect(rooms.Port, "2", "t");
+        var (other, otherHeard) = net.Connect(rooms.Port, "3", "t");
+        net.Create(flooder, "r", new RoomOptions { MaxPlayers = 6 });
+        honest.JoinRoom("r");
+        other.JoinRoom("r");
+        net.Until(() => honest.InRoom && other.InRoom && flooder.CurrentRoom!.PlayerCount == 3);
+        var unreliable = new RaiseEventOptions { Reliable = false };
+
+        // An honest game streams each of its views ten times a second: a full match's worth of views for a second.
+        var started = Environment.TickCount64;
+        for (var tick = 0; tick < 10; tick++)
+        {
+            for (var view = 0; view < 20; view++)
+                Assert.True(honest.RaiseEvent(2, new byte[120], unreliable));
+            var next = started + (tick + 1) * 100;
+            net.Until(() => Environment.TickCount64 >= next);
+        }
+
+        // The flooder sends as fast as his link goes, for about a second.
+        var sent = 0;
+        var from = Environment.TickCount64;
+        var until = from + 1_000;
+        while (Environment.TickCount64 < until && sent < 200_000)
+        {
+            for (var i = 0; i < 500; i++, sent++)
+                flooder.RaiseEvent(1, new byte[100], unreliable);
+            flooder.Service();
+        }
+        var settled = Environment.TickCount64 + 1_500;
+        net.Until(() => Environment.TickCount64 > settled);
+        var flooded = otherHeard.Events.Count(e => e.Code == 1);
+        var streamed = otherHeard.Events.Count(e => e.Code == 2);
+        // Each of his small events counts for the least an event costs: his budget's burst, and its pace for as long
+        // as the room took them in.
+        var budget = rooms.StreamBudget;
+        var allowed =
+            (budget.Burst + budget.PerSecond * (Environment.TickCount64 - from) / 1000) / ByteBudget.LeastStreamCost;
+        Assert.True(
+            flooded <= allowed && streamed >= 190,
+            $"{flooded} of {sent} flooded unreliable events reached another player (the budget allows {allowed}), "
+                + $"{streamed} of 200 honest ones"
+        );
+        Assert.True(flooder.InRoom && honest.InRoom && other.InRoom);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_that_stands_still_keeps_a_bounded_part_of_a_stream_flood_and_every_reliable_message(
+        bool pausedQueue
+    )
+    {
+        // The room passes on all the flooder sends, so that what the game keeps is its own bound alone.
+        using var rooms = new RoomService(new AnySession()) { StreamBudget = (int.MaxValue, int.MaxValue) };
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        using var still = new RoomClients();
+        var (flooder, _) = net.Connect(rooms.Port, "1", "t");
+        var (game, heard) = still.Connect(rooms.Port, "2", "t");
+        net.Create(flooder, "r", new RoomOptions { MaxPlayers = 6 });
+        game.JoinRoom("r");
+        still.Until(() => game.InRoom && game.CurrentRoom!.PlayerCount == 2);
+
+        // The game stands still, as a frame held by a scene's load, or its queue is paused while the load runs; the
+        // flooder sends about 10 MB of streams with 50 numbered reliable events among them.
+        game.IsMessageQueueRunning = !pausedQueue;
+        if (pausedQueue)
+            net.Also(() => game.Service());
+        var unreliable = new RaiseEventOptions { Reliable = false };
+        for (var i = 0; i < 20_000; i++)
+        {
+            flooder.RaiseEvent(1, new byte[500], unreliable);
+            if (i % 400 == 0)
+                Assert.True(flooder.RaiseEvent(2, i / 400, new RaiseEventOptions()));
+            if (i % 100 == 0)
+            {
+                flooder.Service();
+                if (pausedQueue)
+                    game.Service();
+            }
+        }
+        var settled = Environment.TickCount64 + 2_000;
+        net.Until(() => Environment.TickCount64 > settled);
+        game.IsMessageQueueRunning = true;
+        still.Until(() => heard.Events.Count(e => e.Code == 2) == 50, timeoutMs: 30_000);
+
+        var kept = heard.Events.Count(e => e.Code == 1);
+        Assert.True(
+            kept * 500 <= RealtimeClient.MaxWaitingStreamBytes + 64 * 1024 && game.StreamsLetGo > 0,
+            $"the game kept {kept} of 20000 streams ({kept * 500 / 1024} KB) and let {game.StreamsLetGo} go"
+        );
+        Assert.Equal(
+            Enumerable.Range(0, 50).Cast<object>(),
+            heard.Events.Where(e => e.Code == 2).Select(e => e.Content)
+        );
+        Assert.True(game.InRoom);
+    }
+
+    [Fact]
     public void A_player_on_a_slow_link_whose_game_takes_in_nothing_while_his_match_loads_keeps_his_place()
     {
         using var rooms = new RoomService(new AnySession());
@@ -309,6 +414,37 @@ public sealed class FloodTests
         housemate.Disconnect();
         Thread.Sleep(200);
         Assert.Equal(ClientState.JoinedLobby, Try("5").State);
+    }
+
+    [Fact]
+    public void A_flood_of_pings_is_answered_at_a_games_pace()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var pinger = DeafRoomPlayer(rooms.Port, 1);
+        Assert.True(pinger.WaitConnected(10_000));
+        var settle = Environment.TickCount64 + 500;
+        while (Environment.TickCount64 < settle)
+        {
+            pinger.Service();
+            Thread.Sleep(1);
+        }
+        var before = pinger.Received;
+        for (var i = 0; i < 5_000; i++)
+        {
+            pinger.Send(new Packet(Op.Ping, [i]).Encode());
+            if (i % 50 == 0)
+                pinger.Service();
+        }
+        var until = Environment.TickCount64 + 3_000;
+        while (Environment.TickCount64 < until)
+        {
+            pinger.Service();
+            Thread.Sleep(1);
+        }
+        var answered = pinger.Received - before;
+        Assert.True(answered <= 40, $"{answered} of 5000 pings sent at once answered");
+        Assert.True(pinger.IsConnected);
     }
 
     [Fact]
