@@ -216,20 +216,20 @@ public class SectorTests : IDisposable
             Time.timeScale = scale;
             manager.BlackOutSector(0.8f);
             var seconds = 0.0;
-            for (; seconds < 0.75; seconds += 1 / 60.0)
+            void RunUntil(double until)
             {
-                EngineLoop.Frame(1 / 60.0);
-                manager.Update();
+                for (; seconds < until; seconds += 1 / 60.0)
+                {
+                    EngineLoop.Frame(1 / 60.0);
+                    manager.Update();
+                }
             }
+            RunUntil(0.75);
             Assert.False(
                 floor.enabled,
                 $"the map back after {seconds:0.00} s of a 0.8 s black-out at time scale {scale}"
             );
-            for (; seconds < 0.85; seconds += 1 / 60.0)
-            {
-                EngineLoop.Frame(1 / 60.0);
-                manager.Update();
-            }
+            RunUntil(0.85);
             Assert.True(
                 floor.enabled,
                 $"the map still hidden {seconds:0.00} s into a 0.8 s black-out at time scale {scale}"
