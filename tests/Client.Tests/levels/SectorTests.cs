@@ -197,6 +197,50 @@ public class SectorTests : IDisposable
         Assert.True(renderers[0].enabled);
     }
 
+    // An ultimate's black-out lasts as long as its banner, which plays on real time: a boss's killing blow slows
+    // the game to 0.3 and its card stops it, and neither may keep the arena off the screen.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.3f)]
+    [InlineData(0f)]
+    public void An_ultimates_black_out_ends_after_its_real_seconds_whatever_the_games_time_scale(float scale)
+    {
+        ContentRoot.Override(null);
+        var sector = new XSector();
+        sector.InitImmediatly(new CSSectorInfo { strPrefab = "StoneCourt" });
+        var floor = sector.SectorObject.GetComponentsInChildren<Renderer>(true)[0];
+        var manager = new XGameManager { Sector = sector };
+        var before = Time.timeScale;
+        try
+        {
+            Time.timeScale = scale;
+            manager.BlackOutSector(0.8f);
+            var seconds = 0.0;
+            void RunUntil(double until)
+            {
+                for (; seconds < until; seconds += 1 / 60.0)
+                {
+                    EngineLoop.Frame(1 / 60.0);
+                    manager.Update();
+                }
+            }
+            RunUntil(0.75);
+            Assert.False(
+                floor.enabled,
+                $"the map back after {seconds:0.00} s of a 0.8 s black-out at time scale {scale}"
+            );
+            RunUntil(0.85);
+            Assert.True(
+                floor.enabled,
+                $"the map still hidden {seconds:0.00} s into a 0.8 s black-out at time scale {scale}"
+            );
+        }
+        finally
+        {
+            Time.timeScale = before;
+        }
+    }
+
     [Fact]
     public void A_missing_map_template_is_named_and_builds_nothing()
     {

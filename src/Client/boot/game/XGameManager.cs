@@ -193,14 +193,15 @@ public partial class XGameManager
 
     /// <summary>
     /// Each frame of a match: the boss slow motion, both UI managers and the sector's black-out always; the mode only
-    /// while the match is not paused.
+    /// while the match is not paused. The black-out counts real seconds, as the ultimate's banner it goes with does:
+    /// a boss's slow motion or its stopped card must not keep the arena off the screen.
     /// </summary>
     public void Update()
     {
         DyingBossSlowDirection();
         XGlobal.ui?.common.Update();
         XGlobal.ui?.game.Update();
-        m_sector?.DirectionUpdate(Time.deltaTime);
+        m_sector?.DirectionUpdate(Time.unscaledDeltaTime);
         if (!m_bPause)
             XGlobal.GameModeManager?.Update(Time.deltaTime);
     }

@@ -212,14 +212,22 @@ public partial class XUIGameResultCharacterCamera : Behaviour
         }
     }
 
-    private static XModuleEntity FindEntity(XPlayer player, List<XModuleEntity> entities)
+    /// <summary>
+    /// The player's hero in the match: a networked one by the account its network object carries (its network name
+    /// is the player's name, which another player may have as his account), one without network control by its
+    /// interface name.
+    /// </summary>
+    public static XModuleEntity FindEntity(XPlayer player, List<XModuleEntity> entities)
     {
         foreach (var entity in entities ?? [])
         {
             if (entity == null)
                 continue;
-            var name = entity.netControl != null ? entity.netControl.Name : entity.ui?.GetNickName();
-            if (name == player.aid)
+            var account =
+                entity.netControl != null
+                    ? entity.netControl.ModulePhoton?.GetScenePhotonAID()
+                    : entity.ui?.GetNickName();
+            if (account == player.aid)
                 return entity;
         }
         return null;

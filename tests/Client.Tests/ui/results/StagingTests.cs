@@ -242,4 +242,39 @@ public class StagingTests : UIFixture
         var expression = XWidget_ResultExpression.Expression(mode, result).term;
         Assert.Equal(term, expression);
     }
+
+    /// <summary>
+    /// Each hero on the stage is the one its player had in play, found by his account: a copy's network name is the
+    /// player's name, never his account, and a lookup by it found nobody, so every player stood as the first hero of
+    /// his party (a relay's loser as the hero he lost with first, two new players as two identical heroes).
+    /// </summary>
+    [Fact]
+    public void The_stage_finds_each_players_hero_in_play_by_his_account()
+    {
+        XModuleEntity Networked(string account, string name)
+        {
+            var entity = new GameObject(name).AddComponent<XModuleEntity>();
+            var photon = entity.gameObject.AddComponent<XModulePhotonForPlayer>();
+            photon.AID = account;
+            photon.m_NickName = name;
+            entity.netControl = new XModuleNetControlForPlayer();
+            entity.netControl.SetContainer(entity);
+            return entity;
+        }
+        // A player named as another's account must not take that one's hero.
+        var pax = Networked("2", "Pax");
+        var nova = Networked("1", "Nova");
+        var named = Networked("3", "1");
+        List<XModuleEntity> entities = [pax, named, nova];
+        foreach (
+            var (account, nickname, expected) in new[] { ("1", "Nova", nova), ("2", "Pax", pax), ("4", "Gone", null) }
+        )
+        {
+            var player = new XPlayer { aid = account, nickname = nickname };
+            Assert.True(
+                expected == XUIGameResultCharacterCamera.FindEntity(player, entities),
+                $"{nickname} (account {account}) staged with {XUIGameResultCharacterCamera.FindEntity(player, entities)?.name ?? "no hero in play"}, not {expected?.name ?? "none"}"
+            );
+        }
+    }
 }
