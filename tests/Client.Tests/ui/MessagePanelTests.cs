@@ -93,8 +93,8 @@ public class MessagePanelTests : UIFixture
         return window;
     }
 
-    [Fact]
-    public void Long_waiting_lines_in_a_match_stay_readable_in_the_narrow_strip()
+    /// <summary>Shows lines in the authored strip during a match, the English terms loaded.</summary>
+    void InMatch(Action<XPanel_Message> show)
     {
         var window = AuthoredStrip();
         var previous = XGlobal.GameFlow;
@@ -103,6 +103,19 @@ public class MessagePanelTests : UIFixture
         {
             XGlobal.GameFlow = new XGameFlowManager();
             XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+            show(window);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    [Fact]
+    public void Long_waiting_lines_in_a_match_stay_readable_in_the_narrow_strip()
+    {
+        InMatch(window =>
+        {
             foreach (
                 var term in new[]
                 {
@@ -130,11 +143,7 @@ public class MessagePanelTests : UIFixture
                 (672, 40, 1),
                 (window.lblMessage.width, window.lblMessage.height, window.lblMessage.maxLineCount)
             );
-        }
-        finally
-        {
-            XGlobal.GameFlow = previous;
-        }
+        });
     }
 
     /// <summary>
@@ -144,13 +153,8 @@ public class MessagePanelTests : UIFixture
     [Fact]
     public void The_full_rooms_count_stands_on_one_line_in_the_match_strip()
     {
-        var window = AuthoredStrip();
-        var previous = XGlobal.GameFlow;
-        TermStore.Load("en-US");
-        try
+        InMatch(window =>
         {
-            XGlobal.GameFlow = new XGameFlowManager();
-            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
             // No mode's row sets its own count, so every full room counts from the default.
             foreach (var seconds in new[] { new CS.GameModeInfo().m_nAutoStartTime, 1 })
             {
@@ -166,11 +170,7 @@ public class MessagePanelTests : UIFixture
                         + $"{window.lblMessage.layout.fontSize}"
                 );
             }
-        }
-        finally
-        {
-            XGlobal.GameFlow = previous;
-        }
+        });
     }
 
     [Fact]
