@@ -6,7 +6,8 @@ namespace Services;
 /// What each account was told lately when it asked for its own clan. Asked again within <see cref="Pause"/>, while no
 /// clan, member or join request has changed since, an account is given the same answer without a new load of the
 /// clans and their members' records, so that a caller in a loop costs the server next to nothing; any change to the
-/// clans makes every next ask load them anew, so a join, a removal or a grade shows at once. Only the members' own
+/// clans, or a player's new name, makes every next ask load them anew, so a join, a removal, a grade or a member's
+/// new name shows at once. Only the members' own
 /// records (their level, whether they are signed in) may be up to the pause old, less than the open clan page's
 /// asking takes to come round. In memory only, and bounded: past <see cref="Capacity"/> accounts the stale ones are
 /// forgotten, then all.
@@ -25,7 +26,9 @@ public sealed class RecentClans(TimeProvider clock)
     private readonly Dictionary<long, (DateTime At, long Changes, Answer Answer)> m_recent = [];
     private long m_changes;
 
-    /// <summary>A clan, a member or a join request changed: no answer given before holds any longer.</summary>
+    /// <summary>
+    /// A clan, a member, a join request or a player's name changed: no answer given before holds any longer.
+    /// </summary>
     public void Changed()
     {
         lock (m_lock)

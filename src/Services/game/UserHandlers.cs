@@ -230,6 +230,8 @@ public static class UserHandlers
         var name = GameText.Unescape(context.Text(ApiParamKeys.Username));
         UserNames.Claim(context, name);
         context.User.Name = name;
+        // A member is named in his clan by his own name: what his clan-mates were told of their clan no longer holds.
+        context.RecentClans?.Changed();
         SyncBlocks.AddUserdata(context);
     }
 

@@ -147,7 +147,7 @@ public class MasterClientTimerTests : MatchTest
             for (var i = 0; i < seen.Count; i++)
             {
                 var left = 10 - i;
-                Assert.Equal($"The count-down starts in {left} s", seen[i].text);
+                Assert.Equal($"Count-down in {left} s", seen[i].text);
                 Assert.InRange(start - seen[i].at, left - 0.01f, left + 0.26f);
             }
         }

@@ -75,10 +75,9 @@ public class MessagePanelTests : UIFixture
         }
     }
 
-    [Fact]
-    public void Long_waiting_lines_in_a_match_stay_readable_in_the_narrow_strip()
+    /// <summary>The strip as the prefab authors it: 720 by 64, its label 672 by 40 at 24 units on one line.</summary>
+    XPanel_Message AuthoredStrip()
     {
-        // The strip as the prefab authors it: 720 by 64, its label 672 by 40 at 24 units on one line.
         var window = Make<XPanel_Message>("pnlMessage");
         var panel = Make<UIWidget>("panel", window.transform);
         window.panel = panel.gameObject;
@@ -91,12 +90,32 @@ public class MessagePanelTests : UIFixture
         window.lblMessage.overflowMethod = LabelOverflow.ShrinkContent;
         window.lblMessage.width = 672;
         window.lblMessage.height = 40;
+        return window;
+    }
+
+    /// <summary>Shows lines in the authored strip during a match, the English terms loaded.</summary>
+    void InMatch(Action<XPanel_Message> show)
+    {
+        var window = AuthoredStrip();
         var previous = XGlobal.GameFlow;
         TermStore.Load("en-US");
         try
         {
             XGlobal.GameFlow = new XGameFlowManager();
             XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+            show(window);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    [Fact]
+    public void Long_waiting_lines_in_a_match_stay_readable_in_the_narrow_strip()
+    {
+        InMatch(window =>
+        {
             foreach (
                 var term in new[]
                 {
@@ -124,11 +143,34 @@ public class MessagePanelTests : UIFixture
                 (672, 40, 1),
                 (window.lblMessage.width, window.lblMessage.height, window.lblMessage.maxLineCount)
             );
-        }
-        finally
+        });
+    }
+
+    /// <summary>
+    /// The full room's count at the bottom of the master's screen stands on one line from its first number: at two
+    /// digits it broke before its last letter, which stood alone under the line.
+    /// </summary>
+    [Fact]
+    public void The_full_rooms_count_stands_on_one_line_in_the_match_strip()
+    {
+        InMatch(window =>
         {
-            XGlobal.GameFlow = previous;
-        }
+            // No mode's row sets its own count, so every full room counts from the default.
+            foreach (var seconds in new[] { new CS.GameModeInfo().m_nAutoStartTime, 1 })
+            {
+                var line = string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    LocalizeHelper.Get(XMasterClientAutoStarter.CountDownTerm),
+                    seconds
+                );
+                window.ShowBottom(line, 1.1f);
+                Assert.True(
+                    (window.lblMessage.layout.lineCount, window.lblMessage.layout.fontSize) == (1, 24),
+                    $"\"{line}\" prints on {window.lblMessage.layout.lineCount} lines at "
+                        + $"{window.lblMessage.layout.fontSize}"
+                );
+            }
+        });
     }
 
     [Fact]

@@ -521,7 +521,8 @@ public class ClanTests
     }
 
     // Asked again soon, a player is told his clan as he was told it a moment ago, unless anything of the clans
-    // changed: a join, a removal or a grade shows at the next ask, the members' own records within the pause.
+    // changed: a join, a removal, a grade or a member's new name shows at the next ask, the members' own records
+    // within the pause.
     [Fact]
     public async Task A_clan_asked_for_again_soon_is_answered_as_before_until_the_clans_change()
     {
@@ -549,6 +550,9 @@ public class ClanTests
         game.Server.Transact(ben.Id, context => context.User.Level = 12);
         await OkAsync(game, "api/clan/update_member", ("sid", ann.Sid), ("name", "Ben"), ("grade", "Submaster"));
         Assert.Equal(12, (await LevelsAsync())["Ben"]);
+        // A member's new name is his name in the clan at the next ask.
+        await OkAsync(game, "api/user/changename", ("sid", ben.Sid), ("username", "Benno"));
+        Assert.Equal(["Ann", "Benno"], (await LevelsAsync()).Keys);
         await OkAsync(game, "api/clan/leave", ("sid", ben.Sid), ("clan_id", clanId));
         Assert.Equal(["Ann"], (await LevelsAsync()).Keys);
     }
