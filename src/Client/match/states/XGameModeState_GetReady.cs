@@ -139,15 +139,10 @@ public class XGameModeState_GetReady : XGameModeState
         if (info == null)
             return null;
         var present = PlayersPresent();
-        if (XGameData.MatchType == MatchType.Event && !XGameData.IsUseMatchServer)
-        {
-            var checker = new XPlayerCountChecker();
-            var needed = checker.CalcMinPlayerCount(info, true, checker.IsFriendlyMatch, false, Network?.room);
-            if (needed > MinPlayersToFight && present < needed)
-                return LocalizeHelper
-                    .Get(WaitForFullRoomTerm)
-                    .Replace("{0}", needed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
+        if (EventRoomShortOf(info) is var needed and > 0)
+            return LocalizeHelper
+                .Get(WaitForFullRoomTerm)
+                .Replace("{0}", needed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!FoughtBetweenPlayers(info) || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false)))
             return null;
         // Bots join only before the match begins, so a start while they are still coming would fight the whole
@@ -194,6 +189,20 @@ public class XGameModeState_GetReady : XGameModeState
         && !XGameData.IsCustomGame
         && info.m_nMaxPlayerCount > 0
         && (Roster?.PlayerCount ?? 0) >= info.m_nMaxPlayerCount;
+
+    /// <summary>
+    /// The players an event room must hold before anything starts it, while it holds fewer, or 0: an event match is
+    /// fought in a full room that no bot fills, so neither the host's press nor anyone else's starts it sooner, and
+    /// the full room then starts by itself.
+    /// </summary>
+    public static int EventRoomShortOf(GameModeInfo info)
+    {
+        if (info == null || XGameData.MatchType != MatchType.Event || XGameData.IsUseMatchServer)
+            return 0;
+        var checker = new XPlayerCountChecker();
+        var needed = checker.CalcMinPlayerCount(info, true, checker.IsFriendlyMatch, false, Network?.room);
+        return needed > MinPlayersToFight && PlayersPresent() < needed ? needed : 0;
+    }
 
     /// <summary>Whether a match of this mode needs someone to fight: an online mode not played with the level.</summary>
     public static bool FoughtBetweenPlayers(GameModeInfo info) =>

@@ -127,6 +127,40 @@ public class GameReadyPanelTests : EntryFixture
     }
 
     /// <summary>
+    /// A member of an event room: only a full room starts an event match, and the host's press is refused until then,
+    /// so short of six the member reads that the room waits for players, never for the host; the full room starts by
+    /// itself. The minimum under it is the full count either way.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "Waiting for more players")]
+    [InlineData(5, "Waiting for more players")]
+    [InlineData(6, "Starting...")]
+    public void A_member_of_an_event_room_reads_that_it_waits_for_players_until_it_is_full(int players, string expected)
+    {
+        var mode = new GameModeInfo
+        {
+            m_nType = XGameModeType.TeamDeathMatch,
+            m_nMaxPlayerCount = 6,
+            m_nMinPlayerCount = 2,
+            m_nTeamMode = XTeamMode.TwoTeam,
+        };
+        XGlobal.GameData.SelectGameMode(mode, false);
+        XGlobal.GameData.SetCustomGame(false);
+        XGlobal.GameData.SelectFriendlyMatch(false);
+        XGlobal.GameData.SelectGameModeInstanceInfo(
+            new GameModeInstanceInfo { matchType = CS.MatchType.Event, gameModeType = XGameModeType.TeamDeathMatch }
+        );
+        XGlobal.PlayerManager = new XPlayerManager();
+        for (var i = 0; i < players; i++)
+            XGlobal.PlayerManager.AddOnPlayerManager("p" + i, new XPlayer { aid = "p" + i, IsReady = true });
+        var panel = Make<XPanel_GameReady>("Prefab/UI/Game/pnlGameReady");
+        panel.ShowWaitingLabel();
+        Frames(2);
+        Assert.Equal(expected, panel.lblWaiting.GetComponent<UILabel>().text);
+        Assert.Equal("Minimum players to start: 6", panel.lblMinPlayerMsg.text);
+    }
+
+    /// <summary>
     /// Each form's lines, with the longest texts they carry, keep off one another and inside the box: the waiting
     /// text with its count under it once crowded the minimum's line.
     /// </summary>

@@ -58,6 +58,36 @@ public class ModeSelectorTests : EntryFixture
     }
 
     /// <summary>
+    /// A cooperation card has no team or round badge: its title stands where the badges stand on other cards, with no
+    /// empty band under the name, and a team card built after it has its title back under the badges.
+    /// </summary>
+    [Fact]
+    public void A_card_without_badges_keeps_no_empty_band_under_the_name()
+    {
+        var view = View();
+        var info = view.modeInfo;
+        var team = XGlobal.proto.gameModeInstance.GetInfo(2);
+        var cooperation = XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Cooperation, false, false);
+        float Y(Component c) => c.transform.localPosition.y;
+
+        info.Build(team, team.gameName);
+        var badgeRow = Y(info.sprTeamModeBG);
+        var teamTitle = Y(info.lblModeDescTitle);
+        var teamDetail = Y(info.lblModeDescDetail);
+        Assert.True(info.sprTeamModeBG.gameObject.activeSelf);
+        Assert.True(teamTitle < badgeRow, "the title stands under the badges");
+
+        info.Build(cooperation, cooperation.gameName);
+        Assert.False(info.sprTeamModeBG.gameObject.activeSelf);
+        Assert.False(info.lblRoundMode.gameObject.activeSelf);
+        Assert.Equal(badgeRow, Y(info.lblModeDescTitle));
+        Assert.Equal(badgeRow - (teamTitle - teamDetail), Y(info.lblModeDescDetail));
+
+        info.Build(team, team.gameName);
+        Assert.Equal(teamTitle, Y(info.lblModeDescTitle));
+    }
+
+    /// <summary>
     /// The round "?" on the card stands only where its press opens a help page (a practice mode's, or the page the
     /// mode names), never as a live-looking button that does nothing.
     /// </summary>

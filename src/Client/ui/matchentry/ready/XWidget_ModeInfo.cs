@@ -21,6 +21,12 @@ public class XWidget_ModeInfo : Behaviour
     public UI2DSprite sprExtraChar;
     public UILabel lblExtraChar;
 
+    /// <summary>
+    /// Set where the texts below the badge row must keep their place (the event set-up, whose text runs under the
+    /// mode's mark), so that a card without badges does not lift its texts into them.
+    /// </summary>
+    public bool keepBadgeRow;
+
     /// <param name="words">
     /// The entry whose title and description the card shows instead of the mode's own, when given: a friendly room
     /// tells its own rules.
@@ -72,6 +78,7 @@ public class XWidget_ModeInfo : Behaviour
             sprTeamModeBG.gameObject.SetActive(!string.IsNullOrEmpty(teamText));
         SetLabel(lblRoundMode, roundText, Color.white);
         CentreTeamBadge(string.IsNullOrEmpty(roundText));
+        LiftTextsIntoBadgeRow(string.IsNullOrEmpty(teamText) && string.IsNullOrEmpty(roundText));
         SetLabel(lblDifficulty, difficulty, Color.white);
         if (lblDifficulty != null)
             lblDifficulty.gameObject.SetActive(false);
@@ -140,6 +147,31 @@ public class XWidget_ModeInfo : Behaviour
         if (sprExtraChar != null)
             sprExtraChar.gameObject.SetActive(false);
         SetLabel(lblExtraChar, string.Empty, Color.white);
+    }
+
+    [NonSerialized]
+    float[] m_textRowsY;
+
+    /// <summary>
+    /// A mode of one team with no rounds (cooperation) has neither badge, and their row would stand as an empty band
+    /// between the name and the title: the title, the detail and the note move up into it, and back for the next mode
+    /// that has a badge.
+    /// </summary>
+    void LiftTextsIntoBadgeRow(bool noBadges)
+    {
+        if (sprTeamModeBG == null || lblModeDescTitle == null || keepBadgeRow)
+            return;
+        UILabel[] texts = [lblModeDescTitle, lblModeDescDetail, lblCorrect];
+        m_textRowsY ??= Array.ConvertAll(texts, t => t?.transform.localPosition.y ?? 0f);
+        var lift = noBadges ? m_textRowsY[0] - sprTeamModeBG.transform.localPosition.y : 0f;
+        for (var i = 0; i < texts.Length; i++)
+        {
+            if (texts[i] == null)
+                continue;
+            var place = texts[i].transform.localPosition;
+            place.y = m_textRowsY[i] - lift;
+            texts[i].transform.localPosition = place;
+        }
     }
 
     [NonSerialized]

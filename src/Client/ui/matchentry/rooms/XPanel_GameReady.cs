@@ -70,6 +70,9 @@ public class XPanel_GameReady : XUIBaseWidget
     [NonSerialized]
     string m_waitingText;
 
+    /// <summary>What the waiting text says while an event room, which only a full room starts, still has empty seats.</summary>
+    public const string WaitForPlayersTerm = "Code/INGAME_WAIT_FOR_MORE_PLAYERS";
+
     /// <summary>What the waiting text says while a room of chosen teams holds more players on one side.</summary>
     public const string WaitForEvenTeamsTerm = "Code/INGAME_WAIT_FOR_EVEN_TEAMS";
 
@@ -85,7 +88,8 @@ public class XPanel_GameReady : XUIBaseWidget
     /// <summary>
     /// The waiting text follows what the room waits for: once it is given over to bots and seats are still empty,
     /// the host's start is taken already and nobody's press starts it, so it says it waits for the bots, and the
-    /// line under it that the full room starts by itself; in a room of chosen teams held uneven it waits for even
+    /// line under it that the full room starts by itself; an event room short of its full count waits for players,
+    /// as the host's press is refused until every seat is taken and the full room then starts by itself; in a room of chosen teams held uneven it waits for even
     /// teams, as the host's start is refused until then and only his own screen tells so; a full room counting down
     /// to its own start says it is starting (the count shows on the host's screen only); otherwise it waits for the
     /// host's start.
@@ -97,6 +101,8 @@ public class XPanel_GameReady : XUIBaseWidget
         {
             if (XGameModeState_GetReady.RoomWaitsForBots(XGlobal.GameModeManager?.MaxPlayerCount ?? 0))
                 term = StartWaitingTerm;
+            else if (XGameModeState_GetReady.EventRoomShortOf(XGameData.GameModeInfo) > 0)
+                term = WaitForPlayersTerm;
             else if (TeamsUneven())
                 term = WaitForEvenTeamsTerm;
             else if (XGameModeState_GetReady.FullRoomStartsByItself(XGameData.GameModeInfo))
