@@ -100,6 +100,68 @@ public class FollowCameraTests : ActorTest
         );
     }
 
+    /// <summary>
+    /// A boss that wakes walking toward the player: over the whole close-up (the camera's move, the greeting's 2 s, then
+    /// the frozen card) the boss stands whole in the view, away from its edges, at 16:9 in both window sizes, with the
+    /// match's own camera and the close-up's own tuning.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_walking_boss_stays_in_the_close_up_over_its_whole_time(int width, int height)
+    {
+        Screen.SetResolution(width, height, false);
+        try
+        {
+            var settings = XSystemData.instance;
+            settings.CameraDirection = new Vector3(0f, 0.75f, -0.66f);
+            settings.CameraDistance = settings.defaultCameraDistance;
+            m_camera.Init(0f);
+            m_target.transform.position = Vector3.zero;
+            m_camera.UpdateCamera();
+            var boss = new GameObject("boss");
+            boss.transform.position = new Vector3(-4f, 0f, 16f);
+            var toPlayer = (m_target.transform.position - boss.transform.position).normalized;
+            var arrived = false;
+            m_camera.PlayCameraFocusBoss(
+                settings.focusingMoveEaseType_Boss,
+                settings.focusingRotateEaseType_Boss,
+                boss.transform,
+                settings.focusingPositionOffset,
+                settings.focusingDistanceOffset,
+                settings.focusingMoveSpeed_Boss,
+                settings.focusingRotateSpeed_Boss,
+                () => arrived = true
+            );
+            const double step = 1.0 / 60;
+            var greeting = 0.0;
+            for (var frame = 0; frame < 600 && greeting < 2.0; frame++)
+            {
+                // The boss walks at a monster's pace until time stops for its card.
+                boss.transform.position += toPlayer * (float)(3.5 * step);
+                EngineLoop.Frame(step);
+                m_camera.UpdateCamera();
+                m_camera.LateUpdate();
+                if (arrived)
+                    greeting += step;
+                foreach (var part in new[] { 0f, 3f })
+                {
+                    var seen = m_cam.WorldToViewportPoint(boss.transform.position + new Vector3(0f, part, 0f));
+                    Assert.True(
+                        seen.z > 0f && seen.x is > 0.1f and < 0.9f && seen.y is > 0.1f and < 0.9f,
+                        $"the boss's {(part == 0f ? "feet" : "head")} at {seen} out of the close-up, frame {frame}, "
+                            + $"{greeting:0.00} s into the greeting, at {width}x{height}"
+                    );
+                }
+            }
+            Assert.True(arrived && greeting >= 2.0, "the close-up never reached its greeting");
+        }
+        finally
+        {
+            Screen.SetResolution(0, 0, false);
+        }
+    }
+
     [Fact]
     public void A_second_disable_keeps_the_mask_of_the_first_so_enabling_brings_it_back()
     {

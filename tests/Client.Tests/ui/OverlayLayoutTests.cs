@@ -301,6 +301,37 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A mail of many gifts fills the received box with three rows of rewards: the box still opens under the top bar,
+    /// clear of the bar's line and the screen's title, with its OK on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(18)]
+    public void A_box_of_many_rewards_opens_under_the_top_bar(int count)
+    {
+        var bar = ScreenAreas.Drawn(Show("Prefab/UI/Lobby/pnlTopBanner").GetComponent<UIWidget>())!.Value.rootRect;
+        var gold = new CSContent(CSContentType.gold, 0, 500);
+        var panel = Show(
+            "Prefab/UI/Lobby/pnlRewardBox",
+            s =>
+                s.GetComponent<XUIRewardBox>()
+                    .Show(
+                        "Received",
+                        "",
+                        XMessageBoxButtons.OK,
+                        "",
+                        null,
+                        [.. Enumerable.Repeat(gold, count)],
+                        false,
+                        false
+                    )
+        );
+        var box = Area(panel, "sprBg");
+        Assert.True(box.yMax <= bar.yMin, $"the box {box} reaches over the top bar {bar}");
+        Assert.True(box.yMin >= -UIRoot.DesignHeight / 2f, $"the box {box} reaches below the screen");
+    }
+
+    /// <summary>
     /// The ranked card's play count, shown in developer mode, stands inside the card clear of the ring behind the
     /// podium emblem and of the card's lines.
     /// </summary>

@@ -8,7 +8,9 @@ public partial class XCamera
 
     /// <summary>
     /// Turns toward the target itself but travels along the line toward the offset point, stopping
-    /// <paramref name="focusingOffset"/> short of the target's own distance.
+    /// <paramref name="focusingOffset"/> short of the target's own distance. A target that walks meanwhile (a boss
+    /// waking on its way to the player) takes the goal with it, and once there the camera keeps that place from the
+    /// target until it leaves the close-up, so the target stays framed as it was meant to be.
     /// </summary>
     public void PlayCameraFocusBoss(
         string moveEaseType,
@@ -33,8 +35,39 @@ public partial class XCamera
         XCameraTween.RotateTo(cam, m_tracingBossQuaternion.eulerAngles, focucingRotateSpeed, rotateEaseType);
         var d = (t + transformOffset - c).normalized;
         m_tracingBossPos = c + d * ((t - c).magnitude - focusingOffset);
-        XCameraTween.MoveTo(cam, m_tracingBossPos, focucingMoveSpeed, moveEaseType);
+        m_focusTarget = focusingTarget;
+        m_fromFocusTarget = m_tracingBossPos - t;
+        m_holdOnFocusTarget = false;
+        XCameraTween.MoveTo(cam, FocusGoal, focucingMoveSpeed, moveEaseType);
         this.action = action;
+    }
+
+    /// <summary>What the close-up frames, and the camera's place from it at the end of the move.</summary>
+    Transform m_focusTarget;
+    Vector3 m_fromFocusTarget;
+
+    /// <summary>Set once the close-up has arrived, until the camera leaves for another move or follows again.</summary>
+    bool m_holdOnFocusTarget;
+
+    /// <summary>The close-up's place from where its target stands now.</summary>
+    Vector3 FocusGoal() => m_focusTarget != null ? m_focusTarget.position + m_fromFocusTarget : m_tracingBossPos;
+
+    /// <summary>The close-up's goal goes with its target, and the arrival is checked against it.</summary>
+    void FocusingBoss()
+    {
+        m_tracingBossPos = FocusGoal();
+        CheckArrival(m_tracingBossQuaternion, m_tracingBossPos);
+    }
+
+    /// <summary>After the close-up's move, its frame holds on a target that goes on walking.</summary>
+    void HoldOnFocusTarget()
+    {
+        if (!m_holdOnFocusTarget || m_focusTarget == null)
+            return;
+        var goal = FocusGoal();
+        var cam = m_mainCam.transform;
+        if (cam.position != goal)
+            cam.position = goal;
     }
 
     /// <summary>Back to the saved follow pose at once; the next step reports arrival. Easing and speeds are not used.</summary>

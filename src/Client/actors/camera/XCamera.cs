@@ -132,7 +132,10 @@ public partial class XCamera
                 ChacingPlayer();
                 break;
             case EFFECT_STATE.FocusingBoss:
-                CheckArrival(m_tracingBossQuaternion, m_tracingBossPos);
+                FocusingBoss();
+                break;
+            case EFFECT_STATE.None:
+                HoldOnFocusTarget();
                 break;
             case EFFECT_STATE.FocusingPlayer:
                 CheckArrival(m_originalCameraQuaternion, m_originalCameraPosition);
@@ -213,6 +216,7 @@ public partial class XCamera
 
     void Arrive()
     {
+        m_holdOnFocusTarget = m_effectState == EFFECT_STATE.FocusingBoss;
         m_effectState = EFFECT_STATE.None;
         action?.Invoke();
     }
@@ -279,6 +283,7 @@ public partial class XCamera
             Tween.Stop(cam.gameObject);
         }
         m_effectState = EFFECT_STATE.Normal;
+        m_holdOnFocusTarget = false;
         action = null;
     }
 

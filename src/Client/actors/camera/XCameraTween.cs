@@ -30,6 +30,21 @@ public static class XCameraTween
         );
     }
 
+    /// <summary>
+    /// Moves toward a goal that may itself move, ending on where it is then; the time is that of the distance to the
+    /// goal at the start.
+    /// </summary>
+    public static FreeTween MoveTo(Transform target, Func<Vector3> to, float speed, string ease)
+    {
+        var from = target.position;
+        var duration = speed > 0f ? Vector3.Distance(from, to()) / speed : 0f;
+        return Tween.Run(
+            duration,
+            t => target.position = Vector3.LerpUnclamped(from, to(), Ease(ease, t)),
+            target.gameObject
+        );
+    }
+
     /// <summary>Turns at <paramref name="speed"/> degrees a second.</summary>
     public static FreeTween RotateTo(Transform target, Vector3 euler, float speed, string ease)
     {

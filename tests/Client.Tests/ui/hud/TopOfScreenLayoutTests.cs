@@ -88,6 +88,8 @@ public class TopOfScreenLayoutTests : UIFixture
         // The rest of the battle HUD with everything it can show, less its screen-wide layers.
         var common = m_hud.GetComponent<XPanel_GameCommon>();
         var stick = ShowWholeHud();
+        // The notice first, as the game names the player before it shows his icon.
+        var joined = JoinNotice();
         common.ShowWelcomeProfileIcon(1, 1, 2f);
         var notice = KillNotice("Enemy is unstoppable!");
         Frames(2, 0.001);
@@ -100,7 +102,10 @@ public class TopOfScreenLayoutTests : UIFixture
             hud.Add(("gold title", title));
         foreach (var title in Title(TitleType.bType, "TitleB/lblMessage", "Brightwick is the tagger!"))
             hud.Add(("white title", title));
-        hud.Add(("join notice", JoinNotice()));
+        // The icon stands on the notice's drawn rim, over the shadow round it.
+        hud.Add(
+            ("join notice", Rect.MinMaxRect(joined.xMin + 10f, joined.yMin + 10f, joined.xMax - 10f, joined.yMax - 10f))
+        );
 
         Clear("join icon", icon, strip, hud);
         // Clear of all of it through the whole of its rise, not only once it stands.
@@ -109,6 +114,31 @@ public class TopOfScreenLayoutTests : UIFixture
             Clear($"title toast at {time:0.00} s", toast, strip, hud);
             Assert.False(toast.Overlaps(icon), $"title toast {toast} at {time:0.00} s over the join icon {icon}");
             Assert.True(toast.yMax <= -OwnNameTop + 40f, $"title toast {toast} up at the hero in the middle");
+        }
+    }
+
+    /// <summary>
+    /// A player who joins: his framed icon stands on the notice that names him, its foot on the strip's upper rim at
+    /// the strip's left end, and it goes with the strip when the chat window moves the strip above the buttons.
+    /// </summary>
+    [Fact]
+    public void A_joining_players_icon_stands_on_the_notice_that_names_him()
+    {
+        m_hud = Show(Hud, root.transform);
+        var window = JoinNoticeWindow();
+        m_hud.GetComponent<XPanel_GameCommon>().ShowWelcomeProfileIcon(1, 1, 2f);
+        foreach (var place in new[] { XPanel_Message.MatchPosition, XPanel_Message.MatchBesideChatPosition })
+        {
+            window.panel.transform.localPosition = place;
+            Frames(2);
+            var notice = Area(window.gameObject, "panel/sprBg");
+            // The kit panel draws its rim inside the sprite by its shadow.
+            var rim = Rect.MinMaxRect(notice.xMin + 10f, notice.yMin + 10f, notice.xMax - 10f, notice.yMax - 10f);
+            var icon = Area(m_hud, "common_WelcomeProfileIcon");
+            Assert.True(
+                Math.Abs(icon.yMin - rim.yMax) <= 1f && Math.Abs(icon.xMin - rim.xMin) <= 1f,
+                $"the join icon {icon} stands apart from its notice {rim} at {place}"
+            );
         }
     }
 
@@ -169,7 +199,10 @@ public class TopOfScreenLayoutTests : UIFixture
     }
 
     /// <summary>The bottom notice as a match shows it, naming a player who joins.</summary>
-    Rect JoinNotice()
+    Rect JoinNotice() => Area(JoinNoticeWindow().gameObject, "panel/sprBg");
+
+    /// <summary>The bottom notice of a player who joins, shown as a match shows it.</summary>
+    XPanel_Message JoinNoticeWindow()
     {
         var previous = XGlobal.GameFlow;
         try
@@ -179,7 +212,7 @@ public class TopOfScreenLayoutTests : UIFixture
             var window = Show("Prefab/UI/Common/pnlMessage", root.transform).GetComponent<XPanel_Message>();
             window.ShowBottom("Brightwick joined the match.", 2f);
             Frames(2);
-            return Area(window.gameObject, "panel/sprBg");
+            return window;
         }
         finally
         {

@@ -33,11 +33,15 @@ public class LobbyRewardBoxTests : UIFixture
         Assert.Equal(0, runs);
     }
 
-    /// <summary>A mail of many rewards: the rows grow the window, and its title and buttons move out of their way.</summary>
+    /// <summary>
+    /// A mail of many rewards: the rows grow the window up to the room under the top bar, shrinking to stay in it, and
+    /// its title and buttons move out of their way.
+    /// </summary>
     [Theory]
     [InlineData(4, 1, 1f)]
-    [InlineData(9, 3, 1f)]
-    [InlineData(18, 3, 0.6f)]
+    [InlineData(8, 2, 1f)]
+    [InlineData(9, 3, 0.842f)]
+    [InlineData(18, 3, 0.505f)]
     public void Rows_of_rewards_grow_the_box_and_keep_title_and_buttons_clear(int count, int rows, float scale)
     {
         var box = Box();
@@ -49,14 +53,17 @@ public class LobbyRewardBoxTests : UIFixture
         var grid = box.gridRewards.Grid;
         var gridY = grid.transform.localPosition.y;
         var half = rows * grid.cellHeight * scale / 2f;
-        Assert.Equal(XUIMessageBox.DefaultHeight + (rows - 1) * grid.cellHeight, box.sprBg.height);
+        var room = UIRoot.DesignHeight - XPanel_TopBanner.Height;
+        Assert.Equal(Math.Min(XUIMessageBox.DefaultHeight + (rows - 1) * grid.cellHeight, room), box.sprBg.height);
         Assert.Equal(scale, grid.transform.GetComponent<TweenScale>().to.x, 3);
         Assert.True(box.sprDecoTop.transform.localPosition.y >= gridY + half - 20f);
         Assert.True(box.lblTitle.transform.localPosition.y > box.sprDecoTop.transform.localPosition.y);
         Assert.True(box.sprDecoBottom.transform.localPosition.y <= gridY - half);
         Assert.True(box.gridButton.transform.localPosition.y < box.sprDecoBottom.transform.localPosition.y);
         Assert.True(box.sprBg.height / 2f > box.lblTitle.transform.localPosition.y);
-        Assert.Equal((int)(Math.Min(count, 4) * grid.cellWidth * scale), box.sprDecoTop.width);
+        // The gold lines as wide as the row at the scale it settled at.
+        var settled = grid.transform.GetComponent<TweenScale>().to.x;
+        Assert.Equal((int)(Math.Min(count, 4) * grid.cellWidth * settled), box.sprDecoTop.width);
 
         // A later box of one reward puts everything back.
         box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], false, false);
@@ -313,7 +320,7 @@ public class LobbyRewardBoxTests : UIFixture
     /// <summary>The panel sprite draws its frame this far inside its rectangle, the rest being its shadow.</summary>
     const float Shadow = 10f;
 
-    /// <summary>A box moved up to stay on the screen leaves the next, smaller box where the template puts it.</summary>
+    /// <summary>A box moved in to stay under the top bar leaves the next, smaller box where the template puts it.</summary>
     [Fact]
     public void A_box_moved_in_to_fit_the_screen_leaves_the_next_one_in_its_place()
     {
@@ -328,7 +335,7 @@ public class LobbyRewardBoxTests : UIFixture
         box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], true, false);
         var small = Places();
         box.Show("Title", "", XMessageBoxButtons.OK, NineOutfits, null, [.. Enumerable.Repeat(Gold, 9)], true, false);
-        Assert.True(box.tweenrPanel.transform.localPosition.y > small[2].y, "the tall box did not move up");
+        Assert.True(box.tweenrPanel.transform.localPosition.y != small[2].y, "the tall box did not move in");
         box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], true, false);
         Assert.Equal(small, Places());
     }

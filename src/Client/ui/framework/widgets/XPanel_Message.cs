@@ -45,10 +45,18 @@ public class XPanel_Message : Behaviour
     int m_homeLabelHeight;
     int m_homeLabelLines;
 
+    /// <summary>The window that last showed a notice; what stands on a notice finds it here.</summary>
+    public static XPanel_Message Latest { get; private set; }
+
+    /// <summary>The strip while it shows a notice, else null.</summary>
+    public static UISprite ShownStrip =>
+        Latest != null && Latest.gameObject.activeInHierarchy && Latest.sprBg != null ? Latest.sprBg : null;
+
     protected override void Awake() => Hide();
 
     public void ShowBottom(string text, float durationtime)
     {
+        Latest = this;
         if (panel != null)
             panel.SetActive(true);
         Place();

@@ -1,8 +1,14 @@
 namespace Client;
 
-/// <summary>A joining player's profile icon in its title frame, shown for a while, counted on the physics step.</summary>
+/// <summary>
+/// A joining player's profile icon in its title frame, shown for a while, counted on the physics step. It stands on
+/// the bottom notice that names the player, wherever that notice stands.
+/// </summary>
 public class XWidget_WelcomeProfileIcon : Behaviour
 {
+    /// <summary>The notice's strip draws its rim this far inside its rectangle, the rest being its shadow.</summary>
+    public const float NoticeShadow = 10f;
+
     public UI2DSprite sprChar;
     public UI2DSprite sprCharTitle;
 
@@ -41,6 +47,25 @@ public class XWidget_WelcomeProfileIcon : Behaviour
     public void Hide() => gameObject.SetActive(false);
 
     protected override void FixedUpdate() => UpdateMultiKill(Time.fixedDeltaTime);
+
+    protected override void LateUpdate() => StandOnNotice();
+
+    /// <summary>
+    /// The icon's foot on the upper rim of the notice strip, at the strip's left end, so that the two read as one
+    /// notice; without a notice showing it keeps its place.
+    /// </summary>
+    void StandOnNotice()
+    {
+        if (!m_isShow || XPanel_Message.ShownStrip is not { } strip || widget == null || transform.parent == null)
+            return;
+        var rim = strip.localRect;
+        var corner = strip.transform.TransformPoint(new Vector3(rim.xMin + NoticeShadow, rim.yMax - NoticeShadow, 0f));
+        var at = transform.parent.InverseTransformPoint(corner);
+        var own = widget.localRect;
+        var place = new Vector3(at.x - own.xMin, at.y - own.yMin, transform.localPosition.z);
+        if (place != transform.localPosition)
+            transform.localPosition = place;
+    }
 
     public void UpdateMultiKill(float deltaTime)
     {

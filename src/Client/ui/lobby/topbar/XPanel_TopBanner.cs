@@ -10,6 +10,9 @@ public partial class XPanel_TopBanner : Behaviour
     public const string UITeamLevelUpSoundKey = "UITeamLevelUp";
     public const string TeamLevelUpPopupPath = "Prefab/UI/Etc/widgetTeamLevUPPopup";
 
+    /// <summary>How far the bar reaches down from the top of the screen, its lower line included.</summary>
+    public const float Height = 88f;
+
     public GameObject sprBg;
     public GameObject topBannerLeft;
     public GameObject topBannerRight;

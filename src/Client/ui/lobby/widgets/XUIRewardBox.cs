@@ -260,6 +260,9 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
         LowerLineUnderNames();
         StackFoot(buttonless);
         FitScreen(buttonless, extra);
+        // Rows shrunk to fit keep their gold lines as wide as they are.
+        if (rewards.Count > 0)
+            SetDecoWidth(rewards.Count);
     }
 
     /// <summary>
@@ -393,17 +396,18 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
     }
 
     /// <summary>
-    /// A window that rows of rewards and the lines under them make taller than the screen gives up as much of the rows'
-    /// height as it needs: the rows shrink together, and the title, the lines and the buttons move in with the edges.
-    /// A window that then fits the screen's height but reaches past its top or foot moves in whole, so that a long
-    /// list of converted rewards under a single row stays on the screen too.
+    /// A window that rows of rewards and the lines under them make taller than the room under the lobby's top bar
+    /// gives up as much of the rows' height as it needs: the rows shrink together, and the title, the lines and the
+    /// buttons move in with the edges. A window that then fits that room's height but reaches past the bar or the
+    /// screen's foot moves in whole, so that a long list of converted rewards under a single row stays in it too.
     /// </summary>
     void FitScreen(bool buttonless, float extra)
     {
         if (sprBg == null)
             return;
         var grid = gridRewards != null ? gridRewards.Grid : null;
-        var tooTall = sprBg.height - UIRoot.DesignHeight;
+        var room = UIRoot.DesignHeight - XPanel_TopBanner.Height;
+        var tooTall = sprBg.height - room;
         if (tooTall > 0f && HasBottomText())
         {
             // The converted lines give up their height first, down to a few lines that scroll through the rest.
@@ -414,7 +418,7 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
             {
                 m_textShown = full - given;
                 Relayout(buttonless, extra);
-                tooTall = sprBg.height - UIRoot.DesignHeight;
+                tooTall = sprBg.height - room;
             }
         }
         if (grid != null && extra > 0f && tooTall > 0f)
@@ -424,14 +428,15 @@ public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
             ScaleGrid(grid, m_gridScale * (grid.cellHeight + fitted) / (grid.cellHeight + extra));
             Relayout(buttonless, fitted);
         }
-        var half = UIRoot.DesignHeight / 2f;
+        var lowest = -UIRoot.DesignHeight / 2f;
+        var highest = lowest + room;
         var centre = sprBg.transform.localPosition.y;
         var top = centre + sprBg.height / 2f;
         var foot = centre - sprBg.height / 2f;
-        // Up when the foot is below the screen, down when the top is above it, and never the top past the screen's.
+        // Up when the foot is below the screen, down when the top is over the bar, and never the top past the bar.
         var shift =
-            foot < -half ? Math.Min(-half - foot, half - top)
-            : top > half ? half - top
+            foot < lowest ? Math.Min(lowest - foot, highest - top)
+            : top > highest ? highest - top
             : 0f;
         if (shift == 0f)
             return;
