@@ -347,18 +347,7 @@ public class MatchTests
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("cus");
         var gold = await game.GoldAsync(sid);
-        GameServerFixture.Expect(
-            0,
-            await game.GetAsync(
-                "api/game/start_game",
-                ("sid", sid),
-                ("matchtype", ((int)CS.MatchType.Custom).ToString()),
-                ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
-                ("game_id", "room"),
-                ("friendly_match", "False"),
-                ("PrivateRoom", privateRoom ? "True" : "False")
-            )
-        );
+        await StartCustomAsync(game, sid, "room", XGameModeType.TeamDeathMatch, privateRoom);
         game.Played(sid, "room", CSWinlose.Win, 3, others: [new PlayedResult(4242, CSWinlose.Lose, 0, 3, 0)]);
         var reply = await game.GetAsync("api/game/complete_game", Complete(sid, "room", "0"));
         GameServerFixture.Expect(0, reply);
@@ -386,17 +375,7 @@ public class MatchTests
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("zed");
-        GameServerFixture.Expect(
-            0,
-            await game.GetAsync(
-                "api/game/start_game",
-                ("sid", sid),
-                ("matchtype", ((int)CS.MatchType.Custom).ToString()),
-                ("gamemode", ((int)XGameModeType.Zombie).ToString()),
-                ("game_id", "outbreak"),
-                ("friendly_match", "False")
-            )
-        );
+        await StartCustomAsync(game, sid, "outbreak", XGameModeType.Zombie, privateRoom: false);
         var rival = new PlayedResult(4242, CSWinlose.Win, 1, 0, 0, new ModeCounts(LastState: CSPlayerState.Human));
         game.Played(sid, "outbreak", result, counts: new ModeCounts(Hits: hits, LastState: last), others: [rival]);
         var gold = await game.GoldAsync(sid);
@@ -423,6 +402,27 @@ public class MatchTests
         Assert.Equal(await game.GoldAsync(sid) - gold, ListedGold(paid));
         Assert.True(ListedGold(paid) >= instance.minGold);
     }
+
+    /// <summary>Starts a custom room's match of the mode, public or private.</summary>
+    private static async Task StartCustomAsync(
+        GameServerFixture game,
+        string sid,
+        string room,
+        XGameModeType mode,
+        bool privateRoom
+    ) =>
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/start_game",
+                ("sid", sid),
+                ("matchtype", ((int)CS.MatchType.Custom).ToString()),
+                ("gamemode", ((int)mode).ToString()),
+                ("game_id", room),
+                ("friendly_match", "False"),
+                ("PrivateRoom", privateRoom ? "True" : "False")
+            )
+        );
 
     /// <summary>The gold a completion's result lists among its rewards.</summary>
     private static int ListedGold(JToken result)
