@@ -526,7 +526,8 @@ public static class MatchHandlers
     /// <summary>
     /// The place a reported match pays the player by, and the best he can claim, by the score the mode's own rule
     /// gives each player's and bot's reported result and counts: one more than those who scored more, so that equal
-    /// scores share a place; 0 when the report cannot tell; and whether another player or bot of the match scored
+    /// scores share a place; 0 when the report cannot tell; the unranked place for a zombie score the zombie board
+    /// leaves out of its ranking; and whether another player or bot of the match scored
     /// the same.
     /// </summary>
     private static (int Place, bool Shared) RoomPlace(GameContext context, string matchId, XGameModeType mode)
@@ -536,6 +537,9 @@ public static class MatchHandlers
         if (own < 0)
             return (0, false);
         var mine = scores[own].Score;
+        // The zombie board leaves a low scorer out of its ranking, and his result pays no place.
+        if (mode == XGameModeType.Zombie && mine <= PVPLogic.Zombie.UnrankedScoreLimit)
+            return (PVPLogic.OutSideRanking, false);
         var rank = 1;
         var shared = false;
         for (var i = 0; i < scores.Count; i++)

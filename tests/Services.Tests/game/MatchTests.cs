@@ -347,18 +347,7 @@ public class MatchTests
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("cus");
         var gold = await game.GoldAsync(sid);
-        GameServerFixture.Expect(
-            0,
-            await game.GetAsync(
-                "api/game/start_game",
-                ("sid", sid),
-                ("matchtype", ((int)CS.MatchType.Custom).ToString()),
-                ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
-                ("game_id", "room"),
-                ("friendly_match", "False"),
-                ("PrivateRoom", privateRoom ? "True" : "False")
-            )
-        );
+        await StartCustomAsync(game, sid, "room", XGameModeType.TeamDeathMatch, privateRoom);
         game.Played(sid, "room", CSWinlose.Win, 3, others: [new PlayedResult(4242, CSWinlose.Lose, 0, 3, 0)]);
         var reply = await game.GetAsync("api/game/complete_game", Complete(sid, "room", "0"));
         GameServerFixture.Expect(0, reply);
@@ -370,6 +359,70 @@ public class MatchTests
         Assert.Equal(pays, (int)result["teamExp"]!["amount"]! > 0);
         Assert.Equal(await game.GoldAsync(sid) - gold, ListedGold(result));
     }
+
+    [Theory]
+    // Hits score a point each: 49 is the last score the zombie board leaves unranked, 50 the first it ranks.
+    [InlineData(CSWinlose.Lose, CSPlayerState.ZombieHost, 49, false)]
+    [InlineData(CSWinlose.Lose, CSPlayerState.Zombie, 50, true)]
+    [InlineData(CSWinlose.Win, CSPlayerState.ZombieHost, 49, false)]
+    [InlineData(CSWinlose.Lose, CSPlayerState.Human, 0, false)]
+    public async Task A_zombie_match_pays_the_boxes_and_experience_of_a_place_only_to_a_player_its_board_ranks(
+        CSWinlose result,
+        CSPlayerState last,
+        int hits,
+        bool ranked
+    )
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("zed");
+        await StartCustomAsync(game, sid, "outbreak", XGameModeType.Zombie, privateRoom: false);
+        var rival = new PlayedResult(4242, CSWinlose.Win, 1, 0, 0, new ModeCounts(LastState: CSPlayerState.Human));
+        game.Played(sid, "outbreak", result, counts: new ModeCounts(Hits: hits, LastState: last), others: [rival]);
+        var gold = await game.GoldAsync(sid);
+        var reply = await game.GetAsync("api/game/complete_game", Complete(sid, "outbreak", "0"));
+        GameServerFixture.Expect(0, reply);
+        var paid = reply["result"]!["complete_game"]!;
+        var boxes = ((JArray)paid["lotteryRewards"]!).Count(r =>
+            (int)r["beforeReward"]!["ContentType"]! == (int)CSContentType.gacha
+        );
+        // The result screen draws a box only where the shared rule gives one for the player's place on the board,
+        // which the zombie board leaves out for a low score.
+        var tables = game.Server.Tables;
+        var instance = tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Custom][XGameModeType.Zombie];
+        // The rival's knockout (100) ranks him above any score of hits alone here.
+        var place = ranked ? 2 : CS.PVPLogic.OutSideRanking;
+        var shown = CS
+            .PVPLogic.From(tables)
+            .GetContentsLotteryRewards_Client(1, instance.nID, XGameModeType.Zombie, result, place, 1, 0);
+        Assert.Equal(ranked, shown is { Length: > 0 });
+        Assert.Equal(shown?.Length ?? 0, boxes);
+        Assert.Equal(place, (int)paid["rank"]!);
+        Assert.Equal(ranked ? instance.teamLevelExp : 0, (int)paid["teamExp"]!["amount"]!);
+        // The match's own gold is paid either way, and listed.
+        Assert.Equal(await game.GoldAsync(sid) - gold, ListedGold(paid));
+        Assert.True(ListedGold(paid) >= instance.minGold);
+    }
+
+    /// <summary>Starts a custom room's match of the mode, public or private.</summary>
+    private static async Task StartCustomAsync(
+        GameServerFixture game,
+        string sid,
+        string room,
+        XGameModeType mode,
+        bool privateRoom
+    ) =>
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/start_game",
+                ("sid", sid),
+                ("matchtype", ((int)CS.MatchType.Custom).ToString()),
+                ("gamemode", ((int)mode).ToString()),
+                ("game_id", room),
+                ("friendly_match", "False"),
+                ("PrivateRoom", privateRoom ? "True" : "False")
+            )
+        );
 
     /// <summary>The gold a completion's result lists among its rewards.</summary>
     private static int ListedGold(JToken result)

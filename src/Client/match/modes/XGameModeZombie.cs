@@ -9,7 +9,7 @@ public class XGameModeZombie : XGameModePVP
     public const int MAX_PLAYER = 6;
     public const int MasterZombieBuff = 121;
     public const int ZombieBuff = 122;
-    public const int LowScoreLimit = 49;
+    public const int LowScoreLimit = CS.PVPLogic.Zombie.UnrankedScoreLimit;
 
     public bool m_bIsMasterZombie;
 

@@ -59,6 +59,12 @@ public partial class PVPLogic
 
     public class Zombie(Tables t) : SinglesMode(t)
     {
+        /// <summary>
+        /// A player whose total score is at most this is left out of the final ranking: he takes no place, so no
+        /// place's experience or boxes.
+        /// </summary>
+        public const int UnrankedScoreLimit = 49;
+
         public override XGameModeType GetModeType() => XGameModeType.Zombie;
 
         /// <summary>Fixed points from the game constants; not clamped at 0.</summary>
