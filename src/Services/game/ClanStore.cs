@@ -37,6 +37,8 @@ public static class ClanStore
     public static void Save(GameContext context, Netdata_Clan clan)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         var stored = new Netdata_Clan
         {
             Info = clan.Info,
@@ -111,6 +113,8 @@ public static class ClanStore
     public static void PutMember(GameContext context, string clanId, Member member)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         context.Execute(
             """
             INSERT INTO clan_members (user_id, clan_id, doc) VALUES ($u, $c, $d)
@@ -126,6 +130,8 @@ public static class ClanStore
     public static void RemoveMember(GameContext context, long userId)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         context.Execute("DELETE FROM clan_members WHERE user_id = $u", ("$u", userId));
         context.Execute(
             """
@@ -143,6 +149,8 @@ public static class ClanStore
     public static void Delete(GameContext context, string clanId)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         context.Execute("DELETE FROM clans WHERE clan_id = $c", ("$c", clanId));
         context.Execute("DELETE FROM clan_requests WHERE clan_id = $c", ("$c", clanId));
     }
@@ -202,8 +210,15 @@ public static class ClanStore
         return list;
     }
 
-    /// <summary>The public description of every clan whose name holds the text, by members then name.</summary>
-    public static List<ClanMetaData> Find(GameContext context, string nameHolds, int limit)
+    /// <summary>
+    /// The public description of every clan whose name holds the text, by members then name; kept between asks while
+    /// no clan changes (see <see cref="ClanRankings"/>). Shared: not to be changed.
+    /// </summary>
+    public static IReadOnlyList<ClanMetaData> Find(GameContext context, string nameHolds, int limit) =>
+        context.ClanRankings?.Found(context, nameHolds, limit, () => FindNow(context, nameHolds, limit))
+        ?? FindNow(context, nameHolds, limit);
+
+    private static List<ClanMetaData> FindNow(GameContext context, string nameHolds, int limit)
     {
         var pattern = "%" + nameHolds.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
         var ids = new List<string>();
@@ -224,9 +239,38 @@ public static class ClanStore
                 ids.Add(reader.GetString(0));
         var list = new List<ClanMetaData>();
         foreach (var id in ids)
-            if (Load(context, id) is { } clan)
-                list.Add(clan.Info);
+            if (Info(context, id) is { } info)
+                list.Add(info);
         return list;
+    }
+
+    /// <summary>
+    /// The clan's own record as <see cref="Load"/> gives it, with its member count and its master's profile, without
+    /// the profile of every member: what lists and rankings show of a clan.
+    /// </summary>
+    public static ClanMetaData? Info(GameContext context, string clanId) => Record(context, clanId)?.Info;
+
+    /// <summary>The clan's own record (its description and its war records) with <see cref="Info"/>'s member count and master.</summary>
+    public static Netdata_Clan? Record(GameContext context, string clanId)
+    {
+        if (string.IsNullOrEmpty(clanId))
+            return null;
+        if (context.Scalar("SELECT doc FROM clans WHERE clan_id = $c", ("$c", clanId)) is not string doc)
+            return null;
+        var clan = JsonConvert.DeserializeObject<Netdata_Clan>(doc, GameContext.DocumentSettings)!;
+        clan.Info.MemberCount = MemberCount(context, clanId);
+        // The first member by joining whose grade is master, as the full load finds him.
+        var master = context.Scalar(
+            """
+            SELECT user_id FROM clan_members
+            WHERE clan_id = $c AND json_extract(doc, '$.g') IN ($gi, $gn) ORDER BY rowid LIMIT 1
+            """,
+            ("$c", clanId),
+            ("$gi", (int)ClanMemberGrade.Master),
+            ("$gn", nameof(ClanMemberGrade.Master))
+        );
+        clan.Info.ClanMaster = master is long masterId ? Profile(context, masterId) : null!;
+        return clan;
     }
 
     public static ClanMemberMetaData Profile(GameContext context, long userId)
