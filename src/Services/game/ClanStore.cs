@@ -14,11 +14,8 @@ public static class ClanStore
     /// <summary>The clan with its members' data and profiles joined in, or null.</summary>
     public static Netdata_Clan? Load(GameContext context, string clanId)
     {
-        if (string.IsNullOrEmpty(clanId))
+        if (Stored(context, clanId) is not { } clan)
             return null;
-        if (context.Scalar("SELECT doc FROM clans WHERE clan_id = $c", ("$c", clanId)) is not string doc)
-            return null;
-        var clan = JsonConvert.DeserializeObject<Netdata_Clan>(doc, GameContext.DocumentSettings)!;
         clan.MemberList1 = [];
         clan.MetaDataList = [];
         foreach (var member in Members(context, clanId))
@@ -32,6 +29,13 @@ public static class ClanStore
         clan.Info.ClanMaster = Master(clan);
         return clan;
     }
+
+    /// <summary>The clan's own record as written, with no member in it, or null.</summary>
+    private static Netdata_Clan? Stored(GameContext context, string clanId) =>
+        !string.IsNullOrEmpty(clanId)
+        && context.Scalar("SELECT doc FROM clans WHERE clan_id = $c", ("$c", clanId)) is string doc
+            ? JsonConvert.DeserializeObject<Netdata_Clan>(doc, GameContext.DocumentSettings)
+            : null;
 
     /// <summary>Writes the clan's own record; members live in their own rows.</summary>
     public static void Save(GameContext context, Netdata_Clan clan)
@@ -253,11 +257,8 @@ public static class ClanStore
     /// <summary>The clan's own record (its description and its war records) with <see cref="Info"/>'s member count and master.</summary>
     public static Netdata_Clan? Record(GameContext context, string clanId)
     {
-        if (string.IsNullOrEmpty(clanId))
+        if (Stored(context, clanId) is not { } clan)
             return null;
-        if (context.Scalar("SELECT doc FROM clans WHERE clan_id = $c", ("$c", clanId)) is not string doc)
-            return null;
-        var clan = JsonConvert.DeserializeObject<Netdata_Clan>(doc, GameContext.DocumentSettings)!;
         clan.Info.MemberCount = MemberCount(context, clanId);
         // The first member by joining whose grade is master, as the full load finds him.
         var master = context.Scalar(
