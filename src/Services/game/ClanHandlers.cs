@@ -118,8 +118,8 @@ public static class ClanHandlers
             var clan = clanId == null ? null : ClanSeasons.Load(context, clanId);
             var asked = new List<ClanMetaData>();
             foreach (var id in ClanStore.RequestsOf(context, context.UserId))
-                if (ClanStore.Load(context, id) is { } requested)
-                    asked.Add(requested.Info);
+                if (ClanStore.Info(context, id) is { } requested)
+                    asked.Add(requested);
             answer = new RecentClans.Answer(
                 clan == null ? null : JObject.FromObject(clan, SyncBlocks.Serializer),
                 Infos(asked)
@@ -426,7 +426,7 @@ public static class ClanHandlers
         return UserNames.Filter(context).filtering(text);
     }
 
-    private static JArray Infos(List<ClanMetaData> infos)
+    private static JArray Infos(IEnumerable<ClanMetaData> infos)
     {
         var list = new JArray();
         foreach (var info in infos)

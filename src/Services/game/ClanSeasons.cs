@@ -38,6 +38,17 @@ public static class ClanSeasons
         return ClanStore.Load(context, clanId);
     }
 
+    /// <summary>A member's clan data with its season records moved on to the current season, written back when they moved.</summary>
+    public static ClanStore.Member MemberOf(GameContext context, string clanId, long userId)
+    {
+        var member =
+            ClanStore.MemberOf(context, userId)
+            ?? throw new GameException(ApiReturnCode.YouAreNotInClanMember, "not in a clan");
+        if (MoveOn(member.Data, Current(context)))
+            ClanStore.PutMember(context, clanId, member);
+        return member;
+    }
+
     private static bool MoveOn(ClanMember member, int season)
     {
         var moved = false;

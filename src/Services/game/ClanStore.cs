@@ -14,11 +14,8 @@ public static class ClanStore
     /// <summary>The clan with its members' data and profiles joined in, or null.</summary>
     public static Netdata_Clan? Load(GameContext context, string clanId)
     {
-        if (string.IsNullOrEmpty(clanId))
+        if (Stored(context, clanId) is not { } clan)
             return null;
-        if (context.Scalar("SELECT doc FROM clans WHERE clan_id = $c", ("$c", clanId)) is not string doc)
-            return null;
-        var clan = JsonConvert.DeserializeObject<Netdata_Clan>(doc, GameContext.DocumentSettings)!;
         clan.MemberList1 = [];
         clan.MetaDataList = [];
         foreach (var member in Members(context, clanId))
@@ -33,10 +30,19 @@ public static class ClanStore
         return clan;
     }
 
+    /// <summary>The clan's own record as written, with no member in it, or null.</summary>
+    private static Netdata_Clan? Stored(GameContext context, string clanId) =>
+        !string.IsNullOrEmpty(clanId)
+        && context.Scalar("SELECT doc FROM clans WHERE clan_id = $c", ("$c", clanId)) is string doc
+            ? JsonConvert.DeserializeObject<Netdata_Clan>(doc, GameContext.DocumentSettings)
+            : null;
+
     /// <summary>Writes the clan's own record; members live in their own rows.</summary>
     public static void Save(GameContext context, Netdata_Clan clan)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         var stored = new Netdata_Clan
         {
             Info = clan.Info,
@@ -111,6 +117,8 @@ public static class ClanStore
     public static void PutMember(GameContext context, string clanId, Member member)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         context.Execute(
             """
             INSERT INTO clan_members (user_id, clan_id, doc) VALUES ($u, $c, $d)
@@ -126,6 +134,8 @@ public static class ClanStore
     public static void RemoveMember(GameContext context, long userId)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         context.Execute("DELETE FROM clan_members WHERE user_id = $u", ("$u", userId));
         context.Execute(
             """
@@ -143,6 +153,8 @@ public static class ClanStore
     public static void Delete(GameContext context, string clanId)
     {
         context.RecentClans?.Changed();
+        context.ClanRankings?.Changed();
+        context.ClanWritten = true;
         context.Execute("DELETE FROM clans WHERE clan_id = $c", ("$c", clanId));
         context.Execute("DELETE FROM clan_requests WHERE clan_id = $c", ("$c", clanId));
     }
@@ -202,8 +214,15 @@ public static class ClanStore
         return list;
     }
 
-    /// <summary>The public description of every clan whose name holds the text, by members then name.</summary>
-    public static List<ClanMetaData> Find(GameContext context, string nameHolds, int limit)
+    /// <summary>
+    /// The public description of every clan whose name holds the text, by members then name; kept between asks while
+    /// no clan changes (see <see cref="ClanRankings"/>). Shared: not to be changed.
+    /// </summary>
+    public static IReadOnlyList<ClanMetaData> Find(GameContext context, string nameHolds, int limit) =>
+        context.ClanRankings?.Found(context, nameHolds, limit, () => FindNow(context, nameHolds, limit))
+        ?? FindNow(context, nameHolds, limit);
+
+    private static List<ClanMetaData> FindNow(GameContext context, string nameHolds, int limit)
     {
         var pattern = "%" + nameHolds.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%";
         var ids = new List<string>();
@@ -224,9 +243,35 @@ public static class ClanStore
                 ids.Add(reader.GetString(0));
         var list = new List<ClanMetaData>();
         foreach (var id in ids)
-            if (Load(context, id) is { } clan)
-                list.Add(clan.Info);
+            if (Info(context, id) is { } info)
+                list.Add(info);
         return list;
+    }
+
+    /// <summary>
+    /// The clan's own record as <see cref="Load"/> gives it, with its member count and its master's profile, without
+    /// the profile of every member: what lists and rankings show of a clan.
+    /// </summary>
+    public static ClanMetaData? Info(GameContext context, string clanId) => Record(context, clanId)?.Info;
+
+    /// <summary>The clan's own record (its description and its war records) with <see cref="Info"/>'s member count and master.</summary>
+    public static Netdata_Clan? Record(GameContext context, string clanId)
+    {
+        if (Stored(context, clanId) is not { } clan)
+            return null;
+        clan.Info.MemberCount = MemberCount(context, clanId);
+        // The first member by joining whose grade is master, as the full load finds him.
+        var master = context.Scalar(
+            """
+            SELECT user_id FROM clan_members
+            WHERE clan_id = $c AND json_extract(doc, '$.g') IN ($gi, $gn) ORDER BY rowid LIMIT 1
+            """,
+            ("$c", clanId),
+            ("$gi", (int)ClanMemberGrade.Master),
+            ("$gn", nameof(ClanMemberGrade.Master))
+        );
+        clan.Info.ClanMaster = master is long masterId ? Profile(context, masterId) : null!;
+        return clan;
     }
 
     public static ClanMemberMetaData Profile(GameContext context, long userId)

@@ -18,29 +18,45 @@ public static class ClanwarHandlers
     private static int SeasonOf(GameContext context, RankListViewType view) =>
         ClanSeasons.Current(context) - (view == RankListViewType.LastWeek ? 1 : 0);
 
-    /// <summary>Every clan with a score in the season, best first; ties keep the older clan ahead.</summary>
-    private static List<(Netdata_Clan Clan, int Score)> Ranked(GameContext context, int season)
+    /// <summary>
+    /// Every clan with a score in the season, best first; ties keep the older clan ahead. Kept between asks while no
+    /// clan changes (see <see cref="ClanRankings"/>).
+    /// </summary>
+    private static IReadOnlyList<ClanRankings.Entry> Ranked(GameContext context, int season) =>
+        context.ClanRankings?.Of(context, season, () => WorkOut(context, season)) ?? WorkOut(context, season);
+
+    /// <summary>
+    /// The ranking from the clans' own records. A clan's records move on to a new season only when it is next
+    /// loaded, and its score in a season reads the same either way, so nothing here is written.
+    /// </summary>
+    private static List<ClanRankings.Entry> WorkOut(GameContext context, int season)
     {
-        var ranked = new List<(Netdata_Clan, int)>();
-        var ids = new List<string>();
-        using (var command = context.Sql("SELECT clan_id FROM clans ORDER BY created"))
+        var scored = new List<(string Id, int Score)>();
+        using (var command = context.Sql("SELECT clan_id, doc FROM clans ORDER BY created"))
         using (var reader = command.ExecuteReader())
             while (reader.Read())
-                ids.Add(reader.GetString(0));
-        foreach (var id in ids)
-            if (ClanSeasons.Load(context, id) is { } clan && ClanSeasons.Score(clan, season) is > 0 and var score)
-                ranked.Add((clan, score));
+            {
+                var clan = Newtonsoft.Json.JsonConvert.DeserializeObject<Netdata_Clan>(
+                    reader.GetString(1),
+                    GameContext.DocumentSettings
+                )!;
+                if (ClanSeasons.Score(clan, season) is > 0 and var score)
+                    scored.Add((reader.GetString(0), score));
+            }
+        var ranked = new List<ClanRankings.Entry>();
         // A stable sort keeps the order of creation among equal scores.
-        return [.. ranked.OrderByDescending(entry => entry.Item2)];
+        foreach (var (id, score) in scored.OrderByDescending(entry => entry.Score))
+            if (ClanStore.Record(context, id) is { } clan)
+                ranked.Add(new ClanRankings.Entry(id, score, Entry(clan, score)));
+        return ranked;
     }
 
     /// <summary>Last season's best clans, for the lobby.</summary>
     public static JArray Best(GameContext context, int count)
     {
         var list = new JArray();
-        foreach (var (clan, score) in Ranked(context, ClanSeasons.Current(context) - 1))
-            if (list.Count < count)
-                list.Add(JObject.FromObject(Entry(clan, score), SyncBlocks.Serializer));
+        foreach (var entry in Ranked(context, ClanSeasons.Current(context) - 1).Take(count))
+            list.Add(JObject.FromObject(entry.Shown, SyncBlocks.Serializer));
         return list;
     }
 
@@ -71,7 +87,7 @@ public static class ClanwarHandlers
         var ranked = Ranked(context, season);
         var list = new List<ClanRankMetaData>();
         for (var i = (page - 1) * PageSize; i < Math.Min(ranked.Count, page * PageSize); i++)
-            list.Add(Entry(ranked[i].Clan, ranked[i].Score));
+            list.Add(ranked[i].Shown);
         var ties = 0;
         foreach (var entry in ranked)
             if (entry.Score == ranked[0].Score)
@@ -97,12 +113,12 @@ public static class ClanwarHandlers
             ClanStore.ClanOf(context, context.UserId)
             ?? throw new GameException(ApiReturnCode.NotExistsClanId, "not in a clan");
         var ranked = Ranked(context, SeasonOf(context, view));
-        var index = ranked.FindIndex(entry => entry.Clan.Info.ClanId == clanId);
+        var index = IndexOf(ranked, clanId);
         if (index < 0)
             throw new GameException(ApiReturnCode.NotExistsClanRank, "the clan has no score this season");
-        var me = ClanStore.MemberOf(context, context.UserId)!.Data;
+        var me = ClanSeasons.MemberOf(context, clanId, context.UserId).Data;
         context.Reply.Result[ApiParamKeys.ClanRankData] = JObject.FromObject(
-            Entry(ranked[index].Clan, ranked[index].Score),
+            ranked[index].Shown,
             SyncBlocks.Serializer
         );
         context.Reply.Result[ApiParamKeys.ClanRankNum] = index + 1;
@@ -115,6 +131,14 @@ public static class ClanwarHandlers
             .Ticks;
     }
 
+    private static int IndexOf(IReadOnlyList<ClanRankings.Entry> ranked, string clanId)
+    {
+        for (var i = 0; i < ranked.Count; i++)
+            if (ranked[i].ClanId == clanId)
+                return i;
+        return -1;
+    }
+
     private static ClanRankRewardItem? WarRewardOf(GameContext context, int rank, int total) =>
         context.Tables.ClanRankReward?.GetRankRewardItem(ClanRankType.Clanwar, rank, total);
 
@@ -125,10 +149,10 @@ public static class ClanwarHandlers
             ClanStore.ClanOf(context, context.UserId)
             ?? throw new GameException(ApiReturnCode.YouAreNotInClanMember, "not in a clan");
         var ranked = Ranked(context, ClanSeasons.Current(context) - 1);
-        var index = ranked.FindIndex(entry => entry.Clan.Info.ClanId == clanId);
+        var index = IndexOf(ranked, clanId);
         if (index < 0)
             throw new GameException(ApiReturnCode.NotExistsClanRank, "the clan had no score last season");
-        var me = ClanStore.MemberOf(context, context.UserId)!;
+        var me = ClanSeasons.MemberOf(context, clanId, context.UserId);
         var record = me.Data.PreClanWarReward;
         if (record.ClanWarPoint < 1)
             throw new GameException(ApiReturnCode.CanNotRecieveClanMeMemberClanWarPointZero, "did not play");

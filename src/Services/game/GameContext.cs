@@ -28,6 +28,12 @@ public sealed partial class GameContext(
 
     /// <summary>What each account was told of its clan lately; null for work run outside the server's commands.</summary>
     public RecentClans? RecentClans { get; init; }
+
+    /// <summary>The clan rankings as last worked out; null for work run outside the server's commands.</summary>
+    public ClanRankings? ClanRankings { get; init; }
+
+    /// <summary>Whether this command wrote to the clans: a ranking read after it is not kept, as the write may be undone.</summary>
+    public bool ClanWritten { get; set; }
     public GameReply Reply { get; } = new();
     public JObject PostBody { get; } = postBody;
 

@@ -24,6 +24,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly SignInGuard m_guard;
     private readonly RecentRecommendations m_recommendations;
     private readonly RecentClans m_clans;
+    private readonly ClanRankings m_rankings;
 
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
@@ -54,6 +55,7 @@ public sealed class GameServer : IAsyncDisposable
         Log = new HostLog(options.HostOutput, options.Clock);
         m_recommendations = new RecentRecommendations(options.Clock);
         m_clans = new RecentClans(options.Clock);
+        m_rankings = new ClanRankings(options.Clock);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
         m_startedAt = options.Clock.GetTimestamp();
@@ -441,6 +443,7 @@ public sealed class GameServer : IAsyncDisposable
             Rooms = Rooms,
             Presence = Presence,
             RecentClans = m_clans,
+            ClanRankings = m_rankings,
         };
         work(context);
         context.Finish();
@@ -539,6 +542,7 @@ public sealed class GameServer : IAsyncDisposable
             Guard = m_guard,
             Recommendations = m_recommendations,
             RecentClans = m_clans,
+            ClanRankings = m_rankings,
             ServerStartedUtc = StartedUtc,
             Rooms = Rooms,
             Presence = Presence,

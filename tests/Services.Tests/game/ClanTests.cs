@@ -556,6 +556,112 @@ public class ClanTests
         await OkAsync(game, "api/clan/leave", ("sid", ben.Sid), ("clan_id", clanId));
         Assert.Equal(["Ann"], (await LevelsAsync()).Keys);
     }
+
+    // The rankings and the join page's lists are kept between asks, and given anew after any clan's write: the
+    // order, the ties, the own clan's place and what each row shows stay as a fresh reading gives them.
+    [Fact]
+    public async Task Clan_rankings_and_lists_kept_between_asks_follow_every_change_of_the_clans()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var founders = new List<Player>();
+        var clans = new List<string>();
+        foreach (var name in new[] { "Wolves", "Bears", "Owls", "Foxes" })
+        {
+            var founder = await JoinAsync(game, name + "Lead");
+            founders.Add(founder);
+            clans.Add(await game.FoundClanAsync(founder.Id, founder.Sid, name));
+            clock.Pass(1);
+        }
+        void Score(int clan, int current, int previous) =>
+            game.Server.Transact(
+                0,
+                context =>
+                {
+                    var record = ClanSeasons.Load(context, clans[clan])!;
+                    record.ClanWar.CurSeason.Score = current;
+                    record.ClanWar.PrevSeason.Score = previous;
+                    ClanStore.Save(context, record);
+                }
+            );
+        Score(0, 50, 5);
+        Score(1, 50, 0);
+        Score(2, 40, 9);
+        async Task<(string[] Names, int[] Scores, int Total, int Ties)> RankingAsync()
+        {
+            var reply = (
+                await OkAsync(
+                    game,
+                    "api/clanwar/get_clan_rank_list",
+                    ("sid", founders[3].Sid),
+                    ("view_type", "ThisWeek"),
+                    ("page", "1")
+                )
+            )["result"]!;
+            var list = reply["list"]!;
+            return (
+                [.. list.Select(e => (string)e["name"]!)],
+                [.. list.Select(e => (int)e["score"]!)],
+                (int)reply["total_count"]!,
+                (int)reply["tie_count"]!
+            );
+        }
+        async Task<int> MyRankAsync(Player p) =>
+            (int)
+                (await OkAsync(game, "api/clanwar/get_my_clan_rank", ("sid", p.Sid), ("view_type", "ThisWeek")))[
+                    "result"
+                ]![ApiParamKeys.ClanRankNum]!;
+
+        // Equal scores keep the older clan ahead; a clan with no points is not ranked.
+        var ranking = await RankingAsync();
+        Assert.Equal(["Wolves", "Bears", "Owls"], ranking.Names);
+        Assert.Equal([50, 50, 40], ranking.Scores);
+        Assert.Equal((3, 2), (ranking.Total, ranking.Ties));
+        Assert.Equal((2, 3), (await MyRankAsync(founders[1]), await MyRankAsync(founders[2])));
+        GameServerFixture.Expect(
+            30301,
+            await game.GetAsync("api/clanwar/get_my_clan_rank", ("sid", founders[3].Sid), ("view_type", "ThisWeek"))
+        );
+        var lobby = (await OkAsync(game, "api/ranking/lobby", ("sid", founders[3].Sid)))["result"]![
+            ApiParamKeys.ClanRank
+        ]!;
+        Assert.Equal(["Owls", "Wolves"], lobby.Select(e => (string)e["name"]!));
+
+        // Points just gained count at the next ask, with no pause.
+        Score(2, 60, 9);
+        ranking = await RankingAsync();
+        Assert.Equal(["Owls", "Wolves", "Bears"], ranking.Names);
+        Assert.Equal(1, ranking.Ties);
+        Assert.Equal((1, 3), (await MyRankAsync(founders[2]), await MyRankAsync(founders[1])));
+
+        // A join shows in the lists at once; each row is what the clan's full reading gives.
+        var joiner = await JoinAsync(game, "Newcomer");
+        await OkAsync(game, "api/clan/get_list", ("sid", joiner.Sid));
+        await OkAsync(game, "api/clan/join", ("sid", joiner.Sid), ("clan_id", clans[1]));
+        var listed = (await OkAsync(game, "api/clan/get_list", ("sid", founders[0].Sid)))["result"]!["list"]!;
+        Assert.Equal("Bears", (string)listed[0]!["name"]!);
+        var searched = (await OkAsync(game, "api/clan/search", ("sid", founders[0].Sid), ("name", "o")))["result"]![
+            "list"
+        ]!;
+        Assert.Equal(["Foxes", "Owls", "Wolves"], searched.Select(e => (string)e["name"]!).Order());
+        foreach (var row in listed)
+            game.Server.Transact(
+                0,
+                context =>
+                    Assert.True(
+                        JToken.DeepEquals(
+                            JObject.FromObject(
+                                ClanStore.Load(context, (string)row["clan_id"]!)!.Info,
+                                SyncBlocks.Serializer
+                            ),
+                            row
+                        ),
+                        $"listed {row}"
+                    )
+            );
+        var ranked = (await RankingAsync()).Names;
+        Assert.Equal(["Owls", "Wolves", "Bears"], ranked);
+    }
 }
 
 /// <summary>
