@@ -424,8 +424,9 @@ public sealed partial class GameRoomPlugin(
     /// window, and the duel, classic and annihilation, whose fallen stay down until the next round's start, where
     /// every game respawns its own player (the second zombie mode plays by annihilation's rounds); and police versus
     /// thief, whose dead policeman his own game revives after his wait and whose dead thief it revives at once in the
-    /// jail. One death a life holds in all of them. Not in the relay, whose winning side's fallen come back into the
-    /// next round without a respawn.
+    /// jail. Zombie tag's downed come back as zombies through their own respawn window, and everyone at the next
+    /// round's start as in classic. One death a life holds in all of them. Not in the relay, whose winning side's
+    /// fallen come back into the next round without a respawn.
     /// </summary>
     private bool RespawnsThroughOwner =>
         RespawnsThroughWindow
@@ -434,6 +435,7 @@ public sealed partial class GameRoomPlugin(
                 or XGameModeType.Classic
                 or XGameModeType.Annihilation
                 or XGameModeType.Zombie2
+                or XGameModeType.ZombieTag
                 or XGameModeType.PoliceVsThief;
 
     /// <summary>

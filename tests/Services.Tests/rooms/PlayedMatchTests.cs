@@ -772,6 +772,9 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [InlineData(XGameModeType.Annihilation, true)]
         [InlineData(XGameModeType.Zombie2, true)]
         [InlineData(XGameModeType.PoliceVsThief, true)]
+        // Zombie tag's downed come back as zombies through their own respawn window, and everyone at the next round's
+        // start.
+        [InlineData(XGameModeType.ZombieTag, true)]
         // Hide and seek names no killer, and its score holds no death: every death it is told counts.
         [InlineData(XGameModeType.HideAndSeek, false)]
         public async Task A_player_of_a_mode_that_respawns_through_him_loses_one_life_between_his_respawns(
