@@ -25,6 +25,9 @@ public sealed class GameServer : IAsyncDisposable
     private readonly RecentRecommendations m_recommendations;
     private readonly RecentClans m_clans;
 
+    /// <summary>The clan pages' kept answers, for what they hold.</summary>
+    internal RecentClans RecentClans => m_clans;
+
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
 
