@@ -569,6 +569,34 @@ public class ClanCrowdTests
     private const string MyClan = "api/clan/get_my";
     private const string Mailbox = "api/mail/list";
 
+    private static Task<GameServerFixture> StartAsync(HandClock clock, int accountsPerAddress) =>
+        GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            AccountsPerAddress = accountsPerAddress,
+            Clock = clock,
+        });
+
+    /// <summary>So many new accounts at level 10, dealt into clans filled in turn; their sessions.</summary>
+    private static async Task<List<string>> MembersAsync(GameServerFixture game, int count)
+    {
+        var full = game.Server.Tables.gameConst.ClanMaxMemberCount;
+        var askers = new List<string>();
+        string? clanId = null;
+        for (var i = 0; i < count; i++)
+        {
+            var sid = await game.NewPlayerAsync($"member{i}", name: $"Member{i}");
+            var id = game.LastUserId;
+            game.Server.Transact(id, context => context.User.Level = 10);
+            if (i % full == 0)
+                clanId = await game.FoundClanAsync(id, sid, $"Crowd{i}");
+            else
+                GameServerFixture.Expect(0, await game.GetAsync("api/clan/join", ("sid", sid), ("clan_id", clanId!)));
+            askers.Add(sid);
+        }
+        return askers;
+    }
+
     // Past its size the oldest answers go first, while answers told alike are held once.
     [Fact]
     public void The_kept_answers_never_weigh_more_than_their_bound()
@@ -598,26 +626,9 @@ public class ClanCrowdTests
     public async Task Members_of_full_clans_asking_once_each_leave_the_server_holding_each_clans_answer_once()
     {
         var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
-        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
-        {
-            DataDirectory = folder,
-            AccountsPerAddress = 70,
-            Clock = clock,
-        });
+        await using var game = await StartAsync(clock, 70);
         var full = game.Server.Tables.gameConst.ClanMaxMemberCount;
-        var askers = new List<string>();
-        string? clanId = null;
-        for (var i = 0; i < 2 * full; i++)
-        {
-            var sid = await game.NewPlayerAsync($"member{i}", name: $"Member{i}");
-            var id = game.LastUserId;
-            game.Server.Transact(id, context => context.User.Level = 10);
-            if (i % full == 0)
-                clanId = await game.FoundClanAsync(id, sid, $"Crowd{i}");
-            else
-                GameServerFixture.Expect(0, await game.GetAsync("api/clan/join", ("sid", sid), ("clan_id", clanId!)));
-            askers.Add(sid);
-        }
+        var askers = await MembersAsync(game, 2 * full);
         var other = await game.NewPlayerAsync("other", name: "Other");
         GameServerFixture.Expect(0, await game.GetAsync(MyClan, ("sid", other)));
 
@@ -655,26 +666,8 @@ public class ClanCrowdTests
     {
         // The clock stands still, so every ask after the first of each member comes within the pause.
         var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
-        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
-        {
-            DataDirectory = folder,
-            AccountsPerAddress = 50,
-            Clock = clock,
-        });
-        var full = game.Server.Tables.gameConst.ClanMaxMemberCount;
-        var askers = new List<string>();
-        string? clanId = null;
-        for (var i = 0; i < 40; i++)
-        {
-            var sid = await game.NewPlayerAsync($"member{i}", name: $"Member{i}");
-            var id = game.LastUserId;
-            game.Server.Transact(id, context => context.User.Level = 10);
-            if (i % full == 0)
-                clanId = await game.FoundClanAsync(id, sid, $"Crowd{i}");
-            else
-                GameServerFixture.Expect(0, await game.GetAsync("api/clan/join", ("sid", sid), ("clan_id", clanId!)));
-            askers.Add(sid);
-        }
+        await using var game = await StartAsync(clock, 50);
+        var askers = await MembersAsync(game, 40);
         var other = await game.NewPlayerAsync("other", name: "Other");
 
         // Turn about, the crowd asks for its clan or for its mail, each loop reading the answers unread.
