@@ -115,6 +115,7 @@ public static class ClanHandlers
             user.ClanId = clanId;
         if (context.RecentClans?.Recent(context.UserId) is not { } answer)
         {
+            var version = context.RecentClans?.Version ?? 0;
             var clan = clanId == null ? null : ClanSeasons.Load(context, clanId);
             var asked = new List<ClanMetaData>();
             foreach (var id in ClanStore.RequestsOf(context, context.UserId))
@@ -124,11 +125,11 @@ public static class ClanHandlers
                 clan == null ? null : JObject.FromObject(clan, SyncBlocks.Serializer),
                 Infos(asked)
             );
-            context.RecentClans?.Keep(context.UserId, answer);
+            context.RecentClans?.Keep(context.UserId, version, answer);
         }
         if (answer.Clan != null)
-            context.Reply.Result[ApiParamKeys.Clan] = answer.Clan.DeepClone();
-        context.Reply.Result[ApiParamKeys.List] = answer.Asked.DeepClone();
+            context.Reply.Result[ApiParamKeys.Clan] = answer.Clan;
+        context.Reply.Result[ApiParamKeys.List] = answer.Asked;
         SyncBlocks.AddUserdata(context);
     }
 

@@ -26,6 +26,9 @@ public sealed class GameServer : IAsyncDisposable
     private readonly RecentClans m_clans;
     private readonly ClanRankings m_rankings;
 
+    /// <summary>The clan pages' kept answers, for what they hold.</summary>
+    internal RecentClans RecentClans => m_clans;
+
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
 

@@ -173,6 +173,33 @@ public class MessagePanelTests : UIFixture
         });
     }
 
+    /// <summary>
+    /// A player's or a bot's join notice in the match strip stands on one line for the longest bot name of the pool
+    /// and for a full-length player name of wide letters: the bots' longer names broke it onto two lines.
+    /// </summary>
+    [Fact]
+    public void A_join_line_stands_on_one_line_in_the_match_strip()
+    {
+        InMatch(window =>
+        {
+            var names = new List<string> { new('W', 10), new('M', 10) };
+            for (var i = 1; TermStore.Get("AiBotName/" + i) is { Length: > 0 } bot; i++)
+                names.Add(bot);
+            Assert.True(names.Count > 40, $"only {names.Count - 2} bot names read");
+            var broken = new List<string>();
+            foreach (var name in names)
+            {
+                var line = string.Format(LocalizeHelper.Get(XPlayerManager.PlayerJoinedTerm), name);
+                window.ShowBottom(line, 2f);
+                if ((window.lblMessage.layout.lineCount, window.lblMessage.layout.fontSize) != (1, 24))
+                    broken.Add(
+                        $"\"{line}\" {window.lblMessage.layout.lineCount} lines at {window.lblMessage.layout.fontSize}"
+                    );
+            }
+            Assert.True(broken.Count == 0, $"{broken.Count} of {names.Count}: " + string.Join("; ", broken));
+        });
+    }
+
     [Fact]
     public void Loading_window_stays_while_a_match_starts_and_a_new_show_replaces_the_timeout()
     {

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Tests;
@@ -674,21 +675,21 @@ public class ClanCrowdTests
     private const string MyClan = "api/clan/get_my";
     private const string Mailbox = "api/mail/list";
 
-    [Fact]
-    public async Task A_crowd_of_members_asking_for_their_clan_again_and_again_costs_no_more_than_asking_for_mail()
-    {
-        // The clock stands still, so every ask after the first of each member comes within the pause.
-        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
-        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+    private static Task<GameServerFixture> StartAsync(HandClock clock, int accountsPerAddress) =>
+        GameServerFixture.StartAsync(options: folder => new GameServerOptions
         {
             DataDirectory = folder,
-            AccountsPerAddress = 50,
+            AccountsPerAddress = accountsPerAddress,
             Clock = clock,
         });
+
+    /// <summary>So many new accounts at level 10, dealt into clans filled in turn; their sessions.</summary>
+    private static async Task<List<string>> MembersAsync(GameServerFixture game, int count)
+    {
         var full = game.Server.Tables.gameConst.ClanMaxMemberCount;
         var askers = new List<string>();
         string? clanId = null;
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < count; i++)
         {
             var sid = await game.NewPlayerAsync($"member{i}", name: $"Member{i}");
             var id = game.LastUserId;
@@ -699,6 +700,80 @@ public class ClanCrowdTests
                 GameServerFixture.Expect(0, await game.GetAsync("api/clan/join", ("sid", sid), ("clan_id", clanId!)));
             askers.Add(sid);
         }
+        return askers;
+    }
+
+    // Past its size the oldest answers go first, while answers told alike are held once.
+    [Fact]
+    public void The_kept_answers_never_weigh_more_than_their_bound()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        var kept = new RecentClans(clock, capacityBytes: 3_000);
+        RecentClans.Answer Told(string name) => new(new JObject { ["n"] = name, ["about"] = new string('x', 600) }, []);
+        kept.Keep(1, kept.Version, Told("Wolves"));
+        kept.Keep(2, kept.Version, Told("Wolves"));
+        Assert.Equal(2, kept.HeldAccounts);
+        Assert.True(kept.HeldBytes < 1_400, $"two accounts told one clan hold {kept.HeldBytes} bytes");
+        kept.Keep(3, kept.Version, Told("Bears"));
+        kept.Keep(4, kept.Version, Told("Hawks"));
+        Assert.True(kept.HeldBytes <= 3_000, $"{kept.HeldBytes} bytes held past the bound");
+        Assert.Null(kept.Recent(1));
+        Assert.Equal("Hawks", (string)kept.Recent(4)!.Clan!["n"]!);
+        // An answer loaded across a change is not kept.
+        var version = kept.Version;
+        kept.Changed();
+        kept.Keep(5, version, Told("Wolves"));
+        Assert.Equal(0, kept.HeldAccounts);
+    }
+
+    // Many accounts, one player: each member of full clans asks for his clan once. What the server keeps of it
+    // must weigh about the clans' answers, not an answer per account, and be gone once the pause is over.
+    [Fact]
+    public async Task Members_of_full_clans_asking_once_each_leave_the_server_holding_each_clans_answer_once()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await StartAsync(clock, 70);
+        var full = game.Server.Tables.gameConst.ClanMaxMemberCount;
+        var askers = await MembersAsync(game, 2 * full);
+        var other = await game.NewPlayerAsync("other", name: "Other");
+        GameServerFixture.Expect(0, await game.GetAsync(MyClan, ("sid", other)));
+
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var told = new List<string>();
+        foreach (var sid in askers)
+        {
+            var reply = await game.GetAsync(MyClan, ("sid", sid));
+            GameServerFixture.Expect(0, reply);
+            told.Add(reply["result"]!["clan"]!.ToString(Formatting.None));
+        }
+        var held = GC.GetTotalMemory(forceFullCollection: true) - before;
+        var texts = told.Distinct().Sum(answer => 2L * answer.Length);
+        // Kept as an object graph per account, the 60 answers of some 950 KB of text held about 22 MB.
+        Assert.True(
+            held < 8_000_000 && game.Server.RecentClans.HeldBytes <= texts + 1_000,
+            $"the server holds {held / 1024} KB more, {game.Server.RecentClans.HeldBytes / 1024} KB kept as answers, "
+                + $"after {askers.Count} members of 2 full clans asked for their clan once each, their answers "
+                + $"{told.Sum(answer => answer.Length) / 1024} KB of text"
+        );
+        // Asked again within the pause, each is told exactly what he was told.
+        for (var i = 0; i < askers.Count; i += full - 1)
+            Assert.Equal(
+                told[i],
+                (await game.GetAsync(MyClan, ("sid", askers[i])))["result"]!["clan"]!.ToString(Formatting.None)
+            );
+
+        clock.Pass(RecentClans.Pause.TotalSeconds);
+        GameServerFixture.Expect(0, await game.GetAsync(MyClan, ("sid", other)));
+        Assert.Equal(1, game.Server.RecentClans.HeldAccounts);
+    }
+
+    [Fact]
+    public async Task A_crowd_of_members_asking_for_their_clan_again_and_again_costs_no_more_than_asking_for_mail()
+    {
+        // The clock stands still, so every ask after the first of each member comes within the pause.
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await StartAsync(clock, 50);
+        var askers = await MembersAsync(game, 40);
         var other = await game.NewPlayerAsync("other", name: "Other");
 
         // Turn about, the crowd asks for its clan or for its mail, each loop reading the answers unread.
