@@ -461,9 +461,9 @@ public static class MatchHandlers
                 && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: row.Alone)
             )
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
-            var (place, shared) = RoomPlace(context, row.MatchId, session.Mode);
+            var (place, sharedTop) = RoomPlace(context, row.MatchId, session.Mode);
             return new PlayedGame(
-                IsFreeForAll(session.Mode) ? FreeForAllResult(place, shared) : row.Result,
+                IsFreeForAll(session.Mode) ? FreeForAllResult(sharedTop ? 1 : place, sharedTop) : row.Result,
                 Math.Min(row.Kills, MaxKillsPerMatch),
                 Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
@@ -525,12 +525,12 @@ public static class MatchHandlers
 
     /// <summary>
     /// The place a reported match pays the player by, and the best he can claim, by the score the mode's own rule
-    /// gives each player's and bot's reported result and counts: one more than those who scored more, so that equal
-    /// scores share a place; 0 when the report cannot tell; the unranked place for a zombie score the zombie board
-    /// leaves out of its ranking; and whether another player or bot of the match scored
-    /// the same.
+    /// gives each player's and bot's reported result and counts: as the board ranks them, the number of those who
+    /// scored as much as he did or more, so that equal scores share the last place of their run and pay the boxes the
+    /// board shows; 0 when the report cannot tell; the unranked place for a zombie score the zombie board leaves out
+    /// of its ranking; and whether he shares the top score with another player or bot of the match.
     /// </summary>
-    private static (int Place, bool Shared) RoomPlace(GameContext context, string matchId, XGameModeType mode)
+    private static (int Place, bool SharedTop) RoomPlace(GameContext context, string matchId, XGameModeType mode)
     {
         var scores = RoomScores(context, matchId, mode);
         var own = scores.FindIndex(s => s.Player.Account == context.UserId);
@@ -540,16 +540,9 @@ public static class MatchHandlers
         // The zombie board leaves a low scorer out of its ranking, and his result pays no place.
         if (mode == XGameModeType.Zombie && mine <= PVPLogic.Zombie.UnrankedScoreLimit)
             return (PVPLogic.OutSideRanking, false);
-        var rank = 1;
-        var shared = false;
-        for (var i = 0; i < scores.Count; i++)
-        {
-            if (scores[i].Score > mine)
-                rank++;
-            else if (scores[i].Score == mine && i != own)
-                shared = true;
-        }
-        return (Math.Min(rank, MaxPlayersPerMatch), shared);
+        var rank = scores.Count(s => s.Score >= mine);
+        var top = scores.All(s => s.Score <= mine);
+        return (Math.Min(rank, MaxPlayersPerMatch), top && rank > 1);
     }
 
     /// <summary>

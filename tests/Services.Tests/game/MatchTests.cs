@@ -403,6 +403,31 @@ public class MatchTests
         Assert.True(ListedGold(paid) >= instance.minGold);
     }
 
+    [Fact]
+    public async Task A_tie_pays_the_place_the_board_gives_it_the_last_of_its_run()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("zed");
+        await StartCustomAsync(game, sid, "outbreak", XGameModeType.Zombie, privateRoom: false);
+        // The rival survived as a human with the same hits: the two share the top score, and the board ranks both
+        // second, the last place of their run.
+        var counts = new ModeCounts(Hits: 60, LastState: CSPlayerState.Human);
+        var rival = new PlayedResult(4242, CSWinlose.Win, 0, 0, 0, counts);
+        game.Played(sid, "outbreak", CSWinlose.Win, counts: counts, others: [rival]);
+        var reply = await game.GetAsync("api/game/complete_game", Complete(sid, "outbreak", "0"));
+        GameServerFixture.Expect(0, reply);
+        var paid = reply["result"]!["complete_game"]!;
+        var tables = game.Server.Tables;
+        var instance = tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Custom][XGameModeType.Zombie];
+        var shown = CS
+            .PVPLogic.From(tables)
+            .GetContentsLotteryRewards_Client(1, instance.nID, XGameModeType.Zombie, CSWinlose.Win, 2, 1, 0);
+        var boxes = ((JArray)paid["lotteryRewards"]!).Count(r =>
+            (int)r["beforeReward"]!["ContentType"]! == (int)CSContentType.gacha
+        );
+        Assert.Equal((2, shown?.Length ?? 0), ((int)paid["rank"]!, boxes));
+    }
+
     /// <summary>Starts a custom room's match of the mode, public or private.</summary>
     private static async Task StartCustomAsync(
         GameServerFixture game,
