@@ -25,6 +25,9 @@ public class XModuleBT : XModuleBase
     /// <summary>Whether the AI plays the actor: the skill control picks its reserve window by it.</summary>
     public bool Enabled => m_actorEnable && m_systemEnable;
 
+    bool HeldByTimePause =>
+        me?.destroy?.instanceType == XInstanceType.NPC && XGlobal.GameManager is { TimePause: true };
+
     public bool IsRunning => m_behaviorTrees.Count > 0 && m_behaviorTrees[0].enabled;
 
     public override void OnInit()
@@ -117,10 +120,13 @@ public class XModuleBT : XModuleBase
         UpdateBT();
     }
 
-    /// <summary>A dead actor's trees stay as they are until the revive turns the system flag on again.</summary>
+    /// <summary>
+    /// A dead actor's trees stay as they are until the revive turns the system flag on again. A monster's trees
+    /// stop while the match clock is paused and start again, by their flags, when it runs on.
+    /// </summary>
     public void UpdateBT()
     {
-        if (m_actorEnable && m_systemEnable)
+        if (m_actorEnable && m_systemEnable && !HeldByTimePause)
         {
             if (me?.action != null && me.action.IsDead)
                 return;

@@ -237,14 +237,19 @@ public partial class XGameManager
         }
     }
 
-    /// <summary>The current mode's own time pause; false and ignored without a mode.</summary>
+    /// <summary>
+    /// The current mode's own time pause; false and ignored without a mode. Monsters' AI stands while it holds (a
+    /// boss's greeting, with the hero's keys off), so that nobody walks or strikes until play resumes.
+    /// </summary>
     public bool TimePause
     {
         get => XGlobal.GameModeManager?.GameMode?.m_bTimePause ?? false;
         set
         {
-            if (XGlobal.GameModeManager?.GameMode is { } mode)
-                mode.m_bTimePause = value;
+            if (XGlobal.GameModeManager?.GameMode is not { } mode || mode.m_bTimePause == value)
+                return;
+            mode.m_bTimePause = value;
+            XGlobal.InstanceManager?.Foreach(XInstanceType.NPC, static me => me.behavierTree?.UpdateBT());
         }
     }
 

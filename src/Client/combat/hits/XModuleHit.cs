@@ -133,11 +133,19 @@ public partial class XModuleHit : XModuleBase
     }
 
     /// <summary>
-    /// Invincibility blocks damage and enemy heals, never allied or own heals and never instant death.
+    /// Invincibility blocks damage and enemy heals, never allied or own heals and never instant death. While the
+    /// match clock is paused (a boss's greeting, with the hero's keys off) nothing lands on the own hero, who cannot
+    /// answer: a monster's swing already under way when it began misses.
     /// </summary>
     public bool CheckHitEnabled(XModuleEntity victim, XModuleEntity attacker, bool isDamage, bool instantDeath)
     {
-        if (!m_isReady || !XHelper.CheckCurrentGameModeStateIsPlaying() || victim == null || IsTimeOverInvincible)
+        if (
+            !m_isReady
+            || !XHelper.CheckCurrentGameModeStateIsPlaying()
+            || victim == null
+            || IsTimeOverInvincible
+            || HeldHero(victim)
+        )
             return false;
         if (instantDeath)
             return true;
@@ -146,6 +154,9 @@ public partial class XModuleHit : XModuleBase
             return true;
         return !isDamage && !XEnemyChecker.IsEnemyTeam(victim, attacker);
     }
+
+    static bool HeldHero(XModuleEntity victim) =>
+        XGlobal.GameManager is { TimePause: true } session && victim == session.ObjectManager?.GetMyPlayerME();
 
     public void DamageProcess(
         XModuleEntity victim,
