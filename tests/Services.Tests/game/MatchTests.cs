@@ -428,6 +428,52 @@ public class MatchTests
         Assert.Equal((2, shown?.Length ?? 0), ((int)paid["rank"]!, boxes));
     }
 
+    [Fact]
+    public async Task A_death_match_room_pays_ties_with_players_and_bots_the_board_s_place_and_draws_only_a_shared_top()
+    {
+        var log = new StringWriter();
+        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            HostOutput = log,
+        });
+        // My knockouts, the other players' and the bots': the board ranks a run of equal scores at its last member.
+        var played = 0;
+        foreach (
+            var (mine, rivals, bots, place, said) in new (int, int[], int[], int, string)[]
+            {
+                (0, [0], [], 2, "draw"),
+                (0, [0], [0, 0], 4, "draw"),
+                (2, [2, 1], [2], 3, "draw"),
+                (2, [2], [3], 3, "lost"),
+                (3, [2], [2, 3], 2, "draw"),
+                (3, [2, 2], [1], 1, "won"),
+                (1, [2, 2], [1], 4, "lost"),
+            }
+        )
+        {
+            var name = $"tie{played++}";
+            var sid = await game.NewPlayerAsync(name);
+            var room = $"room-{name}";
+            await StartCustomAsync(game, sid, room, XGameModeType.DeathMatch, privateRoom: false);
+            game.Played(
+                sid,
+                room,
+                CSWinlose.Win,
+                kills: mine,
+                others: [.. rivals.Select((k, i) => new PlayedResult(9000 + i, CSWinlose.Win, k, 0, 0))],
+                bots: [.. bots.Select(k => new PlayedResult(0, CSWinlose.Win, k, 0, 0))]
+            );
+            var reply = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
+            GameServerFixture.Expect(0, reply);
+            var line = log.ToString().Split('\n').Last(l => l.Contains("match finished: account"));
+            Assert.Equal(
+                (place, true),
+                ((int)reply["result"]!["complete_game"]!["rank"]!, line.Contains($"DeathMatch Custom, {said},"))
+            );
+        }
+    }
+
     /// <summary>Starts a custom room's match of the mode, public or private.</summary>
     private static async Task StartCustomAsync(
         GameServerFixture game,
