@@ -60,6 +60,32 @@ public class BossGreetingTests : CombatTest
         Assert.True(Flat(boss.transform.position - stood) > 0.5f, "the boss never moved after his greeting");
     }
 
+    [Fact]
+    public void The_revive_box_holds_the_monsters_and_closing_it_lets_them_fight_again()
+    {
+        PlaceMap(XGlobal.proto.sector.GetSectorInfo(3001).strPrefab);
+        var me = new XObjectFactory_MyPlayer(new Desc(Knight, 1), new Vector3(0f, 0f, 4f), Vector3.zero).Run();
+        me.team.m_Team = XTeamEnum.ATeam;
+        Objects.SetMyPlayer(me);
+        me.Notify_OnActorReady();
+        var raider = Monster(Raider, new Vector3(0f, 0f, 10f));
+        raider.Notify_OnActorReady();
+
+        XPanel_RevivePopup.TimeStop(true);
+        var stood = raider.transform.position;
+        for (var i = 0; i < 20; i++)
+            EngineLoop.Frame(0.1);
+        Assert.True(Flat(raider.transform.position - stood) < 0.05f, "a monster walked behind the revive box");
+
+        XPanel_RevivePopup.TimeStop(false);
+        Assert.False(XGlobal.GameManager.TimePause);
+        var hp = me.actor.HP;
+        var start = Time.time;
+        while (Time.time - start < 10f && me.actor.HP == hp)
+            EngineLoop.Frame(0.1);
+        Assert.True(me.actor.HP < hp, "the monster never fought again after the revive box closed");
+    }
+
     static float Flat(Vector3 v) => new Vector2(v.x, v.z).magnitude;
 
     static XModuleEntity Monster(int id, Vector3 at)
