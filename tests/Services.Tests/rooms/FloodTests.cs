@@ -149,25 +149,48 @@ public sealed class FloodTests
         // The game stands still, as a frame held by a scene's load, or its queue is paused while the load runs; the
         // flooder sends about 10 MB of streams with 50 numbered reliable events among them.
         game.IsMessageQueueRunning = !pausedQueue;
+        var held = false;
         if (pausedQueue)
-            net.Also(() => game.Service());
+            net.Also(() =>
+            {
+                if (!held)
+                    game.Service();
+            });
         var unreliable = new RaiseEventOptions { Reliable = false };
         for (var i = 0; i < 20_000; i++)
         {
+            // Halfway, once it lets streams go, its frame is held as well: whatever waits where the transport leaves
+            // it counts against the same bound as what waits in its paused queue.
+            if (i == 10_000)
+            {
+                net.Until(() => game.StreamsLetGo > 0);
+                held = true;
+            }
             flooder.RaiseEvent(1, new byte[500], unreliable);
             if (i % 400 == 0)
                 Assert.True(flooder.RaiseEvent(2, i / 400, new RaiseEventOptions()));
             if (i % 100 == 0)
             {
                 flooder.Service();
-                if (pausedQueue)
+                if (pausedQueue && !held)
                     game.Service();
             }
         }
-        var settled = Environment.TickCount64 + 2_000;
-        net.Until(() => Environment.TickCount64 > settled);
+        // It stands still until the flood has all come in: a loaded machine may take long past the last send to bring
+        // it, and a stream that comes once the game runs again is honestly its to keep. Past the bound every stream
+        // that comes is let go, so the flood is in once none has been let go for a while.
+        var (letGo, since) = (game.StreamsLetGo, Environment.TickCount64);
+        net.Until(
+            () =>
+            {
+                if (game.StreamsLetGo != letGo)
+                    (letGo, since) = (game.StreamsLetGo, Environment.TickCount64);
+                return Environment.TickCount64 - since > 2_000;
+            },
+            timeoutMs: 90_000
+        );
         game.IsMessageQueueRunning = true;
-        still.Until(() => heard.Events.Count(e => e.Code == 2) == 50, timeoutMs: 30_000);
+        still.Until(() => heard.Events.Count(e => e.Code == 2) == 50, timeoutMs: 60_000);
 
         var kept = heard.Events.Count(e => e.Code == 1);
         Assert.True(
