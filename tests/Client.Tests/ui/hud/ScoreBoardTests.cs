@@ -236,6 +236,18 @@ public class ScoreBoardTests : UIFixture
 
     static UIWidget Part(XWidget_PlayerRecord row, string path) => row.transform.Find(path).GetComponent<UIWidget>();
 
+    /// <summary>A thumbs-down or thumbs-up pressed on a row, and the vote's line a couple of frames later.</summary>
+    static UILabel Vote(XWidget_PlayerRecord row, bool bad)
+    {
+        row.ShowMannerInfo_Manner();
+        if (bad)
+            row.OnClick_MannerDown();
+        else
+            row.OnClick_MannerUp();
+        Frames(2);
+        return row.lblMannerInfo;
+    }
+
     // On the final board the votes and the profile button showed only their white marks: their plates lay under the
     // row's own background, so a row ended in bare thumbs and a bare figure that did not read as buttons.
     [Fact]
@@ -305,13 +317,7 @@ public class ScoreBoardTests : UIFixture
         board.BuildRecordPanels(roster, true);
         var rows = Shown(team == XTeamEnum.ATeam ? board.grid_ATeamRecords : board.grid_BTeamRecords);
         var row = rows[place];
-        row.ShowMannerInfo_Manner();
-        if (bad)
-            row.OnClick_MannerDown();
-        else
-            row.OnClick_MannerUp();
-        Frames(2);
-        var label = row.lblMannerInfo;
+        var label = Vote(row, bad);
         Assert.StartsWith(bad ? "Reported (4 left)" : "Manners +", label.processedText);
         var text = ScreenAreas.Text(ScreenAreas.Drawn(label)!.Value)!.Value;
         var rim = Drawn(row.sprBG);
@@ -518,13 +524,7 @@ public class ScoreBoardTests : UIFixture
         foreach (var row in all.Where(r => r.PlayerNick != "me"))
         foreach (var bad in (bool[])[true, false])
         {
-            row.ShowMannerInfo_Manner();
-            if (bad)
-                row.OnClick_MannerDown();
-            else
-                row.OnClick_MannerUp();
-            Frames(2);
-            var label = row.lblMannerInfo;
+            var label = Vote(row, bad);
             Assert.StartsWith(
                 bad ? LocalizeHelper.Get("Code/MANNER_HATE_POINT").Split('{')[0] : "Manners +",
                 label.processedText
