@@ -101,4 +101,32 @@ public class TeamRowTests : EntryFixture
         Assert.True(row.sprTagChar.gameObject.activeInHierarchy);
         Assert.Same(hero, row.sprTagChar.sprite2D);
     }
+
+    /// <summary>
+    /// A plate or row that showed a face goes to a player who wears an emblem (a widget back from the pool, a row the
+    /// column hands to the next member): the emblem shows alone in the place, with no earlier actor's face beside or
+    /// under it; and back to a face, the emblem goes.
+    /// </summary>
+    [Theory]
+    [InlineData(XHealthBarMgr.InterfacePlayerPath)]
+    [InlineData("Prefab/UI/Game/common/TeamMemberRow")]
+    public void An_emblem_takes_the_place_of_a_face_shown_before_and_a_face_takes_it_back(string template)
+    {
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), ai: false);
+        var widget = Make<InterfaceCharacter>(template);
+        var face = Sprite.Create(new Texture2D(4, 4));
+        var emblem = widget.Emblem.emblem;
+
+        widget.SetTagCharacterThumbnail(face);
+        Assert.True(widget.sprTagChar.gameObject.activeInHierarchy);
+
+        widget.SetEmblem(91001);
+        Assert.True(emblem.gameObject.activeInHierarchy);
+        Assert.False(widget.sprTagChar.gameObject.activeInHierarchy, "a face is still shown beside the emblem");
+
+        widget.SetTagCharacterThumbnail(face);
+        Assert.False(emblem.gameObject.activeInHierarchy);
+        Assert.True(widget.sprTagChar.gameObject.activeInHierarchy);
+        Assert.Same(face, widget.sprTagChar.sprite2D);
+    }
 }
