@@ -178,7 +178,7 @@ public class XPanel_GameReady : XUIBaseWidget
     /// Once the room's empty seats wait for bots, a press of start would only wait with it: the button wears the grey
     /// plate and says what it waits for until the last seat is taken, so that a start already taken does not read as
     /// one never pressed. The same holds once a start went out (the full room's own count ran out, or a press took it)
-    /// until the room answers it. A press on it still tells the bottom line again. The other players' waiting text
+    /// until the room answers it, and in an event room short of its full count. A press on it still tells the bottom line again. The other players' waiting text
     /// follows the room's wait the same way.
     /// </summary>
     protected override void Update()
@@ -199,7 +199,11 @@ public class XPanel_GameReady : XUIBaseWidget
         var manager = XGlobal.GameModeManager;
         if (manager?.GetGameModeState<XGameModeState_GetReady>() is { isStartCall: true })
             return StartUnderWayTerm;
-        return XGameModeState_GetReady.StartWaitsForBots(manager?.MaxPlayerCount ?? 0) ? StartWaitingTerm : null;
+        if (XGameModeState_GetReady.StartWaitsForBots(manager?.MaxPlayerCount ?? 0))
+            return StartWaitingTerm;
+        // An event room short of its full count refuses the host's press until every seat is taken, and the full
+        // room then starts by itself; drawn live, the button read as a start the room was waiting for.
+        return XGameModeState_GetReady.EventRoomShortOf(XGameData.GameModeInfo) > 0 ? WaitForPlayersTerm : null;
     }
 
     void HoldStart(string term)
