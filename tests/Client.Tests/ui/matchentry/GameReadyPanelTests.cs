@@ -164,8 +164,15 @@ public class GameReadyPanelTests : EntryFixture
         Frames(2);
         var plate = panel.btnStart.GetComponent<UISprite>();
         var label = panel.btnStart.GetComponentInChildren<UILabel>(true);
-        var look = players < 6 ? ("Kit/ButtonDisabled", "Waiting for more players") : ("Kit/MainButton", "Start match");
+        var look = players < 6 ? ("Kit/ButtonDisabled", "Room not full") : ("Kit/MainButton", "Start match");
         Assert.Equal(look, (plate.spriteName, label.text));
+        // It prints as large as the bots' wait on the same button: the member's longer words shrank to half size.
+        var (lines, size) = (label.layout.lineCount, label.layout.fontSize);
+        label.text = LocalizeHelper.Get(XPanel_GameReady.StartWaitingTerm);
+        Assert.True(
+            lines == 1 && size >= label.layout.fontSize,
+            $"\"{look.Item2}\" prints on {lines} lines at {size}, \"{label.text}\" at {label.layout.fontSize}"
+        );
         Assert.Equal("Minimum players to start: 6", panel.lblMinPlayerMsg.text);
     }
 

@@ -22,6 +22,12 @@ public class XPanel_GameReady : XUIBaseWidget
     /// </summary>
     public const string FullRoomLineTerm = "Code/INGAME_START_WAITING_FOR_FULL_ROOM";
 
+    /// <summary>
+    /// What the host's start button says while an event room is short of its full count: the member's longer waiting
+    /// text shrank to half its size on the button.
+    /// </summary>
+    public const string StartWaitingForPlayersTerm = "Code/INGAME_START_WAITING_FOR_PLAYERS";
+
     /// <summary>What the start button says once a start went out and the room has not answered it yet.</summary>
     public const string StartUnderWayTerm = "Code/INGAME_START_UNDER_WAY";
 
@@ -203,7 +209,7 @@ public class XPanel_GameReady : XUIBaseWidget
             return StartWaitingTerm;
         // An event room short of its full count refuses the host's press until every seat is taken, and the full
         // room then starts by itself; drawn live, the button read as a start the room was waiting for.
-        return XGameModeState_GetReady.EventRoomShortOf(XGameData.GameModeInfo) > 0 ? WaitForPlayersTerm : null;
+        return XGameModeState_GetReady.EventRoomShortOf(XGameData.GameModeInfo) > 0 ? StartWaitingForPlayersTerm : null;
     }
 
     void HoldStart(string term)
