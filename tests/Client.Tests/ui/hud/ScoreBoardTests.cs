@@ -283,6 +283,44 @@ public class ScoreBoardTests : UIFixture
             Assert.True(Order(plate) > background, $"{plate} is drawn under the row's background");
     }
 
+    /// <summary>
+    /// A friend choice closes the friend and block buttons, and the button that opens them keeps the choice's mark:
+    /// left open after "Your friend request is on its way." they stood beside the row's end as two small icons still
+    /// asking. Opened again, the chosen one is on and a second press there takes the choice back.
+    /// </summary>
+    [Fact]
+    public void A_friend_choice_closes_its_buttons_and_stays_marked_on_the_row()
+    {
+        board.Init(new TeamRecordUISetter());
+        Add("a1", 100, 1, XTeamEnum.ATeam);
+        Add("b1", 300, 3, XTeamEnum.BTeam);
+        board.BuildRecordPanels(roster, true);
+        var row = Shown(board.grid_BTeamRecords).Single();
+        var mark = Part(row, "UserInfoBtn/Icon") as UISprite;
+        Assert.NotNull(mark);
+        Assert.Equal(XWidget_PlayerRecord.NoFriendChoiceIcon, mark.spriteName);
+        var cases = new (Action press, RadioState held, string icon)[]
+        {
+            (row.OnClick_AddFriend, RadioState.One, XWidget_PlayerRecord.FriendRequestIcon),
+            (row.OnClick_BlockFriend, RadioState.Two, XWidget_PlayerRecord.BlockIcon),
+            (row.OnClick_BlockFriend, RadioState.None, XWidget_PlayerRecord.NoFriendChoiceIcon),
+        };
+        foreach (var (press, held, icon) in cases)
+        {
+            row.OnClick_UserInfo();
+            Assert.True(row.UserInfo.activeSelf, "the friend and block buttons do not open");
+            press();
+            Assert.False(row.UserInfo.activeSelf, $"the friend and block buttons stay open after the choice {held}");
+            Assert.Equal(held, row.FriendChoice);
+            Assert.Equal(icon, mark.spriteName);
+        }
+        row.OnClick_UserInfo();
+        row.OnClick_AddFriend();
+        board.BuildRecordPanels(roster, true);
+        Assert.Equal(RadioState.One, row.FriendChoice);
+        Assert.Equal(XWidget_PlayerRecord.FriendRequestIcon, mark.spriteName);
+    }
+
     /// <summary>The least space between a vote's line and a column head beside it, in units.</summary>
     const float HeadGap = 12f;
 

@@ -128,8 +128,9 @@ public class GameReadyPanelTests : EntryFixture
 
     /// <summary>
     /// A member of an event room: only a full room starts an event match, and the host's press is refused until then,
-    /// so short of six the member reads that the room waits for players, never for the host; the full room starts by
-    /// itself. The minimum under it is the full count either way.
+    /// so short of six the member reads that the room waits for players, never for the host, and the host's button
+    /// looks held with the same words; the full room starts by itself. The minimum under it is the full count either
+    /// way.
     /// </summary>
     [Theory]
     [InlineData(2, "Waiting for more players")]
@@ -157,6 +158,21 @@ public class GameReadyPanelTests : EntryFixture
         panel.ShowWaitingLabel();
         Frames(2);
         Assert.Equal(expected, panel.lblWaiting.GetComponent<UILabel>().text);
+        Assert.Equal("Minimum players to start: 6", panel.lblMinPlayerMsg.text);
+        // The host's own button says the same while the room is short: drawn live it read as a start awaited.
+        panel.ShowStartButton();
+        Frames(2);
+        var plate = panel.btnStart.GetComponent<UISprite>();
+        var label = panel.btnStart.GetComponentInChildren<UILabel>(true);
+        var look = players < 6 ? ("Kit/ButtonDisabled", "Room not full") : ("Kit/MainButton", "Start match");
+        Assert.Equal(look, (plate.spriteName, label.text));
+        // It prints as large as the bots' wait on the same button: the member's longer words shrank to half size.
+        var (lines, size) = (label.layout.lineCount, label.layout.fontSize);
+        label.text = LocalizeHelper.Get(XPanel_GameReady.StartWaitingTerm);
+        Assert.True(
+            lines == 1 && size >= label.layout.fontSize,
+            $"\"{look.Item2}\" prints on {lines} lines at {size}, \"{label.text}\" at {label.layout.fontSize}"
+        );
         Assert.Equal("Minimum players to start: 6", panel.lblMinPlayerMsg.text);
     }
 

@@ -49,6 +49,7 @@ public partial class XWidget_PlayerRecord
         StackMarks();
         MannerBtn?.AllDeactiveBtns(null);
         FriendBtn?.AllDeactiveBtns(null);
+        ShowFriendChoice(false);
     }
 
     /// <summary>The three counter texts of a mode: police and thieves count boxes, tags and kills; hide-and-seek its score.</summary>
@@ -232,7 +233,8 @@ public partial class XWidget_PlayerRecord
             lblMannerInfo.text = text;
     }
 
-    public void OnClick_AddFriend() =>
+    public void OnClick_AddFriend()
+    {
         FriendBtn?.SelectBtn(
             0,
             () =>
@@ -243,8 +245,11 @@ public partial class XWidget_PlayerRecord
             },
             FriendReset
         );
+        ShowFriendChoice(true);
+    }
 
-    public void OnClick_BlockFriend() =>
+    public void OnClick_BlockFriend()
+    {
         FriendBtn?.SelectBtn(
             1,
             () =>
@@ -255,6 +260,8 @@ public partial class XWidget_PlayerRecord
             },
             FriendReset
         );
+        ShowFriendChoice(true);
+    }
 
     private void FriendReset()
     {

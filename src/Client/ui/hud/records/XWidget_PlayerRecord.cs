@@ -45,6 +45,12 @@ public partial class XWidget_PlayerRecord : Behaviour
     public UISprite sprMine;
     public GameObject UserInfoBtn;
     public GameObject UserInfo;
+
+    /// <summary>
+    /// The user-info button's mark: it shows the friend choice the row holds, so the choice stays in sight once the
+    /// friend and block buttons have closed.
+    /// </summary>
+    public UISprite sprUserInfoIcon;
     public XWidget_RadioButton MannerBtn;
     public XWidget_RadioButton FriendBtn;
     public GameObject sprUnlockManner;
@@ -132,6 +138,7 @@ public partial class XWidget_PlayerRecord : Behaviour
             SetShownPart(roundTrip, true);
         MannerBtn?.AllDeactiveBtns(null);
         FriendBtn?.AllDeactiveBtns(null);
+        ShowFriendChoice(false);
         var votes =
             bFinish && !IsLocal(player) && !XGameData.AIMode && !XGameData.FriendlyMatch && !XHelper.IsPVE(mode);
         SetShown(UserInfoBtn, votes);
@@ -216,6 +223,47 @@ public partial class XWidget_PlayerRecord : Behaviour
     {
         if (UserInfo != null)
             UserInfo.SetActive(!UserInfo.activeSelf);
+    }
+
+    /// <summary>The user-info button's mark for no friend choice, a friend request and a block.</summary>
+    public const string NoFriendChoiceIcon = "Icon/account-plus";
+
+    public const string FriendRequestIcon = "Icon/account-check";
+
+    public const string BlockIcon = "Icon/account-cancel";
+
+    /// <summary>
+    /// The mark of the friend choice the row now holds; with <paramref name="close"/> the friend and block buttons
+    /// close too, as after a choice: left open they stood beside the row's end after the choice's notice had gone, and
+    /// read as a question still waiting. Opening them again shows the choice on its button, and a second press there
+    /// takes it back.
+    /// </summary>
+    private void ShowFriendChoice(bool close)
+    {
+        var choice = FriendChoice;
+        if (sprUserInfoIcon != null)
+            sprUserInfoIcon.spriteName = choice switch
+            {
+                RadioState.One => FriendRequestIcon,
+                RadioState.Two => BlockIcon,
+                _ => NoFriendChoiceIcon,
+            };
+        if (close && UserInfo != null)
+            UserInfo.SetActive(false);
+    }
+
+    /// <summary>The friend choice the row's buttons hold.</summary>
+    public RadioState FriendChoice
+    {
+        get
+        {
+            var buttons = FriendBtn?.Btns ?? [];
+            if (buttons.Length > 0 && buttons[0] != null && buttons[0].IsActive)
+                return RadioState.One;
+            if (buttons.Length > 1 && buttons[1] != null && buttons[1].IsActive)
+                return RadioState.Two;
+            return RadioState.None;
+        }
     }
 
     public void OnClick_AIMode()

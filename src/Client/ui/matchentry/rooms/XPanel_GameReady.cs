@@ -22,6 +22,12 @@ public class XPanel_GameReady : XUIBaseWidget
     /// </summary>
     public const string FullRoomLineTerm = "Code/INGAME_START_WAITING_FOR_FULL_ROOM";
 
+    /// <summary>
+    /// What the host's start button says while an event room is short of its full count: the member's longer waiting
+    /// text shrank to half its size on the button.
+    /// </summary>
+    public const string StartWaitingForPlayersTerm = "Code/INGAME_START_WAITING_FOR_PLAYERS";
+
     /// <summary>What the start button says once a start went out and the room has not answered it yet.</summary>
     public const string StartUnderWayTerm = "Code/INGAME_START_UNDER_WAY";
 
@@ -178,7 +184,7 @@ public class XPanel_GameReady : XUIBaseWidget
     /// Once the room's empty seats wait for bots, a press of start would only wait with it: the button wears the grey
     /// plate and says what it waits for until the last seat is taken, so that a start already taken does not read as
     /// one never pressed. The same holds once a start went out (the full room's own count ran out, or a press took it)
-    /// until the room answers it. A press on it still tells the bottom line again. The other players' waiting text
+    /// until the room answers it, and in an event room short of its full count. A press on it still tells the bottom line again. The other players' waiting text
     /// follows the room's wait the same way.
     /// </summary>
     protected override void Update()
@@ -199,7 +205,11 @@ public class XPanel_GameReady : XUIBaseWidget
         var manager = XGlobal.GameModeManager;
         if (manager?.GetGameModeState<XGameModeState_GetReady>() is { isStartCall: true })
             return StartUnderWayTerm;
-        return XGameModeState_GetReady.StartWaitsForBots(manager?.MaxPlayerCount ?? 0) ? StartWaitingTerm : null;
+        if (XGameModeState_GetReady.StartWaitsForBots(manager?.MaxPlayerCount ?? 0))
+            return StartWaitingTerm;
+        // An event room short of its full count refuses the host's press until every seat is taken, and the full
+        // room then starts by itself; drawn live, the button read as a start the room was waiting for.
+        return XGameModeState_GetReady.EventRoomShortOf(XGameData.GameModeInfo) > 0 ? StartWaitingForPlayersTerm : null;
     }
 
     void HoldStart(string term)
