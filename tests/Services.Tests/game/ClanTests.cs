@@ -662,6 +662,19 @@ public class ClanTests
             );
         var ranked = (await RankingAsync()).Names;
         Assert.Equal(["Owls", "Wolves", "Bears"], ranked);
+
+        // Within the pause only the clans written are read again: one that lost its points leaves, one that gained
+        // them comes in behind the older clans of its score, a dissolved one is gone, each at the next ask.
+        Score(1, 0, 0);
+        Score(3, 50, 0);
+        ranking = await RankingAsync();
+        Assert.Equal(["Owls", "Wolves", "Foxes"], ranking.Names);
+        Assert.Equal((3, 1), (ranking.Total, ranking.Ties));
+        Assert.Equal(3, await MyRankAsync(founders[3]));
+        game.Server.Transact(0, context => ClanStore.Delete(context, clans[2]));
+        Score(0, 70, 5);
+        Assert.Equal(["Wolves", "Foxes"], (await RankingAsync()).Names);
+        Assert.Equal(1, await MyRankAsync(founders[0]));
     }
 }
 
