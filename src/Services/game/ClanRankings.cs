@@ -16,6 +16,22 @@ public sealed class ClanRankings(TimeProvider clock)
     /// <summary>How many searched texts' lists are kept at most.</summary>
     public const int ListCapacity = 500;
 
+    /// <summary>
+    /// How many of one account's searched texts are kept at once: more than a player types in the pause, far fewer
+    /// than would push the other players' lists out.
+    /// </summary>
+    public const int SearchesKeptPerAccount = 4;
+
+    /// <summary>How many lists are kept now.</summary>
+    public int KeptLists
+    {
+        get
+        {
+            lock (m_lock)
+                return m_lists.Count;
+        }
+    }
+
     /// <summary>A clan of the ranking with its score in the season, as the ranking lists show it.</summary>
     public sealed record Entry(string ClanId, int Score, ClanRankMetaData Shown);
 
@@ -37,7 +53,7 @@ public sealed class ClanRankings(TimeProvider clock)
     private readonly Dictionary<int, Ranking> m_rankings = [];
     private readonly Dictionary<
         (string, int),
-        (DateTime At, long Changes, IReadOnlyList<ClanMetaData> Found)
+        (DateTime At, long Changes, long Asker, IReadOnlyList<ClanMetaData> Found)
     > m_lists = [];
     private long m_listChanges;
 
@@ -118,59 +134,53 @@ public sealed class ClanRankings(TimeProvider clock)
         return ranked;
     }
 
-    /// <summary>The clans whose names hold a text, kept or found by <paramref name="work"/>; shared, not to be changed.</summary>
+    /// <summary>
+    /// The clans whose names hold a text, kept or found by <paramref name="work"/>; shared, not to be changed. An
+    /// account's searched texts are kept up to <see cref="SearchesKeptPerAccount"/> at a time: one who searches text
+    /// after text in a loop is answered as well, but pushes nobody else's lists out. One worked out by a command that
+    /// wrote to the clans is not kept, as that command may yet be undone.
+    /// </summary>
     public IReadOnlyList<ClanMetaData> Found(
         GameContext context,
         string nameHolds,
         int limit,
         Func<IReadOnlyList<ClanMetaData>> work
-    ) =>
-        KeptOr(
-            context,
-            m_lists,
-            (nameHolds, limit),
-            work,
-            kept =>
-            {
-                if (kept.Count >= ListCapacity)
-                    kept.Clear();
-            }
-        );
-
-    /// <summary>
-    /// The list kept under the key while nothing changed and within the pause, or the one worked out now. One worked
-    /// out by a command that wrote to the clans is not kept, as that command may yet be undone.
-    /// </summary>
-    private T KeptOr<TKey, T>(
-        GameContext context,
-        Dictionary<TKey, (DateTime At, long Changes, T Answer)> kept,
-        TKey key,
-        Func<T> work,
-        Action<Dictionary<TKey, (DateTime, long, T)>> makeRoom
     )
-        where TKey : notnull
     {
         var now = clock.GetUtcNow().UtcDateTime;
+        var key = (nameHolds, limit);
         long changes;
         lock (m_lock)
         {
             if (
-                kept.TryGetValue(key, out var last)
+                m_lists.TryGetValue(key, out var last)
                 && last.Changes == m_listChanges
                 && now - last.At < Pause
                 && now >= last.At
             )
-                return last.Answer;
+                return last.Found;
             changes = m_listChanges;
         }
-        var answer = work();
-        if (!context.ClanWritten)
-            lock (m_lock)
-                if (changes == m_listChanges)
-                {
-                    makeRoom(kept!);
-                    kept[key] = (now, changes, answer);
-                }
-        return answer;
+        var found = work();
+        if (context.ClanWritten)
+            return found;
+        lock (m_lock)
+        {
+            if (changes != m_listChanges)
+                return found;
+            if (nameHolds.Length > 0)
+            {
+                var his = 0;
+                foreach (var (_, list) in m_lists)
+                    if (list.Asker == context.UserId && list.Changes == m_listChanges && now - list.At < Pause)
+                        his++;
+                if (his >= SearchesKeptPerAccount)
+                    return found;
+            }
+            if (m_lists.Count >= ListCapacity)
+                m_lists.Clear();
+            m_lists[key] = (now, changes, context.UserId, found);
+        }
+        return found;
     }
 }
