@@ -41,6 +41,16 @@ public sealed class ClanRankings(TimeProvider clock)
     /// </summary>
     public sealed record Placed(long Created, long Row, Entry Entry);
 
+    /// <summary>The clans best first; among equal scores the older ahead.</summary>
+    public static List<Entry> Rank(IEnumerable<Placed> placed) =>
+        [
+            .. placed
+                .OrderByDescending(p => p.Entry.Score)
+                .ThenBy(p => p.Created)
+                .ThenBy(p => p.Row)
+                .Select(p => p.Entry),
+        ];
+
     /// <summary>A season's ranking as worked out at <see cref="At"/>, with the clans written since.</summary>
     private sealed record Ranking(
         DateTime At,
@@ -110,12 +120,7 @@ public sealed class ClanRankings(TimeProvider clock)
                     byId[clanId] = placed;
             }
         }
-        var ranked = byId
-            .Values.OrderByDescending(placed => placed.Entry.Score)
-            .ThenBy(placed => placed.Created)
-            .ThenBy(placed => placed.Row)
-            .Select(placed => placed.Entry)
-            .ToList();
+        var ranked = Rank(byId.Values);
         // One worked out by a command that wrote to the clans is not kept, as that command may yet be undone: the
         // clans it wrote stay to be read again.
         if (context.ClanWritten)

@@ -24,16 +24,7 @@ public static class ClanwarHandlers
     /// </summary>
     private static IReadOnlyList<ClanRankings.Entry> Ranked(GameContext context, int season) =>
         context.ClanRankings?.Of(context, season, () => WorkOut(context, season), id => Reread(context, id, season))
-        ?? Sorted(WorkOut(context, season));
-
-    private static List<ClanRankings.Entry> Sorted(IEnumerable<ClanRankings.Placed> placed) =>
-        [
-            .. placed
-                .OrderByDescending(p => p.Entry.Score)
-                .ThenBy(p => p.Created)
-                .ThenBy(p => p.Row)
-                .Select(p => p.Entry),
-        ];
+        ?? ClanRankings.Rank(WorkOut(context, season));
 
     /// <summary>
     /// The clans with a score in the season from their own records. A clan's records move on to a new season only
