@@ -162,11 +162,15 @@ public static class ClanHandlers
         context.Reply.Result[ApiParamKeys.List] = list;
     }
 
+    /// <summary>
+    /// The clans whose names hold the text. No clan name is longer than <see cref="MaxClanNameLength"/>, so a longer
+    /// text finds none: it is answered so at once, with no search and nothing kept, however long it is.
+    /// </summary>
     private static void Search(GameContext context)
     {
         var text = context.Text(ApiParamKeys.Name).Trim();
         context.Reply.Result[ApiParamKeys.List] = Infos(
-            text.Length == 0 ? [] : ClanStore.Find(context, text, ListLimit)
+            text.Length is 0 or > MaxClanNameLength ? [] : ClanStore.Find(context, text, ListLimit)
         );
     }
 

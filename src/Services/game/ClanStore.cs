@@ -41,7 +41,7 @@ public static class ClanStore
     public static void Save(GameContext context, Netdata_Clan clan)
     {
         context.RecentClans?.Changed();
-        context.ClanRankings?.Changed();
+        context.ClanRankings?.Changed(clan.Info.ClanId);
         context.ClanWritten = true;
         var stored = new Netdata_Clan
         {
@@ -117,7 +117,10 @@ public static class ClanStore
     public static void PutMember(GameContext context, string clanId, Member member)
     {
         context.RecentClans?.Changed();
-        context.ClanRankings?.Changed();
+        // A member moved from another clan changes that one too.
+        if (ClanOf(context, member.UserId) is { } before && before != clanId)
+            context.ClanRankings?.Changed(before);
+        context.ClanRankings?.Changed(clanId);
         context.ClanWritten = true;
         context.Execute(
             """
@@ -134,7 +137,8 @@ public static class ClanStore
     public static void RemoveMember(GameContext context, long userId)
     {
         context.RecentClans?.Changed();
-        context.ClanRankings?.Changed();
+        if (ClanOf(context, userId) is { } clanId)
+            context.ClanRankings?.Changed(clanId);
         context.ClanWritten = true;
         context.Execute("DELETE FROM clan_members WHERE user_id = $u", ("$u", userId));
         context.Execute(
@@ -153,7 +157,7 @@ public static class ClanStore
     public static void Delete(GameContext context, string clanId)
     {
         context.RecentClans?.Changed();
-        context.ClanRankings?.Changed();
+        context.ClanRankings?.Changed(clanId);
         context.ClanWritten = true;
         context.Execute("DELETE FROM clans WHERE clan_id = $c", ("$c", clanId));
         context.Execute("DELETE FROM clan_requests WHERE clan_id = $c", ("$c", clanId));

@@ -19,20 +19,21 @@ public static class ClanwarHandlers
         ClanSeasons.Current(context) - (view == RankListViewType.LastWeek ? 1 : 0);
 
     /// <summary>
-    /// Every clan with a score in the season, best first; ties keep the older clan ahead. Kept between asks while no
-    /// clan changes (see <see cref="ClanRankings"/>).
+    /// Every clan with a score in the season, best first; ties keep the older clan ahead. Kept between asks, the clans
+    /// written since read again (see <see cref="ClanRankings"/>).
     /// </summary>
     private static IReadOnlyList<ClanRankings.Entry> Ranked(GameContext context, int season) =>
-        context.ClanRankings?.Of(context, season, () => WorkOut(context, season)) ?? WorkOut(context, season);
+        context.ClanRankings?.Of(context, season, () => WorkOut(context, season), id => Reread(context, id, season))
+        ?? ClanRankings.Rank(WorkOut(context, season));
 
     /// <summary>
-    /// The ranking from the clans' own records. A clan's records move on to a new season only when it is next
-    /// loaded, and its score in a season reads the same either way, so nothing here is written.
+    /// The clans with a score in the season from their own records. A clan's records move on to a new season only
+    /// when it is next loaded, and its score in a season reads the same either way, so nothing here is written.
     /// </summary>
-    private static List<ClanRankings.Entry> WorkOut(GameContext context, int season)
+    private static List<ClanRankings.Placed> WorkOut(GameContext context, int season)
     {
-        var scored = new List<(string Id, int Score)>();
-        using (var command = context.Sql("SELECT clan_id, doc FROM clans ORDER BY created"))
+        var scored = new List<(string Id, int Score, long Created, long Row)>();
+        using (var command = context.Sql("SELECT clan_id, doc, created, rowid FROM clans"))
         using (var reader = command.ExecuteReader())
             while (reader.Read())
             {
@@ -41,14 +42,32 @@ public static class ClanwarHandlers
                     GameContext.DocumentSettings
                 )!;
                 if (ClanSeasons.Score(clan, season) is > 0 and var score)
-                    scored.Add((reader.GetString(0), score));
+                    scored.Add((reader.GetString(0), score, reader.GetInt64(2), reader.GetInt64(3)));
             }
-        var ranked = new List<ClanRankings.Entry>();
-        // A stable sort keeps the order of creation among equal scores.
-        foreach (var (id, score) in scored.OrderByDescending(entry => entry.Score))
+        var placed = new List<ClanRankings.Placed>();
+        foreach (var (id, score, created, row) in scored)
             if (ClanStore.Record(context, id) is { } clan)
-                ranked.Add(new ClanRankings.Entry(id, score, Entry(clan, score)));
-        return ranked;
+                placed.Add(
+                    new ClanRankings.Placed(created, row, new ClanRankings.Entry(id, score, Entry(clan, score)))
+                );
+        return placed;
+    }
+
+    /// <summary>One clan of the ranking read again; null when it is gone or has no score in the season.</summary>
+    private static ClanRankings.Placed? Reread(GameContext context, string clanId, int season)
+    {
+        using var command = context.Sql("SELECT created, rowid FROM clans WHERE clan_id = $c", ("$c", clanId));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            return null;
+        var (created, row) = (reader.GetInt64(0), reader.GetInt64(1));
+        reader.Close();
+        if (
+            ClanStore.Record(context, clanId) is not { } clan
+            || ClanSeasons.Score(clan, season) is not (> 0 and var score)
+        )
+            return null;
+        return new ClanRankings.Placed(created, row, new ClanRankings.Entry(clanId, score, Entry(clan, score)));
     }
 
     /// <summary>Last season's best clans, for the lobby.</summary>

@@ -29,6 +29,8 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The clan pages' kept answers, for what they hold.</summary>
     internal RecentClans RecentClans => m_clans;
 
+    internal ClanRankings ClanRankings => m_rankings;
+
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
 

@@ -561,9 +561,11 @@ public static class MatchHandlers
             return [];
         var players = PlayedMatches.Players(context, matchId);
         // The bots of the match hold places as players do, but only the seats no player took: more bots than that,
-        // which only the master's word names, push nobody past the places the mode pays.
+        // which only the master's word names, push nobody past the places the mode pays. One who left before the end
+        // holds no seat at it: a bot, or a newcomer, may have played it out in his place, and the board counts them.
         var bots = PlayedMatches.Bots(context, matchId);
-        var seats = Math.Max(0, row.m_nMaxPlayerCount - players.Count);
+        var seated = players.Count(p => p.Counts is not { Escaped: true });
+        var seats = Math.Max(0, row.m_nMaxPlayerCount - seated);
         players.AddRange(bots.Count > seats ? bots.GetRange(0, seats) : bots);
         var logic = PvpLogic(context);
         var scores = new List<(PlayedResult, int)>(players.Count);

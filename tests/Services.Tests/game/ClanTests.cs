@@ -561,6 +561,78 @@ public class ClanTests
     // The rankings and the join page's lists are kept between asks, and given anew after any clan's write: the
     // order, the ties, the own clan's place and what each row shows stay as a fresh reading gives them.
     [Fact]
+    public async Task A_clan_search_longer_than_any_clan_name_finds_none_at_once_and_keeps_nothing()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var founder = await JoinAsync(game, "Founder");
+        await game.FoundClanAsync(founder.Id, founder.Sid, "Abcdefghijklmnop");
+        var seeker = await JoinAsync(game, "Seeker");
+        using var http = new HttpClient();
+        async Task<(string[] Names, double Ms)> SearchAsync(string text)
+        {
+            using var form = new FormUrlEncodedContent([new("sid", seeker.Sid), new("name", text)]);
+            var timer = System.Diagnostics.Stopwatch.StartNew();
+            using var response = await http.PostAsync(game.Server.BaseUrl + "api/clan/search", form);
+            var reply = GameReply.Decode(await response.Content.ReadAsStringAsync());
+            GameServerFixture.Expect(0, reply);
+            return ([.. reply["result"]!["list"]!.Select(e => (string)e["name"]!)], timer.Elapsed.TotalMilliseconds);
+        }
+
+        // A clan name is at most 16 letters: the whole name finds the clan, one letter more finds nothing.
+        Assert.Equal(["Abcdefghijklmnop"], (await SearchAsync(" Abcdefghijklmnop ")).Names);
+        Assert.Equal(["Abcdefghijklmnop"], (await SearchAsync("efg")).Names);
+        Assert.Empty((await SearchAsync("Abcdefghijklmnopq")).Names);
+
+        // Texts as long as a request holds, each new: answered at once, none kept (the search's pattern alone may be no
+        // longer than the database lets it be).
+        var kept = game.Server.ClanRankings.KeptLists;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var times = new List<double>();
+        for (var i = 0; i < 200; i++)
+        {
+            var (names, ms) = await SearchAsync(i + new string('x', 60_000));
+            Assert.Empty(names);
+            times.Add(ms);
+        }
+        var held = (GC.GetTotalMemory(forceFullCollection: true) - before) / 1024;
+        Assert.True(
+            game.Server.ClanRankings.KeptLists == kept && held < 8_000,
+            $"200 searched texts of 60,000 letters left {game.Server.ClanRankings.KeptLists - kept} more lists kept and "
+                + $"the server holding {held} KB more; the middle search took {times.Order().ElementAt(100):0.0} ms"
+        );
+    }
+
+    [Fact]
+    public async Task One_account_searching_text_after_text_keeps_a_few_and_pushes_nobody_elses_lists_out()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var founder = await JoinAsync(game, "Founder");
+        await game.FoundClanAsync(founder.Id, founder.Sid, "Owls");
+        var looper = await JoinAsync(game, "Looper");
+        var honest = await JoinAsync(game, "Honest");
+        var rankings = game.Server.ClanRankings;
+
+        await OkAsync(game, "api/clan/search", ("sid", honest.Sid), ("name", "Ow"));
+        Assert.Equal(1, rankings.KeptLists);
+        for (var i = 0; i < ClanRankings.ListCapacity + 10; i++)
+        {
+            var found = await OkAsync(game, "api/clan/search", ("sid", looper.Sid), ("name", $"o{i}"));
+            Assert.Empty(found["result"]!["list"]!);
+        }
+        // The looper's first few are kept beside the honest player's; his honest search is still kept.
+        Assert.Equal(1 + ClanRankings.SearchesKeptPerAccount, rankings.KeptLists);
+        var again = await OkAsync(game, "api/clan/search", ("sid", honest.Sid), ("name", "Ow"));
+        Assert.Equal(["Owls"], again["result"]!["list"]!.Select(e => (string)e["name"]!));
+        // Once the pause is over, his next texts are kept again.
+        clock.Pass(ClanRankings.Pause.TotalSeconds + 1);
+        await OkAsync(game, "api/clan/search", ("sid", looper.Sid), ("name", "owl"));
+        Assert.Equal(2 + ClanRankings.SearchesKeptPerAccount, rankings.KeptLists);
+    }
+
+    [Fact]
     public async Task Clan_rankings_and_lists_kept_between_asks_follow_every_change_of_the_clans()
     {
         var clock = new HandClock(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
@@ -662,6 +734,19 @@ public class ClanTests
             );
         var ranked = (await RankingAsync()).Names;
         Assert.Equal(["Owls", "Wolves", "Bears"], ranked);
+
+        // Within the pause only the clans written are read again: one that lost its points leaves, one that gained
+        // them comes in behind the older clans of its score, a dissolved one is gone, each at the next ask.
+        Score(1, 0, 0);
+        Score(3, 50, 0);
+        ranking = await RankingAsync();
+        Assert.Equal(["Owls", "Wolves", "Foxes"], ranking.Names);
+        Assert.Equal((3, 1), (ranking.Total, ranking.Ties));
+        Assert.Equal(3, await MyRankAsync(founders[3]));
+        game.Server.Transact(0, context => ClanStore.Delete(context, clans[2]));
+        Score(0, 70, 5);
+        Assert.Equal(["Wolves", "Foxes"], (await RankingAsync()).Names);
+        Assert.Equal(1, await MyRankAsync(founders[0]));
     }
 }
 

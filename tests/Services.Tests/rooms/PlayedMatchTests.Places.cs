@@ -117,5 +117,72 @@ public abstract partial class PlayedMatchTests
             }
             Assert.Equal((1, 0, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
         }
+
+        [Fact]
+        public async Task A_player_who_left_holds_no_seat_from_the_bots_and_a_newcomer_who_took_his_place()
+        {
+            await StartAsync();
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var rook = await PlayerAsync("Rook");
+            var wren = await PlayerAsync("Wren");
+            Room("seat", XGameModeType.DeathMatch, nova, vega, rook);
+            foreach (var p in new[] { nova, vega, rook, wren })
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, "seat", CS.MatchType.Normal, XGameModeType.DeathMatch)
+                );
+            // Three players and three bots for the empty seats of six.
+            string[] bots = ["Bot0", "Bot1", "Bot2"];
+            foreach (var bot in bots)
+                MakeBot(nova, bot);
+            Raise(nova, 16, []);
+            Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+            // Every bot lands a hit, as the master tells it; the last one knocks Vega out twice: it leads the board.
+            foreach (var bot in bots)
+                Raise(nova, 17, new Hashtable { [20] = bot });
+            Raise(vega, 1, new Hashtable { [1] = "Bot2", [2] = "Vega" });
+            Respawns(vega);
+            Raise(vega, 1, new Hashtable { [1] = "Bot2", [2] = "Vega" });
+            Until(() => nova.Count(InGame, 1) == 2);
+            // Rook leaves as the game lets him, and Wren comes into the match in his place.
+            Assert.True(rook.Client.RaiseEvent(WebHttp, FinishReportTests.ExitContent(rook.Sid, "Rook"), ToAll));
+            Until(() => rook.Count(WebHttp, 20) == 1);
+            rook.Client.LeaveRoom();
+            Until(() => nova.Client.CurrentRoom!.PlayerCount == 2);
+            wren.Client.JoinRoom("seat");
+            Until(() => wren.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 3);
+            For(3_300);
+            var session = Session(3, CS.MatchType.Normal, XGameModeType.DeathMatch);
+            foreach (var p in new[] { nova, vega, wren, rook })
+            {
+                session.AddTeamPlayer(0, p.Name);
+                session.PlayerAccountID[p.Name] = p.Id.ToString();
+            }
+            foreach (var bot in bots)
+                session.AddTeamPlayer(0, bot);
+            Assert.True(nova.Client.RaiseEvent(WebHttp, FinishContent(nova.Sid, session), ToAll));
+            Until(() => nova.Count(WebHttp, 10) == 1 && wren.Count(WebHttp, 10) == 1);
+
+            // The board: the bot with two knockouts first, then Nova, Wren and two bots level, then Vega; Rook, who
+            // left, scores below them all.
+            var scores = Assert.IsType<Hashtable>(nova.FinishAnswer("scores"));
+            var shown = string.Join(", ", scores.Cast<DictionaryEntry>().Select(e => $"{e.Key} {e.Value}").Order());
+            Assert.True(scores.Count == 7, $"scores of the match: {shown}");
+            Assert.Equal(-1, scores["Rook"]);
+            Assert.True((int)scores["Bot2"]! > (int)scores["Nova"]!, $"Bot2 {scores["Bot2"]}, Nova {scores["Nova"]}");
+            // Each is paid the place the board shows him, the boxes of that place included.
+            var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+                XGameModeType.DeathMatch
+            ];
+            foreach (var (p, place) in new[] { (nova, 5), (wren, 5), (vega, 6) })
+            {
+                var done = await CompleteAsync(p.Sid, "seat", CSWinlose.None, 0);
+                GameServerFixture.Expect(0, done);
+                var completed = done["result"]!["complete_game"]!;
+                Assert.Equal((p.Name, place), (p.Name, (int)completed["rank"]!));
+                Assert.Equal(instance.combatPoint[place - 1], (int)completed["combatPoint"]!["amount"]!);
+            }
+        }
     }
 }
