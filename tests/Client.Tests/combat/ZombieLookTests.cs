@@ -134,8 +134,16 @@ public sealed class ZombieLookTests : CopyTest
         Objects.SetMyPlayer(me);
         var mode = new XGameModeZombie(XGameModeType.Zombie);
 
+        var heroMaxHp = me.actor.FinalMaxHP;
+        mode.SetMasterZombie(true);
         mode.AddZombieBuffToMyPlayer(true, false);
+        mode.UpdatePlayerState(false);
         AssertDrawnAs(me, MasterZombieId, false, "made the host");
+        // The host stands at the full health of the master zombie's body, well above the hero's.
+        Assert.True(
+            me.actor.FinalMaxHP > heroMaxHp && me.actor.HP == me.actor.FinalMaxHP,
+            $"the host has {me.actor.HP} of {me.actor.FinalMaxHP}, his hero had {heroMaxHp}"
+        );
         mode.LostZombieBuffToMyPlayer();
         Assert.Equal(Knight, me.actor.CharacterInfo.nID);
 
