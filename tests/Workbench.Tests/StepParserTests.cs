@@ -114,7 +114,8 @@ public class StepParserTests
         var steps = StepParser.Parse(
             "client B online/b.drive\nlag 150 5 7\ntell winner lblWinner\ntell ready\nheard ready 30\n"
                 + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\ntell names lblName sorted\n"
-                + "lag 300 5 11 resend\nforge picks\nultimates 3\nrefusals 1 skill\nrefusals 0\nseen 2\ntag 30\n",
+                + "lag 300 5 11 resend\nforge picks\nultimates 3\nrefusals 1 skill\nrefusals 0\nseen 2\ntag 30\n"
+                + "drawn \"Master Zombie\" 1 10\ndrawn \"Zombie\" 0\n",
             "/s/main.drive",
             NoFiles
         );
@@ -138,6 +139,8 @@ public class StepParserTests
                 StepKind.Refusals,
                 StepKind.Seen,
                 StepKind.Tag,
+                StepKind.Drawn,
+                StepKind.Drawn,
             ],
             steps.ConvertAll(s => s.kind)
         );
@@ -157,6 +160,8 @@ public class StepParserTests
         Assert.Equal(3, steps[13].count);
         Assert.Equal([(1, "skill"), (0, "")], steps.GetRange(14, 2).ConvertAll(s => (s.count, s.text)));
         Assert.Equal((2, 30.0), (steps[16].count, steps[17].seconds!.Value));
+        Assert.Equal(("Master Zombie", 1, 10.0), (steps[18].text, steps[18].count, steps[18].seconds!.Value));
+        Assert.Equal(("Zombie", 0, (double?)null), (steps[19].text, steps[19].count, steps[19].seconds));
     }
 
     [Fact]
@@ -373,6 +378,7 @@ public class StepParserTests
     [InlineData("forge \"picks\"", 1, "forge wants picks")]
     [InlineData("ultimates some", 1, "not a whole number")]
     [InlineData("refusals", 1, "takes 1 to 2 arguments")]
+    [InlineData("drawn Zombie 1", 1, "drawn wants \"CHARACTER\" COUNT [SECONDS]")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
     [InlineData("let seed 1\nmonkey $seeds 300", 2, "$seeds has no value: give it with \"let seeds\"")]
     [InlineData("let seed", 1, "takes 2 arguments")]

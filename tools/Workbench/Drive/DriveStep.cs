@@ -52,6 +52,9 @@ public enum StepKind
     Forge,
     Ultimates,
     Seen,
+
+    /// <summary>So many players of the match stand drawn as the character of that name, within the seconds.</summary>
+    Drawn,
     Tag,
     Refusals,
     Damage,

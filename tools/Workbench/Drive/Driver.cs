@@ -241,6 +241,9 @@ public sealed partial class Driver(
             case StepKind.Seen:
                 ExpectSeen(step.count);
                 break;
+            case StepKind.Drawn:
+                ExpectDrawn(step.text, step.count, step.seconds ?? DefaultWaitSeconds);
+                break;
             case StepKind.Tag:
                 TagNext(step.seconds ?? DefaultWaitSeconds);
                 break;
@@ -546,6 +549,58 @@ public sealed partial class Driver(
     }
 
     readonly CopyWatch m_copies = new(log);
+
+    /// <summary>
+    /// `drawn "CHARACTER" COUNT [SECONDS]`: waits until exactly that many players of the match, this client's own and
+    /// the copies of the others, stand as the character of that name: the actor shows it, plays its skills and wears
+    /// its model.
+    /// </summary>
+    void ExpectDrawn(string name, int count, double seconds)
+    {
+        var elapsed = 0.0;
+        while (true)
+        {
+            var players = PlayersInMatch();
+            var drawn = players.Count(p => DrawnAs(p, name));
+            if (drawn == count)
+            {
+                log.WriteLine(
+                    $"  drawn as {name}: {drawn} of {players.Count} ({string.Join(", ", players.Select(Looks))})"
+                );
+                return;
+            }
+            if (elapsed >= seconds)
+                throw new DriveFailure(
+                    $"{drawn} of {players.Count} players drawn as {name}, not {count}, after {seconds:0.##} s: "
+                        + string.Join(", ", players.Select(Looks))
+                );
+            elapsed += Frame();
+        }
+    }
+
+    static List<Client.XModuleEntity> PlayersInMatch()
+    {
+        var found = new List<Client.XModuleEntity>();
+        var pool = Client.XGlobal.InstanceManager?.GetCharacterPool(Client.XInstanceType.Player);
+        if (pool == null)
+            return found;
+        foreach (var entry in pool.List)
+            if (entry != null && entry.transform.parent == pool.Root && entry.actor?.CharacterInfo != null)
+                found.Add(entry);
+        return found;
+    }
+
+    static bool DrawnAs(Client.XModuleEntity player, string name)
+    {
+        var shown = player.actor.CharacterInfo;
+        var model = player.mesh?.goModel?.name ?? "";
+        return shown.strName == name
+            && player.actor.InfoMaster?.SkillInfo == shown
+            && model.EndsWith(shown.strResourceName, StringComparison.OrdinalIgnoreCase);
+    }
+
+    static string Looks(Client.XModuleEntity player) =>
+        $"{player.actor.CharacterInfo.strName} in {player.mesh?.goModel?.name ?? "no model"}";
 
     /// <summary>
     /// `tag SECONDS`: taps the tag key, as a player does again while his hero lies dead or the tag cools down, until

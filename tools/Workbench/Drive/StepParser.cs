@@ -518,6 +518,17 @@ public static class StepParser
             case "seen":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Seen, count = Count(words[1], file, line) };
+            case "drawn":
+                Expect(words, 3, 4, file, line);
+                if (!words[1].quoted)
+                    throw new ScenarioException(file, line, "drawn wants \"CHARACTER\" COUNT [SECONDS]");
+                return at with
+                {
+                    kind = StepKind.Drawn,
+                    text = words[1].value,
+                    count = Count(words[2], file, line),
+                    seconds = words.Count == 4 ? Seconds(words[3], file, line) : null,
+                };
             case "refusals":
                 Expect(words, 2, 3, file, line);
                 return at with

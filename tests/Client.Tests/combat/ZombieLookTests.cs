@@ -1,0 +1,167 @@
+using Client;
+using CS;
+using Engine;
+using Realtime;
+
+namespace Client.Tests;
+
+/// <summary>
+/// The zombie host and the infected take the zombies' bodies and claws from their mode's buffs, on the owner's game
+/// and on every copy, through deaths and respawns, and stand as their own heroes again when the buff goes.
+/// </summary>
+public sealed class ZombieLookTests : CopyTest
+{
+    const int ZombieId = 310000801;
+    const int MasterZombieId = 310000802;
+
+    readonly RealtimeClient m_client = new();
+
+    public override void Dispose()
+    {
+        m_client.Dispose();
+        base.Dispose();
+    }
+
+    static string ModelOf(XModuleEntity me) => me.mesh.goModel?.name ?? "(none)";
+
+    static string ModelPathOf(int charId) =>
+        XCharHelper.GetResourceFullPathName(XGlobal.proto.character.GetCharacter(charId), null);
+
+    /// <summary>What an actor shows and plays with, in one line, so that a fault names every part of it.</summary>
+    static string Look(XModuleEntity me) =>
+        $"shows {me.actor.CharacterInfo?.nID}, model {ModelOf(me)}, skills of {me.actor.InfoMaster.SkillInfo?.nID}, "
+        + $"tag {(me.actor.InfoMaster.Next != null ? "open" : "shut")}";
+
+    static void AssertDrawnAs(XModuleEntity me, int charId, bool canTag, string when)
+    {
+        Assert.True(
+            me.actor.CharacterInfo?.nID == charId
+                && me.actor.InfoMaster.SkillInfo?.nID == charId
+                && ModelOf(me).Contains(ModelPathOf(charId).Split('/')[^1], StringComparison.OrdinalIgnoreCase)
+                && (me.actor.InfoMaster.Next != null) == canTag,
+            $"{when}: {Look(me)}; wanted {charId} drawn and playing, tag {(canTag ? "open" : "shut")}"
+        );
+    }
+
+    static void Kill(XModuleEntity me, XModuleEntity by)
+    {
+        var blow = XGlobal.proto.skill.GetInfo(by.actor.CharacterInfo.nDefaultSkillID);
+        me.hit.DoHitDamage(by, me, blow, 999999, 999999, false, false, false, false);
+        Assert.True(me.action.IsDead, "the blow did not fell " + me.actor.CharacterInfo?.nID);
+    }
+
+    [Theory]
+    [InlineData(XGameModeZombie.MasterZombieBuff, MasterZombieId)]
+    [InlineData(XGameModeZombie.ZombieBuff, ZombieId)]
+    public void The_zombie_buff_turns_the_hero_into_the_zombie_that_strikes_with_its_claws_until_it_goes(
+        int buffId,
+        int zombieId
+    )
+    {
+        var hero = Hero(Knight, XTeamEnum.BTeam, Vector3.zero);
+        var human = Hero(Knight, XTeamEnum.ATeam, new Vector3(1.2f, 0, 0), 270f);
+        var knightModel = ModelOf(hero);
+        Assert.True(hero.actor.InfoMaster.ListCount < 2 || hero.actor.InfoMaster.Next != null);
+        var canTag = hero.actor.InfoMaster.Next != null;
+
+        hero.buff.AddBuff(null, null, buffId, null, false);
+        AssertDrawnAs(hero, zombieId, false, "gained");
+        var zombie = XGlobal.proto.character.GetCharacter(zombieId);
+        Assert.Equal(zombie.MaxHP.value, hero.actor.InfoMaster.CharInfoStatus.MaxHP.value);
+
+        // A zombie's basic attack is his claw, and it lands.
+        var claw = zombie.nDefaultSkillID;
+        Assert.True(hero.skill.CanUseCharacterSkill(claw), "the zombie may not use his claw");
+        var hp = human.actor.HP;
+        Assert.True(UseSkill(hero, claw, human.transform.position), "the claw did not start");
+        Frames(60);
+        Assert.True(human.actor.HP < hp, $"the claw left the human at {human.actor.HP} of {hp}");
+
+        // Half a minute on, and through a death and a respawn, he is still a zombie.
+        Frames(1800, 1.0 / 60);
+        AssertDrawnAs(hero, zombieId, false, "after 30 s");
+        Kill(hero, human);
+        AssertDrawnAs(hero, zombieId, false, "fallen");
+        hero.Notify_OnActorReady();
+        hero.Notify_OnActorRevive();
+        Frames(3);
+        AssertDrawnAs(hero, zombieId, false, "respawned");
+
+        hero.buff.LostBuffGracefully(buffId);
+        Assert.Equal(knightModel, ModelOf(hero));
+        Assert.True(
+            hero.actor.CharacterInfo.nID == Knight && hero.actor.InfoMaster.SkillInfo.nID == Knight,
+            "back: " + Look(hero)
+        );
+        Assert.Equal(canTag, hero.actor.InfoMaster.Next != null);
+    }
+
+    [Fact]
+    public void Every_copy_draws_the_zombie_its_owner_became_and_his_own_hero_when_he_is_cured()
+    {
+        var copy = Copy(Brask);
+        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
+        var view = photon.GetComponent<XPhotonView>();
+        Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
+        photon.m_init = true;
+        var own = ModelOf(copy);
+        var owner = new RealtimePlayer(2, "acc2", [], false);
+
+        view.View.Fallback(
+            "_GainBuff",
+            [-1, XGameModeZombie.ZombieBuff, copy.transform.position, copy.transform.forward, 0, 0f],
+            new RpcInfo(owner, Stamp)
+        );
+        AssertDrawnAs(copy, ZombieId, false, "told of the buff");
+
+        view.View.Fallback("_MyDie", [2, view.View.ViewId, 0, false, false, 0], new RpcInfo(owner, Stamp + 5));
+        Assert.True(copy.action.IsDead, "the death call did not fell the copy");
+        AssertDrawnAs(copy, ZombieId, false, "fallen");
+        view.View.Fallback("_Respawn", [10f, 0f, 0f, false], new RpcInfo(owner, Stamp + 10));
+        Assert.False(copy.action.IsDead, "the respawn call did not bring the copy back");
+        AssertDrawnAs(copy, ZombieId, false, "respawned");
+
+        view.View.Fallback("_LostBuff", [XGameModeZombie.ZombieBuff], new RpcInfo(owner, Stamp + 12));
+        Assert.Equal(own, ModelOf(copy));
+        Assert.Equal(Brask, copy.actor.CharacterInfo.nID);
+    }
+
+    [Fact]
+    public void The_host_turns_at_once_and_an_infected_human_at_his_respawn_and_a_cure_gives_back_his_hero()
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var other = Hero(Knight, XTeamEnum.BTeam, new Vector3(1.2f, 0, 0), 270f);
+        Objects.SetMyPlayer(me);
+        var mode = new XGameModeZombie(XGameModeType.Zombie);
+
+        var heroMaxHp = me.actor.FinalMaxHP;
+        mode.SetMasterZombie(true);
+        mode.AddZombieBuffToMyPlayer(true, false);
+        mode.UpdatePlayerState(false);
+        AssertDrawnAs(me, MasterZombieId, false, "made the host");
+        // The host stands at the full health of the master zombie's body, well above the hero's.
+        Assert.True(
+            me.actor.FinalMaxHP > heroMaxHp && me.actor.HP == me.actor.FinalMaxHP,
+            $"the host has {me.actor.HP} of {me.actor.FinalMaxHP}, his hero had {heroMaxHp}"
+        );
+        mode.LostZombieBuffToMyPlayer();
+        Assert.Equal(Knight, me.actor.CharacterInfo.nID);
+
+        mode.AddZombieBuffToMyPlayer(false, false);
+        Assert.Equal(Knight, me.actor.CharacterInfo.nID);
+        Kill(me, other);
+        me.Notify_OnActorReady();
+        me.Notify_OnActorRevive();
+        Frames(3);
+        AssertDrawnAs(me, ZombieId, false, "infected and respawned");
+    }
+
+    [Fact]
+    public void A_zombie_match_loads_the_zombies_bodies_before_anyone_turns()
+    {
+        var paths = new[] { ModelPathOf(ZombieId), ModelPathOf(MasterZombieId) };
+        new XResourcePreLoader().AddDefaultCharactersToList(XGameModeType.Zombie);
+        foreach (var path in paths)
+            Assert.True(XGlobal.ObjectPoolManager.Peek(XPoolType.CHARACTER, path), path + " was not loaded ahead");
+    }
+}
