@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Net;
+using System.Reflection;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Realtime.Tests;
+
+/// <summary>
+/// A player who sends the room service reliable messages larger than any game sends, in parts, against a player
+/// whose honest messages in parts go through on a lossy link.
+/// </summary>
+public sealed class MessagePartsTests
+{
+    /// <summary>A link of the project's own hello, whose sender hands his transport whatever bytes he likes.</summary>
+    private sealed class RawLink : IDisposable
+    {
+        private readonly NetManager m_net;
+        public NetPeer Peer { get; }
+
+        public RawLink(int port, string userId)
+        {
+            m_net = new NetManager(new EventBasedNetListener())
+            {
+                AutoRecycle = true,
+                DisconnectTimeout = 30_000,
+                EnableStatistics = true,
+            };
+            m_net.Start();
+            var hello = new NetDataWriter();
+            hello.Put(RealtimeClient.ProtocolName);
+            hello.Put(new Packet(Op.Hello, [userId, Loopback.Token(userId)]).Encode());
+            Peer = m_net.Connect("127.0.0.1", port, hello)!;
+        }
+
+        public bool Linked => Peer.ConnectionState == ConnectionState.Connected;
+
+        public void Poll() => m_net.PollEvents();
+
+        public void Dispose() => m_net.Stop();
+    }
+
+    private static void Until(Loopback net, RawLink link, Func<bool> condition, int timeoutMs = 60_000)
+    {
+        var deadline = Environment.TickCount64 + timeoutMs;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "not in time");
+            link.Poll();
+            net.For(5);
+        }
+    }
+
+    [Theory]
+    [InlineData(1024 * 1024)]
+    [InlineData(16 * 1024 * 1024)]
+    public void A_message_announced_larger_than_any_game_sends_drops_the_link_before_it_is_taken_in(int size)
+    {
+        using var net = new Loopback();
+        var (bystander, _) = net.Add("2");
+        using var link = new RawLink(net.Service.Port, "7");
+        Until(net, link, () => link.Linked);
+
+        link.Peer.Send(new byte[size], DeliveryMethod.ReliableOrdered);
+        Until(net, link, () => net.Service.Expelled == 1);
+        net.For(300);
+
+        // The transport keeps a message's parts until the last one; the link must go before the service took them in,
+        // with no more than a window of parts on the way as the first one is judged.
+        var sent = link.Peer.Statistics.BytesSent;
+        Assert.True(
+            sent < 100 * 1024,
+            $"the link sent {sent / 1024} KB of its {size / 1024} KB message before it was dropped"
+        );
+        Assert.Equal(ClientState.JoinedLobby, bystander.State);
+    }
+
+    [Fact]
+    public void Honest_messages_in_parts_go_through_a_lossy_link_whose_parts_are_sent_again()
+    {
+        using var net = new Loopback();
+        var (master, _) = net.Add("1");
+        var (joiner, _) = net.Add("2");
+        // A third of the datagrams lost each way on the master's link: parts and their acknowledgements sent again.
+        var transport = (NetManager)
+            typeof(RealtimeClient).GetField("m_net", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(master)!;
+        master.CreateRoom("r", new RoomOptions { MaxPlayers = 6 });
+        net.Until(() => master.InRoom);
+        transport.SimulatePacketLoss = true;
+        transport.SimulationPacketLossChance = 33;
+        joiner.JoinRoom("r");
+        net.Until(() => joiner.InRoom);
+
+        // Room properties near their bound, each change several parts at the smallest datagram.
+        for (var i = 0; i < 6; i++)
+        {
+            var value = new string((char)('a' + i), 7 * 1024);
+            master.SetRoomProperties(new Hashtable { ["big"] = value });
+            net.Until(() => joiner.CurrentRoom!.CustomProperties["big"] as string == value, timeoutMs: 60_000);
+        }
+
+        Assert.Equal(0, net.Service.Expelled);
+        Assert.True(master.InRoom);
+    }
+}
