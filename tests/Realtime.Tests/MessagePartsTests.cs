@@ -20,12 +20,7 @@ public sealed class MessagePartsTests
 
         public RawLink(int port, string userId)
         {
-            m_net = new NetManager(new EventBasedNetListener())
-            {
-                AutoRecycle = true,
-                DisconnectTimeout = 30_000,
-                EnableStatistics = true,
-            };
+            m_net = new NetManager(new EventBasedNetListener()) { AutoRecycle = true, DisconnectTimeout = 30_000 };
             m_net.Start();
             var hello = new NetDataWriter();
             hello.Put(RealtimeClient.ProtocolName);
@@ -61,16 +56,18 @@ public sealed class MessagePartsTests
         using var link = new RawLink(net.Service.Port, "7");
         Until(net, link, () => link.Linked);
 
+        // Each part is a datagram of the link's size less the part's head of ten bytes.
+        var parts = (size + link.Peer.Mtu - 11) / (link.Peer.Mtu - 10);
         link.Peer.Send(new byte[size], DeliveryMethod.ReliableOrdered);
         Until(net, link, () => net.Service.Expelled == 1);
         net.For(300);
 
-        // The transport keeps a message's parts until the last one; the link must go before the service took them in,
-        // with no more than a window of parts on the way as the first one is judged.
-        var sent = link.Peer.Statistics.BytesSent;
+        // The transport keeps a message's parts until the last one; the link must go before the service took them in:
+        // no more than the transport's window of parts ever left the sender.
+        var unsent = link.Peer.GetPacketsCountInReliableQueue(0, true);
         Assert.True(
-            sent < 100 * 1024,
-            $"the link sent {sent / 1024} KB of its {size / 1024} KB message before it was dropped"
+            unsent >= parts - 64,
+            $"the service took in {parts - unsent} of the {parts} parts of a {size / 1024} KB message before it dropped the link"
         );
         Assert.Equal(ClientState.JoinedLobby, bystander.State);
     }
