@@ -3,6 +3,8 @@ using System.Net;
 using System.Reflection;
 using LiteNetLib;
 using LiteNetLib.Utils;
+using Realtime.Chat;
+using Services;
 
 namespace Realtime.Tests;
 
@@ -18,15 +20,18 @@ public sealed class MessagePartsTests
         private readonly NetManager m_net;
         public NetPeer Peer { get; }
 
-        public RawLink(int port, string userId)
+        public RawLink(int port, string protocol, byte[] hello)
         {
             m_net = new NetManager(new EventBasedNetListener()) { AutoRecycle = true, DisconnectTimeout = 30_000 };
             m_net.Start();
-            var hello = new NetDataWriter();
-            hello.Put(RealtimeClient.ProtocolName);
-            hello.Put(new Packet(Op.Hello, [userId, Loopback.Token(userId)]).Encode());
-            Peer = m_net.Connect("127.0.0.1", port, hello)!;
+            var request = new NetDataWriter();
+            request.Put(protocol);
+            request.Put(hello);
+            Peer = m_net.Connect("127.0.0.1", port, request)!;
         }
+
+        public static RawLink ToRooms(int port, string userId) =>
+            new(port, RealtimeClient.ProtocolName, new Packet(Op.Hello, [userId, Loopback.Token(userId)]).Encode());
 
         public bool Linked => Peer.ConnectionState == ConnectionState.Connected;
 
@@ -35,14 +40,18 @@ public sealed class MessagePartsTests
         public void Dispose() => m_net.Stop();
     }
 
-    private static void Until(Loopback net, RawLink link, Func<bool> condition, int timeoutMs = 60_000)
+    /// <summary>Polls the link, and services the room's clients if there are any, until the condition holds.</summary>
+    private static void Until(RawLink link, Func<bool> condition, Loopback? net = null)
     {
-        var deadline = Environment.TickCount64 + timeoutMs;
+        var deadline = Environment.TickCount64 + 60_000;
         while (!condition())
         {
             Assert.True(Environment.TickCount64 < deadline, "not in time");
             link.Poll();
-            net.For(5);
+            if (net != null)
+                net.For(5);
+            else
+                Thread.Sleep(5);
         }
     }
 
@@ -53,13 +62,13 @@ public sealed class MessagePartsTests
     {
         using var net = new Loopback();
         var (bystander, _) = net.Add("2");
-        using var link = new RawLink(net.Service.Port, "7");
-        Until(net, link, () => link.Linked);
+        using var link = RawLink.ToRooms(net.Service.Port, "7");
+        Until(link, () => link.Linked, net);
 
         // Each part is a datagram of the link's size less the part's head of ten bytes.
         var parts = (size + link.Peer.Mtu - 11) / (link.Peer.Mtu - 10);
         link.Peer.Send(new byte[size], DeliveryMethod.ReliableOrdered);
-        Until(net, link, () => net.Service.Expelled == 1);
+        Until(link, () => net.Service.Expelled == 1, net);
         net.For(300);
 
         // The transport keeps a message's parts until the last one; the link must go before the service took them in:
@@ -70,6 +79,35 @@ public sealed class MessagePartsTests
             $"the service took in {parts - unsent} of the {parts} parts of a {size / 1024} KB message before it dropped the link"
         );
         Assert.Equal(ClientState.JoinedLobby, bystander.State);
+    }
+
+    /// <summary>Every account is "Ann" to the chat, signed in with the token "t".</summary>
+    private sealed class AnyName : IChatIdentity
+    {
+        public string? NameOf(long account, string token) => token == "t" ? "Ann" : null;
+
+        public string? ClanOf(long account) => null;
+    }
+
+    [Fact]
+    public void A_chat_link_that_announces_a_message_larger_than_any_game_sends_is_dropped_before_it_is_taken_in()
+    {
+        using var chat = new ChatService(new AnyName());
+        chat.Start(IPAddress.Loopback, 0);
+        var hello = new ChatPacket(ChatOp.Hello, ["7", "7", "t", "app", "1.0"]).Encode();
+        using var link = new RawLink(chat.Port, ChatClient.ProtocolName, hello);
+        Until(link, () => link.Linked);
+
+        var size = 1024 * 1024;
+        var parts = (size + link.Peer.Mtu - 11) / (link.Peer.Mtu - 10);
+        link.Peer.Send(new byte[size], DeliveryMethod.ReliableOrdered);
+        Until(link, () => chat.Expelled == 1);
+
+        var unsent = link.Peer.GetPacketsCountInReliableQueue(0, true);
+        Assert.True(
+            unsent >= parts - 64,
+            $"the chat took in {parts - unsent} of the {parts} parts of a 1024 KB message before it dropped the link"
+        );
     }
 
     [Fact]
