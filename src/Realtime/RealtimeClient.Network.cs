@@ -71,6 +71,17 @@ public sealed partial class RealtimeClient
             // The clock must not wait behind a held queue.
             if (packet.Op == Op.Pong)
                 Clock.Sample(packet.Arg<int>(0), packet.Arg<int>(1), heardMs);
+            else if (
+                reliable
+                && packet.Op == Op.Event
+                && packet.Args.Length > 1
+                && packet.Args[1] is int sender
+                && sender != LocalActorNumber
+            )
+            {
+                if (!m_inbox.EnqueueEvent(packet, sender, data.Length))
+                    Interlocked.Increment(ref m_eventsLetGo);
+            }
             else if (reliable)
                 m_inbox.Enqueue(packet);
             else if (!m_inbox.EnqueueStream(packet, StreamCost(data.Length)))

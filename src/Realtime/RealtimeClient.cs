@@ -86,6 +86,14 @@ public sealed partial class RealtimeClient : IDisposable
     private int m_heardStreamBytes;
     private long m_streamsLetGo;
 
+    private long m_eventsLetGo;
+
+    /// <summary>
+    /// Players' reliable events let go, unread, past what one sender may have waiting (see <see cref="Inbox"/>); no
+    /// honest game's ever are. Readable from any thread.
+    /// </summary>
+    public long EventsLetGo => Interlocked.Read(ref m_eventsLetGo);
+
     /// <summary>View streams let go, unread, past <see cref="MaxWaitingStreamBytes"/>; readable from any thread.</summary>
     public long StreamsLetGo => Interlocked.Read(ref m_streamsLetGo);
 

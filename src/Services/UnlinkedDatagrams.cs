@@ -33,6 +33,9 @@ internal sealed class UnlinkedDatagrams(
     (int Datagrams, int QuietMs, int SpacedMs)? giveBack = null
 ) : PacketLayerBase(0)
 {
+    /// <summary>How large a message each link may have the transport put together; see <see cref="LinkFragments"/>.</summary>
+    private readonly LinkFragments m_fragments = new(Realtime.Packet.MaxSize);
+
     /// <summary>
     /// A spray worth giving memory back for, how long it must have stopped, and how long after the last time memory
     /// was given back: what the transport made of the datagrams it let through, and of those turned away, is garbage
@@ -88,17 +91,47 @@ internal sealed class UnlinkedDatagrams(
     public long TurnedAway => Interlocked.Read(ref m_turnedAway);
 
     /// <summary>The service took a link on this port: what it sends is no longer counted.</summary>
-    public void Linked(IPEndPoint port) => m_linked[(Key(port.Address), port.Port)] = 0;
+    public void Linked(IPEndPoint port)
+    {
+        m_fragments.Linked((Key(port.Address), port.Port));
+        m_linked[(Key(port.Address), port.Port)] = 0;
+    }
 
     /// <summary>The link on this port is gone.</summary>
-    public void Unlinked(IPEndPoint port) => m_linked.TryRemove((Key(port.Address), port.Port), out _);
+    public void Unlinked(IPEndPoint port)
+    {
+        m_linked.TryRemove((Key(port.Address), port.Port), out _);
+        m_fragments.Unlinked((Key(port.Address), port.Port));
+    }
+
+    /// <summary>
+    /// Hands each link that announced a message larger than a game sends to <paramref name="drop"/>, with why, once;
+    /// the transport takes nothing more of it meanwhile. Service thread only.
+    /// </summary>
+    public void DropCut<T>(IEnumerable<T> links, Action<T, string> drop)
+        where T : IPEndPoint
+    {
+        while (m_fragments.TakeCut(out var port, out var why))
+            foreach (var link in links)
+                if (Key(link.Address) == port.Address && link.Port == port.Port)
+                {
+                    drop(link, why);
+                    break;
+                }
+    }
 
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
         if (length == 0)
             return;
         var address = Key(endPoint.Address);
-        if (m_linked.ContainsKey((address, endPoint.Port)) || Admits(address) || Vouched(data, length))
+        if (m_linked.ContainsKey((address, endPoint.Port)))
+        {
+            if (!m_fragments.Admits((address, endPoint.Port), data, length))
+                length = 0;
+            return;
+        }
+        if (Admits(address) || Vouched(data, length))
             return;
         Interlocked.Increment(ref m_turnedAway);
         if (m_firstTurnedAway == null)

@@ -65,12 +65,27 @@ public partial class XPhotonManager
             s_frameStep = () =>
             {
                 client?.Service();
+                NoteEventsLetGo();
                 ConnectOutGameProcessor.Instance.Tick(Engine.Time.realtimeSinceStartupAsDouble);
             };
             EngineLoop.AddHook(LoopPhase.AfterUpdate, s_frameStep);
             // The scene's hub woke before there was a client to listen to.
             EngineObject.FindObjectOfType<XPhotonNetwork>()?.Attach(client);
             return client;
+        }
+
+        static long s_eventsLetGo;
+
+        /// <summary>
+        /// Counts with the copies' refusals each frame in which players' reliable events were let go past what one
+        /// sender may have waiting: what a flood loses, and what an honest player's play must never meet.
+        /// </summary>
+        static void NoteEventsLetGo()
+        {
+            var letGo = client?.EventsLetGo ?? 0;
+            if (letGo > s_eventsLetGo)
+                global::Client.XRemoteRefusals.Note("events past a sender's waiting bound");
+            s_eventsLetGo = letGo;
         }
 
         /// <summary>Stops the process's client; a test or a shut-down calls it.</summary>

@@ -231,10 +231,26 @@ public sealed class ChatService : IDisposable
         {
             Guarded("the network", m_net.PollEvents);
             Guarded("the send queues", DropOverrun);
+            Guarded("the parts of messages", DropOversized);
             m_unlinked.Report(TurnedAwayLog);
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>Drops every link that announced a message larger than a game sends, before the transport kept it.</summary>
+    private void DropOversized() =>
+        m_unlinked.DropCut(
+            m_peers.Values.Select(p => p.Net),
+            (net, why) =>
+            {
+                if (!m_peers.TryGetValue(net.Id, out var peer))
+                    return;
+                TurnedAwayLog.Warning($"dropped the chat link of account {peer.Account}: {why}");
+                Expelled++;
+                Drop(net);
+                m_net.DisconnectPeer(net);
+            }
+        );
 
     /// <summary>Runs one piece of the loop; a fault in it is logged and the loop goes on.</summary>
     private static void Guarded(string what, Action action)

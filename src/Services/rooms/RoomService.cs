@@ -170,6 +170,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 Guarded("a command", command);
             Guarded("the tick", Tick);
             Guarded("the send queues", DropOverrun);
+            Guarded("the parts of messages", DropOversized);
             m_unlinked.Report(TurnedAwayLog);
             Thread.Sleep(1);
         }
@@ -354,6 +355,19 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
             m_net.DisconnectPeer(peer.Net);
         }
     }
+
+    /// <summary>Drops every link that announced a message larger than a game sends, before the transport kept it.</summary>
+    private void DropOversized() =>
+        m_unlinked.DropCut(
+            m_peers.Values.Select(p => p.Net),
+            (net, why) =>
+            {
+                if (!m_peers.TryGetValue(net.Id, out var peer))
+                    return;
+                RefusalLog.Warning($"dropped the link of account {peer.UserId}: {why}");
+                Expel(peer);
+            }
+        );
 
     private void Expel(ServicePeer peer)
     {

@@ -205,6 +205,66 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_game_whose_queue_waits_for_a_scene_keeps_a_bounded_start_of_a_senders_flood_of_events_and_every_honest_one()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        using var still = new RoomClients();
+        var (flooder, _) = net.Connect(rooms.Port, "1", "t");
+        var (honest, _) = net.Connect(rooms.Port, "3", "t");
+        var (game, heard) = still.Connect(rooms.Port, "2", "t");
+        net.Create(flooder, "r", new RoomOptions { MaxPlayers = 6 });
+        honest.JoinRoom("r");
+        game.JoinRoom("r");
+        still.Until(() => game.InRoom && game.CurrentRoom!.PlayerCount == 3);
+        net.Until(() => honest.InRoom);
+
+        // The game's frames run while its queue waits for a scene, as the match's load does; for five seconds the
+        // flooder sends the smallest events as fast as the room passes them on, the honest player one every 0.2 s.
+        game.IsMessageQueueRunning = false;
+        var end = Environment.TickCount64 + 5_000;
+        var (flooded, told) = (0, 0);
+        var nextHonest = Environment.TickCount64;
+        while (Environment.TickCount64 < end)
+        {
+            for (var i = 0; i < 20; i++)
+                flooder.RaiseEvent(1, flooded++, new RaiseEventOptions());
+            if (Environment.TickCount64 >= nextHonest)
+            {
+                honest.RaiseEvent(2, told++, new RaiseEventOptions());
+                nextHonest += 200;
+            }
+            flooder.Service();
+            honest.Service();
+            game.Service();
+            Thread.Sleep(1);
+        }
+        // What is on the way comes in while the queue still waits.
+        for (var settle = Environment.TickCount64 + 2_000; Environment.TickCount64 < settle; Thread.Sleep(1))
+        {
+            flooder.Service();
+            honest.Service();
+            game.Service();
+        }
+        game.IsMessageQueueRunning = true;
+        still.Until(() => heard.Events.Count(e => e.Code == 2) == told, timeoutMs: 60_000);
+
+        var kept = heard.Events.Where(e => e.Code == 1).Select(e => (int)e.Content!).ToList();
+        Assert.True(
+            kept.Count <= 1024 && game.EventsLetGo > 0,
+            $"the waiting game kept {kept.Count} of the flooder's {flooded} events and let {game.EventsLetGo} go"
+        );
+        // What is kept of him is the start of what he sent, unbroken.
+        Assert.Equal(Enumerable.Range(0, kept.Count), kept);
+        Assert.Equal(
+            Enumerable.Range(0, told).Cast<object>(),
+            heard.Events.Where(e => e.Code == 2).Select(e => e.Content)
+        );
+        Assert.True(game.InRoom && honest.InRoom);
+    }
+
+    [Fact]
     public void A_player_on_a_slow_link_whose_game_takes_in_nothing_while_his_match_loads_keeps_his_place()
     {
         using var rooms = new RoomService(new AnySession());
