@@ -211,15 +211,15 @@ public static class MatchHandlers
                 }
             user.CombatPoint += reward.combatPoint;
             TeamLevels.Apply(context.Tables, user);
-            // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
-            // and custom matches that they do not count.
-            if (session.MatchType == MatchType.Normal)
-            {
+            // The day's rewarded matches are the normal and custom ones, the kinds the daily limit holds to; practice,
+            // ladder and event matches do not count. Were a custom room's not counted, two accounts could win it from
+            // each other by leaving at once, over and over, with no end to its experience and boxes.
+            if (PVPLogic.IsFatigueMatchType(session.MatchType))
                 user.DailyStats.Increase(RewardedMatchesToday, 1);
-                // The place's victory points count towards the missions that ask for a score in normal matches: the
-                // place he claimed against bots, the room's report's place in a room's match.
+            // The place's victory points count towards the missions that ask for a score in normal matches: the
+            // place he claimed against bots, the room's report's place in a room's match.
+            if (session.MatchType == MatchType.Normal)
                 QuestProgress.Raise(user, CS.Stat.Type.victory_point_normal, reward.victoryPoint);
-            }
         }
         if (!friendly)
         {

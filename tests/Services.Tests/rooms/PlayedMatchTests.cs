@@ -1416,6 +1416,64 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         }
 
         [Fact]
+        public async Task A_custom_room_won_by_the_others_crash_counts_toward_the_days_rewarded_matches()
+        {
+            await StartAsync();
+            var bryn = await PlayerAsync("Bryn");
+            var tables = m_game.Server.Tables;
+            var row = tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Custom][XGameModeType.TeamDeathMatch];
+            var countDown = tables.gameMode[XGameModeType.TeamDeathMatch].m_nCountDown;
+            var limit = tables.gameConst.NormalBattleMaxRewardCount;
+            Assert.True(row.teamLevelExp > 0 && limit > 0);
+            // Bryn has one rewarded match left today.
+            m_game.Server.Transact(
+                bryn.Id,
+                c => c.User.DailyStats.Increase(MatchHandlers.RewardedMatchesToday, limit - 1)
+            );
+
+            // Twice a friend joins Bryn's open custom room, and his game dies as the match starts: Bryn is left to
+            // win it alone once its count-down is over. The first win uses up his last rewarded match, and pays as
+            // one; the second, over the day's limit, pays no experience and no boxes.
+            var results = new List<Newtonsoft.Json.Linq.JToken>();
+            foreach (var (room, friend) in new[] { ("custom1", "Arden"), ("custom2", "Cade") })
+            {
+                var other = await PlayerAsync(friend);
+                Room(room, XGameModeType.TeamDeathMatch, bryn, other);
+                foreach (var p in new[] { bryn, other })
+                    GameServerFixture.Expect(
+                        0,
+                        await StartGameAsync(p, room, CS.MatchType.Custom, XGameModeType.TeamDeathMatch)
+                    );
+                Raise(bryn, 16, StartWith((bryn, 1), (other, 2)));
+                Until(() => other.Count(InGame, 16) == 1);
+                other.Client.Dispose();
+                m_peers.Remove(other);
+                Until(() => bryn.Client.CurrentRoom!.PlayerCount == 1);
+                For((int)((countDown + 0.5) * 1000));
+                var reports = bryn.Count(WebHttp, 10);
+                Finish(bryn, CS.MatchType.Custom, XGameModeType.TeamDeathMatch, 1, (1, [bryn]), (2, [other]));
+                Until(() => bryn.Count(WebHttp, 10) == reports + 1);
+                var done = await CompleteAsync(bryn.Sid, room, CSWinlose.Win, 0);
+                GameServerFixture.Expect(0, done);
+                results.Add(done["result"]!["complete_game"]!);
+                bryn.Client.LeaveRoom();
+                Until(() => bryn.Client.State == ClientState.JoinedLobby);
+            }
+
+            int Amount(Newtonsoft.Json.Linq.JToken result, string key) => (int)result[key]!["amount"]!;
+            int After(Newtonsoft.Json.Linq.JToken result) => (int)result["dailyRewardPoint"]!["after"]!;
+            int Boxes(Newtonsoft.Json.Linq.JToken result) =>
+                ((Newtonsoft.Json.Linq.JArray)result["lotteryRewards"]!).Count(r =>
+                    (int)r["beforeReward"]!["ContentType"]! == (int)CSContentType.gacha
+                );
+            Assert.Equal((row.teamLevelExp, limit), (Amount(results[0], "teamExp"), After(results[0])));
+            Assert.True(Boxes(results[0]) > 0, results[0].ToString());
+            Assert.Equal((0, limit + 1, 0), (Amount(results[1], "teamExp"), After(results[1]), Boxes(results[1])));
+            // The day's count is kept: read back from the database, as the next match reads it.
+            Assert.Equal(limit + 1, UserOf(bryn).GetDailyStats(MatchHandlers.RewardedMatchesToday));
+        }
+
+        [Fact]
         public async Task A_player_whose_game_died_mid_match_has_the_hosts_line_of_what_the_room_saw_of_him()
         {
             var log = new HostOutput();
