@@ -38,7 +38,11 @@ public sealed class ArenaCourtTests : CombatTest
     /// <summary>Where a skill is cast: the caster's place and yaw, and the enemy's place.</summary>
     readonly record struct Stand(string name, Vector3 caster, float yaw, Vector3 enemy);
 
-    /// <summary>Facing the east wall with the enemy between, back to it with the enemy in front, and into a corner.</summary>
+    /// <summary>
+    /// Facing the east wall with the enemy between, back to it with the enemy in front, and into a corner; then the
+    /// same at the south wall, before the team spawns, and into the south-west corner: the two walls the match camera
+    /// looks over, where a hero at the edge is drawn hidden.
+    /// </summary>
     static List<Stand> Stands()
     {
         var grid = PathFinding.grid;
@@ -59,11 +63,17 @@ public sealed class ArenaCourtTests : CombatTest
             }
         Assert.True(east.x > 10f && corner.x > 8f, $"no court edge found: east {east}, corner {corner}");
         var diagonal = new Vector3(1, 0, 1).normalized;
+        var south = EdgeAlong(Vector3.back);
+        var southWest = EdgeAlong(-diagonal);
+        Assert.True(south.z < -10f && southWest.x < -8f, $"no court edge found: south {south}, south-west {southWest}");
         List<Stand> stands =
         [
             new("facing the wall", east - new Vector3(2.4f, 0, 0), 90f, east - new Vector3(1.2f, 0, 0)),
             new("back to the wall", east, 270f, east - new Vector3(1.2f, 0, 0)),
             new("into the corner", corner - diagonal * 2.4f, 45f, corner - diagonal * 1.2f),
+            new("facing the south wall", south + new Vector3(0, 0, 2.4f), 180f, south + new Vector3(0, 0, 1.2f)),
+            new("back to the south wall", south, 0f, south + new Vector3(0, 0, 1.2f)),
+            new("into the south-west corner", southWest + diagonal * 2.4f, 225f, southWest + diagonal * 1.2f),
         ];
         // Slanting into the wall beside a post, a tower or a step of the wall line, where two faces meet.
         foreach (var heading in new[] { 10, 30, 80 })
