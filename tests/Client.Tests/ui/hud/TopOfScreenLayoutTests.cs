@@ -143,6 +143,32 @@ public class TopOfScreenLayoutTests : UIFixture
     }
 
     /// <summary>
+    /// The icon belongs to its own notice: a later notice within its 2 s (a second player "is joining") takes it away,
+    /// and a second join shows the newcomer's notice with his icon, its 2 s begun again.
+    /// </summary>
+    [Fact]
+    public void A_later_notice_takes_the_join_icon_away_and_a_second_join_shows_its_own()
+    {
+        m_hud = Show(Hud, root.transform);
+        var window = JoinNoticeWindow();
+        var common = m_hud.GetComponent<XPanel_GameCommon>();
+        common.ShowWelcomeProfileIcon(1, 1, 2f);
+        Frames(30);
+        var icon = common.welcomeProfileIcon;
+        Assert.True(icon.gameObject.activeSelf, "the join icon never showed with its notice");
+
+        window.ShowBottom("Arden is joining the match.", 2f);
+        Frames(1);
+        Assert.False(icon.gameObject.activeSelf, "Brightwick's join icon stands on \"Arden is joining the match.\"");
+
+        window.ShowBottom("Arden joined the match.", 2f);
+        common.ShowWelcomeProfileIcon(2, 1, 2f);
+        Frames(90);
+        Assert.True(icon.gameObject.activeSelf, "Arden's join icon went before its 2 s with its own notice");
+        Assert.True(icon.m_isShow);
+    }
+
+    /// <summary>
     /// The hit combo, from the first frame of each number's entrance (grown and sliding in, beside the number it
     /// pushes out) until it fades: clear of the message bar's rows that carry the kill lines, the kill notice, the
     /// buttons, the team column, the strip, a boss's bar and the player's own hero with his name at the middle, at two

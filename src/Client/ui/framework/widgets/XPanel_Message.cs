@@ -48,6 +48,9 @@ public class XPanel_Message : Behaviour
     /// <summary>The window that last showed a notice; what stands on a notice finds it here.</summary>
     public static XPanel_Message Latest { get; private set; }
 
+    /// <summary>How many notices have been shown; what stands on one notice tells by it that another replaced it.</summary>
+    public static int NoticeCount { get; private set; }
+
     /// <summary>The strip while it shows a notice, else null.</summary>
     public static UISprite ShownStrip =>
         Latest != null && Latest.gameObject.activeInHierarchy && Latest.sprBg != null ? Latest.sprBg : null;
@@ -57,6 +60,7 @@ public class XPanel_Message : Behaviour
     public void ShowBottom(string text, float durationtime)
     {
         Latest = this;
+        NoticeCount++;
         if (panel != null)
             panel.SetActive(true);
         Place();

@@ -2,7 +2,8 @@ namespace Client;
 
 /// <summary>
 /// A joining player's profile icon in its title frame, shown for a while, counted on the physics step. It stands on
-/// the bottom notice that names the player, wherever that notice stands.
+/// the bottom notice that names the player, wherever that notice stands, and leaves with it: a later notice (another
+/// player joining, a kill line) never carries this player's icon. A second join shows its own notice and icon.
 /// </summary>
 public class XWidget_WelcomeProfileIcon : Behaviour
 {
@@ -19,6 +20,9 @@ public class XWidget_WelcomeProfileIcon : Behaviour
     private UIWidget _widget;
     private System.Action endShowAction;
 
+    /// <summary>The notice shown with the icon (its count), none when no notice stood as it was shown.</summary>
+    private int? m_notice;
+
     public UIWidget widget => _widget ??= GetComponent<UIWidget>();
 
     public void Show(int profileIconID, int titleID, float durationTime)
@@ -28,6 +32,7 @@ public class XWidget_WelcomeProfileIcon : Behaviour
         m_isShow = true;
         m_show_KeepTime = durationTime;
         m_show_ElapsedTime = 0f;
+        m_notice = XPanel_Message.ShownStrip != null ? XPanel_Message.NoticeCount : null;
         if (sprChar != null)
             XUIHelper.SetProfileIcon(sprChar, profileIconID);
         if (sprCharTitle != null)
@@ -48,7 +53,15 @@ public class XWidget_WelcomeProfileIcon : Behaviour
 
     protected override void FixedUpdate() => UpdateMultiKill(Time.fixedDeltaTime);
 
-    protected override void LateUpdate() => StandOnNotice();
+    protected override void LateUpdate()
+    {
+        if (m_isShow && m_notice is { } own && (own != XPanel_Message.NoticeCount || XPanel_Message.ShownStrip == null))
+        {
+            EndShow();
+            return;
+        }
+        StandOnNotice();
+    }
 
     /// <summary>
     /// The icon's foot on the upper rim of the notice strip, at the strip's left end, so that the two read as one
@@ -73,12 +86,18 @@ public class XWidget_WelcomeProfileIcon : Behaviour
             return;
         if (m_show_ElapsedTime >= m_show_KeepTime)
         {
-            m_isShow = false;
-            m_show_ElapsedTime = 0f;
-            endShowAction?.Invoke();
-            Hide();
+            EndShow();
             return;
         }
         m_show_ElapsedTime += deltaTime;
+    }
+
+    void EndShow()
+    {
+        m_isShow = false;
+        m_show_ElapsedTime = 0f;
+        m_notice = null;
+        endShowAction?.Invoke();
+        Hide();
     }
 }
