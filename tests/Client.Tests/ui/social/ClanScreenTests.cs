@@ -285,4 +285,29 @@ public class ClanScreenTests : EntryFixture
         Assert.Equal(3, checks().Count);
         Assert.Equal(empty, Line());
     }
+
+    // Founding a clan costs gold: the question that asks to go on names the price it takes, as the game's constants
+    // set it, so that OK is pressed knowing what it spends.
+    [Fact]
+    public void The_founding_question_names_the_clan_and_the_gold_it_costs()
+    {
+        XGlobal.MyInfo.SetGold(100_000);
+        var box = Make<XWidget_ClanCreate>("Prefab/UI/Lobby/Clan/widgetClanCreate_200");
+        box.Show(1, 1, _ => { });
+        box.inputClanName.isSelected = true;
+        Frames(1);
+        box.inputClanName.Type("Emberhold");
+        box.inputClanName.isSelected = false;
+        Frames(1);
+        jobs.Of<XNetProcess_CheckExsistsClanName>()[^1].callback(ApiReturnCode.Success, "", new JObject());
+
+        box.OnClick_ClanCreate();
+
+        var price = XStringHelper.AddCommaByLanguage(XGlobal.proto.gameConst.PriceOfClanCreate);
+        Assert.Equal("500", price);
+        var question = Assert.Single(common.boxes);
+        Assert.Contains("Emberhold", question);
+        Assert.Contains(price + " gold", question);
+        Assert.Empty(jobs.Of<XNetProcess_CreateClan>());
+    }
 }

@@ -177,7 +177,8 @@ public class XWidget_ClanCreate : XUIBaseWidget, IClanListener
         var intro = Filter(inputClanIntroduce?.value);
         Confirm(
             title,
-            Tf("Code/Clan_Create_Msg", name),
+            // The price goes with the name: OK is what spends it.
+            Tf("Code/Clan_Create_Msg", name, XStringHelper.AddCommaByLanguage(Consts?.PriceOfClanCreate ?? 0)),
             () =>
                 Send<XNetProcess_CreateClan>(
                     new CSNetParameters
