@@ -14,12 +14,13 @@ namespace Realtime;
 internal sealed class Inbox
 {
     /// <summary>
-    /// The events one player may have waiting: what an honest master of a full match with bots sends in over three
-    /// minutes (at most 54 to another game in any ten seconds of a hurried fight), far longer than a scene loads.
+    /// The events one player may have waiting: what the busiest honest masters send in about fifty seconds (a full
+    /// match with bots and a Cooperation room with its raiders, at most about 200 to another game in any ten seconds),
+    /// far longer than a scene loads (a return into a running match loads in a few seconds).
     /// </summary>
     public const int MaxWaitingEventsPerSender = 1024;
 
-    /// <summary>The bytes of events one player may have waiting: several minutes of an honest master's (about 4 KB in ten seconds).</summary>
+    /// <summary>The bytes of events one player may have waiting: over a minute and a half of the busiest honest master's (at most about 14 KB in ten seconds).</summary>
     public const int MaxWaitingEventBytesPerSender = 128 * 1024;
 
     private readonly Queue<(Packet Packet, int StreamBytes, int Sender, int EventBytes)> m_waiting = new();
