@@ -128,4 +128,28 @@ public class PortraitTests : CombatTest
             Frames(2);
         }
     }
+
+    /// <summary>
+    /// A member who falls and respawns: his row is grey while he lies dead and bright again once he stands, also when
+    /// the column was built while he lay dead (the zombie match moves a fallen human to the zombies' column).
+    /// </summary>
+    [Fact]
+    public void A_team_row_built_while_its_member_lay_dead_turns_bright_again_at_his_respawn()
+    {
+        var me = Hero(Knight, XTeamEnum.BTeam, Vector3.zero);
+        var other = Hero(Knight, XTeamEnum.ATeam, new Vector3(1.2f, 0, 0), 270f);
+        var blow = XGlobal.proto.skill.GetInfo(other.actor.CharacterInfo.nDefaultSkillID);
+        me.hit.DoHitDamage(other, me, blow, 999999, 999999, false, false, false, false);
+        Assert.True(me.action.IsDead);
+
+        Shown(me);
+        var row = m_column.Entries["Fernhollow"].widget;
+        Assert.True(row.IsDisabled, "the fallen member's row is not grey");
+
+        me.Notify_OnActorReady();
+        me.Notify_OnActorRevive();
+        Frames(3);
+        Assert.False(me.action.IsDead);
+        Assert.False(row.IsDisabled, "the member stands again, his row still reads him dead");
+    }
 }

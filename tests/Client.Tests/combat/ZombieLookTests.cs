@@ -126,6 +126,24 @@ public sealed class ZombieLookTests : CopyTest
         Assert.Equal(Brask, copy.actor.CharacterInfo.nID);
     }
 
+    /// <summary>A game that joins late builds the copy from the owner's buff snapshot: he stands as the zombie there too.</summary>
+    [Theory]
+    [InlineData(XGameModeZombie.MasterZombieBuff, MasterZombieId)]
+    [InlineData(XGameModeZombie.ZombieBuff, ZombieId)]
+    public void A_late_joiners_copy_draws_the_zombie_from_the_buff_snapshot(int buffId, int zombieId)
+    {
+        var copy = Copy(Brask);
+        copy.buff.SyncBuff([
+            new Netdata_Buff
+            {
+                buff_id = buffId,
+                user_id = -1,
+                stack_count = 1,
+            },
+        ]);
+        AssertDrawnAs(copy, zombieId, false, "built from the snapshot");
+    }
+
     [Fact]
     public void The_host_turns_at_once_and_an_infected_human_at_his_respawn_and_a_cure_gives_back_his_hero()
     {

@@ -175,6 +175,10 @@ public class XWidget_TeamInfo : Behaviour
             {
                 row.SetTagCool(Mathf.Max(0f, action.RespawnTimePercent));
                 row.SetCoolTimeLabel(action.RespawnRemainTime);
+                // The grey look follows the member's death and respawn: a row built while he lay dead (a zombie
+                // match moves the fallen to the other side's column) must not show him dead once he stands again.
+                if (entry.info.IsReady && !(entry.info.PlayerRecord?.escaped ?? false))
+                    row.Disable(action.IsDead);
             }
             row.UpdateHealthBar(actor.HP, actor.FinalMaxHP, actor.Shield);
             row.UpdateRoundTripTime(entry.info.Ping);
