@@ -309,5 +309,20 @@ public class ClanScreenTests : EntryFixture
         Assert.Contains("Emberhold", question);
         Assert.Contains(price + " gold", question);
         Assert.Empty(jobs.Of<XNetProcess_CreateClan>());
+
+        // The price is the constants' own, read at the press and written with its thousands separator.
+        var consts = XGlobal.proto.gameConst;
+        var before = consts.PriceOfClanCreate;
+        try
+        {
+            consts.PriceOfClanCreate = 12_500;
+            box.OnClick_ClanCreate();
+            Assert.Equal(2, common.boxes.Count);
+            Assert.Contains("Found the clan Emberhold for 12,500 gold?", common.boxes[^1]);
+        }
+        finally
+        {
+            consts.PriceOfClanCreate = before;
+        }
     }
 }
