@@ -295,7 +295,9 @@ public static class MatchHandlers
             ["dailyRewardPoint"] = Pair(dailyBefore, user.GetDailyStats(RewardedMatchesToday)),
             ["beforeELO"] = eloBefore,
             ["deltaELO"] = eloDelta,
-            ["vipDailyRewardPoint"] = 0,
+            // The VIP grade's extra rewarded matches, which the limit above counted: the result reads the day's limit
+            // as the ordinary one plus these.
+            ["vipDailyRewardPoint"] = CSLogic_Vip.GetBattleMaxRewardCount(context.Tables.Vip, user.Vip.Level),
             ["friendlyMatch"] = friendlyMatch,
             ["isPrivateRoom"] = session.IsPrivateRoom,
             ["rank"] = rank,

@@ -89,6 +89,46 @@ public class MatchTests
     }
 
     [Fact]
+    public async Task A_vip_players_extra_rewarded_match_is_paid_and_the_result_is_told_his_limit()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("vip");
+        var id = game.LastUserId;
+        var tables = game.Server.Tables;
+        var limit = tables.gameConst.NormalBattleMaxRewardCount;
+        var row = tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][XGameModeType.DeathMatch];
+        var extra = CS.CSLogic_Vip.GetBattleMaxRewardCount(tables.Vip, 1);
+        Assert.True(extra > 0 && row.teamLevelExp > 0);
+        // A VIP 1 player has played his ordinary day's worth of rewarded matches.
+        game.Server.Transact(
+            id,
+            c =>
+            {
+                c.User.Vip.Level = 1;
+                c.User.DailyStats.Increase(MatchHandlers.RewardedMatchesToday, limit);
+            }
+        );
+
+        // Each match up to his grade's extra ones pays experience, and the result hears of the extra ones, so
+        // that it does not call the limit reached for a match that paid; the one after pays none.
+        for (var match = 1; match <= extra + 1; match++)
+        {
+            var room = $"vip{match}";
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, room)));
+            game.Played(sid, room);
+            var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "100"));
+            GameServerFixture.Expect(0, done);
+            var result = done["result"]!["complete_game"]!;
+            var after = (int)result["dailyRewardPoint"]!["after"]!;
+            var overLimit = after > limit + (int)result["vipDailyRewardPoint"]!;
+            Assert.Equal(limit + match, after);
+            Assert.Equal(extra, (int)result["vipDailyRewardPoint"]!);
+            Assert.Equal(overLimit ? 0 : row.teamLevelExp, (int)result["teamExp"]!["amount"]!);
+            Assert.Equal(match > extra, overLimit);
+        }
+    }
+
+    [Fact]
     public async Task Ladder_matches_move_their_ladders_rating_by_the_result_and_count_duel_placements()
     {
         await using var game = await GameServerFixture.StartAsync();
