@@ -320,6 +320,47 @@ public class HealthBarTests : UIFixture
     }
 
     [Fact]
+    public void After_a_camera_cut_every_plate_stands_over_its_hero_in_the_new_picture()
+    {
+        XOverheadStack.Clear();
+        var boss = Bar();
+        var hero = Bar();
+        foreach (var bar in new[] { boss, hero })
+        {
+            bar.m_GameCam = game;
+            bar.m_UICam = hud;
+            bar.Widget.transform.SetParent(root.transform, false);
+        }
+        var bossAt = new Vector3(3, 0, 3);
+        var heroAt = new Vector3(-2, 0, -2);
+        void PlaceBoth()
+        {
+            // The boss's bar is placed first in the frame; the crowd is laid out then.
+            boss.UpdateHealthBar(bossAt, true, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            hero.UpdateHealthBar(heroAt, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+        }
+        // The close-up: the camera low beside the boss.
+        game.transform.position = new Vector3(0.5f, 2.5f, -2.5f);
+        game.transform.LookAt(bossAt);
+        for (var i = 0; i < 10; i++)
+        {
+            PlaceBoth();
+            Frames(1);
+        }
+        // The swing back to the hero lands in one frame.
+        game.transform.position = heroAt + new Vector3(0, 8, -8);
+        game.transform.LookAt(heroAt);
+        PlaceBoth();
+        var anchor = heroAt + Vector3.up * (1.5f + XSystemData.instance.HealthBarOffset);
+        var head = hud.ViewportToWorldPoint(game.WorldToViewportPoint(anchor));
+        var plate = hero.Widget.transform.position;
+        var height = XOverheadStack.PlateHeight * hero.Widget.transform.lossyScale.y;
+        Assert.InRange(plate.x - head.x, -height * 0.1f, height * 0.1f);
+        Assert.InRange(plate.y - head.y - XHealthBarMgr.m_HealthBarOffset, -height * 0.1f, height * 0.1f);
+        XOverheadStack.Clear();
+    }
+
+    [Fact]
     public void On_a_shared_spawn_point_the_own_bar_stays_over_the_hero()
     {
         XOverheadStack.Clear();

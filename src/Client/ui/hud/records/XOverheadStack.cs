@@ -160,11 +160,19 @@ public static partial class XOverheadStack
             Unlaid(plate, place, widget.lossyScale.y);
         // The crowd is laid out once a frame, at the first plate placed: a plate placed after it was laid out at its
         // place of the frame before, so it is drawn from there, where the others made way for it, and not a frame's
-        // move of its hero into one of them.
+        // move of its hero into one of them. A place that moved further than a plate's height since then moved with
+        // the camera (a cut, the swing back from a close-up), not with its hero: from its old place the plate would
+        // stand over another part of the new picture, and its lift of the old one means nothing in it: the crowd is
+        // laid out again with its new place, and it goes straight to where that puts it rather than glide from there.
         if (plate.laidOut != frame || !plate.laidBefore)
             return plate.offset;
         plate.laidBefore = false;
-        return plate.offset + new Vector2(plate.laidAt.x - place.x, plate.laidAt.y - place.y);
+        var back = new Vector2(plate.laidAt.x - place.x, plate.laidAt.y - place.y);
+        if (back.magnitude <= PlateHeight * widget.lossyScale.y)
+            return plate.offset + back;
+        plate.aside = true;
+        LayOut(frame, widget.lossyScale.y);
+        return plate.offset;
     }
 
     /// <summary>
