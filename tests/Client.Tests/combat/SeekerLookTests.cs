@@ -86,6 +86,31 @@ public sealed class SeekerLookTests : CopyTest
     }
 
     [Fact]
+    public void The_taggers_catching_area_wakes_after_his_hold_and_sleeps_when_he_is_a_hider_again()
+    {
+        XGameData.GameModeInfo = XGlobal.proto.gameMode[XGameModeType.HideAndSeek];
+        var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
+        Objects.SetMyPlayer(me);
+        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
+        mode.OnGameInit();
+        var area = me.transform.Find(XModuleBuff.TaggerAreaName);
+        Assert.NotNull(area);
+        var sphere = area.GetComponent<SphereCollider>();
+        Assert.True(area.tag == XObjectTag.HideAndSeek_Tagger && sphere is { isTrigger: true }, "not a catching area");
+        Assert.False(area.gameObject.activeSelf, "a hider carries an awake area");
+
+        mode.SetMyPlayerState(CSPlayerState.Tagger, false, 0);
+        Assert.True(area.gameObject.activeSelf && !sphere.enabled, "the area is not waiting out the hold");
+        Frames(120, 1.0 / 60);
+        Assert.False(sphere.enabled, "the area caught within 2 s of the hold");
+        Frames(90, 1.0 / 60);
+        Assert.True(sphere.enabled, "the area still shut 3.5 s in");
+
+        mode.SetMyPlayerState(CSPlayerState.Human, false, 0);
+        Assert.False(area.gameObject.activeSelf, "the hider kept the tagger's area");
+    }
+
+    [Fact]
     public void Every_copy_draws_the_seeker_and_his_own_hero_when_he_passes_it_on()
     {
         var copy = Copy(Brask);
