@@ -353,6 +353,7 @@ public partial class XModuleBuff : XModuleBase
             ApplyInstantDeath(buff);
             ApplyMyPlayerState(copy.GetBuffInfo, true);
             ApplyChangeCharModel(copy, true);
+            ApplyTaggerArea(copy, true);
             ApplyMetaProperties(copy);
             AddAdjustSkill(copy);
             RefreshModelScale();
@@ -373,8 +374,29 @@ public partial class XModuleBuff : XModuleBase
         DeleteBuffEffect(buff);
         AddBuffEffectOnLost(buff);
         ApplyChangeCharModel(buff, false);
+        ApplyTaggerArea(buff, false);
         RefreshModelScale();
         me.Notify_OnLostBuff(buff);
+    }
+
+    /// <summary>Name of the player template's catching area, which a hider who touches it is caught by.</summary>
+    public const string TaggerAreaName = "TaggerArea";
+
+    /// <summary>
+    /// In hide and seek the tagger buff wakes the tagger's catching area, on his own game and on every copy, and its
+    /// loss puts it to sleep; the area itself waits out his start hold before it catches anyone.
+    /// </summary>
+    void ApplyTaggerArea(XBuff buff, bool gained)
+    {
+        if (
+            me == null
+            || XGameData.GameModeType != XGameModeType.HideAndSeek
+            || buff.GetBuffInfo.m_nID != XGameData.HideAndSeekModeTaggerID
+        )
+            return;
+        var area = me.transform.Find(TaggerAreaName);
+        if (area != null)
+            area.gameObject.SetActive(gained);
     }
 
     public void ReleaseBuffWithSync(XBuff buff)

@@ -17,6 +17,7 @@ public class XHideAndSeekCollision : Behaviour
     {
         m_isChange = true;
         m_elapsedTime = 0f;
+        sphereCollider ??= GetComponent<SphereCollider>();
         if (sphereCollider != null)
             sphereCollider.enabled = false;
         var buffs = XGlobal.proto?.buff;

@@ -1,0 +1,142 @@
+using Client;
+using CS;
+using Engine;
+using Realtime;
+
+namespace Client.Tests;
+
+/// <summary>
+/// Hide and Seek's tagger wears the seeker's body on his own game and on every copy, stands held while the hiders
+/// hide, keeps the tagger buff while he is the tagger, and is his own hero again when he turns back into a hider.
+/// </summary>
+public sealed class SeekerLookTests : CopyTest
+{
+    const int SeekerId = 310000803;
+
+    readonly RealtimeClient m_client = new();
+
+    public override void Dispose()
+    {
+        m_client.Dispose();
+        base.Dispose();
+    }
+
+    static string ModelOf(XModuleEntity me) => me.mesh.goModel?.name ?? "(none)";
+
+    static string ModelFile(int charId) =>
+        XCharHelper.GetResourceFullPathName(XGlobal.proto.character.GetCharacter(charId), null).Split('/')[^1];
+
+    static string Look(XModuleEntity me) =>
+        $"shows {me.actor.CharacterInfo?.nID}, model {ModelOf(me)}, skills of {me.actor.InfoMaster.SkillInfo?.nID}";
+
+    static void AssertSeeker(XModuleEntity me, string when) =>
+        Assert.True(
+            me.actor.CharacterInfo?.nID == SeekerId
+                && me.actor.InfoMaster.SkillInfo?.nID == SeekerId
+                && ModelOf(me).Contains(ModelFile(SeekerId), StringComparison.OrdinalIgnoreCase)
+                && me.actor.InfoMaster.Next == null,
+            $"{when}: {Look(me)}; wanted the seeker {SeekerId} drawn and playing, tag shut"
+        );
+
+    [Fact]
+    public void The_tagger_becomes_the_seeker_held_at_first_and_the_hero_again_as_a_hider()
+    {
+        var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
+        Objects.SetMyPlayer(me);
+        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
+        mode.OnGameInit();
+        Assert.Equal(XGameModeHideAndSeek.DefaultTaggerBuff, XGameData.HideAndSeekModeTaggerID);
+        var heroModel = ModelOf(me);
+
+        mode.SetMyPlayerState(CSPlayerState.Tagger, false, 0);
+        AssertSeeker(me, "made the tagger");
+        Assert.True(
+            me.action.HasMotionFactor,
+            $"not held: state {me.action.ActionState}, count {me.buff.GetHaveBuff(XHideAndSeekCollision.TaggerHoldBuff)?.Duration}, toughness {me.actor.m_status?.Toughness.Calc()}"
+        );
+
+        // Held for the count, then free to hunt, and still the seeker half a minute on.
+        Frames(120, 1.0 / 60);
+        Assert.True(me.action.HasMotionFactor, "let go within 2 s");
+        Frames(90, 1.0 / 60);
+        Assert.False(me.action.HasMotionFactor, "still held after 3.5 s");
+        Frames(1800, 1.0 / 60);
+        AssertSeeker(me, "after 30 s");
+        Assert.True(me.buff.HasBuff(XGameData.HideAndSeekModeTaggerID), "the tagger buff ran out");
+        var grasp = XGlobal.proto.character.GetCharacter(SeekerId).nDefaultSkillID;
+        Assert.True(me.skill.CanUseCharacterSkill(grasp), "the seeker may not use his grasp");
+
+        mode.SetMyPlayerState(CSPlayerState.Human, false, 0);
+        Assert.Equal(heroModel, ModelOf(me));
+        Assert.True(me.actor.CharacterInfo.nID == Knight && me.actor.InfoMaster.SkillInfo.nID == Knight, Look(me));
+    }
+
+    [Fact]
+    public void The_seekers_count_holds_him_while_his_catching_collider_stays_off()
+    {
+        var shroud = XGlobal.proto.buff[XGameModeHideAndSeek.DefaultTaggerBuff];
+        var count = XGlobal.proto.buff[XHideAndSeekCollision.TaggerHoldBuff];
+        Assert.Equal(SeekerId, shroud.m_nChangeCharID);
+        Assert.Equal(MotionControlType.Stun, count.nMotionControlType);
+        var held = XCalculator.CalcMotionControlTime(
+            count.Duration.value,
+            XGlobal.proto.character.GetCharacter(SeekerId).fToughness
+        );
+        Assert.InRange(held, 2.5f, 5f);
+    }
+
+    [Fact]
+    public void The_taggers_catching_area_wakes_after_his_hold_and_sleeps_when_he_is_a_hider_again()
+    {
+        XGameData.GameModeInfo = XGlobal.proto.gameMode[XGameModeType.HideAndSeek];
+        var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
+        Objects.SetMyPlayer(me);
+        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
+        mode.OnGameInit();
+        var area = me.transform.Find(XModuleBuff.TaggerAreaName);
+        Assert.NotNull(area);
+        var sphere = area.GetComponent<SphereCollider>();
+        Assert.True(area.tag == XObjectTag.HideAndSeek_Tagger && sphere is { isTrigger: true }, "not a catching area");
+        Assert.False(area.gameObject.activeSelf, "a hider carries an awake area");
+
+        mode.SetMyPlayerState(CSPlayerState.Tagger, false, 0);
+        Assert.True(area.gameObject.activeSelf && !sphere.enabled, "the area is not waiting out the hold");
+        Frames(120, 1.0 / 60);
+        Assert.False(sphere.enabled, "the area caught within 2 s of the hold");
+        Frames(90, 1.0 / 60);
+        Assert.True(sphere.enabled, "the area still shut 3.5 s in");
+
+        mode.SetMyPlayerState(CSPlayerState.Human, false, 0);
+        Assert.False(area.gameObject.activeSelf, "the hider kept the tagger's area");
+    }
+
+    [Fact]
+    public void Every_copy_draws_the_seeker_and_his_own_hero_when_he_passes_it_on()
+    {
+        var copy = Copy(Brask);
+        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
+        var view = photon.GetComponent<XPhotonView>();
+        Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
+        photon.m_init = true;
+        var own = ModelOf(copy);
+        var owner = new RealtimePlayer(2, "acc2", [], false);
+
+        view.View.Fallback(
+            "_GainBuff",
+            [-1, XGameModeHideAndSeek.DefaultTaggerBuff, copy.transform.position, copy.transform.forward, 0, 0f],
+            new RpcInfo(owner, Stamp)
+        );
+        AssertSeeker(copy, "told of the shroud");
+        view.View.Fallback("_LostBuff", [XGameModeHideAndSeek.DefaultTaggerBuff], new RpcInfo(owner, Stamp + 12));
+        Assert.Equal(own, ModelOf(copy));
+        Assert.Equal(Brask, copy.actor.CharacterInfo.nID);
+    }
+
+    [Fact]
+    public void A_hide_and_seek_match_loads_the_seekers_body_before_anyone_is_tagged()
+    {
+        var path = XCharHelper.GetResourceFullPathName(XGlobal.proto.character.GetCharacter(SeekerId), null);
+        new XResourcePreLoader().AddDefaultCharactersToList(XGameModeType.HideAndSeek);
+        Assert.True(XGlobal.ObjectPoolManager.Peek(XPoolType.CHARACTER, path), path + " was not loaded ahead");
+    }
+}
