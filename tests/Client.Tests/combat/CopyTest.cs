@@ -1,5 +1,6 @@
 using Client;
 using CS;
+using Realtime;
 using Desc = Client.XModuleActor.CreationDesc;
 
 namespace Client.Tests;
@@ -32,4 +33,28 @@ public abstract class CopyTest : CombatTest
         copy.team.m_Team = XTeamEnum.ATeam;
         return copy;
     }
+
+    /// <summary>
+    /// A copy of Brask bound to the owner's network view on the given link, as a game holds another player's hero,
+    /// with the owner and the model the copy wore before anything was told.
+    /// </summary>
+    protected static (XModuleEntity Copy, XPhotonView View, RealtimePlayer Owner, string Model) BoundCopy(
+        RealtimeClient client
+    )
+    {
+        var copy = Copy(Brask);
+        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
+        var view = photon.GetComponent<XPhotonView>();
+        Assert.True(view.Bind(client, 2 * NetworkView.IdsPerActor + 1, null));
+        photon.m_init = true;
+        return (copy, view, new RealtimePlayer(2, "acc2", [], false), copy.mesh.goModel?.name ?? "(none)");
+    }
+
+    /// <summary>The owner tells the copy it gained a buff, at the owner's stamp.</summary>
+    protected static void TellGained(XModuleEntity copy, XPhotonView view, RealtimePlayer owner, int buffId) =>
+        view.View.Fallback(
+            "_GainBuff",
+            [-1, buffId, copy.transform.position, copy.transform.forward, 0, 0f],
+            new RpcInfo(owner, Stamp)
+        );
 }

@@ -113,19 +113,8 @@ public sealed class SeekerLookTests : CopyTest
     [Fact]
     public void Every_copy_draws_the_seeker_and_his_own_hero_when_he_passes_it_on()
     {
-        var copy = Copy(Brask);
-        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
-        var view = photon.GetComponent<XPhotonView>();
-        Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
-        photon.m_init = true;
-        var own = ModelOf(copy);
-        var owner = new RealtimePlayer(2, "acc2", [], false);
-
-        view.View.Fallback(
-            "_GainBuff",
-            [-1, XGameModeHideAndSeek.DefaultTaggerBuff, copy.transform.position, copy.transform.forward, 0, 0f],
-            new RpcInfo(owner, Stamp)
-        );
+        var (copy, view, owner, own) = BoundCopy(m_client);
+        TellGained(copy, view, owner, XGameModeHideAndSeek.DefaultTaggerBuff);
         AssertSeeker(copy, "told of the shroud");
         view.View.Fallback("_LostBuff", [XGameModeHideAndSeek.DefaultTaggerBuff], new RpcInfo(owner, Stamp + 12));
         Assert.Equal(own, ModelOf(copy));

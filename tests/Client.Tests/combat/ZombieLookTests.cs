@@ -99,19 +99,8 @@ public sealed class ZombieLookTests : CopyTest
     [Fact]
     public void Every_copy_draws_the_zombie_its_owner_became_and_his_own_hero_when_he_is_cured()
     {
-        var copy = Copy(Brask);
-        var photon = (XModulePhotonForPlayer)copy.netControl.ModulePhoton;
-        var view = photon.GetComponent<XPhotonView>();
-        Assert.True(view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null));
-        photon.m_init = true;
-        var own = ModelOf(copy);
-        var owner = new RealtimePlayer(2, "acc2", [], false);
-
-        view.View.Fallback(
-            "_GainBuff",
-            [-1, XGameModeZombie.ZombieBuff, copy.transform.position, copy.transform.forward, 0, 0f],
-            new RpcInfo(owner, Stamp)
-        );
+        var (copy, view, owner, own) = BoundCopy(m_client);
+        TellGained(copy, view, owner, XGameModeZombie.ZombieBuff);
         AssertDrawnAs(copy, ZombieId, false, "told of the buff");
 
         view.View.Fallback("_MyDie", [2, view.View.ViewId, 0, false, false, 0], new RpcInfo(owner, Stamp + 5));
