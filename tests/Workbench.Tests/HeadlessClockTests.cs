@@ -24,4 +24,33 @@ public sealed class HeadlessClockTests
             $"a 0.4 s frame: real time {realGone:0.000} s, game time {gameGone:0.000} s, the run counted {counted:0.000} s"
         );
     }
+
+    /// <summary>
+    /// A game on its own clock waits out the room link's attempt to connect as it waits out a request: the transport
+    /// answers on the wall clock, and a service that is away only after seconds of tries.
+    /// </summary>
+    [Fact]
+    public void Frames_count_nothing_while_the_room_link_is_being_made()
+    {
+        Debug.echoToConsole = false;
+        using var game = new HeadlessDriveGame(new DataFolder(null));
+        var client = Client.XPhotonManager.PhotonNetworkWrapper.EnsureClient();
+        try
+        {
+            using var nobody = new System.Net.Sockets.UdpClient(
+                new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)
+            );
+            var port = ((System.Net.IPEndPoint)nobody.Client.LocalEndPoint!).Port;
+            Assert.True(client.Connect("127.0.0.1", port, "1", "session"));
+            var counted = game.Frame();
+            Assert.Equal(Realtime.ClientState.Connecting, client.State);
+            Assert.Equal(0, counted);
+            client.Disconnect();
+            Assert.Equal(HeadlessDriveGame.FrameSeconds, game.Frame());
+        }
+        finally
+        {
+            Client.XPhotonManager.PhotonNetworkWrapper.ShutdownClient();
+        }
+    }
 }

@@ -2,8 +2,9 @@ namespace Workbench;
 
 /// <summary>
 /// The game a scenario plays against: the engine with the client in it, on a data folder of its own. Without a window,
-/// frames count a fixed sixtieth of a second and run as fast as they can; while a request is under way they count
-/// nothing, so that waiting on the network never eats a time-out. With a window, time is the real time.
+/// frames count a fixed sixtieth of a second and run as fast as they can; while a request is under way, or the room
+/// link is being made, they count nothing, so that waiting on the network never eats a time-out. With a window, time
+/// is the real time.
 /// </summary>
 public abstract class DriveGame : IDisposable
 {

@@ -40,7 +40,7 @@ public sealed class HeadlessDriveGame : DriveGame
     {
         if (m_realTime != null)
             return RealFrame(m_realTime);
-        if (RequestsUnderWay.any)
+        if (RequestsUnderWay.any || RoomLinkBeingMade)
         {
             EngineLoop.Frame(0);
             Thread.Sleep(s_busyPause);
@@ -49,6 +49,14 @@ public sealed class HeadlessDriveGame : DriveGame
         EngineLoop.Frame(FrameSeconds);
         return FrameSeconds;
     }
+
+    /// <summary>
+    /// The room link is being made. Its transport answers an attempt on the wall clock, a refusal at once and a service
+    /// that is away only after some seconds of tries, so frames count nothing meanwhile, as for a request under way:
+    /// else a run's waits for what follows the answer (that the server cannot be reached) would be over first.
+    /// </summary>
+    static bool RoomLinkBeingMade =>
+        Client.XPhotonManager.PhotonNetworkWrapper.client?.State == Realtime.ClientState.Connecting;
 
     double RealFrame(System.Diagnostics.Stopwatch clock)
     {
