@@ -162,6 +162,48 @@ public class StartCheckTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// Opening the invite list makes the master a party of one: his start reads "Start", as it starts him alone, and
+    /// "Start with party" only while a friend is in the party, back to "Start" when the friend leaves again.
+    /// </summary>
+    [Fact]
+    public void The_group_start_speaks_of_a_party_only_while_a_friend_is_in_it()
+    {
+        var friends = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            var view = ShowAI();
+            static DTPartyInfo PartyOf(params string[] names)
+            {
+                var party = new DTPartyInfo { PartyKey = 45, MasterName = "Rowan" };
+                foreach (var name in names)
+                    party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = name });
+                return party;
+            }
+            var title = view.btnGroupStart.lblTitle;
+            var seen = new List<string>();
+
+            XGlobal.Friend.Party.OnCreateParty(PartyOf("Rowan"));
+            view.OnCreatePary();
+            seen.Add(title.text);
+            XGlobal.Friend.Party.UpdatePartyData(PartyOf("Rowan", "Nova"));
+            view.OnUpdatePartyInfo(XGlobal.Friend.Party.PartyData);
+            seen.Add(title.text);
+            XGlobal.Friend.Party.UpdatePartyData(PartyOf("Rowan"));
+            view.OnUpdatePartyInfo(XGlobal.Friend.Party.PartyData);
+            seen.Add(title.text);
+
+            Assert.Equal(["Start", "Start with party", "Start"], seen);
+            Assert.True(view.btnGroupStart.gameObject.activeSelf);
+            Assert.False(view.btnStart.gameObject.activeSelf);
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+        }
+    }
+
     /// <summary>The master's set-up with his friend in the party and the invite list open over it.</summary>
     (XPanel_GameReadyView view, XPanel_GroupInviteListPopup list) ShowWithInviteListOpen()
     {

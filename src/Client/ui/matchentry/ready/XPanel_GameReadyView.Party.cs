@@ -72,6 +72,7 @@ public partial class XPanel_GameReadyView
         if (partyInfo == null)
             return;
         btnGroupStart?.SetDisable(false);
+        SetGroupStartTitle(partyInfo);
         if (m_groupInviteListPopup != null && m_groupInviteListPopup.gameObject.activeInHierarchy)
             m_groupInviteListPopup.Show();
     }
@@ -124,7 +125,25 @@ public partial class XPanel_GameReadyView
         btnStart?.Show(false);
         btnGroupStart?.Show(true);
         btnGroupStart?.SetDisable(false);
+        SetGroupStartTitle(Party?.PartyData);
     }
+
+    /// <summary>
+    /// The group start's word: the party's while a friend is in it, the plain start's while the master is alone in
+    /// his party (he opened the invite list and nobody came, or everybody left again), since a press then starts him
+    /// alone.
+    /// </summary>
+    void SetGroupStartTitle(DTPartyInfo party)
+    {
+        if (btnGroupStart?.lblTitle is not { } label)
+            return;
+        m_groupStartTitle ??= label.text;
+        var alone = party == null || party.GetMemberCount() <= 1;
+        label.text = alone && btnStart?.lblTitle is { } plain ? plain.text : m_groupStartTitle;
+    }
+
+    [NonSerialized]
+    string m_groupStartTitle;
 
     public void OnChangeGameModeInfo(XGameModeType gameModeType) { }
 

@@ -164,6 +164,8 @@ public partial class XPanel_GameReadyView : XUIBasePanel, IFriendPartyListener
         m_isGroupPlay = Party is { IsExistPartyData: true };
         btnStart?.Show(!m_isGroupPlay);
         btnGroupStart?.Show(m_isGroupPlay);
+        if (m_isGroupPlay)
+            SetGroupStartTitle(Party.PartyData);
         XGameData.SetGameStartProcessing(false);
     }
 
