@@ -376,6 +376,28 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             ("char_party_id", "0")
         );
 
+    /// <summary>The start as the client sends it, naming the mode instance and event mode it chose.</summary>
+    private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
+        string sid,
+        string room,
+        CS.MatchType match,
+        XGameModeType mode,
+        int instance,
+        int eventMode,
+        bool friendly
+    ) =>
+        m_game.GetAsync(
+            "api/game/start_game",
+            ("sid", sid),
+            ("matchtype", ((int)match).ToString()),
+            ("gamemode", ((int)mode).ToString()),
+            ("game_id", CSUrlCodec.Encode(room)),
+            ("friendly_match", friendly ? "True" : "False"),
+            ("char_party_id", "0"),
+            ("gamemode_instance_id", instance.ToString()),
+            ("eid", eventMode.ToString())
+        );
+
     /// <summary>The completion exactly as the client sends it, with the result and kill count it claims.</summary>
     private Task<Newtonsoft.Json.Linq.JObject> CompleteAsync(
         string sid,
