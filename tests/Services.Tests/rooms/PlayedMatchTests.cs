@@ -365,18 +365,9 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         string room,
         CS.MatchType match,
         XGameModeType mode
-    ) =>
-        m_game.GetAsync(
-            "api/game/start_game",
-            ("sid", sid),
-            ("matchtype", ((int)match).ToString()),
-            ("gamemode", ((int)mode).ToString()),
-            ("game_id", CSUrlCodec.Encode(room)),
-            ("friendly_match", "False"),
-            ("char_party_id", "0")
-        );
+    ) => StartGameAsync(sid, room, match, mode, instance: 0, eventMode: 0, friendly: false);
 
-    /// <summary>The start as the client sends it, naming the mode instance and event mode it chose.</summary>
+    /// <summary>The start as the client sends it, naming the mode instance (0: none) and event mode it chose.</summary>
     private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
         string sid,
         string room,
