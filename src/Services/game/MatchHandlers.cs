@@ -161,7 +161,11 @@ public static class MatchHandlers
             : 0;
         if (played.Rank is { } best)
             rank = best == 0 ? 0 : Math.Max(rank, best);
-        var friendlyMatch = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch;
+        // A friendly room's match pays nothing, whichever way its start said so: by the flag or by its match type.
+        var friendlyMatch =
+            context.Bool(ApiParamKeys.FriendlyMatch)
+            || session.IsFriendlyMatch
+            || session.MatchType == MatchType.Friendly;
         var friendly = friendlyMatch || session.IsPrivateRoom;
 
         var expBefore = user.Exp;
@@ -245,8 +249,8 @@ public static class MatchHandlers
             EventHandlers.ForwardToRecommender(context, before);
             if (session.MatchType == MatchType.Clan)
                 (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, played.GameKey, result);
-            if (session.EnterEventModeID != 0)
-                eventRewards = EventHandlers.RecordEventMatch(context, session.EnterEventModeID, result, rank);
+            if (EventPlayed(context, session) is var eventMode and not 0)
+                eventRewards = EventHandlers.RecordEventMatch(context, eventMode, result, rank);
             var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
             {
@@ -453,7 +457,10 @@ public static class MatchHandlers
                 session.EnterModeInstanceID = matched.nID;
             }
             else
+            {
                 PlayAsUnmatched(context, session);
+                PlayAsRoomKind(session, row);
+            }
             // The master's finish names the mode its result was decided by; a mode the match was not played as
             // would decide it by another rule (every player of a death match wins).
             if (row.Mode != XGameModeType.NA && row.Mode != session.Mode)
@@ -623,6 +630,36 @@ public static class MatchHandlers
         )
             session.EnterModeInstanceID = 0;
     }
+
+    /// <summary>
+    /// A room's match is paid as a kind of match a room plays. A practice against bots is played on the player's own
+    /// machine and held to no daily limit; a room's match claimed as one is the normal match of a room filled by bots,
+    /// unless the master's finish names it a custom one. Nor does a player's start make a match that the master's
+    /// finish names normal or custom into another kind held to no limit (an event's): it pays as the room's kind. Only
+    /// a claim of a kind held to no limit is changed, so a normal or custom start, and a friendly one, stand.
+    /// </summary>
+    private static void PlayAsRoomKind(GameSession session, PlayedMatches.Row row)
+    {
+        if (PVPLogic.IsFatigueMatchType(session.MatchType) || session.MatchType == MatchType.Friendly)
+            return;
+        if (PVPLogic.IsFatigueMatchType(row.MatchType))
+            session.MatchType = row.MatchType;
+        else if (session.MatchType == MatchType.AI)
+            session.MatchType = MatchType.Normal;
+    }
+
+    /// <summary>
+    /// The event mode a match counts for: the one its start named, when the match is an event match of that event's
+    /// mode; 0 for none. Any other match that names an event (a stale choice, or a forged one) would count for the
+    /// event's tracks and pay their steps for a match that was not the event's.
+    /// </summary>
+    private static int EventPlayed(GameContext context, GameSession session) =>
+        session.MatchType == MatchType.Event
+        && context.Tables.EventGameMode?.GetInfo(session.EnterEventModeID) is { } info
+        && context.Tables.gameModeInstance.m_InstancesByID.TryGetValue(info.modeInstanceID, out var row)
+        && row.gameModeType == session.Mode
+            ? info.id
+            : 0;
 
     /// <summary>How long a duel's round goes on after its first death, which ends it.</summary>
     private const double DuelRoundEndSeconds = 3;
@@ -824,7 +861,10 @@ public static class MatchHandlers
 
     /// <summary>
     /// The mode-instance row a match was played by: the one the session was opened with, else the one the
-    /// completion names, else the row of the session's match type and mode.
+    /// completion names, else the row of the session's match type and mode. The id is the client's word, and the rows
+    /// of one mode differ in the daily limit they hold a match to (a practice's, an event's and a friendly room's hold
+    /// it to none), so a named row of another match type or mode than the session's is not the match's: it pays as
+    /// its session's own row.
     /// </summary>
     public static GameModeInstanceInfo? ModeInstance(GameContext context, GameSession session)
     {
@@ -832,7 +872,12 @@ public static class MatchHandlers
         var id = session.EnterModeInstanceID;
         if (id <= 0 && context.Has(ApiParamKeys.GameModeInstanceId))
             id = context.Int(ApiParamKeys.GameModeInstanceId, -1);
-        if (id > 0 && instances.m_InstancesByID.TryGetValue(id, out var byId))
+        if (
+            id > 0
+            && instances.m_InstancesByID.TryGetValue(id, out var byId)
+            && byId.matchType == session.MatchType
+            && byId.gameModeType == session.Mode
+        )
             return byId;
         if (
             instances.m_InstancesByMatchType.TryGetValue(session.MatchType, out var byMode)

@@ -673,19 +673,27 @@ public class MatchTests
     }
 
     /// <summary>Starts a team death match of an event mode in the named room.</summary>
-    static async Task StartEventMatchAsync(GameServerFixture game, string sid, string room, string eventId) =>
+    /// <summary>The start of an event's match as the event starter sends it: of the event's own mode and row.</summary>
+    static async Task StartEventMatchAsync(GameServerFixture game, string sid, string room, string eventId)
+    {
+        var tables = game.Server.Tables;
+        var row = tables.gameModeInstance.m_InstancesByID[
+            tables.EventGameMode.GetInfo(int.Parse(eventId)).modeInstanceID
+        ];
         GameServerFixture.Expect(
             0,
             await game.GetAsync(
                 "api/game/start_game",
                 ("sid", sid),
                 ("matchtype", ((int)CS.MatchType.Event).ToString()),
-                ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+                ("gamemode", ((int)row.gameModeType).ToString()),
+                ("gamemode_instance_id", row.nID.ToString()),
                 ("game_id", room),
                 ("friendly_match", "False"),
                 ("eid", eventId)
             )
         );
+    }
 }
 
 public class PracticeMatchRewardTests

@@ -365,6 +365,17 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         string room,
         CS.MatchType match,
         XGameModeType mode
+    ) => StartGameAsync(sid, room, match, mode, instance: 0, eventMode: 0, friendly: false);
+
+    /// <summary>The start as the client sends it, naming the mode instance (0: none) and event mode it chose.</summary>
+    private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
+        string sid,
+        string room,
+        CS.MatchType match,
+        XGameModeType mode,
+        int instance,
+        int eventMode,
+        bool friendly
     ) =>
         m_game.GetAsync(
             "api/game/start_game",
@@ -372,8 +383,10 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             ("matchtype", ((int)match).ToString()),
             ("gamemode", ((int)mode).ToString()),
             ("game_id", CSUrlCodec.Encode(room)),
-            ("friendly_match", "False"),
-            ("char_party_id", "0")
+            ("friendly_match", friendly ? "True" : "False"),
+            ("char_party_id", "0"),
+            ("gamemode_instance_id", instance.ToString()),
+            ("eid", eventMode.ToString())
         );
 
     /// <summary>The completion exactly as the client sends it, with the result and kill count it claims.</summary>
