@@ -57,7 +57,7 @@ done
 # in the order of their names.
 longest=(online-ultimates services-restart-presence online-police-thief online-match online-asks friend-back-late
   online-hostile online-return-three online-police online-faults online-drops online-return online-relay-lagged
-  online-rounds online-relay online-capture online-zombie online-lagged party-tour-last party-tour
+  online-respawn-lagged online-rounds online-relay online-capture online-zombie online-lagged party-tour-last party-tour
   online-alone online-unpaid quest-reset online-alone-crash services-hang shop-daily-limit)
 mapfile -t paced < <(longest_first "${paced[@]}")
 mapfile -t busy < <(longest_first "${busy[@]}")

@@ -256,6 +256,57 @@ public sealed class ArenaCourtTests : CombatTest
     }
 
     /// <summary>
+    /// Stone Court's low walls stand round the medallion, waist high: every skill cast at one, with the enemy against
+    /// it, behind it or past its end, leaves both heroes on the floor beside it, never inside it nor up on its top.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void Every_skill_of_every_hero_cast_at_a_low_wall_leaves_both_heroes_on_the_floor_beside_it(int heroId)
+    {
+        PlaceArena("StoneCourt");
+        var wall = LowWall();
+        var (south, north, mid) = (wall.min.z, wall.max.z, wall.center.x);
+        var aslant = Quaternion.Euler(0, 30, 0) * Vector3.forward;
+        var end = new Vector3(wall.max.x - 0.4f, 0, south - 0.5f);
+        Stand[] stands =
+        [
+            new("facing it, the enemy against it", new(mid, 0, south - 2.4f), 0f, new(mid, 0, south - 0.6f)),
+            new("facing it, the enemy behind it", new(mid, 0, south - 1.2f), 0f, new(mid, 0, north + 0.7f)),
+            new("back to it", new(mid, 0, south - 0.6f), 180f, new(mid, 0, south - 1.8f)),
+            new("aslant at its end", end - aslant * 2.4f, 30f, end - aslant * 0.6f),
+        ];
+        var floor = wall.min.y;
+        CastEverySkillFrom(
+            heroId,
+            stands,
+            (stand, skillId, who, p) =>
+                p.y > floor + StandingLift
+                    ? $"{stand}: skill {skillId} of {heroId} stood the {who} up at {p}, on the low wall"
+                : p.x > wall.min.x && p.x < wall.max.x && p.z > south && p.z < north
+                    ? $"{stand}: skill {skillId} of {heroId} carried the {who} to {p}, inside the low wall"
+                : null
+        );
+    }
+
+    /// <summary>Higher than any step a hero climbs on the floor, lower than any cover's top.</summary>
+    const float StandingLift = 0.35f;
+
+    /// <summary>The low wall north of Stone Court's medallion.</summary>
+    Bounds LowWall()
+    {
+        var colliders = m_map.transform.Find("Map/Colliders");
+        for (var i = 0; i < colliders.childCount; i++)
+            if (
+                colliders.GetChild(i) is { } child
+                && child.name.StartsWith("lowWall")
+                && child.GetComponent<BoxCollider>() is { } box
+                && box.bounds.center.z > 5f
+            )
+                return box.bounds;
+        throw new InvalidOperationException("Stone Court has no low wall north of its middle");
+    }
+
+    /// <summary>
     /// Casts every skill of the hero's kit from each stand at a knight there, and asks after every frame of the
     /// cast where the caster and the knight are: a message for a place that fails the test, null for one that passes.
     /// </summary>

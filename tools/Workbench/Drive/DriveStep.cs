@@ -57,6 +57,9 @@ public enum StepKind
     Drawn,
     Tag,
     Refusals,
+
+    /// <summary>Every copy whose plate stood in the picture had its body drawn under it.</summary>
+    Bodies,
     Damage,
     File,
     RealTime,

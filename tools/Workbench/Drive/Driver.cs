@@ -250,6 +250,9 @@ public sealed partial class Driver(
             case StepKind.Refusals:
                 ExpectRefusals(step.count, step.text);
                 break;
+            case StepKind.Bodies:
+                ExpectBodies(step.count);
+                break;
             case StepKind.Player:
                 OtherPlayers.Make(game.dataPath, step.target.value, step.count);
                 log.WriteLine($"  {step.target.value} signed up at team level {step.count}");
@@ -726,6 +729,22 @@ public sealed partial class Driver(
             );
     }
 
+    /// <summary>
+    /// `bodies [RESPAWNS]`: no copy of another player stood as a name plate without its body since this client
+    /// started, and at least that many of the copies' respawns were watched.
+    /// </summary>
+    void ExpectBodies(int respawns)
+    {
+        log.WriteLine(
+            $"  copies' respawns watched: {m_bodies.Respawns}, plates without a body: {m_bodies.Faults.Count}"
+        );
+        if (m_bodies.Faults.Count > 0)
+            throw new DriveFailure("a copy's plate stood without its body: " + string.Join("; ", m_bodies.Faults));
+        if (m_bodies.Respawns < respawns)
+            throw new DriveFailure($"this client watched {m_bodies.Respawns} respawns of copies, not {respawns}");
+    }
+
+    readonly CopyBodies m_bodies = new();
     readonly ModeRows m_modes = new();
     readonly LiveFigures m_live = new();
     (int delayMs, float lossPercent, int seed) m_lag;
@@ -1078,6 +1097,7 @@ public sealed partial class Driver(
         ThrowOnLoggedError();
         m_clients.ThrowOnFailure();
         m_copies.Follow();
+        m_bodies.Look(counted);
         if (m_lag != default || m_lagged != null)
             ApplyLag();
         m_modes.Apply();

@@ -529,6 +529,9 @@ public static class StepParser
                     count = Count(words[2], file, line),
                     seconds = words.Count == 4 ? Seconds(words[3], file, line) : null,
                 };
+            case "bodies":
+                Expect(words, 1, 2, file, line);
+                return at with { kind = StepKind.Bodies, count = words.Count == 2 ? Count(words[1], file, line) : 0 };
             case "refusals":
                 Expect(words, 2, 3, file, line);
                 return at with
