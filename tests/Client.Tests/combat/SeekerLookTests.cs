@@ -121,6 +121,33 @@ public sealed class SeekerLookTests : CopyTest
         Assert.Equal(Brask, copy.actor.CharacterInfo.nID);
     }
 
+    /// <summary>
+    /// The result stage shows each player's hero as he had it in play: the tagger at the end stands there as his own
+    /// hero, on his game and on every other, not as the ghost the shroud made of him.
+    /// </summary>
+    [Fact]
+    public void The_last_tagger_stands_on_the_result_stage_as_his_own_hero()
+    {
+        var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
+        Objects.SetMyPlayer(me);
+        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
+        mode.OnGameInit();
+        mode.SetMyPlayerState(CSPlayerState.Tagger, false, 0);
+        var (copy, view, owner, _) = BoundCopy(m_client);
+        TellGained(copy, view, owner, XGameModeHideAndSeek.DefaultTaggerBuff);
+        AssertSeeker(me, "made the tagger");
+        AssertSeeker(copy, "told of the shroud");
+
+        foreach (var (who, hero) in new[] { (me, Knight), (copy, Brask) })
+        {
+            var player = new XPlayer { charId = hero, charSkinId = 7 };
+            var heroSkin = who.actor.SkinInfo?.nID ?? 0;
+            Assert.Equal((hero, heroSkin), XUIGameResultCharacterCamera.StagedHero(player, who));
+        }
+        var gone = new XPlayer { charId = Brask, charSkinId = 7 };
+        Assert.Equal((Brask, 7), XUIGameResultCharacterCamera.StagedHero(gone, null));
+    }
+
     [Fact]
     public void A_hide_and_seek_match_loads_the_seekers_body_before_anyone_is_tagged()
     {
