@@ -122,6 +122,36 @@ public sealed class SeekerLookTests : CopyTest
     }
 
     /// <summary>
+    /// A game that comes into the match late, or back after a drop, learns the tagger's buffs from one snapshot: his
+    /// copy there must carry the awake catching area too, or nobody on that game could ever be caught by touch.
+    /// </summary>
+    [Fact]
+    public void A_copy_that_learns_of_the_shroud_from_a_snapshot_carries_the_catching_area()
+    {
+        XGameData.GameModeInfo = XGlobal.proto.gameMode[XGameModeType.HideAndSeek];
+        new XGameModeHideAndSeek(XGameModeType.HideAndSeek).OnGameInit();
+        var copy = Copy(Brask);
+        var area = copy.transform.Find(XModuleBuff.TaggerAreaName).gameObject;
+        Netdata_Buff Record(int id) =>
+            new()
+            {
+                buff_id = id,
+                user_id = -1,
+                stack_count = 1,
+            };
+
+        copy.buff.SyncBuff([
+            Record(XGameModeHideAndSeek.DefaultTaggerBuff),
+            Record(XHideAndSeekCollision.TaggerHoldBuff),
+        ]);
+        AssertSeeker(copy, "told of the shroud by a snapshot");
+        Assert.True(area.activeSelf, "the tagger's copy carries no catching area after a snapshot");
+
+        copy.buff.SyncBuff([]);
+        Assert.False(area.activeSelf, "a hider's copy kept the catching area after a snapshot without the shroud");
+    }
+
+    /// <summary>
     /// The result stage shows each player's hero as he had it in play: the tagger at the end stands there as his own
     /// hero, on his game and on every other, not as the ghost the shroud made of him.
     /// </summary>
