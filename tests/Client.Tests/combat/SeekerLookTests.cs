@@ -38,13 +38,20 @@ public sealed class SeekerLookTests : CopyTest
             $"{when}: {Look(me)}; wanted the seeker {SeekerId} drawn and playing, tag shut"
         );
 
-    [Fact]
-    public void The_tagger_becomes_the_seeker_held_at_first_and_the_hero_again_as_a_hider()
+    /// <summary>The knight as this game's own player, in a hide-and-seek match that has picked its tagger buff.</summary>
+    static (XModuleEntity Me, XGameModeHideAndSeek Mode) KnightInHideAndSeek()
     {
         var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
         Objects.SetMyPlayer(me);
         var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
         mode.OnGameInit();
+        return (me, mode);
+    }
+
+    [Fact]
+    public void The_tagger_becomes_the_seeker_held_at_first_and_the_hero_again_as_a_hider()
+    {
+        var (me, mode) = KnightInHideAndSeek();
         Assert.Equal(XGameModeHideAndSeek.DefaultTaggerBuff, XGameData.HideAndSeekModeTaggerID);
         var heroModel = ModelOf(me);
 
@@ -89,10 +96,7 @@ public sealed class SeekerLookTests : CopyTest
     public void The_taggers_catching_area_wakes_after_his_hold_and_sleeps_when_he_is_a_hider_again()
     {
         XGameData.GameModeInfo = XGlobal.proto.gameMode[XGameModeType.HideAndSeek];
-        var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
-        Objects.SetMyPlayer(me);
-        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
-        mode.OnGameInit();
+        var (me, mode) = KnightInHideAndSeek();
         var area = me.transform.Find(XModuleBuff.TaggerAreaName);
         Assert.NotNull(area);
         var sphere = area.GetComponent<SphereCollider>();
@@ -158,10 +162,7 @@ public sealed class SeekerLookTests : CopyTest
     [Fact]
     public void The_last_tagger_stands_on_the_result_stage_as_his_own_hero()
     {
-        var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
-        Objects.SetMyPlayer(me);
-        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
-        mode.OnGameInit();
+        var (me, mode) = KnightInHideAndSeek();
         mode.SetMyPlayerState(CSPlayerState.Tagger, false, 0);
         var (copy, view, owner, _) = BoundCopy(m_client);
         TellGained(copy, view, owner, XGameModeHideAndSeek.DefaultTaggerBuff);
