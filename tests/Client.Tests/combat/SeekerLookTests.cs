@@ -38,13 +38,20 @@ public sealed class SeekerLookTests : CopyTest
             $"{when}: {Look(me)}; wanted the seeker {SeekerId} drawn and playing, tag shut"
         );
 
-    [Fact]
-    public void The_tagger_becomes_the_seeker_held_at_first_and_the_hero_again_as_a_hider()
+    /// <summary>The knight as this game's own player, in a hide-and-seek match that has picked its tagger buff.</summary>
+    static (XModuleEntity Me, XGameModeHideAndSeek Mode) KnightInHideAndSeek()
     {
         var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
         Objects.SetMyPlayer(me);
         var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
         mode.OnGameInit();
+        return (me, mode);
+    }
+
+    [Fact]
+    public void The_tagger_becomes_the_seeker_held_at_first_and_the_hero_again_as_a_hider()
+    {
+        var (me, mode) = KnightInHideAndSeek();
         Assert.Equal(XGameModeHideAndSeek.DefaultTaggerBuff, XGameData.HideAndSeekModeTaggerID);
         var heroModel = ModelOf(me);
 
@@ -89,10 +96,7 @@ public sealed class SeekerLookTests : CopyTest
     public void The_taggers_catching_area_wakes_after_his_hold_and_sleeps_when_he_is_a_hider_again()
     {
         XGameData.GameModeInfo = XGlobal.proto.gameMode[XGameModeType.HideAndSeek];
-        var me = Hero(Knight, XTeamEnum.NA, Vector3.zero);
-        Objects.SetMyPlayer(me);
-        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
-        mode.OnGameInit();
+        var (me, mode) = KnightInHideAndSeek();
         var area = me.transform.Find(XModuleBuff.TaggerAreaName);
         Assert.NotNull(area);
         var sphere = area.GetComponent<SphereCollider>();
@@ -119,6 +123,60 @@ public sealed class SeekerLookTests : CopyTest
         view.View.Fallback("_LostBuff", [XGameModeHideAndSeek.DefaultTaggerBuff], new RpcInfo(owner, Stamp + 12));
         Assert.Equal(own, ModelOf(copy));
         Assert.Equal(Brask, copy.actor.CharacterInfo.nID);
+    }
+
+    /// <summary>
+    /// A game that comes into the match late, or back after a drop, learns the tagger's buffs from one snapshot: his
+    /// copy there must carry the awake catching area too, or nobody on that game could ever be caught by touch.
+    /// </summary>
+    [Fact]
+    public void A_copy_that_learns_of_the_shroud_from_a_snapshot_carries_the_catching_area()
+    {
+        XGameData.GameModeInfo = XGlobal.proto.gameMode[XGameModeType.HideAndSeek];
+        new XGameModeHideAndSeek(XGameModeType.HideAndSeek).OnGameInit();
+        var copy = Copy(Brask);
+        var area = copy.transform.Find(XModuleBuff.TaggerAreaName).gameObject;
+        Netdata_Buff Record(int id) =>
+            new()
+            {
+                buff_id = id,
+                user_id = -1,
+                stack_count = 1,
+            };
+
+        copy.buff.SyncBuff([
+            Record(XGameModeHideAndSeek.DefaultTaggerBuff),
+            Record(XHideAndSeekCollision.TaggerHoldBuff),
+        ]);
+        AssertSeeker(copy, "told of the shroud by a snapshot");
+        Assert.True(area.activeSelf, "the tagger's copy carries no catching area after a snapshot");
+
+        copy.buff.SyncBuff([]);
+        Assert.False(area.activeSelf, "a hider's copy kept the catching area after a snapshot without the shroud");
+    }
+
+    /// <summary>
+    /// The result stage shows each player's hero as he had it in play: the tagger at the end stands there as his own
+    /// hero, on his game and on every other, not as the ghost the shroud made of him.
+    /// </summary>
+    [Fact]
+    public void The_last_tagger_stands_on_the_result_stage_as_his_own_hero()
+    {
+        var (me, mode) = KnightInHideAndSeek();
+        mode.SetMyPlayerState(CSPlayerState.Tagger, false, 0);
+        var (copy, view, owner, _) = BoundCopy(m_client);
+        TellGained(copy, view, owner, XGameModeHideAndSeek.DefaultTaggerBuff);
+        AssertSeeker(me, "made the tagger");
+        AssertSeeker(copy, "told of the shroud");
+
+        foreach (var (who, hero) in new[] { (me, Knight), (copy, Brask) })
+        {
+            var player = new XPlayer { charId = hero, charSkinId = 7 };
+            var heroSkin = who.actor.SkinInfo?.nID ?? 0;
+            Assert.Equal((hero, heroSkin), XUIGameResultCharacterCamera.StagedHero(player, who));
+        }
+        var gone = new XPlayer { charId = Brask, charSkinId = 7 };
+        Assert.Equal((Brask, 7), XUIGameResultCharacterCamera.StagedHero(gone, null));
     }
 
     [Fact]

@@ -388,15 +388,18 @@ public partial class XModuleBuff : XModuleBase
     /// </summary>
     void ApplyTaggerArea(XBuff buff, bool gained)
     {
-        if (
-            me == null
-            || XGameData.GameModeType != XGameModeType.HideAndSeek
-            || buff.GetBuffInfo.m_nID != XGameData.HideAndSeekModeTaggerID
-        )
+        if (buff.GetBuffInfo.m_nID == XGameData.HideAndSeekModeTaggerID)
+            SetTaggerArea(gained);
+    }
+
+    /// <summary>In hide and seek only: wakes or puts to sleep the catching area of this actor.</summary>
+    void SetTaggerArea(bool awake)
+    {
+        if (me == null || XGameData.GameModeType != XGameModeType.HideAndSeek)
             return;
         var area = me.transform.Find(TaggerAreaName);
         if (area != null)
-            area.gameObject.SetActive(gained);
+            area.gameObject.SetActive(awake);
     }
 
     public void ReleaseBuffWithSync(XBuff buff)
@@ -646,6 +649,8 @@ public partial class XModuleBuff : XModuleBase
         }
         UpdateVisible();
         EnableGhost(m_bGhost);
+        // A snapshot fills the list without gaining its buffs one by one, so the tagger's area follows the list here.
+        SetTaggerArea(HasBuff(XGameData.HideAndSeekModeTaggerID));
         var shown = me.actor != null ? me.actor.CharacterInfo : null;
         GetChangeModel(out var character, out var skin);
         if (character != null && character != shown)

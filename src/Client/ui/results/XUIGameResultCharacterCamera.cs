@@ -201,9 +201,7 @@ public partial class XUIGameResultCharacterCamera : Behaviour
             var record = player.PlayerRecord;
             if (!record.escaped && !player.IsReady && player.charId == 0)
                 continue;
-            var entity = FindEntity(player, entities);
-            var hero = entity?.actor?.CharacterInfo?.nID ?? player.charId;
-            var skin = entity != null ? entity.actor?.SkinInfo?.nID ?? 0 : player.charSkinId;
+            var (hero, skin) = StagedHero(player, FindEntity(player, entities));
             var desc = Describe(hero, skin, player.petId);
             if (player.petId > 0)
                 m_xPetWinLoseResultList.Add(ResultOf(record.team));
@@ -211,6 +209,15 @@ public partial class XUIGameResultCharacterCamera : Behaviour
             m_xPlayerWinLoseResultList.Add(ResultOf(record.team));
         }
     }
+
+    /// <summary>
+    /// The hero and skin a player stands on the stage as: with his actor, the hero he had in play (the one tagged in),
+    /// never the body a buff made of him, such as Hide and Seek's ghost or a zombie; without it, his first hero.
+    /// </summary>
+    public static (int Hero, int Skin) StagedHero(XPlayer player, XModuleEntity entity) =>
+        entity != null
+            ? (entity.actor?.InfoMaster?.Current?.Info?.nID ?? player.charId, entity.actor?.SkinInfo?.nID ?? 0)
+            : (player.charId, player.charSkinId);
 
     /// <summary>
     /// The player's hero in the match: a networked one by the account its network object carries (its network name
