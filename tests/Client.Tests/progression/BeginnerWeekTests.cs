@@ -72,11 +72,12 @@ public class BeginnerWeekTests : EntryFixture
     /// "count name" form.
     /// </summary>
     [Fact]
-    public void Reward_counts_read_grouped_on_the_row_and_whole_in_the_popup()
+    public void Reward_counts_read_grouped_on_the_row_and_whole_in_the_popup_and_the_done_mark_stands_in_its_row()
     {
         XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
         var row = BeginnerWeek.Table.GetEventNewuserSevendaysByID(1);
         Assert.Equal(2000, row.ContentCount);
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.states[1] = new EventNewUserSevenDaysState(row.CompleteCount, true);
 
         var mission = XUIEventNewuserSevendaysItem.Create(row);
         var popup = Make<XWidget_EventNewuserSevendays_RewardInfoPopup>(
@@ -94,6 +95,15 @@ public class BeginnerWeekTests : EntryFixture
         Assert.True(
             count.xMax <= frame.xMax - edge && count.yMin >= frame.yMin + edge && count.xMin >= frame.xMin + edge,
             $"the count {count} crosses its frame's edge {frame}"
+        );
+
+        // A claimed row's done mark stands alone where its buttons stood, inside the row and not across its edge.
+        Assert.True(mission.objComplete.activeSelf);
+        var card = Drawn(mission.GetComponent<UISprite>());
+        var mark = Drawn(mission.objComplete.GetComponentInChildren<UILabel>());
+        Assert.True(
+            mark.yMax <= card.yMax - edge * 2 && mark.yMin >= card.yMin + edge * 2,
+            $"the done mark {mark} crosses its row's edge {card}"
         );
     }
 
