@@ -86,7 +86,9 @@ public class QuestListTests : EntryFixture
         Assert.Equal([25002], Rows(QuestGroup.events));
     }
 
-    /// <summary>A claimed all-clear quest's button says what a claimed row's mark says; the other tab's claim keeps its word.</summary>
+    /// <summary>
+    /// A claimed all-clear quest's button says what a claimed row's mark says; the other tab's claim keeps its word.
+    /// </summary>
     [Fact]
     public void A_claimed_all_clear_reads_as_the_claimed_rows_do()
     {

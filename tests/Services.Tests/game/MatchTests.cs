@@ -835,7 +835,7 @@ public class PracticeMatchRewardTests
         }
     }
 
-    /// <summary>The host reads a match's mode by the name the players' screens give it, not by its type's name.</summary>
+    /// <summary>The host reads a match's mode by the name the players' screens give it, not by its type's.</summary>
     [Theory]
     [InlineData(XGameModeType.Relaymatch, "Relay Match")]
     [InlineData(XGameModeType.Zombie2, "Zombie Escape")]

@@ -56,7 +56,7 @@ public class XUIAllClearQuestItem : Behaviour
         if (btnComplete == null)
             return;
         // One header serves the daily and weekly tabs: a quest not done yet gets the layout's own claim title back,
-        // the one the rows' claim buttons carry, after the other tab's claimed quest turned it into the rows' "Received".
+        // the one the rows' claim buttons carry, after the other tab's claimed quest turned it into "Received".
         var label = btnComplete.lblTitle;
         if (m_claimTitle == null && label != null)
         {
