@@ -146,6 +146,17 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
     public static string Quote(string? text) =>
         "\"" + new string((text ?? "").Select(c => char.IsControl(c) ? ' ' : c).ToArray()) + "\"";
 
+    /// <summary>
+    /// A mode as the player's screen names it ("Relay Match"), from the mode table; a mode the table lacks keeps its
+    /// type's name.
+    /// </summary>
+    public static string ModeName(CS.CSProtoInfoManagers? tables, CS.XGameModeType mode) =>
+        tables?.Get<CS.ProtoInfoManager_GameMode>(CS.ProtoInfoTypes.GameMode) is { } modes
+        && modes.TryGetValue(mode, out var row)
+        && !string.IsNullOrWhiteSpace(row.m_szName)
+            ? row.m_szName
+            : mode.ToString();
+
     private void Write(string text)
     {
         try

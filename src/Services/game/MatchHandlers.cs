@@ -126,7 +126,7 @@ public static class MatchHandlers
             (
                 context.UserId,
                 HostNote.Match,
-                $"match started: account {context.UserId} {HostLog.Quote(context.User.Name)}, {mode} {matchType}"
+                $"match started: account {context.UserId} {HostLog.Quote(context.User.Name)}, {HostLog.ModeName(context.Tables, mode)} {matchType}"
                     + (session.FriendlySession.IsFriendlyMatch ? ", friendly" : "")
             )
         );
@@ -281,7 +281,7 @@ public static class MatchHandlers
             (
                 context.UserId,
                 HostNote.Match,
-                $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
+                $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {HostLog.ModeName(context.Tables, session.Mode)} {session.MatchType}, "
                     + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
                     + (
                         friendly
@@ -355,7 +355,7 @@ public static class MatchHandlers
             refused ? CSWinlose.None
             : IsFreeForAll(match.Mode) ? CSWinlose.Lose
             : gone.Result;
-        return $"match finished: account {gone.Account} {HostLog.Quote(name)}, {match.Mode} {match.MatchType}, "
+        return $"match finished: account {gone.Account} {HostLog.Quote(name)}, {HostLog.ModeName(context.Tables, match.Mode)} {match.MatchType}, "
             + $"{Said(result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
             + (refused ? RefusedByRoom : "left before the end (his connection was lost), no rewards");
     }
@@ -928,7 +928,7 @@ public static class MatchHandlers
     /// <summary>The host's line for a match of this player that ended without a completion, and why.</summary>
     public static string ClosedLine(GameContext context, CS.GameSession session, string why) =>
         $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
-        + $"{session.Mode} {session.MatchType}: {why}";
+        + $"{HostLog.ModeName(context.Tables, session.Mode)} {session.MatchType}: {why}";
 
     private static JObject Pair(int before, int after) =>
         new()

@@ -291,7 +291,7 @@ public static class MissionHandlers
             (
                 context.UserId,
                 HostNote.Match,
-                $"match {what}: account {context.UserId} {HostLog.Quote(context.User.Name)}, {mode} {CS.MatchType.Normal}, "
+                $"match {what}: account {context.UserId} {HostLog.Quote(context.User.Name)}, {HostLog.ModeName(context.Tables, mode)} {CS.MatchType.Normal}, "
                     + $"stage {stage.index} {HostLog.Quote(stage.strMapName)}{rest}"
             )
         );
@@ -317,7 +317,7 @@ public static class MissionHandlers
             (
                 context.UserId,
                 HostNote.Match,
-                $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, {session.Mode} "
+                $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, {HostLog.ModeName(context.Tables, session.Mode)} "
                     + $"{session.MatchType}, stage {index} {HostLog.Quote(name)}: {why}"
             )
         );

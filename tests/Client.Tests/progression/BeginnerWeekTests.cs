@@ -31,14 +31,11 @@ public class BeginnerWeekTests : EntryFixture
         var ready = (XUIEventNewuserSevendaysItem)week.itemView.ToList()[0];
         Assert.True(ready.btnReward.activeSelf);
         Assert.False(ready.btnLink.activeSelf);
-        // The claimed row shows its done mark beside a go-to button that is greyed, since it leads nowhere.
+        // The claimed row shows its done mark alone: its go-to button leads nowhere any more.
         var claimed = (XUIEventNewuserSevendaysItem)week.itemView.ToList()[1];
         Assert.True(claimed.objComplete.activeSelf);
-        Assert.True(claimed.btnLink.activeSelf);
-        Assert.False(claimed.btnLink.GetComponent<UIButton>().isEnabled);
-        Assert.True(
-            ((XUIEventNewuserSevendaysItem)week.itemView.ToList()[0]).btnLink.GetComponent<UIButton>().isEnabled
-        );
+        Assert.False(claimed.btnLink.activeSelf);
+        Assert.False(claimed.btnReward.activeSelf);
         Assert.Equal("Collected", week.lblPointValue.text);
 
         var close = week.transform.Find("Window/btnCloseBeginnerWeek").GetComponent<UIButton>();
@@ -70,22 +67,26 @@ public class BeginnerWeekTests : EntryFixture
         Assert.Equal(1, closed);
     }
 
-    /// <summary>A mission's reward count and the reward popup's name write the count as plain digits.</summary>
+    /// <summary>
+    /// A mission's reward count is grouped as every other count of the lobby; the reward popup's name keeps its
+    /// "count name" form.
+    /// </summary>
     [Fact]
-    public void Reward_counts_read_in_plain_digits()
+    public void Reward_counts_read_grouped_on_the_row_and_whole_in_the_popup_and_the_done_mark_stands_in_its_row()
     {
         XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
         var row = BeginnerWeek.Table.GetEventNewuserSevendaysByID(1);
         Assert.Equal(2000, row.ContentCount);
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.states[1] = new EventNewUserSevenDaysState(row.CompleteCount, true);
 
         var mission = XUIEventNewuserSevendaysItem.Create(row);
         var popup = Make<XWidget_EventNewuserSevendays_RewardInfoPopup>(
             "Prefab/UI/Lobby/EventNewuserSevendays/EventNewuserSevendays_RewardInfoPopup"
         );
         popup.Build(row);
-        Assert.Equal(("2000", "2000 " + row.strRewardName), (mission.lblRewardCount.text, popup.lblName.text));
+        Assert.Equal(("2,000", "2000 " + row.strRewardName), (mission.lblRewardCount.text, popup.lblName.text));
 
-        // Four digits with their outline stay in the reward frame's corner, inside its edge band.
+        // Four digits and their separator with their outline stay in the reward frame's corner, inside its edge band.
         mission.transform.SetParent(root.transform, false);
         Frames(2);
         var frame = Drawn(ScreenAreas.Find(mission.gameObject, "Reward"));
@@ -94,6 +95,15 @@ public class BeginnerWeekTests : EntryFixture
         Assert.True(
             count.xMax <= frame.xMax - edge && count.yMin >= frame.yMin + edge && count.xMin >= frame.xMin + edge,
             $"the count {count} crosses its frame's edge {frame}"
+        );
+
+        // A claimed row's done mark stands alone where its buttons stood, inside the row and not across its edge.
+        Assert.True(mission.objComplete.activeSelf);
+        var card = Drawn(mission.GetComponent<UISprite>());
+        var mark = Drawn(mission.objComplete.GetComponentInChildren<UILabel>());
+        Assert.True(
+            mark.yMax <= card.yMax - edge * 2 && mark.yMin >= card.yMin + edge * 2,
+            $"the done mark {mark} crosses its row's edge {card}"
         );
     }
 

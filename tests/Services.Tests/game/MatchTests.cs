@@ -509,7 +509,7 @@ public class MatchTests
             var line = log.ToString().Split('\n').Last(l => l.Contains("match finished: account"));
             Assert.Equal(
                 (place, true),
-                ((int)reply["result"]!["complete_game"]!["rank"]!, line.Contains($"DeathMatch Custom, {said},"))
+                ((int)reply["result"]!["complete_game"]!["rank"]!, line.Contains($"Death Match Custom, {said},"))
             );
         }
     }
@@ -843,6 +843,36 @@ public class PracticeMatchRewardTests
         }
     }
 
+    /// <summary>The host reads a match's mode by the name the players' screens give it, not by its type's.</summary>
+    [Theory]
+    [InlineData(XGameModeType.Relaymatch, "Relay Match")]
+    [InlineData(XGameModeType.Zombie2, "Zombie Escape")]
+    [InlineData(XGameModeType.PoliceVsThief, "Police vs Thief")]
+    public async Task The_host_names_a_matchs_mode_as_the_screen_does(XGameModeType mode, string shown)
+    {
+        var log = new StringWriter();
+        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            HostOutput = log,
+        });
+        var sid = await game.NewPlayerAsync("ria");
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/start_game",
+                ("sid", sid),
+                ("matchtype", ((int)CS.MatchType.Normal).ToString()),
+                ("gamemode", ((int)mode).ToString()),
+                ("game_id", CSUrlCodec.Encode("room-1")),
+                ("friendly_match", "False"),
+                ("char_party_id", "0")
+            )
+        );
+        var line = Assert.Single(log.ToString().Split('\n'), l => l.Contains("match started: account"));
+        Assert.EndsWith($"\"ria\", {shown} Normal", line.TrimEnd());
+    }
+
     [Fact]
     public async Task A_death_match_against_bots_is_won_only_by_its_top_scorer_whatever_its_client_claims()
     {
@@ -898,7 +928,7 @@ public class PracticeMatchRewardTests
                 ("shared_top", shared.ToString())
             );
             var line = log.ToString().Split('\n').Last(l => l.Contains("match finished: account"));
-            Assert.Contains($"DeathMatch AI, {said},", line);
+            Assert.Contains($"Death Match AI, {said},", line);
         }
         var reply = await game.GetAsync(
             "api/game/get_record",

@@ -236,10 +236,10 @@ public class StageTests
         );
         Assert.EndsWith("Mission Normal, stage 500 \"Mission 1\", failed: no rewards", failed);
         var lost = await Run("api/game/enter_skytower", Enter(sid, 600), "api/game/complete_skytower", Floor("3"));
-        Assert.EndsWith("Solo Normal, stage 600 \"Sky Tower Floor 1\", lost: no rewards", lost);
+        Assert.EndsWith("Sky Tower Normal, stage 600 \"Sky Tower Floor 1\", lost: no rewards", lost);
         var won = await Run("api/game/enter_skytower", Enter(sid, 600), "api/game/complete_skytower", Floor("2"));
         Assert.Matches(
-            "Solo Normal, stage 600 \"Sky Tower Floor 1\", cleared: \\+[0-9]+ gold, \\+[0-9]+ experience \\(first clear: [0-9]+ gold\\)$",
+            "Sky Tower Normal, stage 600 \"Sky Tower Floor 1\", cleared: \\+[0-9]+ gold, \\+[0-9]+ experience \\(first clear: [0-9]+ gold\\)$",
             won
         );
     }
@@ -294,9 +294,9 @@ public class StageTests
         Assert.Equal(
             [
                 $"{name}, Mission Normal, stage 500 \"Mission 1\": left before the end (he left it), no rewards",
-                $"{name}, Solo Normal, stage 600 \"Sky Tower Floor 1\": no completion (his game closed the match), no rewards",
+                $"{name}, Sky Tower Normal, stage 600 \"Sky Tower Floor 1\": no completion (his game closed the match), no rewards",
                 $"{name}, Mission Normal, stage 500 \"Mission 1\": left before the end (never reported), no rewards",
-                $"{name}, Solo Normal, stage 600 \"Sky Tower Floor 1\": left before the end (never reported), no rewards",
+                $"{name}, Sky Tower Normal, stage 600 \"Sky Tower Floor 1\": left before the end (never reported), no rewards",
             ],
             ends
         );
@@ -306,8 +306,8 @@ public class StageTests
     // left open is over. It is ended for the host, offered no return and pays nothing if its report comes after all.
     [Theory]
     [InlineData("api/game/enter_mission", 500, "Mission Normal, stage 500 \"Mission 1\"")]
-    [InlineData("api/game/enter_skytower", 600, "Solo Normal, stage 600 \"Sky Tower Floor 1\"")]
-    [InlineData("api/game/enter_stage", 520, "Special Normal, stage 520")]
+    [InlineData("api/game/enter_skytower", 600, "Sky Tower Normal, stage 600 \"Sky Tower Floor 1\"")]
+    [InlineData("api/game/enter_stage", 520, "Special Stage Normal, stage 520")]
     public async Task A_sign_in_ends_the_stage_run_its_game_left_open(string enter, int stage, string run)
     {
         var log = new StringWriter();

@@ -1517,7 +1517,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
 
             var lines = log.ToString().Split('\n');
             var gone = Assert.Single(lines, l => l.Contains($"match finished: account {vega.Id} "));
-            Assert.Contains("\"Vega\", TeamDeathMatch Normal, lost, 0/1/0: left before the end", gone);
+            Assert.Contains("\"Vega\", Team Death Match Normal, lost, 0/1/0: left before the end", gone);
             // Rook and Nova have theirs at their own completions; nothing paid Vega.
             Assert.DoesNotContain(lines, l => l.Contains($"match finished: account {rook.Id} "));
             Assert.Empty(Reported(vega));
@@ -1602,7 +1602,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             For(3_300);
             Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 3, (0, all));
             Until(() => log.ToString().Contains("left before the end"));
-            Assert.Contains("\"Rook\", DeathMatch Normal, lost, 1/0/0: left before the end", log.ToString());
+            Assert.Contains("\"Rook\", Death Match Normal, lost, 1/0/0: left before the end", log.ToString());
         }
 
         [Fact]

@@ -56,7 +56,7 @@ public class XUIAllClearQuestItem : Behaviour
         if (btnComplete == null)
             return;
         // One header serves the daily and weekly tabs: a quest not done yet gets the layout's own claim title back,
-        // the one the rows' claim buttons carry, after the other tab's quest turned it into "Completed".
+        // the one the rows' claim buttons carry, after the other tab's claimed quest turned it into "Received".
         var label = btnComplete.lblTitle;
         if (m_claimTitle == null && label != null)
         {
@@ -65,7 +65,7 @@ public class XUIAllClearQuestItem : Behaviour
         }
         var done = QuestRowParts.IsDone(QuestItem);
         btnComplete.Build(
-            done ? QuestRowParts.Completed : m_claimTitle,
+            done ? QuestRowParts.Received : m_claimTitle,
             OnClick_Complete,
             !completable,
             OnClick_Disable
