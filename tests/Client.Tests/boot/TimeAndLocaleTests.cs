@@ -23,9 +23,12 @@ public class TimeAndLocaleTests : BootFixture
     public void A_recorded_time_before_the_epoch_gives_tick_zero()
     {
         var time = new XTime { ServerTime = clock.UtcNow.Ticks, ServerLocalTime = clock.UtcNow.AddHours(9).Ticks };
-        Assert.Equal(0L, time.ChangeServerUTCToClientLocalTime(DateTime.MinValue).Ticks);
         var recorded = clock.UtcNow.AddHours(-1);
         Assert.Equal(clock.Now.AddHours(-1), time.ChangeServerUTCToClientLocalTime(recorded));
+        // The earliest time falls before the epoch once the device's local clock stands behind the server's universal
+        // one: a server a day ahead of the device does that on every zone, east of universal time too.
+        time.ServerTime = clock.UtcNow.AddDays(1).Ticks;
+        Assert.Equal(0L, time.ChangeServerUTCToClientLocalTime(DateTime.MinValue).Ticks);
     }
 
     [Theory]

@@ -476,7 +476,7 @@ public class FriendTests
         {
             var found = (await OkAsync(game, "api/friend/search", ("sid", eve.Sid), ("username", name)))["list"]![0]!;
             Assert.Equal(online, (bool)found["login"]!);
-            Assert.Equal(seen.UtcDateTime, ((DateTime)found["last_logout_time"]!).ToUniversalTime());
+            Assert.Equal(seen.UtcDateTime, clock.Universal(found["last_logout_time"]!));
         }
     }
 
@@ -529,7 +529,7 @@ public class FriendTests
         {
             var found = (await OkAsync(game, "api/friend/search", ("sid", eve.Sid), ("username", name)))["list"]![0]!;
             Assert.True((bool)found["login"]!, name);
-            Assert.Equal(seen.UtcDateTime, ((DateTime)found["last_logout_time"]!).ToUniversalTime());
+            Assert.Equal(seen.UtcDateTime, clock.Universal(found["last_logout_time"]!));
         }
     }
 
@@ -571,10 +571,7 @@ public class FriendTests
                     0
                 ]!;
                 Assert.False((bool)found["login"]!, name);
-                Assert.Equal(
-                    (name, seen.UtcDateTime),
-                    (name, ((DateTime)found["last_logout_time"]!).ToUniversalTime())
-                );
+                Assert.Equal((name, seen.UtcDateTime), (name, clock.Universal(found["last_logout_time"]!)));
             }
         }
     }

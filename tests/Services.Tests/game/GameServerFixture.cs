@@ -22,6 +22,25 @@ public sealed class HandClock(DateTimeOffset start) : TimeProvider
             : TimeZoneInfo.CreateCustomTimeZone("host", LocalOffset, "host", "host");
 
     public void Pass(double seconds) => Now = Now.AddSeconds(seconds);
+
+    /// <summary>
+    /// A time the game server on this clock wrote, in universal time. One written without a zone is on this clock's
+    /// local time, never on the zone of the machine the test runs on.
+    /// </summary>
+    public DateTime Universal(JToken written)
+    {
+        var time = (DateTime)written;
+        return time.Kind == DateTimeKind.Unspecified
+            ? DateTime.SpecifyKind(time - LocalOffset, DateTimeKind.Utc)
+            : time.ToUniversalTime();
+    }
+
+    /// <summary>
+    /// A hand clock at noon UTC of the real date: seven hours after the daily reset at 05:00 and twelve from either
+    /// turn of the date, so a test that moves it on by minutes or a few hours crosses no day's boundary, whatever
+    /// hour it runs at.
+    /// </summary>
+    public static HandClock AtNoon() => new(new DateTimeOffset(DateTime.UtcNow.Date.AddHours(12), TimeSpan.Zero));
 }
 
 /// <summary>A game server on a free loopback port over a fresh data folder, and a client that speaks its wire form.</summary>
@@ -222,7 +241,7 @@ public sealed class GameServerFixture : IAsyncDisposable
         (string Path, Func<string, (string, string)[]> Query) end
     )
     {
-        var clock = new HandClock(DateTimeOffset.UtcNow) { LocalOffset = TimeSpan.FromHours(hoursBefore) };
+        var clock = new HandClock(HandClock.AtNoon().Now) { LocalOffset = TimeSpan.FromHours(hoursBefore) };
         await using var game = await StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("ria");
         Expect(0, await game.GetAsync(begin.Path, begin.Query(sid)));

@@ -763,7 +763,7 @@ public class PracticeMatchRewardTests
         var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
         var row = default(GameModeInstanceInfo);
         (int Exp, int Gold, int Crystal) after;
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         var log = new StringWriter();
         await using (
             var game = await GameServerFixture.StartAsync(
@@ -876,7 +876,7 @@ public class PracticeMatchRewardTests
     [Fact]
     public async Task A_death_match_against_bots_is_won_only_by_its_top_scorer_whatever_its_client_claims()
     {
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         var log = new StringWriter();
         await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
         {

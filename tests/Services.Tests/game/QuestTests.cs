@@ -238,7 +238,7 @@ public class QuestTests
         string words
     )
     {
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("qr");
         game.Server.Transact(game.LastUserId, c => c.User.Level = 2);

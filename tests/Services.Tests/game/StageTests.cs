@@ -76,7 +76,7 @@ public class StageTests
     public async Task A_mission_clear_is_bounded_to_three_stars_paid_once_and_keeps_the_best_grade()
     {
         // A stage is reported once its count-down can have run: the test's clock moves on after each entry.
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("ria");
         var gold = await game.GoldAsync(sid);
@@ -110,7 +110,7 @@ public class StageTests
     [Fact]
     public async Task A_stage_pays_only_from_its_own_entry_and_not_before_its_count_down_can_have_run()
     {
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("una");
         var gold = await game.GoldAsync(sid);
@@ -159,7 +159,7 @@ public class StageTests
     public async Task A_won_tower_floor_counts_as_cleared_and_a_lost_one_pays_nothing()
     {
         // A stage is reported once its count-down can have run: the test's clock moves on after each entry.
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("oda");
         (string, string)[] Floor(string won) => TowerFloor(sid, won);
@@ -187,7 +187,7 @@ public class StageTests
     public async Task The_host_log_tells_each_stage_run_its_result_and_what_it_paid()
     {
         var log = new StringWriter();
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         await using var game = await LoggedAsync(log, clock);
         var sid = await game.NewPlayerAsync("kai");
         var account = game.LastUserId;
@@ -311,7 +311,7 @@ public class StageTests
     public async Task A_sign_in_ends_the_stage_run_its_game_left_open(string enter, int stage, string run)
     {
         var log = new StringWriter();
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         await using var game = await LoggedAsync(log, clock);
         var sid = await game.NewPlayerAsync("kai");
         var account = game.LastUserId;
@@ -385,7 +385,7 @@ public class StageTests
     public async Task A_special_stage_pays_the_scores_share_of_its_haul_once_and_only_for_a_clear()
     {
         // A stage is reported once its count-down can have run: the test's clock moves on after each entry.
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("ode");
         game.Server.Transact(game.LastUserId, c => c.User.Level = 5);

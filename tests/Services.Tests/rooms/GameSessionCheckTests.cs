@@ -73,7 +73,7 @@ public class LiveSessionVouchTests
     [Fact]
     public async Task A_session_gone_quiet_is_vouched_for_no_more()
     {
-        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var clock = HandClock.AtNoon();
         var game = await GameServerFixture.StartAsync(clock: clock);
         var folder = game.Folder;
         string early,

@@ -248,10 +248,7 @@ public sealed class LinkPresenceTests
             await RequestsAsync(game, eve)
         );
         // Fin was last seen when his game let go, not at his last command twenty minutes before.
-        Assert.Equal(
-            signedOut.UtcDateTime,
-            ((DateTime)(await FoundAsync(game, eve, fin))["last_logout_time"]!).ToUniversalTime()
-        );
+        Assert.Equal(signedOut.UtcDateTime, clock.Universal((await FoundAsync(game, eve, fin))["last_logout_time"]!));
 
         // Hal signs in again: counted at once, before his game links.
         GameServerFixture.Expect(

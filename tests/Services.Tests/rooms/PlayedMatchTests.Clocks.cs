@@ -16,7 +16,7 @@ public abstract partial class PlayedMatchTests
         [Fact]
         public async Task A_match_begun_after_the_clock_was_set_back_past_the_servers_start_may_still_be_returned_to()
         {
-            var clock = new HandClock(DateTimeOffset.UtcNow);
+            var clock = HandClock.AtNoon();
             await StartAsync(clock);
             var sol = await PlayerAsync("Sol");
             var vega = await PlayerAsync("Vega");

@@ -1264,7 +1264,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [Fact]
         public async Task A_match_without_a_room_pays_once_and_not_before_a_match_of_its_mode_can_end()
         {
-            var clock = new HandClock(DateTimeOffset.UtcNow);
+            var clock = HandClock.AtNoon();
             await StartAsync(clock);
             var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
             var id = m_game.LastUserId;
@@ -1319,7 +1319,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         [Fact]
         public async Task A_match_without_a_room_pays_only_as_a_match_against_bots_of_a_mode_the_bots_play()
         {
-            var clock = new HandClock(DateTimeOffset.UtcNow);
+            var clock = HandClock.AtNoon();
             await StartAsync(clock);
             var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
             var id = m_game.LastUserId;

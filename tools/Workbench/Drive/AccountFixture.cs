@@ -30,14 +30,17 @@ static class AccountFixture
         }
         using var connection = Open(dataPath);
         using var command = connection.CreateCommand();
-        command.CommandText =
-            userId == null
-                ? "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = (SELECT MIN(user_id) FROM users)"
-                : "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = $user";
+        // The record counts as written now on the game server's clock: left at its last write, a value set for today
+        // would be started over as yesterday's once a clock step had crossed the date (a run that reaches "clock to
+        // 23:59:20" after that time lands on the next date).
+        const string set =
+            "UPDATE users SET doc = json_set(doc, $path, $value), counters_reset = $now WHERE user_id = ";
+        command.CommandText = set + (userId == null ? "(SELECT MIN(user_id) FROM users)" : "$user");
         command.Parameters.AddWithValue("$path", "$." + field);
         if (userId != null)
             command.Parameters.AddWithValue("$user", userId);
         command.Parameters.AddWithValue("$value", number);
+        command.Parameters.AddWithValue("$now", Services.DevelopmentClock.Load(dataPath).GetLocalNow().DateTime.Ticks);
         if (command.ExecuteNonQuery() != 1)
             throw new DriveFailure("there is no account yet: sign in first");
     }
