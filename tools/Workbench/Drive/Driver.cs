@@ -327,7 +327,9 @@ public sealed partial class Driver(
             case StepKind.WalkTo:
                 var walkWithin = step.seconds ?? DefaultWaitSeconds;
                 if (!new WalkSteering(step.text).Run(walkWithin, Frame))
-                    throw new DriveFailure($"did not reach the {step.text} within {walkWithin:0.##} s");
+                    throw new DriveFailure(
+                        $"did not reach the {step.text} within {walkWithin:0.##} s ({WalkSteering.Describe(step.text)})"
+                    );
                 log.WriteLine($"  stands at the {step.text}");
                 break;
             case StepKind.Mode:

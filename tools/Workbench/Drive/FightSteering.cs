@@ -96,6 +96,32 @@ public sealed class FightSteering(bool everyKey = false, bool tags = true)
         Ultimates[hero] = Ultimates.GetValueOrDefault(hero) + 1;
     }
 
+    /// <summary>
+    /// The nearest enemy worth a blow: a policeman leaves a thief in the jail alone, as a player does, for striking
+    /// him there only brings him back in the same cage while the free ones run.
+    /// </summary>
+    static Client.XModuleEntity? NearestEnemy(Client.XModuleEntity me)
+    {
+        var instances = Client.XGlobal.InstanceManager;
+        if (instances == null)
+            return null;
+        if (Client.XGameData.GameModeType != CS.XGameModeType.PoliceVsThief)
+            return instances.FindNearestEnemy(me, Sight);
+        var jailed = new HashSet<Client.XModuleEntity>();
+        foreach (var player in Client.XGlobal.PlayerManager?.GetXPlayerList() ?? [])
+        {
+            var record = player.PlayerRecord;
+            if (
+                record != null
+                && record.param1 == -1
+                && Client.XCasualModeLogic.PoliceVsThief.ModeHelper.ToRole(record.param2) == CS.PoliceVsThiefRole.Thief
+                && instances.FindPlayer(player.id) is { } body
+            )
+                jailed.Add(body);
+        }
+        return instances.FindNearestEnemy(me, Client.XInstanceType.Player, Sight, e => !jailed.Contains(e));
+    }
+
     void Steer()
     {
         if (m_attackDown)
@@ -104,7 +130,7 @@ public sealed class FightSteering(bool everyKey = false, bool tags = true)
             m_attackDown = false;
         }
         var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
-        var enemy = me == null ? null : Client.XGlobal.InstanceManager?.FindNearestEnemy(me, Sight);
+        var enemy = me == null ? null : NearestEnemy(me);
         var goal =
             enemy != null ? enemy.transform.position
             : me != null ? SearchPoint(me.transform.position)

@@ -20,6 +20,12 @@ public sealed class WalkSteering
     readonly float m_arrive;
     readonly KeyWalker m_walk = new();
 
+    /// <summary>Where the target last stood, so that a key the hero took on his way in counts as reached.</summary>
+    Vector3? m_last;
+
+    /// <summary>How near a target that went away must have been: the jail key is taken at its ring's edge.</summary>
+    const float TakenReach = 1.5f;
+
     public WalkSteering(string target)
     {
         m_target = target;
@@ -78,6 +84,19 @@ public sealed class WalkSteering
         }
     }
 
+    /// <summary>Where the hero and the target stand, for a walk that did not arrive.</summary>
+    public static string Describe(string target)
+    {
+        var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        if (me == null)
+            return "no hero of mine";
+        var at = me.transform.position;
+        var hero = $"the hero at ({at.x:0.#}, {at.z:0.#})";
+        return Where(target, at) is { } there
+            ? $"{hero}, the {target} at ({there.x:0.#}, {there.z:0.#})"
+            : $"{hero}, no {target} shown";
+    }
+
     static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
 
     bool Steer()
@@ -92,11 +111,16 @@ public sealed class WalkSteering
                 m_walk.Stop();
                 return true;
             }
+            m_last = target;
             m_walk.Track(distance);
             m_walk.Toward(gap);
             return false;
         }
         m_walk.Stop();
-        return false;
+        // The key goes the moment the hero touches it, before he stands on its middle.
+        return m_target == "jailkey"
+            && me != null
+            && m_last is { } last
+            && Flat(last - me.transform.position).magnitude <= TakenReach;
     }
 }
