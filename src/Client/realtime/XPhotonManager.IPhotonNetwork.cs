@@ -155,7 +155,12 @@ public partial class XPhotonManager
         void C_ReqCancelInteractionCapturePoint(int pointIndex);
         void M_CapturePointA_SyncGameModeData(Realtime.RealtimePlayer target);
         void SetMasterZombie(int actorNumber);
-        void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId);
+
+        /// <summary>
+        /// The master names the tagger. The one who held the role is credited with the catch, unless
+        /// <paramref name="creditTagger"/> is false: he fell, and nobody was caught.
+        /// </summary>
+        void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId, bool creditTagger = true);
         void RequestTaggerChooseToMasterClient(int itemId, bool isDieEvent);
         void M_ZombieTag_SyncGameModeData();
         void StartRound(int round);

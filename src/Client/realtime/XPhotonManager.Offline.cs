@@ -316,7 +316,7 @@ public partial class XPhotonManager
 
         public virtual void SetMasterZombie(int actorNumber) { }
 
-        public void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId) { }
+        public void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId, bool creditTagger = true) { }
 
         public void RequestTaggerChooseToMasterClient(int itemId, bool isDieEvent) { }
 

@@ -741,8 +741,8 @@ public partial class XPhotonManager
 
         public void SetMasterZombie(int actorNumber) => GetPhotonNetwork()?.SetMasterZombie(actorNumber);
 
-        public void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId) =>
-            GetPhotonNetwork()?.SetTagger(actorNumber, ignoreJudgementTime, itemId);
+        public void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId, bool creditTagger = true) =>
+            GetPhotonNetwork()?.SetTagger(actorNumber, ignoreJudgementTime, itemId, creditTagger);
 
         public void RequestTaggerChooseToMasterClient(int itemId, bool isDieEvent) =>
             GetPhotonNetwork()?.RequestTaggerChooseToMasterClient(GetMyPhotonID(), itemId, isDieEvent);

@@ -207,8 +207,12 @@ public partial class XPhotonNetwork
             zombie.SetMasterZombie(actorNumber);
     }
 
-    /// <summary>The master names the tagger; within the judgement lock a second choice is dropped.</summary>
-    public void SetTagger(int actorNumber, bool ignoreLock, int itemId)
+    /// <summary>
+    /// The master names the tagger; within the judgement lock a second choice is dropped. The kill event credits the
+    /// one who held the role with a catch, except when he fell: his own word of the fall reaches the master before
+    /// his word that he is out, so he still stands as the tagger here, and a fall would score as a catch.
+    /// </summary>
+    public void SetTagger(int actorNumber, bool ignoreLock, int itemId, bool creditTagger = true)
     {
         if (!IsMaster || Mode is not XGameModeHideAndSeek hide || hide.CurrentStateType != XGameModeStateType.Play)
             return;
@@ -218,7 +222,7 @@ public partial class XPhotonNetwork
         m_fHideAndSeekJudgmentElapsedTime = 0f;
         var killer = "";
         foreach (var player in XGlobal.PlayerManager?.Values ?? Enumerable.Empty<XPlayer>())
-            if (player.PlayerRecord.lastState == CSPlayerState.Tagger)
+            if (creditTagger && player.PlayerRecord.lastState == CSPlayerState.Tagger)
             {
                 killer = player.nickname;
                 break;

@@ -1,4 +1,5 @@
 using CS;
+using Engine;
 
 namespace Client.Tests.match;
 
@@ -7,10 +8,24 @@ public class HideAndSeekTests : MatchTest
     sealed class Room : TestNetwork, XPhotonManager.IPhotonNetwork
     {
         public readonly List<int> taggers = [];
+
+        /// <summary>The killer of each kill event raised: the one credited with a catch, or empty.</summary>
+        public readonly List<string> catchers = [];
+
+        /// <summary>For each naming, whether the one who held the role is credited with a catch.</summary>
+        public readonly List<bool> credited = [];
         public int aliveScores;
 
-        void XPhotonManager.IPhotonNetwork.SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId) =>
+        void XPhotonManager.IPhotonNetwork.SetTagger(
+            int actorNumber,
+            bool ignoreJudgementTime,
+            int itemId,
+            bool creditTagger
+        )
+        {
             taggers.Add(actorNumber);
+            credited.Add(creditTagger);
+        }
 
         public override void InGameRaiseEvent(
             InGameRaiseEventContent content,
@@ -20,6 +35,8 @@ public class HideAndSeekTests : MatchTest
         {
             if (content.ContentCode == (int)RaiseEventContentCode.StayAsHuman)
                 aliveScores++;
+            if (content.ContentCode == (int)RaiseEventContentCode.KillAndDie)
+                catchers.Add(content.DicParams[(int)InGameEventParamKey.Killer] as string);
         }
     }
 
@@ -95,10 +112,28 @@ public class HideAndSeekTests : MatchTest
         play.MakeTaggerHostOnStart(1, 0, true);
         Assert.Single(room.taggers);
         Assert.Contains(room.taggers[0], new[] { 2, 3 });
+        // He still stands as the tagger when his word of the fall comes, but caught nobody: no catch to his name.
+        Assert.False(room.credited[0], "the fallen tagger is credited with a catch");
 
         Record(3).lastState = CSPlayerState.TeamSpectator;
         play.MakeTaggerHostOnStart(1, 0, true);
         Assert.Single(room.taggers);
+    }
+
+    [Fact]
+    public void The_master_credits_the_tagger_with_a_catch_but_not_with_his_own_fall()
+    {
+        Start();
+        var mode = XGlobal.GameModeManager.GameMode;
+        mode.ResetTime();
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        Record(2).lastState = CSPlayerState.Tagger;
+        var hub = new GameObject("hub").AddComponent<XPhotonNetwork>();
+        hub.SetTagger(3, true, 0);
+        Record(2).lastState = CSPlayerState.Human;
+        Record(3).lastState = CSPlayerState.Tagger;
+        hub.SetTagger(2, true, 0, creditTagger: false);
+        Assert.Equal(["p2", ""], room.catchers);
     }
 
     [Fact]
@@ -107,6 +142,7 @@ public class HideAndSeekTests : MatchTest
         Start();
         Assert.True(play.CheckNonTagger());
         Assert.Single(room.taggers);
+        Assert.True(room.credited[0]);
         Record(room.taggers[0]).lastState = CSPlayerState.Tagger;
         Assert.True(play.CheckNonTagger());
         Assert.Single(room.taggers);

@@ -151,7 +151,7 @@ public class XHideAndSeekState_Play : XPVPGameModeState_Play
             return;
         int picked = SelectRandomPlayer(ignoreChoosePhotonID);
         if (picked != 0)
-            SetTaggerHost(picked, itemID);
+            SetTaggerHost(picked, itemID, !isDieEvent);
     }
 
     int CountInState(CSPlayerState state)
@@ -163,9 +163,10 @@ public class XHideAndSeekState_Play : XPVPGameModeState_Play
         return count;
     }
 
-    public void SetTaggerHost(int nRandPhotonID, int itemID)
+    /// <summary>Names the tagger; a tagger who fell hands the role on without a catch to his name.</summary>
+    public void SetTaggerHost(int nRandPhotonID, int itemID, bool creditTagger = true)
     {
-        Network?.SetTagger(nRandPhotonID, true, itemID);
+        Network?.SetTagger(nRandPhotonID, true, itemID, creditTagger);
         Network?.SetTeam(nRandPhotonID, (int)XTeamEnum.NA);
         if (Roster?.FindFromPhotonID(nRandPhotonID) != null)
             Roster.UpdatePlayerTeam();
