@@ -31,11 +31,13 @@ public class BeginnerWeekTests : EntryFixture
         var ready = (XUIEventNewuserSevendaysItem)week.itemView.ToList()[0];
         Assert.True(ready.btnReward.activeSelf);
         Assert.False(ready.btnLink.activeSelf);
-        // The claimed row shows its done mark alone: its go-to button leads nowhere any more.
+        // The claimed row shows its done mark beside a go-to button that is greyed, since it leads nowhere.
         var claimed = (XUIEventNewuserSevendaysItem)week.itemView.ToList()[1];
         Assert.True(claimed.objComplete.activeSelf);
-        Assert.False(claimed.btnLink.activeSelf);
+        Assert.True(claimed.btnLink.activeSelf);
+        Assert.False(claimed.btnLink.GetComponent<UIButton>().isEnabled);
         Assert.False(claimed.btnReward.activeSelf);
+        Assert.True(ready.btnReward.GetComponent<UIButton>().isEnabled);
         Assert.Equal("Collected", week.lblPointValue.text);
 
         var close = week.transform.Find("Window/btnCloseBeginnerWeek").GetComponent<UIButton>();
@@ -68,11 +70,11 @@ public class BeginnerWeekTests : EntryFixture
     }
 
     /// <summary>
-    /// A mission's reward count is grouped as every other count of the lobby; the reward popup's name keeps its
-    /// "count name" form.
+    /// A mission's reward count and the reward popup's name write the count as plain digits; a claimed row's done
+    /// mark stands inside its row, clear of the greyed go-to button.
     /// </summary>
     [Fact]
-    public void Reward_counts_read_grouped_on_the_row_and_whole_in_the_popup_and_the_done_mark_stands_in_its_row()
+    public void Reward_counts_read_in_plain_digits_and_the_done_mark_stands_in_its_row()
     {
         XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
         var row = BeginnerWeek.Table.GetEventNewuserSevendaysByID(1);
@@ -84,9 +86,9 @@ public class BeginnerWeekTests : EntryFixture
             "Prefab/UI/Lobby/EventNewuserSevendays/EventNewuserSevendays_RewardInfoPopup"
         );
         popup.Build(row);
-        Assert.Equal(("2,000", "2000 " + row.strRewardName), (mission.lblRewardCount.text, popup.lblName.text));
+        Assert.Equal(("2000", "2000 " + row.strRewardName), (mission.lblRewardCount.text, popup.lblName.text));
 
-        // Four digits and their separator with their outline stay in the reward frame's corner, inside its edge band.
+        // Four digits with their outline stay in the reward frame's corner, inside its edge band.
         mission.transform.SetParent(root.transform, false);
         Frames(2);
         var frame = Drawn(ScreenAreas.Find(mission.gameObject, "Reward"));
@@ -97,7 +99,7 @@ public class BeginnerWeekTests : EntryFixture
             $"the count {count} crosses its frame's edge {frame}"
         );
 
-        // A claimed row's done mark stands alone where its buttons stood, inside the row and not across its edge.
+        // A claimed row's done mark stands inside the row, not across its edge nor over the go-to button beside it.
         Assert.True(mission.objComplete.activeSelf);
         var card = Drawn(mission.GetComponent<UISprite>());
         var mark = Drawn(mission.objComplete.GetComponentInChildren<UILabel>());
@@ -105,6 +107,8 @@ public class BeginnerWeekTests : EntryFixture
             mark.yMax <= card.yMax - edge * 2 && mark.yMin >= card.yMin + edge * 2,
             $"the done mark {mark} crosses its row's edge {card}"
         );
+        var go = Drawn(mission.btnLink.GetComponent<UISprite>());
+        Assert.False(mark.Overlaps(go), $"the done mark {mark} lies over the go-to button {go}");
     }
 
     static Rect Drawn(UIWidget widget) =>

@@ -86,31 +86,24 @@ public class QuestListTests : EntryFixture
         Assert.Equal([25002], Rows(QuestGroup.events));
     }
 
-    /// <summary>
-    /// A claimed all-clear quest's button says what a claimed row's mark says; the other tab's claim keeps its word.
-    /// </summary>
+    /// <summary>A claimed all-clear quest's button reads "Completed"; the other tab's unclaimed one gets its claim word back.</summary>
     [Fact]
-    public void A_claimed_all_clear_reads_as_the_claimed_rows_do()
+    public void A_claimed_all_clear_reads_completed_and_the_other_tab_keeps_its_claim()
     {
         Me.Level = 30;
-        Me.DailyStats.Increase(QuestLogic.QUEST_DONE_PREFIX + 21001, 1);
         Me.DailyStats.Increase(QuestLogic.QUEST_DONE_PREFIX + XWidget_Quest.DailyAllClearId, 1);
         var panel = Make<XPanel_QuestAndAchievement>("Prefab/UI/Lobby/pnlQuestAndAchievement");
         panel.Show(true);
         panel.ShowQuest();
         var quests = panel.GetComponentInChildren<XWidget_Quest>();
-        quests.ShowDayGroupList();
         var header = quests.allClearItem.GetComponent<XUIAllClearQuestItem>();
 
-        var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/QuestItem")!).GetComponent<XUIQuestItem>();
-        row.Build(XGlobal.proto.Quest[21001], null);
-        Assert.True(row.btnReceived.activeSelf);
-        var mark = row.btnReceived.GetComponentInChildren<UILabel>().text;
-        Assert.Equal(mark, header.btnComplete.lblTitle.text);
-
+        quests.ShowDayGroupList();
+        Assert.Equal("Completed", header.btnComplete.lblTitle.text);
         quests.ShowWeekGroupList();
         Assert.Equal("Claim", header.btnComplete.lblTitle.text);
-        EngineObject.DestroyImmediate(row.gameObject);
+        quests.ShowDayGroupList();
+        Assert.Equal("Completed", header.btnComplete.lblTitle.text);
     }
 
     [Fact]

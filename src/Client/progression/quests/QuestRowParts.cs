@@ -6,7 +6,6 @@ namespace Client;
 public static class QuestRowParts
 {
     public const string CompletedKey = "Glossary/Completed";
-    public const string ReceivedKey = "Glossary/Received";
     public const string ProgressFormat = "{0}/{1}";
     public const string ChainFormat = "({0}/{1})";
 
@@ -37,9 +36,6 @@ public static class QuestRowParts
         string.Format(ProgressFormat, Count(progress), Count(total));
 
     public static string Completed => LocalizeHelper.Get(CompletedKey);
-
-    /// <summary>What a claimed quest's control says, the same word as the rows' received mark.</summary>
-    public static string Received => LocalizeHelper.Get(ReceivedKey);
 
     /// <summary>A total of 0 reads as done, so a row without a target never shows an empty bar beside "0/0".</summary>
     public static float Ratio(int progress, int total) => total <= 0 ? 1f : Math.Min(1f, (float)progress / total);

@@ -65,7 +65,7 @@ public class XUIAllClearQuestItem : Behaviour
         }
         var done = QuestRowParts.IsDone(QuestItem);
         btnComplete.Build(
-            done ? QuestRowParts.Received : m_claimTitle,
+            done ? QuestRowParts.Completed : m_claimTitle,
             OnClick_Complete,
             !completable,
             OnClick_Disable

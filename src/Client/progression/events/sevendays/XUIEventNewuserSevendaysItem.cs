@@ -72,8 +72,8 @@ public class XUIEventNewuserSevendaysItem : UIBase
             return;
         var row = m_eventNewuserSevendaysItem;
         XContentPictures.Show(sprIRewardIcon, XIconPathExtention.GetIconSpritePath(row.ContentType, row.ContentId));
-        lblRewardCount.text = XUIHelper.GetCountString(row.ContentCount);
-        lblRookiePoint.text = XUIHelper.GetCountString(row.RookiePoint);
+        lblRewardCount.text = row.ContentCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lblRookiePoint.text = row.RookiePoint.ToString(System.Globalization.CultureInfo.InvariantCulture);
         QuestRowParts.SetText(lblRookiePointToolTip, LocalizeHelper.Get("Glossary/QXD_SEVENDAYS_EVENT_ROOKIE_POINT"));
         HideTip(tweenRookiePointToolTip);
     }
@@ -87,9 +87,10 @@ public class XUIEventNewuserSevendaysItem : UIBase
         isComplete = state is { IsReceive: true };
         var ready = !isComplete && count >= row.CompleteCount;
         objComplete?.SetActive(isComplete);
-        // The go-to button leads to the mission only while it is still to be done; a claimed row shows its done mark
-        // alone.
-        btnLink?.SetActive(!ready && !isComplete);
+        btnLink?.SetActive(!ready);
+        // A claimed row keeps its go-to button, which leads nowhere any more: it shows greyed beside the done mark.
+        if (btnLink != null && btnLink.GetComponent<UIButton>() is { } link)
+            link.isEnabled = !isComplete;
         btnReward?.SetActive(ready);
     }
 
