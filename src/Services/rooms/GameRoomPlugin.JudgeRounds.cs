@@ -129,7 +129,12 @@ public sealed partial class GameRoomPlugin
                 KeepPick(NameOf(sender), pick);
                 break;
             case "_SetTagger" when isMaster && args.Length >= 1 && Int(args[0]) is { } tagger:
-                WitnessTagger(room, tagger, args.Length >= 2 ? Int(args[1]) ?? 0 : 0);
+                var taggerItem = args.Length >= 2 ? Int(args[1]) ?? 0 : 0;
+                // A master caught by the tagger tells it to himself, the master, and that word never leaves his game:
+                // his naming of himself is his own word that he was caught, as a hider's is.
+                if (tagger == sender.ActorNumber && taggerItem == 0)
+                    WitnessCaught(sender);
+                WitnessTagger(room, tagger, taggerItem);
                 break;
             case "_RequestTaggerChooseToMasterClient":
                 WitnessTaggerAsk(sender, args);

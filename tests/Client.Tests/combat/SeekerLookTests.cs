@@ -114,6 +114,51 @@ public sealed class SeekerLookTests : CopyTest
         Assert.False(area.gameObject.activeSelf, "the hider kept the tagger's area");
     }
 
+    /// <summary>Notes when a catching area touched the hero it is put on, as his collision module hears it.</summary>
+    sealed class CatchEars : Behaviour
+    {
+        public readonly List<float> Heard = [];
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (other.CompareTag(XObjectTag.HideAndSeek_Tagger))
+                Heard.Add(Time.time);
+        }
+    }
+
+    /// <summary>
+    /// A hider standing beside the player just named the tagger is not caught by his copy while the seeker's count
+    /// holds him, not even in the step his area wakes; once the hold has run out the touch catches.
+    /// </summary>
+    [Fact]
+    public void A_copys_catching_area_catches_a_hider_beside_him_only_after_his_hold()
+    {
+        var (me, _) = KnightInHideAndSeek();
+        XGameData.GameModeInfo = XGlobal.proto.gameMode[XGameModeType.HideAndSeek];
+        var ears = me.gameObject.AddComponent<CatchEars>();
+        var (copy, view, owner, _) = BoundCopy(m_client);
+        copy.transform.position = new Vector3(0.6f, 0f, 0f);
+        void Stand(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                me.transform.position = Vector3.zero;
+                Frames(1, 1.0 / 60);
+            }
+        }
+
+        Stand(10);
+        var told = Time.time;
+        TellGained(copy, view, owner, XGameModeHideAndSeek.DefaultTaggerBuff);
+        var hold = copy.transform.Find(XModuleBuff.TaggerAreaName).GetComponent<XHideAndSeekCollision>().m_targetTime;
+        Stand(60);
+        if (ears.Heard.Count > 0)
+            Assert.Fail($"caught {ears.Heard[0] - told:F2} s after the naming, in a {hold:F2} s hold");
+        Stand((int)(hold * 60) + 30);
+        Assert.True(ears.Heard.Count > 0, "the hider beside the tagger not caught once the hold ran out");
+        Assert.InRange(ears.Heard[0] - told, hold, hold + 0.2f);
+    }
+
     [Fact]
     public void Every_copy_draws_the_seeker_and_his_own_hero_when_he_passes_it_on()
     {

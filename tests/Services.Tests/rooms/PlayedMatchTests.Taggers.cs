@@ -364,6 +364,37 @@ public abstract partial class PlayedMatchTests
             Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
             LeaveAll(all);
 
+            // Honest: the master himself caught by Nova tells it to his own game alone and names himself; he takes the
+            // role and keeps his side, so once he falls the next one named takes the role and leaves his.
+            await Play("seek-master-caught");
+            TakesTheRole(rook, nova);
+            Told(rook, CSPlayerState.Tagger);
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(nova, CSPlayerState.Human);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Dies(rook, vega);
+            Told(rook, CSPlayerState.TeamSpectator);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            before = ResultsNow(all);
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Hostile: having named himself caught, the master names Wren, whom nobody caught, while he stands.
+            await Play("seek-master-caught-then-names");
+            TakesTheRole(rook, nova);
+            Told(rook, CSPlayerState.Tagger);
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(nova, CSPlayerState.Human);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Tagger(rook, wren);
+            Told(wren, CSPlayerState.Tagger);
+            untouched = ResultsNow(all);
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+            NothingPaidSince(untouched);
+            LeaveAll(all);
+
             // Honest: the ten-second check crosses Nova's take and names Wren, whose own take comes back late, just before
             // the 2.5 s check after her naming finds no tagger yet on the master's roster and names Vega.
             await Play("seek-recheck-late");

@@ -398,8 +398,18 @@ public partial class XModuleBuff : XModuleBase
         if (me == null || XGameData.GameModeType != XGameModeType.HideAndSeek)
             return;
         var area = me.transform.Find(TaggerAreaName);
-        if (area != null)
-            area.gameObject.SetActive(awake);
+        if (area == null)
+            return;
+        // The hold switches the sphere on once it has run out; shut before waking, it catches nobody in the very
+        // step the area wakes, as a hider who stands beside the tagger just named would be caught there.
+        if (
+            awake
+            && !area.gameObject.activeSelf
+            && area.GetComponent<XHideAndSeekCollision>() != null
+            && area.GetComponent<SphereCollider>() is { } sphere
+        )
+            sphere.enabled = false;
+        area.gameObject.SetActive(awake);
     }
 
     public void ReleaseBuffWithSync(XBuff buff)

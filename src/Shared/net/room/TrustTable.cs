@@ -240,7 +240,8 @@ public static class TrustTable
         ["_SetTagger"] = Master(
             "the tagger",
             "the room takes a hider named only when the mode names one: at the start of play, once the tagger died "
-                + "or left, for the loot of an item the master put out, for a hider who told he was caught, or while "
+                + "or left, for the loot of an item the master put out, for a hider who told he was caught (the master "
+                + "caught names himself), or while "
                 + "word that the last one named took the role may not yet have reached the master"
         ),
         ["_RequestTaggerChooseToMasterClient"] = Self(
