@@ -1022,8 +1022,53 @@ public class OverheadCoverTests : UIFixture
         );
     }
 
-    /// <summary>The wait's HUD at the picture's top-left: the mini-map, the room's name beside it, a team column of two.</summary>
-    (GameObject Map, Transform Column) ShowWaitColumns()
+    /// <summary>
+    /// In a Duel the mini-map and the room's name plate beside it take the picture's top-left corner, under the
+    /// screen's top edge: an opponent walking anywhere about them has his tag shown clear of both, whole on the screen,
+    /// or hidden, never drawn over the map's edge or the room's name.
+    /// </summary>
+    [Theory]
+    [InlineData("Brenna")]
+    [InlineData("WWWWWWWWWW")]
+    public void A_tag_in_the_corner_of_the_screens_top_the_map_and_the_rooms_name_is_drawn_over_neither(string name)
+    {
+        var (map, _) = ShowWaitColumns(rows: 0);
+        var duel = Show("Prefab/UI/Game/pnlDuel");
+        Frames(2);
+        var pieces = new[] { map.transform, Part("sprRoomPlate"), duel.transform.Find("Strip") };
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        var faults = new List<string>();
+        for (var x = -650f; x <= -200f; x += 10f)
+        for (var feet = 100f; feet <= 350f; feet += 10f)
+        {
+            XOverheadStack.Clear();
+            var tag = Plate(name);
+            tag.GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(sprite);
+            var head = root.transform.TransformPoint(new Vector3(x, feet + 80f, 0f));
+            var body = root.transform.TransformPoint(new Vector3(x, feet + 40f, 0f));
+            var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
+                tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+                Frames(1);
+            }
+            var shown = !XOverheadStack.Aside(tag);
+            var drawn = Union(tag);
+            EngineObject.DestroyImmediate(tag.gameObject);
+            if (!shown)
+                continue;
+            if (Outside(drawn) >= 0.5f)
+                faults.Add($"({x}, {feet}): {drawn} cut by the screen's edge");
+            foreach (var piece in pieces)
+                if (drawn.Overlaps(Union(piece)))
+                    faults.Add($"({x}, {feet}): {drawn} over {piece.name} {Union(piece)}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The wait's HUD at the picture's top-left: the mini-map, the room's name beside it, a team column of two rows unless said.</summary>
+    (GameObject Map, Transform Column) ShowWaitColumns(int rows = 2)
     {
         XOverheadStack.Clear();
         m_hud = Show("Prefab/UI/Game/pnlGameCommon").GetComponent<XPanel_GameCommon>();
@@ -1033,7 +1078,7 @@ public class OverheadCoverTests : UIFixture
         m_screens.Add(map);
         Part("sprRoomPlate").gameObject.SetActive(true);
         var column = Part("teamInfo");
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; i < rows; i++)
         {
             var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
             row.transform.SetParent(column, false);
