@@ -214,9 +214,10 @@ public sealed class SeekerLookTests : CopyTest
         AssertSeeker(me, "made the tagger");
         AssertSeeker(copy, "told of the shroud");
 
+        // The record names the first hero of his line-up; with his actor on the field, the hero in play stands.
         foreach (var (who, hero) in new[] { (me, Knight), (copy, Brask) })
         {
-            var player = new XPlayer { charId = hero, charSkinId = 7 };
+            var player = new XPlayer { charId = Tamsin, charSkinId = 7 };
             var heroSkin = who.actor.SkinInfo?.nID ?? 0;
             Assert.Equal((hero, heroSkin), XUIGameResultCharacterCamera.StagedHero(player, who));
         }
