@@ -210,7 +210,8 @@ public partial class XPhotonNetwork
     /// <summary>
     /// The master names the tagger; within the judgement lock a second choice is dropped. The kill event credits the
     /// one who held the role with a catch, except when he fell: his own word of the fall reaches the master before
-    /// his word that he is out, so he still stands as the tagger here, and a fall would score as a catch.
+    /// his word that he is out, so he still stands as the tagger here, and a fall would score as a catch. A tagger
+    /// who left still stands as the tagger on the roster when the role is handed on, and caught nobody either.
     /// </summary>
     public void SetTagger(int actorNumber, bool ignoreLock, int itemId, bool creditTagger = true)
     {
@@ -222,7 +223,7 @@ public partial class XPhotonNetwork
         m_fHideAndSeekJudgmentElapsedTime = 0f;
         var killer = "";
         foreach (var player in XGlobal.PlayerManager?.Values ?? Enumerable.Empty<XPlayer>())
-            if (creditTagger && player.PlayerRecord.lastState == CSPlayerState.Tagger)
+            if (creditTagger && player.PlayerRecord.lastState == CSPlayerState.Tagger && !player.PlayerRecord.escaped)
             {
                 killer = player.nickname;
                 break;

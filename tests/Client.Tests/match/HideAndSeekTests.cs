@@ -133,7 +133,12 @@ public class HideAndSeekTests : MatchTest
         Record(2).lastState = CSPlayerState.Human;
         Record(3).lastState = CSPlayerState.Tagger;
         hub.SetTagger(2, true, 0, creditTagger: false);
-        Assert.Equal(["p2", ""], room.catchers);
+        // A tagger who left stands as the tagger on the roster while the role is handed on, but caught nobody.
+        Record(3).lastState = CSPlayerState.Human;
+        Record(2).lastState = CSPlayerState.Tagger;
+        Record(2).escaped = true;
+        hub.SetTagger(3, true, 0);
+        Assert.Equal(["p2", "", ""], room.catchers);
     }
 
     [Fact]
