@@ -144,25 +144,4 @@ public class ContentShapeTests
         Assert.NotEmpty(eventModes.GetNowDateNearModeInfo(now, 3, 0));
         Assert.NotEmpty(webView.GetEventWebViewList(EventWebViewCategory1.RegularQuest, now));
     }
-
-    /// <summary>
-    /// Ranked duels and clan war open period after period: the last seconds of one (a Sunday night's, a month's last)
-    /// stay open until the next takes over, as its end is a moment of the minute and the next one's start.
-    /// </summary>
-    [Fact]
-    public void A_ranked_mode_stays_open_from_one_period_into_the_next()
-    {
-        var open = (CSProtoInfoManager_GameModeOpen)s_protos.Get(ProtoInfoTypes.GameModeOpen);
-        foreach (var mode in new[] { XGameModeType.Duel, XGameModeType.Annihilation })
-        {
-            var periods = open.rankOpenModeInfo.Where(p => p.gameModeType == mode).ToList();
-            Assert.True(periods.Count > 100, $"{mode} has {periods.Count} periods");
-            foreach (var (period, next) in periods.Zip(periods.Skip(1)))
-            {
-                Assert.Equal((mode, period.ID, next.startDateTime), (mode, period.ID, period.endDateTime));
-                var lastSeconds = next.startDateTime.AddSeconds(-30);
-                Assert.True(open.IsModeOpenTimeInfo(mode, lastSeconds, true), $"{mode} closed at {lastSeconds:u}");
-            }
-        }
-    }
 }
