@@ -238,8 +238,8 @@ public sealed class HostServeTests
                     "serve started for the data folder",
                     $"room service listening on udp 127.0.0.1:{ports.Room}",
                     $"signed in: account {account} \"nova\" from 127.0.0.1",
-                    $"match started: account {account} \"nova\", DeathMatch",
-                    $"match finished: account {account} \"nova\", DeathMatch",
+                    $"match started: account {account} \"nova\", Death Match",
+                    $"match finished: account {account} \"nova\", Death Match",
                     $"refused api/game/complete_game (account {account}): code {(int)CS.ApiReturnCode.InvalidGameSession}",
                     "serve stopped",
                 }
