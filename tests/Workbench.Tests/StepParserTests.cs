@@ -97,7 +97,7 @@ public class StepParserTests
     {
         var steps = StepParser.Parse(
             "grant item 100030 2\ngrant item 1000510 1 top\nclock 26h\nclock 7d\nplayer Vega 12\nplayer Vega join Stars\n"
-                + "notice \"Servers rest at dawn\"\n",
+                + "notice \"Servers rest at dawn\"\nclock to 05:00:30\nclock to 00:00:30 within 1h\n",
             "s.drive",
             NoFiles
         );
@@ -106,6 +106,9 @@ public class StepParserTests
         Assert.Equal(("Vega", 12, ""), (steps[4].target.value, steps[4].count, steps[4].text));
         Assert.Equal(("Vega", "Stars"), (steps[5].target.value, steps[5].text));
         Assert.Equal((StepKind.Grant, "notice Servers rest at dawn"), (steps[6].kind, steps[6].text));
+        // A move to a time of day goes whatever the clock reads, unless it is bounded by how near that time must be.
+        Assert.Equal(("05:00:30", null), (steps[7].text, steps[7].seconds));
+        Assert.Equal(("00:00:30", 3600.0), (steps[8].text, steps[8].seconds));
     }
 
     [Fact]
@@ -339,6 +342,9 @@ public class StepParserTests
     [InlineData("notice Servers rest", 1, "takes 1 argument")]
     [InlineData("clock 26", 1, "not a span")]
     [InlineData("clock -1d", 1, "not a span")]
+    [InlineData("clock to 00:00:30 within", 1, "clock wants a span, or to HH:MM:SS [within SPAN]")]
+    [InlineData("clock to 00:00:30 past 1h", 1, "clock wants a span, or to HH:MM:SS [within SPAN]")]
+    [InlineData("clock to 00:00:30 within 1", 1, "not a span")]
     [InlineData("player Vega leave Stars", 1, "player wants NAME LEVEL or NAME join CLAN")]
     [InlineData("pack 2 with AI/Pet.yaml", 1, "pack wants VERSION [changing FILE]")]
     [InlineData("pack two", 1, "not a whole number")]

@@ -13,14 +13,6 @@ public sealed class CopyCutTests : CopyTest
 {
     const int Punch = 200000201;
 
-    readonly RealtimeClient m_client = new();
-
-    public override void Dispose()
-    {
-        m_client.Dispose();
-        base.Dispose();
-    }
-
     /// <summary>The seconds from its start until the skill no longer runs on the hero, current or beside another.</summary>
     static double RanFor(XModuleEntity me, double already, int skillId = Fortress)
     {

@@ -27,6 +27,18 @@ public abstract class CopyTest : CombatTest
         BorrowModelIfMissing(Tamsin);
     }
 
+    /// <summary>The link a test's copies are bound to, as a game's copies are to its room.</summary>
+    protected readonly RealtimeClient m_client = new();
+
+    public override void Dispose()
+    {
+        m_client.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>The name of the model an actor wears, "(none)" without one.</summary>
+    protected static string ModelOf(XModuleEntity me) => me.mesh.goModel?.name ?? "(none)";
+
     protected static XModuleEntity Copy(int heroId)
     {
         var copy = NetCopy(new Desc(heroId, 10));

@@ -17,14 +17,12 @@ public sealed class DeathCloudTests : CopyTest
     const int LastSpite = 200000909;
     const int Venom = 300000901;
 
-    readonly RealtimeClient m_client = new();
     GameObject m_map;
 
     public DeathCloudTests() => BorrowModelIfMissing(Vex);
 
     public override void Dispose()
     {
-        m_client.Dispose();
         if (m_map != null)
             EngineObject.Destroy(m_map);
         XMapNavigation.Clear();

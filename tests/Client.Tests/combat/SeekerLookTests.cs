@@ -13,16 +13,6 @@ public sealed class SeekerLookTests : CopyTest
 {
     const int SeekerId = 310000803;
 
-    readonly RealtimeClient m_client = new();
-
-    public override void Dispose()
-    {
-        m_client.Dispose();
-        base.Dispose();
-    }
-
-    static string ModelOf(XModuleEntity me) => me.mesh.goModel?.name ?? "(none)";
-
     static string ModelFile(int charId) =>
         XCharHelper.GetResourceFullPathName(XGlobal.proto.character.GetCharacter(charId), null).Split('/')[^1];
 

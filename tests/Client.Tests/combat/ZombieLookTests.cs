@@ -14,16 +14,6 @@ public sealed class ZombieLookTests : CopyTest
     const int ZombieId = 310000801;
     const int MasterZombieId = 310000802;
 
-    readonly RealtimeClient m_client = new();
-
-    public override void Dispose()
-    {
-        m_client.Dispose();
-        base.Dispose();
-    }
-
-    static string ModelOf(XModuleEntity me) => me.mesh.goModel?.name ?? "(none)";
-
     static string ModelPathOf(int charId) =>
         XCharHelper.GetResourceFullPathName(XGlobal.proto.character.GetCharacter(charId), null);
 

@@ -57,6 +57,15 @@ public sealed class GameServerFixture : IAsyncDisposable
     public GameServer Server { get; }
     public string Folder { get; }
 
+    /// <summary>A game server whose host log is written to <paramref name="log"/>, on the given clock or the machine's.</summary>
+    public static Task<GameServerFixture> LoggedAsync(StringWriter log, TimeProvider? clock = null) =>
+        StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            HostOutput = log,
+            Clock = clock ?? TimeProvider.System,
+        });
+
     public static async Task<GameServerFixture> StartAsync(
         bool development = false,
         string? folder = null,

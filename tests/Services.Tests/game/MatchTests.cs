@@ -247,11 +247,7 @@ public class MatchTests
     public async Task An_event_matchs_answer_lists_every_reward_it_paid_and_only_those(int kills, int boxes)
     {
         var log = new StringWriter();
-        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
-        {
-            DataDirectory = f,
-            HostOutput = log,
-        });
+        await using var game = await GameServerFixture.LoggedAsync(log);
         var sid = await game.NewPlayerAsync("six");
         var gold = await game.GoldAsync(sid);
         var room = "event-six";
@@ -472,11 +468,7 @@ public class MatchTests
     public async Task A_death_match_room_pays_ties_with_players_and_bots_the_board_s_place_and_draws_only_a_shared_top()
     {
         var log = new StringWriter();
-        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
-        {
-            DataDirectory = f,
-            HostOutput = log,
-        });
+        await using var game = await GameServerFixture.LoggedAsync(log);
         // My knockouts, the other players' and the bots': the board ranks a run of equal scores at its last member.
         var played = 0;
         foreach (
@@ -851,11 +843,7 @@ public class PracticeMatchRewardTests
     public async Task The_host_names_a_matchs_mode_as_the_screen_does(XGameModeType mode, string shown)
     {
         var log = new StringWriter();
-        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
-        {
-            DataDirectory = f,
-            HostOutput = log,
-        });
+        await using var game = await GameServerFixture.LoggedAsync(log);
         var sid = await game.NewPlayerAsync("ria");
         GameServerFixture.Expect(
             0,
@@ -878,12 +866,7 @@ public class PracticeMatchRewardTests
     {
         var clock = HandClock.AtNoon();
         var log = new StringWriter();
-        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
-        {
-            DataDirectory = f,
-            Clock = clock,
-            HostOutput = log,
-        });
+        await using var game = await GameServerFixture.LoggedAsync(log, clock);
         var sid = await game.NewPlayerAsync("ria");
         var practice = game
             .Server.Tables.gameModeInstance.m_InstancesByID.Values.Where(i =>

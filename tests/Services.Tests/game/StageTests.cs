@@ -12,15 +12,6 @@ public class StageTests
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 
-    /// <summary>A game server whose host log is written to <paramref name="log"/>, on the given clock.</summary>
-    static Task<GameServerFixture> LoggedAsync(StringWriter log, TimeProvider clock) =>
-        GameServerFixture.StartAsync(options: f => new GameServerOptions
-        {
-            DataDirectory = f,
-            HostOutput = log,
-            Clock = clock,
-        });
-
     static (string, string)[] Enter(string sid, int stage) =>
         [
             ("sid", sid),
@@ -188,7 +179,7 @@ public class StageTests
     {
         var log = new StringWriter();
         var clock = HandClock.AtNoon();
-        await using var game = await LoggedAsync(log, clock);
+        await using var game = await GameServerFixture.LoggedAsync(log, clock);
         var sid = await game.NewPlayerAsync("kai");
         var account = game.LastUserId;
         game.Server.Transact(account, c => c.User.Level = 2);
@@ -312,7 +303,7 @@ public class StageTests
     {
         var log = new StringWriter();
         var clock = HandClock.AtNoon();
-        await using var game = await LoggedAsync(log, clock);
+        await using var game = await GameServerFixture.LoggedAsync(log, clock);
         var sid = await game.NewPlayerAsync("kai");
         var account = game.LastUserId;
         game.Server.Transact(account, c => c.User.Level = 5);

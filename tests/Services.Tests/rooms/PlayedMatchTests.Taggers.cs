@@ -37,12 +37,41 @@ public abstract partial class PlayedMatchTests
     private static (byte, Peer[])[] TeamBEmptied(Peer[] four, Peer[] unteamed) =>
         [(TeamA, [.. four[..2].Except(unteamed)]), (0, unteamed)];
 
-    /// <summary>The master names a tagger who takes the role, and word of the take has had time to reach the master.</summary>
-    private void TakesTheRole(Peer master, Peer named)
+    /// <summary>The master names a tagger, and the one named tells everyone he took the role.</summary>
+    private void Named(Peer master, Peer named)
     {
         Tagger(master, named);
         Told(named, CSPlayerState.Tagger);
+    }
+
+    /// <summary>The master names a tagger who takes the role, and word of the take has had time to reach the master.</summary>
+    private void TakesTheRole(Peer master, Peer named)
+    {
+        Named(master, named);
         For(GameRoomPlugin.RoundTripMs + 300);
+    }
+
+    /// <summary>A player falls to another and sits out his respawn, as his own client tells.</summary>
+    private void Falls(Peer victim, Peer killer)
+    {
+        Dies(victim, killer);
+        Told(victim, CSPlayerState.TeamSpectator);
+    }
+
+    /// <summary>The master's finish naming team A the winner is taken, and it pays the payee a win.</summary>
+    private void TeamAWins(Peer master, Peer payee, Peer[] all, (byte, Peer[])[] sides)
+    {
+        var before = ResultsNow(all);
+        Assert.False(FinishRefused(master, XGameModeType.HideAndSeek, TeamA, sides));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, payee));
+    }
+
+    /// <summary>The master's finish is refused, and nobody's rows change.</summary>
+    private void RefusedUnpaid(Peer master, Peer[] all, byte winner, (byte, Peer[])[] sides)
+    {
+        var untouched = ResultsNow(all);
+        Assert.True(FinishRefused(master, XGameModeType.HideAndSeek, winner, sides));
+        NothingPaidSince(untouched);
     }
 
     /// <summary>A refused finish stored no result for anyone: the game server's rows are as they were.</summary>
@@ -82,26 +111,19 @@ public abstract partial class PlayedMatchTests
 
             // Honest: Nova is named first and takes the role; she falls, and Wren, the next named, empties team B.
             await Play("tag-fallen");
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
-            Dies(nova, rook);
-            Told(nova, CSPlayerState.TeamSpectator);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
+            Named(rook, nova);
+            Falls(nova, rook);
+            Named(rook, wren);
             Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, BEmptied(nova, wren)));
-            var before = ResultsNow(all);
-            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            TeamAWins(rook, vega, all, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Honest: the tagger leaves the match, and the master names another at once.
             await Play("tag-left");
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
+            Named(rook, nova);
             nova.Client.LeaveRoom();
             Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
+            Named(rook, wren);
             Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
             LeaveAll(all);
 
@@ -121,9 +143,7 @@ public abstract partial class PlayedMatchTests
             Tagger(rook, wren, RolePassingItem);
             Told(wren, CSPlayerState.Tagger);
             Told(nova, CSPlayerState.Human);
-            before = ResultsNow(all);
-            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            TeamAWins(rook, vega, all, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Honest: a while after Nova took the role she falls, and her own ask for the next tagger reaches the master
@@ -131,25 +151,19 @@ public abstract partial class PlayedMatchTests
             await Play("tag-asked");
             TakesTheRole(rook, nova);
             Call(nova, rook, "_RequestTaggerChooseToMasterClient", nova.Client.LocalActorNumber, 0, true);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
+            Named(rook, wren);
             Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
             LeaveAll(all);
 
             // Honest: the master who named Nova leaves; once she falls, the next master names Wren.
             await Play("tag-new-master");
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
+            Named(rook, nova);
             rook.Client.LeaveRoom();
             Until(() => vega.Client.IsMasterClient);
             For(GameRoomPlugin.RoundTripMs + 300);
-            Dies(nova, vega);
-            Told(nova, CSPlayerState.TeamSpectator);
-            Tagger(vega, wren);
-            Told(wren, CSPlayerState.Tagger);
-            before = ResultsNow(all);
-            Assert.False(FinishRefused(vega, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            Falls(nova, vega);
+            Named(vega, wren);
+            TeamAWins(vega, vega, all, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Honest: the master names himself, so his word that he took the role comes before his naming; he falls, and
@@ -158,18 +172,11 @@ public abstract partial class PlayedMatchTests
             Told(rook, CSPlayerState.Tagger);
             Tagger(rook, rook);
             For(GameRoomPlugin.RoundTripMs + 300);
-            Dies(rook, nova);
-            Told(rook, CSPlayerState.TeamSpectator);
+            Falls(rook, nova);
             TakesTheRole(rook, nova);
-            Dies(nova, vega);
-            Told(nova, CSPlayerState.TeamSpectator);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
-            before = ResultsNow(all);
-            Assert.False(
-                FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [vega]), (0, [rook, nova, wren])])
-            );
-            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            Falls(nova, vega);
+            Named(rook, wren);
+            TeamAWins(rook, vega, all, [(TeamA, [vega]), (0, [rook, nova, wren])]);
             LeaveAll(all);
 
             // Honest, on a lagged link: the master's ten-second check lands before Nova's word that she took the role
@@ -181,18 +188,14 @@ public abstract partial class PlayedMatchTests
             Told(nova, CSPlayerState.Tagger);
             Told(nova, CSPlayerState.Human);
             Told(wren, CSPlayerState.Tagger);
-            before = ResultsNow(all);
-            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+            TeamAWins(rook, rook, all, BEmptied(nova, wren));
             LeaveAll(all);
 
             await Play("tag-fell-first");
-            Dies(nova, rook);
-            Told(nova, CSPlayerState.TeamSpectator);
+            Falls(nova, rook);
             Tagger(rook, nova);
             For(GameRoomPlugin.TaggerRecheckMs + 500);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
+            Named(rook, wren);
             Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
             LeaveAll(all);
 
@@ -220,8 +223,7 @@ public abstract partial class PlayedMatchTests
 
             // Hostile: one who sits out his respawn is no hider to name.
             await Play("tag-spectator");
-            Dies(nova, rook);
-            Told(nova, CSPlayerState.TeamSpectator);
+            Falls(nova, rook);
             For(GameRoomPlugin.RoundTripMs + 300);
             Tagger(rook, nova);
             Assert.True(
@@ -248,8 +250,7 @@ public abstract partial class PlayedMatchTests
             Call(rook, Hub, "_SetTeam", wren.Client.LocalActorNumber, 0);
             Call(rook, Hub, "_ChangeGameModeState", 4);
             For(300);
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
+            Named(rook, nova);
             Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
             Assert.All(all, p => Assert.Equal(reported[p], Reported(p).Count));
         }
@@ -276,29 +277,34 @@ public abstract partial class PlayedMatchTests
                 Told(nova, CSPlayerState.Human);
             }
 
+            // While Nova stands, the master is caught by her: he tells it to his own game alone and names himself.
+            async Task MasterCaughtByNovaAsync(string name)
+            {
+                await Play(name);
+                TakesTheRole(rook, nova);
+                Told(rook, CSPlayerState.Tagger);
+                Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+                Told(nova, CSPlayerState.Human);
+                For(GameRoomPlugin.RoundTripMs + 300);
+            }
+
             // Hostile: the master names himself, so his own word that he took the role came first; naming Nova after the
             // 2.5 s check finds him standing takes her off her side for nothing.
             await Play("seek-self-first");
             Told(rook, CSPlayerState.Tagger);
             Tagger(rook, rook);
             For(GameRoomPlugin.TaggerRecheckMs + 300);
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
-            var untouched = ResultsNow(all);
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, NovaOff(rook)));
-            NothingPaidSince(untouched);
+            Named(rook, nova);
+            RefusedUnpaid(rook, all, Draw, NovaOff(rook));
             LeaveAll(all);
 
             // Hostile: Nova's take came back a second ago, so no check of the master's finds no tagger; a quick second
             // naming then is none of the mode's.
             await Play("seek-quick-late");
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
+            Named(rook, nova);
             For(1_000);
             Tagger(rook, wren);
-            untouched = ResultsNow(all);
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            NothingPaidSince(untouched);
+            RefusedUnpaid(rook, all, TeamA, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Hostile: a bot named while Nova stands turns her hider on every client, and leaves no tagger to replace.
@@ -307,9 +313,7 @@ public abstract partial class PlayedMatchTests
             Call(rook, Hub, "_SetTagger", 900, 0);
             Told(nova, CSPlayerState.Human);
             Tagger(rook, wren);
-            untouched = ResultsNow(all);
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            NothingPaidSince(untouched);
+            RefusedUnpaid(rook, all, TeamA, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Hostile: a hider's ask for an item nobody put out passes nothing on.
@@ -324,24 +328,18 @@ public abstract partial class PlayedMatchTests
                 false
             );
             Tagger(rook, wren, RolePassingItem);
-            untouched = ResultsNow(all);
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            NothingPaidSince(untouched);
+            RefusedUnpaid(rook, all, TeamA, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Hostile: the master puts out a drop object whose loot passes no role, tells that he looted it himself and
             // names Wren for it while Nova stands; no honest master names for such an item, his own game ignores its ask.
             await MasterLootsAndNamesWrenAsync("seek-forged-item", OtherItem);
-            untouched = ResultsNow(all);
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            NothingPaidSince(untouched);
+            RefusedUnpaid(rook, all, TeamA, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Honest: the master loots the item himself; his own ask never leaves his game, his word of the box does.
             await MasterLootsAndNamesWrenAsync("seek-own-loot", RolePassingItem);
-            var before = ResultsNow(all);
-            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            TeamAWins(rook, vega, all, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Honest: a hider caught by the tagger becomes the tagger on his own word and keeps his side; once he falls
@@ -355,44 +353,23 @@ public abstract partial class PlayedMatchTests
             Told(vega, CSPlayerState.Tagger);
             Told(nova, CSPlayerState.Human);
             For(GameRoomPlugin.RoundTripMs + 300);
-            Dies(vega, rook);
-            Told(vega, CSPlayerState.TeamSpectator);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
-            before = ResultsNow(all);
-            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            Falls(vega, rook);
+            Named(rook, wren);
+            TeamAWins(rook, vega, all, BEmptied(nova, wren));
             LeaveAll(all);
 
-            // Honest: the master himself caught by Nova tells it to his own game alone and names himself; he takes the
-            // role and keeps his side, so once he falls the next one named takes the role and leaves his.
-            await Play("seek-master-caught");
-            TakesTheRole(rook, nova);
-            Told(rook, CSPlayerState.Tagger);
-            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
-            Told(nova, CSPlayerState.Human);
-            For(GameRoomPlugin.RoundTripMs + 300);
-            Dies(rook, vega);
-            Told(rook, CSPlayerState.TeamSpectator);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
-            before = ResultsNow(all);
-            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            // Honest: the master himself caught by Nova takes the role and keeps his side, so once he falls the next one
+            // named takes the role and leaves his.
+            await MasterCaughtByNovaAsync("seek-master-caught");
+            Falls(rook, vega);
+            Named(rook, wren);
+            TeamAWins(rook, vega, all, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Hostile: having named himself caught, the master names Wren, whom nobody caught, while he stands.
-            await Play("seek-master-caught-then-names");
-            TakesTheRole(rook, nova);
-            Told(rook, CSPlayerState.Tagger);
-            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
-            Told(nova, CSPlayerState.Human);
-            For(GameRoomPlugin.RoundTripMs + 300);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
-            untouched = ResultsNow(all);
-            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-            NothingPaidSince(untouched);
+            await MasterCaughtByNovaAsync("seek-master-caught-then-names");
+            Named(rook, wren);
+            RefusedUnpaid(rook, all, TeamA, BEmptied(nova, wren));
             LeaveAll(all);
 
             // Honest: the ten-second check crosses Nova's take and names Wren, whose own take comes back late, just before
@@ -404,14 +381,9 @@ public abstract partial class PlayedMatchTests
             Told(nova, CSPlayerState.Human);
             For(GameRoomPlugin.TaggerRecheckMs - 200);
             Told(wren, CSPlayerState.Tagger);
-            Tagger(rook, vega);
-            Told(vega, CSPlayerState.Tagger);
+            Named(rook, vega);
             Told(wren, CSPlayerState.Human);
-            before = ResultsNow(all);
-            Assert.False(
-                FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [rook]), (0, [nova, wren, vega])])
-            );
-            Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+            TeamAWins(rook, rook, all, [(TeamA, [rook]), (0, [nova, wren, vega])]);
             LeaveAll(all);
         }
 
@@ -440,14 +412,11 @@ public abstract partial class PlayedMatchTests
 
             // Nova, named the tagger, leaves her side and catches Vega twice; Wren is named when she falls, and the sides
             // left name team A, whose Rook and Vega were caught or hid, the winner. The board ranks Nova first, as MVP.
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
+            Named(rook, nova);
             Dies(vega, nova);
             Dies(vega, nova);
-            Dies(nova, rook);
-            Told(nova, CSPlayerState.TeamSpectator);
-            Tagger(rook, wren);
-            Told(wren, CSPlayerState.Tagger);
+            Falls(nova, rook);
+            Named(rook, wren);
             For(3_300);
             Assert.False(
                 FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, (TeamA, [rook, vega]), (0, [nova, wren]))
@@ -489,8 +458,7 @@ public abstract partial class PlayedMatchTests
 
             // Nova, named the tagger, catches Vega twice; with nobody on a side, the sides left give team B, as every
             // client reckons it from a roster with no one on team A.
-            Tagger(rook, nova);
-            Told(nova, CSPlayerState.Tagger);
+            Named(rook, nova);
             Dies(vega, nova);
             Dies(vega, nova);
             For(GameRoomPlugin.RoundTripMs + 300);

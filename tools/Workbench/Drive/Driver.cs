@@ -258,7 +258,19 @@ public sealed partial class Driver(
                 log.WriteLine($"  {step.target.value} signed up at team level {step.count}");
                 break;
             case StepKind.Clock when step.text.Length > 0:
-                ServerConsole($"clock to {step.text}");
+                var by = ClockMoveTo(step.text);
+                if (step.seconds is { } near && by > TimeSpan.FromSeconds(near))
+                {
+                    log.WriteLine($"  the game server's clock stands {by:hh\\:mm\\:ss} before {step.text}: left there");
+                    break;
+                }
+                if (SignedOut)
+                    MoveClockSignedOut(by);
+                else
+                    ServerConsole($"clock to {step.text}");
+                break;
+            case StepKind.Clock when SignedOut:
+                MoveClockSignedOut(TimeSpan.FromSeconds(step.seconds!.Value));
                 break;
             case StepKind.Clock:
                 ServerConsole($"clock {step.seconds:0}");
@@ -867,6 +879,33 @@ public sealed partial class Driver(
     /// Sends a line to the game server's developer console as the signed-in player, and waits for its answer: the
     /// reply's blocks bring the client's copy of the account up to date, as any command's do.
     /// </summary>
+    /// <summary>No session of the game server is held yet: the title before its first sign-in.</summary>
+    static bool SignedOut => Client.XGlobal.MyInfo == null || Client.XLoginInfo.SID.Length == 0;
+
+    /// <summary>How far the game server's clock is from the next such time of its day, as its console reckons it.</summary>
+    TimeSpan ClockMoveTo(string timeOfDay)
+    {
+        var services = game.servicesPath.Length > 0 ? game.servicesPath : game.dataPath;
+        var now = Services.DevelopmentClock.Load(services).GetLocalNow().DateTime;
+        var next = now.Date + TimeSpan.ParseExact(timeOfDay, @"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        return next > now ? next - now : next.AddDays(1) - now;
+    }
+
+    /// <summary>
+    /// Before anyone signs in there is no console to ask: the services stop in order, the clock's shift is moved on
+    /// in the data folder, and they start again on the same ports with the moved clock. Only a run's own services can
+    /// be moved so.
+    /// </summary>
+    void MoveClockSignedOut(TimeSpan by)
+    {
+        if (game.servicesPath.Length > 0 && game.servicesPath != game.dataPath)
+            throw new DriveFailure("the clock of another client's services moves only by a signed-in player's console");
+        game.StopServices();
+        Services.DevelopmentClock.Load(game.dataPath).MoveOn(by);
+        game.StartServices(samePorts: true);
+        log.WriteLine($"  the services run again with their clock {by} on");
+    }
+
     void ServerConsole(string line)
     {
         var processor = Client.XNetworkManager.Instance?.processor;

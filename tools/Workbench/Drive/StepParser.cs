@@ -373,15 +373,22 @@ public static class StepParser
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.RealTime };
             case "clock":
-                Expect(words, 2, 3, file, line);
-                if (words.Count == 3)
+                Expect(words, 2, 5, file, line);
+                if (words.Count >= 3)
                 {
                     if (
-                        words[1].value != "to"
+                        words.Count == 4
+                        || words[1].value != "to"
                         || !TimeSpan.TryParseExact(words[2].value, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out _)
+                        || words.Count == 5 && words[3].value != "within"
                     )
-                        throw new ScenarioException(file, line, "clock wants a span, or to HH:MM:SS");
-                    return at with { kind = StepKind.Clock, text = words[2].value };
+                        throw new ScenarioException(file, line, "clock wants a span, or to HH:MM:SS [within SPAN]");
+                    return at with
+                    {
+                        kind = StepKind.Clock,
+                        text = words[2].value,
+                        seconds = words.Count == 5 ? Span(words[4], file, line) : null,
+                    };
                 }
                 return at with { kind = StepKind.Clock, seconds = Span(words[1], file, line) };
             case "scene":

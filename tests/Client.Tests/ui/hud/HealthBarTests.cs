@@ -19,6 +19,18 @@ public class HealthBarTests : UIFixture
         hud.orthographicSize = 1f;
     }
 
+    /// <summary>
+    /// A bar seen through the match's cameras, under the UI root as in a match: a world unit of the HUD camera is 360
+    /// UI units.
+    /// </summary>
+    XHealthBarMgr InMatch(XHealthBarMgr bar)
+    {
+        bar.m_GameCam = game;
+        bar.m_UICam = hud;
+        bar.Widget.transform.SetParent(root.transform, false);
+        return bar;
+    }
+
     static XHealthBarMgr Bar(bool enemy = false, Sprite tag = null, int emblem = -1)
     {
         var manager = ObjectRepository<XHealthBarMgr>.New();
@@ -97,15 +109,8 @@ public class HealthBarTests : UIFixture
     public void Two_actors_side_by_side_get_plates_stacked_clear_of_each_other()
     {
         XOverheadStack.Clear();
-        var near = Bar();
-        var far = Bar();
-        foreach (var bar in new[] { near, far })
-        {
-            bar.m_GameCam = game;
-            bar.m_UICam = hud;
-            // Under the UI root, as in a match: a world unit of the HUD camera is 360 UI units.
-            bar.Widget.transform.SetParent(root.transform, false);
-        }
+        var near = InMatch(Bar());
+        var far = InMatch(Bar());
         for (var i = 0; i < 30; i++)
         {
             near.UpdateHealthBar(new Vector3(0, 0, -0.1f), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
@@ -323,14 +328,8 @@ public class HealthBarTests : UIFixture
     public void After_a_camera_cut_every_plate_stands_over_its_hero_in_the_new_picture()
     {
         XOverheadStack.Clear();
-        var boss = Bar();
-        var hero = Bar();
-        foreach (var bar in new[] { boss, hero })
-        {
-            bar.m_GameCam = game;
-            bar.m_UICam = hud;
-            bar.Widget.transform.SetParent(root.transform, false);
-        }
+        var boss = InMatch(Bar());
+        var hero = InMatch(Bar());
         var bossAt = new Vector3(3, 0, 3);
         var heroAt = new Vector3(-2, 0, -2);
         void PlaceBoth()
@@ -364,15 +363,9 @@ public class HealthBarTests : UIFixture
     public void On_a_shared_spawn_point_the_own_bar_stays_over_the_hero()
     {
         XOverheadStack.Clear();
-        var other = Bar();
-        var own = Bar();
+        var other = InMatch(Bar());
+        var own = InMatch(Bar());
         own.m_keepPlace = true;
-        foreach (var bar in new[] { other, own })
-        {
-            bar.m_GameCam = game;
-            bar.m_UICam = hud;
-            bar.Widget.transform.SetParent(root.transform, false);
-        }
         for (var i = 0; i < 30; i++)
         {
             // Of two plates on one spot the one met first used to rise: the own one comes first here.
@@ -382,10 +375,7 @@ public class HealthBarTests : UIFixture
         }
         var height = XOverheadStack.PlateHeight * own.Widget.transform.lossyScale.y;
         XOverheadStack.Clear();
-        var single = Bar();
-        single.m_GameCam = game;
-        single.m_UICam = hud;
-        single.Widget.transform.SetParent(root.transform, false);
+        var single = InMatch(Bar());
         single.UpdateHealthBar(Vector3.zero, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
         var alone = single.Widget.transform.position;
         Assert.Equal(alone.y, own.Widget.transform.position.y, 4);
@@ -467,13 +457,7 @@ public class HealthBarTests : UIFixture
     public void A_tag_crossing_another_is_drawn_as_faded_as_the_stack_lets_it_show()
     {
         XOverheadStack.Clear();
-        var bars = new[] { Bar(), Bar(enemy: true) };
-        foreach (var bar in bars)
-        {
-            bar.m_GameCam = game;
-            bar.m_UICam = hud;
-            bar.Widget.transform.SetParent(root.transform, false);
-        }
+        var bars = new[] { InMatch(Bar()), InMatch(Bar(enemy: true)) };
         // Two heroes walking through each other: one tag gives way by fading while they cross.
         var faded = 1f;
         for (var i = 0; i <= 40; i++)

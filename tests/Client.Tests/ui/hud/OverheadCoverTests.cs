@@ -940,17 +940,7 @@ public class OverheadCoverTests : UIFixture
     {
         var (map, column) = ShowWaitColumns();
         var tag = Plate("Cora16");
-        // A figure as the match camera shows one at 1280x720: 80 units from his feet to the point over his head.
-        var head = root.transform.TransformPoint(new Vector3(x, feet + 80f, 0f));
-        var body = root.transform.TransformPoint(new Vector3(x, feet + 40f, 0f));
-        var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
-        for (var frame = 0; frame < 40; frame++)
-        {
-            var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
-            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
-            Frames(1);
-        }
-        if (XOverheadStack.Aside(tag))
+        if (FollowFigure(tag, x, feet, 40))
         {
             Assert.False(room, $"the tag of a hero at ({x}, {feet}) was hidden where there is room beside him");
             return;
@@ -983,19 +973,7 @@ public class OverheadCoverTests : UIFixture
     {
         ShowWaitColumns();
         var tag = Plate("Cora16");
-        bool AsideAt(float at, float feet, int frames)
-        {
-            var head = root.transform.TransformPoint(new Vector3(at, feet + 80f, 0f));
-            var body = root.transform.TransformPoint(new Vector3(at, feet + 40f, 0f));
-            var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
-            for (var frame = 0; frame < frames; frame++)
-            {
-                var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
-                tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
-                Frames(1);
-            }
-            return XOverheadStack.Aside(tag);
-        }
+        bool AsideAt(float at, float feet, int frames) => FollowFigure(tag, at, feet, frames);
         // The height at which the tag goes from hidden to shown as the hero walks down along the map's edge.
         var edge = float.NaN;
         var was = AsideAt(x, 220f, 10);
@@ -1044,16 +1022,7 @@ public class OverheadCoverTests : UIFixture
             XOverheadStack.Clear();
             var tag = Plate(name);
             tag.GetComponent<InterfaceCharacter>().SetTagCharacterThumbnail(sprite);
-            var head = root.transform.TransformPoint(new Vector3(x, feet + 80f, 0f));
-            var body = root.transform.TransformPoint(new Vector3(x, feet + 40f, 0f));
-            var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
-            for (var frame = 0; frame < 30; frame++)
-            {
-                var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
-                tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
-                Frames(1);
-            }
-            var shown = !XOverheadStack.Aside(tag);
+            var shown = !FollowFigure(tag, x, feet, 30);
             var drawn = Union(tag);
             EngineObject.DestroyImmediate(tag.gameObject);
             if (!shown)
@@ -1065,6 +1034,24 @@ public class OverheadCoverTests : UIFixture
                     faults.Add($"({x}, {feet}): {drawn} over {piece.name} {Union(piece)}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A figure as the match camera shows one at 1280x720, 80 units from his feet at (x, feet) to the point over his
+    /// head, with his tag following him for so many frames: whether the tag then stands aside, hidden.
+    /// </summary>
+    bool FollowFigure(Transform tag, float x, float feet, int frames)
+    {
+        var head = root.transform.TransformPoint(new Vector3(x, feet + 80f, 0f));
+        var body = root.transform.TransformPoint(new Vector3(x, feet + 40f, 0f));
+        var place = head + new Vector3(0f, XHealthBarMgr.m_HealthBarOffset, 0f);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var offset = XOverheadStack.Offset(tag, place, body: body, head: head);
+            tag.position = new Vector3(place.x + offset.x, place.y + offset.y, 0f);
+            Frames(1);
+        }
+        return XOverheadStack.Aside(tag);
     }
 
     /// <summary>The wait's HUD at the picture's top-left: the mini-map, the room's name beside it, a team column of two rows unless said.</summary>
