@@ -86,7 +86,7 @@ public sealed partial class GameRoomPlugin
     {
         if (code != 13 || !isMaster || parameters[WinTeamParam] is not int team)
             return;
-        if ((XTeamEnum)team is XTeamEnum.ATeam or XTeamEnum.BTeam)
+        if ((XTeamEnum)team is XTeamEnum.ATeam or XTeamEnum.BTeam && KeepsMore(m_captures.Count, "captures"))
             m_captures.Add(new Capture((XTeamEnum)team, [.. m_pointTakers], sender.ActorNumber));
         m_pointAsks.Clear();
         m_pointTakers.Clear();
@@ -124,7 +124,8 @@ public sealed partial class GameRoomPlugin
                     if (actor.IsActive && !m_down.Contains(name) && !recentlyUp)
                         ended.Standing.Add(name);
                 }
-                m_policeRounds.Add(ended);
+                if (KeepsMore(m_policeRounds.Count, "police rounds"))
+                    m_policeRounds.Add(ended);
                 m_policeRound = null;
                 break;
             // Only a count that rises is kept: no more of them than boxes opened, however often one is told again.

@@ -143,7 +143,7 @@ public sealed partial class GameRoomPlugin
                 Add(m_boxCredit, NameOf(sender));
                 break;
             case "_ResetBox" when isMaster && args.Length >= 2 && args[0] is int box && args[1] is bool enable:
-                if (enable)
+                if (enable && (m_boxesOut.Contains(box) || KeepsMore(m_boxesOut.Count, "strong boxes")))
                     m_boxesOut.Add(box);
                 else
                     m_boxesOut.Remove(box);

@@ -422,6 +422,47 @@ public abstract partial class PlayedMatchTests
         }
 
         [Fact]
+        public async Task A_master_telling_the_facts_of_a_match_over_and_over_has_the_room_keep_no_more_than_a_match_holds()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var nova = await PlayerAsync("Nova");
+            (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+            await MatchAsync("told-over", XGameModeType.PoliceVsThief, teams, rook, nova);
+            var kept = m_host!.LastPlugin!.ToldFactsKept;
+            // Two hundred of each: boxes and kinds of drop object put out, police rounds started and ended, captures,
+            // round starts and looted boxes, each under another number or name, sent as fast as the link takes them.
+            const int Told = 200;
+            var others = new RaiseEventOptions { Receivers = ReceiverGroup.Others };
+            void Send(string method, params object?[] args) =>
+                Assert.True(
+                    rook.Client.RaiseEvent(
+                        RealtimeClient.RpcEventCode,
+                        new object?[] { HubView, method, args, 0.0 },
+                        others
+                    )
+                );
+            for (var i = 1; i <= Told; i++)
+            {
+                Send("_ResetBox", i, true);
+                Send("_MC_SpawnDropObject", 1, 500_000 + i, 0);
+                Send("_CasualMode_StartRound", i);
+                Send("_CasualMode_EndRound", i, (int)TeamA);
+                Send("_StartRound", i);
+                Raise(rook, 13, RoundResult(i, TeamA));
+                Raise(rook, 18, new Hashtable { [4] = $"Looter{i}" });
+            }
+            Call(rook, nova, "_ResetBox", 1, true);
+            var bound = 4 * GameRoomPlugin.MaxToldFacts + GameRoomPlugin.MaxRounds + 2;
+            var keeps = m_host.LastPlugin.ToldFactsKept - kept;
+            Assert.True(
+                keeps <= bound,
+                $"the room keeps {keeps} facts the master told, past the {bound} a match holds"
+            );
+            ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, teams, rook, nova);
+        }
+
+        [Fact]
         public async Task Zombies_win_only_once_every_player_was_caught_and_humans_only_while_one_may_be_left()
         {
             await StartAsync();
