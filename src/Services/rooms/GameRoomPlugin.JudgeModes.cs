@@ -46,13 +46,18 @@ public sealed partial class GameRoomPlugin
     /// <summary>When the room last took a strong box from its opener.</summary>
     private long m_lastBoxAt = long.MinValue;
 
+    /// <summary>The last police round the master started: its number gives each side its role until the next starts.</summary>
+    private int m_policeRoundNumber;
+
+    private const int CasualPropertyKey = 4;
+
     private sealed class PoliceRound(int round)
     {
         public int Round { get; } = round;
         public Dictionary<string, int> Boxes { get; } = new(StringComparer.Ordinal);
 
-        /// <summary>Each box taken in the round, by opener, in the order the room relayed them.</summary>
-        public List<(string Opener, long At)> Opened { get; } = [];
+        /// <summary>Each new height a player's key count reached in the round as the room relayed it, and when.</summary>
+        public List<(string Holder, int Keys, long At)> KeysTold { get; } = [];
 
         public XTeamEnum Winner { get; set; } = XTeamEnum.NA;
         public long EndedAt { get; set; }
@@ -81,7 +86,7 @@ public sealed partial class GameRoomPlugin
     {
         if (code != 13 || !isMaster || parameters[WinTeamParam] is not int team)
             return;
-        if ((XTeamEnum)team is XTeamEnum.ATeam or XTeamEnum.BTeam)
+        if ((XTeamEnum)team is XTeamEnum.ATeam or XTeamEnum.BTeam && KeepsMore(m_captures.Count, "captures"))
             m_captures.Add(new Capture((XTeamEnum)team, [.. m_pointTakers], sender.ActorNumber));
         m_pointAsks.Clear();
         m_pointTakers.Clear();
@@ -103,6 +108,7 @@ public sealed partial class GameRoomPlugin
                 break;
             case "_CasualMode_StartRound" when isMaster && args is [int round, ..]:
                 m_policeRound = new PoliceRound(round);
+                m_policeRoundNumber = round;
                 break;
             case "_CasualMode_EndRound" when isMaster && args is [int round, int team, ..]:
                 // The round the master started, whatever number his end gives it: the roles and boxes are its own.
@@ -118,8 +124,18 @@ public sealed partial class GameRoomPlugin
                     if (actor.IsActive && !m_down.Contains(name) && !recentlyUp)
                         ended.Standing.Add(name);
                 }
-                m_policeRounds.Add(ended);
+                if (KeepsMore(m_policeRounds.Count, "police rounds"))
+                    m_policeRounds.Add(ended);
                 m_policeRound = null;
+                break;
+            // Only a count that rises is kept: no more of them than boxes opened, however often one is told again.
+            case "_CasualMode_SetPlayerRecord"
+                when args is [string account, CasualPropertyKey, int keys, ..]
+                    && keys > 0
+                    && m_policeRound != null
+                    && FindAccount(room, account) is { } holder
+                    && !m_policeRound.KeysTold.Any(k => k.Holder == NameOf(holder) && k.Keys >= keys):
+                m_policeRound.KeysTold.Add((NameOf(holder), keys, now));
                 break;
             case "_CasualMode_SetPlayerRecord"
                 when args is [string account, int property, int value, ..]
@@ -140,7 +156,6 @@ public sealed partial class GameRoomPlugin
                 {
                     var opener = NameOf(sender);
                     m_policeRound.Boxes[opener] = m_policeRound.Boxes.GetValueOrDefault(opener) + 1;
-                    m_policeRound.Opened.Add((opener, now));
                 }
                 break;
             case "_SetMasterZombie" when isMaster && args is [int host, ..]:
@@ -150,6 +165,36 @@ public sealed partial class GameRoomPlugin
                     m_botZombieHosts++;
                 m_firstZombieHostAt = Math.Min(m_firstZombieHostAt, now);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Why the room does not relay a police call, or null. A strong box is for a thief of the round that made him one,
+    /// and the jail key for such a thief while he is free: every game takes them from nobody else, and the room, which
+    /// cannot see where a hero stands, would count a box or the key for another that opened nothing. A player's keys
+    /// are what his own client tells, and the master's engine ends a round for the thieves on the keys told: so a
+    /// count is taken only up to the boxes the room relayed that player opening in the running round.
+    /// </summary>
+    private string? PoliceRefusal(ServiceRoom room, RoomActor sender, string method, object?[] args)
+    {
+        if (m_playedMode != XGameModeType.PoliceVsThief)
+            return null;
+        switch (method)
+        {
+            case "_OpenBox":
+            case "_OpenJail":
+                var name = NameOf(sender);
+                var role = CSHelper.GetPoliceVsThiefRole(m_teamOf.GetValueOrDefault(name), m_policeRoundNumber);
+                if (m_policeRoundNumber == 0 || role != PoliceVsThiefRole.Thief)
+                    return $"{name} is no thief in this round";
+                return method == "_OpenJail" && m_down.Contains(name) ? $"{name} is arrested" : null;
+            case "_CasualMode_SetPlayerRecord"
+                when args is [string account, CasualPropertyKey, int keys, ..] && keys > 0:
+                var holder = FindAccount(room, account) is { } player ? NameOf(player) : "";
+                var opened = m_policeRound?.Boxes.GetValueOrDefault(holder) ?? 0;
+                return keys > opened ? $"{holder} told {keys} keys for {opened} boxes opened in the round" : null;
+            default:
+                return null;
         }
     }
 
@@ -291,9 +336,10 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// The round's thieves held the keys that win it well before the master ended it, yet he gave it to nobody or to
-    /// the police: his engine ends a round for the thieves as soon as the last key reaches him. A key taken just
-    /// before the end may have met the round's time running out on its way, and the keys of a thief who has left
-    /// count no longer.
+    /// the police: his engine ends a round for the thieves as soon as the last key their counts tell reaches him. A
+    /// box opened is a key only once its opener's count tells it, as his own game does when the box opened for him:
+    /// a box no game opened for him gives the master no key. A key taken just before the end may have met the
+    /// round's time running out on its way, and the keys of a thief who has left count no longer.
     /// </summary>
     private static string? KeysIgnored(PoliceRound round, HashSet<string> teamA, HashSet<string> teamB)
     {
@@ -304,9 +350,12 @@ public sealed partial class GameRoomPlugin
         if (round.Winner == thieves)
             return null;
         var side = thieves == XTeamEnum.ATeam ? teamA : teamB;
-        var held = round.Opened.Count(o =>
-            side.Contains(o.Opener) && round.Present.Contains(o.Opener) && o.At <= round.EndedAt - RoundTripMs
-        );
+        var held = round
+            .KeysTold.Where(k =>
+                side.Contains(k.Holder) && round.Present.Contains(k.Holder) && k.At <= round.EndedAt - RoundTripMs
+            )
+            .GroupBy(k => k.Holder)
+            .Sum(g => g.Max(k => k.Keys));
         return held >= PoliceKeysToWin
             ? $"round {round.Round} did not go to the thieves although they held the keys a while before its end"
             : null;

@@ -146,7 +146,8 @@ public sealed partial class GameRoomPlugin
                 WitnessDropOut(item);
                 break;
             case "_StartRound" or "_Annihilation_StartRound" when isMaster && args.Length >= 1 && Int(args[0]) is { } r:
-                m_roundStartedAt.TryAdd(r, FactAt());
+                if (r is >= 1 and <= MaxRounds)
+                    m_roundStartedAt.TryAdd(r, FactAt());
                 break;
             case "_SendRoundResult"
                 when isMaster

@@ -37,6 +37,34 @@ public sealed partial class GameRoomPlugin
     public const int MaxDropsOut = 64;
 
     /// <summary>
+    /// The most the room keeps of each kind of fact the master alone tells of a match: its captures, its police rounds,
+    /// the strong boxes and the kinds of drop object he put out. Far more than any match tells; each is kept as long
+    /// as the match, so a master telling them over and over would have the room keep them without end.
+    /// </summary>
+    public const int MaxToldFacts = 64;
+
+    /// <summary>How many facts the master alone told the room keeps now, of every kind bounded so.</summary>
+    internal int ToldFactsKept =>
+        m_captures.Count
+        + m_policeRounds.Count
+        + m_boxesOut.Count
+        + m_dropsOut.Count
+        + m_roundStartedAt.Count
+        + m_boxToldAt.Count;
+
+    /// <summary>Which kind of fact the master told more of than any match holds, and the room stopped keeping; null while none.</summary>
+    private string? m_overTold;
+
+    /// <summary>Whether the room keeps one more fact of a kind it holds this many of; past the bound, the finish is refused.</summary>
+    private bool KeepsMore(int held, string kind)
+    {
+        if (held < MaxToldFacts)
+            return true;
+        m_overTold ??= $"the master told more {kind} than any match holds";
+        return false;
+    }
+
+    /// <summary>
     /// The tagger the room last saw named, while he stands; null before the first or once he is off. A number no
     /// player of the room has is a bot's, kept as <c>#</c> and the number: the master's to simulate, it never takes the
     /// role on any client, so his checks soon name another.
@@ -218,14 +246,14 @@ public sealed partial class GameRoomPlugin
     /// <summary>The master put a drop object out.</summary>
     private void WitnessDropOut(int item)
     {
-        if (item != 0)
+        if (item != 0 && (m_dropsOut.ContainsKey(item) || KeepsMore(m_dropsOut.Count, "kinds of drop object")))
             m_dropsOut[item] = Math.Min(MaxDropsOut, m_dropsOut.GetValueOrDefault(item) + 1);
     }
 
     /// <summary>The master told that a player looted a box.</summary>
     private void WitnessBoxTold(string looter)
     {
-        if (looter.Length > 0)
+        if (m_playerNames.Contains(looter))
             m_boxToldAt[looter] = FactAt();
     }
 }

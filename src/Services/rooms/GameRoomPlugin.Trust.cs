@@ -31,8 +31,12 @@ public sealed partial class GameRoomPlugin
     /// <summary>The jail openings each player took the key for and has not yet counted.</summary>
     private readonly Dictionary<string, int> m_jailCredit = new(StringComparer.Ordinal);
 
-    /// <summary>The jail key is in place: it is taken once until the master puts it back.</summary>
-    private bool m_jailKeyInPlace = true;
+    /// <summary>
+    /// The thieves who said they took the jail key since the master last put it back: each counts one opening of the
+    /// jail against it. Every game takes the key from a thief only as it sees him at the key, which the room cannot
+    /// see, so one thief's word that he took it takes nothing from another who really did.
+    /// </summary>
+    private readonly HashSet<string> m_jailKeyTakers = new(StringComparer.Ordinal);
 
     /// <summary>Bound on the credits a room keeps for one player: more than any match gives.</summary>
     public const int MaxCredit = 100_000;
@@ -56,6 +60,11 @@ public sealed partial class GameRoomPlugin
             return false;
         if (!m_rates.Take(rule, sender.ActorNumber, method, Environment.TickCount64))
             return false;
+        if (PoliceRefusal(room, sender, method, args) is { } why)
+        {
+            s_log.Warning($"a {method} in room {room.Name} is not taken: {why}");
+            return false;
+        }
         if (!BringDown(sender, method, args))
             return false;
         if (method == "_FriendlyTeamSetting" && !(args.Length >= 1 && Int(args[0]) is >= 0 and <= 2))
@@ -102,8 +111,8 @@ public sealed partial class GameRoomPlugin
     /// <summary>
     /// What a relayed call lets a player count later: a death its owner told is a kill of the killer it names; a hit
     /// with damage that the victim's own client told (the master's, for a bot) is a hit of the attacker's; a strong
-    /// box the master put out is a box of its first opener; the jail key in place is a jail opening of whoever takes
-    /// it. A drop object's box is the master's to tell, for whoever looted it as he saw it.
+    /// box the master put out is a box of its first opener; the jail key is a jail opening of each thief who takes it
+    /// before the master puts it back. A drop object's box is the master's to tell, for whoever looted it as he saw it.
     /// </summary>
     private void Credit(ServiceRoom room, RoomActor sender, bool isMaster, int viewId, string method, object?[] args)
     {
@@ -134,17 +143,16 @@ public sealed partial class GameRoomPlugin
                 Add(m_boxCredit, NameOf(sender));
                 break;
             case "_ResetBox" when isMaster && args.Length >= 2 && args[0] is int box && args[1] is bool enable:
-                if (enable)
+                if (enable && (m_boxesOut.Contains(box) || KeepsMore(m_boxesOut.Count, "strong boxes")))
                     m_boxesOut.Add(box);
                 else
                     m_boxesOut.Remove(box);
                 break;
-            case "_OpenJail" when m_jailKeyInPlace:
-                m_jailKeyInPlace = false;
+            case "_OpenJail" when m_jailKeyTakers.Add(NameOf(sender)):
                 Add(m_jailCredit, NameOf(sender));
                 break;
             case "_ResetJailKey" when isMaster:
-                m_jailKeyInPlace = true;
+                m_jailKeyTakers.Clear();
                 break;
         }
     }

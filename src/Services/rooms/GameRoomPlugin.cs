@@ -1252,6 +1252,9 @@ public sealed partial class GameRoomPlugin(
         // to his own side would leave the other empty, a win for nothing played.
         if (m_dealFault != null)
             return m_dealFault;
+        // A master who told more of a kind than any match holds kept the room from seeing the rest of it.
+        if (m_overTold != null)
+            return m_overTold;
         switch (claimed.gameMode)
         {
             case XGameModeType.CapturePointA:

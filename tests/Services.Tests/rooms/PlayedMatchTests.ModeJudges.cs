@@ -130,6 +130,18 @@ public abstract partial class PlayedMatchTests
 
     private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
 
+    /// <summary>
+    /// A thief opens a strong box as his client does: the box's call to everyone, then his own key count, one more
+    /// than he held, once the box opened for him.
+    /// </summary>
+    private void OpensBox(Peer thief, Peer other, int box, int keys)
+    {
+        Call(thief, other, "_OpenBox", box);
+        Call(thief, other, "_CasualMode_SetPlayerRecord", thief.Id.ToString(), PoliceKeyProperty, keys);
+    }
+
+    private const int PoliceKeyProperty = 4;
+
     public sealed partial class Rounds : PlayedMatchTests
     {
         [Fact]
@@ -230,7 +242,7 @@ public abstract partial class PlayedMatchTests
                 for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
                     Call(rook, nova, "_ResetBox", box, true);
                 for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
-                    Call(thief, thief == rook ? nova : rook, "_OpenBox", box);
+                    OpensBox(thief, thief == rook ? nova : rook, box, box);
             }
             async Task Match(string room, int endsAfterMs, int roundTwoEnd)
             {
@@ -278,11 +290,11 @@ public abstract partial class PlayedMatchTests
             Call(rook, nova, "_CasualMode_StartRound", 2);
             for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
                 Call(rook, nova, "_ResetBox", box, true);
-            Call(vega, rook, "_OpenBox", 1);
+            OpensBox(vega, rook, 1, 1);
             vega.Client.LeaveRoom();
             Until(() => rook.Client.CurrentRoom!.PlayerCount == 2);
-            Call(nova, rook, "_OpenBox", 2);
-            Call(nova, rook, "_OpenBox", 3);
+            OpensBox(nova, rook, 2, 1);
+            OpensBox(nova, rook, 3, 2);
             For(GameRoomPlugin.RoundTripMs + 300);
             Call(rook, nova, "_CasualMode_EndRound", 2, (int)Draw);
             var refused = rook.Count(Refused, 10);
@@ -293,6 +305,161 @@ public abstract partial class PlayedMatchTests
                 ((int)CSWinlose.Win, (int)CSWinlose.Lose),
                 (Reported(rook).Last().Result, Reported(nova).Last().Result)
             );
+        }
+
+        [Fact]
+        public async Task Only_a_free_thief_of_the_round_takes_a_box_or_the_jail_key_and_his_keys_are_the_boxes_he_opened()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var nova = await PlayerAsync("Nova");
+            var vega = await PlayerAsync("Vega");
+            var all = new[] { rook, nova, vega };
+            // Rook, the master, is the thief of odd rounds, Nova and Vega those of even ones.
+            (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova, vega])];
+            // The key counts Rook and Nova heard told, each of the others'.
+            var keysHeard = new List<(string Account, int Keys)>();
+            void HeardKeys(object?[] args)
+            {
+                if (Convert.ToInt32(args[1]) == PoliceKeyProperty)
+                    lock (keysHeard)
+                        keysHeard.Add(((string)args[0]!, Convert.ToInt32(args[2])));
+            }
+            var hub = new NetworkView(HubView);
+            hub.RegisterRpc("_CasualMode_SetPlayerRecord", (args, _) => HeardKeys(args));
+            // Whom Rook and Nova heard say that he took the jail key, by name: each hears the others.
+            var keyTakers = new List<string>();
+            var names = all.ToDictionary(p => p.Id.ToString(), p => p.Name);
+            void HeardTaking(RpcInfo info)
+            {
+                lock (keyTakers)
+                    keyTakers.Add(names.GetValueOrDefault(info.Sender?.UserId ?? "", "?"));
+            }
+            hub.RegisterRpc("_OpenJail", (_, info) => HeardTaking(info));
+            rook.Client.RegisterView(hub);
+            var novaHub = new NetworkView(HubView);
+            novaHub.RegisterRpc("_OpenJail", (_, info) => HeardTaking(info));
+            novaHub.RegisterRpc("_CasualMode_SetPlayerRecord", (args, _) => HeardKeys(args));
+            nova.Client.RegisterView(novaHub);
+            async Task Round(string room, int round)
+            {
+                LeaveAll(all);
+                await MatchAsync(room, XGameModeType.PoliceVsThief, teams, rook, nova, vega);
+                Call(rook, nova, "_CasualMode_StartRound", round);
+                for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                    Call(rook, nova, "_ResetBox", box, true);
+            }
+            // The master ends the round and the match as he says, and the room pays each as given.
+            void Ends(int round, byte winner, params (Peer Player, CSWinlose Result)[] results)
+            {
+                Call(rook, nova, "_CasualMode_EndRound", round, (int)winner);
+                var (refused, reported) = (rook.Count(Refused, 10), all.ToDictionary(p => p, p => Reported(p).Count));
+                Finish(rook, CS.MatchType.Normal, XGameModeType.PoliceVsThief, winner, teams);
+                Until(
+                    () => all.All(p => Reported(p).Count == reported[p] + 1) || rook.Count(Refused, 10) > refused,
+                    () => "the finish was neither paid nor refused"
+                );
+                Assert.True(refused == rook.Count(Refused, 10), "the room refused the master's finish");
+                Assert.Equal(
+                    results.Select(r => (r.Player.Name, (int)r.Result)),
+                    results.Select(r => (r.Player.Name, Reported(r.Player).Last().Result))
+                );
+            }
+
+            // Vega, a policeman, sends the open of every box before Rook, the thief, opens them: the three keys are
+            // Rook's, and the round the master gives the thieves is theirs.
+            await Round("police-opens-boxes", 1);
+            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                Call(vega, rook, "_OpenBox", box);
+            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                OpensBox(rook, nova, box, box);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Ends(1, TeamA, (rook, CSWinlose.Win), (nova, CSWinlose.Lose), (vega, CSWinlose.Lose));
+
+            // Vega, a thief far from every box, sends the open of all three, which no game takes from a thief it does
+            // not see at the box, so no key of hers reaches the master: his time-out stands.
+            await Round("thief-opens-from-afar", 2);
+            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                Call(vega, rook, "_OpenBox", box);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Ends(2, Draw, (rook, CSWinlose.Draw), (nova, CSWinlose.Draw), (vega, CSWinlose.Draw));
+
+            // Keys told are at most the boxes opened in the round: three with none opened, and two for one, reach
+            // nobody; the one key of the one box does, and so does the master's count of none.
+            await Round("keys-told", 2);
+            var vegaAccount = vega.Id.ToString();
+            lock (keysHeard)
+                keysHeard.Clear();
+            Call(vega, rook, "_CasualMode_SetPlayerRecord", vegaAccount, PoliceKeyProperty, 3);
+            OpensBox(vega, rook, 1, 1);
+            Call(vega, rook, "_CasualMode_SetPlayerRecord", vegaAccount, PoliceKeyProperty, 2);
+            Call(rook, nova, "_CasualMode_SetPlayerRecord", vegaAccount, PoliceKeyProperty, 0);
+            Until(() =>
+            {
+                lock (keysHeard)
+                    return keysHeard.Count >= 3;
+            });
+            For(300);
+            lock (keysHeard)
+                Assert.Equal([(vegaAccount, 0), (vegaAccount, 1), (vegaAccount, 1)], keysHeard.Order());
+
+            // Rook, a policeman, and then Vega, a thief far from the key, send that they took it; Vega is arrested and
+            // sends it again from the jail. Nova takes the key and frees her, and the room counts her opening of the
+            // jail. Only the thieves' word that they took the key while free reaches anyone.
+            await Round("jail-key", 2);
+            lock (keyTakers)
+                keyTakers.Clear();
+            Call(rook, nova, "_OpenJail");
+            Call(vega, rook, "_OpenJail");
+            Call(vega, rook, "_CasualMode_SetPlayerRecord", vegaAccount, 3, -1);
+            Call(vega, rook, "_OpenJail");
+            var opened = rook.Count(InGame, 4);
+            Call(nova, rook, "_OpenJail");
+            Raise(nova, 4, new Hashtable { [4] = nova.Name });
+            Until(() => rook.Count(InGame, 4) == opened + 1, () => "Nova's opening of the jail did not reach Rook");
+            lock (keyTakers)
+                Assert.Equal([nova.Name, vega.Name, vega.Name], keyTakers.Order());
+        }
+
+        [Fact]
+        public async Task A_master_telling_the_facts_of_a_match_over_and_over_has_the_room_keep_no_more_than_a_match_holds()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var nova = await PlayerAsync("Nova");
+            (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+            await MatchAsync("told-over", XGameModeType.PoliceVsThief, teams, rook, nova);
+            var kept = m_host!.LastPlugin!.ToldFactsKept;
+            // Two hundred of each: boxes and kinds of drop object put out, police rounds started and ended, captures,
+            // round starts and looted boxes, each under another number or name, sent as fast as the link takes them.
+            const int Told = 200;
+            var others = new RaiseEventOptions { Receivers = ReceiverGroup.Others };
+            void Send(string method, params object?[] args) =>
+                Assert.True(
+                    rook.Client.RaiseEvent(
+                        RealtimeClient.RpcEventCode,
+                        new object?[] { HubView, method, args, 0.0 },
+                        others
+                    )
+                );
+            for (var i = 1; i <= Told; i++)
+            {
+                Send("_ResetBox", i, true);
+                Send("_MC_SpawnDropObject", 1, 500_000 + i, 0);
+                Send("_CasualMode_StartRound", i);
+                Send("_CasualMode_EndRound", i, (int)TeamA);
+                Send("_StartRound", i);
+                Raise(rook, 13, RoundResult(i, TeamA));
+                Raise(rook, 18, new Hashtable { [4] = $"Looter{i}" });
+            }
+            Call(rook, nova, "_ResetBox", 1, true);
+            var bound = 4 * GameRoomPlugin.MaxToldFacts + GameRoomPlugin.MaxRounds + 2;
+            var keeps = m_host.LastPlugin.ToldFactsKept - kept;
+            Assert.True(
+                keeps <= bound,
+                $"the room keeps {keeps} facts the master told, past the {bound} a match holds"
+            );
+            ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, teams, rook, nova);
         }
 
         [Fact]

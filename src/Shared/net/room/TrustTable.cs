@@ -264,6 +264,7 @@ public static class TrustTable
         ["_CasualMode_SetPlayerRecord"] = new(
             TrustSender.MasterOrSelf,
             "a round value (a death, an arrest, keys): the master of anyone, a player of himself",
+            Check: "the room takes a key count only up to the boxes it relayed the player opening in the running round",
             Subject: TrustSubject.AccountId,
             SubjectAt: 0
         ),
@@ -277,14 +278,15 @@ public static class TrustTable
         ["_OpenBox"] = Self(
             "the strong box he opened",
             "the player is " + Sender,
-            "taken only from a thief whose hero stands at the box"
+            "taken only from a thief whose hero stands at the box; the room relays it only from a thief of the round"
         ),
         ["_ResetBox"] = Master("a strong box closed or opened again"),
         ["_SyncBox"] = Master("a strong box's progress"),
         ["_OpenJail"] = Self(
             "that he took the jail key",
             "the player is " + Sender,
-            "taken only from a free thief whose hero stands at the key"
+            "taken only from a free thief whose hero stands at the key; the room relays it only from a thief of the "
+                + "round who has not told his arrest since he was last free"
         ),
         ["_ResetJailKey"] = Master("the jail key back in place"),
         // Every networked actor, on its own view.
