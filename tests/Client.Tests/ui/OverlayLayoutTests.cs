@@ -844,6 +844,8 @@ public class OverlayLayoutTests : EntryFixture
                 respawn.lblRank.text = "Rank : 6";
                 respawn.lblKill.text = respawn.lblDeath.text = respawn.lblAssist.text = "99";
                 respawn.record.SetActive(form == "record");
+                // A VIP player's window shows the mark of his extra respawns.
+                respawn.sprVip.gameObject.SetActive(true);
                 if (form == "player")
                     return;
                 foreach (var row in new[] { respawn.btnInstantRespawn.gameObject, respawn.sprHide.gameObject })
@@ -858,6 +860,14 @@ public class OverlayLayoutTests : EntryFixture
         );
         var box = Area(window, "Window/bg");
         var card = ScreenAreas.Find(window, "Window/bg").transform.parent;
+        if (form == "player")
+            Assert.Contains(
+                "VIP",
+                window
+                    .GetComponent<XUIRespawnWindow>()
+                    .sprVip.GetComponentsInChildren<UILabel>(true)
+                    .Select(l => l.text)
+            );
         Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
         Assert.True(
             count.yMin - box.yMax >= 8,

@@ -109,6 +109,25 @@ public partial class ResultSequenceTests : UIFixture
         Assert.Equal(XPanel_GameResultPVP.NotRewardTerm, panel.lblRewardComment.text);
     }
 
+    /// <summary>
+    /// A VIP player's daily bar counts his extra matches, and the mark beside it must say what it is: a bare coloured
+    /// disc tells the player nothing.
+    /// </summary>
+    [Fact]
+    public void The_vip_mark_beside_the_daily_bar_reads_vip()
+    {
+        var panel = TemplatePanel();
+        var (roster, answer) = WonTeamMatch();
+        answer.vipDailyRewardPoint = 1;
+        panel.Show(answer, roster);
+        for (var frame = 0; frame < 600 && !panel.Directions.IsFinished(); frame++)
+            EngineLoop.Frame(1.0 / 60);
+
+        Assert.True(panel.sprVip.gameObject.activeInHierarchy);
+        var words = panel.sprVip.GetComponentsInChildren<UILabel>(true).Select(label => label.text).ToList();
+        Assert.Contains("VIP", words);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
