@@ -124,8 +124,25 @@ public sealed class SeekSteering(bool flee)
         m_copyTouching = touching;
     }
 
+    readonly Dictionary<string, CS.CSPlayerState> m_states = [];
+
+    /// <summary>Notes each change of a player's state as this game's roster holds it.</summary>
+    void WatchRoster()
+    {
+        foreach (var player in Client.XGlobal.PlayerManager?.GetXPlayerList() ?? [])
+        {
+            if (player.PlayerRecord is not { } record)
+                continue;
+            if (m_states.TryGetValue(player.nickname, out var was) && was == record.lastState)
+                continue;
+            m_states[player.nickname] = record.lastState;
+            Seen.Add($"{Wall} roster: {player.nickname} {record.lastState}");
+        }
+    }
+
     void Steer()
     {
+        WatchRoster();
         var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
         var tagger = Client.XGlobal.PlayerManager?.MyPlayerState == CS.CSPlayerState.Tagger;
         if (me == null)
