@@ -173,7 +173,7 @@ public class StepParserTests
         var steps = StepParser.Parse(
             "fight 30\nfight 40 \"Every thief is arrested!\"\nfight 90 onResultButton\nwalkto strongbox 20\n"
                 + "fight 20 every\nfight 25 every onResultButton\nfight 5 \"every\"\nfight 60 untagged\n"
-                + "fight 90 untagged ultimate\nfight 90 untagged \"ultimate\"\n",
+                + "fight 90 untagged ultimate\nfight 90 untagged \"ultimate\"\nseek 55 flee\nseek 40\n",
             "/s/main.drive",
             NoFiles
         );
@@ -189,6 +189,8 @@ public class StepParserTests
                 StepKind.Fight,
                 StepKind.Fight,
                 StepKind.Fight,
+                StepKind.Seek,
+                StepKind.Seek,
             ],
             steps.ConvertAll(s => s.kind)
         );
@@ -204,6 +206,8 @@ public class StepParserTests
                 ["untagged"],
                 ["untagged", "ultimate"],
                 ["untagged"],
+                ["flee"],
+                [],
             ],
             steps.ConvertAll(s => s.values)
         );
@@ -216,6 +220,7 @@ public class StepParserTests
         Assert.Equal(new StepTarget("Every thief is arrested!", true), steps[1].target);
         Assert.Equal(new StepTarget("onResultButton", false), steps[2].target);
         Assert.Equal(("strongbox", 20.0), (steps[3].text, steps[3].seconds!.Value));
+        Assert.Equal((55.0, 40.0), (steps[10].seconds!.Value, steps[11].seconds!.Value));
     }
 
     [Fact]
@@ -376,6 +381,9 @@ public class StepParserTests
     [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail, point and SECONDS")]
     [InlineData("walkto \"jail\" 20", 1, "walkto wants one of")]
     [InlineData("walkto jail", 1, "takes 2 arguments")]
+    [InlineData("seek 30 run", 1, "seek wants SECONDS [flee|stay]")]
+    [InlineData("seek 30 \"flee\"", 1, "seek wants SECONDS [flee|stay]")]
+    [InlineData("seek", 1, "takes 1 to 2 arguments")]
     [InlineData("fight 10 a b", 1, "fight wants SECONDS [every|untagged] [WIDGET|\"text\"|ultimate]")]
     [InlineData("fight 10 every a b", 1, "takes 1 to 3 arguments")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED [resend], or off")]

@@ -34,6 +34,7 @@ public enum StepKind
     Mode,
     Fight,
     WalkTo,
+    Seek,
     Monkey,
     Home,
     Services,

@@ -344,6 +344,22 @@ public sealed partial class Driver(
                     );
                 log.WriteLine($"  stands at the {step.text}");
                 break;
+            case StepKind.Seek:
+                var seek = new SeekSteering(step.values is ["flee"]);
+                var refusedBeforeSeek = Client.XRemoteRefusals.Total;
+                seek.Run(step.seconds ?? 0, Frame);
+                if (Client.XRemoteRefusals.Total > refusedBeforeSeek)
+                    log.WriteLine(
+                        $"  copies here refused {Client.XRemoteRefusals.Total - refusedBeforeSeek}: {Client.XRemoteRefusals.Summary()}"
+                    );
+                foreach (var seen in seek.Seen)
+                    log.WriteLine($"  {seen}");
+                foreach (var caught in seek.Catches)
+                    log.WriteLine($"  caught {caught}");
+                if (seek.Misses.Count > 0)
+                    throw new DriveFailure($"a touch caught nobody: {string.Join("; ", seek.Misses)}");
+                log.WriteLine($"  {seek.Catches.Count} catches as the tagger here");
+                break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
                 break;

@@ -473,6 +473,16 @@ public static class StepParser
                     text = words[1].value,
                     seconds = Seconds(words[2], file, line),
                 };
+            case "seek":
+                Expect(words, 2, 3, file, line);
+                if (words.Count == 3 && (words[2].quoted || words[2].value is not ("flee" or "stay")))
+                    throw new ScenarioException(file, line, "seek wants SECONDS [flee|stay]");
+                return at with
+                {
+                    kind = StepKind.Seek,
+                    seconds = Seconds(words[1], file, line),
+                    values = words.Count == 3 ? ["flee"] : [],
+                };
             case "monkey":
                 Expect(words, 3, 3, file, line);
                 return at with
