@@ -55,7 +55,7 @@ for s in tests/scenarios/*.drive; do
 done
 # The longest plays start first in their pool, so that none of them is left playing alone at its end; the rest follow
 # in the order of their names.
-longest=(online-ultimates online-police-four services-restart-presence online-police-thief online-match online-asks friend-back-late
+longest=(online-ultimates online-police-four online-hide-catch services-restart-presence online-police-thief online-match online-asks friend-back-late
   online-hostile online-return-three online-police online-faults online-drops online-return online-relay-lagged
   online-respawn-lagged online-rounds online-relay online-capture online-zombie online-lagged party-tour-last party-tour
   online-alone online-unpaid quest-reset online-alone-crash services-hang shop-daily-limit)
