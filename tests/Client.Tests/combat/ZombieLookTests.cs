@@ -153,6 +153,58 @@ public sealed class ZombieLookTests : CopyTest
         AssertDrawnAs(me, ZombieId, false, "infected and respawned");
     }
 
+    /// <summary>How high the model's head stands over the actor's feet.</summary>
+    static float HeadHeight(XModuleEntity me)
+    {
+        static Transform Find(Transform t, string name)
+        {
+            if (t.name == name)
+                return t;
+            for (var i = 0; i < t.childCount; i++)
+                if (Find(t.GetChild(i), name) is { } found)
+                    return found;
+            return null;
+        }
+        var head = Find(me.mesh.goModel.transform, "Head");
+        Assert.NotNull(head);
+        return head.position.y - me.transform.position.y;
+    }
+
+    /// <summary>
+    /// The finish puts the zombie's body on an infected who lies fallen, and a zombie body can go from a corpse: the
+    /// body put on a corpse lies as the fall left it, not standing up for the last moments of the match.
+    /// </summary>
+    [Fact]
+    public void A_body_put_on_a_corpse_lies_as_the_fall_left_it()
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var other = Hero(Knight, XTeamEnum.BTeam, new Vector3(1.2f, 0, 0), 270f);
+        Objects.SetMyPlayer(me);
+        Frames(30);
+        var standing = HeadHeight(me);
+        me.buff.ReserveAddBuffOnRespawn(XGameModeZombie.ZombieBuff);
+        Kill(me, other);
+        Frames(240);
+        var fallen = HeadHeight(me);
+        Assert.True(fallen < standing / 2f, $"the fall left the head at {fallen}, standing {standing}");
+
+        me.buff.AddReservedBuff();
+        Frames(30);
+        AssertDrawnAs(me, ZombieId, false, "given the body on the corpse");
+        Assert.True(
+            HeadHeight(me) < standing / 2f,
+            $"the zombie put on the corpse holds its head at {HeadHeight(me)}, standing {standing}"
+        );
+
+        me.buff.LostBuffGracefully(XGameModeZombie.ZombieBuff);
+        Frames(30);
+        Assert.Equal(Knight, me.actor.CharacterInfo.nID);
+        Assert.True(
+            HeadHeight(me) < standing / 2f,
+            $"the hero given back to the corpse holds his head at {HeadHeight(me)}, standing {standing}"
+        );
+    }
+
     [Fact]
     public void A_zombie_match_loads_the_zombies_bodies_before_anyone_turns()
     {

@@ -7,7 +7,8 @@ namespace Client.Tests;
 
 /// <summary>
 /// A zombie tag player who falls is a zombie from that moment: the zombie buff reserved for his respawn announces
-/// it, so that his side can lose the round, his team-mates may strike him and their strike cures him.
+/// it, so that his side can lose the round, his team-mates may strike him and their strike cures him. He comes back
+/// in the zombie's body, which the cure and the next round take off him again.
 /// </summary>
 public sealed class ZombieTagBuffTests : CombatTest
 {
@@ -28,5 +29,85 @@ public sealed class ZombieTagBuffTests : CombatTest
         m_network.raised.Clear();
         play.LostZombieBuff();
         Assert.Equal([RaiseEventContentCode.ChangePlayerState], m_network.raised);
+    }
+
+    const int ZombieId = 310000801;
+
+    static void Kill(XModuleEntity me, XModuleEntity by)
+    {
+        var blow = XGlobal.proto.skill.GetInfo(by.actor.CharacterInfo.nDefaultSkillID);
+        me.hit.DoHitDamage(by, me, blow, 999999, 999999, false, false, false, false);
+        Assert.True(me.action.IsDead, "the blow did not fell " + me.actor.CharacterInfo?.nID);
+    }
+
+    static void Respawn(XModuleEntity me)
+    {
+        me.Notify_OnActorReady();
+        me.Notify_OnActorRevive();
+    }
+
+    static string Look(XModuleEntity me) =>
+        $"shows {me.actor.CharacterInfo?.nID}, skills of {me.actor.InfoMaster.SkillInfo?.nID}, "
+        + $"buff {(me.buff.HasBuff(XGameModeZombieTag.ZombieBuff) ? "on" : "off")}";
+
+    [Fact]
+    public void A_fallen_player_comes_back_in_the_zombies_body_until_a_team_mate_cures_him()
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var other = Hero(Knight, XTeamEnum.BTeam, new Vector3(1.2f, 0, 0), 270f);
+        Objects.SetMyPlayer(me);
+        var play = new XZombieTagState_Play();
+
+        play.OnMyDie(me, other);
+        Kill(me, other);
+        Respawn(me);
+        Frames(3);
+        Assert.True(
+            me.actor.CharacterInfo.nID == ZombieId && me.actor.InfoMaster.SkillInfo.nID == ZombieId,
+            "respawned a zombie: " + Look(me)
+        );
+        // Half a minute on he is still one: the buff lasts until it is taken off.
+        Frames(1800, 1.0 / 60);
+        Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
+        // A zombie who falls again stays a zombie, and comes back as one.
+        play.OnMyDie(me, other);
+        Kill(me, other);
+        Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
+        Respawn(me);
+        Frames(3);
+        Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
+
+        play.LostZombieBuff();
+        Assert.True(me.actor.CharacterInfo.nID == Knight, "cured: " + Look(me));
+    }
+
+    /// <summary>
+    /// The fall that ends a round leaves its player down while the next one starts: the round's start makes every
+    /// player human, so he comes back as his hero, not as the zombie his fall had reserved.
+    /// </summary>
+    [Fact]
+    public void A_player_still_down_when_a_round_starts_comes_back_human()
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var other = Hero(Knight, XTeamEnum.BTeam, new Vector3(1.2f, 0, 0), 270f);
+        Objects.SetMyPlayer(me);
+        var play = new XZombieTagState_Play();
+
+        play.OnMyDie(me, other);
+        Kill(me, other);
+        play.LostZombieBuff();
+        m_network.raised.Clear();
+        Respawn(me);
+        Frames(3);
+        Assert.True(me.actor.CharacterInfo.nID == Knight && !me.buff.HasBuff(XGameModeZombieTag.ZombieBuff), Look(me));
+        Assert.Empty(m_network.raised);
+    }
+
+    [Fact]
+    public void A_zombie_tag_match_loads_the_zombies_body_before_anyone_falls()
+    {
+        var path = XCharHelper.GetResourceFullPathName(XGlobal.proto.character.GetCharacter(ZombieId), null);
+        new XResourcePreLoader().AddDefaultCharactersToList(XGameModeType.ZombieTag);
+        Assert.True(XGlobal.ObjectPoolManager.Peek(XPoolType.CHARACTER, path), path + " was not loaded ahead");
     }
 }

@@ -107,6 +107,7 @@ public static class ContentCheck
         Guarded(result, "XML", () => TutorialRewards.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => EventRewardTracks.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => ModeMaps.Scan(ContentRoot.Path, result.Add));
+        Guarded(result, "XML", () => ArenaStands.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => ModeHelp.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => RelayHeroes.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => MissionKinds.Scan(ContentRoot.Path, result.Add));

@@ -233,8 +233,28 @@ public partial class XModuleAnimation
         CrossFade_Idle(0f);
     }
 
-    public override void OnActorChangeModel(CSCharacterInfo characterInfo, SkinInfo skinInfo) =>
-        CrossFade_Idle(defaultFadeTime);
+    /// <summary>
+    /// A body put on a corpse (the zombie's, given at the finish to an infected who lies fallen, or his own given back
+    /// as a transform buff leaves a corpse) lies as the fall ends, not standing up in its idle.
+    /// </summary>
+    public override void OnActorChangeModel(CSCharacterInfo characterInfo, SkinInfo skinInfo)
+    {
+        if (me?.action is { IsDead: true })
+            HoldFallen();
+        else
+            CrossFade_Idle(defaultFadeTime);
+    }
+
+    void HoldFallen()
+    {
+        var clip = me?.actor?.CharacterInfo?.strDieAni;
+        if (IsInvalid(clip))
+            return;
+        m_modelAnimation.Stop();
+        m_modelAnimation.Play(clip);
+        if (m_modelAnimation[clip] is { } state)
+            state.normalizedTime = 1f;
+    }
 
     public override void OnActorTag() => CrossFade_Idle(defaultFadeTime);
 

@@ -502,6 +502,13 @@ public partial class XModuleBuff : XModuleBase
 
     public int? ReservedBuffID => m_reservedID;
 
+    /// <summary>Drops the reservation when it is for that buff, so the next respawn adds nothing.</summary>
+    public void CancelReservedBuff(int nID)
+    {
+        if (m_reservedID == nID)
+            m_reservedID = null;
+    }
+
     public void ClearBuffList()
     {
         for (var i = 0; i < m_listBuff.Count; i++)

@@ -31,9 +31,14 @@ public class XZombieTagState_Play : XRoundModeState_Play
     /// <summary>Zombie tag has no lose-life notice.</summary>
     public override void SendLoseLifePlayer() { }
 
+    /// <summary>
+    /// Makes the local player human again: cured, or at a round's start, which a player who is still down meets
+    /// with the zombie buff his fall reserved; it goes too, so he comes back as his hero.
+    /// </summary>
     public void LostZombieBuff()
     {
         XCustomRaiseEventor.InGameChangePlayerState(XGlobal.MyInfo?.Name ?? "", CSPlayerState.Human);
+        MyBuff?.CancelReservedBuff(XGameModeZombieTag.ZombieBuff);
         MyBuff?.LostBuffGracefully(XGameModeZombieTag.ZombieBuff);
         if (XGameData.Multiplay && !XGameData.AIMode)
             Network?.SyncPlayerInfo();
