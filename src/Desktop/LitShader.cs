@@ -32,7 +32,8 @@ sealed class LitShader : IDisposable
             pointPositionRange,
             pointColor,
             fogColor,
-            fogRange;
+            fogRange,
+            keepHues;
 
         public Program(string vertex, string fragment)
         {
@@ -55,6 +56,7 @@ sealed class LitShader : IDisposable
             pointColor = Raylib.GetShaderLocation(shader, "pointColor");
             fogColor = Raylib.GetShaderLocation(shader, "fogColor");
             fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+            keepHues = Raylib.GetShaderLocation(shader, "keepHues");
         }
     }
 
@@ -127,6 +129,7 @@ sealed class LitShader : IDisposable
         Ambient(p, lights.ambientSky, lights.ambientGround);
         Vec3(shader, p.viewPosition, viewPosition);
         Raylib.SetShaderValue(shader, p.pointCount, lights.pointCount, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, p.keepHues, lights.keepHues ? 1 : 0, ShaderUniformDataType.Int);
         if (lights.pointCount > 0)
         {
             Raylib.SetShaderValueV(

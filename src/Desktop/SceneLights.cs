@@ -15,6 +15,9 @@ struct SceneLights
     public PointLight[] points;
     public int pointCount;
 
+    /// <summary>The camera's own: light past full strength keeps a colour's hue (see the camera's setting).</summary>
+    public bool keepHues;
+
     public struct PointLight
     {
         public Vector3 position;

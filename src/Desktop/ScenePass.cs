@@ -92,6 +92,7 @@ sealed unsafe class ScenePass : IDisposable
         m_cameraMirrored = projection.determinant * view.determinant < 0f;
 
         var lights = SceneLights.Gather(camera.cullingMask, m_points);
+        lights.keepHues = camera.keepHues;
         var eye = camera.transform.position;
         m_eye = eye;
         m_forward = camera.transform.forward;

@@ -60,6 +60,29 @@ public sealed class SceneRenderTests : IDisposable
         Assert.True(flashed.r > 240 && flashed.g > 240 && flashed.b > 240, $"no hit flash: {flashed}");
     }
 
+    /// <summary>
+    /// Under a sun past full strength (the result stage's), channels stopping at their limits one by one turn an orange
+    /// yellow; a camera that keeps hues shows it orange, brightened as far as its red allows.
+    /// </summary>
+    [WindowFact]
+    public void A_camera_that_keeps_hues_shows_an_orange_under_a_strong_sun_still_orange()
+    {
+        var camera = MainCamera(new Vector3(0f, 1.2f, -3f), Vector3.zero);
+        var sun = new GameObject("Sun", typeof(Light)).GetComponent<Light>()!;
+        sun.intensity = 1.4f;
+        sun.transform.rotation = Quaternion.Euler(34.88161f, 33.39891f, 169.5755f);
+        Solid("Cube", TestMeshes.Cube(), Orange, Vector3.zero);
+
+        var clipped = Frame().Pixel(320, 180);
+        Assert.True(clipped.r > 240 && clipped.g > 200, $"the strong sun does not reach the cube's face: {clipped}");
+        camera.keepHues = true;
+        var (r, g, b, _) = Frame().Pixel(320, 180);
+        Assert.True(r > 240, $"the orange is not brightened to its limit: {r},{g},{b}");
+        // Orange's own green is 0.55 of its red, its blue 0.1.
+        Assert.InRange(g / (float)r, 0.45f, 0.65f);
+        Assert.True(b < 60, $"the orange is washed toward white: {r},{g},{b}");
+    }
+
     /// <summary>Small parts are gathered into one mesh whose buffers on the card are written over frame after frame.</summary>
     [WindowFact]
     public void A_gathered_part_is_drawn_where_it_stands_this_frame_as_it_moves_and_others_join_it()

@@ -28,6 +28,9 @@ uniform vec3 pointColor[4];
 uniform vec4 fogColor;
 // The distance fog starts at, and one over the distance it takes to thicken fully.
 uniform vec2 fogRange;
+// Set: a colour lit past its limit is scaled down by its brightest channel, keeping its hue, rather than clipped
+// channel by channel (which turns an orange yellow).
+uniform int keepHues;
 
 out vec4 finalColor;
 
@@ -62,6 +65,9 @@ void main()
     float turned = clamp((0.45 - dot(n, fragToEye) * toEyeScale) * 4.0, 0.0, 1.0);
     float rim = turned * turned * (3.0 - 2.0 * turned) * clamp(0.5 * n.y + 0.8, 0.5, 1.0);
     vec3 color = base.rgb * light + rimLight * rim;
+    float peak = max(color.r, max(color.g, color.b));
+    if (keepHues != 0 && peak > 1.0)
+        color /= peak;
     float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0) * fogColor.a;
     color = mix(color, fogColor.rgb, fog);
     color = mix(color, vec3(1.0), hitFlash);

@@ -25,6 +25,13 @@ public sealed class Camera : Behaviour
     public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
     public Color backgroundColor = new(0.106f, 0.145f, 0.314f, 1f);
 
+    /// <summary>
+    /// Where light past full strength would push a colour's brightest channel over its limit, the colour is brightened
+    /// only as far as that channel allows, keeping its hue: an orange under a strong sun stays orange rather than
+    /// turning yellow. Off, each channel stops at its limit on its own.
+    /// </summary>
+    public bool keepHues;
+
     /// <summary>Part of the screen drawn into, normalised.</summary>
     public Rect rect = new(0f, 0f, 1f, 1f);
     public RenderTexture? targetTexture;

@@ -1503,6 +1503,79 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The clan screen lends its clan-war button to the chat window opened over it; the button stands over the bottom
+    /// of the lines, and they make room for it: none runs under it and the newest stands whole above it. Closed, the
+    /// window gives the button back and the lines have their whole area again.
+    /// </summary>
+    [Fact]
+    public void The_clan_war_button_lent_to_the_open_chat_covers_none_of_its_lines()
+    {
+        var clan = Show("Prefab/UI/Lobby/Clan/widgetClanMain");
+        var button = clan.GetComponentsInChildren<Transform>(true).First(t => t.name == "BtnClanWar").gameObject;
+        var home = button.transform.parent;
+        var chat = Show("Prefab/UI/Common/pnlChat", c => c.SetActive(true));
+        var window = chat.GetComponent<XPanel_Chat>();
+        var lines = Enumerable
+            .Range(0, 14)
+            .Select(n =>
+                (ChatMessage)
+                    new PhotonChatMessage(
+                        XChatMsgType.Chat,
+                        "Bo",
+                        XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "line " + n),
+                        ChannelState.Normal
+                    )
+            )
+            .ToList();
+        var before = XGlobal.PhotonChatManager;
+        XGlobal.PhotonChatManager = new XPhotonChatManager();
+        foreach (var line in lines)
+            XGlobal.PhotonChatManager.AddChatMessage(line);
+        window.BuildChatWindow("1 Channel", "", true, false, lines);
+        Frames(2);
+        var view = window.chatGround.clippedView;
+        var full = view.baseClipRegion;
+        try
+        {
+            window.RegisterClanWarBtnToChat(home, button);
+            window.GlobalChatSlideIn();
+            Frames(60);
+            Assert.Equal(window.dstClanBtnParentTr, button.transform.parent);
+            var lent = Area(chat, "ClanWarHolder/BtnClanWar");
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            var shown = entries
+                .Where(e => e.widget.transform.IsChildOf(view.transform) && e.widget.gameObject.activeInHierarchy)
+                .Select(e => (e.widget.name, area: e.shownRect))
+                .Where(e => e.area.width > 0f && e.area.height > 0f)
+                .ToList();
+            Assert.NotEmpty(shown);
+            foreach (var (name, area) in shown)
+                Assert.False(area.Overlaps(lent), $"{name} {area} under the clan-war button {lent}");
+            var newest = view.GetComponentsInChildren<XUIChatMessage>()
+                .OrderBy(l => l.transform.localPosition.y)
+                .First();
+            var box = newest.CalculateBounds(view.transform);
+            var clip = view.clipRect;
+            Assert.True(
+                box.min.y >= clip.yMin - 0.5f && box.max.y <= clip.yMax + 0.5f,
+                $"newest line {box} cut by {clip}"
+            );
+
+            window.OnClickHideCollider();
+            Frames(60);
+            Assert.Equal(home, button.transform.parent);
+            Assert.Equal(full, view.baseClipRegion);
+        }
+        finally
+        {
+            window.Hide();
+            Frames(60);
+            XGlobal.PhotonChatManager = before;
+        }
+    }
+
+    /// <summary>
     /// A notice that the services went away or came back, shown while the chat window is open, stands beside the
     /// window, clear of its lines, on the screen, and in a match clear of the buttons in that band too.
     /// </summary>

@@ -122,6 +122,8 @@ public partial class XPanel_Chat
         m_btnClanWar.SetActive(false);
         m_btnClanWar.transform.SetParent(dstClanBtnParentTr, false);
         m_btnClanWar.SetActive(true);
+        // The button stands over the bottom of the lines: they make room for it rather than run under it.
+        chatGround?.KeepClearOf(m_btnClanWar.GetComponent<UIWidget>());
     }
 
     public void MoveClanWarBtnToClanMain()
@@ -131,6 +133,7 @@ public partial class XPanel_Chat
         m_btnClanWar.SetActive(false);
         m_btnClanWar.transform.SetParent(m_srcClanBtnParentTr, false);
         m_btnClanWar.SetActive(true);
+        chatGround?.KeepClearOf(null);
     }
 
     private void OnClanWarPartyUpdated(int count)

@@ -65,7 +65,35 @@ public class XUIChatGround : Behaviour
     [NonSerialized]
     private XUIChatMessageBase m_newUIMsg;
 
+    [NonSerialized]
+    private Vector4? m_fullClip;
+
     public IReadOnlyList<ChatMessage> Messages => m_messages;
+
+    /// <summary>
+    /// Keeps the lines clear of a widget that stands over the bottom of the line area, with a gap above it: the lines
+    /// are shown above it, the newest one just over it. None gives the whole area back.
+    /// </summary>
+    public void KeepClearOf(UIWidget over)
+    {
+        if (clippedView == null)
+            return;
+        var full = m_fullClip ??= clippedView.baseClipRegion;
+        var height = 0f;
+        if (over != null)
+        {
+            const float gap = 8f;
+            var top = clippedView.transform.InverseTransformPoint(
+                over.transform.TransformPoint(new Vector3(0f, over.localRect.yMax, 0f))
+            );
+            // The view scrolls by moving itself and its clip the other way: its clip's bottom where the view stands now.
+            var bottom = full.y + clippedView.clipOffset.y - full.w / 2f;
+            height = Math.Clamp(top.y + gap - bottom, 0f, full.w);
+        }
+        clippedView.baseClipRegion = new Vector4(full.x, full.y + height / 2f, full.z, full.w - height);
+        scrollView?.RestrictWithinBounds(true);
+        MoveToBoundary(false);
+    }
 
     public int ShownCount(XUIChatMessageType type) => used[(int)type].Count;
 
