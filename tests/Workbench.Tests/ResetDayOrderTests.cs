@@ -17,6 +17,9 @@ public sealed class ResetDayOrderTests : IDisposable
     [InlineData("15,1", true)]
     [InlineData("1,20,10", true)]
     [InlineData("1,1", true)]
+    // Days 29 to 31 fall on a short month's last day; a piece that is no day of a month is the loader's to refuse.
+    [InlineData("1,29,31", false)]
+    [InlineData("0,15", false)]
     public void Reset_days_must_run_from_the_earliest_day_of_the_month(string days, bool refused)
     {
         var shop =

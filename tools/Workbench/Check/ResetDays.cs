@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Workbench;
 
 /// <summary>
@@ -20,8 +22,12 @@ public static class ResetDays
             var previous = 0;
             foreach (var piece in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
             {
-                // A piece that is no day is the table loader's own fault to name.
-                if (!int.TryParse(piece, out var day))
+                // A piece that is no day of a month is the table loader's own fault to name.
+                if (
+                    !int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var day)
+                    || day < 1
+                    || day > 31
+                )
                     break;
                 if (day <= previous)
                 {

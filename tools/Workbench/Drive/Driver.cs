@@ -891,10 +891,6 @@ public sealed partial class Driver(
         log.WriteLine($"  {playing.Count} clients agree on {key}: \"{first}\"");
     }
 
-    /// <summary>
-    /// Sends a line to the game server's developer console as the signed-in player, and waits for its answer: the
-    /// reply's blocks bring the client's copy of the account up to date, as any command's do.
-    /// </summary>
     /// <summary>No session of the game server is held yet: the title before its first sign-in.</summary>
     static bool SignedOut => Client.XGlobal.MyInfo == null || Client.XLoginInfo.SID.Length == 0;
 
@@ -922,6 +918,10 @@ public sealed partial class Driver(
         log.WriteLine($"  the services run again with their clock {by} on");
     }
 
+    /// <summary>
+    /// Sends a line to the game server's developer console as the signed-in player, and waits for its answer: the
+    /// reply's blocks bring the client's copy of the account up to date, as any command's do.
+    /// </summary>
     void ServerConsole(string line)
     {
         var processor = Client.XNetworkManager.Instance?.processor;
