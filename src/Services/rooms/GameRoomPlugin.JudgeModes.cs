@@ -432,12 +432,20 @@ public sealed partial class GameRoomPlugin
     /// Hide-and-seek and cooperation name no winner of their own: with nobody left on team A team B wins, with
     /// nobody left on team B team A wins, and with players on both nobody does. A side keeps a bot the master claims
     /// on it to the end; a player who left just now, or whose game dropped, may still stand on the master's roster or
-    /// not.
+    /// not. A cooperation is also lost to the level, team B, once every one of its players still in the room has
+    /// told his own fall: the room does not see a mate's revive, and the loss takes from no one but the players.
     /// </summary>
     private string? JudgeSidesLeft(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
         if (TeamsOf(room, claimed, out var teams) is { } wrongTeams)
             return wrongTeams;
+        if (
+            claimed.gameMode == XGameModeType.Cooperation
+            && claimed.winTeam == (byte)XTeamEnum.BTeam
+            && teams.B.Count == 0
+            && AllFell(room, teams.A)
+        )
+            return null;
         var now = FactAt();
         bool[] Left(HashSet<string> side)
         {
@@ -460,6 +468,22 @@ public sealed partial class GameRoomPlugin
                 return null;
         }
         return $"team {claimed.winTeam} is not the winner the sides left give ({teams.A.Count} to {teams.B.Count})";
+    }
+
+    /// <summary>Whether every player of the side still in the room fell in this match, and anyone did.</summary>
+    private bool AllFell(ServiceRoom room, HashSet<string> side)
+    {
+        var fell = 0;
+        foreach (var name in side)
+        {
+            if (!m_playerNames.Contains(name))
+                return false;
+            if (m_diedInMatch.Contains(name))
+                fell++;
+            else if (room.Actors.Any(a => a.IsActive && NameOf(a) == name))
+                return false;
+        }
+        return fell > 0;
     }
 
     /// <summary>The leading side of two counts, the monster team for a tie.</summary>

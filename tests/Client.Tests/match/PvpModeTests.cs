@@ -133,6 +133,38 @@ public class PvpModeTests : MatchTest
         Assert.True(mode.IsFinish());
     }
 
+    /// <summary>
+    /// A cooperation match goes on while anyone stands, whoever has left it, and ends once the last one still in it
+    /// has fallen: the level felled them all, and they lost. A level they cleared, or outlasted, they won.
+    /// </summary>
+    [Fact]
+    public void Cooperation_ends_lost_when_every_player_has_fallen_and_is_won_when_cleared()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.Cooperation, m_nTeamMode = XTeamMode.OneTeam });
+        var mode = new XGameModeCooperation(XGameModeType.Cooperation);
+        var me = AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        var mate = AddPlayer("mate", 2, XTeamEnum.ATeam);
+        var leaver = AddPlayer("leaver", 3, XTeamEnum.ATeam);
+        var roster = XGlobal.PlayerManager;
+        leaver.PlayerRecord.escaped = true;
+        Assert.False(mode.IsFinish());
+        Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(roster));
+        me.PlayerRecord.lastState = CSPlayerState.TeamSpectator;
+        Assert.False(mode.IsFinish());
+        mate.PlayerRecord.lastState = CSPlayerState.TeamSpectator;
+        Assert.True(mode.IsFinish());
+        var records = mode.GetFinalRecords();
+        Assert.Equal(XTeamEnum.BTeam, records.WinningTeam);
+        // A mate's revive before the end brings the match back.
+        mate.PlayerRecord.lastState = CSPlayerState.Human;
+        Assert.False(mode.IsFinish());
+        Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(roster));
+        mate.PlayerRecord.lastState = CSPlayerState.TeamSpectator;
+        mode.SetClear();
+        Assert.True(mode.IsFinish());
+        Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(roster));
+    }
+
     [Fact]
     public void A_police_officer_who_dies_watches_only_on_police_clients()
     {

@@ -556,7 +556,7 @@ public abstract partial class PlayedMatchTests
     public sealed partial class Sides : PlayedMatchTests
     {
         [Fact]
-        public async Task Hide_and_seek_and_cooperation_are_won_only_by_a_side_the_other_left_empty()
+        public async Task Hide_and_seek_and_cooperation_are_won_only_by_a_side_the_other_left_empty_or_lost_by_everyone_fallen()
         {
             await StartAsync();
             var rook = await PlayerAsync("Rook");
@@ -610,6 +610,29 @@ public abstract partial class PlayedMatchTests
                 Assert.True(FinishRefused(rook, XGameModeType.Cooperation, forged, together));
             Assert.False(FinishRefused(rook, XGameModeType.Cooperation, TeamA, together));
             Assert.All(all, p => Assert.Equal(CSWinlose.Win, PaidSince(before, p)));
+            LeaveAll(all);
+
+            // The level fells them one by one: lost to it only once every player still in the room has fallen.
+            Room("coop-fallen", XGameModeType.Cooperation, rook, vega, nova);
+            await StartMatchAsync(
+                "coop-fallen",
+                XGameModeType.Cooperation,
+                rook,
+                (rook, TeamA),
+                (vega, TeamA),
+                (nova, TeamA)
+            );
+            before = ResultsNow(all);
+            void Falls(Peer victim) => Raise(victim, 1, new Hashtable { [1] = "Raider", [2] = victim.Name });
+            Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamB, together));
+            Falls(rook);
+            Falls(vega);
+            For(300);
+            Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamB, together));
+            Falls(nova);
+            For(300);
+            Assert.False(FinishRefused(rook, XGameModeType.Cooperation, TeamB, together));
+            Assert.All(all, p => Assert.Equal(CSWinlose.Lose, PaidSince(before, p)));
             LeaveAll(all);
 
             Room("coop-moved", XGameModeType.Cooperation, rook, vega, nova);

@@ -2,7 +2,8 @@ namespace Client;
 
 /// <summary>
 /// The players of a room together against a defense level. The master spawns the level's actors on the network;
-/// the match is over once the level is cleared.
+/// the match is over once the level is cleared, or once every player has fallen, for a fallen player comes back only
+/// by a mate's revive and nobody is left to give one.
 /// </summary>
 public class XGameModeCooperation : XGameModePVP
 {
@@ -72,7 +73,32 @@ public class XGameModeCooperation : XGameModePVP
         m_Clear = true;
     }
 
-    public override bool IsFinish() => m_Clear;
+    public override bool IsFinish() => m_Clear || EveryoneDown();
+
+    /// <summary>
+    /// A level outlasted or cleared is the players' win, as for every side left alone on the field; one that felled
+    /// them all is the level's, and they lost it.
+    /// </summary>
+    public override XTeamEnum GetWinningTeam(XPlayerManager playerManager) =>
+        !m_Clear && EveryoneDown(playerManager) ? XTeamEnum.BTeam : base.GetWinningTeam(playerManager);
+
+    /// <summary>Every player still in the match watches as a fallen one; a match nobody is in is not lost by it.</summary>
+    private bool EveryoneDown(XPlayerManager roster = null)
+    {
+        roster ??= Roster;
+        if (roster == null)
+            return false;
+        var inMatch = 0;
+        foreach (var (_, player) in roster)
+        {
+            if (player?.PlayerRecord == null || player.PlayerRecord.escaped)
+                continue;
+            if (player.PlayerRecord.lastState != CSPlayerState.TeamSpectator)
+                return false;
+            inMatch++;
+        }
+        return inMatch > 0;
+    }
 
     /// <summary>Actors spawn on the network from the master; allies join my team in PvE patterns.</summary>
     public XModuleLevelObject ObjectLoader(XLevel.LevelObjectData obj)

@@ -5,22 +5,23 @@ namespace Client.Tests.ui.hud;
 public class ModeControllerTests : UIFixture
 {
     [Theory]
-    [InlineData(XGameModeType.DeathMatch, typeof(XUIGameMode_Death), typeof(DeathMatchUISetter))]
-    [InlineData(XGameModeType.TeamDeathMatch, typeof(XUIGameMode_TeamDeath), typeof(TeamRecordUISetter))]
-    [InlineData(XGameModeType.Duel, typeof(XUIGameMode_Duel), typeof(DuelRecordUISetter))]
-    [InlineData(XGameModeType.Zombie, typeof(XUIGameMode_Zombie), typeof(ZombieVirusUISetter))]
-    [InlineData(XGameModeType.ZombieTag, typeof(XUIGameMode_ZombieTag), typeof(TeamRecordUISetter))]
-    [InlineData(XGameModeType.CapturePointA, typeof(XUIGameMode_CapturePointA), typeof(TeamRecordUISetter))]
-    [InlineData(XGameModeType.Annihilation, typeof(XUIGameMode_Annihilation), typeof(TeamRecordUISetter))]
-    [InlineData(XGameModeType.Classic, typeof(XUIGameMode_Classic), typeof(TeamRecordUISetter))]
-    [InlineData(XGameModeType.Zombie2, typeof(XUIGameMode_Zombie2), typeof(TeamRecordUISetter))]
-    [InlineData(XGameModeType.Relaymatch, typeof(XUIGameMode_DIZ), typeof(DuelRecordUISetter))]
-    [InlineData(XGameModeType.PoliceVsThief, typeof(XUIGameMode_PoliceVsThief), typeof(TeamRecordUISetter))]
-    [InlineData(XGameModeType.HideAndSeek, typeof(XUIGameMode_HideAndSeek), typeof(HideAndSeekUISetter))]
+    [InlineData(XGameModeType.DeathMatch, typeof(XUIGameMode_Death), typeof(DeathMatchUISetter), 6)]
+    [InlineData(XGameModeType.TeamDeathMatch, typeof(XUIGameMode_TeamDeath), typeof(TeamRecordUISetter), 6)]
+    [InlineData(XGameModeType.Duel, typeof(XUIGameMode_Duel), typeof(DuelRecordUISetter), 2)]
+    [InlineData(XGameModeType.Zombie, typeof(XUIGameMode_Zombie), typeof(ZombieVirusUISetter), 6)]
+    [InlineData(XGameModeType.ZombieTag, typeof(XUIGameMode_ZombieTag), typeof(TeamRecordUISetter), 6)]
+    [InlineData(XGameModeType.CapturePointA, typeof(XUIGameMode_CapturePointA), typeof(TeamRecordUISetter), 6)]
+    [InlineData(XGameModeType.Annihilation, typeof(XUIGameMode_Annihilation), typeof(TeamRecordUISetter), 6)]
+    [InlineData(XGameModeType.Classic, typeof(XUIGameMode_Classic), typeof(TeamRecordUISetter), 6)]
+    [InlineData(XGameModeType.Zombie2, typeof(XUIGameMode_Zombie2), typeof(TeamRecordUISetter), 6)]
+    [InlineData(XGameModeType.Relaymatch, typeof(XUIGameMode_DIZ), typeof(DuelRecordUISetter), 6)]
+    [InlineData(XGameModeType.PoliceVsThief, typeof(XUIGameMode_PoliceVsThief), typeof(TeamRecordUISetter), 6)]
+    [InlineData(XGameModeType.HideAndSeek, typeof(XUIGameMode_HideAndSeek), typeof(HideAndSeekUISetter), 6)]
     public void Each_player_mode_gets_its_controller_and_score_board_layout(
         XGameModeType mode,
         Type controller,
-        Type setter
+        Type setter,
+        int rows
     )
     {
         var made = XUIMgr_Game.MakeMode(mode);
@@ -35,6 +36,8 @@ public class ModeControllerTests : UIFixture
                 )!
                 .Invoke(made, null);
         Assert.IsType(setter, records);
+        // A row for every player the mode's room takes in: a relay of two against two shows all four.
+        Assert.Equal(rows, records.BuildCount);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public class XUIGameMode_DIZ : XUIPVPGameMode<XPanel_DIZ>
     /// <summary>The mode panel, by the name the mode's code knows it.</summary>
     public XPanel_DIZ m_pnlDIZ => P;
 
-    protected override IRecordUISetter NewRecordSetter() => new DuelRecordUISetter();
+    protected override IRecordUISetter NewRecordSetter() => new DuelRecordUISetter(XGameModeRoundPVP.MAX_PLAYER);
 
     protected override void PreparePanel() => P.Init();
 

@@ -18,10 +18,13 @@ public class DeathMatchUISetter : RecordUISetterBase
     public override string GetTitleWinLose_Text(CSWinlose winlose) => LocalizeHelper.Get(TitleGameEnd);
 }
 
-/// <summary>One against one (also the relay): a row per side, ordered by team, then ELO and level.</summary>
-public class DuelRecordUISetter : RecordUISetterBase
+/// <summary>
+/// One against one, and the relay: ordered by team, then ELO and level. A duel has a row per side; a relay room takes
+/// more than one player a side, and every one of them who played has his row.
+/// </summary>
+public class DuelRecordUISetter(int rows = XGameModeDuel.MAX_PLAYER) : RecordUISetterBase
 {
-    public override int BuildCount => 2;
+    public override int BuildCount => rows;
     public override bool IsTeamUI => true;
     protected override XTeamEnum TopTitleTeam => XTeamEnum.ATeam;
     public override Comparison<XPlayer> Sort => ByTeamEloLevel;
