@@ -33,6 +33,13 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     public const int TakeHeardMinMs = 750;
 
+    /// <summary>
+    /// A new tagger's start hold keeps his catching area off for 3 s on every game, from when that game heard of his
+    /// naming, which is after the room relayed it: no hider is caught by him sooner than this after the room saw him
+    /// named. A little under the hold, for the frame in which a game's hold ends.
+    /// </summary>
+    public const int TaggerHoldMs = 2_500;
+
     /// <summary>The most drop objects of one kind the room counts as out at once: more than any map spawns.</summary>
     public const int MaxDropsOut = 64;
 
@@ -75,6 +82,13 @@ public sealed partial class GameRoomPlugin
     private long m_taggerNamedAt;
     private long m_taggerTookAt;
 
+    /// <summary>
+    /// The tagger named before him and when: a game may still see that one catch a moment after the next is named,
+    /// until word that he lost the role reaches it.
+    /// </summary>
+    private string? m_lastTagger;
+    private long m_lastTaggerNamedAt;
+
     /// <summary>When the master last named one before the one he named could have been heard to take it.</summary>
     private long m_quickTaggerAt = long.MinValue / 2;
 
@@ -110,6 +124,9 @@ public sealed partial class GameRoomPlugin
         if (name.Length == 0 || name == m_tagger)
             return;
         var now = FactAt();
+        // The kill event that came just before it is this naming's credit, and only this naming's.
+        var credit = m_catchCredit is { } c && now - c.At < RoundTrip ? c : ((string, long)?)null;
+        m_catchCredit = null;
         if (TaggerRefusal(room, player != null, name, item, now, out var quick) is { } why)
         {
             s_log.Warning($"a tagger of room {room.Name} is not taken: {why}");
@@ -117,6 +134,21 @@ public sealed partial class GameRoomPlugin
         }
         if (quick)
             m_quickTaggerAt = now;
+        // The role passes on every game whatever the room makes of it; a catch none could make earns no tag.
+        if (
+            player != null
+            && item == 0
+            && m_caughtAt.TryGetValue(name, out var caught)
+            && now - caught < RoundTrip
+            && CaughtTooSoon(name, caught) is { } soon
+        )
+        {
+            s_log.Warning($"a catch in room {room.Name} is not credited: {soon}");
+            if (credit is { } tag && m_records.TryGetValue(tag.Item1, out var record))
+                record.kill = (short)Math.Max(0, record.kill - 1);
+        }
+        m_lastTagger = m_tagger;
+        m_lastTaggerNamedAt = m_taggerNamedAt;
         m_tagger = name;
         m_taggerNamedAt = now;
         // The master named himself: his own word that he took the role went out before his naming.
@@ -160,6 +192,29 @@ public sealed partial class GameRoomPlugin
         }
         return $"{standing} was named moments ago";
     }
+
+    /// <summary>
+    /// Why no tagger could have caught this hider when his word of it came, or null: the tagger standing or the one
+    /// before him, other than the hider himself, was named at least a start hold before it. Two players passing the
+    /// role back and forth, each at once saying the other caught him, are held to the pace of honest catches.
+    /// </summary>
+    private string? CaughtTooSoon(string caughtName, long caughtAt)
+    {
+        if (m_tagger is not { } standing)
+            return null;
+        bool Catches(string? tagger, long namedAt) =>
+            tagger != null && tagger != caughtName && caughtAt - namedAt >= TaggerHoldMs * 1000L;
+        if (Catches(standing, m_taggerNamedAt) || Catches(m_lastTagger, m_lastTaggerNamedAt))
+            return null;
+        return $"{caughtName} told he was caught {(caughtAt - m_taggerNamedAt) / 1000} ms after {standing} was named, "
+            + "inside his start hold";
+    }
+
+    /// <summary>The tag the master's naming credited its tagger with a moment before it, and when; null once judged.</summary>
+    private (string Tagger, long At)? m_catchCredit;
+
+    /// <summary>The master credits the tagger standing on his roster with a catch as he names the next.</summary>
+    private void WitnessCatchCredit(string tagger) => m_catchCredit = (tagger, FactAt());
 
     /// <summary>
     /// How long after the room relayed a tagger's take the master may still not have heard it and name another: his

@@ -390,6 +390,8 @@ public sealed partial class GameRoomPlugin(
         }
         Count(room, sender, killer, r => r.kill++);
         Count(room, sender, dead, r => r.death++);
+        if (m_playedMode == XGameModeType.HideAndSeek && isMaster && dead.Length == 0 && killer.Length > 0)
+            WitnessCatchCredit(killer);
         if (m_started && m_knockOuts.Count < MaxDeathsKept)
             m_knockOuts.Add((killer, dead));
         if (dead.Length > 0)

@@ -427,6 +427,64 @@ public abstract partial class PlayedMatchTests
         }
 
         [Fact]
+        public async Task A_catch_inside_the_catchers_start_hold_earns_him_no_tag()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            string Kills(Peer p) =>
+                log.ToString()
+                    .Split('\n')
+                    .Last(l => l.Contains($"match finished: account {p.Id} "))
+                    .Split(", ")[3]
+                    .Split('/')[0];
+            // A hider tells he was caught, and the master credits the tagger on his roster as he names the hider.
+            void Caught(Peer hider, Peer credited)
+            {
+                Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
+                For(200);
+                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+                Call(rook, Hub, "_SetTagger", hider.Client.LocalActorNumber, 0);
+                Told(hider, CSPlayerState.Tagger);
+                Told(credited, CSPlayerState.Human);
+            }
+            await SeekAsync("seek-farm", all);
+            TakesTheRole(rook, nova);
+
+            // Honest: Nova, long out of her hold, catches Vega, and Wren beside him a moment later: both are hers.
+            Caught(vega, nova);
+            For(600);
+            Caught(wren, nova);
+            // Hostile: Wren and Nova pass the role back and forth, each at once saying the other caught him.
+            For(600);
+            Caught(nova, wren);
+            For(600);
+            Caught(wren, nova);
+            For(600);
+            Caught(nova, wren);
+            // Honest: Nova, her hold over, catches Vega.
+            For(GameRoomPlugin.TaggerHoldMs + 200);
+            Caught(vega, nova);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-farm", CSWinlose.Win, 0));
+            Assert.Equal(("3", "0", "0", "0"), (Kills(nova), Kills(wren), Kills(vega), Kills(rook)));
+        }
+
+        [Fact]
         public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
         {
             var log = new HostOutput();

@@ -6,8 +6,9 @@ namespace Workbench;
 /// still. With `flee`, a player who has just lost the role walks away from the one who caught him for a moment, so the
 /// next catch is a walk into a hider; with `stay` (as without a word) he stays inside his catcher, whose area wakes
 /// around him when the hold runs out. Each catch is timed from the moment the tagger's own catching area stood on and
-/// touched the hider, and a touch that passed nothing for <see cref="MissAfter"/> seconds is a miss: the step fails
-/// with every miss it saw.
+/// touched the hider, and a touch that passed nothing for <see cref="MissAfter"/> seconds is a miss, as is a tagger
+/// whose own area is still off <see cref="AreaOnWithin"/> seconds after he took the role: the step fails with every
+/// miss it saw.
 /// </summary>
 public sealed class SeekSteering(bool flee)
 {
@@ -24,6 +25,15 @@ public sealed class SeekSteering(bool flee)
     const float Inside = 0.3f;
 
     const double FleeFor = 1.2;
+
+    /// <summary>
+    /// How long a tagger's own catching area may stay off after he took the role: his 3 s hold and a long frame or two.
+    /// An area that never wakes catches nobody and touches nobody, which no miss would show.
+    /// </summary>
+    public const double AreaOnWithin = 5.0;
+
+    double m_taggerSince;
+    bool m_asleepNoted;
 
     readonly KeyWalker m_walk = new();
 
@@ -169,7 +179,11 @@ public sealed class SeekSteering(bool flee)
             m_missNoted = false;
         }
         if (tagger != m_wasTagger)
+        {
             Seen.Add($"{Wall} {(tagger ? "the tagger" : "a hider")}");
+            m_taggerSince = m_clock;
+            m_asleepNoted = false;
+        }
         m_wasTagger = tagger;
         if (!tagger)
         {
@@ -186,6 +200,13 @@ public sealed class SeekSteering(bool flee)
             area != null && area.gameObject.activeSelf && area.GetComponent<SphereCollider>() is { enabled: true };
         if (catching != m_wasCatching)
             Seen.Add($"{Wall} my area {(catching ? "on" : "off")}");
+        if (catching)
+            m_asleepNoted = true;
+        else if (!m_asleepNoted && m_clock - m_taggerSince > AreaOnWithin)
+        {
+            m_asleepNoted = true;
+            Misses.Add($"the tagger from {m_taggerSince:0.0} s, my area still off {AreaOnWithin:0.#} s later");
+        }
         m_wasCatching = catching;
         (string Name, Client.XModuleEntity Body)? nearest = null;
         var gap = Vector3.zero;

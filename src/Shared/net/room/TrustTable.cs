@@ -334,7 +334,11 @@ public static class TrustTable
         ["_ShutDownKill"] = Owner("his hero's shut-down kill"),
         ["_ReviveTargetPlayer"] = Owner("a revive by his hero", "the revived player is a spectator of his team"),
         // Players.
-        ["_CaughtByTheTagger"] = Owner("that his hero was caught", "only the master takes it"),
+        ["_CaughtByTheTagger"] = Owner(
+            "that his hero was caught",
+            "only the master takes it; the tag his naming credits counts only when a tagger other than the hider, the "
+                + "one standing or the one before him, was named a start hold before the catch"
+        ),
         ["_ChangeActorCharacterStatus"] = Owner(
             "his tag to the next hero",
             "one sooner than the shortest tag cool time frees neither his cool times nor his running skill's pace"
