@@ -172,7 +172,8 @@ public sealed class ZombieLookTests : CopyTest
 
     /// <summary>
     /// The finish puts the zombie's body on an infected who lies fallen, and a zombie body can go from a corpse: the
-    /// body put on a corpse lies as the fall left it, not standing up for the last moments of the match.
+    /// body put on a corpse lies as the fall left it, not standing up for the last moments of the match. A living
+    /// hero who turns, or is cured, stands in his new body.
     /// </summary>
     [Fact]
     public void A_body_put_on_a_corpse_lies_as_the_fall_left_it()
@@ -182,6 +183,20 @@ public sealed class ZombieLookTests : CopyTest
         Objects.SetMyPlayer(me);
         Frames(30);
         var standing = HeadHeight(me);
+        me.buff.AddBuff(XGameModeZombie.ZombieBuff, me.transform.position, Vector3.forward);
+        Frames(30);
+        AssertDrawnAs(me, ZombieId, false, "turned while alive");
+        Assert.True(
+            HeadHeight(me) > standing / 2f,
+            $"the zombie put on a living hero holds its head at {HeadHeight(me)}, standing {standing}"
+        );
+        me.buff.LostBuffGracefully(XGameModeZombie.ZombieBuff);
+        Frames(30);
+        Assert.True(
+            me.actor.CharacterInfo.nID == Knight && HeadHeight(me) > standing / 2f,
+            $"the hero given back while alive holds his head at {HeadHeight(me)}, standing {standing}"
+        );
+
         me.buff.ReserveAddBuffOnRespawn(XGameModeZombie.ZombieBuff);
         Kill(me, other);
         Frames(240);

@@ -91,16 +91,47 @@ public sealed class ZombieTagBuffTests : CombatTest
         var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
         var other = Hero(Knight, XTeamEnum.BTeam, new Vector3(1.2f, 0, 0), 270f);
         Objects.SetMyPlayer(me);
-        var play = new XZombieTagState_Play();
+        var play = new RoundStartPlay();
 
         play.OnMyDie(me, other);
         Kill(me, other);
-        play.LostZombieBuff();
+        play.StartRound();
         m_network.raised.Clear();
         Respawn(me);
         Frames(3);
         Assert.True(me.actor.CharacterInfo.nID == Knight && !me.buff.HasBuff(XGameModeZombieTag.ZombieBuff), Look(me));
         Assert.Empty(m_network.raised);
+    }
+
+    sealed class RoundStartPlay : XZombieTagState_Play
+    {
+        public void StartRound() => OnRoundTimerRestarted();
+    }
+
+    /// <summary>
+    /// The cure comes with the hit that brought it: a zombie whom his team-mate's blow brings down is cured on the
+    /// corpse, and comes back as a zombie all the same, as every fallen player does.
+    /// </summary>
+    [Fact]
+    public void A_zombie_brought_down_by_a_team_mates_curing_blow_comes_back_a_zombie()
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var mate = Hero(Knight, XTeamEnum.ATeam, new Vector3(1.2f, 0, 0), 270f);
+        Objects.SetMyPlayer(me);
+        var play = new XZombieTagState_Play();
+        play.OnMyDie(me, mate);
+        Kill(me, mate);
+        Respawn(me);
+        Frames(3);
+        Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
+
+        // The blow lands first and fells him; the mode then hears of the hit and cures the one it hit.
+        play.OnMyDie(me, mate);
+        Kill(me, mate);
+        play.LostZombieBuff();
+        Respawn(me);
+        Frames(3);
+        Assert.True(me.actor.CharacterInfo.nID == ZombieId, "brought down by the cure: " + Look(me));
     }
 
     [Fact]

@@ -24,7 +24,15 @@ public class XZombieTagState_Play : XRoundModeState_Play
 
     protected override void EnterRule() => m_Rule.Enter(Info, this, m_GameModeData);
 
-    protected override void OnRoundTimerRestarted() => LostZombieBuff();
+    /// <summary>
+    /// A round starts with everybody human: a player still down from the last one comes back as his hero, so the
+    /// zombie buff his fall reserved goes too.
+    /// </summary>
+    protected override void OnRoundTimerRestarted()
+    {
+        MyBuff?.CancelReservedBuff(XGameModeZombieTag.ZombieBuff);
+        LostZombieBuff();
+    }
 
     public override void RespawnMyPlayer() => XGlobal.GameManager?.ObjectManager?.RespawnMyPlayer(true);
 
@@ -32,13 +40,12 @@ public class XZombieTagState_Play : XRoundModeState_Play
     public override void SendLoseLifePlayer() { }
 
     /// <summary>
-    /// Makes the local player human again: cured, or at a round's start, which a player who is still down meets
-    /// with the zombie buff his fall reserved; it goes too, so he comes back as his hero.
+    /// Makes the local player human again, cured or at a round's start. A cure leaves the reservation of a fall:
+    /// a zombie brought down by his team-mate's curing blow still comes back as a zombie.
     /// </summary>
     public void LostZombieBuff()
     {
         XCustomRaiseEventor.InGameChangePlayerState(XGlobal.MyInfo?.Name ?? "", CSPlayerState.Human);
-        MyBuff?.CancelReservedBuff(XGameModeZombieTag.ZombieBuff);
         MyBuff?.LostBuffGracefully(XGameModeZombieTag.ZombieBuff);
         if (XGameData.Multiplay && !XGameData.AIMode)
             Network?.SyncPlayerInfo();
