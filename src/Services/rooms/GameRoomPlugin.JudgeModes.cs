@@ -78,6 +78,9 @@ public sealed partial class GameRoomPlugin
     private readonly HashSet<string> m_diedInMatch = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> m_infectedAt = new(StringComparer.Ordinal);
 
+    /// <summary>The players whose own game brought their hero back since their last death, as a mate's revive does.</summary>
+    private readonly HashSet<string> m_upSinceDeath = new(StringComparer.Ordinal);
+
     /// <summary>The players who joined the started match late, or came back to it, and may have come back as anything.</summary>
     private readonly HashSet<string> m_cameInLate = new(StringComparer.Ordinal);
 
@@ -212,8 +215,16 @@ public sealed partial class GameRoomPlugin
         if (!m_started)
             return;
         m_diedInMatch.Add(dead);
+        m_upSinceDeath.Remove(dead);
         if (now >= m_firstZombieHostAt)
             m_infectedAt.TryAdd(dead, now);
+    }
+
+    /// <summary>A player's own hero back in the started match, on his own view.</summary>
+    private void WitnessBackUp(RoomActor sender, int viewId)
+    {
+        if (m_started && IsOwnHero(sender, viewId))
+            m_upSinceDeath.Add(NameOf(sender));
     }
 
     /// <summary>
@@ -433,7 +444,8 @@ public sealed partial class GameRoomPlugin
     /// nobody left on team B team A wins, and with players on both nobody does. A side keeps a bot the master claims
     /// on it to the end; a player who left just now, or whose game dropped, may still stand on the master's roster or
     /// not. A cooperation is also lost to the level, team B, once every one of its players still in the room has
-    /// told his own fall: the room does not see a mate's revive, and the loss takes from no one but the players.
+    /// told his own fall and his game has not brought him back since, as a mate's revive does; the loss takes from
+    /// no one but the players.
     /// </summary>
     private string? JudgeSidesLeft(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
@@ -470,7 +482,7 @@ public sealed partial class GameRoomPlugin
         return $"team {claimed.winTeam} is not the winner the sides left give ({teams.A.Count} to {teams.B.Count})";
     }
 
-    /// <summary>Whether every player of the side still in the room fell in this match, and anyone did.</summary>
+    /// <summary>Whether every player of the side still in the room lies fallen in this match, and anyone does.</summary>
     private bool AllFell(ServiceRoom room, HashSet<string> side)
     {
         var fell = 0;
@@ -478,7 +490,7 @@ public sealed partial class GameRoomPlugin
         {
             if (!m_playerNames.Contains(name))
                 return false;
-            if (m_diedInMatch.Contains(name))
+            if (m_diedInMatch.Contains(name) && !m_upSinceDeath.Contains(name))
                 fell++;
             else if (room.Actors.Any(a => a.IsActive && NameOf(a) == name))
                 return false;

@@ -70,7 +70,10 @@ public sealed partial class GameRoomPlugin
         if (method == "_FriendlyTeamSetting" && !(args.Length >= 1 && Int(args[0]) is >= 0 and <= 2))
             return false;
         if (method == "_Respawn")
+        {
+            WitnessBackUp(sender, viewId);
             WitnessRespawn(room, sender, viewId, SentAgo(room, call[3]));
+        }
         else if (method == "_MyDie")
             WitnessOwnDeathCall(room, sender, viewId, SentAgo(room, call[3]));
         WitnessCall(room, sender, isMaster, method, args);

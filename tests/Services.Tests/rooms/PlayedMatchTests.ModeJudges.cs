@@ -629,7 +629,12 @@ public abstract partial class PlayedMatchTests
             Falls(vega);
             For(300);
             Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamB, together));
+            // A mate's revive brings Vega back through her own game: the last fall leaves her standing.
+            Respawns(vega);
             Falls(nova);
+            For(300);
+            Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamB, together));
+            Falls(vega);
             For(300);
             Assert.False(FinishRefused(rook, XGameModeType.Cooperation, TeamB, together));
             Assert.All(all, p => Assert.Equal(CSWinlose.Lose, PaidSince(before, p)));
