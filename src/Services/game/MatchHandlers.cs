@@ -44,8 +44,9 @@ public static class MatchHandlers
         context.Enum<MatchType>(ApiParamKeys.MatchType);
         context.Enum<XGameModeType>(ApiParamKeys.GameMode);
         context.Int(ApiParamKeys.SectorID);
-        if (context.User.CharParty.GetParty(party) is not { Count: > 0 })
+        if (context.User.CharParty.GetParty(party) is not { Count: > 0 } members)
             throw new GameException(ApiReturnCode.NotExistPartyMember, "empty party");
+        UserDataHandlers.CheckPartyPlayable(context, members);
     }
 
     /// <summary>

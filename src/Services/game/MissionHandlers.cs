@@ -40,8 +40,9 @@ public static class MissionHandlers
         var party = context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
         var stage = Stage(context, kind);
         var user = context.User;
-        if (user.CharParty.GetParty(party) is not { Count: > 0 })
+        if (user.CharParty.GetParty(party) is not { Count: > 0 } members)
             throw new GameException(ApiReturnCode.NotExistPartyMember, "empty party");
+        UserDataHandlers.CheckPartyPlayable(context, members);
         // The client asks the same shared rule before it sends; here it is what the player may actually do.
         var t = context.Tables;
         var rules = new CSStageLogic(t.Stage, t.gameConst, t.timeInterval, t.PremiumTicket);

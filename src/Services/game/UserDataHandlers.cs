@@ -51,6 +51,35 @@ public static class UserDataHandlers
         SyncBlocks.AddUserdata(context);
     }
 
+    /// <summary>
+    /// A party saved with a hero free to play that day keeps him after the day has turned; he enters no match or stage
+    /// once he is neither owned nor free any more, and the starter asks the player to change the party.
+    /// </summary>
+    internal static void CheckPartyPlayable(GameContext context, List<string> members)
+    {
+        HashSet<string>? playable = null;
+        foreach (var uid in members)
+        {
+            if (playable == null)
+            {
+                playable = [];
+                foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
+                    playable.Add(hero.uid);
+                var free = context.Tables.Get<XProtoInfoManager_CharacterFreeRotation>(
+                    ProtoInfoTypes.CharacterFreeRotation
+                );
+                if (free != null)
+                    foreach (var id in free.GetTodayFreeList(context.Now))
+                        playable.Add(id.ToString(CultureInfo.InvariantCulture));
+            }
+            if (!playable.Contains(uid))
+                throw new GameException(
+                    ApiReturnCode.PartyContainsFreeRotationChar,
+                    "the party holds a hero whose free day is over"
+                );
+        }
+    }
+
     private static List<string> Party(GameContext context, string key, HashSet<string> owned)
     {
         var members = new List<string>();

@@ -149,6 +149,60 @@ public class UserDataTests
     }
 
     [Fact]
+    public async Task A_hero_whose_free_day_is_over_enters_no_match_until_the_party_is_changed()
+    {
+        var clock = new HandClock(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("rota");
+        var party = (await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]![
+            "party1_party"
+        ]!.ToObject<string[]>()!;
+        var owned = ((JArray)(await game.GetAsync("api/SyncData/Characters", ("sid", sid)))["characters"]!)
+            .Select(h => (int)h["id"]!)
+            .ToList();
+        var rotation = game.Server.Tables.Get<XProtoInfoManager_CharacterFreeRotation>(
+            ProtoInfoTypes.CharacterFreeRotation
+        );
+        var day = clock.Now.DateTime;
+        var free = rotation.GetTodayFreeList(day).First(id => !owned.Contains(id));
+        var later = Enumerable
+            .Range(1, 60)
+            .Select(d => day.AddDays(d))
+            .First(d => !rotation.IsFreeRotaCharacter(d, free));
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/select_char_party_member",
+                ("sid", sid),
+                ("party1_member", party[0]),
+                ("party1_member", free.ToString())
+            )
+        );
+        Task<JObject> Enter() =>
+            game.GetAsync(
+                "api/game/enter_dungeon",
+                ("sid", sid),
+                ("platform", "11"),
+                ("char_party_id", "0"),
+                ("matchtype", "1"),
+                ("gamemode", "1"),
+                ("sector_id", "10"),
+                ("friendly_match", "False"),
+                ("relic_id", "0")
+            );
+        GameServerFixture.Expect(0, await Enter());
+
+        clock.Now = new DateTimeOffset(later, TimeSpan.Zero);
+        sid = await game.NewPlayerAsyncLoginOnly("rota", "secret-pw");
+        GameServerFixture.Expect((int)ApiReturnCode.PartyContainsFreeRotationChar, await Enter());
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/game/select_char_party_member", ("sid", sid), ("party1_member", party[0]))
+        );
+        GameServerFixture.Expect(0, await Enter());
+    }
+
+    [Fact]
     public async Task The_hero_resynchronisation_brings_the_pets_with_it()
     {
         await using var game = await GameServerFixture.StartAsync();
