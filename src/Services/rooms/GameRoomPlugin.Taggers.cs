@@ -114,7 +114,8 @@ public sealed partial class GameRoomPlugin
     private readonly Dictionary<int, int> m_dropsOut = [];
 
     /// <summary>Whether the room takes a naming of this actor as tagger; it keeps the tagger either way it goes.</summary>
-    private void WitnessTagger(ServiceRoom room, int actorNumber, int item)
+    /// <param name="masterCaught">The master named himself, caught on his own game.</param>
+    private void WitnessTagger(ServiceRoom room, int actorNumber, int item, bool masterCaught)
     {
         if (!m_started || m_playedMode is not (XGameModeType.HideAndSeek or XGameModeType.NA))
             return;
@@ -134,10 +135,13 @@ public sealed partial class GameRoomPlugin
         }
         if (quick)
             m_quickTaggerAt = now;
-        // The role passes on every game whatever the room makes of it; a catch none could make earns no tag.
+        // The role passes on every game whatever the room makes of it; a catch none could make earns no tag. The
+        // master's own catch is not timed here: his game began the catcher's hold as it named him, and that naming
+        // may reach the room a resend or more later, so the room's clock would cut the hold short.
         if (
             player != null
             && item == 0
+            && !masterCaught
             && m_caughtAt.TryGetValue(name, out var caught)
             && now - caught < RoundTrip
             && CaughtTooSoon(name, caught) is { } soon

@@ -485,6 +485,62 @@ public abstract partial class PlayedMatchTests
         }
 
         [Fact]
+        public async Task A_master_caught_as_the_hold_ends_on_his_game_credits_the_catch_though_his_naming_came_late()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            string Kills(Peer p) =>
+                log.ToString()
+                    .Split('\n')
+                    .Last(l => l.Contains($"match finished: account {p.Id} "))
+                    .Split(", ")[3]
+                    .Split('/')[0];
+            // The master, caught by the tagger on his roster, credits her and names himself.
+            void MasterCaught(Peer credited)
+            {
+                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+                Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+                Told(rook, CSPlayerState.Tagger);
+                Told(credited, CSPlayerState.Human);
+            }
+            await SeekAsync("seek-master-late", all);
+            TakesTheRole(rook, nova);
+            MasterCaught(nova);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            // The master catches Vega; his naming of her is lost once on the way and sent again a round trip later.
+            Call(vega, vega.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
+            For(200);
+            Raise(rook, 1, new Hashtable { [1] = rook.Name, [2] = "" });
+            For(650);
+            Call(rook, Hub, "_SetTagger", vega.Client.LocalActorNumber, 0);
+            Told(vega, CSPlayerState.Tagger);
+            Told(rook, CSPlayerState.Human);
+            // Left inside him, she catches him as her hold ends on his game, 3 s after he named her there.
+            For(3_000 - 650 - 200);
+            MasterCaught(vega);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-master-late", CSWinlose.Win, 0));
+            Assert.Equal(("1", "1", "1"), (Kills(nova), Kills(rook), Kills(vega)));
+            Assert.DoesNotContain("is not credited", log.ToString());
+        }
+
+        [Fact]
         public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
         {
             var log = new HostOutput();
