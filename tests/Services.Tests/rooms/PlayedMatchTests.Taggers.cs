@@ -541,6 +541,59 @@ public abstract partial class PlayedMatchTests
         }
 
         [Fact]
+        public async Task A_tagger_who_lost_the_role_a_moment_ago_earns_a_tag_for_each_hider_he_caught_meanwhile()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            string Kills(Peer p) =>
+                log.ToString()
+                    .Split('\n')
+                    .Last(l => l.Contains($"match finished: account {p.Id} "))
+                    .Split(", ")[3]
+                    .Split('/')[0];
+            void Caught(Peer hider, Peer credited)
+            {
+                Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
+                For(200);
+                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+                Call(rook, Hub, "_SetTagger", hider.Client.LocalActorNumber, 0);
+                Told(hider, CSPlayerState.Tagger);
+                For(100);
+            }
+            await SeekAsync("seek-stale-three", all);
+            TakesTheRole(rook, nova);
+
+            // Nova, long the tagger, stands among three hiders: the master, Vega and Wren are caught by her one after
+            // another on their games before word that she lost the role reaches them.
+            Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = "" });
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(rook, CSPlayerState.Tagger);
+            For(100);
+            Caught(vega, rook);
+            Caught(wren, vega);
+            Told(nova, CSPlayerState.Human);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-stale-three", CSWinlose.Win, 0));
+            Assert.Equal(("1", "1", "1"), (Kills(nova), Kills(rook), Kills(vega)));
+            Assert.DoesNotContain("is not credited", log.ToString());
+        }
+
+        [Fact]
         public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
         {
             var log = new HostOutput();
