@@ -209,14 +209,18 @@ public sealed partial class GameRoomPlugin
         if (m_tagger is not { } standing)
             return null;
         // A tagger renamed since counts by his new turn only: his earlier one ended as that one began. A turn that
-        // ended inside its own hold caught nobody.
+        // ended inside its own hold caught nobody, and a hider named since it ended knew it had.
         foreach (var (tagger, turn) in m_turns)
             if (
                 tagger != caughtName
                 && caughtAt - turn.NamedAt >= TaggerHoldMs * 1000L
                 && (
                     turn.EndedAt == long.MaxValue
-                    || (caughtAt - turn.EndedAt < RoundTrip && turn.EndedAt - turn.NamedAt >= TaggerHoldMs * 1000L)
+                    || (
+                        caughtAt - turn.EndedAt < RoundTrip
+                        && turn.EndedAt - turn.NamedAt >= TaggerHoldMs * 1000L
+                        && !(m_turns.TryGetValue(caughtName, out var own) && own.NamedAt >= turn.EndedAt)
+                    )
                 )
             )
                 return null;

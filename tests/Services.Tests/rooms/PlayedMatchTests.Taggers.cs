@@ -577,6 +577,9 @@ public abstract partial class PlayedMatchTests
             Caught(vega, rook);
             Caught(wren, vega);
             Told(nova, CSPlayerState.Human);
+            // Hostile: Vega and Wren, each named since Nova lost the role, pass it back and forth on her old turn.
+            Caught(vega, wren);
+            Caught(wren, vega);
             For(GameRoomPlugin.RoundTripMs + 300);
 
             Assert.False(
@@ -589,8 +592,7 @@ public abstract partial class PlayedMatchTests
             );
             foreach (var p in all)
                 GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-stale-three", CSWinlose.Win, 0));
-            Assert.Equal(("1", "1", "1"), (Kills(nova), Kills(rook), Kills(vega)));
-            Assert.DoesNotContain("is not credited", log.ToString());
+            Assert.Equal(("1", "1", "1", "0"), (Kills(nova), Kills(rook), Kills(vega), Kills(wren)));
         }
 
         [Fact]
