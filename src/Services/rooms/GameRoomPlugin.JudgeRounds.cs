@@ -132,9 +132,10 @@ public sealed partial class GameRoomPlugin
                 var taggerItem = args.Length >= 2 ? Int(args[1]) ?? 0 : 0;
                 // A master caught by the tagger tells it to himself, the master, and that word never leaves his game:
                 // his naming of himself is his own word that he was caught, as a hider's is.
-                if (tagger == sender.ActorNumber && taggerItem == 0)
+                var selfCaught = tagger == sender.ActorNumber && taggerItem == 0;
+                if (selfCaught)
                     WitnessCaught(sender);
-                WitnessTagger(room, tagger, taggerItem);
+                WitnessTagger(room, tagger, taggerItem, selfCaught);
                 break;
             case "_RequestTaggerChooseToMasterClient":
                 WitnessTaggerAsk(sender, args);

@@ -83,11 +83,11 @@ public sealed partial class GameRoomPlugin
     private long m_taggerTookAt;
 
     /// <summary>
-    /// The tagger named before him and when: a game may still see that one catch a moment after the next is named,
-    /// until word that he lost the role reaches it.
+    /// Each tagger's latest turn in the role: when the room saw him named, and when the next was (long.MaxValue while
+    /// he stands). A game may still see him catch a while after the next is named, until word that he lost the role
+    /// reaches it: several hiders beside him, each the next one named.
     /// </summary>
-    private string? m_lastTagger;
-    private long m_lastTaggerNamedAt;
+    private readonly Dictionary<string, (long NamedAt, long EndedAt)> m_turns = new(StringComparer.Ordinal);
 
     /// <summary>When the master last named one before the one he named could have been heard to take it.</summary>
     private long m_quickTaggerAt = long.MinValue / 2;
@@ -114,7 +114,8 @@ public sealed partial class GameRoomPlugin
     private readonly Dictionary<int, int> m_dropsOut = [];
 
     /// <summary>Whether the room takes a naming of this actor as tagger; it keeps the tagger either way it goes.</summary>
-    private void WitnessTagger(ServiceRoom room, int actorNumber, int item)
+    /// <param name="masterCaught">The master named himself, caught on his own game.</param>
+    private void WitnessTagger(ServiceRoom room, int actorNumber, int item, bool masterCaught)
     {
         if (!m_started || m_playedMode is not (XGameModeType.HideAndSeek or XGameModeType.NA))
             return;
@@ -134,10 +135,13 @@ public sealed partial class GameRoomPlugin
         }
         if (quick)
             m_quickTaggerAt = now;
-        // The role passes on every game whatever the room makes of it; a catch none could make earns no tag.
+        // The role passes on every game whatever the room makes of it; a catch none could make earns no tag. The
+        // master's own catch is not timed here: his game began the catcher's hold as it named him, and that naming
+        // may reach the room a resend or more later, so the room's clock would cut the hold short.
         if (
             player != null
             && item == 0
+            && !masterCaught
             && m_caughtAt.TryGetValue(name, out var caught)
             && now - caught < RoundTrip
             && CaughtTooSoon(name, caught) is { } soon
@@ -147,8 +151,9 @@ public sealed partial class GameRoomPlugin
             if (credit is { } tag && m_records.TryGetValue(tag.Item1, out var record))
                 record.kill = (short)Math.Max(0, record.kill - 1);
         }
-        m_lastTagger = m_tagger;
-        m_lastTaggerNamedAt = m_taggerNamedAt;
+        if (m_tagger != null && m_turns.TryGetValue(m_tagger, out var turn))
+            m_turns[m_tagger] = (turn.NamedAt, now);
+        m_turns[name] = (now, long.MaxValue);
         m_tagger = name;
         m_taggerNamedAt = now;
         // The master named himself: his own word that he took the role went out before his naming.
@@ -194,18 +199,31 @@ public sealed partial class GameRoomPlugin
     }
 
     /// <summary>
-    /// Why no tagger could have caught this hider when his word of it came, or null: the tagger standing or the one
-    /// before him, other than the hider himself, was named at least a start hold before it. Two players passing the
-    /// role back and forth, each at once saying the other caught him, are held to the pace of honest catches.
+    /// Why no tagger could have caught this hider when his word of it came, or null: a tagger other than the hider
+    /// himself, standing or out of the role for less than a round trip after a turn as long as a start hold, was named at
+    /// least a start hold before it in his latest turn. Two players passing the role back and forth, each at once saying the other caught him, are held
+    /// to the pace of honest catches.
     /// </summary>
     private string? CaughtTooSoon(string caughtName, long caughtAt)
     {
         if (m_tagger is not { } standing)
             return null;
-        bool Catches(string? tagger, long namedAt) =>
-            tagger != null && tagger != caughtName && caughtAt - namedAt >= TaggerHoldMs * 1000L;
-        if (Catches(standing, m_taggerNamedAt) || Catches(m_lastTagger, m_lastTaggerNamedAt))
-            return null;
+        // A tagger renamed since counts by his new turn only: his earlier one ended as that one began. A turn that
+        // ended inside its own hold caught nobody, and a hider named since it ended knew it had.
+        foreach (var (tagger, turn) in m_turns)
+            if (
+                tagger != caughtName
+                && caughtAt - turn.NamedAt >= TaggerHoldMs * 1000L
+                && (
+                    turn.EndedAt == long.MaxValue
+                    || (
+                        caughtAt - turn.EndedAt < RoundTrip
+                        && turn.EndedAt - turn.NamedAt >= TaggerHoldMs * 1000L
+                        && !(m_turns.TryGetValue(caughtName, out var own) && own.NamedAt >= turn.EndedAt)
+                    )
+                )
+            )
+                return null;
         return $"{caughtName} told he was caught {(caughtAt - m_taggerNamedAt) / 1000} ms after {standing} was named, "
             + "inside his start hold";
     }

@@ -485,6 +485,117 @@ public abstract partial class PlayedMatchTests
         }
 
         [Fact]
+        public async Task A_master_caught_as_the_hold_ends_on_his_game_credits_the_catch_though_his_naming_came_late()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            string Kills(Peer p) =>
+                log.ToString()
+                    .Split('\n')
+                    .Last(l => l.Contains($"match finished: account {p.Id} "))
+                    .Split(", ")[3]
+                    .Split('/')[0];
+            // The master, caught by the tagger on his roster, credits her and names himself.
+            void MasterCaught(Peer credited)
+            {
+                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+                Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+                Told(rook, CSPlayerState.Tagger);
+                Told(credited, CSPlayerState.Human);
+            }
+            await SeekAsync("seek-master-late", all);
+            TakesTheRole(rook, nova);
+            MasterCaught(nova);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            // The master catches Vega; his naming of her is lost once on the way and sent again a round trip later.
+            Call(vega, vega.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
+            For(200);
+            Raise(rook, 1, new Hashtable { [1] = rook.Name, [2] = "" });
+            For(650);
+            Call(rook, Hub, "_SetTagger", vega.Client.LocalActorNumber, 0);
+            Told(vega, CSPlayerState.Tagger);
+            Told(rook, CSPlayerState.Human);
+            // Left inside him, she catches him as her hold ends on his game, 3 s after he named her there.
+            For(3_000 - 650 - 200);
+            MasterCaught(vega);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-master-late", CSWinlose.Win, 0));
+            Assert.Equal(("1", "1", "1"), (Kills(nova), Kills(rook), Kills(vega)));
+            Assert.DoesNotContain("is not credited", log.ToString());
+        }
+
+        [Fact]
+        public async Task A_tagger_who_lost_the_role_a_moment_ago_earns_a_tag_for_each_hider_he_caught_meanwhile()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            string Kills(Peer p) =>
+                log.ToString()
+                    .Split('\n')
+                    .Last(l => l.Contains($"match finished: account {p.Id} "))
+                    .Split(", ")[3]
+                    .Split('/')[0];
+            void Caught(Peer hider, Peer credited)
+            {
+                Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
+                For(200);
+                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+                Call(rook, Hub, "_SetTagger", hider.Client.LocalActorNumber, 0);
+                Told(hider, CSPlayerState.Tagger);
+                For(100);
+            }
+            await SeekAsync("seek-stale-three", all);
+            TakesTheRole(rook, nova);
+
+            // Nova, long the tagger, stands among three hiders: the master, Vega and Wren are caught by her one after
+            // another on their games before word that she lost the role reaches them.
+            Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = "" });
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(rook, CSPlayerState.Tagger);
+            For(100);
+            Caught(vega, rook);
+            Caught(wren, vega);
+            Told(nova, CSPlayerState.Human);
+            // Hostile: Vega and Wren, each named since Nova lost the role, pass it back and forth on her old turn.
+            Caught(vega, wren);
+            Caught(wren, vega);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-stale-three", CSWinlose.Win, 0));
+            Assert.Equal(("1", "1", "1", "0"), (Kills(nova), Kills(rook), Kills(vega), Kills(wren)));
+        }
+
+        [Fact]
         public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
         {
             var log = new HostOutput();

@@ -336,8 +336,9 @@ public static class TrustTable
         // Players.
         ["_CaughtByTheTagger"] = Owner(
             "that his hero was caught",
-            "only the master takes it; the tag his naming credits counts only when a tagger other than the hider, the "
-                + "one standing or the one before him, was named a start hold before the catch"
+            "only the master takes it; the tag his naming credits counts only when a tagger other than the hider, "
+                + "standing or out of the role under a round trip, was named a start hold before the catch in his "
+                + "latest turn; the master's own catch is his game's to time"
         ),
         ["_ChangeActorCharacterStatus"] = Owner(
             "his tag to the next hero",
