@@ -328,6 +328,24 @@ public class LobbyStackTests : UIFixture
             Assert.Equal(false, CutOffParameter(inMatch: false, titleReturn: true));
         });
 
+    /// <summary>
+    /// A custom game comes back to the custom room list over the play menu it was found from, and the back key walks
+    /// that road home one screen at a time; the mark is spent, so the next match's return goes by that match.
+    /// </summary>
+    [Fact]
+    public void A_custom_game_returns_to_its_room_list_over_the_play_menu_and_each_back_goes_one_screen_home() =>
+        OnFreshSelection(() =>
+        {
+            XGameData.IsCustomGame = true;
+            Assert.Equal(["Main", "PlayMain", "CustomRoomList"], LobbyOpensAfterEntry());
+            Assert.False(XGameData.IsCustomGame);
+
+            lobby.GoBack();
+            Assert.Equal(["Main", "PlayMain"], Open());
+            lobby.GoBack();
+            Assert.Equal(["Main"], Open());
+        });
+
     /// <summary>Runs a test on a fresh match selection and flow manager, and puts the old ones back.</summary>
     static void OnFreshSelection(Action body)
     {

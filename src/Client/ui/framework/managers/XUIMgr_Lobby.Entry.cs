@@ -13,13 +13,13 @@ public partial class XUIMgr_Lobby
     public XPanel_GroupInviteMessagePopup GroupInviteMessagePopup =>
         Lookup(ref m_groupInviteMessagePopup, "pnlGroupInviteMessagePopup");
 
+    /// <summary>The friendly rooms' parameter: the friendly match before was cut off by a return to the title.</summary>
+    public const string FriendlyMatchCutOffKey = "matchCutOff";
+
     /// <summary>
     /// Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage, and nothing of
     /// another account's choice when a different account signed in since.
     /// </summary>
-    /// <summary>The friendly rooms' parameter: the friendly match before was cut off by a return to the title.</summary>
-    public const string FriendlyMatchCutOffKey = "matchCutOff";
-
     public void ReserveGoToState()
     {
         XGameData.Current.EnterLobbyAs(XLoginInfo.AID);
