@@ -1,5 +1,6 @@
 using Client;
 using CS;
+using Engine;
 
 namespace Client.Tests.match;
 
@@ -163,6 +164,44 @@ public class PvpModeTests : MatchTest
         mode.SetClear();
         Assert.True(mode.IsFinish());
         Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(roster));
+    }
+
+    /// <summary>
+    /// A fallen player's body gets its head stone on every game, his copies included, so a mate standing there can
+    /// revive him; the copy is found in the roster by its player's account, while its display name and the bots'
+    /// name field name no entry. A mate still standing gets none.
+    /// </summary>
+    [Fact]
+    public void A_fallen_players_copy_wears_his_head_stone_and_a_standing_mates_none()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.Cooperation, m_nTeamMode = XTeamMode.OneTeam });
+        var mode = new XGameModeCooperation(XGameModeType.Cooperation);
+        XModuleEntity Copy(string account, string name, int atid)
+        {
+            var go = new GameObject(name);
+            var entity = go.AddComponent<XModuleEntity>();
+            var photon = go.AddComponent<XModulePhotonForPlayer>();
+            photon.AID = account;
+            photon.m_NickName = name;
+            entity.netControl = new XModuleNetControlForPlayer();
+            entity.netControl.SetContainer(entity);
+            entity.actor = XUnityHelper.AddModuleBaseIntoEntity<XModuleActor>(go);
+            entity.HeadStoneTrigger = new GameObject("HeadStone");
+            entity.HeadStoneTrigger.transform.SetParent(go.transform, false);
+            entity.HeadStoneTrigger.SetActive(false);
+            XGlobal.GameManager.ObjectManager.AddActor(atid, entity.actor);
+            return entity;
+        }
+        var fallen = AddPlayer("2", 2, XTeamEnum.ATeam);
+        fallen.nickname = "Mara";
+        var standing = AddPlayer("3", 3, XTeamEnum.ATeam);
+        standing.nickname = "Tobin";
+        var fallenCopy = Copy("2", "Mara", 2);
+        var standingCopy = Copy("3", "Tobin", 3);
+        fallen.PlayerRecord.lastState = CSPlayerState.TeamSpectator;
+        mode.SyncToHeadStone();
+        Assert.True(fallenCopy.HeadStoneTrigger.activeSelf);
+        Assert.False(standingCopy.HeadStoneTrigger.activeSelf);
     }
 
     [Fact]

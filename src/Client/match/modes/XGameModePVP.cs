@@ -144,7 +144,10 @@ public abstract class XGameModePVP : XGameMode
         SortGameScoreRank(players);
     }
 
-    /// <summary>A head stone over every actor whose player is a team spectator.</summary>
+    /// <summary>
+    /// A head stone over every actor whose player is a team spectator. A player's actor is found in the roster by
+    /// its player's account, which the roster is keyed by; a bot's by its name.
+    /// </summary>
     public void SyncToHeadStone()
     {
         ReleaseHeadStone();
@@ -154,11 +157,14 @@ public abstract class XGameModePVP : XGameMode
             return;
         foreach (var actor in objects.GetActorList())
         {
-            var player = actor == null ? null : roster.FindFromAID(actor.UserName);
+            var player = actor == null ? null : roster.FindFromAID(RosterKey(actor));
             if (player?.PlayerRecord.lastState == CSPlayerState.TeamSpectator)
                 CreateHeadStone(actor.me);
         }
     }
+
+    static string RosterKey(XModuleActor actor) =>
+        actor.me?.netControl?.ModulePhoton is { } photon ? photon.GetScenePhotonAID() : actor.UserName;
 
     public void ReleaseHeadStone()
     {
