@@ -10,7 +10,7 @@ public class RelayRuleTests : MatchTest
     XGameModeDIZ mode;
     XKOFState_Play play;
 
-    void Start(int rounds = 5, int countDown = 3)
+    void Start(int rounds = 5, int countDown = 3, bool pairs = false)
     {
         Select(
             new GameModeInfo
@@ -27,6 +27,13 @@ public class RelayRuleTests : MatchTest
         network.Seat(2, "foe");
         AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
         AddPlayer("foe", 2, XTeamEnum.BTeam);
+        if (pairs)
+        {
+            network.Seat(3, "mate");
+            network.Seat(4, "foe2");
+            AddPlayer("mate", 3, XTeamEnum.ATeam);
+            AddPlayer("foe2", 4, XTeamEnum.BTeam);
+        }
         mode = new XGameModeDIZ();
         mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.Relaymatch));
         XGlobal.GameModeManager.SetGameMode(mode);
@@ -128,6 +135,48 @@ public class RelayRuleTests : MatchTest
         Assert.Equal(CSPlayerState.Human, Record("foe").lastState);
     }
 
+    /// <summary>Two a side, the master on A: a side loses the round only once none of its fighters stands.</summary>
+    [Theory]
+    [InlineData("me", null)]
+    [InlineData("mate", null)]
+    [InlineData("foe", null)]
+    [InlineData("me,foe", null)]
+    [InlineData("me,mate", "Lose Win")]
+    [InlineData("foe,foe2", "Win Lose")]
+    [InlineData("me,foe,foe2", "Win Lose")]
+    [InlineData("mate,foe,foe2", "Win Lose")]
+    public void Two_a_side_a_round_is_lost_only_when_both_of_a_side_are_down(string fallen, string result)
+    {
+        Start(pairs: true);
+        foreach (var aid in fallen.Split(','))
+            Record(aid).lastState = CSPlayerState.TeamSpectator;
+        Tick(1.2f);
+        var sent = network.sent.Find(s => s.StartsWith("_Annihilation_SendRoundResult"));
+        Assert.Equal(result == null ? null : "_Annihilation_SendRoundResult 1 " + result, sent);
+        if (result == null)
+            return;
+        // Everybody is back for the next round, the master's team-mate too.
+        ToNextRoundOrEnd();
+        foreach (var aid in new[] { "me", "mate", "foe", "foe2" })
+            Assert.Equal(CSPlayerState.Human, Record(aid).lastState);
+    }
+
+    /// <summary>At a time-out the sides' mean HP fractions decide; a fallen hero counts nothing, an absent one not at all.</summary>
+    [Theory]
+    [InlineData(new[] { 0.5f }, new[] { 0.4f }, 1)]
+    [InlineData(new[] { 0.5f }, new[] { 0.5f }, 0)]
+    [InlineData(new[] { 1f, 0f }, new[] { 0.6f, 0.6f }, -1)]
+    [InlineData(new[] { 0.3f, 0.9f }, new[] { 0.6f, 0.5f }, 1)]
+    [InlineData(new[] { 0.7f, float.NaN }, new[] { 0.6f, 0.7f }, 1)]
+    public void At_a_time_out_the_side_with_more_of_its_health_left_wins(float[] mine, float[] enemy, int sign)
+    {
+        static IEnumerable<float?> Side(float[] heroes) => heroes.Select(h => float.IsNaN(h) ? (float?)null : h);
+        var a = XKOFRule.SideHealth(Side(mine));
+        var b = XKOFRule.SideHealth(Side(enemy));
+        Assert.Equal(sign, a.Value.CompareTo(b.Value));
+        Assert.Null(XKOFRule.SideHealth([null, null]));
+    }
+
     [Fact]
     public void A_fighter_who_falls_in_the_confirming_second_makes_it_a_draw()
     {
@@ -207,6 +256,22 @@ public class RelayRuleTests : MatchTest
         Assert.Equal(me.actor.FinalMaxHP, me.actor.HP);
         // Moved to his side's point; the test's court has no floor to stand him on.
         Assert.Equal((-4f, 0f), (me.transform.position.x, me.transform.position.z));
+    }
+
+    [Fact]
+    public void A_fighter_who_fell_in_a_round_his_team_mate_won_comes_back_with_his_next_hero()
+    {
+        Start(pairs: true);
+        var me = MyHero(First, Second);
+        me.actor.HP = 0f;
+        foreach (var aid in new[] { "me", "foe", "foe2" })
+            Record(aid).lastState = CSPlayerState.TeamSpectator;
+        Tick(1.2f);
+        Assert.Contains("_Annihilation_SendRoundResult 1 Win Lose", network.sent);
+        ToNextRoundOrEnd();
+        Tick(1f);
+        Assert.Equal(Second, me.actor.CharID);
+        Assert.Equal(me.actor.FinalMaxHP, me.actor.HP);
     }
 
     [Fact]

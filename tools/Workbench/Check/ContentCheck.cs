@@ -102,6 +102,7 @@ public static class ContentCheck
         Guarded(result, "XML", () => ExchangeLoops.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => PurchaseReturns.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => ResetDays.Scan(ContentRoot.Path, result.Add));
+        Guarded(result, "XML", () => RoundClocks.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => PackCards.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => HeroOffers.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => TutorialRewards.Scan(ContentRoot.Path, result.Add));

@@ -3,9 +3,9 @@ using System.Collections;
 namespace Client;
 
 /// <summary>
-/// The relay round rule, run by the master alone. Each side fields one hero; a round ends when a fighter is down
-/// or the time is up, and then the HP fractions decide. A decided round is confirmed one second later, the
-/// fighters still able to hit each other meanwhile. The round state lives in the local player's record and the
+/// The relay round rule, run by the master alone. Each player of a side fields one hero; a round ends when a side
+/// has no one standing or the time is up, and then the sides' HP fractions decide. A decided round is confirmed
+/// one second later, the fighters still able to hit each other meanwhile. The round state lives in the local player's record and the
 /// round number is always counted from that record's results.
 /// </summary>
 public class XKOFRule
@@ -159,7 +159,7 @@ public class XKOFRule
         var roster = Roster;
         if (roster == null)
             return false;
-        bool mineDown = AllTeamDied([roster.MyPlayer]);
+        bool mineDown = AllTeamDied(MySide(roster));
         bool enemyDown = AllTeamDied(roster.GetEnemyTeamList());
         if (mineDown && enemyDown)
         {
@@ -184,19 +184,16 @@ public class XKOFRule
     }
 
     /// <summary>
-    /// The greater HP fraction wins, equal fractions draw. Without both heroes the round can only be a draw: left
-    /// open, it would carry the last round's result or none, and a round without a result is never counted.
+    /// The side whose heroes kept the greater share of their health wins, equal shares draw. Without a hero on
+    /// either side the round can only be a draw: left open, it would carry the last round's result or none, and a
+    /// round without a result is never counted.
     /// </summary>
     public void CheckDrawUseHP()
     {
-        if (m_myActor == null || m_enemyActor == null)
-        {
-            result_TeamA = result_TeamB = CSWinlose.Draw;
-            return;
-        }
-        float mine = m_myActor.CurrentHPPercent;
-        float enemy = m_enemyActor.CurrentHPPercent;
-        if (mine == enemy)
+        var roster = Roster;
+        float? mine = roster == null ? null : SideHealth(HeroHealth(MySide(roster)));
+        float? enemy = roster == null ? null : SideHealth(HeroHealth(roster.GetEnemyTeamList()));
+        if (mine == null || enemy == null || mine == enemy)
         {
             result_TeamA = result_TeamB = CSWinlose.Draw;
             return;
@@ -207,6 +204,43 @@ public class XKOFRule
             (result_TeamA, result_TeamB) = (own, other);
         else if (m_myTeam == XTeamEnum.BTeam)
             (result_TeamA, result_TeamB) = (other, own);
+    }
+
+    /// <summary>
+    /// A side's share of health: the mean HP fraction of its heroes on the field, a fallen one counting nothing, so
+    /// that a lone fighter is weighed as a side of several is; none when the side has no hero on the field.
+    /// </summary>
+    public static float? SideHealth(IEnumerable<float?> heroes)
+    {
+        float sum = 0f;
+        int count = 0;
+        foreach (var fraction in heroes)
+        {
+            if (fraction is not { } value)
+                continue;
+            sum += value;
+            count++;
+        }
+        return count == 0 ? null : sum / count;
+    }
+
+    /// <summary>Each player's hero's HP fraction, none for a player whose hero is not on the field.</summary>
+    static IEnumerable<float?> HeroHealth(List<XPlayer> side)
+    {
+        foreach (var player in side)
+            yield return XExtraCharHelper.GetActor([player]) is { } actor ? actor.CurrentHPPercent : null;
+    }
+
+    /// <summary>The local player followed by his team-mates: a side loses only once none of them stands.</summary>
+    static List<XPlayer> MySide(XPlayerManager roster)
+    {
+        var side = new List<XPlayer>();
+        if (roster.MyPlayer is { } me)
+            side.Add(me);
+        foreach (var mate in roster.GetMyTeamList())
+            if (mate != roster.MyPlayer)
+                side.Add(mate);
+        return side;
     }
 
     public bool CheckRoundTimeEnd(float fRemainedTime)
@@ -294,7 +328,7 @@ public class XKOFRule
         var roster = Roster;
         if (roster == null)
             return;
-        ReviveTeamExceptEscaped([roster.MyPlayer]);
+        ReviveTeamExceptEscaped(MySide(roster));
         ReviveTeamExceptEscaped(roster.GetEnemyTeamList());
     }
 
@@ -305,7 +339,7 @@ public class XKOFRule
                 record.lastState = CSPlayerState.Human;
     }
 
-    /// <summary>The fighters of the round: the local player's hero and the first enemy's.</summary>
+    /// <summary>The first fighters of the round: the local player's hero and the first enemy's, with their teams.</summary>
     public void SetActor()
     {
         var roster = Roster;

@@ -253,15 +253,16 @@ public class XKOFState_Play : XPVPGameModeState_Play, IRoundPlayState
     }
 
     /// <summary>
-    /// The winner stays as he is, with his buffs; anyone else comes back with his next hero, or as he was when his
-    /// party has no other.
+    /// A winner still standing stays as he is, with his buffs; anyone else comes back with his next hero, or as he
+    /// was when his party has no other. A player of the winning side whose hero fell in the round (his team-mates
+    /// won it) lost his fight, so he too brings his next hero rather than lie there through the next round.
     /// </summary>
     IEnumerator RelayMyPlayer(float delay, XTeamEnum team, int index)
     {
         if (delay > 0f)
             yield return new WaitForSeconds(delay);
         var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
-        if (m_Rule.GetMyTeamResultWin(team))
+        if (m_Rule.GetMyTeamResultWin(team) && !Fallen(me))
         {
             me?.hit?.OnActorReady();
             me?.buff?.AddBuff(GetWinnerBuffID(), null, null, null, false);
@@ -276,6 +277,8 @@ public class XKOFState_Play : XPVPGameModeState_Play, IRoundPlayState
         }
         XGlobal.GameManager?.ObjectManager?.RepositionMyPlayer(team, index);
     }
+
+    static bool Fallen(XModuleEntity me) => me?.action?.IsDead == true || me?.actor is { HP: <= 0f };
 
     /// <summary>
     /// The winner buff, graded by how much of its time the won round had left: a quick win is worth the most.

@@ -20,13 +20,16 @@ public class XBaseRule
     }
 
     public const float TimeSyncSeconds = 10f;
+
+    /// <summary>The pause after a round that does not decide the match, before its count-down.</summary>
+    public const float EndRoundPauseSeconds = 2f;
     public const string RoundStartCountTerm = "Code/ANNIHILATION_WAR_ROUND_START_COUNT";
 
     protected int m_nTotalRound;
     protected int m_nRound = 1;
     protected int m_nCountDown;
     protected int m_nLastCountDownSend;
-    protected float m_DelayWaitTime = 2f;
+    protected float m_DelayWaitTime = EndRoundPauseSeconds;
     protected float m_nCountDownRemainTime;
     protected float delayTime;
     protected float remainTime;
