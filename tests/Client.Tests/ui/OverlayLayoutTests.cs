@@ -1905,10 +1905,7 @@ public class OverlayLayoutTests : EntryFixture
         foreach (var (what, area) in parts)
         {
             Assert.True(
-                area.xMin >= block.xMin
-                    && area.xMax <= block.xMax
-                    && area.yMin >= block.yMin
-                    && area.yMax <= block.yMax,
+                block.Contains(area.min) && block.Contains(area.max),
                 $"{what} {area} outside the team block {block}"
             );
             foreach (var other in new[] { "Left/goTeamInfo/lblName", "Left/goTeamInfo/prbTeamLevelExp" })
