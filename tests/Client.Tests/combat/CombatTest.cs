@@ -18,9 +18,9 @@ public abstract class CombatTest : ActorTest
     }
 
     /// <summary>An offline AI player, ready to be hit, its trees off so that only the test drives it.</summary>
-    protected static XModuleEntity Hero(int heroId, XTeamEnum team, Vector3 position, float yaw = 0f)
+    protected static XModuleEntity Hero(int heroId, XTeamEnum team, Vector3 position, float yaw = 0f, int level = 10)
     {
-        var me = new XObjectFactory_AIPlayer(new Desc(heroId, 10), position, new Vector3(0, yaw, 0)).Run();
+        var me = new XObjectFactory_AIPlayer(new Desc(heroId, level), position, new Vector3(0, yaw, 0)).Run();
         me.behavierTree?.SystemDisable();
         me.team.m_Team = team;
         me.Notify_OnActorReady();

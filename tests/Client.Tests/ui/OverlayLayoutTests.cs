@@ -1878,6 +1878,45 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The VIP mark beside the player's name on the lobby's bar says what it is: "VIP" and the grade's picture, both
+    /// whole inside the team block and clear of the longest name and of the level bar. A bare disc with a figure told
+    /// the player nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void The_lobby_bars_vip_mark_reads_vip_beside_the_grade(int grade)
+    {
+        var me = XGlobal.MyInfo;
+        me.Name = "WWWWWWWWWW";
+        me.Vip.Level = grade;
+        var bar = Show("Prefab/UI/Lobby/pnlTopBanner");
+        bar.GetComponent<XPanel_TopBanner>().RefreshTeamLvInfo(me, true, false);
+        Frames(2);
+
+        var mark = bar.GetComponent<XPanel_TopBanner>().vipIcon;
+        Assert.Equal(VipBadge.Path(grade), mark.spr_ngui.spriteName);
+        var words = mark.GetComponentsInChildren<UILabel>(true).Where(l => l.gameObject.activeInHierarchy).ToList();
+        Assert.Contains("VIP", words.Select(l => l.text));
+        var block = Area(bar, "Left/goTeamInfo");
+        var parts = words.Select(l => (l.text, area: ScreenAreas.Drawn(l)!.Value.rootRect)).ToList();
+        parts.Add(("the grade", ScreenAreas.Drawn(mark.spr_ngui)!.Value.rootRect));
+        foreach (var (what, area) in parts)
+        {
+            Assert.True(
+                block.Contains(area.min) && block.Contains(area.max),
+                $"{what} {area} outside the team block {block}"
+            );
+            foreach (var other in new[] { "Left/goTeamInfo/lblName", "Left/goTeamInfo/prbTeamLevelExp" })
+                Assert.False(area.Overlaps(Area(bar, other)), $"{what} {area} over {other} {Area(bar, other)}");
+        }
+        foreach (var (what, area) in parts)
+        foreach (var (next, at) in parts)
+            Assert.True(what == next || !area.Overlaps(at), $"{what} {area} over {next} {at}");
+    }
+
+    /// <summary>
     /// The windows that open over the home leave its top bar standing above them: a window's close button lies off
     /// every button of the bar, so a second press of a hurried double click on the × finds nothing under it instead
     /// of opening the mail or the settings behind the window it closed.

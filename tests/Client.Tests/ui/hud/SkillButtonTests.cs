@@ -119,6 +119,42 @@ public class SkillButtonTests : CombatTest
         Assert.Equal((dim, false), (button.sprSkillIcon.color, button.IsEffectOn));
     }
 
+    /// <summary>
+    /// The player's charge is one for his whole party, and charges once any of its heroes has reached his ultimate; a
+    /// hero below his own ultimate's unlock level still cannot use it, so his locked button wears neither the charge
+    /// ring nor the glow of a full charge, which would call him to press it. A hero past the level shows that charge.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(10, false)]
+    public void A_locked_ultimate_shows_neither_its_charge_nor_its_glow(int level, bool locked)
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, new Vector3(4, 0, 0), level: level);
+        var go = new GameObject("UltSkillButton");
+        go.SetActive(false);
+        var button = go.AddComponent<XUIUltimateSkill>();
+        button.sprSkillIcon = new GameObject("icon").AddComponent<UI2DSprite>();
+        button.sprChargePoint = new GameObject("ring").AddComponent<UISprite>();
+        var cover = new GameObject("skillLock");
+        cover.transform.SetParent(go.transform, false);
+        button.skillLock = cover.AddComponent<XUISkillLock>();
+        var charger = me.skill.UltimateSkillCharger;
+        // A hero of the party at his ultimate's level lets the party's charge fill.
+        charger.Enable = true;
+        charger.ChargeOnHit(charger.MaxCharge / 2f);
+        button.Init(false, me.actor, me.actor.CharacterInfo.nUltimateSkill, XKeyEnum.SkillUlt);
+        var atSetUp = button.sprChargePoint.fillAmount;
+        charger.ChargeOnHit(charger.MaxCharge);
+        for (var refresh = 0; refresh < 20; refresh++)
+            button.UpdateSkill();
+
+        Assert.Equal(locked, cover.activeSelf);
+        Assert.Equal(
+            locked ? (0f, 0f, false) : (0.5f, 1f, true),
+            (atSetUp, button.sprChargePoint.fillAmount, button.IsEffectOn)
+        );
+    }
+
     [Fact]
     public void A_dead_heros_cooling_button_is_fully_covered()
     {

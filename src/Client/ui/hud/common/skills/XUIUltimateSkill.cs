@@ -72,15 +72,15 @@ public class XUIUltimateSkill : Behaviour
         }
         if (sprDisable != null)
             sprDisable.gameObject.SetActive(disable);
+        m_locked = skillLock != null && skillLock.Refresh(actor, nSkillID);
         if (!disable)
         {
             if (!string.IsNullOrEmpty(m_SkillInfo.strIcon) && sprSkillIcon != null)
                 sprSkillIcon.sprite2D = XUISkill.LoadSkillIcon(m_SkillInfo.strIcon);
             if (sprChargePoint != null)
-                sprChargePoint.fillAmount = ChargeRatio();
+                sprChargePoint.fillAmount = ShownCharge();
             keyEnum = key;
         }
-        skillLock?.Refresh(actor, nSkillID);
         gameObject.SetActive(true);
         // After the activation: a button set up while hidden makes its glow only now, lit as its template is.
         EnableEffect(false);
@@ -101,15 +101,21 @@ public class XUIUltimateSkill : Behaviour
     /// <summary>The gauge eases towards the charge by at most a tenth per refresh, so a full gauge fills in about 1 s.</summary>
     public void UpdateChargePoint()
     {
-        EnableEffect(m_charger.CheckActivate());
+        EnableEffect(!m_locked && m_charger.CheckActivate());
         if (sprChargePoint == null)
             return;
-        var target = ChargeRatio();
+        var target = ShownCharge();
         sprChargePoint.fillAmount = Mathf.MoveTowards(sprChargePoint.fillAmount, target, GaugeStep);
     }
 
-    private float ChargeRatio() =>
-        m_charger.MaxCharge > 0f ? Mathf.Clamp01(m_charger.ChargePoint / m_charger.MaxCharge) : 0f;
+    /// <summary>
+    /// The charge belongs to the player's whole party and fills once any of its heroes has reached his ultimate; a
+    /// hero still below his own ultimate's level cannot use it, so his locked button shows none of it.
+    /// </summary>
+    private float ShownCharge() =>
+        m_locked || m_charger.MaxCharge <= 0f ? 0f : Mathf.Clamp01(m_charger.ChargePoint / m_charger.MaxCharge);
+
+    private bool m_locked;
 
     public void OnPress(bool isPressed)
     {
