@@ -53,4 +53,59 @@ public readonly record struct MapCollider(
 )
 {
     public bool round => radiusBottom > 0f || radiusTop > 0f;
+
+    /// <summary>A point in the solid's own frame, its centre at the origin and its yaw undone.</summary>
+    public Num.Vector3 ToLocal(Num.Vector3 at) => Turn(at - center, -yaw);
+
+    /// <summary>Whether the ray from <paramref name="from"/> along <paramref name="direction"/> meets the box within <paramref name="reach"/>.</summary>
+    public bool RayMeets(Num.Vector3 from, Num.Vector3 direction, float reach)
+    {
+        var o = ToLocal(from);
+        var d = Turn(direction, -yaw);
+        var half = size / 2f;
+        var near = 0f;
+        var far = reach;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var origin = axis switch
+            {
+                0 => o.X,
+                1 => o.Y,
+                _ => o.Z,
+            };
+            var step = axis switch
+            {
+                0 => d.X,
+                1 => d.Y,
+                _ => d.Z,
+            };
+            var extent = axis switch
+            {
+                0 => half.X,
+                1 => half.Y,
+                _ => half.Z,
+            };
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (MathF.Abs(origin) > extent)
+                    return false;
+                continue;
+            }
+            var t1 = (-extent - origin) / step;
+            var t2 = (extent - origin) / step;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+            if (near > far)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Turns a vector about y the game's way: +45 turns (0, 0, 1) to (0.707, 0, 0.707).</summary>
+    static Num.Vector3 Turn(Num.Vector3 v, float degrees)
+    {
+        var r = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        return new Num.Vector3(v.X * cos + v.Z * sin, v.Y, -v.X * sin + v.Z * cos);
+    }
 }

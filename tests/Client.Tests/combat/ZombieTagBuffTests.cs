@@ -40,10 +40,28 @@ public sealed class ZombieTagBuffTests : CombatTest
         Assert.True(me.action.IsDead, "the blow did not fell " + me.actor.CharacterInfo?.nID);
     }
 
-    static void Respawn(XModuleEntity me)
+    /// <summary>The mode hears of the player's fall, and the blow fells him.</summary>
+    static void Falls(XZombieTagState_Play play, XModuleEntity me, XModuleEntity by)
+    {
+        play.OnMyDie(me, by);
+        Kill(me, by);
+    }
+
+    /// <summary>The player comes back and a few frames run, for his new body to be put on.</summary>
+    static void ComesBack(XModuleEntity me)
     {
         me.Notify_OnActorReady();
         me.Notify_OnActorRevive();
+        Frames(3);
+    }
+
+    /// <summary>The player's own hero at the centre, and a second one beside him, facing him, on the given team.</summary>
+    (XModuleEntity me, XModuleEntity other) Pair(XTeamEnum otherTeam)
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var other = Hero(Knight, otherTeam, new Vector3(1.2f, 0, 0), 270f);
+        Objects.SetMyPlayer(me);
+        return (me, other);
     }
 
     static string Look(XModuleEntity me) =>
@@ -53,15 +71,11 @@ public sealed class ZombieTagBuffTests : CombatTest
     [Fact]
     public void A_fallen_player_comes_back_in_the_zombies_body_until_a_team_mate_cures_him()
     {
-        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-        var other = Hero(Knight, XTeamEnum.BTeam, new Vector3(1.2f, 0, 0), 270f);
-        Objects.SetMyPlayer(me);
+        var (me, other) = Pair(XTeamEnum.BTeam);
         var play = new XZombieTagState_Play();
 
-        play.OnMyDie(me, other);
-        Kill(me, other);
-        Respawn(me);
-        Frames(3);
+        Falls(play, me, other);
+        ComesBack(me);
         Assert.True(
             me.actor.CharacterInfo.nID == ZombieId && me.actor.InfoMaster.SkillInfo.nID == ZombieId,
             "respawned a zombie: " + Look(me)
@@ -70,11 +84,9 @@ public sealed class ZombieTagBuffTests : CombatTest
         Frames(1800, 1.0 / 60);
         Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
         // A zombie who falls again stays a zombie, and comes back as one.
-        play.OnMyDie(me, other);
-        Kill(me, other);
+        Falls(play, me, other);
         Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
-        Respawn(me);
-        Frames(3);
+        ComesBack(me);
         Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
 
         play.LostZombieBuff();
@@ -88,17 +100,13 @@ public sealed class ZombieTagBuffTests : CombatTest
     [Fact]
     public void A_player_still_down_when_a_round_starts_comes_back_human()
     {
-        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-        var other = Hero(Knight, XTeamEnum.BTeam, new Vector3(1.2f, 0, 0), 270f);
-        Objects.SetMyPlayer(me);
+        var (me, other) = Pair(XTeamEnum.BTeam);
         var play = new RoundStartPlay();
 
-        play.OnMyDie(me, other);
-        Kill(me, other);
+        Falls(play, me, other);
         play.StartRound();
         m_network.raised.Clear();
-        Respawn(me);
-        Frames(3);
+        ComesBack(me);
         Assert.True(me.actor.CharacterInfo.nID == Knight && !me.buff.HasBuff(XGameModeZombieTag.ZombieBuff), Look(me));
         Assert.Empty(m_network.raised);
     }
@@ -115,22 +123,16 @@ public sealed class ZombieTagBuffTests : CombatTest
     [Fact]
     public void A_zombie_brought_down_by_a_team_mates_curing_blow_comes_back_a_zombie()
     {
-        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-        var mate = Hero(Knight, XTeamEnum.ATeam, new Vector3(1.2f, 0, 0), 270f);
-        Objects.SetMyPlayer(me);
+        var (me, mate) = Pair(XTeamEnum.ATeam);
         var play = new XZombieTagState_Play();
-        play.OnMyDie(me, mate);
-        Kill(me, mate);
-        Respawn(me);
-        Frames(3);
+        Falls(play, me, mate);
+        ComesBack(me);
         Assert.Equal(ZombieId, me.actor.CharacterInfo.nID);
 
         // The blow lands first and fells him; the mode then hears of the hit and cures the one it hit.
-        play.OnMyDie(me, mate);
-        Kill(me, mate);
+        Falls(play, me, mate);
         play.LostZombieBuff();
-        Respawn(me);
-        Frames(3);
+        ComesBack(me);
         Assert.True(me.actor.CharacterInfo.nID == ZombieId, "brought down by the cure: " + Look(me));
     }
 

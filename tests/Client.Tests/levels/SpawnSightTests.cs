@@ -268,57 +268,10 @@ public class SpawnSightTests
         {
             var from = feet + new Num.Vector3(0, height, 0) + across * side * BodyRadius;
             foreach (var box in map.colliders)
-                if (RayMeetsBox(from, toward, SilhouetteReach, box))
+                if (box.RayMeets(from, toward, SilhouetteReach))
                     return true;
         }
         return false;
-    }
-
-    /// <summary>A ray against a box turned about y, in the box's own frame.</summary>
-    static bool RayMeetsBox(Num.Vector3 from, Num.Vector3 direction, float length, MapCollider box)
-    {
-        var yaw = -box.yaw * MathF.PI / 180f;
-        Num.Vector3 local(Num.Vector3 v) =>
-            new(v.X * MathF.Cos(yaw) + v.Z * MathF.Sin(yaw), v.Y, -v.X * MathF.Sin(yaw) + v.Z * MathF.Cos(yaw));
-        var o = local(from - box.center);
-        var d = local(direction);
-        var half = box.size / 2f;
-        var near = 0f;
-        var far = length;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var oa = axis switch
-            {
-                0 => o.X,
-                1 => o.Y,
-                _ => o.Z,
-            };
-            var da = axis switch
-            {
-                0 => d.X,
-                1 => d.Y,
-                _ => d.Z,
-            };
-            var ha = axis switch
-            {
-                0 => half.X,
-                1 => half.Y,
-                _ => half.Z,
-            };
-            if (MathF.Abs(da) < 1e-7f)
-            {
-                if (MathF.Abs(oa) > ha)
-                    return false;
-                continue;
-            }
-            var t1 = (-ha - oa) / da;
-            var t2 = (ha - oa) / da;
-            near = MathF.Max(near, MathF.Min(t1, t2));
-            far = MathF.Min(far, MathF.Max(t1, t2));
-            if (near > far)
-                return false;
-        }
-        return true;
     }
 
     /// <summary>

@@ -168,6 +168,20 @@ public sealed class GameServerFixture : IAsyncDisposable
         return (string)reply["result"]!["sid"]!;
     }
 
+    /// <summary>The player's entry, with his first party, into a normal Death Match, as his game asks for it.</summary>
+    public Task<JObject> EnterMatchAsync(string sid) =>
+        GetAsync(
+            "api/game/enter_dungeon",
+            ("sid", sid),
+            ("platform", "11"),
+            ("char_party_id", "0"),
+            ("matchtype", "1"),
+            ("gamemode", "1"),
+            ("sector_id", "10"),
+            ("friendly_match", "False"),
+            ("relic_id", "0")
+        );
+
     /// <summary>The player's free gold, as the server holds it.</summary>
     public async Task<int> GoldAsync(string sid) =>
         (int)

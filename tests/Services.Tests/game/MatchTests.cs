@@ -41,17 +41,7 @@ public class MatchTests
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("lea");
         var gold = await game.GoldAsync(sid);
-        var entry = await game.GetAsync(
-            "api/game/enter_dungeon",
-            ("sid", sid),
-            ("platform", "11"),
-            ("char_party_id", "0"),
-            ("matchtype", "1"),
-            ("gamemode", "1"),
-            ("sector_id", "10"),
-            ("friendly_match", "False"),
-            ("relic_id", "0")
-        );
+        var entry = await game.EnterMatchAsync(sid);
         GameServerFixture.Expect(0, entry);
         Assert.NotNull(entry["result"]!["result"]!["reward_list"]);
 

@@ -178,18 +178,7 @@ public class UserDataTests
                 ("party1_member", free.ToString())
             )
         );
-        Task<JObject> Enter() =>
-            game.GetAsync(
-                "api/game/enter_dungeon",
-                ("sid", sid),
-                ("platform", "11"),
-                ("char_party_id", "0"),
-                ("matchtype", "1"),
-                ("gamemode", "1"),
-                ("sector_id", "10"),
-                ("friendly_match", "False"),
-                ("relic_id", "0")
-            );
+        Task<JObject> Enter() => game.EnterMatchAsync(sid);
         GameServerFixture.Expect(0, await Enter());
 
         clock.Now = new DateTimeOffset(later, TimeSpan.Zero);

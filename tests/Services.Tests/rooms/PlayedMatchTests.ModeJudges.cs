@@ -563,10 +563,29 @@ public abstract partial class PlayedMatchTests
             var vega = await PlayerAsync("Vega");
             var nova = await PlayerAsync("Nova");
             var all = new[] { rook, vega, nova };
+            // Hide-and-seek with Rook and Vega on team A and Nova on team B, as each picked.
+            async Task Seek(string room)
+            {
+                (Peer, int)[] picked = [(rook, TeamA), (vega, TeamA), (nova, TeamB)];
+                PickedRoom(room, XGameModeType.HideAndSeek, picked);
+                await StartMatchAsync(room, XGameModeType.HideAndSeek, rook, picked);
+            }
+            // Cooperation: everyone on team A against the level.
+            async Task Cooperation(string room)
+            {
+                Room(room, XGameModeType.Cooperation, rook, vega, nova);
+                await StartMatchAsync(
+                    room,
+                    XGameModeType.Cooperation,
+                    rook,
+                    (rook, TeamA),
+                    (vega, TeamA),
+                    (nova, TeamA)
+                );
+            }
 
             // Hide-and-seek: Vega becomes the tagger and leaves his side; players stand on both sides, so nobody wins.
-            PickedRoom("seek", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
-            await StartMatchAsync("seek", XGameModeType.HideAndSeek, rook, (rook, TeamA), (vega, TeamA), (nova, TeamB));
+            await Seek("seek");
             Tagger(rook, vega);
             For(300);
             (byte, Peer[])[] seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
@@ -581,15 +600,7 @@ public abstract partial class PlayedMatchTests
             LeaveAll(all);
 
             // Nova, the last of team B, left a while ago: team A wins.
-            PickedRoom("seek-left", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
-            await StartMatchAsync(
-                "seek-left",
-                XGameModeType.HideAndSeek,
-                rook,
-                (rook, TeamA),
-                (vega, TeamA),
-                (nova, TeamB)
-            );
+            await Seek("seek-left");
             Tagger(rook, vega);
             nova.Client.LeaveRoom();
             For(GameRoomPlugin.RoundTripMs + 500);
@@ -603,8 +614,7 @@ public abstract partial class PlayedMatchTests
 
             // Cooperation: everyone on team A against the level, which team A wins; no team leaves its side in play.
             (byte, Peer[])[] together = [(TeamA, all)];
-            Room("coop", XGameModeType.Cooperation, rook, vega, nova);
-            await StartMatchAsync("coop", XGameModeType.Cooperation, rook, (rook, TeamA), (vega, TeamA), (nova, TeamA));
+            await Cooperation("coop");
             before = ResultsNow(all);
             foreach (var forged in new byte[] { TeamB, Draw, 0, 7 })
                 Assert.True(FinishRefused(rook, XGameModeType.Cooperation, forged, together));
@@ -613,15 +623,7 @@ public abstract partial class PlayedMatchTests
             LeaveAll(all);
 
             // The level fells them one by one: lost to it only once every player still in the room has fallen.
-            Room("coop-fallen", XGameModeType.Cooperation, rook, vega, nova);
-            await StartMatchAsync(
-                "coop-fallen",
-                XGameModeType.Cooperation,
-                rook,
-                (rook, TeamA),
-                (vega, TeamA),
-                (nova, TeamA)
-            );
+            await Cooperation("coop-fallen");
             before = ResultsNow(all);
             void Falls(Peer victim) => Raise(victim, 1, new Hashtable { [1] = "Raider", [2] = victim.Name });
             Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamB, together));
@@ -640,15 +642,7 @@ public abstract partial class PlayedMatchTests
             Assert.All(all, p => Assert.Equal(CSWinlose.Lose, PaidSince(before, p)));
             LeaveAll(all);
 
-            Room("coop-moved", XGameModeType.Cooperation, rook, vega, nova);
-            await StartMatchAsync(
-                "coop-moved",
-                XGameModeType.Cooperation,
-                rook,
-                (rook, TeamA),
-                (vega, TeamA),
-                (nova, TeamA)
-            );
+            await Cooperation("coop-moved");
             Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
             For(300);
             Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamA, [(TeamA, [rook, nova]), (0, [vega])]));

@@ -82,10 +82,16 @@ public abstract partial class PlayedMatchTests
         For(GameRoomPlugin.RoundTripMs + 300);
     }
 
-    /// <summary>A fresh server and the four players of a match of two against two: Rook, Vega, Nova and Tam.</summary>
-    private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Fourth)> TwoAgainstTwoAsync(string fourth = "Tam")
+    /// <summary>
+    /// A fresh server and the four players of a match of two against two: Rook, Vega, Nova and Tam, the host writing
+    /// its lines to the log, if given.
+    /// </summary>
+    private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Fourth)> TwoAgainstTwoAsync(
+        string fourth = "Tam",
+        HostOutput? log = null
+    )
     {
-        await StartAsync();
+        await StartAsync(hostOutput: log?.Writer);
         var rook = await PlayerAsync("Rook");
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");

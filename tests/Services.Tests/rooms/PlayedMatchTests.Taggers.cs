@@ -99,6 +99,42 @@ public abstract partial class PlayedMatchTests
         For(100);
     }
 
+    /// <summary>A hider tells he was caught, and the master credits the tagger on his roster as he names the hider.</summary>
+    private void Caught(Peer master, Peer hider, Peer credited)
+    {
+        Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
+        For(200);
+        Credits(master, credited, hider);
+    }
+
+    /// <summary>The master credits the tagger on his roster with a catch, names the one caught, who takes the role.</summary>
+    private void Credits(Peer master, Peer credited, Peer caught)
+    {
+        Raise(master, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+        Call(master, Hub, "_SetTagger", caught.Client.LocalActorNumber, 0);
+        Told(caught, CSPlayerState.Tagger);
+    }
+
+    /// <summary>Every player completes the match the room reported, and the game server takes each completion.</summary>
+    private async Task CompletedAsync(string room, Peer[] all)
+    {
+        foreach (var p in all)
+            GameServerFixture.Expect(0, await CompleteAsync(p.Sid, room, CSWinlose.Win, 0));
+    }
+
+    /// <summary>
+    /// The master's draw of a hide-and-seek among Rook, Vega, Nova and Wren, whose last tagger Nova stands on no
+    /// side, is taken, and all four complete it.
+    /// </summary>
+    private async Task DrawnAsync(string room, Peer[] all)
+    {
+        var (rook, vega, nova, wren) = (all[0], all[1], all[2], all[3]);
+        Assert.False(
+            FinishRefused(rook, XGameModeType.HideAndSeek, Draw, [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])])
+        );
+        await CompletedAsync(room, all);
+    }
+
     public sealed partial class Sides : PlayedMatchTests
     {
         [Fact]
@@ -391,24 +427,9 @@ public abstract partial class PlayedMatchTests
         public async Task A_hide_and_seek_pays_the_one_the_board_ranks_first_as_its_winner_whatever_side_he_ended_on()
         {
             var log = new HostOutput();
-            await StartAsync(hostOutput: log.Writer);
-            var rook = await PlayerAsync("Rook");
-            var vega = await PlayerAsync("Vega");
-            var nova = await PlayerAsync("Nova");
-            var wren = await PlayerAsync("Wren");
+            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
             var all = new[] { rook, vega, nova, wren };
-            string Said(Peer p) =>
-                log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
-            Room("seek-paid", XGameModeType.HideAndSeek, rook, vega, nova, wren);
-            await StartMatchAsync(
-                "seek-paid",
-                XGameModeType.HideAndSeek,
-                rook,
-                (rook, TeamA),
-                (vega, TeamA),
-                (nova, TeamB),
-                (wren, TeamB)
-            );
+            await SeekAsync("seek-paid", all);
 
             // Nova, named the tagger, leaves her side and catches Vega twice; Wren is named when she falls, and the sides
             // left name team A, whose Rook and Vega were caught or hid, the winner. The board ranks Nova first, as MVP.
@@ -421,91 +442,61 @@ public abstract partial class PlayedMatchTests
             Assert.False(
                 FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, (TeamA, [rook, vega]), (0, [nova, wren]))
             );
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-paid", CSWinlose.Win, 0));
-            Assert.Equal(("won", "lost", "lost", "lost"), (Said(nova), Said(rook), Said(vega), Said(wren)));
+            await CompletedAsync("seek-paid", all);
+            Assert.Equal(
+                ("won", "lost", "lost", "lost"),
+                (Said(log, nova), Said(log, rook), Said(log, vega), Said(log, wren))
+            );
         }
 
         [Fact]
         public async Task A_catch_inside_the_catchers_start_hold_earns_him_no_tag()
         {
             var log = new HostOutput();
-            await StartAsync(hostOutput: log.Writer);
-            var rook = await PlayerAsync("Rook");
-            var vega = await PlayerAsync("Vega");
-            var nova = await PlayerAsync("Nova");
-            var wren = await PlayerAsync("Wren");
+            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
             var all = new[] { rook, vega, nova, wren };
-            string Kills(Peer p) =>
-                log.ToString()
-                    .Split('\n')
-                    .Last(l => l.Contains($"match finished: account {p.Id} "))
-                    .Split(", ")[3]
-                    .Split('/')[0];
-            // A hider tells he was caught, and the master credits the tagger on his roster as he names the hider.
-            void Caught(Peer hider, Peer credited)
+            // A hider is caught, and the tagger credited tells he is a hider again.
+            void Passed(Peer hider, Peer credited)
             {
-                Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
-                For(200);
-                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
-                Call(rook, Hub, "_SetTagger", hider.Client.LocalActorNumber, 0);
-                Told(hider, CSPlayerState.Tagger);
+                Caught(rook, hider, credited);
                 Told(credited, CSPlayerState.Human);
             }
             await SeekAsync("seek-farm", all);
             TakesTheRole(rook, nova);
 
             // Honest: Nova, long out of her hold, catches Vega, and Wren beside him a moment later: both are hers.
-            Caught(vega, nova);
+            Passed(vega, nova);
             For(600);
-            Caught(wren, nova);
+            Passed(wren, nova);
             // Hostile: Wren and Nova pass the role back and forth, each at once saying the other caught him.
             For(600);
-            Caught(nova, wren);
+            Passed(nova, wren);
             For(600);
-            Caught(wren, nova);
+            Passed(wren, nova);
             For(600);
-            Caught(nova, wren);
+            Passed(nova, wren);
             // Honest: Nova, her hold over, catches Vega.
             For(GameRoomPlugin.TaggerHoldMs + 200);
-            Caught(vega, nova);
+            Passed(vega, nova);
             For(GameRoomPlugin.RoundTripMs + 300);
 
-            Assert.False(
-                FinishRefused(
-                    rook,
-                    XGameModeType.HideAndSeek,
-                    Draw,
-                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
-                )
+            await DrawnAsync("seek-farm", all);
+            Assert.Equal(
+                ("3", "0", "0", "0"),
+                (Kills(log, nova), Kills(log, wren), Kills(log, vega), Kills(log, rook))
             );
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-farm", CSWinlose.Win, 0));
-            Assert.Equal(("3", "0", "0", "0"), (Kills(nova), Kills(wren), Kills(vega), Kills(rook)));
         }
 
         [Fact]
         public async Task A_master_caught_as_the_hold_ends_on_his_game_credits_the_catch_though_his_naming_came_late()
         {
             var log = new HostOutput();
-            await StartAsync(hostOutput: log.Writer);
-            var rook = await PlayerAsync("Rook");
-            var vega = await PlayerAsync("Vega");
-            var nova = await PlayerAsync("Nova");
-            var wren = await PlayerAsync("Wren");
+            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
             var all = new[] { rook, vega, nova, wren };
-            string Kills(Peer p) =>
-                log.ToString()
-                    .Split('\n')
-                    .Last(l => l.Contains($"match finished: account {p.Id} "))
-                    .Split(", ")[3]
-                    .Split('/')[0];
             // The master, caught by the tagger on his roster, credits her and names himself.
             void MasterCaught(Peer credited)
             {
-                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
-                Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
-                Told(rook, CSPlayerState.Tagger);
+                Credits(rook, credited, rook);
                 Told(credited, CSPlayerState.Human);
             }
             await SeekAsync("seek-master-late", all);
@@ -526,17 +517,8 @@ public abstract partial class PlayedMatchTests
             MasterCaught(vega);
             For(GameRoomPlugin.RoundTripMs + 300);
 
-            Assert.False(
-                FinishRefused(
-                    rook,
-                    XGameModeType.HideAndSeek,
-                    Draw,
-                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
-                )
-            );
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-master-late", CSWinlose.Win, 0));
-            Assert.Equal(("1", "1", "1"), (Kills(nova), Kills(rook), Kills(vega)));
+            await DrawnAsync("seek-master-late", all);
+            Assert.Equal(("1", "1", "1"), (Kills(log, nova), Kills(log, rook), Kills(log, vega)));
             Assert.DoesNotContain("is not credited", log.ToString());
         }
 
@@ -544,25 +526,11 @@ public abstract partial class PlayedMatchTests
         public async Task A_tagger_who_lost_the_role_a_moment_ago_earns_a_tag_for_each_hider_he_caught_meanwhile()
         {
             var log = new HostOutput();
-            await StartAsync(hostOutput: log.Writer);
-            var rook = await PlayerAsync("Rook");
-            var vega = await PlayerAsync("Vega");
-            var nova = await PlayerAsync("Nova");
-            var wren = await PlayerAsync("Wren");
+            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
             var all = new[] { rook, vega, nova, wren };
-            string Kills(Peer p) =>
-                log.ToString()
-                    .Split('\n')
-                    .Last(l => l.Contains($"match finished: account {p.Id} "))
-                    .Split(", ")[3]
-                    .Split('/')[0];
-            void Caught(Peer hider, Peer credited)
+            void CaughtBy(Peer hider, Peer credited)
             {
-                Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
-                For(200);
-                Raise(rook, 1, new Hashtable { [1] = credited.Name, [2] = "" });
-                Call(rook, Hub, "_SetTagger", hider.Client.LocalActorNumber, 0);
-                Told(hider, CSPlayerState.Tagger);
+                Caught(rook, hider, credited);
                 For(100);
             }
             await SeekAsync("seek-stale-three", all);
@@ -570,29 +538,21 @@ public abstract partial class PlayedMatchTests
 
             // Nova, long the tagger, stands among three hiders: the master, Vega and Wren are caught by her one after
             // another on their games before word that she lost the role reaches them.
-            Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = "" });
-            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
-            Told(rook, CSPlayerState.Tagger);
+            Credits(rook, nova, rook);
             For(100);
-            Caught(vega, rook);
-            Caught(wren, vega);
+            CaughtBy(vega, rook);
+            CaughtBy(wren, vega);
             Told(nova, CSPlayerState.Human);
             // Hostile: Vega and Wren, each named since Nova lost the role, pass it back and forth on her old turn.
-            Caught(vega, wren);
-            Caught(wren, vega);
+            CaughtBy(vega, wren);
+            CaughtBy(wren, vega);
             For(GameRoomPlugin.RoundTripMs + 300);
 
-            Assert.False(
-                FinishRefused(
-                    rook,
-                    XGameModeType.HideAndSeek,
-                    Draw,
-                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
-                )
+            await DrawnAsync("seek-stale-three", all);
+            Assert.Equal(
+                ("1", "1", "1", "0"),
+                (Kills(log, nova), Kills(log, rook), Kills(log, vega), Kills(log, wren))
             );
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-stale-three", CSWinlose.Win, 0));
-            Assert.Equal(("1", "1", "1", "0"), (Kills(nova), Kills(rook), Kills(vega), Kills(wren)));
         }
 
         [Fact]
@@ -604,8 +564,6 @@ public abstract partial class PlayedMatchTests
             var vega = await PlayerAsync("Vega");
             var nova = await PlayerAsync("Nova");
             var all = new[] { rook, vega, nova };
-            string Said(Peer p) =>
-                log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
             // Every player is for himself, so the room offers no sides to pick and the master's start deals nobody.
             var properties = new Hashtable
             {
@@ -636,9 +594,8 @@ public abstract partial class PlayedMatchTests
             foreach (var forged in new byte[] { TeamA, Draw })
                 Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, forged, (0, all)));
             Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (0, all)));
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-custom", CSWinlose.Win, 0));
-            Assert.Equal(("won", "lost", "lost"), (Said(nova), Said(rook), Said(vega)));
+            await CompletedAsync("seek-custom", all);
+            Assert.Equal(("won", "lost", "lost"), (Said(log, nova), Said(log, rook), Said(log, vega)));
         }
     }
 }

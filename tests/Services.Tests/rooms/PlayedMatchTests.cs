@@ -465,6 +465,19 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         return text.Split('\n').Count(l => l.Contains($"\"{name}\"") && l.Contains(said));
     }
 
+    /// <summary>
+    /// The fields of the last "match finished" line the host wrote for a player: his name and mode, what the match
+    /// said he did ("won", "lost"), his kills/deaths/assists, and what he was paid.
+    /// </summary>
+    private static string[] Finished(HostOutput host, Peer p) =>
+        host.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ");
+
+    /// <summary>What the last match finished for a player said of him: "won", "lost" or "draw".</summary>
+    private static string Said(HostOutput host, Peer p) => Finished(host, p)[2];
+
+    /// <summary>The kills the last match finished for a player counted him.</summary>
+    private static string Kills(HostOutput host, Peer p) => Finished(host, p)[3].Split('/')[0];
+
     /// <summary>The battle record of one match type and mode, as the player's game asks for it.</summary>
     private async Task<CS.GameRecord> BattleRecordAsync(string sid, XGameModeType mode, string match)
     {
@@ -1560,8 +1573,6 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                 lock (rook.Events)
                     rook.Events.Clear();
             }
-            string Said(Peer p) =>
-                log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
 
             // Nova kills Vega twice: she alone won, Vega and Rook, who killed nobody, lost, whatever each claimed.
             await PlayAsync(
@@ -1574,14 +1585,14 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                     Until(() => nova.Count(InGame, 1) == 2);
                 }
             );
-            Assert.Equal(("won", "lost", "lost"), (Said(nova), Said(vega), Said(rook)));
+            Assert.Equal(("won", "lost", "lost"), (Said(log, nova), Said(log, vega), Said(log, rook)));
             Assert.Equal((1, 0, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
             Assert.Equal((0, 0, 1), await OutcomesAsync(vega.Sid, XGameModeType.DeathMatch));
             Assert.Equal((0, 0, 1), await OutcomesAsync(rook.Sid, XGameModeType.DeathMatch));
 
             // A match where nobody scored has no winner: all three drew.
             await PlayAsync("standoff", () => { });
-            Assert.Equal(("draw", "draw", "draw"), (Said(nova), Said(vega), Said(rook)));
+            Assert.Equal(("draw", "draw", "draw"), (Said(log, nova), Said(log, vega), Said(log, rook)));
             Assert.Equal((1, 1, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
             Assert.Equal((0, 1, 1), await OutcomesAsync(rook.Sid, XGameModeType.DeathMatch));
 

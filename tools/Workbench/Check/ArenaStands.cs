@@ -100,7 +100,7 @@ public static class ArenaStands
         }
         var eye = at + new Num.Vector3(0, SightHeight, 0);
         foreach (var solid in map.colliders)
-            if (Meets(solid, eye, toCamera))
+            if (solid.RayMeets(eye, toCamera, SightReach))
                 return $"stands behind {solid.name} as the match camera sees it";
         return null;
     }
@@ -116,65 +116,10 @@ public static class ArenaStands
             var d = new Num.Vector2(at.X - solid.center.X, at.Z - solid.center.Z).Length();
             return MathF.Max(0f, d - MathF.Max(solid.radiusBottom, solid.radiusTop));
         }
-        var local = ToLocal(solid, at);
+        var local = solid.ToLocal(at);
         var dx = MathF.Max(0f, MathF.Abs(local.X) - solid.size.X / 2f);
         var dz = MathF.Max(0f, MathF.Abs(local.Z) - solid.size.Z / 2f);
         return MathF.Sqrt(dx * dx + dz * dz);
-    }
-
-    /// <summary>Whether the ray from <paramref name="from"/> along <paramref name="direction"/> meets the solid's box.</summary>
-    public static bool Meets(MapCollider solid, Num.Vector3 from, Num.Vector3 direction)
-    {
-        var o = ToLocal(solid, from);
-        var d = Turn(direction, -solid.yaw);
-        var half = solid.size / 2f;
-        var near = 0f;
-        var far = SightReach;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var origin = axis switch
-            {
-                0 => o.X,
-                1 => o.Y,
-                _ => o.Z,
-            };
-            var step = axis switch
-            {
-                0 => d.X,
-                1 => d.Y,
-                _ => d.Z,
-            };
-            var extent = axis switch
-            {
-                0 => half.X,
-                1 => half.Y,
-                _ => half.Z,
-            };
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (MathF.Abs(origin) > extent)
-                    return false;
-                continue;
-            }
-            var t1 = (-extent - origin) / step;
-            var t2 = (extent - origin) / step;
-            near = MathF.Max(near, MathF.Min(t1, t2));
-            far = MathF.Min(far, MathF.Max(t1, t2));
-            if (near > far)
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>A point in the solid's own frame, its centre at the origin and its yaw undone.</summary>
-    static Num.Vector3 ToLocal(MapCollider solid, Num.Vector3 at) => Turn(at - solid.center, -solid.yaw);
-
-    /// <summary>Turns a vector about y the game's way: +45 turns (0, 0, 1) to (0.707, 0, 0.707).</summary>
-    static Num.Vector3 Turn(Num.Vector3 v, float degrees)
-    {
-        var r = degrees * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(r);
-        return new Num.Vector3(v.X * cos + v.Z * sin, v.Y, -v.X * sin + v.Z * cos);
     }
 
     /// <summary>The direction from a target to the match camera, as the designers' tuning gives it.</summary>

@@ -520,7 +520,14 @@ public sealed partial class Driver(
                 $"the hero in play did not play his ultimate within {seconds:0.##} s of fighting ({HeroState()})"
             );
         if (done != null && !ended)
-            throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");
+            throw new DriveFailure(
+                $"{until} did not show within {seconds:0.##} s of fighting ({steering.Describe()}"
+                    + (
+                        Client.XRemoteRefusals.Total > refusedBefore
+                            ? $"; copies here refused {Client.XRemoteRefusals.Summary()})"
+                            : ")"
+                    )
+            );
         if (traffic != null && clock.Elapsed.TotalSeconds > 0)
             log.WriteLine(
                 FormattableString.Invariant(

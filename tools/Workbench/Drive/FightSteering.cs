@@ -8,7 +8,8 @@ namespace Workbench;
 /// farthest first, where the other side starts its rounds. With every key it plays the hero's whole set in reach, as a
 /// hurried hand does: the basic attack's chain, each skill, the dodge, the ultimate, the relic and the tag in turn,
 /// each key tapped again and again, a little sooner than the hero can take it. Untagged, it leaves out the tag, so that
-/// the hero in play keeps the fight to itself and fills its own ultimate's gauge.
+/// the hero in play keeps the fight to itself and fills its own ultimate's gauge. A thief walks round the jail, where
+/// standing counts him arrested.
 /// </summary>
 public sealed class FightSteering(bool everyKey = false, bool tags = true)
 {
@@ -143,7 +144,13 @@ public sealed class FightSteering(bool everyKey = false, bool tags = true)
             m_walk.Track(distance);
             if (distance > Reach || enemy == null)
             {
-                m_walk.Toward(gap);
+                var way =
+                    IsThief() && Client.XJailTrigger.Current is { } jail
+                        ? AroundTheJail(me.transform.position, towards, jail.transform.position)
+                        : towards;
+                var step = way - me.transform.position;
+                step.y = 0f;
+                m_walk.Toward(step);
                 return;
             }
             if (m_sinceAttack >= (everyKey ? HurriedEvery : AttackEvery))
@@ -184,4 +191,58 @@ public sealed class FightSteering(bool everyKey = false, bool tags = true)
     }
 
     static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
+    /// <summary>From the jail's middle to where a thief walking past it is clear of it: its area and his body, and a step.</summary>
+    public const float JailBerth = 2.5f;
+
+    /// <summary>Whether this client's hero is a thief of a police-versus-thief round.</summary>
+    static bool IsThief() =>
+        Client.XGameData.GameModeType == CS.XGameModeType.PoliceVsThief
+        && Client.XGlobal.PlayerManager?.MyPlayerRecord?.param2 == (int)CS.PoliceVsThiefRole.Thief;
+
+    /// <summary>
+    /// Where a thief walks next on his way to a place: a thief standing in the jail counts as arrested, so a player
+    /// walks round it, and a way that passes it closer than <see cref="JailBerth"/> turns first to a point beside
+    /// it, on his side of it.
+    /// </summary>
+    public static Vector3 AroundTheJail(Vector3 from, Vector3 to, Vector3 jail)
+    {
+        var (a, b, c) = (Flat(from), Flat(to), Flat(jail));
+        var length = (b - a).magnitude;
+        if (length < 1e-3f)
+            return to;
+        var along = (b - a) / length;
+        var reach = Vector3.Dot(c - a, along);
+        if (reach <= 0f || reach >= length)
+            return to;
+        var off = a + along * reach - c;
+        if (off.magnitude >= JailBerth)
+            return to;
+        var side = off.magnitude > 1e-3f ? off.normalized : new Vector3(-along.z, 0f, along.x);
+        var beside = c + side * (JailBerth + 0.5f);
+        return new Vector3(beside.x, to.y, beside.z);
+    }
+
+    /// <summary>
+    /// Where the hero and the enemy he would strike stand, and how each is, or where he searches for one: for a fight
+    /// that did not end.
+    /// </summary>
+    public string Describe()
+    {
+        if (Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is not { } me)
+            return "no hero of mine";
+        static string At(Client.XModuleEntity e) =>
+            FormattableString.Invariant(
+                $"at ({e.transform.position.x:0.#}, {e.transform.position.z:0.#}), {e.actor?.HP ?? 0:0} HP, dead {e.action?.IsDead ?? false}"
+            );
+        var hero = $"the hero {At(me)}";
+        if (NearestEnemy(me) is not { } enemy)
+            return m_search.Count > 0
+                ? FormattableString.Invariant(
+                    $"{hero}, no enemy in sight, searching at ({m_search[0].x:0.#}, {m_search[0].z:0.#})"
+                )
+                : $"{hero}, no enemy to strike";
+        var gap = Flat(enemy.transform.position - me.transform.position).magnitude;
+        return FormattableString.Invariant($"{hero}, the nearest enemy {At(enemy)}, {gap:0.#} away");
+    }
 }
