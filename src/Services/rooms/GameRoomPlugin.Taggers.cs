@@ -28,10 +28,17 @@ public sealed partial class GameRoomPlugin
     public const int TaggerQuickPickMs = 8_000;
 
     /// <summary>
-    /// The least time the room allows a tagger's word that he took the role to reach the master and the master's next
-    /// naming to come back: his frames and a resend on a quick link.
+    /// The least time the room allows the master's own word that he took the role to reach his roster and his next
+    /// naming to come: his frames and a resend on a quick link.
     /// </summary>
     public const int TakeHeardMinMs = 750;
+
+    /// <summary>
+    /// The least time the room allows another's word that he took the role to reach the master and the master's next
+    /// naming to come back, whatever the link's measured round trip: a 0.3 s link losing each of them once and sending
+    /// it again, the take twice.
+    /// </summary>
+    public const int TakeHeardFromAnotherMinMs = 2_500;
 
     /// <summary>
     /// A new tagger's start hold keeps his catching area off for 3 s on every game, from when that game heard of his
@@ -281,8 +288,10 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private long TakeHeardWithin(ServiceRoom room)
     {
-        var trip = room.Find(room.MasterClientId)?.Peer?.Net.RoundTripTime ?? RoundTripMs;
-        return Math.Clamp(2L * trip + 500, TakeHeardMinMs, RoundTripMs) * 1000L;
+        var master = room.Find(room.MasterClientId);
+        var trip = master?.Peer?.Net.RoundTripTime ?? RoundTripMs;
+        var least = master != null && NameOf(master) == m_tagger ? TakeHeardMinMs : TakeHeardFromAnotherMinMs;
+        return Math.Clamp(2L * trip + 500, least, RoundTripMs) * 1000L;
     }
 
     /// <summary>
@@ -330,14 +339,18 @@ public sealed partial class GameRoomPlugin
                 m_taggerTookAt = now;
         }
         else if (state != CSPlayerState.Human && m_taggerTookAt != 0)
-            m_tagger = null;
+            TaggerOff(name);
     }
 
     /// <summary>The tagger died or left: the mode names another.</summary>
     private void TaggerOff(string name)
     {
-        if (name == m_tagger)
-            m_tagger = null;
+        if (name != m_tagger)
+            return;
+        // His turn is over: a catch of his counts only while word of it may still be on its way.
+        if (m_turns.TryGetValue(name, out var turn) && turn.EndedAt == long.MaxValue)
+            m_turns[name] = (turn.NamedAt, FactAt());
+        m_tagger = null;
     }
 
     /// <summary>

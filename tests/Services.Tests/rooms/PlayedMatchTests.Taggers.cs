@@ -229,6 +229,18 @@ public abstract partial class PlayedMatchTests
             TeamAWins(rook, rook, all, BEmptied(nova, wren));
             LeaveAll(all);
 
+            // Honest, on a lossy link: Nova's take is lost on its way to the master and sent again, so his check 2.5 s
+            // after her naming, nearly 2 s after the room relayed her take, finds no tagger and names Wren.
+            await Play("tag-take-lost");
+            Tagger(rook, nova);
+            For(600);
+            Told(nova, CSPlayerState.Tagger);
+            For(1_700);
+            Named(rook, wren);
+            Told(nova, CSPlayerState.Human);
+            TeamAWins(rook, vega, all, BEmptied(nova, wren));
+            LeaveAll(all);
+
             await Play("tag-fell-first");
             Falls(nova, rook);
             Tagger(rook, nova);
@@ -336,11 +348,11 @@ public abstract partial class PlayedMatchTests
             RefusedUnpaid(rook, all, Draw, NovaOff(rook));
             LeaveAll(all);
 
-            // Hostile: Nova's take came back a second ago, so no check of the master's finds no tagger; a quick second
-            // naming then is none of the mode's.
+            // Hostile: Nova's take came back a while ago, surely heard by the master even after resends, so no check of
+            // his finds no tagger; a second naming then is none of the mode's.
             await Play("seek-quick-late");
             Named(rook, nova);
-            For(1_000);
+            For(GameRoomPlugin.TakeHeardFromAnotherMinMs + 300);
             Tagger(rook, wren);
             RefusedUnpaid(rook, all, TeamA, BEmptied(nova, wren));
             LeaveAll(all);
@@ -743,6 +755,35 @@ public abstract partial class PlayedMatchTests
                 GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-brief-turn", CSWinlose.Win, 0));
             Assert.Equal(("2", "1", "0"), (Tags(log, nova), Tags(log, wren), Tags(log, vega)));
             Assert.DoesNotContain("is not credited", log.ToString());
+        }
+
+        [Fact]
+        public async Task A_tagger_who_fell_or_left_catches_nobody_once_word_of_it_has_gone_round()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            await SeekAsync("seek-fallen-turn", all);
+            TakesTheRole(rook, nova);
+            // Nova, long the tagger, falls, and Wren is named in her place.
+            Falls(nova, rook);
+            TakesTheRole(rook, wren);
+
+            // Honest: Wren, out of her hold, catches Vega.
+            Caught(rook, vega, wren);
+            Told(wren, CSPlayerState.Human);
+            // Hostile: Vega says at once that Wren caught her back, inside his hold; Nova's turn is long over.
+            Caught(rook, wren, vega);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, TeamBEmptied(all, [nova, wren])));
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-fallen-turn", CSWinlose.Win, 0));
+            Assert.Equal(("1", "0"), (Tags(log, wren), Tags(log, vega)));
         }
 
         [Fact]
