@@ -211,7 +211,9 @@ public partial class XPhotonNetwork
     /// The master names the tagger; within the judgement lock a second choice is dropped. The kill event credits the
     /// one who held the role with a catch, except when he fell: his own word of the fall reaches the master before
     /// his word that he is out, so he still stands as the tagger here, and a fall would score as a catch. A tagger
-    /// who left still stands as the tagger on the roster when the role is handed on, and caught nobody either.
+    /// who left still stands as the tagger on the roster when the role is handed on, and caught nobody either. Nor does
+    /// a second catch of the one just named: his game had not yet heard of his naming and told it again, while the one
+    /// who caught him still stood beside him there; it is the same catch.
     /// </summary>
     public void SetTagger(int actorNumber, bool ignoreLock, int itemId, bool creditTagger = true)
     {
@@ -221,6 +223,9 @@ public partial class XPhotonNetwork
             return;
         m_isDisableHideAndSeekJudgmentTime = true;
         m_fHideAndSeekJudgmentElapsedTime = 0f;
+        if (actorNumber == m_lastTaggerNamed)
+            creditTagger = false;
+        m_lastTaggerNamed = actorNumber;
         var killer = "";
         foreach (var player in XGlobal.PlayerManager?.Values ?? Enumerable.Empty<XPlayer>())
             if (creditTagger && player.PlayerRecord.lastState == CSPlayerState.Tagger && !player.PlayerRecord.escaped)
@@ -233,6 +238,9 @@ public partial class XPhotonNetwork
         hide.ActiveTaggerTimerByMasterClient();
         Send("_SetTagger", RpcTarget.Others, "_SetTagger", actorNumber, itemId);
     }
+
+    /// <summary>The one this master named the tagger last, or 0 before any.</summary>
+    private int m_lastTaggerNamed;
 
     [RemoteCall]
     private void _SetTagger(int actorNumber, int itemId, RpcInfo info)

@@ -28,10 +28,17 @@ public sealed partial class GameRoomPlugin
     public const int TaggerQuickPickMs = 8_000;
 
     /// <summary>
-    /// The least time the room allows a tagger's word that he took the role to reach the master and the master's next
-    /// naming to come back: his frames and a resend on a quick link.
+    /// The least time the room allows the master's own word that he took the role to reach his roster and his next
+    /// naming to come: his frames and a resend on a quick link.
     /// </summary>
     public const int TakeHeardMinMs = 750;
+
+    /// <summary>
+    /// The least time the room allows another's word that he took the role to reach the master and the master's next
+    /// naming to come back, whatever the link's measured round trip: a 0.3 s link losing each of them once and sending
+    /// it again, the take twice.
+    /// </summary>
+    public const int TakeHeardFromAnotherMinMs = 2_500;
 
     /// <summary>
     /// A new tagger's start hold keeps his catching area off for 3 s on every game, from when that game heard of his
@@ -122,12 +129,19 @@ public sealed partial class GameRoomPlugin
         // A bot is the master's to simulate, and its side is his word; the naming still moves the role on.
         var player = room.Find(actorNumber);
         var name = player == null ? $"#{actorNumber}" : NameOf(player);
-        if (name.Length == 0 || name == m_tagger)
+        if (name.Length == 0)
             return;
         var now = FactAt();
         // The kill event that came just before it is this naming's credit, and only this naming's.
-        var credit = m_catchCredit is { } c && now - c.At < RoundTrip ? c : ((string, long)?)null;
+        var credit = m_catchCredit is { } c && now - c.At < RoundTrip ? c : ((string Tagger, long At)?)null;
         m_catchCredit = null;
+        if (name == m_tagger)
+        {
+            // The one named stands already: no new catch, whoever the master's roster showed.
+            if (credit != null)
+                s_log.Warning($"a catch in room {room.Name} is not credited: {name} was the tagger already");
+            return;
+        }
         if (TaggerRefusal(room, player != null, name, item, now, out var quick) is { } why)
         {
             s_log.Warning($"a tagger of room {room.Name} is not taken: {why}");
@@ -136,21 +150,22 @@ public sealed partial class GameRoomPlugin
         if (quick)
             m_quickTaggerAt = now;
         // The role passes on every game whatever the room makes of it; a catch none could make earns no tag. The
-        // master's own catch is not timed here: his game began the catcher's hold as it named him, and that naming
-        // may reach the room a resend or more later, so the room's clock would cut the hold short.
-        if (
+        // master's own catch is timed more loosely: his game began the catcher's hold as it named him, and that
+        // naming may reach the room a resend or two later, so the room's clock would cut the hold short.
+        var caught =
             player != null
             && item == 0
-            && !masterCaught
-            && m_caughtAt.TryGetValue(name, out var caught)
-            && now - caught < RoundTrip
-            && CaughtTooSoon(name, caught) is { } soon
-        )
-        {
+            && (masterCaught || (m_caughtAt.TryGetValue(name, out var at) && now - at < RoundTrip));
+        var soon =
+            !caught ? null
+            : masterCaught ? CaughtTooSoon(name, now, (TaggerHoldMs - MasterNamingLateMs) * 1000L)
+            : CaughtTooSoon(name, m_caughtAt[name]);
+        if (soon != null)
             s_log.Warning($"a catch in room {room.Name} is not credited: {soon}");
-            if (credit is { } tag && m_records.TryGetValue(tag.Item1, out var record))
-                record.kill = (short)Math.Max(0, record.kill - 1);
-        }
+        else if (credit is { } tag && CreditRefusal(tag.Tagger, name, item, caught, now) is { } unearned)
+            s_log.Warning($"a catch in room {room.Name} is not credited: {unearned}");
+        else if (credit is { } earned && room.Find(room.MasterClientId) is { } master)
+            Count(room, master, earned.Tagger, r => r.kill++);
         if (m_tagger != null && m_turns.TryGetValue(m_tagger, out var turn))
             m_turns[m_tagger] = (turn.NamedAt, now);
         m_turns[name] = (now, long.MaxValue);
@@ -200,25 +215,25 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// Why no tagger could have caught this hider when his word of it came, or null: a tagger other than the hider
-    /// himself, standing or out of the role for less than a round trip after a turn as long as a start hold, was named at
-    /// least a start hold before it in his latest turn. Two players passing the role back and forth, each at once saying the other caught him, are held
-    /// to the pace of honest catches.
+    /// himself, standing or out of the role for less than a round trip, was named at least a start hold before it in
+    /// his latest turn. A turn may end inside its hold in the room's view and still catch after it on a game that heard
+    /// of its end only after resends. Two players passing the role back and forth, each at once saying the other caught
+    /// him, are held to the pace of honest catches.
     /// </summary>
-    private string? CaughtTooSoon(string caughtName, long caughtAt)
+    private string? CaughtTooSoon(string caughtName, long caughtAt, long hold = TaggerHoldMs * 1000L)
     {
         if (m_tagger is not { } standing)
             return null;
-        // A tagger renamed since counts by his new turn only: his earlier one ended as that one began. A turn that
-        // ended inside its own hold caught nobody, and a hider named since it ended knew it had.
+        // A tagger renamed since counts by his new turn only: his earlier one ended as that one began. A hider named
+        // since a turn ended knew it had.
         foreach (var (tagger, turn) in m_turns)
             if (
                 tagger != caughtName
-                && caughtAt - turn.NamedAt >= TaggerHoldMs * 1000L
+                && caughtAt - turn.NamedAt >= hold
                 && (
                     turn.EndedAt == long.MaxValue
                     || (
                         caughtAt - turn.EndedAt < RoundTrip
-                        && turn.EndedAt - turn.NamedAt >= TaggerHoldMs * 1000L
                         && !(m_turns.TryGetValue(caughtName, out var own) && own.NamedAt >= turn.EndedAt)
                     )
                 )
@@ -228,11 +243,44 @@ public sealed partial class GameRoomPlugin
             + "inside his start hold";
     }
 
-    /// <summary>The tag the master's naming credited its tagger with a moment before it, and when; null once judged.</summary>
+    /// <summary>
+    /// How much later than the master sent it his naming of a catcher may reach the room: two resends on a slow link.
+    /// His own catch by that catcher is timed against the hold less this.
+    /// </summary>
+    public const int MasterNamingLateMs = 1_500;
+
+    /// <summary>
+    /// Why the tag the master's kill event credited before this naming is none the mode gives, or null: every master
+    /// credits, as he names the next, the one who stands as the tagger on his roster, so a tag goes only with a hider
+    /// caught or an item that passed the role, and only to a tagger the room saw named who stands, or lost the role
+    /// so lately that word of it may not have reached the master. A bot's tags are the master's word, as his bots are.
+    /// </summary>
+    private string? CreditRefusal(string credited, string named, int item, bool caught, long now)
+    {
+        if (item == 0 && !caught)
+            return $"nobody caught {named}, yet {credited} was credited with him";
+        if (credited == named)
+            return $"{named} was credited with catching himself";
+        if (!m_playerNames.Contains(credited))
+            return null;
+        if (credited == m_tagger)
+            return null;
+        return
+            m_turns.TryGetValue(credited, out var turn)
+            && turn.EndedAt != long.MaxValue
+            && now - turn.EndedAt < RoundTrip
+            ? null
+            : $"{credited} was credited with catching {named} but is no tagger";
+    }
+
+    /// <summary>
+    /// The tag the master's kill event credited a tagger with a moment ago, and when; it counts only with the naming
+    /// that follows it, and goes with the next credit or naming.
+    /// </summary>
     private (string Tagger, long At)? m_catchCredit;
 
     /// <summary>The master credits the tagger standing on his roster with a catch as he names the next.</summary>
-    private void WitnessCatchCredit(string tagger) => m_catchCredit = (tagger, FactAt());
+    private void WitnessCatchCredit(string tagger) => m_catchCredit = tagger.Length == 0 ? null : (tagger, FactAt());
 
     /// <summary>
     /// How long after the room relayed a tagger's take the master may still not have heard it and name another: his
@@ -240,8 +288,10 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private long TakeHeardWithin(ServiceRoom room)
     {
-        var trip = room.Find(room.MasterClientId)?.Peer?.Net.RoundTripTime ?? RoundTripMs;
-        return Math.Clamp(2L * trip + 500, TakeHeardMinMs, RoundTripMs) * 1000L;
+        var master = room.Find(room.MasterClientId);
+        var trip = master?.Peer?.Net.RoundTripTime ?? RoundTripMs;
+        var least = master != null && NameOf(master) == m_tagger ? TakeHeardMinMs : TakeHeardFromAnotherMinMs;
+        return Math.Clamp(2L * trip + 500, least, RoundTripMs) * 1000L;
     }
 
     /// <summary>
@@ -289,14 +339,18 @@ public sealed partial class GameRoomPlugin
                 m_taggerTookAt = now;
         }
         else if (state != CSPlayerState.Human && m_taggerTookAt != 0)
-            m_tagger = null;
+            TaggerOff(name);
     }
 
     /// <summary>The tagger died or left: the mode names another.</summary>
     private void TaggerOff(string name)
     {
-        if (name == m_tagger)
-            m_tagger = null;
+        if (name != m_tagger)
+            return;
+        // His turn is over: a catch of his counts only while word of it may still be on its way.
+        if (m_turns.TryGetValue(name, out var turn) && turn.EndedAt == long.MaxValue)
+            m_turns[name] = (turn.NamedAt, FactAt());
+        m_tagger = null;
     }
 
     /// <summary>

@@ -376,9 +376,13 @@ public sealed partial class GameRoomPlugin(
         {
             if (!isMaster)
                 refusal = "only the master tells a bot's death";
+            else if (HidesAndSeeks && killer.Length > 0 && dead.Length > 0)
+                refusal = NoKillerInHideAndSeek;
         }
         else if (victim != sender && !(isMaster && !victim.IsActive && killer.Length == 0))
             refusal = "only the victim's own client tells his death";
+        else if (HidesAndSeeks && killer.Length > 0)
+            refusal = NoKillerInHideAndSeek;
         else if (victim == sender && RespawnsThroughOwner && !TakeOwnDeath(dead))
             refusal = NotRespawned;
         if (refusal != null)
@@ -388,10 +392,12 @@ public sealed partial class GameRoomPlugin(
             Refuse(room, sender, KillAndDie, refusal, "");
             return false;
         }
-        Count(room, sender, killer, r => r.kill++);
-        Count(room, sender, dead, r => r.death++);
-        if (m_playedMode == XGameModeType.HideAndSeek && isMaster && dead.Length == 0 && killer.Length > 0)
+        // The master's tag counts only with the naming of the next tagger that follows it.
+        if (HidesAndSeeks && dead.Length == 0)
             WitnessCatchCredit(killer);
+        else
+            Count(room, sender, killer, r => r.kill++);
+        Count(room, sender, dead, r => r.death++);
         if (m_started && m_knockOuts.Count < MaxDeathsKept)
             m_knockOuts.Add((killer, dead));
         if (dead.Length > 0)
@@ -408,6 +414,11 @@ public sealed partial class GameRoomPlugin(
     }
 
     private const string NotRespawned = "he died and has not respawned since";
+
+    private bool HidesAndSeeks => m_playedMode == XGameModeType.HideAndSeek;
+
+    /// <summary>Hide-and-seek's deaths never name a killer: its tags are the master's, each as he names the next tagger.</summary>
+    private const string NoKillerInHideAndSeek = "a death in hide-and-seek names no killer";
 
     /// <summary>
     /// The modes where a fallen hero comes back only through his owner's respawn window: the two death matches,

@@ -130,6 +130,8 @@ public class HideAndSeekTests : MatchTest
         Record(2).lastState = CSPlayerState.Tagger;
         var hub = new GameObject("hub").AddComponent<XPhotonNetwork>();
         hub.SetTagger(3, true, 0);
+        // p3's game had not heard of his naming yet and told his catch again: the same catch, credited once.
+        hub.SetTagger(3, true, 0);
         Record(2).lastState = CSPlayerState.Human;
         Record(3).lastState = CSPlayerState.Tagger;
         hub.SetTagger(2, true, 0, creditTagger: false);
@@ -138,7 +140,7 @@ public class HideAndSeekTests : MatchTest
         Record(2).lastState = CSPlayerState.Tagger;
         Record(2).escaped = true;
         hub.SetTagger(3, true, 0);
-        Assert.Equal(["p2", "", ""], room.catchers);
+        Assert.Equal(["p2", "", "", ""], room.catchers);
     }
 
     [Fact]

@@ -51,12 +51,50 @@ public abstract partial class PlayedMatchTests
         For(GameRoomPlugin.RoundTripMs + 300);
     }
 
-    /// <summary>A player falls to another and sits out his respawn, as his own client tells.</summary>
+    /// <summary>
+    /// A player falls to another and sits out his respawn, as his own client tells: his hero's call of it names the
+    /// killer, his death names none, as no hide-and-seek death does.
+    /// </summary>
     private void Falls(Peer victim, Peer killer)
     {
-        Dies(victim, killer);
+        var actor = victim.Client.LocalActorNumber;
+        Call(
+            victim,
+            actor * NetworkView.IdsPerActor + 1,
+            "_MyDie",
+            actor,
+            actor * NetworkView.IdsPerActor + 1,
+            0,
+            false,
+            false,
+            killer.Client.LocalActorNumber
+        );
+        Raise(victim, 1, new Hashtable { [1] = "", [2] = victim.Name });
         Told(victim, CSPlayerState.TeamSpectator);
     }
+
+    /// <summary>
+    /// A hider tells he was caught, and the master credits the one standing as the tagger on his roster as he names
+    /// the hider, who takes the role.
+    /// </summary>
+    private void Caught(Peer master, Peer hider, Peer credited)
+    {
+        Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
+        For(200);
+        Credits(master, credited);
+        Call(master, Hub, "_SetTagger", hider.Client.LocalActorNumber, 0);
+        Told(hider, CSPlayerState.Tagger);
+    }
+
+    /// <summary>The master's kill event with no victim: the tag he credits as he names the next tagger.</summary>
+    private void Credits(Peer master, Peer credited) =>
+        Raise(master, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+
+    /// <summary>The tags each player was paid for, as serve.log's finish lines give them.</summary>
+    private static string Tags(HostOutput log, Peer p) =>
+        log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[3].Split('/')[
+            0
+        ];
 
     /// <summary>The master's finish naming team A the winner is taken, and it pays the payee a win.</summary>
     private void TeamAWins(Peer master, Peer payee, Peer[] all, (byte, Peer[])[] sides)
@@ -227,6 +265,18 @@ public abstract partial class PlayedMatchTests
             TeamAWins(rook, rook, all, BEmptied(nova, wren));
             LeaveAll(all);
 
+            // Honest, on a lossy link: Nova's take is lost on its way to the master and sent again, so his check 2.5 s
+            // after her naming, nearly 2 s after the room relayed her take, finds no tagger and names Wren.
+            await Play("tag-take-lost");
+            Tagger(rook, nova);
+            For(600);
+            Told(nova, CSPlayerState.Tagger);
+            For(1_700);
+            Named(rook, wren);
+            Told(nova, CSPlayerState.Human);
+            TeamAWins(rook, vega, all, BEmptied(nova, wren));
+            LeaveAll(all);
+
             await Play("tag-fell-first");
             Falls(nova, rook);
             Tagger(rook, nova);
@@ -334,11 +384,11 @@ public abstract partial class PlayedMatchTests
             RefusedUnpaid(rook, all, Draw, NovaOff(rook));
             LeaveAll(all);
 
-            // Hostile: Nova's take came back a second ago, so no check of the master's finds no tagger; a quick second
-            // naming then is none of the mode's.
+            // Hostile: Nova's take came back a while ago, surely heard by the master even after resends, so no check of
+            // his finds no tagger; a second naming then is none of the mode's.
             await Play("seek-quick-late");
             Named(rook, nova);
-            For(1_000);
+            For(GameRoomPlugin.TakeHeardFromAnotherMinMs + 300);
             Tagger(rook, wren);
             RefusedUnpaid(rook, all, TeamA, BEmptied(nova, wren));
             LeaveAll(all);
@@ -431,12 +481,18 @@ public abstract partial class PlayedMatchTests
             var all = new[] { rook, vega, nova, wren };
             await SeekAsync("seek-paid", all);
 
-            // Nova, named the tagger, leaves her side and catches Vega twice; Wren is named when she falls, and the sides
-            // left name team A, whose Rook and Vega were caught or hid, the winner. The board ranks Nova first, as MVP.
+            // Nova, named the tagger, leaves her side and catches the master and Vega beside him; Wren is named when
+            // Vega, the tagger then, falls, and the sides left name team A, whose Rook and Vega were caught or hid, the
+            // winner. The board ranks Nova first, as MVP.
             Named(rook, nova);
-            Dies(vega, nova);
-            Dies(vega, nova);
-            Falls(nova, rook);
+            For(GameRoomPlugin.TaggerHoldMs + 500);
+            Credits(rook, nova);
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(rook, CSPlayerState.Tagger);
+            Caught(rook, vega, nova);
+            Told(nova, CSPlayerState.Human);
+            Told(rook, CSPlayerState.Human);
+            Falls(vega, rook);
             Named(rook, wren);
             For(3_300);
             Assert.False(
@@ -485,6 +541,72 @@ public abstract partial class PlayedMatchTests
                 ("3", "0", "0", "0"),
                 (Kills(log, nova), Kills(log, wren), Kills(log, vega), Kills(log, rook))
             );
+        }
+
+        [Fact]
+        public async Task A_tag_counts_only_with_a_catch_or_loot_the_room_saw_name_the_next_tagger()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            await SeekAsync("seek-credits", all);
+            TakesTheRole(rook, nova);
+
+            // Hostile: the master credits Vega, a hider, over and over with no naming after it.
+            for (var i = 0; i < 3; i++)
+            {
+                Credits(rook, vega);
+                For(100);
+            }
+            // Hostile: Vega's own death names Wren her killer, and so does the master's word of a bot's, which no
+            // hide-and-seek death does.
+            var refused = (vega.Count(Refused, 1), rook.Count(Refused, 1));
+            Raise(vega, 1, new Hashtable { [1] = wren.Name, [2] = vega.Name });
+            Raise(rook, 1, new Hashtable { [1] = wren.Name, [2] = "Raider" });
+            Until(() => (vega.Count(Refused, 1), rook.Count(Refused, 1)) == (refused.Item1 + 1, refused.Item2 + 1));
+            // Hostile: Vega is caught, and the master credits Wren, who never was the tagger.
+            Caught(rook, vega, wren);
+            // Honest: Nova, who stood long and lost the role a moment ago, catches Wren before word of it reached her.
+            Caught(rook, wren, nova);
+            Told(nova, CSPlayerState.Human);
+            Told(vega, CSPlayerState.Human);
+            // Hostile: the master names Wren, who stands, again, crediting Nova once more.
+            Credits(rook, nova);
+            Call(rook, Hub, "_SetTagger", wren.Client.LocalActorNumber, 0);
+            For(100);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            // Honest: Wren, long the tagger, catches the master.
+            Credits(rook, wren);
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(rook, CSPlayerState.Tagger);
+            Told(wren, CSPlayerState.Human);
+            // Hostile: the two pass the role back and forth at once, the master's own catch among them.
+            Caught(rook, wren, rook);
+            Credits(rook, wren);
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(rook, CSPlayerState.Tagger);
+            Told(wren, CSPlayerState.Human);
+            // Honest: the master, out of his hold, catches Vega.
+            For(GameRoomPlugin.TaggerHoldMs + 500);
+            Caught(rook, vega, rook);
+            Told(rook, CSPlayerState.Human);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-credits", CSWinlose.Win, 0));
+            Assert.Equal(("1", "1", "0", "1"), (Tags(log, nova), Tags(log, rook), Tags(log, vega), Tags(log, wren)));
         }
 
         [Fact]
@@ -556,6 +678,75 @@ public abstract partial class PlayedMatchTests
         }
 
         [Fact]
+        public async Task A_tagger_whose_turn_the_room_saw_end_inside_his_hold_still_earns_a_catch_made_after_it()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            await SeekAsync("seek-brief-turn", all);
+            TakesTheRole(rook, nova);
+
+            // Nova, long the tagger, catches Vega and, a moment later and before word of it reached him, Wren: Vega's
+            // turn ends a second after it began.
+            Caught(rook, vega, nova);
+            For(800);
+            Caught(rook, wren, nova);
+            Told(nova, CSPlayerState.Human);
+            Told(vega, CSPlayerState.Human);
+            // Nova heard of Wren's naming only after resends: on her game Vega, his hold over, still stands as the
+            // tagger beside her and catches her; the master credits Wren, the tagger on his roster.
+            For(1_600);
+            Caught(rook, nova, wren);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(
+                FinishRefused(
+                    rook,
+                    XGameModeType.HideAndSeek,
+                    Draw,
+                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
+                )
+            );
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-brief-turn", CSWinlose.Win, 0));
+            Assert.Equal(("2", "1", "0"), (Tags(log, nova), Tags(log, wren), Tags(log, vega)));
+            Assert.DoesNotContain("is not credited", log.ToString());
+        }
+
+        [Fact]
+        public async Task A_tagger_who_fell_or_left_catches_nobody_once_word_of_it_has_gone_round()
+        {
+            var log = new HostOutput();
+            await StartAsync(hostOutput: log.Writer);
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var wren = await PlayerAsync("Wren");
+            var all = new[] { rook, vega, nova, wren };
+            await SeekAsync("seek-fallen-turn", all);
+            TakesTheRole(rook, nova);
+            // Nova, long the tagger, falls, and Wren is named in her place.
+            Falls(nova, rook);
+            TakesTheRole(rook, wren);
+
+            // Honest: Wren, out of her hold, catches Vega.
+            Caught(rook, vega, wren);
+            Told(wren, CSPlayerState.Human);
+            // Hostile: Vega says at once that Wren caught her back, inside his hold; Nova's turn is long over.
+            Caught(rook, wren, vega);
+            For(GameRoomPlugin.RoundTripMs + 300);
+
+            Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, TeamBEmptied(all, [nova, wren])));
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-fallen-turn", CSWinlose.Win, 0));
+            Assert.Equal(("1", "0"), (Tags(log, wren), Tags(log, vega)));
+        }
+
+        [Fact]
         public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
         {
             var log = new HostOutput();
@@ -583,11 +774,14 @@ public abstract partial class PlayedMatchTests
             Call(rook, Hub, "_ChangeGameModeState", 4);
             For(300);
 
-            // Nova, named the tagger, catches Vega twice; with nobody on a side, the sides left give team B, as every
-            // client reckons it from a roster with no one on team A.
+            // Nova, named the tagger, catches Vega and the master beside him; with nobody on a side, the sides left
+            // give team B, as every client reckons it from a roster with no one on team A.
             Named(rook, nova);
-            Dies(vega, nova);
-            Dies(vega, nova);
+            For(GameRoomPlugin.TaggerHoldMs + 500);
+            Caught(rook, vega, nova);
+            Credits(rook, nova);
+            Call(rook, Hub, "_SetTagger", rook.Client.LocalActorNumber, 0);
+            Told(rook, CSPlayerState.Tagger);
             For(GameRoomPlugin.RoundTripMs + 300);
             // A finish that puts players on sides nobody was dealt, or names another winner, is none the room relayed.
             Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (TeamA, [rook]), (0, [vega, nova])));

@@ -822,11 +822,12 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                 await StartMatchAsync("lives", mode, master, (nova, 1), (vega, 2), (rook, 1));
 
             // Rook tells his own death by Vega five times with no respawn between, then respawns and falls once more:
-            // a human caught, then felled again as a zombie.
+            // a human caught, then felled again as a zombie. A hide-and-seek death names no killer.
+            var killer = mode == XGameModeType.HideAndSeek ? "" : "Vega";
             for (var i = 0; i < 5; i++)
-                Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
+                Raise(rook, 1, new Hashtable { [1] = killer, [2] = "Rook" });
             Respawns(rook);
-            Raise(rook, 1, new Hashtable { [1] = "Vega", [2] = "Rook" });
+            Raise(rook, 1, new Hashtable { [1] = killer, [2] = "Rook" });
             var (relayed, refused) = oncePerLife ? (2, 4) : (6, 0);
             Until(
                 () => (master.Count(InGame, 1), rook.Count(Refused, 1)) == (relayed, refused),

@@ -338,7 +338,7 @@ public static class TrustTable
             "that his hero was caught",
             "only the master takes it; the tag his naming credits counts only when a tagger other than the hider, "
                 + "standing or out of the role under a round trip, was named a start hold before the catch in his "
-                + "latest turn; the master's own catch is his game's to time"
+                + "latest turn; the master's own catch a start hold less two resends after"
         ),
         ["_ChangeActorCharacterStatus"] = Owner(
             "his tag to the next hero",
@@ -368,7 +368,9 @@ public static class TrustTable
             "a death and its killer: the victim's own client of his own death",
             "",
             "the master tells only a bot's death, a catch with no victim, and a leaver's with no killer named; a "
-                + "player does not kill himself",
+                + "player does not kill himself; in hide-and-seek no death names a killer, and the master's catch "
+                + "counts only with the naming of a caught hider, or for a loot, that follows it, for a tagger the "
+                + "room saw named who stands or lost the role under a round trip ago",
             TrustSubject.Nickname,
             2,
             MaxText: MaxNameText
