@@ -81,9 +81,7 @@ public abstract partial class PlayedMatchTests
     {
         Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
         For(200);
-        Credits(master, credited);
-        Call(master, Hub, "_SetTagger", hider.Client.LocalActorNumber, 0);
-        Told(hider, CSPlayerState.Tagger);
+        Credits(master, credited, hider);
     }
 
     /// <summary>The master's kill event with no victim: the tag he credits as he names the next tagger.</summary>
@@ -137,18 +135,10 @@ public abstract partial class PlayedMatchTests
         For(100);
     }
 
-    /// <summary>A hider tells he was caught, and the master credits the tagger on his roster as he names the hider.</summary>
-    private void Caught(Peer master, Peer hider, Peer credited)
-    {
-        Call(hider, hider.Client.LocalActorNumber * NetworkView.IdsPerActor + 1, "_CaughtByTheTagger");
-        For(200);
-        Credits(master, credited, hider);
-    }
-
     /// <summary>The master credits the tagger on his roster with a catch, names the one caught, who takes the role.</summary>
     private void Credits(Peer master, Peer credited, Peer caught)
     {
-        Raise(master, 1, new Hashtable { [1] = credited.Name, [2] = "" });
+        Credits(master, credited);
         Call(master, Hub, "_SetTagger", caught.Client.LocalActorNumber, 0);
         Told(caught, CSPlayerState.Tagger);
     }
