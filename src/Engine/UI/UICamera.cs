@@ -112,6 +112,20 @@ public class UICamera : Behaviour
     /// <summary>The pointer has left the last click's place since: what it finds there on coming back it went to.</summary>
     static bool s_leftClickPlace;
 
+    /// <summary>
+    /// What lies under the pointer, since when and where the pointer stood as it came there, and whether it came by
+    /// itself: a box that opened over what a resting pointer was on, not one the pointer was moved to.
+    /// </summary>
+    static GameObject? s_underPointer;
+    static float s_underPointerSince = -10f;
+    static Vector2 s_underPointerAt;
+    static bool s_underPointerUnbidden;
+    static Vector2 s_lastPointer;
+
+    /// <summary>Every object that took hits in the frame before this one, and in this one.</summary>
+    static HashSet<GameObject> s_shownBefore = [];
+    static HashSet<GameObject> s_shownNow = [];
+
     /// <summary>The object that has keyboard focus; setting it sends OnSelect(false) to the old one and OnSelect(true) to the new.</summary>
     public static GameObject? selectedObject
     {
@@ -270,6 +284,7 @@ public class UICamera : Behaviour
             ? ProcessKeys(frame, 0, 0, beforeLeft.keys, beforeLeft.text)
             : (0, 0);
         FollowUnderClick(hit, bottomLeft);
+        FollowUnderPointer(hit, bottomLeft);
         ProcessButton(s_touches[0], frame.left, frame.leftTwice, hit, bottomLeft);
         ProcessButton(s_touches[1], frame.right, frame.rightTwice, hit, bottomLeft);
         ProcessButton(s_touches[2], frame.middle, frame.middleTwice, hit, bottomLeft);
@@ -310,7 +325,7 @@ public class UICamera : Behaviour
         touch.current = hit;
         if (held && !touch.isPressed)
         {
-            if (hit && touch.touchId == -1 && RepeatsLastClick(hit!, pos))
+            if (hit && touch.touchId == -1 && (RepeatsLastClick(hit!, pos) || CameUnbidden(hit!, pos)))
                 hit = null;
             touch.current = hit;
             touch.isPressed = true;
@@ -440,6 +455,46 @@ public class UICamera : Behaviour
     }
 
     /// <summary>
+    /// Notes what comes under the pointer, and whether it came there by itself: another screen's or box's object,
+    /// newly on show, over what the resting pointer lay on, which is still there beneath it (an invitation that opens
+    /// over the box the player is about to click). What the pointer was moved onto, or uncovered as a box closed, is
+    /// the player's own doing or was seen before.
+    /// </summary>
+    static void FollowUnderPointer(GameObject? hit, Vector2 pos)
+    {
+        (s_shownBefore, s_shownNow) = (s_shownNow, s_shownBefore);
+        s_shownNow.Clear();
+        foreach (var entry in s_entries)
+            s_shownNow.Add(entry.widget.gameObject);
+        var still = (pos - s_lastPointer).sqrMagnitude < 0.25f;
+        s_lastPointer = pos;
+        if (hit == s_underPointer)
+            return;
+        var covered = s_underPointer;
+        s_underPointerUnbidden =
+            still
+            && hit
+            && covered
+            && s_shownNow.Contains(covered!)
+            && !s_shownBefore.Contains(hit!)
+            && ScreenOf(hit!.transform) != ScreenOf(covered!.transform);
+        s_underPointer = hit;
+        s_underPointerSince = Time.unscaledTime;
+        s_underPointerAt = pos;
+    }
+
+    /// <summary>
+    /// Whether a left press at <paramref name="pos"/> on <paramref name="hit"/> finds it under the pointer after it came
+    /// there by itself, too short a time ago (<see cref="repeatedPressTime"/>) to have been seen: the press was meant
+    /// for what it covered, and presses nothing.
+    /// </summary>
+    static bool CameUnbidden(GameObject hit, Vector2 pos) =>
+        s_underPointerUnbidden
+        && hit == s_underPointer
+        && (pos - s_underPointerAt).magnitude <= repeatedPressDistance
+        && Time.unscaledTime - s_underPointerSince < repeatedPressTime;
+
+    /// <summary>
     /// Whether <paramref name="hit"/> came under the pointer too short a time ago to have been seen: within
     /// <see cref="repeatedPressTime"/> of the last click, or of its own coming when the click brought it late.
     /// </summary>
@@ -493,7 +548,8 @@ public class UICamera : Behaviour
     public static bool HoldsBackPressAt(Vector2 pixel)
     {
         var hit = Raycast(pixel);
-        return hit != null && RepeatsLastClick(hit, new Vector2(pixel.x, s_window.height - pixel.y));
+        var pos = new Vector2(pixel.x, s_window.height - pixel.y);
+        return hit != null && (RepeatsLastClick(hit, pos) || CameUnbidden(hit, pos));
     }
 
     /// <summary>
@@ -650,6 +706,12 @@ public class UICamera : Behaviour
         s_underClick = null;
         s_underClickSince = -10f;
         s_leftClickPlace = false;
+        s_underPointer = null;
+        s_underPointerSince = -10f;
+        s_underPointerUnbidden = false;
+        s_lastPointer = default;
+        s_shownBefore.Clear();
+        s_shownNow.Clear();
         currentTouch = s_touches[0];
         UIInput.selection = null;
     }

@@ -436,6 +436,50 @@ public class UIEventTests : UITest
     }
 
     /// <summary>
+    /// A box that opens by itself over what the resting pointer is on (a friend's invitation over the reward box the
+    /// player is about to take) takes no press meant for that: a press within the moment after its coming presses
+    /// nothing. A press once it has stood a moment, one after the pointer was moved onto it, and one on what a box
+    /// that went by itself uncovered are clicks as usual.
+    /// </summary>
+    [Theory]
+    [InlineData("pressed 0.15 s after the box came", "opens", 0.15, 0f, null)]
+    [InlineData("pressed 0.35 s after the box came", "opens", 0.35, 0f, null)]
+    [InlineData("pressed 0.6 s after the box came", "opens", 0.6, 0f, "join")]
+    [InlineData("the pointer moved across the box's button and pressed at once", "opens", 0.15, 30f, "join")]
+    [InlineData("a box that opened while the pointer rested beside it", "opens beside", 0.15, 0f, "join")]
+    [InlineData("pressed at once on what a box that went by itself uncovered", "closes", 0.05, 0f, "take")]
+    public void A_box_that_opens_by_itself_under_a_resting_pointer_takes_no_press_at_once(
+        string why,
+        string arrange,
+        double gap,
+        float moveTo,
+        string? clicked
+    )
+    {
+        var screen = Panel("screen", root.transform, 0).transform;
+        var box = Panel("invite", root.transform, 1).gameObject;
+        Target("take", screen, size: 60);
+        Target("join", box.transform, size: 120);
+        box.SetActive(arrange == "closes");
+        // The pointer rests on the reward box's button (or beside it) while the other box comes or goes.
+        var restX = arrange == "opens beside" ? 200f : 0f;
+        Rest(restX, 0, 0.5);
+        box.SetActive(arrange != "closes");
+        Rest(restX, 0, 1.0 / 30);
+        if (arrange == "opens beside")
+            moveTo = 0f;
+        Rest(moveTo, 0, gap);
+        Click(moveTo, 0);
+        var clicks = EventLog.Seen.FindAll(s => s.EndsWith(":Click"));
+        Assert.True(
+            clicks.SequenceEqual(clicked == null ? [] : [clicked + ":Click"]),
+            $"{why}: clicks seen {string.Join(", ", clicks)}"
+        );
+        if (clicked == null)
+            Assert.DoesNotContain(EventLog.Seen, s => s.EndsWith(":Press(True)"));
+    }
+
+    /// <summary>
     /// A button that a click brought under the pointer wears its disabled colour exactly while a press where the
     /// pointer is would press nothing: near the click's place and within the time, not once the pointer has moved
     /// off that place (a press there is taken) nor once the time is up, and never for a button pressed twice.

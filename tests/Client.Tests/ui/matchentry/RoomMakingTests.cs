@@ -211,6 +211,52 @@ public class RoomMakingTests : EntryFixture
         Assert.Equal(custom ? 150 : 0, info.customTimeSec);
     }
 
+    // The kill goal's caption stood left of the form's column, apart from the fields it names.
+    [Fact]
+    public void The_kill_goal_and_time_captions_stand_over_their_values_inside_the_forms_column()
+    {
+        var popup = Make<XUIPopup_CreateRoom>("Prefab/UI/Lobby/PopupCreateRoom");
+        popup.Build();
+        var form = popup.transform;
+        Rect Area(string path) => InForm(form.Find("Window/Body/" + path).GetComponent<UIWidget>(), form);
+        var column = Area("inputRoomName");
+        foreach (var shown in new[] { "goSetKill", "goSetTime", "goDisableKill", "goDisableTime" })
+            form.Find("Window/Body/CustomRow/" + shown).gameObject.SetActive(true);
+        foreach (
+            var (caption, group, value) in new[]
+            {
+                ("lblKillCaption", "goSetKill", "setKill"),
+                ("lblKillCaption", "goDisableKill", "disableKill"),
+                ("lblTimeCaption", "goSetTime", "setTime"),
+                ("lblTimeCaption", "goDisableTime", "disableTime"),
+            }
+        )
+        {
+            var label = Area("CustomRow/" + caption);
+            Assert.True(
+                label.xMin >= column.xMin && label.xMax <= column.xMax,
+                $"{caption} {label} stands outside the form's column {column}"
+            );
+            var number = Area($"CustomRow/{group}/{value}");
+            Assert.True(
+                label.yMin >= number.yMax && label.center.x - number.center.x is > -1f and < 1f,
+                $"{caption} {label} does not stand over its value {number}"
+            );
+            foreach (var button in new[] { "btnKillDown", "btnKillUp", "btnTimeDown", "btnTimeUp" })
+                if (form.Find($"Window/Body/CustomRow/{group}/{button}") != null)
+                    Assert.False(label.Overlaps(Area($"CustomRow/{group}/{button}")), $"{caption} over {button}");
+        }
+    }
+
+    /// <summary>A widget's rectangle in the units of the form that holds it, at any depth.</summary>
+    static Rect InForm(UIWidget widget, Transform form)
+    {
+        var local = widget.localRect;
+        var a = form.InverseTransformPoint(widget.transform.TransformPoint(new Vector3(local.xMin, local.yMin, 0f)));
+        var b = form.InverseTransformPoint(widget.transform.TransformPoint(new Vector3(local.xMax, local.yMax, 0f)));
+        return Rect.MinMaxRect(a.x, a.y, b.x, b.y);
+    }
+
     [Fact]
     public void The_password_field_takes_no_press_while_the_room_is_public()
     {
