@@ -154,10 +154,26 @@ public abstract class XGameModePVP : XGameMode
             return;
         foreach (var actor in objects.GetActorList())
         {
-            var player = actor == null ? null : roster.FindFromAID(actor.UserName);
-            if (player?.PlayerRecord.lastState == CSPlayerState.TeamSpectator)
+            if (RosterPlayer(roster, actor)?.PlayerRecord.lastState == CSPlayerState.TeamSpectator)
                 CreateHeadStone(actor.me);
         }
+    }
+
+    /// <summary>
+    /// The roster entry an actor plays for: a player's hero by the room's number of its owner, a networked bot by
+    /// its view, an offline bot by the account it was given. Only bots carry a user name, so a lookup by it alone
+    /// found no player's hero, and no fallen player ever got his stone.
+    /// </summary>
+    static XPlayer RosterPlayer(XPlayerManager roster, XModuleActor actor)
+    {
+        if (actor == null)
+            return null;
+        var photon = actor.me?.netControl?.ModulePhoton;
+        if (photon == null)
+            return roster.FindFromAID(actor.UserName);
+        return photon.IsNetAI
+            ? roster.FindFromID(photon.GetScenePhotonVIewID())
+            : roster.FindFromPhotonID(photon.GetPhotonViewOwnerID());
     }
 
     public void ReleaseHeadStone()
