@@ -378,7 +378,7 @@ public class StepParserTests
     [InlineData("client main b.drive", 1, "not a name")]
     [InlineData("tell \"a key\"", 1, "not a name")]
     [InlineData("tell names lblName backwards", 1, "[sorted|rows]")]
-    [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail, point and SECONDS")]
+    [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail, point, stone and SECONDS")]
     [InlineData("walkto \"jail\" 20", 1, "walkto wants one of")]
     [InlineData("walkto jail", 1, "takes 2 arguments")]
     [InlineData("seek 30 run", 1, "seek wants SECONDS [flee|stay]")]

@@ -2,7 +2,8 @@ namespace Workbench;
 
 /// <summary>
 /// A `walkto TARGET SECONDS` step: the keys a player holds to walk his hero onto a thing of the match he sees on
-/// the map (a strong box still closed, the jail key, the jail, the capture point), letting go of them once there. It steers as
+/// the map (a strong box still closed, the jail key, the jail, the capture point, the nearest head stone a fallen
+/// mate's revive waits on), letting go of them once there. It steers as
 /// `fight` does, with W, A, S and D along the screen's axes, and sidesteps cover that holds it up.
 /// </summary>
 public sealed class WalkSteering
@@ -14,6 +15,7 @@ public sealed class WalkSteering
         ["jailkey"] = 0.5f,
         ["jail"] = 0.4f,
         ["point"] = 0.5f,
+        ["stone"] = 0.4f,
     };
 
     readonly string m_target;
@@ -79,6 +81,20 @@ public sealed class WalkSteering
                     .XGlobal.GameManager?.ObjectManager?.GetPointObjectSpawnInfo(0)
                     ?.GetSpawnedGameObject();
                 return point != null ? point.transform.position : null;
+            case "stone":
+                Vector3? stone = null;
+                var objects = Client.XGlobal.GameManager?.ObjectManager;
+                var mine = objects?.GetMyPlayerME();
+                foreach (var actor in objects?.GetActorList() ?? [])
+                {
+                    var trigger = actor?.me?.HeadStoneTrigger;
+                    if (actor == null || actor.me == mine || trigger == null || !trigger.activeInHierarchy)
+                        continue;
+                    var at = trigger.transform.position;
+                    if (stone == null || Flat(at - from).magnitude < Flat(stone.Value - from).magnitude)
+                        stone = at;
+                }
+                return stone;
             default:
                 return null;
         }

@@ -145,8 +145,7 @@ public abstract class XGameModePVP : XGameMode
     }
 
     /// <summary>
-    /// A head stone over every actor whose player is a team spectator. A player's actor is found in the roster by
-    /// its player's account, which the roster is keyed by; a bot's by its name.
+    /// A head stone over every actor whose player is a team spectator.
     /// </summary>
     public void SyncToHeadStone()
     {
@@ -157,14 +156,27 @@ public abstract class XGameModePVP : XGameMode
             return;
         foreach (var actor in objects.GetActorList())
         {
-            var player = actor == null ? null : roster.FindFromAID(RosterKey(actor));
-            if (player?.PlayerRecord.lastState == CSPlayerState.TeamSpectator)
+            if (RosterPlayer(roster, actor)?.PlayerRecord.lastState == CSPlayerState.TeamSpectator)
                 CreateHeadStone(actor.me);
         }
     }
 
-    static string RosterKey(XModuleActor actor) =>
-        actor.me?.netControl?.ModulePhoton is { } photon ? photon.GetScenePhotonAID() : actor.UserName;
+    /// <summary>
+    /// The roster entry an actor plays for: a player's hero by the room's number of its owner, a networked bot by
+    /// its view, an offline bot by the account it was given. Only bots carry a user name, so a lookup by it alone
+    /// found no player's hero, and no fallen player ever got his stone.
+    /// </summary>
+    static XPlayer RosterPlayer(XPlayerManager roster, XModuleActor actor)
+    {
+        if (actor == null)
+            return null;
+        var photon = actor.me?.netControl?.ModulePhoton;
+        if (photon == null)
+            return roster.FindFromAID(actor.UserName);
+        return photon.IsNetAI
+            ? roster.FindFromID(photon.GetScenePhotonVIewID())
+            : roster.FindFromPhotonID(photon.GetPhotonViewOwnerID());
+    }
 
     public void ReleaseHeadStone()
     {
