@@ -7,9 +7,16 @@ public sealed class RoundClockTests : IDisposable
 
     public void Dispose() => m_content.Dispose();
 
-    // Five rounds of 40 s with a 2 s pause and a 3 s count-down between two: 220 s at most.
+    // Five rounds of 40 s with a 2 s pause and a 3 s count-down between two: 220 s at most, and each round's steps
+    // may end up to four frames of a third of a second late.
     [Theory]
-    [InlineData("zombie_tag", "220", "TRUE", null)]
+    [InlineData("zombie_tag", "220", "FALSE", null)]
+    [InlineData(
+        "zombie_tag",
+        "220",
+        "TRUE",
+        "time 220 s with its time-out on, less than its 5 rounds last at most (220 s and up to 6.67 s of frames)"
+    )]
     [InlineData(
         "zombie_tag",
         "300",
@@ -20,12 +27,14 @@ public sealed class RoundClockTests : IDisposable
         "zombie_tag",
         "200",
         "TRUE",
-        "less than its 5 rounds last at most (220 s): its time-out ends the match"
+        "less than its 5 rounds last at most (220 s and up to 6.67 s of frames): its time-out ends the match"
     )]
     [InlineData("zombie_tag", "200", "FALSE", null)]
     // The other round modes show the round's clock: a longer match time is never seen, a shorter one cuts rounds.
     [InlineData("classic", "300", "TRUE", null)]
-    [InlineData("annihilation", "219", "TRUE", "less than its 5 rounds last at most (220 s)")]
+    [InlineData("annihilation", "219", "TRUE", "less than its 5 rounds last at most (220 s")]
+    [InlineData("classic", "226", "TRUE", "less than its 5 rounds last at most (220 s")]
+    [InlineData("classic", "227", "TRUE", null)]
     [InlineData("relaymatch", "100", "TRUE", null)]
     public void A_round_mode_s_match_time_fits_its_rounds(string type, string time, string timeOut, string? fault)
     {

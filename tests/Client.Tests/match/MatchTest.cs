@@ -54,6 +54,13 @@ public abstract class MatchTest : IDisposable
             EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Game/ObjectPools"));
     }
 
+    /// <summary>The game's own row of a mode, as its content gives it.</summary>
+    protected static GameModeInfo ContentGameMode(XGameModeType type)
+    {
+        s_content ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        return s_content.gameMode[type];
+    }
+
     protected static void Frames(int count, double seconds)
     {
         for (var i = 0; i < count; i++)

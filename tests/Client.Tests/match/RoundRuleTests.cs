@@ -12,9 +12,8 @@ public class RoundRuleTests : MatchTest
 
     void StartClassic(int rounds = 5) => Start(XGameModeType.Classic, rounds);
 
-    void Start(XGameModeType type, int rounds = 5)
-    {
-        Select(
+    void Start(XGameModeType type, int rounds = 5) =>
+        Start(
             new GameModeInfo
             {
                 m_nType = type,
@@ -25,6 +24,11 @@ public class RoundRuleTests : MatchTest
                 m_nTeamMode = XTeamMode.TwoTeam,
             }
         );
+
+    void Start(GameModeInfo row)
+    {
+        var type = row.m_nType;
+        Select(row);
         network.Seat(1, "me", isLocal: true);
         network.Seat(2, "mate");
         network.Seat(3, "foe1");
@@ -154,6 +158,50 @@ public class RoundRuleTests : MatchTest
             network.sent.FindAll(s => s.StartsWith("_Annihilation_StartRound", StringComparison.Ordinal)).Count
         );
         Assert.Equal(winner, mode.GetWinningTeam(XGlobal.PlayerManager));
+    }
+
+    /// <summary>
+    /// Zombie tag as the game's content plays it: five whole rounds, the last won by a wipe-out just before its time
+    /// runs out, are all played and counted before the match's own clock can end the match, and the finish goes to
+    /// the side that won them.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    public void Zombie_tags_match_clock_lets_its_fifth_whole_round_end_on_its_own(float frame)
+    {
+        var row = ContentGameMode(XGameModeType.ZombieTag);
+        Start(row);
+        void Run(float seconds)
+        {
+            for (float t = 0; t < seconds; t += frame)
+            {
+                network.clock += frame;
+                Frames(1, frame);
+                mode.Update(frame);
+            }
+        }
+        for (int round = 1; round <= row.m_nRound; round++)
+        {
+            Assert.Equal(XBaseRule.State.PLAY, play.Rule.GetState());
+            Assert.False(play.OnFinished, $"the match ended inside round {round}");
+            if (round < row.m_nRound)
+            {
+                Run(row.m_fRoundTime + frame);
+                for (int i = 0; i < 100 && play.Rule.GetState() != XBaseRule.State.PLAY; i++)
+                    Run(frame);
+                continue;
+            }
+            Run(row.m_fRoundTime - 4 * frame);
+            Assert.False(play.OnFinished, "the match ended inside the last round");
+            Down("foe1", "foe2");
+            Run(3 * frame);
+        }
+        Assert.Equal(
+            [CSWinlose.Draw, CSWinlose.Draw, CSWinlose.Draw, CSWinlose.Draw, CSWinlose.Win],
+            Record("me").RoundResult
+        );
+        Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(XGlobal.PlayerManager));
     }
 
     /// <summary>
