@@ -99,4 +99,66 @@ public sealed class KeyWalkerTests
         Assert.True(closest != null, $"not there after {Within} s");
         Assert.True(closest > 0.9f + Body, $"came {closest:0.00} from the jail's middle");
     }
+
+    /// <summary>
+    /// A fight's walk stands while the enemy is in reach and goes on when he steps away, by a blow's knock-back or
+    /// his own feet: it closes in on him at once, whenever he went, with no sidestep left over from the stand.
+    /// </summary>
+    [Fact]
+    public void A_walk_that_stood_in_reach_closes_in_at_once_when_the_enemy_steps_away()
+    {
+        const float Reach = 1.8f;
+        for (var stood = 1.0; stood <= 12.0; stood += 0.5)
+        {
+            var walker = new KeyWalker();
+            for (var t = 0.0; t < stood; t += Frame)
+            {
+                walker.Track(1.5f);
+                walker.Stop();
+                walker.Count(Frame);
+            }
+            var at = Vector3.zero;
+            var enemy = new Vector3(0f, 0f, 4f);
+            var took = 0.0;
+            while ((enemy - at).magnitude > Reach && took < 2.0)
+            {
+                walker.Track((enemy - at).magnitude);
+                var (w, s, d, a) = KeyWalker.Held(walker.Keys(enemy - at));
+                var keys = new Vector3((d ? 1f : 0f) - (a ? 1f : 0f), 0f, (w ? 1f : 0f) - (s ? 1f : 0f));
+                at += (s_keysToWorld * keys).normalized * (float)(Speed * Frame);
+                walker.Count(Frame);
+                took += Frame;
+            }
+            Assert.True(took < 0.7, $"after {stood} s in reach: {took:0.0} s to close in, at ({at.x:0.0}, {at.z:0.0})");
+        }
+    }
+
+    /// <summary>
+    /// A walk held up for as long as a long step lasts keeps sidestepping, each sidestep from the third on as long
+    /// as the third, however many there were.
+    /// </summary>
+    [Fact]
+    public void A_walk_held_up_for_minutes_keeps_its_longest_sidestep()
+    {
+        var walker = new KeyWalker();
+        var gap = new Vector3(0f, 0f, 5f);
+        var straight = walker.Keys(gap);
+        var lengths = new List<double>();
+        var since = -1.0;
+        for (var t = 0.0; t < 180.0; t += Frame)
+        {
+            walker.Track(gap.magnitude);
+            var aside = (walker.Keys(gap) - straight).magnitude > 1e-3f;
+            if (aside && since < 0)
+                since = t;
+            else if (!aside && since >= 0)
+            {
+                lengths.Add(t - since);
+                since = -1.0;
+            }
+            walker.Count(Frame);
+        }
+        Assert.True(lengths.Count > 40, $"{lengths.Count} sidesteps in 3 minutes");
+        Assert.All(lengths.Skip(2), l => Assert.InRange(l, 2.4 - 2 * Frame, 2.4 + 2 * Frame));
+    }
 }

@@ -168,20 +168,25 @@ public class PvpModeTests : MatchTest
 
     /// <summary>
     /// A fallen player's body gets its head stone on every game, his copies included, so a mate standing there can
-    /// revive him; the copy is found in the roster by its player's account, while its display name and the bots'
-    /// name field name no entry. A mate still standing gets none.
+    /// revive him; the copy carries its player's account and his number in the room, as every copy does, while its
+    /// display name and the bots' name field name no roster entry. A mate still standing gets none. Hide and seek
+    /// marks its fallen with the stone too, but revives nobody there: the trigger stays off.
     /// </summary>
-    [Fact]
-    public void A_fallen_players_copy_wears_his_head_stone_and_a_standing_mates_none()
+    [Theory]
+    [InlineData(XGameModeType.Cooperation, true)]
+    [InlineData(XGameModeType.HideAndSeek, false)]
+    public void A_fallen_players_copy_wears_his_head_stone_and_a_standing_mates_none(XGameModeType type, bool revives)
     {
-        Select(new GameModeInfo { m_nType = XGameModeType.Cooperation, m_nTeamMode = XTeamMode.OneTeam });
-        var mode = new XGameModeCooperation(XGameModeType.Cooperation);
-        XModuleEntity Copy(string account, string name, int atid)
+        Select(new GameModeInfo { m_nType = type, m_nTeamMode = XTeamMode.OneTeam });
+        XGameModePVP mode =
+            type == XGameModeType.Cooperation ? new XGameModeCooperation(type) : new XGameModeHideAndSeek(type);
+        XModuleEntity Copy(string account, string name, int owner)
         {
             var go = new GameObject(name);
             var entity = go.AddComponent<XModuleEntity>();
             var photon = go.AddComponent<XModulePhotonForPlayer>();
             photon.AID = account;
+            photon.OwnerID = owner;
             photon.m_NickName = name;
             entity.netControl = new XModuleNetControlForPlayer();
             entity.netControl.SetContainer(entity);
@@ -189,7 +194,7 @@ public class PvpModeTests : MatchTest
             entity.HeadStoneTrigger = new GameObject("HeadStone");
             entity.HeadStoneTrigger.transform.SetParent(go.transform, false);
             entity.HeadStoneTrigger.SetActive(false);
-            XGlobal.GameManager.ObjectManager.AddActor(atid, entity.actor);
+            XGlobal.GameManager.ObjectManager.AddActor(owner, entity.actor);
             return entity;
         }
         var fallen = AddPlayer("2", 2, XTeamEnum.ATeam);
@@ -200,7 +205,7 @@ public class PvpModeTests : MatchTest
         var standingCopy = Copy("3", "Tobin", 3);
         fallen.PlayerRecord.lastState = CSPlayerState.TeamSpectator;
         mode.SyncToHeadStone();
-        Assert.True(fallenCopy.HeadStoneTrigger.activeSelf);
+        Assert.Equal(revives, fallenCopy.HeadStoneTrigger.activeSelf);
         Assert.False(standingCopy.HeadStoneTrigger.activeSelf);
     }
 

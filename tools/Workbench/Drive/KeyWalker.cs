@@ -16,7 +16,9 @@ public sealed class KeyWalker
     // Cover stands between heroes on most maps: a walk that gains nothing for a while sidesteps for a moment.
     const double StuckAfter = 1.0;
     const double SidestepFor = 0.6;
-    const int LongestSidestep = 4;
+
+    // The sidesteps of one hold-up double this many times, and stay that long after.
+    const int Doublings = 2;
     const float Progress = 0.3f;
 
     // Ground gained past where a hold-up began: the cover is behind, and the next one starts with a short sidestep.
@@ -71,7 +73,7 @@ public sealed class KeyWalker
         {
             if (m_sidesteps == 0)
                 m_heldUpAt = distance;
-            m_sidestep = SidestepFor * Math.Min(1 << m_sidesteps, LongestSidestep);
+            m_sidestep = SidestepFor * (1 << Math.Min(m_sidesteps, Doublings));
             m_sidesteps++;
             m_side = -m_side;
             m_sidestepping = true;
@@ -94,8 +96,19 @@ public sealed class KeyWalker
         return s_worldToKeys * way;
     }
 
-    /// <summary>Lets go of the movement keys.</summary>
-    public void Stop() => Hold(default);
+    /// <summary>
+    /// Lets go of the movement keys. A hero who stands by choice, in reach of what he walked to or waiting, is not
+    /// held up: the next walk meets its cover afresh, with a short sidestep first, and none left over from the stand.
+    /// </summary>
+    public void Stop()
+    {
+        Hold(default);
+        m_sinceProgress = 0;
+        m_sidestep = 0;
+        m_sidesteps = 0;
+        m_sidestepping = false;
+        m_bestGap = float.MaxValue;
+    }
 
     /// <summary>Lets go of every key still held, at the end of the step.</summary>
     public void ReleaseAll()
