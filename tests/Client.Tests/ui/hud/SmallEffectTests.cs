@@ -70,6 +70,50 @@ public class SmallEffectTests : UIFixture
     }
 
     [Fact]
+    public void A_sight_limit_darkens_the_ground_outside_its_circle_round_the_followed_hero()
+    {
+        // Without the darkening a player sees the whole arena lit and the other heroes vanish a few steps off,
+        // with no sign of why; the ring's hole shows him the circle he sees into.
+        var loader = new GameObject("EyeBandageLoader").AddComponent<EyeBandageLoader>();
+        var bandage = loader.eyeBandage;
+        var hero = new GameObject("Hero");
+        hero.transform.position = new Vector3(3f, 0f, 4f);
+        bandage.FadeIn(hero.transform, 5f);
+        Frames(40, 1.0 / 60);
+
+        var sprite = bandage.sprite;
+        Assert.True(sprite != null && sprite.gameObject.activeInHierarchy, "a darkening is drawn");
+        Assert.Equal(bandage.alphaMax, sprite.material.color.a, 3);
+        var mesh = sprite.GetComponent<MeshFilter>().sharedMesh;
+        Assert.All(mesh.colors, c => Assert.True(c.r + c.g + c.b < 0.01f && c.a > 0.99f, $"dark, opaque: {c}"));
+
+        void AssertRingRound(Vector3 centre)
+        {
+            var reach = new List<float>();
+            foreach (var v in mesh.vertices)
+            {
+                var at = sprite.transform.TransformPoint(v);
+                Assert.InRange(at.y, 0.05f, 0.3f);
+                reach.Add(new Vector2(at.x - centre.x, at.z - centre.z).magnitude);
+            }
+            // The hole is the limit's radius; the ring covers an arena seen from anywhere in it.
+            Assert.InRange(reach.Min(), 4.98f, 5.02f);
+            Assert.True(reach.Max() > 80f, $"the darkening reaches {reach.Max()}");
+        }
+        AssertRingRound(hero.transform.position);
+
+        hero.transform.position = new Vector3(-9f, 0f, 12f);
+        Frames(1);
+        AssertRingRound(hero.transform.position);
+
+        bandage.Disable();
+        Assert.False(sprite.gameObject.activeInHierarchy);
+        EngineObject.DestroyImmediate(hero);
+        EngineObject.DestroyImmediate(bandage.gameObject);
+        EngineObject.DestroyImmediate(loader.gameObject);
+    }
+
+    [Fact]
     public void A_relay_round_banner_steps_through_round_ready_and_go()
     {
         var banner = Make<XUIRelayMatchGameStartUI>("RelayMatchGameStartUI");

@@ -57,8 +57,76 @@ public class EyeBandage : Behaviour
     public void Init()
     {
         InitCamera();
+        if (sprite == null)
+            sprite = MakeSprite(transform);
         m_alpha = alphaMin;
         Disable();
+    }
+
+    /// <summary>Height of the darkening above the ground, clear of the maps' raised tiles and inlays.</summary>
+    public const float SpriteLift = 0.14f;
+
+    /// <summary>How far past its hole the darkening reaches, in units of the hole's radius.</summary>
+    public const float SpriteReach = 24f;
+
+    /// <summary>
+    /// The darkening the template leaves out: a black ring lying on the ground round the limit's centre, its hole
+    /// of radius one over <see cref="SpriteScalePerRadius"/> (so that the scale a limit gives fits it to the
+    /// limit's radius), reaching far enough to cover every arena from any point of it. The material's colour,
+    /// white with the current alpha, is what fades it.
+    /// </summary>
+    internal static Renderer MakeSprite(Transform parent)
+    {
+        const int Segments = 64;
+        var inner = 1f / SpriteScalePerRadius;
+        var outer = inner * SpriteReach;
+        var go = new GameObject("Sprite");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(0f, SpriteLift, 0f);
+        // The ring is made in its own XY plane, which the turn lays on the ground; the scale's z stays upright.
+        go.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        var vertices = new Vector3[Segments * 2];
+        for (var i = 0; i < Segments; i++)
+        {
+            var angle = i * 2f * MathF.PI / Segments;
+            var (sin, cos) = MathF.SinCos(angle);
+            vertices[i * 2] = new Vector3(cos * inner, sin * inner, 0f);
+            vertices[i * 2 + 1] = new Vector3(cos * outer, sin * outer, 0f);
+        }
+        var triangles = new int[Segments * 12];
+        for (int i = 0, t = 0; i < Segments; i++)
+        {
+            int a = i * 2,
+                b = a + 1,
+                c = (a + 2) % vertices.Length,
+                d = c + 1;
+            // Both faces, so the ring shows whichever way the turn leaves it facing.
+            foreach (var k in new[] { a, b, c, c, b, d, a, c, b, c, d, b })
+                triangles[t++] = k;
+        }
+        var colors = new Color[vertices.Length];
+        Array.Fill(colors, new Color(0f, 0f, 0f, 1f));
+        var normals = new Vector3[vertices.Length];
+        Array.Fill(normals, new Vector3(0f, 0f, -1f));
+        var mesh = new Mesh
+        {
+            name = "EyeBandage",
+            vertices = vertices,
+            normals = normals,
+            colors = colors,
+            triangles = triangles,
+        };
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = new Material(ShaderCatalog.Unlit)
+        {
+            name = "EyeBandage",
+            renderQueue = Material.TransparentQueue,
+            color = new Color(1f, 1f, 1f, 0f),
+        };
+        renderer.castShadows = false;
+        renderer.receiveShadows = false;
+        return renderer;
     }
 
     private void InitCamera()
