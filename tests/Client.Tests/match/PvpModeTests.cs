@@ -168,8 +168,8 @@ public class PvpModeTests : MatchTest
 
     /// <summary>
     /// A fallen player's body gets its head stone on every game, his copies included, so a mate standing there can
-    /// revive him; the copy is found in the roster by its player's account, while its display name and the bots'
-    /// name field name no entry. A mate still standing gets none.
+    /// revive him; the copy is found in the roster by the room number of its owner, while its display name and the
+    /// bots' name field name no entry. A mate still standing gets none.
     /// </summary>
     [Fact]
     public void A_fallen_players_copy_wears_his_head_stone_and_a_standing_mates_none()
@@ -183,6 +183,7 @@ public class PvpModeTests : MatchTest
             var photon = go.AddComponent<XModulePhotonForPlayer>();
             photon.AID = account;
             photon.m_NickName = name;
+            photon.OwnerID = atid;
             entity.netControl = new XModuleNetControlForPlayer();
             entity.netControl.SetContainer(entity);
             entity.actor = XUnityHelper.AddModuleBaseIntoEntity<XModuleActor>(go);
