@@ -264,6 +264,8 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
     void IRealtimeCallbacks.OnJoinedRoom()
     {
         XTrust.ForgetAll();
+        // A new room numbers its players afresh: the one named last in the one before is nobody here.
+        m_lastTaggerNamed = 0;
         Connector?.OnJoinedRoom();
         foreach (var listener in m_PlayerConnectListener.ToArray())
             listener.OnJoinedRoom();

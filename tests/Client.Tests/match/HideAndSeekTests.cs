@@ -1,5 +1,6 @@
 using CS;
 using Engine;
+using Realtime;
 
 namespace Client.Tests.match;
 
@@ -140,7 +141,12 @@ public class HideAndSeekTests : MatchTest
         Record(2).lastState = CSPlayerState.Tagger;
         Record(2).escaped = true;
         hub.SetTagger(3, true, 0);
-        Assert.Equal(["p2", "", "", ""], room.catchers);
+        // The next room numbers its players afresh: his catch of the one who holds the number named last before is
+        // a new catch.
+        Record(2).escaped = false;
+        ((IRealtimeCallbacks)hub).OnJoinedRoom();
+        hub.SetTagger(3, true, 0);
+        Assert.Equal(["p2", "", "", "", "p2"], room.catchers);
     }
 
     [Fact]
