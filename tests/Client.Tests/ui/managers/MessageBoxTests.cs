@@ -1013,12 +1013,8 @@ public class MessageBoxTests : UIFixture
         foreach (var key in ConnectionNotices)
         {
             var text = LocalizeHelper.Get(key);
-            common.ShowConnectionNotice(text, 3f);
-            Frames(2);
-            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
             var faults = new List<string>();
-            if (notice.xMin < -640f || notice.xMax > 640f || notice.yMin < -360f || notice.yMax > 360f)
-                faults.Add("off the screen");
+            var notice = ShowNoticeOnScreen(text, faults);
             foreach (var (name, area) in drawn)
                 if (notice.Overlaps(area))
                     faults.Add($"over {name} {area}");
@@ -1079,12 +1075,8 @@ public class MessageBoxTests : UIFixture
         Assert.True(read.Count >= 8 && pressed.Count >= 3, $"only {read.Count} texts and {pressed.Count} buttons");
         foreach (var key in ConnectionNotices)
         {
-            common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
-            Frames(2);
-            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
             var faults = new List<string>();
-            if (notice.xMin < -640f || notice.xMax > 640f || notice.yMin < -360f || notice.yMax > 360f)
-                faults.Add("off the screen");
+            var notice = ShowNoticeOnScreen(LocalizeHelper.Get(key), faults);
             foreach (var (name, area) in read)
                 if (notice.Overlaps(area))
                     faults.Add($"over the text {name} {area}");
@@ -1097,6 +1089,17 @@ public class MessageBoxTests : UIFixture
             Assert.True(faults.Count == 0, $"the notice {notice}: {string.Join("; ", faults)}");
             common.notification.Hide();
         }
+    }
+
+    /// <summary>Shows a connection notice and gives where it stands, with a fault when any of it is off the screen.</summary>
+    Rect ShowNoticeOnScreen(string text, List<string> faults)
+    {
+        common.ShowConnectionNotice(text, 3f);
+        Frames(2);
+        var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+        if (notice.xMin < -640f || notice.xMax > 640f || notice.yMin < -360f || notice.yMax > 360f)
+            faults.Add("off the screen");
+        return notice;
     }
 
     static XProtoInfoManagers s_content;
