@@ -984,6 +984,48 @@ public class MessageBoxTests : UIFixture
         }
     }
 
+    // With the services down the notices stood on the match set-up's mode card, over its picture, in a narrow pill
+    // clear of its words: the set-up leaves a band under its Combat box and Start that holds nothing, and there the
+    // notice covers nothing the player reads, no card, box, picture or button either.
+    [Fact]
+    public void On_the_match_set_up_a_connection_notice_stands_over_none_of_its_cards_boxes_or_pictures()
+    {
+        TermStore.Load("en-US");
+        var (screen, top, _) = ShowLobbyScreen("Prefab/UI/Lobby/pnlGameReadyView", false);
+        var shown = new List<UIEntry>();
+        UITree.Collect(shown);
+        var drawn = new List<(string name, Rect area)>();
+        foreach (var entry in shown)
+        {
+            var widget = entry.widget;
+            var mine = widget.transform.IsChildOf(screen.transform) || widget.transform.IsChildOf(top.transform);
+            if (!mine || entry.alpha <= 0f)
+                continue;
+            // A label by its printed words; a picture, a card, a box or a button by where it is painted.
+            var area =
+                widget is UILabel ? ScreenAreas.Text(entry)
+                : widget is UIBasicSprite ? entry.drawnRect
+                : null;
+            if (area is { } a && a.width * a.height is > 0f and < 1280f * 720f * 0.9f)
+                drawn.Add((widget.name, a));
+        }
+        Assert.True(drawn.Count >= 40, $"only {drawn.Count} parts found");
+        foreach (var key in ConnectionNotices)
+        {
+            var text = LocalizeHelper.Get(key);
+            var faults = new List<string>();
+            var notice = ShowNoticeOnScreen(text, faults);
+            foreach (var (name, area) in drawn)
+                if (notice.Overlaps(area))
+                    faults.Add($"over {name} {area}");
+            var line = common.notification.lblMessage;
+            if (line.processedText.Replace("\n", " ") != text || line.layout.fontSize < 16 || line.layout.clamped)
+                faults.Add($"its line \"{line.processedText}\" at {line.layout.fontSize}");
+            Assert.True(faults.Count == 0, $"\"{text}\" at {notice}: {string.Join("; ", faults)}");
+            common.notification.Hide();
+        }
+    }
+
     // Live, the notice stood over the last quest row ("Regular" between its name and "0/3") and across the check-in
     // window's top edge over its title: the table above builds those screens from their templates, an empty quest list
     // and days with no rewards, and there the notice found room the live screens do not give. Here they are built as
@@ -1033,12 +1075,8 @@ public class MessageBoxTests : UIFixture
         Assert.True(read.Count >= 8 && pressed.Count >= 3, $"only {read.Count} texts and {pressed.Count} buttons");
         foreach (var key in ConnectionNotices)
         {
-            common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
-            Frames(2);
-            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
             var faults = new List<string>();
-            if (notice.xMin < -640f || notice.xMax > 640f || notice.yMin < -360f || notice.yMax > 360f)
-                faults.Add("off the screen");
+            var notice = ShowNoticeOnScreen(LocalizeHelper.Get(key), faults);
             foreach (var (name, area) in read)
                 if (notice.Overlaps(area))
                     faults.Add($"over the text {name} {area}");
@@ -1051,6 +1089,17 @@ public class MessageBoxTests : UIFixture
             Assert.True(faults.Count == 0, $"the notice {notice}: {string.Join("; ", faults)}");
             common.notification.Hide();
         }
+    }
+
+    /// <summary>Shows a connection notice and gives where it stands, with a fault when any of it is off the screen.</summary>
+    Rect ShowNoticeOnScreen(string text, List<string> faults)
+    {
+        common.ShowConnectionNotice(text, 3f);
+        Frames(2);
+        var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+        if (notice.xMin < -640f || notice.xMax > 640f || notice.yMin < -360f || notice.yMax > 360f)
+            faults.Add("off the screen");
+        return notice;
     }
 
     static XProtoInfoManagers s_content;
@@ -1163,6 +1212,7 @@ public class MessageBoxTests : UIFixture
             // The mode's panel, its title and tag written where the game writes them, and the talent and relic rows.
             ShowWhole(XPanel_GameReadyView.Path_PVPInfo, screen.transform);
             ShowWhole(XWidget_StageTeamInfoSetting.PrefabPath, Part(screen, "teamSettingParent"));
+            ShowWhole(XWidget_GroupInviteParty.PrefabPath, Part(screen, "groupInviteInfoParent"));
         }
         if (template.EndsWith("/pnlAttendance"))
         {

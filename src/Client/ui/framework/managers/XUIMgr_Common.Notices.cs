@@ -482,10 +482,10 @@ public partial class XUIMgr_Common
 
     /// <summary>
     /// Where a notice asked to stand over <paramref name="pill"/> goes instead: none when that area is clear of all
-    /// the strictest tier keeps off; else the nearest place on the screen where one of its shapes is clear of that
-    /// tier; where none is, the place clear of the text and of those panels' edges that covers least of the panels,
-    /// standing whole on one rather than across its frame, else the same in a band's shape, else the nearest place clear
-    /// of the text alone (under a popup, of its own parts alone); on a screen
+    /// the strictest tier keeps off; else the nearest place on the screen where one of its shapes, or of a band's
+    /// shapes, is clear of that tier; where none is, the place clear of the text and of those panels' edges that
+    /// covers least of the panels, standing whole on one rather than across its frame, else the same in a band's
+    /// shape, else the nearest place clear of the text alone (under a popup, of its own parts alone); on a screen
     /// with no place clear of its text, the place clear of its buttons that covers least of its text; on one with none
     /// clear even of its buttons, the one of the widest shape that covers least of them. <paramref name="tier"/>
     /// tells which tier the place is clear of.
@@ -497,6 +497,12 @@ public partial class XUIMgr_Common
             return null;
         if (ClearPlace(pill, keepOff[0], null) is { } clear)
             return clear;
+        // A band the screen leaves clear of everything comes before a place on a panel: there the notice would lie
+        // over what the panel shows (a mode's picture, a card's portrait) even where it misses the words. Beside the
+        // open chat the notice keeps to the column left for it.
+        var bands = !IsChatWindowSlideIn();
+        if (bands && ClearPlace(pill, keepOff[0], null, shapes: s_bandShapes) is { } open)
+            return open;
         // Clear of the text and of every panel's edge, the place that covers least of the panels it is written on;
         // else clear of the text alone.
         // Under a popup, the second is clear of its own text, buttons and frames alone, and covers least of the screen
@@ -504,12 +510,9 @@ public partial class XUIMgr_Common
         tier = 1;
         if (ClearPlace(pill, keepOff[1], m_plates, clearOnly: true) is { } whole)
             return whole is { lines: AsItStands } ? null : whole;
-        // In a band the screen leaves, clear of the panels or whole on one, before any shape across a frame; at each
-        // later tier before the taller shapes. Beside the open chat the notice keeps to the column left for it.
-        var bands = !IsChatWindowSlideIn();
-        for (tier = 0; bands && tier <= 1; tier++)
-            if (ClearPlace(pill, keepOff[tier], null, shapes: s_bandShapes) is { } band)
-                return band;
+        // In a band whole on a panel before any shape across a frame; at each later tier before the taller shapes.
+        if (bands && ClearPlace(pill, keepOff[1], null, shapes: s_bandShapes) is { } onPanel)
+            return onPanel;
         for (tier = 2; tier <= 3; tier++)
         {
             if (bands && ClearPlace(pill, keepOff[tier], null, shapes: s_bandShapes) is { } band)
