@@ -215,6 +215,61 @@ public class PlayCommandTests
         }
     }
 
+    /// <summary>
+    /// Two games started at the same moment on one machine build the same project folders. A build stands in for the
+    /// real one here: it fails, as the real one does, when another is writing beside it.
+    /// </summary>
+    [Fact]
+    public void Two_starts_at_the_same_moment_both_build_one_after_the_other()
+    {
+        var bin = Path.Combine(Path.GetTempPath(), "quorvane-build-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(bin);
+            var busy = Path.Combine(bin, "busy");
+            var fake = Path.Combine(bin, "dotnet");
+            File.WriteAllText(
+                fake,
+                $$"""
+                #!/usr/bin/env bash
+                mkdir "{{busy}}" 2>/dev/null || { echo "error NETSDK1096: Optimizing assemblies for performance failed."; exit 1; }
+                sleep 1.5
+                rmdir "{{busy}}"
+                """
+            );
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var starts = Enumerable
+                .Range(0, 2)
+                .Select(_ =>
+                {
+                    var start = new System.Diagnostics.ProcessStartInfo("bash")
+                    {
+                        WorkingDirectory = ProjectFolder(),
+                        RedirectStandardError = true,
+                        RedirectStandardOutput = true,
+                    };
+                    start.ArgumentList.Add("-c");
+                    start.ArgumentList.Add(
+                        "set -euo pipefail; source tools/sh/release.sh; quorvane_release src/App/App.csproj play"
+                    );
+                    start.Environment["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH");
+                    return System.Diagnostics.Process.Start(start)!;
+                })
+                .ToList();
+            foreach (var run in starts)
+            {
+                var said = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
+                run.WaitForExit();
+                Assert.True(run.ExitCode == 0, "a start failed to build: " + said);
+            }
+        }
+        finally
+        {
+            Directory.Delete(bin, true);
+        }
+    }
+
     static string ProjectFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
