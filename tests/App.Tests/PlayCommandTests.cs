@@ -217,7 +217,8 @@ public class PlayCommandTests
 
     /// <summary>
     /// Two games started at the same moment on one machine build the same project folders. A build stands in for the
-    /// real one here: it fails, as the real one does, when another is writing beside it.
+    /// real one here: it fails, as the real one does, when another is writing beside it, and it leaves a helper
+    /// running, as the real one leaves its build servers, which must not keep the next start waiting.
     /// </summary>
     [Fact]
     public void Two_starts_at_the_same_moment_both_build_one_after_the_other()
@@ -227,12 +228,15 @@ public class PlayCommandTests
         {
             Directory.CreateDirectory(bin);
             var busy = Path.Combine(bin, "busy");
+            var helpers = Path.Combine(bin, "helpers");
             var fake = Path.Combine(bin, "dotnet");
             File.WriteAllText(
                 fake,
                 $$"""
                 #!/usr/bin/env bash
                 mkdir "{{busy}}" 2>/dev/null || { echo "error NETSDK1096: Optimizing assemblies for performance failed."; exit 1; }
+                sleep 30 </dev/null >/dev/null 2>&1 &
+                echo $! >> "{{helpers}}"
                 sleep 1.5
                 rmdir "{{busy}}"
                 """
@@ -263,9 +267,24 @@ public class PlayCommandTests
                 run.WaitForExit();
                 Assert.True(run.ExitCode == 0, "a start failed to build: " + said);
             }
+            var lockFile = Path.Combine(ProjectFolder(), "artifacts", ".build.lock");
+            using var probe = System.Diagnostics.Process.Start("flock", ["-n", lockFile, "true"]);
+            probe.WaitForExit();
+            Assert.True(probe.ExitCode == 0, "the build's helper left running still holds the build lock");
         }
         finally
         {
+            if (File.Exists(Path.Combine(bin, "helpers")))
+                foreach (var pid in File.ReadAllLines(Path.Combine(bin, "helpers")))
+                    if (int.TryParse(pid, out var id))
+                        try
+                        {
+                            System.Diagnostics.Process.GetProcessById(id).Kill();
+                        }
+                        catch (ArgumentException)
+                        {
+                            // already gone
+                        }
             Directory.Delete(bin, true);
         }
     }

@@ -36,8 +36,10 @@ quorvane_build_busy() {
   [ -e "$lock" ] && ! flock -n "$lock" true
 }
 
-# quorvane_one_build COMMAND...: runs the build command while no other start of this project builds. The lock is
-# held only by the command, so the game started afterwards holds none. Without flock the build runs unguarded.
+# quorvane_one_build COMMAND...: runs the build command while no other start of this project builds. flock holds the
+# lock itself and does not hand it to the command: the build servers a build leaves running for the next one would
+# otherwise keep it for minutes after the build, and the game started afterwards would hold it too. Without flock
+# the build runs unguarded.
 quorvane_one_build() {
   command -v flock >/dev/null 2>&1 || {
     "$@"
@@ -46,5 +48,5 @@ quorvane_one_build() {
   local lock
   lock=$(quorvane_build_lock)
   mkdir -p "$(dirname "$lock")"
-  flock "$lock" "$@"
+  flock -o "$lock" "$@"
 }
