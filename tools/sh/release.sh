@@ -30,7 +30,7 @@ quorvane_build_lock() {
 
 # quorvane_build_busy: true while another start of this project builds.
 quorvane_build_busy() {
-  command -v flock >/dev/null 2>&1 || return 1
+  [[ $(flock --help 2>&1) == *--close* ]] || return 1
   local lock
   lock=$(quorvane_build_lock)
   [ -e "$lock" ] && ! flock -n "$lock" true
@@ -38,10 +38,10 @@ quorvane_build_busy() {
 
 # quorvane_one_build COMMAND...: runs the build command while no other start of this project builds. flock holds the
 # lock itself and does not hand it to the command: the build servers a build leaves running for the next one would
-# otherwise keep it for minutes after the build, and the game started afterwards would hold it too. Without flock
-# the build runs unguarded.
+# otherwise keep it for minutes after the build, and the game started afterwards would hold it too. Without a flock
+# that can keep the lock to itself (util-linux's; the one of busybox cannot) the build runs unguarded.
 quorvane_one_build() {
-  command -v flock >/dev/null 2>&1 || {
+  [[ $(flock --help 2>&1) == *--close* ]] || {
     "$@"
     return
   }
