@@ -215,6 +215,80 @@ public class PlayCommandTests
         }
     }
 
+    /// <summary>
+    /// Two games started at the same moment on one machine build the same project folders. A build stands in for the
+    /// real one here: it fails, as the real one does, when another is writing beside it, and it leaves a helper
+    /// running, as the real one leaves its build servers, which must not keep the next start waiting.
+    /// </summary>
+    [Fact]
+    public void Two_starts_at_the_same_moment_both_build_one_after_the_other()
+    {
+        var bin = Path.Combine(Path.GetTempPath(), "quorvane-build-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(bin);
+            var busy = Path.Combine(bin, "busy");
+            var helpers = Path.Combine(bin, "helpers");
+            var fake = Path.Combine(bin, "dotnet");
+            File.WriteAllText(
+                fake,
+                $$"""
+                #!/usr/bin/env bash
+                mkdir "{{busy}}" 2>/dev/null || { echo "error NETSDK1096: Optimizing assemblies for performance failed."; exit 1; }
+                sleep 30 </dev/null >/dev/null 2>&1 &
+                echo $! >> "{{helpers}}"
+                sleep 1.5
+                rmdir "{{busy}}"
+                """
+            );
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var starts = Enumerable
+                .Range(0, 2)
+                .Select(_ =>
+                {
+                    var start = new System.Diagnostics.ProcessStartInfo("bash")
+                    {
+                        WorkingDirectory = ProjectFolder(),
+                        RedirectStandardError = true,
+                        RedirectStandardOutput = true,
+                    };
+                    start.ArgumentList.Add("-c");
+                    start.ArgumentList.Add(
+                        "set -euo pipefail; source tools/sh/release.sh; quorvane_release src/App/App.csproj play"
+                    );
+                    start.Environment["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH");
+                    return System.Diagnostics.Process.Start(start)!;
+                })
+                .ToList();
+            foreach (var run in starts)
+            {
+                var said = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
+                run.WaitForExit();
+                Assert.True(run.ExitCode == 0, "a start failed to build: " + said);
+            }
+            var lockFile = Path.Combine(ProjectFolder(), "artifacts", ".build.lock");
+            using var probe = System.Diagnostics.Process.Start("flock", ["-n", lockFile, "true"]);
+            probe.WaitForExit();
+            Assert.True(probe.ExitCode == 0, "the build's helper left running still holds the build lock");
+        }
+        finally
+        {
+            if (File.Exists(Path.Combine(bin, "helpers")))
+                foreach (var pid in File.ReadAllLines(Path.Combine(bin, "helpers")))
+                    if (int.TryParse(pid, out var id))
+                        try
+                        {
+                            System.Diagnostics.Process.GetProcessById(id).Kill();
+                        }
+                        catch (ArgumentException)
+                        {
+                            // already gone
+                        }
+            Directory.Delete(bin, true);
+        }
+    }
+
     static string ProjectFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

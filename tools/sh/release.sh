@@ -3,18 +3,50 @@
 # precompiled code instead of waiting for the just-in-time compiler, and the runtime still recompiles the hot methods
 # optimised later. Elsewhere it is the plain Release build. The publish is incremental: with nothing changed it only
 # checks that the outputs are up to date.
+# Two starts at the same moment (two friends' games on one machine) share the project's build folders, and two
+# builds writing them at once both fail; so one start builds while the other waits for it and then finds the
+# program up to date.
 # quorvane_release PROJECT NAME: builds, sets release_dir to the folder that holds the program, and prints the
 # build's errors and fails when it does not build.
 quorvane_release() {
   local project=$1 name=$2 output
+  quorvane_build_busy && echo "Another start of the game is building it; this one waits for that build." >&2
   if [ "$(uname -s)-$(uname -m)" = Linux-x86_64 ] && ! ldd --version 2>&1 | grep -qi musl; then
     release_dir=artifacts/$name
-    output=$(dotnet publish "$project" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-      -o "$release_dir" -nologo -v q -clp:ErrorsOnly 2>&1) && return 0
+    output=$(quorvane_one_build dotnet publish "$project" -c Release -r linux-x64 --self-contained false \
+      -p:PublishReadyToRun=true -o "$release_dir" -nologo -v q -clp:ErrorsOnly 2>&1) && return 0
   else
     release_dir=$(dirname "$project")/bin/Release/net10.0
-    output=$(dotnet build "$project" -c Release -nologo -v q -clp:ErrorsOnly 2>&1) && return 0
+    output=$(quorvane_one_build dotnet build "$project" -c Release -nologo -v q -clp:ErrorsOnly 2>&1) && return 0
   fi
   echo "$output" | grep -E "error|Error" | head -20
   return 1
+}
+
+# The lock that one build at a time holds, beside the published programs.
+quorvane_build_lock() {
+  echo "$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)/artifacts/.build.lock"
+}
+
+# quorvane_build_busy: true while another start of this project builds.
+quorvane_build_busy() {
+  [[ $(flock --help 2>&1) == *--close* ]] || return 1
+  local lock
+  lock=$(quorvane_build_lock)
+  [ -e "$lock" ] && ! flock -n "$lock" true
+}
+
+# quorvane_one_build COMMAND...: runs the build command while no other start of this project builds. flock holds the
+# lock itself and does not hand it to the command: the build servers a build leaves running for the next one would
+# otherwise keep it for minutes after the build, and the game started afterwards would hold it too. Without a flock
+# that can keep the lock to itself (util-linux's; the one of busybox cannot) the build runs unguarded.
+quorvane_one_build() {
+  [[ $(flock --help 2>&1) == *--close* ]] || {
+    "$@"
+    return
+  }
+  local lock
+  lock=$(quorvane_build_lock)
+  mkdir -p "$(dirname "$lock")"
+  flock -o "$lock" "$@"
 }
