@@ -179,6 +179,17 @@ public abstract partial class PlayedMatchTests
         await CompletedAsync(room, all);
     }
 
+    /// <summary>
+    /// Once word of the last naming has gone round, the master's draw (<see cref="DrawnAsync"/>) is taken and all four
+    /// complete it: the tags the room credited each of <paramref name="order"/>, as serve.log's finish lines give them.
+    /// </summary>
+    private async Task<string[]> DrawnTagsAsync(string room, Peer[] all, HostOutput log, params Peer[] order)
+    {
+        For(GameRoomPlugin.RoundTripMs + 300);
+        await DrawnAsync(room, all);
+        return [.. order.Select(p => Kills(log, p))];
+    }
+
     public sealed partial class Sides : PlayedMatchTests
     {
         [Fact]
@@ -537,13 +548,7 @@ public abstract partial class PlayedMatchTests
             // Honest: Nova, her hold over, catches Vega.
             For(GameRoomPlugin.TaggerHoldMs + 200);
             Passed(vega, nova);
-            For(GameRoomPlugin.RoundTripMs + 300);
-
-            await DrawnAsync("seek-farm", all);
-            Assert.Equal(
-                ("3", "0", "0", "0"),
-                (Kills(log, nova), Kills(log, wren), Kills(log, vega), Kills(log, rook))
-            );
+            Assert.Equal(["3", "0", "0", "0"], await DrawnTagsAsync("seek-farm", all, log, nova, wren, vega, rook));
         }
 
         [Fact]
@@ -629,10 +634,7 @@ public abstract partial class PlayedMatchTests
             // Left inside him, she catches him as her hold ends on his game, 3 s after he named her there.
             For(3_000 - 650 - 200);
             MasterCaught(vega);
-            For(GameRoomPlugin.RoundTripMs + 300);
-
-            await DrawnAsync("seek-master-late", all);
-            Assert.Equal(("1", "1", "1"), (Kills(log, nova), Kills(log, rook), Kills(log, vega)));
+            Assert.Equal(["1", "1", "1"], await DrawnTagsAsync("seek-master-late", all, log, nova, rook, vega));
             Assert.DoesNotContain("is not credited", log.ToString());
         }
 
@@ -657,12 +659,9 @@ public abstract partial class PlayedMatchTests
             // Hostile: Vega and Wren, each named since Nova lost the role, pass it back and forth on her old turn.
             CaughtBy(vega, wren);
             CaughtBy(wren, vega);
-            For(GameRoomPlugin.RoundTripMs + 300);
-
-            await DrawnAsync("seek-stale-three", all);
             Assert.Equal(
-                ("1", "1", "1", "0"),
-                (Kills(log, nova), Kills(log, rook), Kills(log, vega), Kills(log, wren))
+                ["1", "1", "1", "0"],
+                await DrawnTagsAsync("seek-stale-three", all, log, nova, rook, vega, wren)
             );
         }
 
