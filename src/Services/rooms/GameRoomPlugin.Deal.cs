@@ -85,7 +85,9 @@ public sealed partial class GameRoomPlugin
         foreach (var actor in room.Actors)
             if (actor.IsActive && actor != sender && Array.IndexOf(receivers, actor.ActorNumber) < 0)
                 return;
-        m_botsMade.Add(-info.ViewId);
+        // A room's seats and the few a leaver's bot refills: a master making bots over and over is refused his finish.
+        if (m_botsMade.Contains(-info.ViewId) || KeepsMore(m_botsMade.Count, "bots"))
+            m_botsMade.Add(-info.ViewId);
     }
 
     /// <summary>

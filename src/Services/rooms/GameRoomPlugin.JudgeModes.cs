@@ -212,7 +212,8 @@ public sealed partial class GameRoomPlugin
     /// <summary>A death the room relayed: in a zombie match a human who dies turns.</summary>
     private void WitnessDeath(string dead, long now)
     {
-        if (!m_started)
+        // A name the room keeps no record for (a bot past the room's bound of them) is judged by nobody.
+        if (!m_started || !(m_playerNames.Contains(dead) || m_botNames.Contains(dead)))
             return;
         m_diedInMatch.Add(dead);
         m_upSinceDeath.Remove(dead);

@@ -57,14 +57,21 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     public const int MaxToldFacts = 64;
 
-    /// <summary>How many facts the master alone told the room keeps now, of every kind bounded so.</summary>
+    /// <summary>
+    /// How many facts the master alone told the room keeps now, of every kind bounded so: his bots' makings, namings
+    /// and deaths among them.
+    /// </summary>
     internal int ToldFactsKept =>
         m_captures.Count
         + m_policeRounds.Count
         + m_boxesOut.Count
         + m_dropsOut.Count
         + m_roundStartedAt.Count
-        + m_boxToldAt.Count;
+        + m_boxToldAt.Count
+        + m_turns.Count
+        + m_botsMade.Count
+        + m_diedInMatch.Count
+        + m_infectedAt.Count;
 
     /// <summary>Which kind of fact the master told more of than any match holds, and the room stopped keeping; null while none.</summary>
     private string? m_overTold;
@@ -168,6 +175,7 @@ public sealed partial class GameRoomPlugin
             Count(room, master, earned.Tagger, r => r.kill++);
         if (m_tagger != null && m_turns.TryGetValue(m_tagger, out var turn))
             m_turns[m_tagger] = (turn.NamedAt, now);
+        ForgetSpentTurns(now);
         m_turns[name] = (now, long.MaxValue);
         m_tagger = name;
         m_taggerNamedAt = now;
@@ -211,6 +219,24 @@ public sealed partial class GameRoomPlugin
             return null;
         }
         return $"{standing} was named moments ago";
+    }
+
+    /// <summary>
+    /// Drops the turns that can no longer weigh in any judgement: a catch is judged only on a hider's word of under a
+    /// round trip ago, and only against a turn that stands or ended under a round trip before that word. A master
+    /// naming made-up bot numbers, each a turn of its own, would otherwise grow the table for the room's whole life;
+    /// and past <see cref="MaxToldFacts"/> turns, which no match holds inside two round trips, the longest ended go.
+    /// </summary>
+    private void ForgetSpentTurns(long now)
+    {
+        List<string>? spent = null;
+        foreach (var (tagger, turn) in m_turns)
+            if (turn.EndedAt != long.MaxValue && now - turn.EndedAt >= 2 * RoundTrip)
+                (spent ??= []).Add(tagger);
+        foreach (var tagger in spent ?? [])
+            m_turns.Remove(tagger);
+        while (m_turns.Count >= MaxToldFacts)
+            m_turns.Remove(m_turns.MinBy(t => t.Value.EndedAt).Key);
     }
 
     /// <summary>

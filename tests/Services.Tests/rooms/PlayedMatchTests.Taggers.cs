@@ -33,6 +33,22 @@ public abstract partial class PlayedMatchTests
         );
     }
 
+    /// <summary>
+    /// A hide-and-seek match of Rook, Vega, Nova and Wren under way, Rook its master, on team A with Vega: Nova, named
+    /// the tagger, took the role, and word of it has reached him. The room plugin's lines go to the log, when one is given.
+    /// </summary>
+    private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Wren, Peer[] All)> SeekingAsync(
+        string room,
+        HostOutput? log = null
+    )
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
+        Peer[] all = [rook, vega, nova, wren];
+        await SeekAsync(room, all);
+        TakesTheRole(rook, nova);
+        return (rook, vega, nova, wren, all);
+    }
+
     /// <summary>The sides of a hide-and-seek finish among the four: team A less the unteamed, and the unteamed.</summary>
     private static (byte, Peer[])[] TeamBEmptied(Peer[] four, Peer[] unteamed) =>
         [(TeamA, [.. four[..2].Except(unteamed)]), (0, unteamed)];
@@ -161,6 +177,17 @@ public abstract partial class PlayedMatchTests
             FinishRefused(rook, XGameModeType.HideAndSeek, Draw, [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])])
         );
         await CompletedAsync(room, all);
+    }
+
+    /// <summary>
+    /// Once word of the last naming has gone round, the master's draw (<see cref="DrawnAsync"/>) is taken and all four
+    /// complete it: the tags the room credited each of <paramref name="order"/>, as serve.log's finish lines give them.
+    /// </summary>
+    private async Task<string[]> DrawnTagsAsync(string room, Peer[] all, HostOutput log, params Peer[] order)
+    {
+        For(GameRoomPlugin.RoundTripMs + 300);
+        await DrawnAsync(room, all);
+        return [.. order.Select(p => Kills(log, p))];
     }
 
     public sealed partial class Sides : PlayedMatchTests
@@ -499,16 +526,13 @@ public abstract partial class PlayedMatchTests
         public async Task A_catch_inside_the_catchers_start_hold_earns_him_no_tag()
         {
             var log = new HostOutput();
-            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
-            var all = new[] { rook, vega, nova, wren };
+            var (rook, vega, nova, wren, all) = await SeekingAsync("seek-farm", log);
             // A hider is caught, and the tagger credited tells he is a hider again.
             void Passed(Peer hider, Peer credited)
             {
                 Caught(rook, hider, credited);
                 Told(credited, CSPlayerState.Human);
             }
-            await SeekAsync("seek-farm", all);
-            TakesTheRole(rook, nova);
 
             // Honest: Nova, long out of her hold, catches Vega, and Wren beside him a moment later: both are hers.
             Passed(vega, nova);
@@ -524,27 +548,14 @@ public abstract partial class PlayedMatchTests
             // Honest: Nova, her hold over, catches Vega.
             For(GameRoomPlugin.TaggerHoldMs + 200);
             Passed(vega, nova);
-            For(GameRoomPlugin.RoundTripMs + 300);
-
-            await DrawnAsync("seek-farm", all);
-            Assert.Equal(
-                ("3", "0", "0", "0"),
-                (Kills(log, nova), Kills(log, wren), Kills(log, vega), Kills(log, rook))
-            );
+            Assert.Equal(["3", "0", "0", "0"], await DrawnTagsAsync("seek-farm", all, log, nova, wren, vega, rook));
         }
 
         [Fact]
         public async Task A_tag_counts_only_with_a_catch_or_loot_the_room_saw_name_the_next_tagger()
         {
             var log = new HostOutput();
-            await StartAsync(hostOutput: log.Writer);
-            var rook = await PlayerAsync("Rook");
-            var vega = await PlayerAsync("Vega");
-            var nova = await PlayerAsync("Nova");
-            var wren = await PlayerAsync("Wren");
-            var all = new[] { rook, vega, nova, wren };
-            await SeekAsync("seek-credits", all);
-            TakesTheRole(rook, nova);
+            var (rook, vega, nova, wren, all) = await SeekingAsync("seek-credits", log);
 
             // Hostile: the master credits Vega, a hider, over and over with no naming after it.
             for (var i = 0; i < 3; i++)
@@ -594,8 +605,7 @@ public abstract partial class PlayedMatchTests
                     [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
                 )
             );
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-credits", CSWinlose.Win, 0));
+            await CompletedAsync("seek-credits", all);
             Assert.Equal(("1", "1", "0", "1"), (Tags(log, nova), Tags(log, rook), Tags(log, vega), Tags(log, wren)));
         }
 
@@ -603,16 +613,13 @@ public abstract partial class PlayedMatchTests
         public async Task A_master_caught_as_the_hold_ends_on_his_game_credits_the_catch_though_his_naming_came_late()
         {
             var log = new HostOutput();
-            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
-            var all = new[] { rook, vega, nova, wren };
+            var (rook, vega, nova, wren, all) = await SeekingAsync("seek-master-late", log);
             // The master, caught by the tagger on his roster, credits her and names himself.
             void MasterCaught(Peer credited)
             {
                 Credits(rook, credited, rook);
                 Told(credited, CSPlayerState.Human);
             }
-            await SeekAsync("seek-master-late", all);
-            TakesTheRole(rook, nova);
             MasterCaught(nova);
             For(GameRoomPlugin.RoundTripMs + 300);
 
@@ -627,10 +634,7 @@ public abstract partial class PlayedMatchTests
             // Left inside him, she catches him as her hold ends on his game, 3 s after he named her there.
             For(3_000 - 650 - 200);
             MasterCaught(vega);
-            For(GameRoomPlugin.RoundTripMs + 300);
-
-            await DrawnAsync("seek-master-late", all);
-            Assert.Equal(("1", "1", "1"), (Kills(log, nova), Kills(log, rook), Kills(log, vega)));
+            Assert.Equal(["1", "1", "1"], await DrawnTagsAsync("seek-master-late", all, log, nova, rook, vega));
             Assert.DoesNotContain("is not credited", log.ToString());
         }
 
@@ -638,15 +642,12 @@ public abstract partial class PlayedMatchTests
         public async Task A_tagger_who_lost_the_role_a_moment_ago_earns_a_tag_for_each_hider_he_caught_meanwhile()
         {
             var log = new HostOutput();
-            var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren", log);
-            var all = new[] { rook, vega, nova, wren };
+            var (rook, vega, nova, wren, all) = await SeekingAsync("seek-stale-three", log);
             void CaughtBy(Peer hider, Peer credited)
             {
                 Caught(rook, hider, credited);
                 For(100);
             }
-            await SeekAsync("seek-stale-three", all);
-            TakesTheRole(rook, nova);
 
             // Nova, long the tagger, stands among three hiders: the master, Vega and Wren are caught by her one after
             // another on their games before word that she lost the role reaches them.
@@ -658,12 +659,9 @@ public abstract partial class PlayedMatchTests
             // Hostile: Vega and Wren, each named since Nova lost the role, pass it back and forth on her old turn.
             CaughtBy(vega, wren);
             CaughtBy(wren, vega);
-            For(GameRoomPlugin.RoundTripMs + 300);
-
-            await DrawnAsync("seek-stale-three", all);
             Assert.Equal(
-                ("1", "1", "1", "0"),
-                (Kills(log, nova), Kills(log, rook), Kills(log, vega), Kills(log, wren))
+                ["1", "1", "1", "0"],
+                await DrawnTagsAsync("seek-stale-three", all, log, nova, rook, vega, wren)
             );
         }
 
@@ -671,14 +669,7 @@ public abstract partial class PlayedMatchTests
         public async Task A_tagger_whose_turn_the_room_saw_end_inside_his_hold_still_earns_a_catch_made_after_it()
         {
             var log = new HostOutput();
-            await StartAsync(hostOutput: log.Writer);
-            var rook = await PlayerAsync("Rook");
-            var vega = await PlayerAsync("Vega");
-            var nova = await PlayerAsync("Nova");
-            var wren = await PlayerAsync("Wren");
-            var all = new[] { rook, vega, nova, wren };
-            await SeekAsync("seek-brief-turn", all);
-            TakesTheRole(rook, nova);
+            var (rook, vega, nova, wren, all) = await SeekingAsync("seek-brief-turn", log);
 
             // Nova, long the tagger, catches Vega and, a moment later and before word of it reached him, Wren: Vega's
             // turn ends a second after it began.
@@ -701,8 +692,7 @@ public abstract partial class PlayedMatchTests
                     [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
                 )
             );
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-brief-turn", CSWinlose.Win, 0));
+            await CompletedAsync("seek-brief-turn", all);
             Assert.Equal(("2", "1", "0"), (Tags(log, nova), Tags(log, wren), Tags(log, vega)));
             Assert.DoesNotContain("is not credited", log.ToString());
         }
@@ -711,14 +701,7 @@ public abstract partial class PlayedMatchTests
         public async Task A_tagger_who_fell_or_left_catches_nobody_once_word_of_it_has_gone_round()
         {
             var log = new HostOutput();
-            await StartAsync(hostOutput: log.Writer);
-            var rook = await PlayerAsync("Rook");
-            var vega = await PlayerAsync("Vega");
-            var nova = await PlayerAsync("Nova");
-            var wren = await PlayerAsync("Wren");
-            var all = new[] { rook, vega, nova, wren };
-            await SeekAsync("seek-fallen-turn", all);
-            TakesTheRole(rook, nova);
+            var (rook, vega, nova, wren, all) = await SeekingAsync("seek-fallen-turn", log);
             // Nova, long the tagger, falls, and Wren is named in her place.
             Falls(nova, rook);
             TakesTheRole(rook, wren);
@@ -731,9 +714,69 @@ public abstract partial class PlayedMatchTests
             For(GameRoomPlugin.RoundTripMs + 300);
 
             Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, TeamBEmptied(all, [nova, wren])));
-            foreach (var p in all)
-                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-fallen-turn", CSWinlose.Win, 0));
+            await CompletedAsync("seek-fallen-turn", all);
             Assert.Equal(("1", "0"), (Tags(log, wren), Tags(log, vega)));
+        }
+
+        [Fact]
+        public async Task A_master_naming_making_and_felling_made_up_bots_has_the_room_keep_no_more_than_a_match_holds()
+        {
+            var (rook, vega, nova, _, all) = await SeekingAsync("seek-made-up");
+            var plugin = m_host!.LastPlugin!;
+            // How many more facts the room keeps after a flood, once it has all come through.
+            int KeptAfter(Action flood)
+            {
+                var before = plugin.ToldFactsKept;
+                flood();
+                For(1_000);
+                return plugin.ToldFactsKept - before;
+            }
+            const int Told = 300;
+
+            // A looter's ask stands for a round trip, and each drop put out passes the role once: the master names a
+            // new made-up bot number for every drop he puts out.
+            var named = KeptAfter(() =>
+            {
+                for (var i = 0; i < Told; i++)
+                {
+                    if (i % 50 == 0)
+                    {
+                        Call(
+                            vega,
+                            Hub,
+                            "_RequestTaggerChooseToMasterClient",
+                            vega.Client.LocalActorNumber,
+                            RolePassingItem,
+                            false
+                        );
+                        For(100);
+                    }
+                    Call(rook, Hub, "_MC_SpawnDropObject", 1, RolePassingItem, 0);
+                    Call(rook, Hub, "_SetTagger", 5_000 + i, RolePassingItem);
+                }
+            });
+            var made = KeptAfter(() =>
+            {
+                for (var i = 0; i < Told; i++)
+                    Bot(rook, Bots.AtEverySpawn, $"Flood {i}");
+            });
+            var felled = KeptAfter(() =>
+            {
+                for (var i = 0; i < Told + GameRoomPlugin.MaxBotNamesCounted; i++)
+                    Raise(rook, 1, new Hashtable { [1] = "", [2] = $"Ghost {i}" });
+            });
+
+            Assert.True(
+                (named, made, felled)
+                    is (
+                        <= GameRoomPlugin.MaxToldFacts,
+                        <= GameRoomPlugin.MaxToldFacts,
+                        <= GameRoomPlugin.MaxBotNamesCounted
+                    ),
+                $"the room keeps {named} taggers, {made} bots and {felled} deaths the master made up"
+            );
+            // Past the bots any match holds, the master's finish is none the room can judge.
+            RefusedUnpaid(rook, all, TeamA, TeamBEmptied(all, [nova]));
         }
 
         [Fact]
