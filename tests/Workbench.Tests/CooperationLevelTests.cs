@@ -47,7 +47,12 @@ public sealed class CooperationLevelTests : IDisposable
     [Theory]
     [InlineData(15.0, false, 0.0, null)]
     [InlineData(10.0, false, 0.0, null)]
-    [InlineData(0.5, false, 0.0, "level Level/paced's wave 2 comes 0.5 s after the one before has fallen, under the 10 s")]
+    [InlineData(
+        0.5,
+        false,
+        0.0,
+        "level Level/paced's wave 2 comes 0.5 s after the one before has fallen, under the 10 s"
+    )]
     // The raider's own delay counts in; a trigger brought forward on an empty field comes at the wave's start.
     [InlineData(6.0, false, 4.0, null)]
     [InlineData(15.0, true, 2.0, "level Level/paced's wave 2 comes 2 s after the one before has fallen")]

@@ -106,7 +106,8 @@ public static class CooperationLevels
         var delay = Number(node, "delay");
         if (isTrigger)
         {
-            var eager = node.TryGetProperty("spawnWhenNoMonster", out var early) && early.ValueKind == JsonValueKind.True;
+            var eager =
+                node.TryGetProperty("spawnWhenNoMonster", out var early) && early.ValueKind == JsonValueKind.True;
             at = eager ? 0f : delay;
         }
         else if (node.TryGetProperty("id", out _) && Number(node, "team") == 3f)
