@@ -42,4 +42,39 @@ public sealed class CooperationLevelTests : IDisposable
     )]
     public void A_card_that_promises_a_leader_plays_levels_with_a_boss(string level, string? fault) =>
         ScratchContent.AssertOnly(fault, Faults("1", $"sector_id:1;x:1;y:{level}", "Bring down their leader."));
+
+    /// <summary>A fallen player's mate needs a quiet moment on the stone between two waves.</summary>
+    [Theory]
+    [InlineData(15.0, false, 0.0, null)]
+    [InlineData(10.0, false, 0.0, null)]
+    [InlineData(
+        0.5,
+        false,
+        0.0,
+        "level Level/paced's wave 2 comes 0.5 s after the one before has fallen, under the 10 s"
+    )]
+    // The raider's own delay counts in; a trigger brought forward on an empty field comes at the wave's start.
+    [InlineData(6.0, false, 4.0, null)]
+    [InlineData(15.0, true, 2.0, "level Level/paced's wave 2 comes 2 s after the one before has fallen")]
+    public void Every_wave_after_the_first_leaves_a_lull_for_a_revive(
+        double delay,
+        bool whenNoMonster,
+        double raiderDelay,
+        string? fault
+    )
+    {
+        static string Wave(double after, bool early, double own) =>
+            "{ \"children\": [{ \"triggerType\": 0, \"delay\": "
+            + after.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + ", \"spawnWhenNoMonster\": "
+            + (early ? "true" : "false")
+            + ", \"children\": [{ \"children\": [{ \"id\": 1, \"team\": 3, \"delay\": "
+            + own.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " }] }] }] }";
+        m_content.File(
+            "LevelData/Level/paced.json",
+            "{ \"areas\": [" + Wave(1.0, false, 0.0) + ", " + Wave(delay, whenNoMonster, raiderDelay) + "] }"
+        );
+        ScratchContent.AssertOnly(fault, Faults("1", "sector_id:1;x:1;y:Level/paced"));
+    }
 }

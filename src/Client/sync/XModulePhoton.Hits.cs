@@ -60,7 +60,8 @@ public partial class XModulePhoton
         );
         if (!bDodged)
             Modes?.OnHit(GetPhotonViewOwnerID(), attackerOwner);
-        me?.Notify_OnReviveCancel(me);
+        // A hit breaks whatever revive this actor was giving, whoever it was for.
+        me?.Notify_OnReviveCancel(null);
     }
 
     [RemoteCall]

@@ -333,7 +333,8 @@ public sealed partial class Driver(
                     step.target,
                     step.values is ["every"] or ["untagged", ..],
                     step.values is ["untagged", ..],
-                    step.values is [_, "ultimate"]
+                    step.values is [_, "ultimate"],
+                    step.values is ["cleared"]
                 );
                 break;
             case StepKind.WalkTo:
@@ -459,7 +460,14 @@ public sealed partial class Driver(
     /// Fights as a player would, and says what the room service sent this client meanwhile (bytes and packets a second). With a widget or text
     /// to wait for, the fight ends as soon as it shows and fails when it does not within the seconds.
     /// </summary>
-    void Fight(double seconds, StepTarget until, bool everyKey, bool untagged = false, bool untilUltimate = false)
+    void Fight(
+        double seconds,
+        StepTarget until,
+        bool everyKey,
+        bool untagged = false,
+        bool untilUltimate = false,
+        bool untilCleared = false
+    )
     {
         var refusedBefore = Client.XRemoteRefusals.Total;
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
@@ -487,6 +495,7 @@ public sealed partial class Driver(
         }
         Func<bool>? done =
             untilUltimate ? UltimatePlayedOut
+            : untilCleared ? FightSteering.NoEnemyStands
             : until.value is { Length: > 0 } ? () => ScreenWidgets.Find(until, anyLine: true) != null
             : null;
         var ended = steering.Run(seconds, Frame, done);
@@ -519,6 +528,10 @@ public sealed partial class Driver(
             throw new DriveFailure(
                 $"the hero in play did not play his ultimate within {seconds:0.##} s of fighting ({HeroState()})"
             );
+        if (untilCleared && !ended)
+            throw new DriveFailure($"enemies still stood after {seconds:0.##} s of fighting ({steering.Describe()})");
+        if (untilCleared)
+            log.WriteLine(FormattableString.Invariant($"  the field cleared after {clock.Elapsed.TotalSeconds:0.0} s"));
         if (done != null && !ended)
             throw new DriveFailure(
                 $"{until} did not show within {seconds:0.##} s of fighting ({steering.Describe()}"

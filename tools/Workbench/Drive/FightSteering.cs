@@ -97,6 +97,12 @@ public sealed class FightSteering(bool everyKey = false, bool tags = true)
         Ultimates[hero] = Ultimates.GetValueOrDefault(hero) + 1;
     }
 
+    /// <summary>Whether the hero stands with no living enemy left on the field.</summary>
+    public static bool NoEnemyStands() =>
+        Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is { } me
+        && me.action is { IsDead: false }
+        && NearestEnemy(me) == null;
+
     /// <summary>
     /// The nearest enemy worth a blow: a policeman leaves a thief in the jail alone, as a player does, for striking
     /// him there only brings him back in the same cage while the free ones run.

@@ -444,8 +444,16 @@ public static class StepParser
                     throw new ScenarioException(
                         file,
                         line,
-                        "fight wants SECONDS [every|untagged] [WIDGET|\"text\"|ultimate]"
+                        "fight wants SECONDS [every|untagged] [WIDGET|\"text\"|ultimate] or SECONDS cleared"
                     );
+                // `cleared`: until no enemy stands on the field.
+                if (words.Count == 3 && hand == "cleared")
+                    return at with
+                    {
+                        kind = StepKind.Fight,
+                        seconds = Seconds(words[1], file, line),
+                        values = ["cleared"],
+                    };
                 // `untagged ultimate`: until the hero in play has played his ultimate through.
                 var untilUltimate =
                     hand == "untagged" && words.Count == 4 && !words[3].quoted && words[3].value == "ultimate";
