@@ -289,6 +289,50 @@ public class PlayCommandTests
         }
     }
 
+    [Fact]
+    public void A_start_whose_build_lock_cannot_be_made_builds_unguarded_and_says_nothing_of_waiting()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        // A copy of the build script in a project whose artifacts folder cannot hold the lock (a file where the
+        // folder should be): the build must still run, as it did before builds were ordered.
+        var root = Path.Combine(Path.GetTempPath(), "quorvane-nolock-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "tools", "sh"));
+            File.Copy(
+                Path.Combine(ProjectFolder(), "tools", "sh", "release.sh"),
+                Path.Combine(root, "tools", "sh", "release.sh")
+            );
+            File.WriteAllText(Path.Combine(root, "artifacts"), "");
+            var built = Path.Combine(root, "built");
+            var fake = Path.Combine(root, "bin", "dotnet");
+            Directory.CreateDirectory(Path.GetDirectoryName(fake)!);
+            File.WriteAllText(fake, $"#!/usr/bin/env bash\ntouch \"{built}\"\n");
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var start = new System.Diagnostics.ProcessStartInfo("bash")
+            {
+                WorkingDirectory = root,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(
+                "set -euo pipefail; source tools/sh/release.sh; quorvane_release src/App/App.csproj play"
+            );
+            start.Environment["PATH"] = Path.GetDirectoryName(fake) + ":" + Environment.GetEnvironmentVariable("PATH");
+            using var run = System.Diagnostics.Process.Start(start)!;
+            var said = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
+            Assert.True(run.WaitForExit(30_000), "the start did not end");
+            Assert.True(run.ExitCode == 0 && File.Exists(built), "the start did not build: " + said);
+            Assert.DoesNotContain("waits", said);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
     static string ProjectFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

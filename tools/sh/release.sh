@@ -28,25 +28,34 @@ quorvane_build_lock() {
   echo "$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)/artifacts/.build.lock"
 }
 
-# quorvane_build_busy: true while another start of this project builds.
-quorvane_build_busy() {
+# quorvane_build_lock_ready: true when the builds can be ordered by the lock: a flock that can keep the lock to itself
+# (util-linux's; the one of busybox cannot) and a lock file that exists or can be made, and can be opened. A folder
+# that cannot hold it (read-only, or not a folder) leaves the build unguarded: the lock only orders two starts and
+# must never stop one.
+quorvane_build_lock_ready() {
   [[ $(flock --help 2>&1) == *--close* ]] || return 1
   local lock
   lock=$(quorvane_build_lock)
-  [ -e "$lock" ] && ! flock -n "$lock" true
+  mkdir -p "$(dirname "$lock")" 2>/dev/null
+  { [ -e "$lock" ] || : >"$lock"; } 2>/dev/null && [ -r "$lock" ]
+}
+
+# quorvane_build_busy: true while another start of this project builds.
+quorvane_build_busy() {
+  quorvane_build_lock_ready || return 1
+  local rc=0
+  flock -n -E 75 "$(quorvane_build_lock)" true 2>/dev/null || rc=$?
+  [ "$rc" = 75 ]
 }
 
 # quorvane_one_build COMMAND...: runs the build command while no other start of this project builds. flock holds the
 # lock itself and does not hand it to the command: the build servers a build leaves running for the next one would
-# otherwise keep it for minutes after the build, and the game started afterwards would hold it too. Without a flock
-# that can keep the lock to itself (util-linux's; the one of busybox cannot) the build runs unguarded.
+# otherwise keep it for minutes after the build, and the game started afterwards would hold it too. Without a usable
+# lock the build runs unguarded.
 quorvane_one_build() {
-  [[ $(flock --help 2>&1) == *--close* ]] || {
+  if quorvane_build_lock_ready; then
+    flock -o "$(quorvane_build_lock)" "$@"
+  else
     "$@"
-    return
-  }
-  local lock
-  lock=$(quorvane_build_lock)
-  mkdir -p "$(dirname "$lock")"
-  flock -o "$lock" "$@"
+  fi
 }
