@@ -1857,14 +1857,7 @@ public class OverlayLayoutTests : EntryFixture
         Frames(2);
         var drawn = ScreenAreas.Drawn(card.GetComponent<UIWidget>())!.Value.rootRect;
         var label = card.lblReceiveReward;
-        var placed = ScreenAreas.Drawn(label)!.Value.rootRect;
-        var printed = label.printedSize;
-        var letters = new Rect(
-            placed.center.x - printed.x / 2f,
-            placed.center.y - printed.y / 2f,
-            printed.x,
-            printed.y
-        );
+        var letters = Letters(label);
         const float room = 6f;
         Assert.True(
             letters.xMax <= drawn.xMax - PanelShadow - room,
@@ -1920,14 +1913,7 @@ public class OverlayLayoutTests : EntryFixture
                     || label.transform.IsChildOf(card.rewardItem.transform)
                 )
                     continue;
-                var placed = ScreenAreas.Drawn(label)!.Value.rootRect;
-                var printed = label.printedSize;
-                var letters = new Rect(
-                    placed.center.x - printed.x / 2f,
-                    placed.center.y - printed.y / 2f,
-                    printed.x,
-                    printed.y
-                );
+                var letters = Letters(label);
                 var text = label.processedText.Replace("\n", " ");
                 Assert.True(
                     label.layout.fontSize >= 14 && !label.layout.clamped,
@@ -2172,6 +2158,14 @@ public class OverlayLayoutTests : EntryFixture
             var frame = Area(screen, list);
             Assert.True(line.yMax <= frame.yMin - 8f, $"the cost line {line} runs into {list} {frame}");
         }
+    }
+
+    /// <summary>Where a centred label's printed letters stand, in root units.</summary>
+    static Rect Letters(UILabel label)
+    {
+        var placed = ScreenAreas.Drawn(label)!.Value.rootRect;
+        var printed = label.printedSize;
+        return new Rect(placed.center.x - printed.x / 2f, placed.center.y - printed.y / 2f, printed.x, printed.y);
     }
 
     /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>

@@ -610,19 +610,7 @@ public class MessageBoxTests : UIFixture
         title.transform.localPosition = new Vector3(0f, 150f, 0f);
         // Buttons over all the rest but for the open ground right of the panel, too narrow for any pill.
         var open = Rect.MinMaxRect(500f, -70f, 640f, 70f);
-        for (var x = -640f; x < 640f; x += 80f)
-        for (var y = -360f; y < 360f; y += 80f)
-        {
-            var tile = new Rect(x, y, 80f, 80f);
-            if (tile.Overlaps(panel) || tile.Overlaps(open))
-                continue;
-            var button = Make<UISprite>($"Button {x} {y}");
-            button.spriteName = "Kit/White";
-            button.hit = true;
-            button.gameObject.AddComponent<UIButton>();
-            button.SetSize(80, 80);
-            button.transform.localPosition = new Vector3(x + 40f, y + 40f, 0f);
-        }
+        ButtonsAllOverBut(panel, open);
         Frames(2);
         common.ShowConnectionNotice(LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER"), 3f);
         Frames(2);
@@ -656,19 +644,7 @@ public class MessageBoxTests : UIFixture
         title.transform.localPosition = new Vector3(0f, 160f, 0f);
         // Buttons over all the rest but for a band along the bottom, 80 units tall: one line fits, two do not.
         var band = Rect.MinMaxRect(-320f, -360f, 320f, -280f);
-        for (var x = -640f; x < 640f; x += 80f)
-        for (var y = -360f; y < 360f; y += 80f)
-        {
-            var tile = new Rect(x, y, 80f, 80f);
-            if (tile.Overlaps(panel) || tile.Overlaps(band))
-                continue;
-            var button = Make<UISprite>($"Button {x} {y}");
-            button.spriteName = "Kit/White";
-            button.hit = true;
-            button.gameObject.AddComponent<UIButton>();
-            button.SetSize(80, 80);
-            button.transform.localPosition = new Vector3(x + 40f, y + 40f, 0f);
-        }
+        ButtonsAllOverBut(panel, band);
         Frames(2);
         foreach (var key in ConnectionNotices)
         {
@@ -684,6 +660,24 @@ public class MessageBoxTests : UIFixture
             Assert.Equal(text, line.processedText.Replace("\n", " "));
             Assert.True(line.layout.fontSize >= 16, $"its line at {line.layout.fontSize}");
             common.notification.Hide();
+        }
+    }
+
+    /// <summary>Buttons of 80 units over the whole screen but where they would touch one of <paramref name="open"/>.</summary>
+    void ButtonsAllOverBut(params Rect[] open)
+    {
+        for (var x = -640f; x < 640f; x += 80f)
+        for (var y = -360f; y < 360f; y += 80f)
+        {
+            var tile = new Rect(x, y, 80f, 80f);
+            if (Array.Exists(open, o => tile.Overlaps(o)))
+                continue;
+            var button = Make<UISprite>($"Button {x} {y}");
+            button.spriteName = "Kit/White";
+            button.hit = true;
+            button.gameObject.AddComponent<UIButton>();
+            button.SetSize(80, 80);
+            button.transform.localPosition = new Vector3(x + 40f, y + 40f, 0f);
         }
     }
 
