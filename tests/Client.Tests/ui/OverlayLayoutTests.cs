@@ -1857,14 +1857,7 @@ public class OverlayLayoutTests : EntryFixture
         Frames(2);
         var drawn = ScreenAreas.Drawn(card.GetComponent<UIWidget>())!.Value.rootRect;
         var label = card.lblReceiveReward;
-        var placed = ScreenAreas.Drawn(label)!.Value.rootRect;
-        var printed = label.printedSize;
-        var letters = new Rect(
-            placed.center.x - printed.x / 2f,
-            placed.center.y - printed.y / 2f,
-            printed.x,
-            printed.y
-        );
+        var letters = Letters(label);
         const float room = 6f;
         Assert.True(
             letters.xMax <= drawn.xMax - PanelShadow - room,
@@ -1875,6 +1868,75 @@ public class OverlayLayoutTests : EntryFixture
             letters.Overlaps(Area(card.gameObject, "rewardItem")),
             $"{letters} over the reward {Area(card.gameObject, "rewardItem")}"
         );
+    }
+
+    /// <summary>
+    /// The set-up's Combat card in each of its states (points towards a step, the claim, every step of the day taken):
+    /// each line it shows reads whole at a size the player can read, inside the card's drawn edge, clear of the other
+    /// lines and of the reward's icon. The day's done title shrank to a few points to fit the card's width.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(0, 150)]
+    [InlineData(5, 150)]
+    public void Every_line_of_the_combat_card_reads_whole_inside_it(int stepsTaken, int points)
+    {
+        var previous = XGlobal.proto;
+        try
+        {
+            TermStore.Load("en-US");
+            XGlobal.proto = ContentTables.Load();
+            var me = XGlobal.MyInfo;
+            me.Level = 1;
+            me.DailyStats.Set(PVPLogic.CombatPointIndexKey, stepsTaken);
+            var view = Show("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVPInfo");
+            var card = view.transform.Find("combatMissionReward").GetComponent<XPanel_CombatMissionReward>();
+            card.gameObject.SetActive(true);
+            var step = XGlobal.proto.pvpReward.GetFirstReward(XGlobal.proto.pvpReward.GetCurrentRewardGroupID(1));
+            card.Build(step, null, points, true, null);
+            Frames(2);
+            var drawn = ScreenAreas.Drawn(card.GetComponent<UIWidget>())!.Value.rootRect;
+            // The card's body, less a little room from its rim.
+            const float room = 2f;
+            var inside = Rect.MinMaxRect(
+                drawn.xMin + PanelShadow + room,
+                drawn.yMin + PanelShadow + room,
+                drawn.xMax - PanelShadow - room,
+                drawn.yMax - PanelShadow - room
+            );
+            var lines = new List<(string text, Rect letters)>();
+            foreach (var label in card.GetComponentsInChildren<UILabel>())
+            {
+                // The reward's icon draws its own marks; the card's lines stand beside it.
+                if (
+                    string.IsNullOrWhiteSpace(label.processedText)
+                    || label.transform.IsChildOf(card.rewardItem.transform)
+                )
+                    continue;
+                var letters = Letters(label);
+                var text = label.processedText.Replace("\n", " ");
+                Assert.True(
+                    label.layout.fontSize >= 14 && !label.layout.clamped,
+                    $"\"{text}\" shrunk to {label.layout.fontSize}"
+                );
+                Assert.True(
+                    inside.Contains(letters.min) && inside.Contains(letters.max),
+                    $"\"{text}\" {letters} outside the card {inside}"
+                );
+                foreach (var (other, area) in lines)
+                    Assert.False(letters.Overlaps(area), $"\"{text}\" {letters} over \"{other}\" {area}");
+                Assert.False(
+                    letters.Overlaps(Area(card.gameObject, "rewardItem")),
+                    $"\"{text}\" {letters} over the reward {Area(card.gameObject, "rewardItem")}"
+                );
+                lines.Add((text, letters));
+            }
+            Assert.True(lines.Count >= 2, $"only {lines.Count} lines shown");
+        }
+        finally
+        {
+            XGlobal.proto = previous;
+        }
     }
 
     /// <summary>
@@ -2096,6 +2158,14 @@ public class OverlayLayoutTests : EntryFixture
             var frame = Area(screen, list);
             Assert.True(line.yMax <= frame.yMin - 8f, $"the cost line {line} runs into {list} {frame}");
         }
+    }
+
+    /// <summary>Where a centred label's printed letters stand, in root units.</summary>
+    static Rect Letters(UILabel label)
+    {
+        var placed = ScreenAreas.Drawn(label)!.Value.rootRect;
+        var printed = label.printedSize;
+        return new Rect(placed.center.x - printed.x / 2f, placed.center.y - printed.y / 2f, printed.x, printed.y);
     }
 
     /// <summary>The kit's panel and buttons are drawn with their shadows inside their frames.</summary>

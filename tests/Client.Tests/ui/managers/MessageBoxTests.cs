@@ -610,19 +610,7 @@ public class MessageBoxTests : UIFixture
         title.transform.localPosition = new Vector3(0f, 150f, 0f);
         // Buttons over all the rest but for the open ground right of the panel, too narrow for any pill.
         var open = Rect.MinMaxRect(500f, -70f, 640f, 70f);
-        for (var x = -640f; x < 640f; x += 80f)
-        for (var y = -360f; y < 360f; y += 80f)
-        {
-            var tile = new Rect(x, y, 80f, 80f);
-            if (tile.Overlaps(panel) || tile.Overlaps(open))
-                continue;
-            var button = Make<UISprite>($"Button {x} {y}");
-            button.spriteName = "Kit/White";
-            button.hit = true;
-            button.gameObject.AddComponent<UIButton>();
-            button.SetSize(80, 80);
-            button.transform.localPosition = new Vector3(x + 40f, y + 40f, 0f);
-        }
+        ButtonsAllOverBut(panel, open);
         Frames(2);
         common.ShowConnectionNotice(LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER"), 3f);
         Frames(2);
@@ -632,6 +620,65 @@ public class MessageBoxTests : UIFixture
             $"the notice {notice} across the panel's edge {panel}"
         );
         Assert.False(notice.Overlaps(ScreenAreas.Drawn(title)!.Value.rootRect), $"the notice {notice} over the title");
+    }
+
+    // A panel with room for a pill between its words still shows a picture there: where the screen also leaves a band
+    // that holds nothing, too low for the usual shapes but not for one line, the notice takes the band, not the panel.
+    [Fact]
+    public void A_band_clear_of_everything_comes_before_a_place_on_a_panel()
+    {
+        TermStore.Load("en-US");
+        var panel = Rect.MinMaxRect(-200f, -160f, 200f, 240f);
+        var plate = Make<UISprite>("Mode card");
+        plate.spriteName = "Kit/Panel";
+        plate.type = UISpriteType.Sliced;
+        plate.SetSize(400, 400);
+        plate.transform.localPosition = new Vector3(0f, 40f, 0f);
+        var picture = Make<UISprite>("Picture", plate.transform);
+        picture.spriteName = "Kit/Circle";
+        picture.SetSize(200, 200);
+        picture.transform.localPosition = new Vector3(0f, 20f, 0f);
+        var title = Make<UILabel>("Title", plate.transform);
+        title.SetSize(300, 40);
+        title.text = "Team Death Match";
+        title.transform.localPosition = new Vector3(0f, 160f, 0f);
+        // Buttons over all the rest but for a band along the bottom, 80 units tall: one line fits, two do not.
+        var band = Rect.MinMaxRect(-320f, -360f, 320f, -280f);
+        ButtonsAllOverBut(panel, band);
+        Frames(2);
+        foreach (var key in ConnectionNotices)
+        {
+            var text = LocalizeHelper.Get(key);
+            common.ShowConnectionNotice(text, 3f);
+            Frames(2);
+            var notice = ScreenAreas.Drawn(common.notification.bg)!.Value.rootRect;
+            Assert.True(
+                band.Contains(notice.min) && band.Contains(notice.max),
+                $"\"{text}\" at {notice}, not in the band {band}"
+            );
+            var line = common.notification.lblMessage;
+            Assert.Equal(text, line.processedText.Replace("\n", " "));
+            Assert.True(line.layout.fontSize >= 16, $"its line at {line.layout.fontSize}");
+            common.notification.Hide();
+        }
+    }
+
+    /// <summary>Buttons of 80 units over the whole screen but where they would touch one of <paramref name="open"/>.</summary>
+    void ButtonsAllOverBut(params Rect[] open)
+    {
+        for (var x = -640f; x < 640f; x += 80f)
+        for (var y = -360f; y < 360f; y += 80f)
+        {
+            var tile = new Rect(x, y, 80f, 80f);
+            if (Array.Exists(open, o => tile.Overlaps(o)))
+                continue;
+            var button = Make<UISprite>($"Button {x} {y}");
+            button.spriteName = "Kit/White";
+            button.hit = true;
+            button.gameObject.AddComponent<UIButton>();
+            button.SetSize(80, 80);
+            button.transform.localPosition = new Vector3(x + 40f, y + 40f, 0f);
+        }
     }
 
     // On Friends the notice stood across the window's lower edge while the window's empty column beside its tabs
