@@ -704,6 +704,16 @@ public class FriendCrowdTests
             }
         );
 
+        // What one search costs on this machine now, alone.
+        var alone = new List<double>();
+        for (var i = 0; i < 9; i++)
+        {
+            var timer = System.Diagnostics.Stopwatch.StartNew();
+            await game.GetAsync("api/friend/search", ("sid", other), ("username", "zzq"));
+            alone.Add(timer.Elapsed.TotalMilliseconds);
+        }
+        var search = alone.Order().ElementAt(alone.Count / 2);
+
         // The searchers' games behind one address, each connection asking again as soon as it is answered; the
         // other player comes from another.
         using var crowd = new From(game, "127.0.0.2");
@@ -715,12 +725,13 @@ public class FriendCrowdTests
             "api/game/ping",
             (path, sid) => crowd.GetAsync(path, ("sid", sid), ("username", "zzq"))
         );
-        // Each connection's commands queued for the lock at once: 32 searches of one account held the middle at
-        // some 230 ms, against 6 ms once an account's commands wait their turn.
+        // Each connection's commands queued for the lock at once, so the other waited for a search on every one of
+        // them: the middle some 30 to 50 searches long. An address's few places hold him up by a few.
         Assert.True(
-            searching < 8 * pinging + 50,
+            searching < 8 * pinging + 8 * search,
             $"another player's command took {searching:0.0} ms in the middle beside {accounts} accounts' searches on "
-                + $"{accounts * connectionsEach} connections, {pinging:0.0} ms beside their pings"
+                + $"{accounts * connectionsEach} connections, {pinging:0.0} ms beside their pings, a search alone "
+                + $"{search:0.0} ms"
         );
         Assert.Equal(0, game.Server.Turns.Kept);
     }
