@@ -22,6 +22,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly GameDatabase m_database;
     private readonly SemaphoreSlim m_gate = new(1, 1);
     private readonly SignInGuard m_guard;
+    private readonly CommandTurns m_turns;
     private readonly RecentRecommendations m_recommendations;
     private readonly RecentClans m_clans;
     private readonly ClanRankings m_rankings;
@@ -30,6 +31,9 @@ public sealed class GameServer : IAsyncDisposable
     internal RecentClans RecentClans => m_clans;
 
     internal ClanRankings ClanRankings => m_rankings;
+
+    /// <summary>The turns of the commands waiting or running, for what they hold.</summary>
+    internal CommandTurns Turns => m_turns;
 
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
@@ -55,6 +59,7 @@ public sealed class GameServer : IAsyncDisposable
         m_connection = m_database.Open();
         m_reader = m_database.OpenReadOnly();
         m_guard = new SignInGuard(options);
+        m_turns = new CommandTurns(options.CommandsPerAddress);
         CountAccountsMadeLately();
         GameSessions.ReadLive(m_connection, options, LiveSessions);
         Log = new HostLog(options.HostOutput, options.Clock);
@@ -240,23 +245,20 @@ public sealed class GameServer : IAsyncDisposable
         string? address
     )
     {
+        var session = parameters.TryGetValue(ApiParamKeys.SessionId, out var sids) && sids.Length > 0 ? sids[0] : null;
         SignInCheck? check = null;
         string? checking = null;
         if (entry.PrepareSignIn is { } prepare)
         {
-            await m_gate.WaitAsync();
             try
             {
-                check = Prepare(entry, prepare, parameters, body, address);
+                using (await LockAsync(session, address))
+                    check = Prepare(entry, prepare, parameters, body, address);
             }
             catch (GameException refused)
             {
                 Log.Refused(entry.Path, 0, refused.Code, refused.Message);
                 return GameReply.Failure(refused.Code, refused.Message);
-            }
-            finally
-            {
-                m_gate.Release();
             }
             if (check is { StoredHash: not null })
             {
@@ -277,15 +279,8 @@ public sealed class GameServer : IAsyncDisposable
             while (true)
             {
                 RoomAnswerNeeded? needed;
-                await m_gate.WaitAsync();
-                try
-                {
+                using (await LockAsync(session, address))
                     (reply, failed, needed) = Run(entry, parameters, body, check, address, answer);
-                }
-                finally
-                {
-                    m_gate.Release();
-                }
                 // The room service is asked holding no lock, once; the command then runs again with its answer.
                 if (needed == null || answer != null || Rooms is not { } rooms)
                     break;
@@ -318,6 +313,39 @@ public sealed class GameServer : IAsyncDisposable
                 m_guard.Checked(address, checking);
         }
         return reply;
+    }
+
+    /// <summary>
+    /// The command lock, taken in turn: a session's commands, and an address's beyond a few, wait their turns before
+    /// they queue for it, so that a game asking on many connections at once holds one place in its queue, not one each.
+    /// Disposing the result lets both go.
+    /// </summary>
+    private async Task<IDisposable> LockAsync(string? session, string? address)
+    {
+        var turn = await m_turns.TakeAsync(session, address);
+        try
+        {
+            await m_gate.WaitAsync();
+        }
+        catch
+        {
+            turn.Dispose();
+            throw;
+        }
+        return new Locked(m_gate, turn);
+    }
+
+    private sealed class Locked(SemaphoreSlim gate, IDisposable turn) : IDisposable
+    {
+        private int m_done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref m_done, 1) != 0)
+                return;
+            gate.Release();
+            turn.Dispose();
+        }
     }
 
     /// <summary>

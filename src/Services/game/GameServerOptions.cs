@@ -73,6 +73,13 @@ public sealed class GameServerOptions
 
     public TimeSpan AccountsRefill { get; init; } = TimeSpan.FromDays(1);
 
+    /// <summary>
+    /// Commands from one address that may wait for the command lock at once: a LAN party's games, each with a command
+    /// under way. The others from that address wait behind them, so a crowd from one address holds up everyone else
+    /// by no more than this many commands.
+    /// </summary>
+    public int CommandsPerAddress { get; init; } = 4;
+
     /// <summary>How long the refusal of a held sign-in waits before it is answered, so that guessing stays slow.</summary>
     public TimeSpan SignInRefusalDelay { get; init; } = TimeSpan.FromSeconds(1);
 }

@@ -674,6 +674,68 @@ public class FriendCrowdTests
     private static async Task<string> JoinAsync(GameServerFixture game, string name) =>
         await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
 
+    [Theory]
+    [InlineData(1, 32)]
+    [InlineData(16, 3)]
+    public async Task Players_searching_names_on_many_connections_from_one_address_leave_others_commands_quick(
+        int accounts,
+        int connectionsEach
+    )
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var searchers = new List<string>();
+        for (var i = 0; i < accounts; i++)
+            searchers.Add(await JoinAsync(game, $"Searcher{i}"));
+        var other = await JoinAsync(game, "Other");
+        // A server of many players: each search reads every name.
+        game.Server.Transact(
+            game.LastUserId,
+            context =>
+            {
+                using var insert = context.Sql("INSERT INTO names (name, user_id) VALUES ($n, $u)");
+                var name = insert.Parameters.Add("$n", SqliteType.Text);
+                var user = insert.Parameters.Add("$u", SqliteType.Integer);
+                for (var i = 0; i < 100_000; i++)
+                {
+                    name.Value = $"Player{i:x}";
+                    user.Value = 1_000_000 + i;
+                    insert.ExecuteNonQuery();
+                }
+            }
+        );
+
+        // What one search costs on this machine now, alone.
+        var alone = new List<double>();
+        for (var i = 0; i < 9; i++)
+        {
+            var timer = System.Diagnostics.Stopwatch.StartNew();
+            await game.GetAsync("api/friend/search", ("sid", other), ("username", "zzq"));
+            alone.Add(timer.Elapsed.TotalMilliseconds);
+        }
+        var search = alone.Order().ElementAt(alone.Count / 2);
+
+        // The searchers' games behind one address, each connection asking again as soon as it is answered; the
+        // other player comes from another.
+        using var crowd = new From(game, "127.0.0.2");
+        var (searching, pinging) = await CrowdTimes.OthersPingAsync(
+            game,
+            searchers.SelectMany(sid => Enumerable.Repeat(sid, connectionsEach)).ToList(),
+            other,
+            "api/friend/search",
+            "api/game/ping",
+            (path, sid) => crowd.GetAsync(path, ("sid", sid), ("username", "zzq"))
+        );
+        // Each connection's commands queued for the lock at once, so the other waited for a search on every one of
+        // them: the middle some 30 to 50 searches long. An address's few places hold him up by a few.
+        Assert.True(
+            searching < 8 * pinging + 8 * search,
+            $"another player's command took {searching:0.0} ms in the middle beside {accounts} accounts' searches on "
+                + $"{accounts * connectionsEach} connections, {pinging:0.0} ms beside their pings, a search alone "
+                + $"{search:0.0} ms"
+        );
+        Assert.Equal(0, game.Server.Turns.Kept);
+    }
+
     [Fact]
     public async Task A_crowd_of_accounts_asking_for_recommendations_again_and_again_leaves_others_commands_quick()
     {
