@@ -97,7 +97,8 @@ public static class GameRecords
 
     /// <summary>
     /// Counts one finished match under its match type and mode: its result, its counts, the place it paid by
-    /// (none below 1) and whether the player was its best.
+    /// (none below 1), whether the player was its best, and the cures and infections the room counted him (none in a
+    /// match without a room).
     /// </summary>
     public static void Count(
         GameContext context,
@@ -108,7 +109,8 @@ public static class GameRecords
         int deaths,
         int assists,
         int rank,
-        bool mvp
+        bool mvp,
+        ModeCounts? counts = null
     )
     {
         var record = Get(context, matchType, mode);
@@ -121,8 +123,8 @@ public static class GameRecords
             Math.Min(rank, GameRecord.MaxResultRank),
             assists,
             CSPlayerState.None,
-            0,
-            0,
+            counts?.Tags ?? 0,
+            counts?.Infections ?? 0,
             mvp,
             false,
             false

@@ -245,7 +245,8 @@ public static class MatchHandlers
                 played.Deaths,
                 played.Assists,
                 rank,
-                mvp
+                mvp,
+                played.Counts
             );
             EventHandlers.ForwardToRecommender(context, before);
             if (session.MatchType == MatchType.Clan)
@@ -424,7 +425,8 @@ public static class MatchHandlers
         int Deaths,
         int Assists,
         string GameKey,
-        int? Rank = null
+        int? Rank = null,
+        ModeCounts? Counts = null
     );
 
     /// <summary>
@@ -478,7 +480,8 @@ public static class MatchHandlers
                 Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
                 row.MatchId,
-                place
+                place,
+                row.Counts
             );
         }
         PlayAsOffline(context, session);

@@ -22,7 +22,8 @@ public static class PlayedMatches
         int Kills,
         int Deaths,
         int Assists,
-        bool Alone
+        bool Alone,
+        ModeCounts? Counts = null
     );
 
     /// <summary>
@@ -348,7 +349,7 @@ public static class PlayedMatches
             var command = context.Sql(
                 $"""
                 SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills, deaths,
-                    assists, alone
+                    assists, alone, counts
                 FROM played_matches
                 WHERE user_id = $u AND game_id = $g AND paid = 0 AND left_early = 0 AND {Since}
                 ORDER BY {Newest} LIMIT 1
@@ -372,7 +373,8 @@ public static class PlayedMatches
                     reader.GetInt32(7),
                     reader.GetInt32(8),
                     reader.GetInt32(9),
-                    reader.GetInt32(10) != 0
+                    reader.GetInt32(10) != 0,
+                    reader.IsDBNull(11) ? null : Counts(reader.GetString(11))
                 );
         if (row != null)
             context.Execute(

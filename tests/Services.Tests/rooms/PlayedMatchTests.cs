@@ -1781,6 +1781,41 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             Assert.Equal(instance.combatPoint[5], (int)completed["combatPoint"]!["amount"]!);
         }
 
+        [Fact]
+        public async Task The_battle_record_counts_the_cures_and_infections_the_room_counted()
+        {
+            await StartAsync();
+            var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+            await m_game.NewPlayerAsync("kai", name: "Kai");
+            var kai = m_game.LastUserId;
+            for (var match = 0; match < 2; match++)
+            {
+                var room = $"tagged{match}";
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(sid, room, CS.MatchType.Normal, XGameModeType.ZombieTag)
+                );
+                m_game.Played(
+                    sid,
+                    room,
+                    CSWinlose.Win,
+                    kills: 1,
+                    others: [new PlayedResult(kai, CSWinlose.Lose, 0, 1, 0, new ModeCounts(Infections: 1))],
+                    counts: new ModeCounts(Tags: 2, Infections: match)
+                );
+                await CompleteClaimingFirstAsync(sid, room);
+            }
+            var record = await BattleRecordAsync(sid, XGameModeType.ZombieTag, "Normal");
+            Assert.Equal(
+                (4, 1, 2),
+                (
+                    record.Get(CS.GameRecordType.TagZombieToHuman),
+                    record.Get(CS.GameRecordType.ZombieInfect),
+                    record.Get(CS.GameRecordType.Win)
+                )
+            );
+        }
+
         [Theory]
         [MemberData(nameof(BestWithoutKills), MemberType = typeof(PlayedMatchTests))]
         public async Task A_room_match_ranks_by_the_modes_own_score_not_by_kills_alone(
