@@ -481,7 +481,13 @@ public static class MatchHandlers
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
                 row.MatchId,
                 place,
-                row.Counts
+                row.Counts is { } counts
+                    ? counts with
+                    {
+                        Tags = Math.Clamp(counts.Tags, 0, MaxKillsPerMatch),
+                        Infections = Math.Clamp(counts.Infections, 0, MaxKillsPerMatch),
+                    }
+                    : null
             );
         }
         PlayAsOffline(context, session);

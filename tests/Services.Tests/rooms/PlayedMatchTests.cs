@@ -1816,6 +1816,37 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             );
         }
 
+        [Fact]
+        public async Task A_rooms_cures_and_infections_reach_the_battle_record_only_within_a_matchs_bounds()
+        {
+            // A master may tell as many cures as he likes, and a count past what the room's record holds turns
+            // negative: neither may take another player's record below zero or beyond what one match can hold.
+            await StartAsync();
+            var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+            var cases = new[] { (Tags: -32768, Infections: 100_000), (Tags: 3, Infections: -7) };
+            for (var match = 0; match < cases.Length; match++)
+            {
+                var room = $"told{match}";
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(sid, room, CS.MatchType.Normal, XGameModeType.ZombieTag)
+                );
+                m_game.Played(
+                    sid,
+                    room,
+                    CSWinlose.Win,
+                    kills: 1,
+                    counts: new ModeCounts(Tags: cases[match].Tags, Infections: cases[match].Infections)
+                );
+                await CompleteClaimingFirstAsync(sid, room);
+            }
+            var record = await BattleRecordAsync(sid, XGameModeType.ZombieTag, "Normal");
+            Assert.Equal(
+                (3, MatchHandlers.MaxKillsPerMatch),
+                (record.Get(CS.GameRecordType.TagZombieToHuman), record.Get(CS.GameRecordType.ZombieInfect))
+            );
+        }
+
         [Theory]
         [MemberData(nameof(BestWithoutKills), MemberType = typeof(PlayedMatchTests))]
         public async Task A_room_match_ranks_by_the_modes_own_score_not_by_kills_alone(
