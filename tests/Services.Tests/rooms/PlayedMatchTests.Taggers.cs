@@ -595,18 +595,8 @@ public abstract partial class PlayedMatchTests
             For(GameRoomPlugin.TaggerHoldMs + 500);
             Caught(rook, vega, rook);
             Told(rook, CSPlayerState.Human);
-            For(GameRoomPlugin.RoundTripMs + 300);
 
-            Assert.False(
-                FinishRefused(
-                    rook,
-                    XGameModeType.HideAndSeek,
-                    Draw,
-                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
-                )
-            );
-            await CompletedAsync("seek-credits", all);
-            Assert.Equal(("1", "1", "0", "1"), (Tags(log, nova), Tags(log, rook), Tags(log, vega), Tags(log, wren)));
+            Assert.Equal(["1", "1", "0", "1"], await DrawnTagsAsync("seek-credits", all, log, nova, rook, vega, wren));
         }
 
         [Fact]
@@ -682,18 +672,8 @@ public abstract partial class PlayedMatchTests
             // tagger beside her and catches her; the master credits Wren, the tagger on his roster.
             For(1_600);
             Caught(rook, nova, wren);
-            For(GameRoomPlugin.RoundTripMs + 300);
 
-            Assert.False(
-                FinishRefused(
-                    rook,
-                    XGameModeType.HideAndSeek,
-                    Draw,
-                    [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])]
-                )
-            );
-            await CompletedAsync("seek-brief-turn", all);
-            Assert.Equal(("2", "1", "0"), (Tags(log, nova), Tags(log, wren), Tags(log, vega)));
+            Assert.Equal(["2", "1", "0"], await DrawnTagsAsync("seek-brief-turn", all, log, nova, wren, vega));
             Assert.DoesNotContain("is not credited", log.ToString());
         }
 

@@ -544,6 +544,17 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             },
         };
 
+    /// <summary>
+    /// A Zombie Tag room match the player won with one kill and the room's counts of him, reported with the others
+    /// given and completed claiming the first place.
+    /// </summary>
+    private async Task WonZombieTagAsync(string sid, string room, ModeCounts counts, params PlayedResult[] others)
+    {
+        GameServerFixture.Expect(0, await StartGameAsync(sid, room, CS.MatchType.Normal, XGameModeType.ZombieTag));
+        m_game.Played(sid, room, CSWinlose.Win, kills: 1, others: [.. others], counts: counts);
+        await CompleteClaimingFirstAsync(sid, room);
+    }
+
     /// <summary>Completes a room match claiming the first place, as a player's client would ask for it.</summary>
     private async Task<Newtonsoft.Json.Linq.JObject> CompleteClaimingFirstAsync(string sid, string room)
     {
@@ -1789,22 +1800,12 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             await m_game.NewPlayerAsync("kai", name: "Kai");
             var kai = m_game.LastUserId;
             for (var match = 0; match < 2; match++)
-            {
-                var room = $"tagged{match}";
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(sid, room, CS.MatchType.Normal, XGameModeType.ZombieTag)
-                );
-                m_game.Played(
+                await WonZombieTagAsync(
                     sid,
-                    room,
-                    CSWinlose.Win,
-                    kills: 1,
-                    others: [new PlayedResult(kai, CSWinlose.Lose, 0, 1, 0, new ModeCounts(Infections: 1))],
-                    counts: new ModeCounts(Tags: 2, Infections: match)
+                    $"tagged{match}",
+                    new ModeCounts(Tags: 2, Infections: match),
+                    new PlayedResult(kai, CSWinlose.Lose, 0, 1, 0, new ModeCounts(Infections: 1))
                 );
-                await CompleteClaimingFirstAsync(sid, room);
-            }
             var record = await BattleRecordAsync(sid, XGameModeType.ZombieTag, "Normal");
             Assert.Equal(
                 (4, 1, 2),
@@ -1825,21 +1826,11 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
             var cases = new[] { (Tags: -32768, Infections: 100_000), (Tags: 3, Infections: -7) };
             for (var match = 0; match < cases.Length; match++)
-            {
-                var room = $"told{match}";
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(sid, room, CS.MatchType.Normal, XGameModeType.ZombieTag)
-                );
-                m_game.Played(
+                await WonZombieTagAsync(
                     sid,
-                    room,
-                    CSWinlose.Win,
-                    kills: 1,
-                    counts: new ModeCounts(Tags: cases[match].Tags, Infections: cases[match].Infections)
+                    $"told{match}",
+                    new ModeCounts(Tags: cases[match].Tags, Infections: cases[match].Infections)
                 );
-                await CompleteClaimingFirstAsync(sid, room);
-            }
             var record = await BattleRecordAsync(sid, XGameModeType.ZombieTag, "Normal");
             Assert.Equal(
                 (3, MatchHandlers.MaxKillsPerMatch),
