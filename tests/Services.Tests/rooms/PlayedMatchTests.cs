@@ -1827,6 +1827,38 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         }
 
         [Fact]
+        public async Task A_zombie_match_credits_no_more_infections_than_the_kills_the_room_counted()
+        {
+            // Each of these matches is won with the one kill the room counted; the master told the infections.
+            await StartAsync();
+            var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+            var matches = new[]
+            {
+                (XGameModeType.Zombie, 40),
+                (XGameModeType.Zombie, 1),
+                (XGameModeType.Zombie, 0),
+                // The police count rounds ended alive on the winning side as infections, with no kill behind them.
+                (XGameModeType.PoliceVsThief, 3),
+            };
+            for (var match = 0; match < matches.Length; match++)
+                await WonAsync(
+                    sid,
+                    $"infected{match}",
+                    matches[match].Item1,
+                    new ModeCounts(Infections: matches[match].Item2)
+                );
+            Assert.Equal(
+                (2, 3),
+                (
+                    (await BattleRecordAsync(sid, XGameModeType.Zombie, "Normal")).Get(CS.GameRecordType.ZombieInfect),
+                    (await BattleRecordAsync(sid, XGameModeType.PoliceVsThief, "Normal")).Get(
+                        CS.GameRecordType.ZombieInfect
+                    )
+                )
+            );
+        }
+
+        [Fact]
         public async Task A_zombie_match_counts_a_survival_for_one_the_room_saw_end_it_human_and_no_other_mode_does()
         {
             await StartAsync();
