@@ -564,6 +564,13 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
         await CompleteClaimingFirstAsync(sid, room);
     }
 
+    /// <summary>One won room match for each mode and counts given, in turn, each in a room of its own.</summary>
+    private async Task WonEachAsync(string sid, string room, (XGameModeType Mode, ModeCounts Counts)[] matches)
+    {
+        for (var match = 0; match < matches.Length; match++)
+            await WonAsync(sid, $"{room}{match}", matches[match].Mode, matches[match].Counts);
+    }
+
     /// <summary>Completes a room match claiming the first place, as a player's client would ask for it.</summary>
     private async Task<Newtonsoft.Json.Linq.JObject> CompleteClaimingFirstAsync(string sid, string room)
     {
@@ -1840,13 +1847,11 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                 // The police count rounds ended alive on the winning side as infections, with no kill behind them.
                 (XGameModeType.PoliceVsThief, 3),
             };
-            for (var match = 0; match < matches.Length; match++)
-                await WonAsync(
-                    sid,
-                    $"infected{match}",
-                    matches[match].Item1,
-                    new ModeCounts(Infections: matches[match].Item2)
-                );
+            await WonEachAsync(
+                sid,
+                "infected",
+                [.. matches.Select(m => (m.Item1, new ModeCounts(Infections: m.Item2)))]
+            );
             Assert.Equal(
                 (2, 3),
                 (
@@ -1873,13 +1878,7 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                 (XGameModeType.ZombieTag, CSPlayerState.Human),
                 (XGameModeType.HideAndSeek, CSPlayerState.Human),
             };
-            for (var match = 0; match < matches.Length; match++)
-                await WonAsync(
-                    sid,
-                    $"lived{match}",
-                    matches[match].Item1,
-                    new ModeCounts(LastState: matches[match].Item2)
-                );
+            await WonEachAsync(sid, "lived", [.. matches.Select(m => (m.Item1, new ModeCounts(LastState: m.Item2)))]);
             var survivals = new List<(XGameModeType, int)>();
             foreach (var mode in matches.Select(m => m.Item1).Distinct())
                 survivals.Add(
