@@ -218,7 +218,8 @@ public class PlayCommandTests
     /// <summary>
     /// Two games started at the same moment on one machine build the same project folders. A build stands in for the
     /// real one here: it fails, as the real one does, when another is writing beside it, and it leaves a helper
-    /// running, as the real one leaves its build servers, which must not keep the next start waiting.
+    /// running, as the real one leaves its build servers, which must not keep the next start waiting. Both starts are
+    /// let go in the same instant, and the one that waits says so, once.
     /// </summary>
     [Fact]
     public void Two_starts_at_the_same_moment_both_build_one_after_the_other()
@@ -243,6 +244,7 @@ public class PlayCommandTests
             );
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var go = Path.Combine(bin, "go");
             var starts = Enumerable
                 .Range(0, 2)
                 .Select(_ =>
@@ -255,18 +257,23 @@ public class PlayCommandTests
                     };
                     start.ArgumentList.Add("-c");
                     start.ArgumentList.Add(
-                        "set -euo pipefail; source tools/sh/release.sh; quorvane_release src/App/App.csproj play"
+                        $"set -euo pipefail; source tools/sh/release.sh; for i in $(seq 500); do [ -e '{go}' ] && break; sleep 0.01; done; quorvane_release src/App/App.csproj play"
                     );
                     start.Environment["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH");
                     return System.Diagnostics.Process.Start(start)!;
                 })
                 .ToList();
+            Thread.Sleep(300);
+            File.WriteAllText(go, "");
+            var waited = 0;
             foreach (var run in starts)
             {
                 var said = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
                 run.WaitForExit();
                 Assert.True(run.ExitCode == 0, "a start failed to build: " + said);
+                waited += said.Contains("this one waits for that build.") ? 1 : 0;
             }
+            Assert.True(waited == 1, $"{waited} of the two starts said that they wait for the other's build");
             var lockFile = Path.Combine(ProjectFolder(), "artifacts", ".build.lock");
             using var probe = System.Diagnostics.Process.Start("flock", ["-n", lockFile, "true"]);
             probe.WaitForExit();
