@@ -156,6 +156,13 @@ public sealed class CooperationLevelTests : IDisposable
                     + Trigger("InputTriggerData", 3, "\"inputKey\": 1, \"actionEntity\": \"clock\"", Raider("r0")),
                 "wave 2 comes 3 s after"
             },
+            // An action trigger waiting on a name the wave does not hold is never set up, and shuts no gate.
+            {
+                Trigger("ActionEntityTriggerData", 0, "\"name\": \"gate\", \"targetActionEntity\": \"nowhere\"")
+                    + ", "
+                    + Trigger("InputTriggerData", 4, "\"inputKey\": 1, \"actionEntity\": \"gate\"", Raider("r0")),
+                "wave 2 comes 4 s after"
+            },
             // An action trigger whose actions never run keeps its gate shut, wherever it stands in the level.
             {
                 Trigger("InputTriggerData", 2, "\"inputKey\": 1, \"actionEntity\": \"gate\"", Raider("r0"))

@@ -116,7 +116,13 @@ public static class CooperationLevels
         public WaveTimes(JsonElement area)
         {
             // Whether a gate names an action trigger is known before any time is: a gate naming none is open at once.
-            CollectActionTriggers(area);
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            var targets = new List<(string Trigger, string Target)>();
+            CollectActionTriggers(area, names, targets);
+            // One whose target the area does not hold is never registered: it waits nowhere, and shuts no gate.
+            foreach (var (trigger, target) in targets)
+                if (names.Contains(target))
+                    m_actionTriggers.Add(trigger);
             // Each pass can only bring times forward, one dependency further; a cycle never fires.
             for (var pass = 0; pass < 64; pass++)
             {
@@ -235,15 +241,23 @@ public static class CooperationLevels
             : m_actionTriggers.Contains(gate) ? Soonest(m_pulled, gate)
             : 0f;
 
-        void CollectActionTriggers(JsonElement node)
+        /// <summary>Every name below the node, and each action trigger's name with the name it waits on.</summary>
+        static void CollectActionTriggers(
+            JsonElement node,
+            HashSet<string> names,
+            List<(string Trigger, string Target)> targets
+        )
         {
             if (node.ValueKind != JsonValueKind.Object)
                 return;
-            if (Kind(node) == "ActionEntityTriggerData" && Text(node, "name") is { Length: > 0 } name)
-                m_actionTriggers.Add(name);
+            var name = Text(node, "name");
+            if (name.Length > 0)
+                names.Add(name);
+            if (Kind(node) == "ActionEntityTriggerData" && name.Length > 0)
+                targets.Add((name, Text(node, "targetActionEntity")));
             if (node.TryGetProperty("children", out var children) && children.ValueKind == JsonValueKind.Array)
                 foreach (var child in children.EnumerateArray())
-                    CollectActionTriggers(child);
+                    CollectActionTriggers(child, names, targets);
         }
 
         static float Soonest(Dictionary<string, float> times, string name) =>
