@@ -140,6 +140,38 @@ public sealed class CooperationLevelTests : IDisposable
                 "wave 2 comes 2 s after"
             },
             { Trigger("InputTriggerData", 2, "\"inputKey\": 1", Raider("r0")), null },
+            // The gate opens when the action trigger it names is set off, not once its own delay has run; a name that
+            // is no action trigger's leaves it open from the start.
+            {
+                Trigger("TimeTriggerData", 0, "", Node("LevelActionEntityData", "\"name\": \"speech\""))
+                    + ", "
+                    + Trigger("ActionEntityTriggerData", 20, "\"name\": \"gate\", \"targetActionEntity\": \"speech\"")
+                    + ", "
+                    + Trigger("InputTriggerData", 2, "\"inputKey\": 1, \"actionEntity\": \"gate\"", Raider("r0")),
+                "wave 2 comes 2 s after"
+            },
+            {
+                Trigger("TimeTriggerData", 20, "\"name\": \"clock\"")
+                    + ", "
+                    + Trigger("InputTriggerData", 3, "\"inputKey\": 1, \"actionEntity\": \"clock\"", Raider("r0")),
+                "wave 2 comes 3 s after"
+            },
+            // An action trigger waiting on a name the wave does not hold is never set up, and shuts no gate.
+            {
+                Trigger("ActionEntityTriggerData", 0, "\"name\": \"gate\", \"targetActionEntity\": \"nowhere\"")
+                    + ", "
+                    + Trigger("InputTriggerData", 4, "\"inputKey\": 1, \"actionEntity\": \"gate\"", Raider("r0")),
+                "wave 2 comes 4 s after"
+            },
+            // An action trigger whose actions never run keeps its gate shut, wherever it stands in the level.
+            {
+                Trigger("InputTriggerData", 2, "\"inputKey\": 1, \"actionEntity\": \"gate\"", Raider("r0"))
+                    + ", "
+                    + Trigger("ActionEntityTriggerData", 0, "\"name\": \"gate\", \"targetActionEntity\": \"speech\"")
+                    + ", "
+                    + Node("LevelActionEntityData", "\"name\": \"speech\""),
+                null
+            },
             {
                 Trigger("CheckHPTriggerData", 3, "\"targetTag\": \"\", \"hp\": 50", Raider("r0")),
                 "wave 2 comes 3 s after"

@@ -108,12 +108,21 @@ public static class CooperationLevels
         readonly Dictionary<string, float> m_actors = new(StringComparer.Ordinal);
         readonly Dictionary<string, float> m_actions = new(StringComparer.Ordinal);
         readonly Dictionary<string, float> m_tagged = new(StringComparer.Ordinal);
-        readonly Dictionary<string, float> m_triggers = new(StringComparer.Ordinal);
+        readonly Dictionary<string, float> m_pulled = new(StringComparer.Ordinal);
+        readonly HashSet<string> m_actionTriggers = new(StringComparer.Ordinal);
 
         public float FirstMonster { get; private set; } = float.PositiveInfinity;
 
         public WaveTimes(JsonElement area)
         {
+            // Whether a gate names an action trigger is known before any time is: a gate naming none is open at once.
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            var targets = new List<(string Trigger, string Target)>();
+            CollectActionTriggers(area, names, targets);
+            // One whose target the area does not hold is never registered: it waits nowhere, and shuts no gate.
+            foreach (var (trigger, target) in targets)
+                if (names.Contains(target))
+                    m_actionTriggers.Add(trigger);
             // Each pass can only bring times forward, one dependency further; a cycle never fires.
             for (var pass = 0; pass < 64; pass++)
             {
@@ -127,7 +136,7 @@ public static class CooperationLevels
         string Snapshot() =>
             string.Join(
                 ";",
-                new[] { m_actors, m_actions, m_tagged, m_triggers }.Select(map =>
+                new[] { m_actors, m_actions, m_tagged, m_pulled }.Select(map =>
                     string.Join(",", map.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key}={e.Value}"))
                 )
             ) + FirstMonster;
@@ -147,7 +156,10 @@ public static class CooperationLevels
             if (node.TryGetProperty("triggerType", out var type))
             {
                 var acts = Acts(node, kind, delay);
-                Keep(m_triggers, name, acts);
+                // An action trigger leaves the waiting ones, and opens the gates naming it, as it is set off: its own
+                // delay runs after that.
+                if (kind == "ActionEntityTriggerData")
+                    Keep(m_pulled, name, Soonest(m_actions, Text(node, "targetActionEntity")));
                 runAt = Math.Min(runAt, acts);
                 if (type.ValueKind != JsonValueKind.Number || type.GetInt32() == 0)
                     spawnAt = Math.Min(spawnAt, acts);
@@ -222,12 +234,31 @@ public static class CooperationLevels
 
         /// <summary>
         /// When a key or skill trigger's gate opens: never for no action trigger named, at once for a name no action
-        /// trigger of the wave has, else once that trigger has acted.
+        /// trigger of the wave has, else once that trigger is set off (never, if it never is).
         /// </summary>
         float Gate(JsonElement trigger) =>
             Text(trigger, "actionEntity") is not { Length: > 0 } gate ? float.PositiveInfinity
-            : m_triggers.TryGetValue(gate, out var at) ? at
+            : m_actionTriggers.Contains(gate) ? Soonest(m_pulled, gate)
             : 0f;
+
+        /// <summary>Every name below the node, and each action trigger's name with the name it waits on.</summary>
+        static void CollectActionTriggers(
+            JsonElement node,
+            HashSet<string> names,
+            List<(string Trigger, string Target)> targets
+        )
+        {
+            if (node.ValueKind != JsonValueKind.Object)
+                return;
+            var name = Text(node, "name");
+            if (name.Length > 0)
+                names.Add(name);
+            if (Kind(node) == "ActionEntityTriggerData" && name.Length > 0)
+                targets.Add((name, Text(node, "targetActionEntity")));
+            if (node.TryGetProperty("children", out var children) && children.ValueKind == JsonValueKind.Array)
+                foreach (var child in children.EnumerateArray())
+                    CollectActionTriggers(child, names, targets);
+        }
 
         static float Soonest(Dictionary<string, float> times, string name) =>
             times.TryGetValue(name, out var at) ? at : float.PositiveInfinity;
