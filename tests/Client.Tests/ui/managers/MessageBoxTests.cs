@@ -1045,13 +1045,16 @@ public class MessageBoxTests : UIFixture
     {
         TermStore.Load("en-US");
         var (screen, top, _) = ShowLobbyScreen("Prefab/UI/Lobby/pnlGameReadyView", false);
-        if (pointerOn != null)
+        var hovered = pointerOn != null ? screen.transform.Find(pointerOn) : null;
+        if (hovered != null)
         {
             // The set-up built whole shows its hidden backdrop over everything, so the pointer's hover is told to the
             // button itself, as the pointer resting on it tells it.
-            UICamera.Notify(screen.transform.Find(pointerOn).gameObject, "OnHover", true);
+            UICamera.Notify(hovered.gameObject, "OnHover", true);
             Frames(30);
+            Assert.True(hovered.localScale.x > 1.01f, $"{pointerOn} under the pointer stands at {hovered.localScale}");
         }
+        var grown = hovered != null ? hovered.localScale : Vector3.one;
         var shown = new List<UIEntry>();
         UITree.Collect(shown);
         var drawn = new List<(string name, Rect area)>();
@@ -1081,6 +1084,11 @@ public class MessageBoxTests : UIFixture
             var line = common.notification.lblMessage;
             if (line.processedText.Replace("\n", " ") != text || line.layout.fontSize < 16 || line.layout.clamped)
                 faults.Add($"its line \"{line.processedText}\" at {line.layout.fontSize}");
+            // The notice is placed as if no button were grown, but the button under the pointer is drawn grown still.
+            if (hovered != null && (hovered.localScale - grown).sqrMagnitude > 1e-8f)
+                faults.Add(
+                    $"{hovered.name} drawn at {hovered.localScale.x:0.000} under the pointer, not {grown.x:0.000}"
+                );
             Assert.True(faults.Count == 0, $"\"{text}\" at {notice}: {string.Join("; ", faults)}");
             common.notification.Hide();
         }
