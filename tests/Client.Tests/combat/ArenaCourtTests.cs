@@ -661,6 +661,64 @@ public sealed class ArenaCourtTests : CombatTest
         }
     }
 
+    /// <summary>
+    /// A hero the path grid lets stand anywhere on the court beside a wall, a tower or cover, wherever a knock-back, a
+    /// fall or a warp put him, walks away from there by the move keys: cover standing near a corner tower or a wall
+    /// must not close a pocket round him that only a roll gets him out of.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_hero_put_anywhere_on_the_court_beside_a_solid_walks_out_by_the_move_keys(string arena)
+    {
+        PlaceArena(arena);
+        BorrowModelIfMissing(Knight);
+        var hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        Frames(2);
+        var floor = hero.transform.position.y;
+        var grid = PathFinding.grid;
+        const float frame = 1f / 60;
+        const float near = 2.5f;
+        var reach = (int)MathF.Ceiling(near / XMapNavigation.CellSize);
+        var stuck = new List<string>();
+        var tried = 0;
+        for (var z = 0; z < grid.depth; z++)
+        for (var x = 0; x < grid.width; x++)
+        {
+            var cell = grid.CellCenter(x, z);
+            if (!grid.IsWalkable(x, z) || XMapNavigation.Stray(cell))
+                continue;
+            var besideSolid = false;
+            for (var dz = -reach; dz <= reach && !besideSolid; dz++)
+            for (var dx = -reach; dx <= reach && !besideSolid; dx++)
+                besideSolid = !grid.InBounds(x + dx, z + dz) || !grid.IsWalkable(x + dx, z + dz);
+            if (!besideSolid)
+                continue;
+            tried++;
+            var start = new Vector3(cell.x, floor, cell.z);
+            var walked = false;
+            // Toward the court's middle first, then round the compass: the first way out ends the search.
+            var inward = MathF.Atan2(-cell.x, -cell.z) * Mathf.Rad2Deg;
+            for (var turn = 0; turn < 360 && !walked; turn += 45)
+            {
+                hero.transform.position = start;
+                Frames(1);
+                var from = hero.transform.position;
+                var step = Quaternion.Euler(0, inward + turn, 0) * new Vector3(0, 0, 6f * frame);
+                for (var i = 0; i < 30; i++)
+                {
+                    hero.characterController.ReserveMove(step);
+                    hero.characterController.MoveGravity(-XModuleMyControl.Gravity * frame);
+                    Frames(1, frame);
+                }
+                walked = Flat(hero.transform.position - from).magnitude > 1f;
+            }
+            if (!walked)
+                stuck.Add($"{start}");
+        }
+        Assert.True(tried > 100, $"{arena}: only {tried} places beside a solid found");
+        Assert.True(stuck.Count == 0, $"{arena}: no move key walks a hero out of {string.Join(", ", stuck)}");
+    }
+
     static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
 
     [Theory]
