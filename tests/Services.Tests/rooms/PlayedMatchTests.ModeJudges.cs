@@ -548,6 +548,47 @@ public abstract partial class PlayedMatchTests
             Until(() => players.All(p => Reported(p).Count == 4));
             Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
         }
+
+        [Fact]
+        public async Task A_zombie_match_reports_a_returner_the_room_saw_caught_as_caught_and_an_uncaught_one_as_he_tells()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var players = new[] { rook, vega, nova };
+            await MatchAsync("relapse", XGameModeType.Zombie, [(TeamA, players)], rook, vega, nova);
+            Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+            Tell(vega, rook, 1, new Hashtable { [1] = rook.Name, [2] = vega.Name });
+            // Vega, caught, drops out and comes back, and so does Nova, never caught, before the master has seen her
+            // go; each then tells, as the first zombie does, that he is human.
+            foreach (var returner in new[] { vega, nova })
+            {
+                returner.Client.LeaveRoom();
+                Until(() => returner.Client.State == ClientState.JoinedLobby);
+                returner.Client.JoinRoom("relapse");
+                Until(
+                    () => returner.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3,
+                    () => $"{returner.Name} {returner.Client.State}, {rook.Client.CurrentRoom?.PlayerCount} in the room"
+                );
+            }
+            foreach (var p in players)
+                Tell(p, p == vega ? nova : vega, 7, new Hashtable { [4] = p.Name, [5] = (int)CSPlayerState.Human });
+            ExpectTaken(
+                rook,
+                XGameModeType.Zombie,
+                TeamA,
+                [(TeamA, [nova]), (TeamB, [rook, vega])],
+                (nova, CSWinlose.Win),
+                (rook, CSWinlose.Lose),
+                (vega, CSWinlose.Lose)
+            );
+            // A drop and a return turn no zombie back: what the room saw stands over what the returner tells.
+            Assert.Equal(
+                [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
+                players.Select(LastStateReported)
+            );
+        }
     }
 }
 
