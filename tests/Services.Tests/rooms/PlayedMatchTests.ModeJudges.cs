@@ -128,6 +128,27 @@ public abstract partial class PlayedMatchTests
         return (counts.Length == 0 ? new ModeCounts() : JsonConvert.DeserializeObject<ModeCounts>(counts)!).LastState;
     }
 
+    /// <summary>
+    /// The humans' win the master claims with Nova alone human is taken, and the room reports the master the first
+    /// zombie, Vega a zombie and Nova a human.
+    /// </summary>
+    private void ExpectHumanWinAsTheRoomSawIt(Peer rook, Peer vega, Peer nova)
+    {
+        ExpectTaken(
+            rook,
+            XGameModeType.Zombie,
+            TeamA,
+            [(TeamA, [nova]), (TeamB, [rook, vega])],
+            (nova, CSWinlose.Win),
+            (rook, CSWinlose.Lose),
+            (vega, CSWinlose.Lose)
+        );
+        Assert.Equal(
+            [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
+            new[] { rook, vega, nova }.Select(LastStateReported)
+        );
+    }
+
     private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
 
     /// <summary>
@@ -498,20 +519,8 @@ public abstract partial class PlayedMatchTests
             ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamB, [rook, vega])], players);
             ExpectRefused(rook, XGameModeType.Zombie, TeamB, caught, players);
             ExpectRefused(rook, XGameModeType.Zombie, Draw, teams, players);
-            ExpectTaken(
-                rook,
-                XGameModeType.Zombie,
-                TeamA,
-                teams,
-                (nova, CSWinlose.Win),
-                (rook, CSWinlose.Lose),
-                (vega, CSWinlose.Lose)
-            );
             // The report has each as the room saw him turn, not as he said: no one caught is paid as a human.
-            Assert.Equal(
-                [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
-                players.Select(LastStateReported)
-            );
+            ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
 
             // Both fall a while before the finish: the humans are gone.
             await Next("overrun");
@@ -574,20 +583,8 @@ public abstract partial class PlayedMatchTests
             }
             foreach (var p in players)
                 Tell(p, p == vega ? nova : vega, 7, new Hashtable { [4] = p.Name, [5] = (int)CSPlayerState.Human });
-            ExpectTaken(
-                rook,
-                XGameModeType.Zombie,
-                TeamA,
-                [(TeamA, [nova]), (TeamB, [rook, vega])],
-                (nova, CSWinlose.Win),
-                (rook, CSWinlose.Lose),
-                (vega, CSWinlose.Lose)
-            );
             // A drop and a return turn no zombie back: what the room saw stands over what the returner tells.
-            Assert.Equal(
-                [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
-                players.Select(LastStateReported)
-            );
+            ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
         }
     }
 }
