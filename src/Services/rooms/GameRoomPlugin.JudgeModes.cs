@@ -230,19 +230,22 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// What a player of a zombie match surely ended as, whatever his own client said of his state: the first zombie if
-    /// the master made him it, a zombie if he died once one was made, for nothing turns a zombie back; null when the
-    /// room cannot tell, as for one who came back to the match since.
+    /// the master made him it, a zombie if he died once one was made, for nothing turns a zombie back, not even a drop
+    /// and a return (every game makes a leaver a zombie, and the master's catch-up turns the returner); null when the
+    /// room cannot tell, as for one who never died, or who came back before the master may have seen him go.
     /// </summary>
     private CSPlayerState? TurnedZombie(string name) =>
         m_zombieHosts.Contains(name) ? CSPlayerState.ZombieHost
         : m_infectedAt.ContainsKey(name) ? CSPlayerState.Zombie
         : null;
 
-    /// <summary>A player joining a started match, or coming back to it: what he was before counts no longer.</summary>
+    /// <summary>
+    /// A player joining a started match, or coming back to it: what he told of himself before counts no longer, and he
+    /// may stand on either side; a catch the room saw stays, for a zombie who comes back is a zombie still.
+    /// </summary>
     private void WitnessLateJoin(string name)
     {
         m_cameInLate.Add(name);
-        m_infectedAt.Remove(name);
         m_toldState.Remove(name);
     }
 

@@ -128,6 +128,27 @@ public abstract partial class PlayedMatchTests
         return (counts.Length == 0 ? new ModeCounts() : JsonConvert.DeserializeObject<ModeCounts>(counts)!).LastState;
     }
 
+    /// <summary>
+    /// The humans' win the master claims with Nova alone human is taken, and the room reports the master the first
+    /// zombie, Vega a zombie and Nova a human.
+    /// </summary>
+    private void ExpectHumanWinAsTheRoomSawIt(Peer rook, Peer vega, Peer nova)
+    {
+        ExpectTaken(
+            rook,
+            XGameModeType.Zombie,
+            TeamA,
+            [(TeamA, [nova]), (TeamB, [rook, vega])],
+            (nova, CSWinlose.Win),
+            (rook, CSWinlose.Lose),
+            (vega, CSWinlose.Lose)
+        );
+        Assert.Equal(
+            [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
+            new[] { rook, vega, nova }.Select(LastStateReported)
+        );
+    }
+
     private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
 
     /// <summary>
@@ -498,20 +519,8 @@ public abstract partial class PlayedMatchTests
             ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamB, [rook, vega])], players);
             ExpectRefused(rook, XGameModeType.Zombie, TeamB, caught, players);
             ExpectRefused(rook, XGameModeType.Zombie, Draw, teams, players);
-            ExpectTaken(
-                rook,
-                XGameModeType.Zombie,
-                TeamA,
-                teams,
-                (nova, CSWinlose.Win),
-                (rook, CSWinlose.Lose),
-                (vega, CSWinlose.Lose)
-            );
             // The report has each as the room saw him turn, not as he said: no one caught is paid as a human.
-            Assert.Equal(
-                [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
-                players.Select(LastStateReported)
-            );
+            ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
 
             // Both fall a while before the finish: the humans are gone.
             await Next("overrun");
@@ -547,6 +556,35 @@ public abstract partial class PlayedMatchTests
             Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
             Until(() => players.All(p => Reported(p).Count == 4));
             Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
+        }
+
+        [Fact]
+        public async Task A_zombie_match_reports_a_returner_the_room_saw_caught_as_caught_and_an_uncaught_one_as_he_tells()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var players = new[] { rook, vega, nova };
+            await MatchAsync("relapse", XGameModeType.Zombie, [(TeamA, players)], rook, vega, nova);
+            Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+            Tell(vega, rook, 1, new Hashtable { [1] = rook.Name, [2] = vega.Name });
+            // Vega, caught, drops out and comes back, and so does Nova, never caught, before the master has seen her
+            // go; each then tells, as the first zombie does, that he is human.
+            foreach (var returner in new[] { vega, nova })
+            {
+                returner.Client.LeaveRoom();
+                Until(() => returner.Client.State == ClientState.JoinedLobby);
+                returner.Client.JoinRoom("relapse");
+                Until(
+                    () => returner.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3,
+                    () => $"{returner.Name} {returner.Client.State}, {rook.Client.CurrentRoom?.PlayerCount} in the room"
+                );
+            }
+            foreach (var p in players)
+                Tell(p, p == vega ? nova : vega, 7, new Hashtable { [4] = p.Name, [5] = (int)CSPlayerState.Human });
+            // A drop and a return turn no zombie back: what the room saw stands over what the returner tells.
+            ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
         }
     }
 }
