@@ -218,7 +218,8 @@ public class PlayCommandTests
     /// <summary>
     /// Two games started at the same moment on one machine build the same project folders. A build stands in for the
     /// real one here: it fails, as the real one does, when another is writing beside it, and it leaves a helper
-    /// running, as the real one leaves its build servers, which must not keep the next start waiting.
+    /// running, as the real one leaves its build servers, which must not keep the next start waiting. Both starts are
+    /// let go in the same instant, and the one that waits says so, once.
     /// </summary>
     [Fact]
     public void Two_starts_at_the_same_moment_both_build_one_after_the_other()
@@ -243,6 +244,7 @@ public class PlayCommandTests
             );
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var go = Path.Combine(bin, "go");
             var starts = Enumerable
                 .Range(0, 2)
                 .Select(_ =>
@@ -255,18 +257,23 @@ public class PlayCommandTests
                     };
                     start.ArgumentList.Add("-c");
                     start.ArgumentList.Add(
-                        "set -euo pipefail; source tools/sh/release.sh; quorvane_release src/App/App.csproj play"
+                        $"set -euo pipefail; source tools/sh/release.sh; for i in $(seq 500); do [ -e '{go}' ] && break; sleep 0.01; done; quorvane_release src/App/App.csproj play"
                     );
                     start.Environment["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH");
                     return System.Diagnostics.Process.Start(start)!;
                 })
                 .ToList();
+            Thread.Sleep(300);
+            File.WriteAllText(go, "");
+            var waited = 0;
             foreach (var run in starts)
             {
                 var said = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
                 run.WaitForExit();
                 Assert.True(run.ExitCode == 0, "a start failed to build: " + said);
+                waited += said.Contains("this one waits for that build.") ? 1 : 0;
             }
+            Assert.True(waited == 1, $"{waited} of the two starts said that they wait for the other's build");
             var lockFile = Path.Combine(ProjectFolder(), "artifacts", ".build.lock");
             using var probe = System.Diagnostics.Process.Start("flock", ["-n", lockFile, "true"]);
             probe.WaitForExit();
@@ -289,14 +296,28 @@ public class PlayCommandTests
         }
     }
 
-    [Fact]
-    public void A_start_whose_build_lock_cannot_be_made_builds_unguarded_and_says_nothing_of_waiting()
+    /// <summary>
+    /// Where the project lies decides what a lock can be: on the local disk any open file takes it; on a network folder
+    /// (NFS, and SMB alike) an exclusive lock needs the file opened for writing; some file systems take none; and an
+    /// artifacts folder that is a file cannot hold the lock at all. A stand-in flock plays the file systems, in a copy
+    /// of the build script in a project folder whose path holds a space. A start alone must build in each, as it did
+    /// before builds were ordered, under the lock where the folder can hold one, and never say that it waits when no
+    /// other start builds.
+    /// </summary>
+    [Theory]
+    [InlineData("local", true)]
+    [InlineData("network", true)]
+    [InlineData("no locks", false)]
+    [InlineData("no folder", false)]
+    public void A_start_alone_builds_on_every_kind_of_folder_and_says_nothing_of_waiting(string folder, bool guarded)
     {
         if (OperatingSystem.IsWindows())
             return;
-        // A copy of the build script in a project whose artifacts folder cannot hold the lock (a file where the
-        // folder should be): the build must still run, as it did before builds were ordered.
-        var root = Path.Combine(Path.GetTempPath(), "quorvane-nolock-" + Guid.NewGuid().ToString("N"));
+        var realFlock = (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(':')
+            .Select(dir => Path.Combine(dir, "flock"))
+            .First(File.Exists);
+        var root = Path.Combine(Path.GetTempPath(), "quorvane lock " + Guid.NewGuid().ToString("N"));
         try
         {
             Directory.CreateDirectory(Path.Combine(root, "tools", "sh"));
@@ -304,12 +325,39 @@ public class PlayCommandTests
                 Path.Combine(ProjectFolder(), "tools", "sh", "release.sh"),
                 Path.Combine(root, "tools", "sh", "release.sh")
             );
-            File.WriteAllText(Path.Combine(root, "artifacts"), "");
+            var bin = Path.Combine(root, "bin");
+            Directory.CreateDirectory(bin);
+            if (folder == "no folder")
+                File.WriteAllText(Path.Combine(root, "artifacts"), "");
+            var lockFile = Path.Combine(root, "artifacts", ".build.lock");
             var built = Path.Combine(root, "built");
-            var fake = Path.Combine(root, "bin", "dotnet");
-            Directory.CreateDirectory(Path.GetDirectoryName(fake)!);
-            File.WriteAllText(fake, $"#!/usr/bin/env bash\ntouch \"{built}\"\n");
-            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            // The build notes whether the lock was held while it ran.
+            WriteScript(
+                Path.Combine(bin, "dotnet"),
+                $$"""
+                #!/usr/bin/env bash
+                rc=0
+                "{{realFlock}}" -n -E 75 "{{lockFile}}" true || rc=$?
+                [ "$rc" = 75 ] && echo guarded > "{{built}}" || echo unguarded > "{{built}}"
+                """
+            );
+            // The descriptor's mode, as the kernel keeps it: 0 in the low bits is read-only.
+            WriteScript(
+                Path.Combine(bin, "flock"),
+                $$"""
+                #!/usr/bin/env bash
+                [ "${1:-}" = --help ] && exec "{{realFlock}}" --help
+                last=${!#}
+                if [ "{{folder}}" = "no locks" ]; then
+                  echo "flock: cannot lock: Function not implemented" >&2; exit 71
+                fi
+                if [ "{{folder}}" = network ] && [[ $last =~ ^[0-9]+$ ]]; then
+                  flags=$(awk '/^flags/ {print $2}' /proc/$$/fdinfo/$last)
+                  if (( (8#$flags & 3) == 0 )); then echo "flock: $last: Bad file descriptor" >&2; exit 65; fi
+                fi
+                exec "{{realFlock}}" "$@"
+                """
+            );
             var start = new System.Diagnostics.ProcessStartInfo("bash")
             {
                 WorkingDirectory = root,
@@ -320,17 +368,28 @@ public class PlayCommandTests
             start.ArgumentList.Add(
                 "set -euo pipefail; source tools/sh/release.sh; quorvane_release src/App/App.csproj play"
             );
-            start.Environment["PATH"] = Path.GetDirectoryName(fake) + ":" + Environment.GetEnvironmentVariable("PATH");
+            start.Environment["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH");
             using var run = System.Diagnostics.Process.Start(start)!;
             var said = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
             Assert.True(run.WaitForExit(30_000), "the start did not end");
-            Assert.True(run.ExitCode == 0 && File.Exists(built), "the start did not build: " + said);
+            Assert.True(
+                run.ExitCode == 0 && File.Exists(built),
+                $"the start did not build (exit {run.ExitCode}): {said}"
+            );
+            Assert.Equal(guarded ? "guarded" : "unguarded", File.ReadAllText(built).Trim());
             Assert.DoesNotContain("waits", said);
         }
         finally
         {
             Directory.Delete(root, true);
         }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void WriteScript(string path, string text)
+    {
+        File.WriteAllText(path, text);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     static string ProjectFolder()

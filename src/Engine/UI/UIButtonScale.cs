@@ -12,6 +12,7 @@ public class UIButtonScale : Behaviour
     public float duration = 0.12f;
 
     Vector3 m_scale = Vector3.one;
+    Vector3 m_heldScale;
     bool m_captured;
     bool m_hovered;
     bool m_pressed;
@@ -30,11 +31,35 @@ public class UIButtonScale : Behaviour
         m_scale = Target.localScale;
     }
 
+    /// <summary>The buttons whose target stands off its rest size now: under the pointer, pressed, or easing back.</summary>
+    static readonly HashSet<UIButtonScale> s_off = [];
+
+    /// <summary>
+    /// Puts every scaled target at its rest size until <see cref="ResumeAll"/>, so that a layout measured in between
+    /// is the one the screen keeps wherever the pointer rests.
+    /// </summary>
+    public static void RestAll()
+    {
+        foreach (var button in s_off)
+        {
+            button.m_heldScale = button.Target.localScale;
+            button.Target.localScale = button.m_scale;
+        }
+    }
+
+    /// <summary>Gives every target put at rest by <see cref="RestAll"/> the scale it had.</summary>
+    public static void ResumeAll()
+    {
+        foreach (var button in s_off)
+            button.Target.localScale = button.m_heldScale;
+    }
+
     protected override void OnDisable()
     {
         if (m_captured)
             Target.localScale = m_scale;
         m_hovered = m_pressed = false;
+        s_off.Remove(this);
     }
 
     void OnHover(bool over) => m_hovered = over;
@@ -54,5 +79,9 @@ public class UIButtonScale : Behaviour
         if ((next - want).sqrMagnitude < 1e-8f)
             next = want;
         Target.localScale = next;
+        if (next == m_scale)
+            s_off.Remove(this);
+        else
+            s_off.Add(this);
     }
 }

@@ -98,7 +98,7 @@ public static class GameRecords
     /// <summary>
     /// Counts one finished match under its match type and mode: its result, its counts, the place it paid by
     /// (none below 1), whether the player was its best, and the cures and infections the room counted him (none in a
-    /// match without a room).
+    /// match without a room). A zombie match counts a survival for one the room saw end it as a human.
     /// </summary>
     public static void Count(
         GameContext context,
@@ -114,7 +114,6 @@ public static class GameRecords
     )
     {
         var record = Get(context, matchType, mode);
-        // The room does not say who lived to the end, so no survival is counted from a state it never saw.
         record.Adjust(
             0,
             result,
@@ -122,7 +121,7 @@ public static class GameRecords
             deaths,
             Math.Min(rank, GameRecord.MaxResultRank),
             assists,
-            CSPlayerState.None,
+            SurvivalState(mode, counts),
             counts?.Tags ?? 0,
             counts?.Infections ?? 0,
             mvp,
@@ -140,4 +139,13 @@ public static class GameRecords
             ("$r", JsonConvert.SerializeObject(record))
         );
     }
+
+    /// <summary>
+    /// The state a match is counted a survival by. Only in a zombie match does a human at the end mean one who lived
+    /// through it, for the room reports one it saw turn as a zombie whatever his own client says. Elsewhere human is
+    /// what a player starts as (a team death match never changes it) or what a cure or a new round makes him again,
+    /// and a match without a room's counts saw no state at all.
+    /// </summary>
+    private static CSPlayerState SurvivalState(XGameModeType mode, ModeCounts? counts) =>
+        mode == XGameModeType.Zombie && counts != null ? counts.LastState : CSPlayerState.None;
 }

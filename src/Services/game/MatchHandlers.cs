@@ -485,7 +485,7 @@ public static class MatchHandlers
                     ? counts with
                     {
                         Tags = Math.Clamp(counts.Tags, 0, MaxKillsPerMatch),
-                        Infections = Math.Clamp(counts.Infections, 0, MaxKillsPerMatch),
+                        Infections = Math.Clamp(counts.Infections, 0, MostInfections(session.Mode, row.Kills)),
                     }
                     : null
             );
@@ -670,6 +670,14 @@ public static class MatchHandlers
         && row.gameModeType == session.Mode
             ? info.id
             : 0;
+
+    /// <summary>
+    /// The most infections one player's match can hold. In a zombie match the master counts one for the killer of
+    /// every death, so none past the kills the room counted him; the police's count of rounds ended alive on the
+    /// winning side, and any other mode's, is held to a match's bound.
+    /// </summary>
+    private static int MostInfections(XGameModeType mode, int kills) =>
+        mode == XGameModeType.Zombie ? Math.Clamp(kills, 0, MaxKillsPerMatch) : MaxKillsPerMatch;
 
     /// <summary>How long a duel's round goes on after its first death, which ends it.</summary>
     private const double DuelRoundEndSeconds = 3;

@@ -561,50 +561,6 @@ public class ClanTests
     // The rankings and the join page's lists are kept between asks, and given anew after any clan's write: the
     // order, the ties, the own clan's place and what each row shows stay as a fresh reading gives them.
     [Fact]
-    public async Task A_clan_search_longer_than_any_clan_name_finds_none_at_once_and_keeps_nothing()
-    {
-        await using var game = await GameServerFixture.StartAsync();
-        var founder = await JoinAsync(game, "Founder");
-        await game.FoundClanAsync(founder.Id, founder.Sid, "Abcdefghijklmnop");
-        var seeker = await JoinAsync(game, "Seeker");
-        using var http = new HttpClient();
-        async Task<(string[] Names, double Ms)> SearchAsync(string text)
-        {
-            using var form = new FormUrlEncodedContent([new("sid", seeker.Sid), new("name", text)]);
-            var timer = System.Diagnostics.Stopwatch.StartNew();
-            using var response = await http.PostAsync(game.Server.BaseUrl + "api/clan/search", form);
-            var reply = GameReply.Decode(await response.Content.ReadAsStringAsync());
-            GameServerFixture.Expect(0, reply);
-            return ([.. reply["result"]!["list"]!.Select(e => (string)e["name"]!)], timer.Elapsed.TotalMilliseconds);
-        }
-
-        // A clan name is at most 16 letters: the whole name finds the clan, one letter more finds nothing.
-        Assert.Equal(["Abcdefghijklmnop"], (await SearchAsync(" Abcdefghijklmnop ")).Names);
-        Assert.Equal(["Abcdefghijklmnop"], (await SearchAsync("efg")).Names);
-        Assert.Empty((await SearchAsync("Abcdefghijklmnopq")).Names);
-
-        // Texts as long as a request holds, each new: answered at once, none kept (the search's pattern alone may be no
-        // longer than the database lets it be).
-        var kept = game.Server.ClanRankings.KeptLists;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        var times = new List<double>();
-        for (var i = 0; i < 200; i++)
-        {
-            var (names, ms) = await SearchAsync(i + new string('x', 60_000));
-            Assert.Empty(names);
-            times.Add(ms);
-        }
-        var held = (GC.GetTotalMemory(forceFullCollection: true) - before) / 1024;
-        Assert.True(
-            game.Server.ClanRankings.KeptLists == kept && held < 8_000,
-            $"200 searched texts of 60,000 letters left {game.Server.ClanRankings.KeptLists - kept} more lists kept and "
-                + $"the server holding {held} KB more; the middle search took {times.Order().ElementAt(100):0.0} ms"
-        );
-    }
-
-    [Fact]
     public async Task One_account_searching_text_after_text_keeps_a_few_and_pushes_nobody_elses_lists_out()
     {
         var clock = new HandClock(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
@@ -747,6 +703,61 @@ public class ClanTests
         Score(0, 70, 5);
         Assert.Equal(["Wolves", "Foxes"], (await RankingAsync()).Names);
         Assert.Equal(1, await MyRankAsync(founders[0]));
+    }
+
+    /// <summary>
+    /// What the server goes on holding, weighed by the whole process's memory: alone, for another test's work beside
+    /// it would weigh in as held.
+    /// </summary>
+    [Collection(FriendCrowdTests.Name)]
+    public class Held
+    {
+        [Fact]
+        public async Task A_clan_search_longer_than_any_clan_name_finds_none_at_once_and_keeps_nothing()
+        {
+            await using var game = await GameServerFixture.StartAsync();
+            var founder = await JoinAsync(game, "Founder");
+            await game.FoundClanAsync(founder.Id, founder.Sid, "Abcdefghijklmnop");
+            var seeker = await JoinAsync(game, "Seeker");
+            using var http = new HttpClient();
+            async Task<(string[] Names, double Ms)> SearchAsync(string text)
+            {
+                using var form = new FormUrlEncodedContent([new("sid", seeker.Sid), new("name", text)]);
+                var timer = System.Diagnostics.Stopwatch.StartNew();
+                using var response = await http.PostAsync(game.Server.BaseUrl + "api/clan/search", form);
+                var reply = GameReply.Decode(await response.Content.ReadAsStringAsync());
+                GameServerFixture.Expect(0, reply);
+                return (
+                    [.. reply["result"]!["list"]!.Select(e => (string)e["name"]!)],
+                    timer.Elapsed.TotalMilliseconds
+                );
+            }
+
+            // A clan name is at most 16 letters: the whole name finds the clan, one letter more finds nothing.
+            Assert.Equal(["Abcdefghijklmnop"], (await SearchAsync(" Abcdefghijklmnop ")).Names);
+            Assert.Equal(["Abcdefghijklmnop"], (await SearchAsync("efg")).Names);
+            Assert.Empty((await SearchAsync("Abcdefghijklmnopq")).Names);
+
+            // Texts as long as a request holds, each new: answered at once, none kept (the search's pattern alone may
+            // be no longer than the database lets it be).
+            var kept = game.Server.ClanRankings.KeptLists;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var before = GC.GetTotalMemory(forceFullCollection: true);
+            var times = new List<double>();
+            for (var i = 0; i < 200; i++)
+            {
+                var (names, ms) = await SearchAsync(i + new string('x', 60_000));
+                Assert.Empty(names);
+                times.Add(ms);
+            }
+            var held = (GC.GetTotalMemory(forceFullCollection: true) - before) / 1024;
+            Assert.True(
+                game.Server.ClanRankings.KeptLists == kept && held < 8_000,
+                $"200 searched texts of 60,000 letters left {game.Server.ClanRankings.KeptLists - kept} more lists kept and "
+                    + $"the server holding {held} KB more; the middle search took {times.Order().ElementAt(100):0.0} ms"
+            );
+        }
     }
 }
 

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Services.Tests;
 
 /// <summary>How quick another player's command stays while a crowd hammers the game server.</summary>
@@ -6,7 +8,8 @@ internal static class CrowdTimes
     /// <summary>
     /// Turn about, every asker asks <paramref name="first"/> or <paramref name="second"/> as fast as
     /// <paramref name="ask"/> lets him, and the ping of <paramref name="other"/> is timed meanwhile: a machine busy
-    /// with other work slows both turns alike. Gives the middle of the other's times beside each path.
+    /// with other work slows both turns alike; <paramref name="othersPing"/>, when given, is how the other's game
+    /// pings (from an address of the test's choice). Gives the middle of the other's times beside each path.
     /// </summary>
     public static async Task<(double First, double Second)> OthersPingAsync(
         GameServerFixture game,
@@ -14,9 +17,11 @@ internal static class CrowdTimes
         string other,
         string first,
         string second,
-        Func<string, string, Task> ask
+        Func<string, string, Task> ask,
+        Func<Task<JObject>>? othersPing = null
     )
     {
+        othersPing ??= () => game.GetAsync("api/game/ping", ("sid", other));
         var crowdAsks = second;
         using var stop = new CancellationTokenSource();
         var loops = askers
@@ -40,7 +45,7 @@ internal static class CrowdTimes
                 while (Environment.TickCount64 < end)
                 {
                     var timer = System.Diagnostics.Stopwatch.StartNew();
-                    GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", other)));
+                    GameServerFixture.Expect(0, await othersPing());
                     times[path].Add(timer.Elapsed.TotalMilliseconds);
                     await Task.Delay(20);
                 }

@@ -674,12 +674,18 @@ public class FriendCrowdTests
     private static async Task<string> JoinAsync(GameServerFixture game, string name) =>
         await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
 
+    /// <summary>
+    /// The other player comes from another address, or from the searchers' own (two friends on one machine, a house
+    /// behind one router): one player's many connections hold one of that address's places, never all of them.
+    /// </summary>
     [Theory]
-    [InlineData(1, 32)]
-    [InlineData(16, 3)]
+    [InlineData(1, 32, false)]
+    [InlineData(16, 3, false)]
+    [InlineData(1, 32, true)]
     public async Task Players_searching_names_on_many_connections_from_one_address_leave_others_commands_quick(
         int accounts,
-        int connectionsEach
+        int connectionsEach,
+        bool otherBehindTheSameAddress
     )
     {
         await using var game = await GameServerFixture.StartAsync();
@@ -714,22 +720,23 @@ public class FriendCrowdTests
         }
         var search = alone.Order().ElementAt(alone.Count / 2);
 
-        // The searchers' games behind one address, each connection asking again as soon as it is answered; the
-        // other player comes from another.
+        // The searchers' games behind one address, each connection asking again as soon as it is answered.
         using var crowd = new From(game, "127.0.0.2");
+        using var othersGame = new From(game, otherBehindTheSameAddress ? "127.0.0.2" : "127.0.0.3");
         var (searching, pinging) = await CrowdTimes.OthersPingAsync(
             game,
             searchers.SelectMany(sid => Enumerable.Repeat(sid, connectionsEach)).ToList(),
             other,
             "api/friend/search",
             "api/game/ping",
-            (path, sid) => crowd.GetAsync(path, ("sid", sid), ("username", "zzq"))
+            (path, sid) => crowd.GetAsync(path, ("sid", sid), ("username", "zzq")),
+            () => othersGame.GetAsync("api/game/ping", ("sid", other))
         );
         // Each connection's commands queued for the lock at once, so the other waited for a search on every one of
         // them: the middle some 30 to 50 searches long. An address's few places hold him up by a few.
         Assert.True(
             searching < 8 * pinging + 8 * search,
-            $"another player's command took {searching:0.0} ms in the middle beside {accounts} accounts' searches on "
+            $"another player's command{(otherBehindTheSameAddress ? " from the same address" : "")} took {searching:0.0} ms in the middle beside {accounts} accounts' searches on "
                 + $"{accounts * connectionsEach} connections, {pinging:0.0} ms beside their pings, a search alone "
                 + $"{search:0.0} ms"
         );

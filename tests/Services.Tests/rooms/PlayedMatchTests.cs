@@ -544,15 +544,31 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             },
         };
 
+    private Task WonZombieTagAsync(string sid, string room, ModeCounts counts, params PlayedResult[] others) =>
+        WonAsync(sid, room, XGameModeType.ZombieTag, counts, others);
+
     /// <summary>
-    /// A Zombie Tag room match the player won with one kill and the room's counts of him, reported with the others
+    /// A room match of the mode the player won with one kill and the room's counts of him, reported with the others
     /// given and completed claiming the first place.
     /// </summary>
-    private async Task WonZombieTagAsync(string sid, string room, ModeCounts counts, params PlayedResult[] others)
+    private async Task WonAsync(
+        string sid,
+        string room,
+        XGameModeType mode,
+        ModeCounts counts,
+        params PlayedResult[] others
+    )
     {
-        GameServerFixture.Expect(0, await StartGameAsync(sid, room, CS.MatchType.Normal, XGameModeType.ZombieTag));
+        GameServerFixture.Expect(0, await StartGameAsync(sid, room, CS.MatchType.Normal, mode));
         m_game.Played(sid, room, CSWinlose.Win, kills: 1, others: [.. others], counts: counts);
         await CompleteClaimingFirstAsync(sid, room);
+    }
+
+    /// <summary>One won room match for each mode and counts given, in turn, each in a room of its own.</summary>
+    private async Task WonEachAsync(string sid, string room, (XGameModeType Mode, ModeCounts Counts)[] matches)
+    {
+        for (var match = 0; match < matches.Length; match++)
+            await WonAsync(sid, $"{room}{match}", matches[match].Mode, matches[match].Counts);
     }
 
     /// <summary>Completes a room match claiming the first place, as a player's client would ask for it.</summary>
@@ -1814,6 +1830,68 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
                     record.Get(CS.GameRecordType.ZombieInfect),
                     record.Get(CS.GameRecordType.Win)
                 )
+            );
+        }
+
+        [Fact]
+        public async Task A_zombie_match_credits_no_more_infections_than_the_kills_the_room_counted()
+        {
+            // Each of these matches is won with the one kill the room counted; the master told the infections.
+            await StartAsync();
+            var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+            var matches = new[]
+            {
+                (XGameModeType.Zombie, 40),
+                (XGameModeType.Zombie, 1),
+                (XGameModeType.Zombie, 0),
+                // The police count rounds ended alive on the winning side as infections, with no kill behind them.
+                (XGameModeType.PoliceVsThief, 3),
+            };
+            await WonEachAsync(
+                sid,
+                "infected",
+                [.. matches.Select(m => (m.Item1, new ModeCounts(Infections: m.Item2)))]
+            );
+            Assert.Equal(
+                (2, 3),
+                (
+                    (await BattleRecordAsync(sid, XGameModeType.Zombie, "Normal")).Get(CS.GameRecordType.ZombieInfect),
+                    (await BattleRecordAsync(sid, XGameModeType.PoliceVsThief, "Normal")).Get(
+                        CS.GameRecordType.ZombieInfect
+                    )
+                )
+            );
+        }
+
+        [Fact]
+        public async Task A_zombie_match_counts_a_survival_for_one_the_room_saw_end_it_human_and_no_other_mode_does()
+        {
+            await StartAsync();
+            var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+            var matches = new[]
+            {
+                (XGameModeType.Zombie, CSPlayerState.Human),
+                (XGameModeType.Zombie, CSPlayerState.Zombie),
+                (XGameModeType.Zombie, CSPlayerState.ZombieHost),
+                (XGameModeType.Zombie, CSPlayerState.Human),
+                (XGameModeType.TeamDeathMatch, CSPlayerState.Human),
+                (XGameModeType.ZombieTag, CSPlayerState.Human),
+                (XGameModeType.HideAndSeek, CSPlayerState.Human),
+            };
+            await WonEachAsync(sid, "lived", [.. matches.Select(m => (m.Item1, new ModeCounts(LastState: m.Item2)))]);
+            var survivals = new List<(XGameModeType, int)>();
+            foreach (var mode in matches.Select(m => m.Item1).Distinct())
+                survivals.Add(
+                    (mode, (await BattleRecordAsync(sid, mode, "Normal")).Get(CS.GameRecordType.HumanServive))
+                );
+            Assert.Equal(
+                [
+                    (XGameModeType.Zombie, 2),
+                    (XGameModeType.TeamDeathMatch, 0),
+                    (XGameModeType.ZombieTag, 0),
+                    (XGameModeType.HideAndSeek, 0),
+                ],
+                survivals
             );
         }
 

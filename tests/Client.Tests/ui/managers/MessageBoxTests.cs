@@ -1033,12 +1033,28 @@ public class MessageBoxTests : UIFixture
 
     // With the services down the notices stood on the match set-up's mode card, over its picture, in a narrow pill
     // clear of its words: the set-up leaves a band under its Combat box and Start that holds nothing, and there the
-    // notice covers nothing the player reads, no card, box, picture or button either.
-    [Fact]
-    public void On_the_match_set_up_a_connection_notice_stands_over_none_of_its_cards_boxes_or_pictures()
+    // notice covers nothing the player reads, no card, box, picture or button either. The pointer resting on Start
+    // (a press on it while the services were down, a box over it closing by itself) grew it by its hover, and the
+    // band went to the mode card's picture.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("CostRow/btnStart")]
+    public void On_the_match_set_up_a_connection_notice_stands_over_none_of_its_cards_boxes_or_pictures(
+        string pointerOn
+    )
     {
         TermStore.Load("en-US");
         var (screen, top, _) = ShowLobbyScreen("Prefab/UI/Lobby/pnlGameReadyView", false);
+        var hovered = pointerOn != null ? screen.transform.Find(pointerOn) : null;
+        if (hovered != null)
+        {
+            // The set-up built whole shows its hidden backdrop over everything, so the pointer's hover is told to the
+            // button itself, as the pointer resting on it tells it.
+            UICamera.Notify(hovered.gameObject, "OnHover", true);
+            Frames(30);
+            Assert.True(hovered.localScale.x > 1.01f, $"{pointerOn} under the pointer stands at {hovered.localScale}");
+        }
+        var grown = hovered != null ? hovered.localScale : Vector3.one;
         var shown = new List<UIEntry>();
         UITree.Collect(shown);
         var drawn = new List<(string name, Rect area)>();
@@ -1068,6 +1084,11 @@ public class MessageBoxTests : UIFixture
             var line = common.notification.lblMessage;
             if (line.processedText.Replace("\n", " ") != text || line.layout.fontSize < 16 || line.layout.clamped)
                 faults.Add($"its line \"{line.processedText}\" at {line.layout.fontSize}");
+            // The notice is placed as if no button were grown, but the button under the pointer is drawn grown still.
+            if (hovered != null && (hovered.localScale - grown).sqrMagnitude > 1e-8f)
+                faults.Add(
+                    $"{hovered.name} drawn at {hovered.localScale.x:0.000} under the pointer, not {grown.x:0.000}"
+                );
             Assert.True(faults.Count == 0, $"\"{text}\" at {notice}: {string.Join("; ", faults)}");
             common.notification.Hide();
         }

@@ -225,7 +225,11 @@ public partial class XUIMgr_Common
             tier.Clear();
         m_texts.Clear();
         m_closedByTouchOutside.Clear();
+        // Buttons are measured at their own size: a hover or a press scales one for a moment, and where the notice
+        // goes must not hang on where the pointer rests (left on Start, the grown button took the band under it).
+        UIButtonScale.RestAll();
         UITree.Collect(s_shown);
+        UIButtonScale.ResumeAll();
         var chat = m_chatWindow != null ? m_chatWindow.transform : null;
         var pill = m_notification != null ? m_notification.transform : null;
         var screen = Rect.MinMaxRect(-ScreenHalfWidth, -ScreenHalfHeight, ScreenHalfWidth, ScreenHalfHeight);
