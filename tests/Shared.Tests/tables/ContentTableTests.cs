@@ -144,4 +144,24 @@ public class ContentShapeTests
         Assert.NotEmpty(eventModes.GetNowDateNearModeInfo(now, 3, 0));
         Assert.NotEmpty(webView.GetEventWebViewList(EventWebViewCategory1.RegularQuest, now));
     }
+
+    /// <summary>The fund's panel shows no price: the question before the purchase is where the player reads it.</summary>
+    [Theory]
+    [InlineData(EventWebViewCategory2.Common, "UI/UI_QXA_EVENTWEBVIEW_EVENT2_BUY_CONTENTS_1")]
+    [InlineData(EventWebViewCategory2.Vip, "UI/UI_QXA_EVENTWEBVIEW_EVENT2_BUY_CONTENTS_2")]
+    public void A_funds_buy_question_names_what_it_costs(EventWebViewCategory2 fund, string term)
+    {
+        var webView = (CSProtoInfoManager_EventWebView)s_protos.Get(ProtoInfoTypes.EventWebView);
+        var main = webView.GetCategory2MainInfo(fund, new DateTime(2027, 1, 4, 12, 0, 0));
+        Assert.Equal(Currency.Crystal, main.BuyCostType);
+        Assert.Contains($"{main.Price:N0} crystals", EnglishTerm(term));
+    }
+
+    static string EnglishTerm(string key)
+    {
+        var prefix = key + ": ";
+        var line = File.ReadLines(Path.Combine(ContentTables.ContentRoot(), "Terms", "en-US.yaml"))
+            .Single(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return line[prefix.Length..].Trim('"');
+    }
 }
