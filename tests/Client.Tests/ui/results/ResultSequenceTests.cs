@@ -913,9 +913,13 @@ public partial class ResultSequenceTests : UIFixture
             for (var t = 0; t < 300 && !popup.gameObject.activeInHierarchy; t++)
                 Frames(1, frame);
             Assert.True(popup.gameObject.activeInHierarchy, "the level-up box never came");
+            // The OK button itself: the backdrop beside the box closes it too.
             var ok = popup
                 .GetComponentsInChildren<UIButton>(true)
-                .First(b => b.onClick.Exists(c => c.methodName == nameof(XWidget_TeamLevleUpPopup.OnClick_Confirm)));
+                .First(b =>
+                    b.name == "btnConfirm"
+                    && b.onClick.Exists(c => c.methodName == nameof(XWidget_TeamLevleUpPopup.OnClick_Confirm))
+                );
             var skip = root.transform.InverseTransformPoint(panel.btnSkip.transform.position);
             var back = panel
                 .goButtonRoot.GetComponentsInChildren<UIButton>(true)
