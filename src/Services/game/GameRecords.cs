@@ -96,9 +96,10 @@ public static class GameRecords
     }
 
     /// <summary>
-    /// Counts one finished match under its match type and mode: its result, its counts, the place it paid by
-    /// (none below 1), whether the player was its best, and the cures and infections the room counted him (none in a
-    /// match without a room). A zombie match counts a survival for one the room saw end it as a human.
+    /// Counts one finished match under its match type and mode: its result, its counts, its score (kept when it is
+    /// the best yet), the place it paid by (none below 1), whether the player was its best, and the cures and
+    /// infections the room counted him (none in a match without a room). A zombie match counts a survival for one the
+    /// room saw end it as a human.
     /// </summary>
     public static void Count(
         GameContext context,
@@ -108,6 +109,7 @@ public static class GameRecords
         int kills,
         int deaths,
         int assists,
+        int score,
         int rank,
         bool mvp,
         ModeCounts? counts = null
@@ -115,7 +117,7 @@ public static class GameRecords
     {
         var record = Get(context, matchType, mode);
         record.Adjust(
-            0,
+            score,
             result,
             kills,
             deaths,

@@ -244,6 +244,7 @@ public static class MatchHandlers
                 played.Kills,
                 played.Deaths,
                 played.Assists,
+                MatchScore(context, session.Mode, played),
                 rank,
                 mvp,
                 played.Counts
@@ -602,6 +603,21 @@ public static class MatchHandlers
             );
         return scores;
     }
+
+    /// <summary>
+    /// The player's score of the match as the places are counted by: the mode's own rule over his result and counts;
+    /// 0 for a mode without a row, and below 0 for one who left before the end, which no best score takes.
+    /// </summary>
+    private static int MatchScore(GameContext context, XGameModeType mode, PlayedGame played) =>
+        ModeRow(context, mode) is { } row
+            ? PvpLogic(context)
+                .CalcGameScore(
+                    mode,
+                    row,
+                    played.Result,
+                    (played.Counts ?? new ModeCounts()).Record(played.Kills, played.Deaths, played.Assists)
+                )
+            : 0;
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>
         context.Tables.gameMode is { } modes && modes.TryGetValue(mode, out var row) ? row : null;

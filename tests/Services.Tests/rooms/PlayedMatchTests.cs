@@ -695,9 +695,17 @@ public abstract partial class PlayedMatchTests : IAsyncDisposable
             GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "arena", CSWinlose.Win, 0));
             Assert.True(Assert.Single(Reported(vega)).Paid);
 
-            // The team screen's battle record holds the room's counts of the match, deaths and assists too.
+            // The team screen's battle record holds the room's counts of the match, deaths and assists too, and the
+            // match's score by the mode's row as the best: Vega's lost 1/1/0 is 10 - 2 + 20, Rook's lost 0/0/3 3 x 5 + 20.
             Assert.Equal((1, 1, 0), await RecordAsync(vega.Sid, XGameModeType.TeamDeathMatch));
             Assert.Equal((0, 0, 3), await RecordAsync(rook.Sid, XGameModeType.TeamDeathMatch));
+            Assert.Equal(
+                (28, 35),
+                (
+                    (await BattleRecordAsync(vega.Sid, XGameModeType.TeamDeathMatch, "Normal")).BestScore,
+                    (await BattleRecordAsync(rook.Sid, XGameModeType.TeamDeathMatch, "Normal")).BestScore
+                )
+            );
         }
 
         [Fact]

@@ -194,11 +194,12 @@ public class LobbyStackTests : UIFixture
     /// <summary>
     /// A friendly room's set-up selects a friendly match (and a join it refused leaves that selection), a custom
     /// room's a custom game; a stage started afterwards is neither, so its return opens where the stage was chosen,
-    /// and "Next Stage" the next stage's detail, not the room lists the player looked at before.
+    /// and "Next Stage" the next stage's detail, not the room lists the player looked at before. The missions open
+    /// from the home, so the mission list's back arrow leads home, not to the challenge menu, which has no missions.
     /// </summary>
     [Theory]
-    [InlineData(CS.XGameModeType.Mission, false, "Main ChallengeMain MissionMain")]
-    [InlineData(CS.XGameModeType.Mission, true, "Main ChallengeMain MissionMain MissionDetail")]
+    [InlineData(CS.XGameModeType.Mission, false, "Main MissionMain")]
+    [InlineData(CS.XGameModeType.Mission, true, "Main MissionMain MissionDetail")]
     [InlineData(CS.XGameModeType.Solo, false, "Main SkyTower")]
     public void A_stage_started_after_a_look_at_a_friendly_or_custom_room_returns_where_the_stage_was_chosen(
         CS.XGameModeType stageMode,

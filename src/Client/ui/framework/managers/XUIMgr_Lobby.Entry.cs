@@ -61,7 +61,8 @@ public partial class XUIMgr_Lobby
                 ReserveState(XLobbyStateTypes.SkyTower, null);
                 break;
             case XGameModeType.Mission:
-                ReserveState(XLobbyStateTypes.ChallengeMain, null);
+                // The mission list opens from the home's Missions button and the challenge menu holds no missions,
+                // so its back arrow leads home, where the player came from.
                 ReserveState(XLobbyStateTypes.MissionMain, null);
                 if (showMissionDetail)
                 {
