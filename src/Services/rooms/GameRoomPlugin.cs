@@ -329,7 +329,11 @@ public sealed partial class GameRoomPlugin(
                 return false;
             case 9:
                 if (parameters[6] is bool escape)
+                {
                     Count(room, sender, parameters[4], r => r.IsEscape = escape);
+                    if (escape)
+                        WitnessLeaverTold(room, parameters[4] as string ?? "");
+                }
                 return true;
             case 16:
                 if (!OnStart(room, sender, isMaster))

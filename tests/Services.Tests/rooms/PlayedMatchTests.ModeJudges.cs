@@ -586,6 +586,30 @@ public abstract partial class PlayedMatchTests
             // A drop and a return turn no zombie back: what the room saw stands over what the returner tells.
             ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
         }
+
+        [Fact]
+        public async Task A_zombie_match_reports_a_returner_the_master_told_gone_while_away_as_a_zombie()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var players = new[] { rook, vega, nova };
+            await MatchAsync("gone", XGameModeType.Zombie, [(TeamA, players)], rook, vega, nova);
+            Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+            // Vega, never caught, drops out; the master's game sees him go and tells it, as every game then makes
+            // him a zombie; he comes back.
+            vega.Client.LeaveRoom();
+            Until(() => vega.Client.State == ClientState.JoinedLobby);
+            Tell(rook, nova, 9, new Hashtable { [4] = vega.Name, [6] = true });
+            vega.Client.JoinRoom("gone");
+            Until(() => vega.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
+            // The master's word of Nova, who never left, turns nobody.
+            Tell(rook, vega, 9, new Hashtable { [4] = nova.Name, [6] = true });
+            foreach (var p in players)
+                Tell(p, p == vega ? nova : vega, 7, new Hashtable { [4] = p.Name, [5] = (int)CSPlayerState.Human });
+            ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
+        }
     }
 }
 
