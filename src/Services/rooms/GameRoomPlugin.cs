@@ -315,7 +315,8 @@ public sealed partial class GameRoomPlugin(
             case 6:
                 if (parameters[4] is string[] humans)
                     foreach (var name in humans)
-                        Count(room, sender, name, r => r.survivePoint++);
+                        if (SurvivePointDue(name))
+                            Count(room, sender, name, r => r.survivePoint++);
                 return true;
             case 7:
                 if (parameters[5] is int state)
@@ -418,6 +419,24 @@ public sealed partial class GameRoomPlugin(
     }
 
     private const string NotRespawned = "he died and has not respawned since";
+
+    /// <summary>
+    /// The shortest while a survival point comes at: the master names those who lived through each 2 s of play (the
+    /// zombie's humans, the free thieves, hide-and-seek's players), and the room allows twice that pace.
+    /// </summary>
+    public const int SurvivePointMs = 1_000;
+
+    /// <summary>
+    /// Whether a player may have one more survival point: no more than the match's time since its start gives at the
+    /// mode's pace, with a few over for a master's frame that ends late; however often the master names him, his
+    /// points neither run away nor wrap round.
+    /// </summary>
+    private bool SurvivePointDue(string name)
+    {
+        var played = m_started ? Environment.TickCount64 - m_startedAt : 0;
+        var held = m_records.TryGetValue(name, out var record) ? record.survivePoint : 0;
+        return held < played / SurvivePointMs + 2;
+    }
 
     private bool HidesAndSeeks => m_playedMode == XGameModeType.HideAndSeek;
 
