@@ -109,6 +109,12 @@ public sealed partial class GameRoomPlugin(
     /// <summary>The players whose death told again was logged: once each, so a flood of them writes one line.</summary>
     private readonly HashSet<string> m_fallenLogged = new(StringComparer.Ordinal);
 
+    /// <summary>Whether a box the master told with no drop object of his left was logged; once a room.</summary>
+    private bool m_boxRefusalLogged;
+
+    /// <summary>The players whose survival points past the match's time were refused, each logged once.</summary>
+    private readonly HashSet<string> m_overSurvivedLogged = new(StringComparer.Ordinal);
+
     /// <summary>
     /// How long a death may take from the room to the master: one relayed this soon before his finish may not
     /// have reached his count yet.
@@ -317,6 +323,10 @@ public sealed partial class GameRoomPlugin(
                     foreach (var name in humans)
                         if (SurvivePointDue(name))
                             Count(room, sender, name, r => r.survivePoint++);
+                        else if (m_playerNames.Contains(name) && m_overSurvivedLogged.Add(name))
+                            s_log.Warning(
+                                $"a survival point of {name} in room {room.Name} is not taken: more than the match's time gives"
+                            );
                 return true;
             case 7:
                 if (parameters[5] is int state)
@@ -348,8 +358,19 @@ public sealed partial class GameRoomPlugin(
                 Count(room, sender, attacker, r => r.hit++);
                 return true;
             case 18:
-                if (parameters[4] is not string opener || !TakeBox(isMaster, opener))
+                if (parameters[4] is not string opener)
                     return false;
+                if (!TakeBox(isMaster, opener))
+                {
+                    if (isMaster && !m_boxRefusalLogged)
+                    {
+                        m_boxRefusalLogged = true;
+                        s_log.Warning(
+                            $"a box of {opener} in room {room.Name} is not taken: no drop object the master put out is left"
+                        );
+                    }
+                    return false;
+                }
                 if (isMaster)
                     WitnessBoxTold(opener);
                 Count(room, sender, opener, r => r.box++);

@@ -597,11 +597,13 @@ public abstract partial class PlayedMatchTests
             var rook = await PlayerAsync("Rook");
             var vega = await PlayerAsync("Vega");
             var nova = await PlayerAsync("Nova");
+            var sinceStart = System.Diagnostics.Stopwatch.StartNew();
             await MatchAsync("lived", XGameModeType.Zombie, [(TeamA, [rook, vega, nova])], rook, vega, nova);
             Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
             // At once the master names Nova as a survivor 2,560 times, which would put her at the top of any board.
             for (var i = 0; i < 40; i++)
                 Tell(rook, vega, 6, new Hashtable { [4] = Enumerable.Repeat(nova.Name, 64).ToArray() });
+            var floodedAt = (int)sinceStart.Elapsed.TotalSeconds;
             // Vega's three survivals of the match's first 6 s come together, held back by a slow link.
             For(6_000);
             for (var i = 0; i < 3; i++)
@@ -626,7 +628,7 @@ public abstract partial class PlayedMatchTests
                 (rook, CSWinlose.Lose)
             );
             Assert.Equal(3, CountsReported(vega).SurvivePoints);
-            Assert.InRange(CountsReported(nova).SurvivePoints, 1, 4);
+            Assert.InRange(CountsReported(nova).SurvivePoints, 1, floodedAt + 2);
             Assert.Equal(
                 (0, 1, 1),
                 (CountsReported(rook).Boxes, CountsReported(vega).Boxes, CountsReported(nova).Boxes)
