@@ -109,6 +109,9 @@ public sealed partial class GameRoomPlugin(
     /// <summary>The players whose death told again was logged: once each, so a flood of them writes one line.</summary>
     private readonly HashSet<string> m_fallenLogged = new(StringComparer.Ordinal);
 
+    /// <summary>A hero's share of health at full health, in hundredths, as every game tells it.</summary>
+    private const short FullHealth = 100;
+
     /// <summary>Whether a box the master told with no drop object of his left was logged; once a room.</summary>
     private bool m_boxRefusalLogged;
 
@@ -376,8 +379,9 @@ public sealed partial class GameRoomPlugin(
                 Count(room, sender, opener, r => r.box++);
                 return true;
             case 19:
+                // A share of health is a hundredth of the hero's full health at most; no more can score.
                 if (parameters[21] is short ratio)
-                    Count(room, sender, parameters[4], r => r.hpRatio = ratio);
+                    Count(room, sender, parameters[4], r => r.hpRatio = Math.Clamp(ratio, (short)0, FullHealth));
                 return true;
             case 21:
                 // The master asks whether to fill empty seats with bots: it is told to, and only it.

@@ -618,6 +618,9 @@ public abstract partial class PlayedMatchTests
             Raise(rook, 18, new Hashtable { [4] = nova.Name });
             // The room takes the master's events in the order he sends them: once this one came, so had the boxes.
             Tell(rook, vega, 6, new Hashtable { [4] = Array.Empty<string>() });
+            // Vega tells a share of health no hero has, Nova her own true one.
+            Tell(vega, nova, 19, new Hashtable { [4] = vega.Name, [21] = short.MaxValue });
+            Tell(nova, vega, 19, new Hashtable { [4] = nova.Name, [21] = (short)57 });
             ExpectTaken(
                 rook,
                 XGameModeType.Zombie,
@@ -633,6 +636,7 @@ public abstract partial class PlayedMatchTests
                 (0, 1, 1),
                 (CountsReported(rook).Boxes, CountsReported(vega).Boxes, CountsReported(nova).Boxes)
             );
+            Assert.Equal((100, 57), (CountsReported(vega).HpRatio, CountsReported(nova).HpRatio));
         }
 
         [Fact]

@@ -473,6 +473,7 @@ public static class TrustTable
         [19] = new(
             TrustSender.MasterOrSelf,
             "a hero's share of health",
+            Check: "no share past full health is kept",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText,
