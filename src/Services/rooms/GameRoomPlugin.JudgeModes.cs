@@ -230,14 +230,37 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// What a player of a zombie match surely ended as, whatever his own client said of his state: the first zombie if
-    /// the master made him it, a zombie if he died once one was made, for nothing turns a zombie back, not even a drop
-    /// and a return (every game makes a leaver a zombie, and the master's catch-up turns the returner); null when the
-    /// room cannot tell, as for one who never died, or who came back before the master may have seen him go.
+    /// the master made him it, a zombie if he died once one was made or left while the master saw him gone, for nothing
+    /// turns a zombie back, not even a drop and a return (every game makes a leaver a zombie, and the master's catch-up
+    /// turns the returner); null when the room cannot tell, as for one who never died, or who came back before the
+    /// master told him gone.
     /// </summary>
     private CSPlayerState? TurnedZombie(string name) =>
         m_zombieHosts.Contains(name) ? CSPlayerState.ZombieHost
-        : m_infectedAt.ContainsKey(name) ? CSPlayerState.Zombie
+        : m_infectedAt.ContainsKey(name) || m_leftAsZombie.Contains(name) ? CSPlayerState.Zombie
         : null;
+
+    /// <summary>
+    /// The players of a zombie match the master told gone while the room too saw them gone, once a first zombie was
+    /// made: every game makes a leaver a zombie then, and nothing turns him back on his return.
+    /// </summary>
+    private readonly HashSet<string> m_leftAsZombie = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The master's word that a player left. It turns him only while the room itself has him out of the match: the
+    /// master's word of one still playing changes nothing, and one back before the master saw him go is as he tells.
+    /// </summary>
+    private void WitnessLeaverTold(ServiceRoom room, string name)
+    {
+        if (
+            m_playedMode == XGameModeType.Zombie
+            && m_started
+            && Environment.TickCount64 >= m_firstZombieHostAt
+            && m_playerNames.Contains(name)
+            && PlayerNamed(room, name) is not { IsActive: true }
+        )
+            m_leftAsZombie.Add(name);
+    }
 
     /// <summary>
     /// A player joining a started match, or coming back to it: what he told of himself before counts no longer, and he

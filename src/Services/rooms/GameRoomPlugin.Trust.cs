@@ -28,6 +28,12 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private readonly HashSet<int> m_boxesOut = [];
 
+    /// <summary>
+    /// The drop objects the master put out that nobody has been told to have looted since, up to a bound: each is one
+    /// box he may tell for its looter.
+    /// </summary>
+    private int m_dropBoxesOut;
+
     /// <summary>The jail openings each player took the key for and has not yet counted.</summary>
     private readonly Dictionary<string, int> m_jailCredit = new(StringComparer.Ordinal);
 
@@ -142,6 +148,9 @@ public sealed partial class GameRoomPlugin
                     && room.Find(killer) is { } by:
                 Add(m_killCredit, NameOf(by));
                 break;
+            case "_MC_SpawnDropObject" when isMaster:
+                m_dropBoxesOut = Math.Min(MaxDropsOut, m_dropBoxesOut + 1);
+                break;
             case "_OpenBox" when args.Length >= 1 && args[0] is int box && m_boxesOut.Remove(box):
                 Add(m_boxCredit, NameOf(sender));
                 break;
@@ -185,8 +194,16 @@ public sealed partial class GameRoomPlugin
     private bool TakeJail(bool isMaster, string name) => isMaster || Spend(m_jailCredit, name);
 
     /// <summary>
-    /// A box counts from the master (a drop object looted, as he saw it), or from the player himself against a strong
-    /// box he opened.
+    /// A box counts from the player himself against a strong box he opened, or from the master against a drop object
+    /// he put out, for whoever looted it as he saw it.
     /// </summary>
-    private bool TakeBox(bool isMaster, string name) => isMaster || Spend(m_boxCredit, name);
+    private bool TakeBox(bool isMaster, string name)
+    {
+        if (Spend(m_boxCredit, name))
+            return true;
+        if (!isMaster || m_dropBoxesOut <= 0)
+            return false;
+        m_dropBoxesOut--;
+        return true;
+    }
 }

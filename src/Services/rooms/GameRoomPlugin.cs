@@ -109,6 +109,15 @@ public sealed partial class GameRoomPlugin(
     /// <summary>The players whose death told again was logged: once each, so a flood of them writes one line.</summary>
     private readonly HashSet<string> m_fallenLogged = new(StringComparer.Ordinal);
 
+    /// <summary>A hero's share of health at full health, in hundredths, as every game tells it.</summary>
+    private const short FullHealth = 100;
+
+    /// <summary>Whether a box the master told with no drop object of his left was logged; once a room.</summary>
+    private bool m_boxRefusalLogged;
+
+    /// <summary>The players whose survival points past the match's time were refused, each logged once.</summary>
+    private readonly HashSet<string> m_overSurvivedLogged = new(StringComparer.Ordinal);
+
     /// <summary>
     /// How long a death may take from the room to the master: one relayed this soon before his finish may not
     /// have reached his count yet.
@@ -315,7 +324,12 @@ public sealed partial class GameRoomPlugin(
             case 6:
                 if (parameters[4] is string[] humans)
                     foreach (var name in humans)
-                        Count(room, sender, name, r => r.survivePoint++);
+                        if (SurvivePointDue(name))
+                            Count(room, sender, name, r => r.survivePoint++);
+                        else if (m_playerNames.Contains(name) && m_overSurvivedLogged.Add(name))
+                            s_log.Warning(
+                                $"a survival point of {name} in room {room.Name} is not taken: more than the match's time gives"
+                            );
                 return true;
             case 7:
                 if (parameters[5] is int state)
@@ -329,7 +343,11 @@ public sealed partial class GameRoomPlugin(
                 return false;
             case 9:
                 if (parameters[6] is bool escape)
+                {
                     Count(room, sender, parameters[4], r => r.IsEscape = escape);
+                    if (escape)
+                        WitnessLeaverTold(room, parameters[4] as string ?? "");
+                }
                 return true;
             case 16:
                 if (!OnStart(room, sender, isMaster))
@@ -343,15 +361,27 @@ public sealed partial class GameRoomPlugin(
                 Count(room, sender, attacker, r => r.hit++);
                 return true;
             case 18:
-                if (parameters[4] is not string opener || !TakeBox(isMaster, opener))
+                if (parameters[4] is not string opener)
                     return false;
+                if (!TakeBox(isMaster, opener))
+                {
+                    if (isMaster && !m_boxRefusalLogged)
+                    {
+                        m_boxRefusalLogged = true;
+                        s_log.Warning(
+                            $"a box of {opener} in room {room.Name} is not taken: no drop object the master put out is left"
+                        );
+                    }
+                    return false;
+                }
                 if (isMaster)
                     WitnessBoxTold(opener);
                 Count(room, sender, opener, r => r.box++);
                 return true;
             case 19:
+                // A share of health is a hundredth of the hero's full health at most; no more can score.
                 if (parameters[21] is short ratio)
-                    Count(room, sender, parameters[4], r => r.hpRatio = ratio);
+                    Count(room, sender, parameters[4], r => r.hpRatio = Math.Clamp(ratio, (short)0, FullHealth));
                 return true;
             case 21:
                 // The master asks whether to fill empty seats with bots: it is told to, and only it.
@@ -414,6 +444,24 @@ public sealed partial class GameRoomPlugin(
     }
 
     private const string NotRespawned = "he died and has not respawned since";
+
+    /// <summary>
+    /// The shortest while a survival point comes at: the master names those who lived through each 2 s of play (the
+    /// zombie's humans, the free thieves, hide-and-seek's players), and the room allows twice that pace.
+    /// </summary>
+    public const int SurvivePointMs = 1_000;
+
+    /// <summary>
+    /// Whether a player may have one more survival point: no more than the match's time since its start gives at the
+    /// mode's pace, with a few over for a master's frame that ends late; however often the master names him, his
+    /// points neither run away nor wrap round.
+    /// </summary>
+    private bool SurvivePointDue(string name)
+    {
+        var played = m_started ? Environment.TickCount64 - m_startedAt : 0;
+        var held = m_records.TryGetValue(name, out var record) ? record.survivePoint : 0;
+        return held < played / SurvivePointMs + 2;
+    }
 
     private bool HidesAndSeeks => m_playedMode == XGameModeType.HideAndSeek;
 

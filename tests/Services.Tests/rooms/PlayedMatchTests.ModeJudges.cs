@@ -117,7 +117,10 @@ public abstract partial class PlayedMatchTests
     /// The last state the room reported for a player's only match, as the database keeps its counts; a player with no
     /// record is scored as a human.
     /// </summary>
-    private CSPlayerState LastStateReported(Peer p)
+    private CSPlayerState LastStateReported(Peer p) => CountsReported(p).LastState;
+
+    /// <summary>The counts the room reported for a player's only match, as the database keeps them.</summary>
+    private ModeCounts CountsReported(Peer p)
     {
         using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
         connection.Open();
@@ -125,7 +128,7 @@ public abstract partial class PlayedMatchTests
         command.CommandText = "SELECT counts FROM played_matches WHERE user_id = $u AND match_id NOT LIKE 'refused:%'";
         command.Parameters.AddWithValue("$u", p.Id);
         var counts = (string)command.ExecuteScalar()!;
-        return (counts.Length == 0 ? new ModeCounts() : JsonConvert.DeserializeObject<ModeCounts>(counts)!).LastState;
+        return counts.Length == 0 ? new ModeCounts() : JsonConvert.DeserializeObject<ModeCounts>(counts)!;
     }
 
     /// <summary>
@@ -584,6 +587,79 @@ public abstract partial class PlayedMatchTests
             foreach (var p in players)
                 Tell(p, p == vega ? nova : vega, 7, new Hashtable { [4] = p.Name, [5] = (int)CSPlayerState.Human });
             // A drop and a return turn no zombie back: what the room saw stands over what the returner tells.
+            ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
+        }
+
+        [Fact]
+        public async Task A_master_naming_survivors_and_looters_gives_nobody_more_than_the_match_held()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var sinceStart = System.Diagnostics.Stopwatch.StartNew();
+            await MatchAsync("lived", XGameModeType.Zombie, [(TeamA, [rook, vega, nova])], rook, vega, nova);
+            Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+            // At once the master names Nova as a survivor 2,560 times, which would put her at the top of any board.
+            for (var i = 0; i < 40; i++)
+                Tell(rook, vega, 6, new Hashtable { [4] = Enumerable.Repeat(nova.Name, 64).ToArray() });
+            var floodedAt = (int)sinceStart.Elapsed.TotalSeconds;
+            // Vega's three survivals of the match's first 6 s come together, held back by a slow link.
+            For(6_000);
+            for (var i = 0; i < 3; i++)
+                Tell(rook, nova, 6, new Hashtable { [4] = new[] { vega.Name } });
+            // Ten boxes the master tells he looted with no drop object out; then two drop objects, and three loots.
+            for (var i = 0; i < 10; i++)
+                Raise(rook, 18, new Hashtable { [4] = rook.Name });
+            DropOut(rook, OtherItem);
+            DropOut(rook, OtherItem);
+            Raise(rook, 18, new Hashtable { [4] = vega.Name });
+            Raise(rook, 18, new Hashtable { [4] = nova.Name });
+            Raise(rook, 18, new Hashtable { [4] = nova.Name });
+            // The room takes the master's events in the order he sends them: once this one came, so had the boxes.
+            Tell(rook, vega, 6, new Hashtable { [4] = Array.Empty<string>() });
+            // Vega tells a share of health no hero has, Nova her own true one.
+            Tell(vega, nova, 19, new Hashtable { [4] = vega.Name, [21] = short.MaxValue });
+            Tell(nova, vega, 19, new Hashtable { [4] = nova.Name, [21] = (short)57 });
+            ExpectTaken(
+                rook,
+                XGameModeType.Zombie,
+                TeamA,
+                [(TeamA, [vega, nova]), (TeamB, [rook])],
+                (vega, CSWinlose.Win),
+                (nova, CSWinlose.Win),
+                (rook, CSWinlose.Lose)
+            );
+            Assert.Equal(3, CountsReported(vega).SurvivePoints);
+            Assert.InRange(CountsReported(nova).SurvivePoints, 1, floodedAt + 2);
+            Assert.Equal(
+                (0, 1, 1),
+                (CountsReported(rook).Boxes, CountsReported(vega).Boxes, CountsReported(nova).Boxes)
+            );
+            Assert.Equal((100, 57), (CountsReported(vega).HpRatio, CountsReported(nova).HpRatio));
+        }
+
+        [Fact]
+        public async Task A_zombie_match_reports_a_returner_the_master_told_gone_while_away_as_a_zombie()
+        {
+            await StartAsync();
+            var rook = await PlayerAsync("Rook");
+            var vega = await PlayerAsync("Vega");
+            var nova = await PlayerAsync("Nova");
+            var players = new[] { rook, vega, nova };
+            await MatchAsync("gone", XGameModeType.Zombie, [(TeamA, players)], rook, vega, nova);
+            Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+            // Vega, never caught, drops out; the master's game sees him go and tells it, as every game then makes
+            // him a zombie; he comes back.
+            vega.Client.LeaveRoom();
+            Until(() => vega.Client.State == ClientState.JoinedLobby);
+            Tell(rook, nova, 9, new Hashtable { [4] = vega.Name, [6] = true });
+            vega.Client.JoinRoom("gone");
+            Until(() => vega.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
+            // The master's word of Nova, who never left, turns nobody.
+            Tell(rook, vega, 9, new Hashtable { [4] = nova.Name, [6] = true });
+            foreach (var p in players)
+                Tell(p, p == vega ? nova : vega, 7, new Hashtable { [4] = p.Name, [5] = (int)CSPlayerState.Human });
             ExpectHumanWinAsTheRoomSawIt(rook, vega, nova);
         }
     }

@@ -412,6 +412,7 @@ public static class TrustTable
         [6] = new(
             TrustSender.Master,
             "the players who survived the while",
+            Check: "a player gains survival points no faster than one a second of the match's time since its start",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText,
@@ -432,6 +433,8 @@ public static class TrustTable
         [9] = new(
             TrustSender.Master,
             "that a player left or came back",
+            Check: "in a zombie match, once a first zombie was made, the room reports a player told gone while it too "
+                + "had him out of the match as a zombie",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText
@@ -461,7 +464,8 @@ public static class TrustTable
             TrustSender.MasterOrSelf,
             "a box taken by the player named",
             "a player's own box counts only against a strong box the master put out and he opened first, as the room "
-                + "relayed it; a drop object's box only from the master, for whoever looted it as he saw it",
+                + "relayed it; a drop object's box only from the master, one for each drop object he put out, for whoever looted "
+                + "it as he saw it",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText
@@ -469,6 +473,7 @@ public static class TrustTable
         [19] = new(
             TrustSender.MasterOrSelf,
             "a hero's share of health",
+            Check: "no share past full health is kept",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText,
