@@ -14,9 +14,19 @@ public class RoomSelectorTests : ActorTest
         public List<RoomInfo> Rooms = [];
         public int Ping = 100;
 
+        /// <summary>The sector of the last client-side join and the room it took, "" where it made one.</summary>
+        public (int sector, string room)? Joined;
+
         public new RoomInfo[] GetRoomList() => [.. Rooms];
 
         public override int GetPing() => Ping;
+
+        public new bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, bool isNewbie)
+        {
+            new XRoomSelector(this).SelectRoom(instance, sectorId, elo, isNewbie, out var room);
+            Joined = (sectorId, room);
+            return true;
+        }
     }
 
     readonly Lobby m_lobby = new();
@@ -284,6 +294,68 @@ public class RoomSelectorTests : ActorTest
             .Select(_ => selector.RecommendSectorId(info, null, true, null))
             .ToHashSet();
         Assert.Equal([1001, 2001], rolled.Order());
+    }
+
+    /// <summary>
+    /// An event entry's sector is fixed at the press, drawn at random when no event room is listed yet; by the time
+    /// the game server lets the player in, the room of a player who pressed a moment earlier may be listed on
+    /// another map. The join then takes that room and the map loaded is its map, not the one drawn: an event room
+    /// starts only full, so a room of his own there would wait for ever. A room on the drawn map still wins, a map
+    /// above the player's team level is never followed, and a normal match keeps the map of its press.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchType.Event, 1008, 3, new[] { 2001 }, 2001, "r2001", "GameScene_ForestRuin")]
+    [InlineData(MatchType.Event, 1008, 3, new[] { 2001, 1001 }, 1001, "r1001", "GameScene_StoneCourt")]
+    [InlineData(MatchType.Event, 1008, 3, new[] { 4001 }, 1001, "", "GameScene_StoneCourt")]
+    [InlineData(MatchType.Event, 1008, 12, new[] { 4001 }, 4001, "r4001", "GameScene_LavaForge")]
+    [InlineData(MatchType.Normal, 2, 3, new[] { 2001 }, 1001, "", "GameScene_StoneCourt")]
+    public void An_event_entry_joins_the_event_room_listed_since_its_press_and_loads_that_rooms_map(
+        MatchType matchType,
+        int instanceId,
+        int level,
+        int[] listed,
+        int joinedSector,
+        string joinedRoom,
+        string scene
+    )
+    {
+        XGlobal.MyInfo.Level = level;
+        var info = XGlobal.proto.gameModeInstance.GetInfo(instanceId);
+        var data = XGameData.Current;
+        try
+        {
+            data.SelectGameModeInstanceInfo(info);
+            data.SelectGameMode(matchType, XGameModeType.TeamDeathMatch, false);
+            data.SelectNewbieMatch(false);
+            // The press found the lobby empty and drew Stone Court.
+            XGameData.SectorID = 1001;
+            m_lobby.Rooms =
+            [
+                .. listed.Select(sector =>
+                    Room(
+                        "r" + sector,
+                        change: p =>
+                        {
+                            p[RoomPropertyKeys.SectorID] = sector;
+                            p[RoomPropertyKeys.MatchType] = (int)matchType;
+                            p[RoomPropertyKeys.GameModeInstanceId] = instanceId;
+                        }
+                    )
+                ),
+            ];
+            var game = new XGameManager();
+            var failed = 0;
+            game.DoEnterDungeon(new Newtonsoft.Json.Linq.JObject(), 1000, info, false, () => failed++);
+            Assert.Equal(0, failed);
+            Assert.Equal((joinedSector, joinedRoom), m_lobby.Joined);
+            Assert.Equal(joinedSector, XGameData.SectorID);
+            Assert.Equal(scene, game.GetSceneName());
+        }
+        finally
+        {
+            XGameData.SectorID = 0;
+            data.SelectGameModeInstanceInfo(null);
+        }
     }
 
     [Fact]

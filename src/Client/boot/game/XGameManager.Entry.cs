@@ -21,6 +21,14 @@ public partial class XGameManager
         m_RewardManager.Clear();
         m_RewardManager.InitFromJsonData(jsonData);
         XGameData.InitForGame(previous_game_continue);
+        var network = XPhotonManager.instance;
+        if (!previous_game_continue && network != null && JoinsListedEventRoom(gameModeInstanceInfo))
+            XGameData.SectorID = new XRoomSelector(network).SectorToJoin(
+                gameModeInstanceInfo,
+                XGameData.SectorID,
+                eloPt,
+                XGameData.NewbieMatch
+            );
         var sector = XGlobal.proto?.Sector?.GetSectorInfo(XGameData.SectorID);
         if (sector == null)
         {
@@ -35,7 +43,6 @@ public partial class XGameManager
             ChangeToGameScene(m_strSceneName, false);
             return;
         }
-        var network = XPhotonManager.instance;
         if (previous_game_continue && network != null && network.JoinRoom(XGlobal.MyInfo?.GameId ?? ""))
             return;
         if (!previous_game_continue)
@@ -59,6 +66,15 @@ public partial class XGameManager
         ShowEntryBox("Code/PHOTON_CONNECT_GAME", "Code/PHOTON_PLEASE_RETRY");
         onStartFail?.Invoke();
     }
+
+    /// <summary>
+    /// An event entry whose room the client picks from the lobby list: its map follows the room it joins (the sector
+    /// fixed at the press is no choice of the player's), since an event room no bot fills starts only when full.
+    /// </summary>
+    static bool JoinsListedEventRoom(GameModeInstanceInfo info) =>
+        info is { matchType: MatchType.Event, UseMatchServer: false }
+        && !XGameData.AIMode
+        && XGameData.GameModeInfo is not { Multiplay: false };
 
     /// <summary>
     /// A friendly entry: the unfinished game's room is rejoined, or the friendly room is joined or made. The

@@ -57,6 +57,29 @@ public class XRoomSelector
         return true;
     }
 
+    /// <summary>
+    /// The sector an event entry plays, read once the game server has let the player in and before the map loads. An
+    /// event room starts only once every seat is taken, and the sector fixed at the press is drawn at random whenever
+    /// no event room was listed then: a player who pressed Start a moment after another, before the other's room
+    /// reached his list, drew another map and made a room of his own that nobody would join. So when no listed room
+    /// of that sector fits now but one of another sector open to the player does, the entry follows that room.
+    /// </summary>
+    public int SectorToJoin(GameModeInstanceInfo info, int nSectorID, int eloPt, bool isNewbieMatch)
+    {
+        Reset();
+        if (info == null || nSectorID == 0 || m_photonNetwork.GetRoomList().Length == 0)
+            return nSectorID;
+        var newbie = isNewbieMatch && info.gameModeType == XGameModeType.TeamDeathMatch;
+        var region = WantedRegion();
+        var room = GetChooseRoom(info, AccountLevel, nSectorID, eloPt, newbie, region, null);
+        if (room == null)
+        {
+            Reset();
+            room = GetChooseRoom(info, AccountLevel, 0, eloPt, newbie, region, null);
+        }
+        return room != null && Int(room, RoomPropertyKeys.SectorID) is { } sector and not 0 ? sector : nSectorID;
+    }
+
     /// <summary>The device's test region when one is set, else the match server region of the player's country.</summary>
     public static string WantedRegion() =>
         XHelper.GetWantRegionGameServer(XLoginInfo.Country, XGlobal.LocalData?.TestRegionServerKey);
