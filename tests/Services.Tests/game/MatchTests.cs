@@ -161,6 +161,27 @@ public class MatchTests
         var placements = last!["userdata"]!["PlacementTest"]!["placement_play_data"]!;
         Assert.Equal(3, (int)placements["Duel"]!["play_cnt"]!);
         Assert.Null(placements["Team"]);
+        // The battle record keeps each match's score as the best, but not a placement duel's, the won one too: the
+        // team ladder's lost match is its defeat's 20, the ordinary duel's win its victory's 100.
+        async Task<int> BestScore(string match, XGameModeType mode)
+        {
+            var reply = await game.GetAsync(
+                "api/game/get_record",
+                ("sid", sid),
+                ("matchtype", match),
+                ("gamemode", mode.ToString())
+            );
+            GameServerFixture.Expect(0, reply);
+            return reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!.BestScore;
+        }
+        Assert.Equal(
+            (0, 20, 100),
+            (
+                await BestScore("Rank", XGameModeType.Duel),
+                await BestScore("Rank", XGameModeType.TeamDeathMatch),
+                await BestScore("Normal", XGameModeType.Duel)
+            )
+        );
     }
 
     [Fact]
