@@ -97,9 +97,9 @@ public static class GameRecords
 
     /// <summary>
     /// Counts one finished match under its match type and mode: its result, its counts, its score (kept when it is
-    /// the best yet), the place it paid by (none below 1), whether the player was its best, and the cures and
-    /// infections the room counted him (none in a match without a room). A zombie match counts a survival for one the
-    /// room saw end it as a human.
+    /// the best yet, unless it was a ladder's placement match), the place it paid by (none below 1), whether the player
+    /// was its best, and the cures and infections the room counted him (none in a match without a room). A zombie
+    /// match counts a survival for one the room saw end it as a human.
     /// </summary>
     public static void Count(
         GameContext context,
@@ -112,6 +112,7 @@ public static class GameRecords
         int score,
         int rank,
         bool mvp,
+        bool placementMatch,
         ModeCounts? counts = null
     )
     {
@@ -128,7 +129,7 @@ public static class GameRecords
             counts?.Infections ?? 0,
             mvp,
             false,
-            false
+            placementMatch
         );
         context.Execute(
             """

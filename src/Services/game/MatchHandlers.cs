@@ -236,6 +236,10 @@ public static class MatchHandlers
             // The best player is the client's to name; in a room's match only when nobody the room reported scored
             // more, and against bots only at the first place he claims.
             var mvp = context.Bool(ApiParamKeys.IsMVP) && (played.Rank is { } roomPlace ? roomPlace == 1 : rank <= 1);
+            // A ladder's placement match counts in the record but leaves its best score be.
+            var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
+            var placementMatch =
+                ladder != RankType.None && new CSPlacementTestLogic().IsPlacementTesting(user.PlacementTest, ladder);
             GameRecords.Count(
                 context,
                 session.MatchType,
@@ -247,6 +251,7 @@ public static class MatchHandlers
                 MatchScore(context, session.Mode, played),
                 rank,
                 mvp,
+                placementMatch,
                 played.Counts
             );
             EventHandlers.ForwardToRecommender(context, before);
@@ -254,7 +259,6 @@ public static class MatchHandlers
                 (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, played.GameKey, result);
             if (EventPlayed(context, session) is var eventMode and not 0)
                 eventRewards = EventHandlers.RecordEventMatch(context, eventMode, result, rank);
-            var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
             {
                 var placementLogic = new CSPlacementTestLogic();

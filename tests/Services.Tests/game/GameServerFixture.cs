@@ -250,6 +250,19 @@ public sealed class GameServerFixture : IAsyncDisposable
     public static void Expect(int errno, JObject reply) =>
         Assert.True((int)reply["errno"]! == errno, $"expected errno {errno}, got {reply}");
 
+    /// <summary>The battle record of one match type (its name) and mode, as the player's game asks for it.</summary>
+    public async Task<CS.GameRecord> BattleRecordAsync(string sid, string match, XGameModeType mode)
+    {
+        var reply = await GetAsync(
+            "api/game/get_record",
+            ("sid", sid),
+            ("matchtype", match),
+            ("gamemode", mode.ToString())
+        );
+        Expect(0, reply);
+        return reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+    }
+
     /// <summary>
     /// A new player begins a timed play under a host whose local offset is <paramref name="hoursBefore"/>; after
     /// <paramref name="seconds"/> the offset turns to <paramref name="hoursAfter"/> and he reports its end, which

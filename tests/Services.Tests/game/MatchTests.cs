@@ -161,6 +161,18 @@ public class MatchTests
         var placements = last!["userdata"]!["PlacementTest"]!["placement_play_data"]!;
         Assert.Equal(3, (int)placements["Duel"]!["play_cnt"]!);
         Assert.Null(placements["Team"]);
+        // The battle record keeps each match's score as the best, but not a placement duel's, the won one too: the
+        // team ladder's lost match is its defeat's 20, the ordinary duel's win its victory's 100.
+        async Task<int> BestScore(string match, XGameModeType mode) =>
+            (await game.BattleRecordAsync(sid, match, mode)).BestScore;
+        Assert.Equal(
+            (0, 20, 100),
+            (
+                await BestScore("Rank", XGameModeType.Duel),
+                await BestScore("Rank", XGameModeType.TeamDeathMatch),
+                await BestScore("Normal", XGameModeType.Duel)
+            )
+        );
     }
 
     [Fact]
@@ -903,14 +915,7 @@ public class PracticeMatchRewardTests
             var line = log.ToString().Split('\n').Last(l => l.Contains("match finished: account"));
             Assert.Contains($"Death Match AI, {said},", line);
         }
-        var reply = await game.GetAsync(
-            "api/game/get_record",
-            ("sid", sid),
-            ("matchtype", "AI"),
-            ("gamemode", "DeathMatch")
-        );
-        GameServerFixture.Expect(0, reply);
-        var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+        var record = await game.BattleRecordAsync(sid, "AI", XGameModeType.DeathMatch);
         Assert.Equal(
             (1, 3, 1),
             (record.Get(CS.GameRecordType.Win), record.Get(CS.GameRecordType.Lose), record.Get(CS.GameRecordType.Draw))
