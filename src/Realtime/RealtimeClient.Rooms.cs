@@ -45,6 +45,10 @@ public sealed partial class RealtimeClient
     {
         if (CurrentRoom == null)
             return false;
+        // Asked again before the service's answer came: the leave on its way answers this one too. A second would
+        // reach the service once the first took him out of the room, where it is no call a connection may make.
+        if (State == ClientState.Leaving)
+            return true;
         State = ClientState.Leaving;
         return Sent(Op.LeaveRoom, []);
     }

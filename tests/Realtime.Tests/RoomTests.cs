@@ -243,6 +243,31 @@ public class RoomTests
     }
 
     /// <summary>
+    /// A game may ask to leave again before the service's answer to its first leave is back: the end of a match leaves,
+    /// and so does the way out of its results, a round trip apart on a slow link. The leave goes once, the lobby is
+    /// joined, and the connection stands.
+    /// </summary>
+    [Fact]
+    public void A_leave_asked_again_before_its_answer_goes_once_and_keeps_the_connection()
+    {
+        using var net = new Loopback();
+        var (a, ra) = net.Add("11");
+        a.CreateRoom("r", new RoomOptions { MaxPlayers = 4 });
+        net.Until(() => a.InRoom);
+        ra.Log.Clear();
+
+        Assert.True(a.LeaveRoom());
+        Assert.True(a.LeaveRoom());
+        net.Until(() => a.State == ClientState.JoinedLobby);
+        net.For(500);
+
+        Assert.Equal("left, lobby", string.Join(", ", ra.Log));
+        Assert.Equal((ClientState.JoinedLobby, 0), (a.State, net.Service.Expelled));
+        Assert.True(a.CreateRoom("r2", new RoomOptions { MaxPlayers = 4 }));
+        net.Until(() => a.InRoom);
+    }
+
+    /// <summary>
     /// A player who made a room alone drops, and the room goes with him. Connecting again, his client asks that
     /// room for his place back (he was in a match), unless the game is done with it: a game that left the match
     /// for the title or the lobby connects to the lobby and tries no room at all.
