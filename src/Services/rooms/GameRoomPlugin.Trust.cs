@@ -195,15 +195,20 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// A box counts from the player himself against a strong box he opened, or from the master against a drop object
-    /// he put out, for whoever looted it as he saw it.
+    /// he put out, for whoever looted it as he saw it. The master tells no strong box but his own: his word of another
+    /// player's box spends a drop object first, so that the strong box that player opened meanwhile, whose word of it
+    /// may come a round trip later, still counts for him.
     /// </summary>
-    private bool TakeBox(bool isMaster, string name)
+    private bool TakeBox(bool isMaster, string sender, string name)
     {
-        if (Spend(m_boxCredit, name))
+        var forAnother = isMaster && name != sender;
+        if (!forAnother && Spend(m_boxCredit, name))
             return true;
-        if (!isMaster || m_dropBoxesOut <= 0)
-            return false;
-        m_dropBoxesOut--;
-        return true;
+        if (isMaster && m_dropBoxesOut > 0)
+        {
+            m_dropBoxesOut--;
+            return true;
+        }
+        return forAnother && Spend(m_boxCredit, name);
     }
 }

@@ -363,7 +363,7 @@ public sealed partial class GameRoomPlugin(
             case 18:
                 if (parameters[4] is not string opener)
                     return false;
-                if (!TakeBox(isMaster, opener))
+                if (!TakeBox(isMaster, NameOf(sender), opener))
                 {
                     if (isMaster && !m_boxRefusalLogged)
                     {

@@ -616,6 +616,14 @@ public abstract partial class PlayedMatchTests
             Raise(rook, 18, new Hashtable { [4] = vega.Name });
             Raise(rook, 18, new Hashtable { [4] = nova.Name });
             Raise(rook, 18, new Hashtable { [4] = nova.Name });
+            // Vega opens a strong box, and loots a drop object the master tells before her own word of the strong
+            // box reaches the room, a round trip later: both are hers.
+            Call(rook, vega, "_ResetBox", 7, true);
+            DropOut(rook, OtherItem);
+            Call(vega, nova, "_OpenBox", 7);
+            Raise(rook, 18, new Hashtable { [4] = vega.Name });
+            For(100);
+            Raise(vega, 18, new Hashtable { [4] = vega.Name });
             // The room takes the master's events in the order he sends them: once this one came, so had the boxes.
             Tell(rook, vega, 6, new Hashtable { [4] = Array.Empty<string>() });
             // Vega tells a share of health no hero has, Nova her own true one.
@@ -633,7 +641,7 @@ public abstract partial class PlayedMatchTests
             Assert.Equal(3, CountsReported(vega).SurvivePoints);
             Assert.InRange(CountsReported(nova).SurvivePoints, 1, floodedAt + 2);
             Assert.Equal(
-                (0, 1, 1),
+                (0, 3, 1),
                 (CountsReported(rook).Boxes, CountsReported(vega).Boxes, CountsReported(nova).Boxes)
             );
             Assert.Equal((100, 57), (CountsReported(vega).HpRatio, CountsReported(nova).HpRatio));
