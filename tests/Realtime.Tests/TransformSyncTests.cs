@@ -96,4 +96,45 @@ public class TransformSyncTests
             $"the copy stands at {copy.SmoothedPosition(b.ServerTime + 1)}, the owner at {owner.Position}"
         );
     }
+
+    [Fact]
+    public void A_copy_on_a_lagged_lossy_link_ends_where_its_walking_owner_stopped()
+    {
+        using var net = new Loopback();
+        var (a, b) = TwoInRoom(net);
+        foreach (var lag in new[] { b.LagIn, b.LagOut })
+        {
+            lag.DelayMs = 300;
+            lag.JitterMs = 50;
+            lag.LossPercent = 5;
+            lag.ResendMs = 1000;
+            lag.Seed = 7;
+            lag.Enabled = true;
+        }
+        var id = a.AllocateViewId();
+        var mine = new NetworkView(id);
+        var owner = new TransformSync(mine) { Position = Vector3.Zero };
+        a.RegisterView(mine);
+        var copyView = new NetworkView(id);
+        var copy = new TransformSync(copyView);
+        b.RegisterView(copyView);
+
+        // The owner walks in short legs with stops between them, then stands; every stop's last reports may be lost.
+        for (var leg = 0; leg < 6; leg++)
+        {
+            for (var step = 0; step < 10; step++)
+            {
+                owner.Position += new Vector3(0.5f, 0, leg % 2 == 0 ? 0.25f : -0.25f);
+                net.For(30);
+            }
+            net.For(400);
+        }
+        net.For(1_500);
+
+        var seen = copy.SmoothedPosition(b.ServerTime);
+        Assert.True(
+            copy.HasReport && Vector3.Distance(seen, owner.Position) < 0.01f,
+            $"the copy stands at {seen}, the owner at {owner.Position}"
+        );
+    }
 }
