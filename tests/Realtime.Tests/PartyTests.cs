@@ -187,6 +187,49 @@ public class PartyTests
         Assert.Equal(ErrorCode.Ok, Join("Cy", again));
     }
 
+    /// <summary>
+    /// Once the master went into the party's room, the party plays that one match and is gone with it: a start the
+    /// master sends from then on, in the match or after it, is refused as a party that is no more, and his friend,
+    /// who agreed to the first start only, is told of no other.
+    /// </summary>
+    [Fact]
+    public void A_party_whose_master_went_into_its_room_starts_nothing_more()
+    {
+        using var net = new Loopback();
+        var (master, mh) = net.Add("1");
+        var (friend, fh) = net.Add("2");
+        var (_, name) = StartedParty(net, (master, mh), (friend, fh));
+        master.CreateRoom(name, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => master.InRoom);
+        friend.JoinRoom(name);
+        net.Until(() => friend.InRoom);
+        var told = fh.Responses.Count(r => r.Code == XPartyOperationCode.StartPartyGameNotify);
+
+        short Start()
+        {
+            // Past the gap in which a start on the heels of the last is refused for its own reason.
+            var sent = Environment.TickCount64;
+            net.Until(() => Environment.TickCount64 > sent + RoomService.PartyStartGapMs + 100);
+            mh.Responses.RemoveAll(r => r.Code == XPartyOperationCode.StartPartyGame);
+            master.SendLobbyOperation(
+                XPartyOperationCode.StartPartyGame,
+                new Hashtable { [Properties] = new Hashtable() }
+            );
+            net.Until(() => Last(mh, XPartyOperationCode.StartPartyGame).Code != 0);
+            return Last(mh, XPartyOperationCode.StartPartyGame).ReturnCode;
+        }
+
+        Assert.Equal(XPartyErrorCode.NotFindParty, Start());
+        master.LeaveRoom();
+        net.Until(() => master.State == ClientState.JoinedLobby);
+        Assert.Equal(XPartyErrorCode.NotFindParty, Start());
+        // A notice to the friend would go out with the master's answer; it has had its time to arrive.
+        var answered = Environment.TickCount64;
+        net.Until(() => Environment.TickCount64 > answered + 300);
+        Assert.Equal(told, fh.Responses.Count(r => r.Code == XPartyOperationCode.StartPartyGameNotify));
+        Assert.True(friend.InRoom);
+    }
+
     [Fact]
     public void A_friend_lookup_tells_only_of_friends_who_is_online_and_in_which_room()
     {

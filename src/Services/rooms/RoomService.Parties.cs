@@ -39,10 +39,10 @@ public sealed partial class RoomService
 
         /// <summary>
         /// Set once its master entered the room its last start named: only those the start named go in with the
-        /// party, and every game lets its party go with that match's data, so the party takes nobody more. It is
-        /// kept otherwise as it stood, for those in the room deal by it, and goes as ever once its master makes or
-        /// joins another or goes away. A start whose room was never made leaves it as it was: the master's game
-        /// still holds the party and may start it again.
+        /// party, and every game lets its party go with that match's data, so the party takes nobody more and starts
+        /// nothing more. It is kept otherwise as it stood, for those in the room deal by it, and goes as ever once its
+        /// master makes or joins another or goes away. A start whose room was never made leaves it as it was: the
+        /// master's game still holds the party and may start it again.
         /// </summary>
         public bool LetGo { get; set; }
 
@@ -664,6 +664,13 @@ public sealed partial class RoomService
                 TellStart(party, peer, peer, party.ReservedRoom);
                 return;
             }
+        }
+        if (party.LetGo)
+        {
+            // Its master went into the room of its last start: each game lets the party go with that match, and a
+            // start now would tell the members in their match, who never agreed to it, to make for a new room.
+            Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.NotFindParty, []);
+            return;
         }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var room = PartyRoomPrefix + RoomToken();

@@ -881,28 +881,27 @@ public sealed class FloodTests
         net.Until(() => friend.InRoom || friendHeard.Failures.Count > 0);
         Assert.True(friend.InRoom);
 
-        // Once the room is made, a start on its heels is refused, and one after the gap names a new room to everyone:
-        // never an Ok that does nothing. Which of the two it must be is judged by the service's own clock; a loaded
-        // machine that cannot tell accepts either, so long as it is one of them whole.
+        // Once the room is made, a start on its heels is refused as the start that stands, and one after the gap as a
+        // party that is no more (its master went into its room): never an Ok that does nothing, nor a new room named
+        // to the friend in the match. Which of the two it must be is judged by the service's own clock; a loaded
+        // machine that cannot tell accepts either.
         var friendTold = Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count;
         var lastSent = rooms.Now;
         var again = Start();
         var lastAnswered = rooms.Now;
         var sent = Environment.TickCount64;
         net.Until(() => Environment.TickCount64 > sent + 300);
-        var refused = again.ReturnCode != ErrorCode.Ok;
         if (lastAnswered - firstSent < RoomService.PartyStartGapMs)
-            Assert.True(refused, $"a start {lastAnswered - firstSent} ms after the last was answered as made");
-        else if (lastSent - firstAnswered >= RoomService.PartyStartGapMs)
-            Assert.False(refused, $"a start {lastSent - firstAnswered} ms after the last was refused");
-        if (refused)
-        {
             Assert.Equal(XPartyErrorCode.AlreadyJoinedMatch, again.ReturnCode);
-            Assert.Equal(2, Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count);
-            Assert.Equal(friendTold, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
-        }
+        else if (lastSent - firstAnswered >= RoomService.PartyStartGapMs)
+            Assert.Equal(XPartyErrorCode.NotFindParty, again.ReturnCode);
         else
-            Assert.Equal(friendTold + 1, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+            Assert.Contains(
+                again.ReturnCode,
+                new[] { XPartyErrorCode.AlreadyJoinedMatch, XPartyErrorCode.NotFindParty }
+            );
+        Assert.Equal(2, Heard(masterHeard, XPartyOperationCode.StartPartyGameNotify).Count);
+        Assert.Equal(friendTold, Heard(friendHeard, XPartyOperationCode.StartPartyGameNotify).Count);
     }
 
     [Fact]
