@@ -68,8 +68,16 @@ public static class SharedEventRoom
 
     private static bool CreateNamed(XPhotonManager.IPhotonNetwork network, Entry entry)
     {
-        var sent = network.CreateRoom(
-            entry.Name,
+        var sent = Make(network, entry, entry.Name);
+        if (!sent)
+            s_entry = null;
+        return sent;
+    }
+
+    /// <summary>The entry's room under the given name; an empty name lets the service name it.</summary>
+    private static bool Make(XPhotonManager.IPhotonNetwork network, Entry entry, string name) =>
+        network.CreateRoom(
+            name,
             entry.Instance.matchType,
             entry.Instance.gameModeType,
             entry.Instance.nID,
@@ -79,10 +87,6 @@ public static class SharedEventRoom
             "",
             ""
         );
-        if (!sent)
-            s_entry = null;
-        return sent;
-    }
 
     /// <summary>
     /// A room or join request went out under this name: an entry of ours under another name is over, so that a later
@@ -133,17 +137,7 @@ public static class SharedEventRoom
         )
             return false;
         if (entry.Tries >= MaxNames)
-            return network.CreateRoom(
-                "",
-                entry.Instance.matchType,
-                entry.Instance.gameModeType,
-                entry.Instance.nID,
-                entry.Sector,
-                entry.Newbie,
-                "",
-                "",
-                ""
-            );
+            return Make(network, entry, "");
         s_entry = entry with
         {
             Number = FreeNumber(network, entry.Instance, entry.Number + 1),
