@@ -259,6 +259,7 @@ public partial class XPhotonManager
             var ttl = matchType is MatchType.Rank or MatchType.Clan ? 5000 : 0;
             var options = Options(gameMode, true, ttl, friendlyPassword);
             SetCreationDesc();
+            SharedEventRoom.Sent(roomName ?? "");
             return client.CreateRoom(roomName ?? "", options);
         }
 
@@ -279,6 +280,7 @@ public partial class XPhotonManager
             properties[RoomPropertyKeys.RegionKey] = WantedRegionKey();
             var options = Options(instance.gameModeType, visible, 5000, null);
             SetCreationDesc();
+            SharedEventRoom.Sent(roomName ?? "");
             return client.CreateRoom(roomName ?? "", options);
         }
 
@@ -300,6 +302,7 @@ public partial class XPhotonManager
             properties[RoomPropertyKeys.CustomTime] = info.customTimeSec;
             var options = Options(info.GameModeType, true, 0, info.Password);
             SetCreationDesc();
+            SharedEventRoom.Sent(roomName ?? "");
             return client.CreateRoom(roomName ?? "", options);
         }
 
@@ -321,12 +324,17 @@ public partial class XPhotonManager
         {
             SetCreationDesc();
             ConnectOutGameProcessor.Instance.OnJoinRequested();
+            SharedEventRoom.Sent(roomName);
             return client.JoinRoom(roomName, JoinPassword);
         }
 
         public bool JoinRoomForce(string roomName) => client != null && Join(roomName);
 
-        public bool ReJoinRoom(string roomName) => client != null && client.JoinRoom(roomName, JoinPassword);
+        public bool ReJoinRoom(string roomName)
+        {
+            SharedEventRoom.Sent(roomName);
+            return client != null && client.JoinRoom(roomName, JoinPassword);
+        }
 
         public bool JoinFriendlyMatch(
             XGameModeType gameMode,
@@ -370,13 +378,18 @@ public partial class XPhotonManager
             );
         }
 
-        /// <summary>Joins the room the chooser picks, or makes one the service names when none fits.</summary>
+        /// <summary>
+        /// Joins the room the chooser picks, or makes one when none fits: the service names it, but an event entry
+        /// names it the way every other entry of that event does, so that entries in the same instant meet in it.
+        /// </summary>
         public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, bool isNewbie)
         {
             if (instance == null || client == null)
                 return false;
             if (m_RoomSelector.SelectRoom(instance, sectorId, elo, isNewbie, out var room))
                 return JoinRoom(room);
+            if (SharedEventRoom.Applies(instance))
+                return SharedEventRoom.Create(this, instance, sectorId, elo, isNewbie);
             return CreateRoom(
                 "",
                 instance.matchType,

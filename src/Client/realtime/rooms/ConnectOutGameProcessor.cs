@@ -289,6 +289,16 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         var network = XPhotonManager.instance;
         if (network == null)
             return;
+        switch (SharedEventRoom.OnJoined(network.room?.Name, network.room?.CustomProperties))
+        {
+            case false:
+                LeaveUnfitEventRoom(network);
+                return;
+            case true:
+                // The event's room another entry made under the same name: its map is the one played.
+                TakeFromRoom(network.room);
+                break;
+        }
         network.isMessageQueueRunning = false;
         XGlobal.ui?.common?.HideMessageBox(false);
         var game = XGlobal.GameManager;
@@ -334,6 +344,18 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     }
 
     /// <summary>
+    /// A room joined by the event's shared name that is no room of this event for him (made by someone else with other
+    /// properties, or on a map he may not enter): he leaves it before anything of it is taken, as from a refused join.
+    /// </summary>
+    private static void LeaveUnfitEventRoom(XPhotonManager.IPhotonNetwork network)
+    {
+        network.LeaveRoom(null);
+        XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);
+        Box("Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON", "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM", null);
+        XGameData.Current.Clear();
+    }
+
+    /// <summary>
     /// The room decides: the match data takes the room's sector, instance, match type and mode, the game manager
     /// the scene of its sector, and a room match is fought by players.
     /// </summary>
@@ -368,6 +390,9 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnPhotonCreateRoomFailed(object[] codeAndMsg)
     {
+        // An event entry whose shared name was taken joins the room under it; the player sees nothing of it.
+        if (XPhotonManager.instance is { } network && SharedEventRoom.OnCreateRefused(network, Code(codeAndMsg)))
+            return;
         XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);
         if (Code(codeAndMsg) == Realtime.ErrorCode.GameIdAlreadyExists)
             Box(
@@ -381,6 +406,9 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnPhotonJoinRoomFailed(object[] result)
     {
+        // The room under an event's shared name could not be joined: the entry goes on under the next name.
+        if (XPhotonManager.instance is { } network && SharedEventRoom.OnJoinRefused(network, Code(result)))
+            return;
         var from = m_joinFrom;
         m_joinFrom = default;
         XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);

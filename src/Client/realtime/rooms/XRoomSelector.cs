@@ -80,6 +80,37 @@ public class XRoomSelector
         return room != null && Int(room, RoomPropertyKeys.SectorID) is { } sector and not 0 ? sector : nSectorID;
     }
 
+    /// <summary>
+    /// Whether a room joined by the name an event entry derived is a room of that event the player's own search would
+    /// take: the filter of listed rooms, the seat he now holds aside, and a map of the event's own list. Anyone may
+    /// make a room under such a name, with whatever properties he likes.
+    /// </summary>
+    public static bool IsFollowedEventRoom(
+        string name,
+        System.Collections.Hashtable roomProperties,
+        GameModeInstanceInfo info,
+        int eloPt,
+        bool isNewbieMatch
+    )
+    {
+        if (roomProperties == null || info == null)
+            return false;
+        var properties = new System.Collections.Hashtable(roomProperties);
+        // He holds a seat of it now: the counts before him are what the room service let him in by.
+        properties[RoomPropertyKeys.PlayerCount] = 1;
+        var listed = new RoomInfo
+        {
+            Name = name,
+            PlayerCount = 1,
+            IsOpen = true,
+            CustomProperties = properties,
+        };
+        var newbie = isNewbieMatch && info.gameModeType == XGameModeType.TeamDeathMatch;
+        return IsCollectCondition(listed, info, AccountLevel, EloWindow(info, eloPt), newbie)
+            && Int(listed, RoomPropertyKeys.SectorID) is { } sector
+            && info.SectorIDList.Contains(sector);
+    }
+
     /// <summary>The device's test region when one is set, else the match server region of the player's country.</summary>
     public static string WantedRegion() =>
         XHelper.GetWantRegionGameServer(XLoginInfo.Country, XGlobal.LocalData?.TestRegionServerKey);
