@@ -97,9 +97,10 @@ public static class GameRecords
 
     /// <summary>
     /// Counts one finished match under its match type and mode: its result, its counts, its score (kept when it is
-    /// the best yet, unless it was a ladder's placement match), the place it paid by (none below 1), whether the player
-    /// was its best, and the cures and infections the room counted him (none in a match without a room). A zombie
-    /// match counts a survival for one the room saw end it as a human.
+    /// the best yet, unless it was a ladder's placement match), the place it paid by (none below 1 or past the sixth,
+    /// as the zombie board's unranked one), whether the player was its best, and the cures and infections the room
+    /// counted him (none in a match without a room). A zombie match counts a survival for one the room saw end it as a
+    /// human.
     /// </summary>
     public static void Count(
         GameContext context,
@@ -122,7 +123,7 @@ public static class GameRecords
             result,
             kills,
             deaths,
-            Math.Min(rank, GameRecord.MaxResultRank),
+            rank,
             assists,
             SurvivalState(mode, counts),
             counts?.Tags ?? 0,

@@ -436,6 +436,10 @@ public class MatchTests
         Assert.Equal(shown?.Length ?? 0, boxes);
         Assert.Equal(place, (int)paid["rank"]!);
         Assert.Equal(ranked ? instance.teamLevelExp : 0, (int)paid["teamExp"]!["amount"]!);
+        // The battle record counts the place he took, and none for a player the board left out.
+        var record = await game.BattleRecordAsync(sid, "Custom", XGameModeType.Zombie);
+        var places = Enumerable.Range(1, 6).Select(r => record.Get((CS.GameRecordType)(100 + r), true)).ToArray();
+        Assert.Equal(ranked ? [0, 1, 0, 0, 0, 0] : new int[6], places);
         // The match's own gold is paid either way, and listed.
         Assert.Equal(await game.GoldAsync(sid) - gold, ListedGold(paid));
         Assert.True(ListedGold(paid) >= instance.minGold);
