@@ -132,12 +132,12 @@ public class SharedEventRoomTests : ActorTest
             Assert.Equal(["event_1008_1"], game.Created);
             if (!game.Refused)
             {
-                Assert.Null(SharedEventRoom.OnJoined("event_1008_1", m_service.Rooms["event_1008_1"]));
+                Assert.Null(SharedEventRoom.OnJoined("event_1008_1", m_service.Rooms["event_1008_1"], true));
                 continue;
             }
             Answer(game, ErrorCode.GameIdAlreadyExists);
             Assert.Equal(["event_1008_1"], game.Joined);
-            Assert.True(SharedEventRoom.OnJoined("event_1008_1", m_service.Rooms["event_1008_1"]));
+            Assert.True(SharedEventRoom.OnJoined("event_1008_1", m_service.Rooms["event_1008_1"], true));
         }
         Assert.Equal(["event_1008_1"], m_service.Rooms.Keys);
     }
@@ -209,7 +209,7 @@ public class SharedEventRoomTests : ActorTest
         m_service.Rooms["event_1008_1"] = room;
         Assert.True(SharedEventRoom.Create(game, m_event, 1001, 1000, false));
         Answer(game, ErrorCode.GameIdAlreadyExists);
-        Assert.Equal(fits, SharedEventRoom.OnJoined("event_1008_1", room));
+        Assert.Equal(fits, SharedEventRoom.OnJoined("event_1008_1", room, true));
     }
 
     /// <summary>A room joined by the name that is not the event's is left at once, the player told it was refused.</summary>
@@ -228,6 +228,49 @@ public class SharedEventRoomTests : ActorTest
         game.Current = client.CurrentRoom;
         ConnectOutGameProcessor.Instance.OnJoinedRoom();
         Assert.Equal(1, game.Left);
+    }
+
+    /// <summary>
+    /// A running event room is hidden from the list, yet the service lets in by its name anyone it once had (left
+    /// while it waited, or walked out of its match). Such a room is no room his search would take: he leaves it, and
+    /// his next Start passes its name over for a while and waits in a room of its own, the same name again later.
+    /// </summary>
+    [Fact]
+    public void A_hidden_room_under_the_event_name_is_left_and_its_name_passed_over_by_the_next_start()
+    {
+        var now = 1000.0;
+        SharedEventRoom.Now = () => now;
+        try
+        {
+            var game = Network();
+            m_service.Rooms["event_1008_1"] = EventRoom(1001);
+            Assert.True(SharedEventRoom.Create(game, m_event, 1001, 1000, false));
+            Answer(game, ErrorCode.GameIdAlreadyExists);
+            Assert.Equal(["event_1008_1"], game.Joined);
+            using var client = new RealtimeClient();
+            client.StartOffline("1");
+            client.Service();
+            client.CreateRoom(
+                "event_1008_1",
+                new RoomOptions { CustomRoomProperties = EventRoom(1001), IsVisible = false }
+            );
+            client.Service();
+            game.Current = client.CurrentRoom;
+            Assert.False(game.Current.IsVisible);
+            ConnectOutGameProcessor.Instance.OnJoinedRoom();
+            Assert.Equal(1, game.Left);
+
+            Assert.True(SharedEventRoom.Create(game, m_event, 1001, 1000, false));
+            Assert.Equal(["event_1008_1", "event_1008_2"], game.Created);
+            Assert.False(game.Refused);
+            now += SharedEventRoom.PassOverSeconds;
+            Assert.True(SharedEventRoom.Create(game, m_event, 1001, 1000, false));
+            Assert.Equal("event_1008_1", game.Created[^1]);
+        }
+        finally
+        {
+            SharedEventRoom.Now = () => Environment.TickCount64 / 1000.0;
+        }
     }
 
     /// <summary>

@@ -289,7 +289,13 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         var network = XPhotonManager.instance;
         if (network == null)
             return;
-        switch (SharedEventRoom.OnJoined(network.room?.Name, network.room?.CustomProperties))
+        switch (
+            SharedEventRoom.OnJoined(
+                network.room?.Name,
+                network.room?.CustomProperties,
+                network.room?.IsVisible ?? false
+            )
+        )
         {
             case false:
                 LeaveUnfitEventRoom(network);

@@ -32,6 +32,15 @@ public static class SharedEventRoom
 
     private static Entry s_entry;
 
+    /// <summary>
+    /// How long a name whose room turned out to be no room of the event for this player is passed over: a room hidden
+    /// from the list (a running match) stands for about a match and its results.
+    /// </summary>
+    public const double PassOverSeconds = 600;
+
+    /// <summary>The names this game found taken by a room it may not play, with when it found it.</summary>
+    private static readonly Dictionary<string, double> s_passedOver = new(StringComparer.Ordinal);
+
     /// <summary>An event entry whose room the client picks from the lobby list.</summary>
     public static bool Applies(GameModeInstanceInfo info) =>
         info is { matchType: MatchType.Event, UseMatchServer: false };
@@ -41,17 +50,27 @@ public static class SharedEventRoom
     /// <summary>The entry's name while it is on its way, else null.</summary>
     public static string Pending => s_entry?.Name;
 
-    /// <summary>The lowest number from the given one whose name no room of the lobby list bears.</summary>
+    /// <summary>
+    /// The lowest number from the given one whose name no room of the lobby list bears, nor a room this game lately
+    /// found it may not play.
+    /// </summary>
     private static int FreeNumber(XPhotonManager.IPhotonNetwork network, GameModeInstanceInfo info, int from)
     {
-        var listed = new HashSet<string>(StringComparer.Ordinal);
+        var taken = new HashSet<string>(StringComparer.Ordinal);
         foreach (var room in network.GetRoomList())
-            listed.Add(room.Name);
+            taken.Add(room.Name);
+        var now = Now();
+        foreach (var (name, since) in s_passedOver)
+            if (now - since < PassOverSeconds)
+                taken.Add(name);
         var number = from;
-        while (listed.Contains(RoomName(info, number)))
+        while (taken.Contains(RoomName(info, number)))
             number++;
         return number;
     }
+
+    /// <summary>The clock the passed-over names are timed by, in seconds; tests may set it.</summary>
+    public static Func<double> Now { get; set; } = () => Environment.TickCount64 / 1000.0;
 
     /// <summary>Makes the entry's room under the first free name; false when the request could not go out.</summary>
     public static bool Create(
@@ -149,18 +168,28 @@ public static class SharedEventRoom
 
     /// <summary>
     /// A room was joined or made. Null when it was no room this entry joined by its name; else whether the room is
-    /// one of this event that the player's own search would have taken: its mode, instance and a map of the event's
-    /// list open to his level, no friendly or custom room, and within his rating. A room that is not must be left.
+    /// one of this event that the player's own search would have taken: listed (a room hidden from the list, such as
+    /// a running match that once had him, lets him in by name alone), its mode, instance and a map of the event's
+    /// list open to his level, no friendly or custom room, and within his rating. A room that is not must be left,
+    /// and his next entries pass over its name for a while so that Start again finds another.
     /// </summary>
-    public static bool? OnJoined(string name, System.Collections.Hashtable properties)
+    public static bool? OnJoined(string name, System.Collections.Hashtable properties, bool visible)
     {
         var entry = s_entry;
         s_entry = null;
         if (entry is not { Joining: true } || properties == null || name != entry.Name)
             return null;
-        return XRoomSelector.IsFollowedEventRoom(name, properties, entry.Instance, entry.Elo, entry.Newbie);
+        var fits =
+            visible && XRoomSelector.IsFollowedEventRoom(name, properties, entry.Instance, entry.Elo, entry.Newbie);
+        if (!fits)
+            s_passedOver[name] = Now();
+        return fits;
     }
 
-    /// <summary>Forgets an entry on its way; for tests and a game flow that starts afresh.</summary>
-    public static void Clear() => s_entry = null;
+    /// <summary>Forgets an entry on its way and the names passed over; for tests and a game flow that starts afresh.</summary>
+    public static void Clear()
+    {
+        s_entry = null;
+        s_passedOver.Clear();
+    }
 }
