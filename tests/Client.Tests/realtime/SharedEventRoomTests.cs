@@ -233,7 +233,8 @@ public class SharedEventRoomTests : ActorTest
     /// <summary>
     /// A running event room is hidden from the list, yet the service lets in by its name anyone it once had (left
     /// while it waited, or walked out of its match). Such a room is no room his search would take: he leaves it, and
-    /// his next Start passes its name over for a while and waits in a room of its own, the same name again later.
+    /// while that name stays taken his next Starts do not join it again but go on to the next name. Once the room is
+    /// gone the name is made first again, so that he meets the entries of the same instant under it.
     /// </summary>
     [Fact]
     public void A_hidden_room_under_the_event_name_is_left_and_its_name_passed_over_by_the_next_start()
@@ -260,12 +261,32 @@ public class SharedEventRoomTests : ActorTest
             ConnectOutGameProcessor.Instance.OnJoinedRoom();
             Assert.Equal(1, game.Left);
 
+            // While the hidden room stands, its name is refused and not joined again: the next name is made.
             Assert.True(SharedEventRoom.Create(game, m_event, 1001, 1000, false));
-            Assert.Equal(["event_1008_1", "event_1008_2"], game.Created);
+            Answer(game, ErrorCode.GameIdAlreadyExists);
+            Assert.Equal(["event_1008_1", "event_1008_1", "event_1008_2"], game.Created);
+            Assert.Equal(["event_1008_1"], game.Joined);
             Assert.False(game.Refused);
-            now += SharedEventRoom.PassOverSeconds;
+
+            // Its match over and the room gone, he and a fresh entry of the same instant meet under the first name,
+            // though his pass-over has not run out.
+            m_service.Rooms.Clear();
+            now += SharedEventRoom.PassOverSeconds / 2;
             Assert.True(SharedEventRoom.Create(game, m_event, 1001, 1000, false));
             Assert.Equal("event_1008_1", game.Created[^1]);
+            Assert.False(game.Refused);
+            Assert.Null(SharedEventRoom.OnJoined("event_1008_1", m_service.Rooms["event_1008_1"], true));
+            var other = Network();
+            Assert.True(SharedEventRoom.Create(other, m_event, 1001, 1000, false));
+            Answer(other, ErrorCode.GameIdAlreadyExists);
+            Assert.Equal(["event_1008_1"], other.Joined);
+            Assert.Equal(["event_1008_1"], m_service.Rooms.Keys);
+
+            // Made by him, the name is his own room's again: left while it waits and not yet listed, it is rejoined.
+            game = Network();
+            Assert.True(SharedEventRoom.Create(game, m_event, 1001, 1000, false));
+            Answer(game, ErrorCode.GameIdAlreadyExists);
+            Assert.Equal(["event_1008_1"], game.Joined);
         }
         finally
         {

@@ -50,24 +50,25 @@ public static class SharedEventRoom
     /// <summary>The entry's name while it is on its way, else null.</summary>
     public static string Pending => s_entry?.Name;
 
-    /// <summary>
-    /// The lowest number from the given one whose name no room of the lobby list bears, nor a room this game lately
-    /// found it may not play.
-    /// </summary>
+    /// <summary>The lowest number from the given one whose name no room of the lobby list bears.</summary>
     private static int FreeNumber(XPhotonManager.IPhotonNetwork network, GameModeInstanceInfo info, int from)
     {
-        var taken = new HashSet<string>(StringComparer.Ordinal);
+        var listed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var room in network.GetRoomList())
-            taken.Add(room.Name);
-        var now = Now();
-        foreach (var (name, since) in s_passedOver)
-            if (now - since < PassOverSeconds)
-                taken.Add(name);
+            listed.Add(room.Name);
         var number = from;
-        while (taken.Contains(RoomName(info, number)))
+        while (listed.Contains(RoomName(info, number)))
             number++;
         return number;
     }
+
+    /// <summary>
+    /// Whether this game lately found the name's room one it may not play. Such a name is still made first, as every
+    /// other entry makes it: once that room is gone the name is free for all of them alike. Only while the name is
+    /// taken is its room passed over unjoined.
+    /// </summary>
+    private static bool PassedOver(string name) =>
+        s_passedOver.TryGetValue(name, out var since) && Now() - since < PassOverSeconds;
 
     /// <summary>The clock the passed-over names are timed by, in seconds; tests may set it.</summary>
     public static Func<double> Now { get; set; } = () => Environment.TickCount64 / 1000.0;
@@ -131,6 +132,8 @@ public static class SharedEventRoom
             s_entry = null;
             return false;
         }
+        if (PassedOver(entry.Name))
+            return Next(network, entry);
         s_entry = entry with { Joining = true };
         // The room is joined as listed rooms are, without a password: a locked room of that name turns him away.
         XPhotonManager.PhotonNetworkWrapper.JoinPassword = null;
@@ -155,6 +158,13 @@ public static class SharedEventRoom
             is not (ErrorCode.GameDoesNotExist or ErrorCode.GameClosed or ErrorCode.GameFull or ErrorCode.WrongPassword)
         )
             return false;
+        return Next(network, entry);
+    }
+
+    /// <summary>The entry's room under the next free name, or after the last one a room the service names.</summary>
+    private static bool Next(XPhotonManager.IPhotonNetwork network, Entry entry)
+    {
+        s_entry = null;
         if (entry.Tries >= MaxNames)
             return Make(network, entry, "");
         s_entry = entry with
@@ -177,7 +187,12 @@ public static class SharedEventRoom
     {
         var entry = s_entry;
         s_entry = null;
-        if (entry is not { Joining: true } || properties == null || name != entry.Name)
+        if (entry == null || name != entry.Name)
+            return null;
+        // He made the room under the name: whatever room bore it before is gone.
+        if (!entry.Joining)
+            s_passedOver.Remove(name);
+        if (!entry.Joining || properties == null)
             return null;
         var fits =
             visible && XRoomSelector.IsFollowedEventRoom(name, properties, entry.Instance, entry.Elo, entry.Newbie);
