@@ -9,19 +9,9 @@ namespace Client.Tests;
 /// A duellist who walks up to a metre of an opponent standing still and taps the basic attack hurts him with every
 /// swing: in front of him, beside him, behind him and almost on top of him, whichever way he faced before the tap.
 /// </summary>
-public sealed class CloseSwingTests : CombatTest
+public sealed class CloseSwingTests : MapCombatTest
 {
     const double Frame = 1.0 / 30;
-
-    GameObject m_map;
-
-    public override void Dispose()
-    {
-        if (m_map != null)
-            EngineObject.Destroy(m_map);
-        XMapNavigation.Clear();
-        base.Dispose();
-    }
 
     public static TheoryData<int, float, float, float> Cases()
     {
@@ -42,7 +32,7 @@ public sealed class CloseSwingTests : CombatTest
     [MemberData(nameof(Cases))]
     public void Every_swing_from_a_metre_hurts_an_opponent_standing_still(int hero, float x, float z, float yaw)
     {
-        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
+        LoadMap("Prefab/Map/StoneCourt");
         var me = new XObjectFactory_MyPlayer(new Desc(hero, 10), Vector3.zero, new Vector3(0, yaw, 0)).Run();
         me.team.m_Team = XTeamEnum.ATeam;
         me.Notify_OnActorReady();
@@ -90,33 +80,10 @@ public sealed class CloseSwingTests : CombatTest
 /// stands still, replays each swing a moment later; this game decides its own player's hits, so every swing the copy
 /// replays must take health off him.
 /// </summary>
-public sealed class CloseSwingOnCopyTests : CombatTest
+public sealed class CloseSwingOnCopyTests : MapCombatTest
 {
     const double Frame = 1.0 / 30;
     const double LinkLate = 0.15;
-
-    sealed class Recorder : XModulePhoton
-    {
-        public readonly List<(double At, int Id, bool Cancel)> used = [];
-        public double now;
-
-        public override bool IsMine => true;
-
-        public override bool IsNetAIHost => true;
-
-        public override void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancel) =>
-            used.Add((now, nSkillID, cancel));
-    }
-
-    GameObject m_map;
-
-    public override void Dispose()
-    {
-        if (m_map != null)
-            EngineObject.Destroy(m_map);
-        XMapNavigation.Clear();
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData(100000000)]
@@ -124,13 +91,13 @@ public sealed class CloseSwingOnCopyTests : CombatTest
     [InlineData(100000002)]
     public void Every_swing_a_copy_replays_from_a_metre_hurts_the_player_standing_still(int hero)
     {
-        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/StoneCourt"));
+        LoadMap("Prefab/Map/StoneCourt");
         var me = new XObjectFactory_MyPlayer(new Desc(hero, 10), Vector3.zero, Vector3.zero).Run();
         me.team.m_Team = XTeamEnum.ATeam;
         me.Notify_OnActorReady();
         // The opponent's own hero on his game, far off here; his copy here faces the player from a metre.
         var owner = Hero(hero, XTeamEnum.BTeam, new Vector3(30, 0, 0));
-        var recorder = owner.gameObject.AddComponent<Recorder>();
+        var recorder = owner.gameObject.AddComponent<SkillUseRecorder>();
         owner.Set(new XModuleNetControl());
         var copy = NetCopy(new Desc(hero, 10));
         copy.team.m_Team = XTeamEnum.BTeam;

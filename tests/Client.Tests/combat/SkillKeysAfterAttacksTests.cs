@@ -11,20 +11,6 @@ namespace Client.Tests;
 /// </summary>
 public sealed class SkillKeysAfterAttacksTests : CombatTest
 {
-    /// <summary>The hero's network component as the owner's game has it: it keeps each announced use and when.</summary>
-    sealed class Recorder : XModulePhoton
-    {
-        public readonly List<(double At, int Id, bool Cancel)> used = [];
-        public double now;
-
-        public override bool IsMine => true;
-
-        public override bool IsNetAIHost => true;
-
-        public override void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancel) =>
-            used.Add((now, nSkillID, cancel));
-    }
-
     static readonly XKeyEnum[] s_keys =
     [
         XKeyEnum.Skill_1,
@@ -38,13 +24,13 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
     const double LinkLate = 0.3;
 
     /// <summary>The hero at his desc with a full gauge, each use he announces kept, and a copy of him 40 m off.</summary>
-    static (XModuleEntity me, Recorder recorder, XModuleEntity copy) Rig(Func<Desc> desc)
+    static (XModuleEntity me, SkillUseRecorder recorder, XModuleEntity copy) Rig(Func<Desc> desc)
     {
         var me = new XObjectFactory_AIPlayer(desc(), Vector3.zero, Vector3.zero).Run();
         me.behavierTree?.SystemDisable();
         me.team.m_Team = XTeamEnum.ATeam;
         me.Notify_OnActorReady();
-        var recorder = me.gameObject.AddComponent<Recorder>();
+        var recorder = me.gameObject.AddComponent<SkillUseRecorder>();
         me.Set(new XModuleNetControl());
         me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
         var copy = NetCopy(desc());
@@ -54,7 +40,7 @@ public sealed class SkillKeysAfterAttacksTests : CombatTest
     }
 
     /// <summary>Plays on the copy each use announced 0.3 s ago or longer; answers the first it refuses, or nothing.</summary>
-    static string Deliver(Recorder recorder, XModuleEntity copy, double t, ref int delivered)
+    static string Deliver(SkillUseRecorder recorder, XModuleEntity copy, double t, ref int delivered)
     {
         string fault = null;
         for (; delivered < recorder.used.Count && recorder.used[delivered].At + LinkLate <= t; delivered++)
